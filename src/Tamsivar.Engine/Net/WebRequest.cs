@@ -1,0 +1,123 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Tamsivar.Engine.Net;
+
+/// <summary>One HTTP request, for a sequence to wait on: <c>yield return request.Send();</c>. It reports failure, and never throws.</summary>
+public sealed class WebRequest(Uri address)
+{
+    Reply? reply;
+    Transfer? transfer;
+
+    public Uri Address { get; } = address;
+
+    public Dictionary<string, string> Headers { get; } = [];
+
+    /// <summary>A form or other body to post; without one the request is a GET.</summary>
+    public HttpContent? Body { get; init; }
+
+    /// <summary>A user name and password for Basic authorisation, which make the request confidential.</summary>
+    public (string User, string Password)? Credential { get; init; }
+
+    /// <summary>A confidential request goes only over HTTPS or to this machine, and follows no redirect to another server.</summary>
+    public bool IsConfidential
+    {
+        get => field || Credential is not null;
+        init;
+    }
+
+    /// <summary>How many seconds of silence end the request.</summary>
+    public float Timeout { get; init; } = 15;
+
+    /// <summary>A longer reply is refused.</summary>
+    public long MaxBytes { get; init; } = 128 << 20;
+
+    public bool IsDone => reply is not null;
+
+    public bool Succeeded => reply is { Error: null };
+
+    /// <summary>Why the request failed, in words that can be shown; null unless it has.</summary>
+    public string? Error => reply?.Error;
+
+    /// <summary>The HTTP status, or 0 when no whole reply came.</summary>
+    public int StatusCode => reply?.Status ?? 0;
+
+    public bool IsNetworkError => reply is { Status: 0 };
+
+    public bool IsHttpError => reply is { Status: not 0, Error: not null };
+
+    public byte[] Bytes => reply?.Bytes ?? [];
+
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+
+    /// <summary>From 0 to 1; it stays at 0 until the end if the server does not say how much is coming.</summary>
+    public float Progress => IsDone ? 1 : transfer?.Progress ?? 0;
+
+    /// <summary>How many requests of this launch are still waiting for the network.</summary>
+    public static int InFlight => Host.State<Transfers>().Pending;
+
+    /// <summary>A request that was answered inside the process, with 404 for null, and so is done before it is sent.</summary>
+    public static WebRequest Answered(Uri address, byte[]? bytes) =>
+        new(address) { reply = bytes is null ? Reply.Of(404, "Not Found", []) : Reply.Of(200, "OK", bytes) };
+
+    public static WebRequest PostForm(Uri address, IEnumerable<KeyValuePair<string, string>> fields, bool isConfidential) =>
+        new(address) { Body = new FormUrlEncodedContent(fields), IsConfidential = isConfidential };
+
+    /// <summary>Whether a secret may be sent to this address.</summary>
+    public static bool IsSecure(Uri address) => address.Scheme == Uri.UriSchemeHttps || address.IsLoopback;
+
+    /// <summary>Starts the request, if it has not been started, and gives the wait for its end.</summary>
+    public Wait Send()
+    {
+        if (!IsDone && transfer is null)
+        {
+            if (Address.Scheme is not ("http" or "https"))
+                reply = Reply.Failure("Unsupported address");
+            else if (IsConfidential && !IsSecure(Address))
+                reply = Reply.Failure("Refused to send credentials over an insecure connection");
+            else
+                Host.Root.Run(Watch(transfer = Host.State<Transfers>().Start(this)));
+        }
+
+        return Wait.Until(() => IsDone);
+    }
+
+    public void Abort() => Fail("Request aborted");
+
+    internal HttpRequestMessage CreateMessage(Uri target, bool withBody)
+    {
+        var body = withBody ? Body : null;
+        var message = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, target) { Content = body };
+        foreach (var (name, value) in Headers)
+            message.Headers.TryAddWithoutValidation(name, value);
+
+        if (Credential is var (user, password))
+        {
+            var token = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{user}:{password}"));
+            message.Headers.Authorization = new AuthenticationHeaderValue("Basic", token);
+        }
+
+        return message;
+    }
+
+    IEnumerable<Wait> Watch(Transfer running)
+    {
+        var (activity, heardAt) = (running.Activity, Time.RealNow);
+        while (!IsDone)
+        {
+            yield return Wait.Frame;
+            if (running.Result.IsCompleted)
+                reply ??= running.Result.Result;
+            else if (running.Activity != activity)
+                (activity, heardAt) = (running.Activity, Time.RealNow);
+            else if (Time.RealNow - heardAt >= Timeout)
+                Fail("Request timeout");
+        }
+    }
+
+    void Fail(string error)
+    {
+        reply ??= Reply.Failure(error);
+        transfer?.Cancel();
+    }
+}

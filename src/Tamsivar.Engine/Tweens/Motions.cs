@@ -1,0 +1,87 @@
+namespace Tamsivar.Engine.Tweens;
+
+/// <summary>The words that motion is written in: <c>banner.ScaleTo(1, 0.25f).Then().FadeOut(0.5f)</c>.</summary>
+public static class Motions
+{
+    extension(IAnimatable subject)
+    {
+        /// <summary>Lets what follows start <paramref name="seconds"/> later.</summary>
+        public Tween Delay(float seconds) => subject.Tween.Then(seconds);
+
+        public Tween MoveTo(Vector2 position, float seconds, Ease ease = default) =>
+            subject.MoveToX(position.X, seconds, ease).MoveToY(position.Y, seconds, ease);
+
+        public Tween MoveToX(float x, float seconds, Ease ease = default) => subject.Change(
+            "x", node => node.Position.X, (node, value) => node.Position = node.Position with { X = value }, x, seconds, ease);
+
+        public Tween MoveToY(float y, float seconds, Ease ease = default) => subject.Change(
+            "y", node => node.Position.Y, (node, value) => node.Position = node.Position with { Y = value }, y, seconds, ease);
+
+        public Tween ScaleTo(float scale, float seconds, Ease ease = default) => subject.ScaleTo(new Vector2(scale), seconds, ease);
+
+        public Tween ScaleTo(Vector2 scale, float seconds, Ease ease = default) =>
+            subject.ScaleToX(scale.X, seconds, ease).ScaleToY(scale.Y, seconds, ease);
+
+        public Tween ScaleToX(float x, float seconds, Ease ease = default) => subject.Change(
+            "scale x", node => node.Scale.X, (node, value) => node.Scale = node.Scale with { X = value }, x, seconds, ease);
+
+        public Tween ScaleToY(float y, float seconds, Ease ease = default) => subject.Change(
+            "scale y", node => node.Scale.Y, (node, value) => node.Scale = node.Scale with { Y = value }, y, seconds, ease);
+
+        public Tween RotateTo(float degrees, float seconds, Ease ease = default) =>
+            subject.Change("rotation", node => node.Rotation, (node, value) => node.Rotation = value, degrees, seconds, ease);
+
+        public Tween FadeTo(float alpha, float seconds, Ease ease = default) =>
+            subject.Change("alpha", node => node.Alpha, (node, value) => node.Alpha = value, alpha, seconds, ease);
+
+        public Tween FadeIn(float seconds, Ease ease = default) => subject.FadeTo(1, seconds, ease);
+
+        public Tween FadeOut(float seconds, Ease ease = default) => subject.FadeTo(0, seconds, ease);
+
+        public Tween ColourTo(Swatch colour, float seconds, Ease ease = default) => subject.Motion("colour", seconds, ease, node =>
+        {
+            var from = node.Colour;
+            return t => node.Colour = Swatch.Lerp(from, colour, t);
+        });
+
+        /// <summary>Rattles the node by up to <paramref name="strength"/> units, dying down to where it stood.</summary>
+        public Tween Shake(float strength, float seconds) => subject.Motion(null, seconds, Ease.Linear, node =>
+        {
+            // Only the difference is applied, so shakes add to a move and to each other and leave nothing behind.
+            var applied = Vector2.Zero;
+            var phase = Rng.Cosmetic.NextSingle() * MathF.Tau;
+            return t =>
+            {
+                var angle = t * seconds * 70;
+                var offset = new Vector2(MathF.Sin(angle + phase), MathF.Sin(angle * 1.3f)) * strength * (1 - t);
+                node.Position += offset - applied;
+                applied = offset;
+            };
+        });
+
+        /// <summary>Moves any number; tweens that give the same <paramref name="property"/> on one node take over from each other.</summary>
+        public Tween Animate(string property, float from, float to, Action<float> set, float seconds, Ease ease = default) =>
+            subject.Change(property, _ => from, (_, value) => set(value), to, seconds, ease);
+
+        internal Tween Change(string property, Func<Node, float> get, Action<Node, float> set, float to, float seconds, Ease ease) =>
+            subject.Motion(property, seconds, ease, node =>
+            {
+                var from = get(node);
+                return t => set(node, t == 1 ? to : float.Lerp(from, to, t));
+            });
+
+        Tween Motion(string? property, float seconds, Ease ease, Func<Node, Action<float>> begin)
+        {
+            var tween = subject.Tween;
+            var target = tween.Target;
+            return tween.Add(property, seconds, ease, () => begin(target));
+        }
+    }
+
+    /// <summary>Stops the node's own tweens where they are, calls included, and frees it from those of others.</summary>
+    public static T StopTweens<T>(this T node) where T : Node
+    {
+        (node.Claims ??= new()).StoppedUpTo = Host.State<Tweener>().LastSerial;
+        return node;
+    }
+}
