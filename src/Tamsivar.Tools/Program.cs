@@ -1,1 +1,6 @@
-return 0;
+using System.CommandLine;
+using Tamsivar.Tools.Scenes;
+
+return new RootCommand("Tamsivar's developer tools.") { DeveloperScenes.CreateCommand() }
+    .Parse(args)
+    .Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Tamsivar.Desktop;
+
+/// <summary>Runs a scene in a native window: events in, a frame stepped, and the picture out if it changed.</summary>
+public sealed unsafe class GameWindow
+{
+    // With nothing moving, frames are needed only for timers; any event still wakes the loop at once.
+    const int IdleFrameRate = 30, StillFramesBeforeIdle = 30;
+
+    readonly SdlWindow window;
+    readonly Host host;
+    readonly SdlInput input;
+    volatile bool isClosing;
+    bool isMinimised, isExposed;
+    int stillFrames;
+
+    GameWindow(SdlWindow window, Host host) => (this.window, this.host, input) = (window, host, new SdlInput(window, host.Input));
+
+    /// <summary>Runs until the player quits, and gives the process's exit code.</summary>
+    public static int Run(Launch launch, Func<Node> firstScene)
+    {
+        try
+        {
+            using var window = new SdlWindow("Tamsivar", launch.Size);
+            using var platform = new DesktopPlatform(window);
+            using var host = new Host(new HostOptions(platform, launch.DataFolder, launch.Seed));
+            return new GameWindow(window, host).Play(firstScene);
+        }
+        catch (Exception e) when (e is DataFolderException or WindowException)
+        {
+            Console.Error.WriteLine($"Tamsivar: {e.Message}");
+            return 1;
+        }
+    }
+
+    int Play(Func<Node> firstScene)
+    {
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
+        try
+        {
+            Stage.Load(firstScene());
+            Loop();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            Console.Error.WriteLine($"Tamsivar stopped unexpectedly: {e.Message} (see {DataFolder.PathOf("log.txt")})");
+            return 2;
+        }
+    }
+
+    void Loop()
+    {
+        var frameStart = Stopwatch.GetTimestamp();
+        while (!isClosing && !host.IsQuitting)
+        {
+            for (SDL_Event next; SDL_PollEvent(&next);)
+                Handle(next);
+
+            var previous = frameStart;
+            frameStart = Stopwatch.GetTimestamp();
+            if (!isMinimised)
+                RunFrame((float)Stopwatch.GetElapsedTime(previous, frameStart).TotalSeconds);
+
+            Rest(frameStart);
+        }
+    }
+
+    void RunFrame(float seconds)
+    {
+        if (window.TakeNewSize() is { } size)
+            host.Resize(size.Width, size.Height);
+
+        var hadInput = !host.Input.IsEmpty;
+        host.Step(seconds);
+        stillFrames = host.NeedsDraw || hadInput ? 0 : stillFrames + 1;
+        if (host.NeedsDraw || isExposed)
+            window.Present(host.Draw);
+
+        isExposed = false;
+    }
+
+    void Rest(long frameStart)
+    {
+        var isIdle = isMinimised || stillFrames > StillFramesBeforeIdle;
+        var rate = isIdle ? IdleFrameRate : Math.Min(Time.TargetFrameRate, window.RefreshRate);
+        var left = TimeSpan.FromSeconds(1.0 / rate) - Stopwatch.GetElapsedTime(frameStart);
+        if (left <= TimeSpan.Zero)
+            return;
+
+        if (isIdle)
+            SDL_WaitEventTimeout(null, (int)left.TotalMilliseconds);
+        else
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
+    }
+
+    void Handle(in SDL_Event next)
+    {
+        switch (next.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                isClosing = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                isMinimised = true;
+                host.Suspend();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                (isMinimised, isExposed) = (false, true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                isExposed = true;
+                break;
+            default:
+                input.Handle(next);
+                break;
+        }
+    }
+
+    void Close(PosixSignalContext signal) => signal.Cancel = isClosing = true;
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Tamsivar.Engine.Text;
+
+/// <summary>A text that has been fitted into a box. Drawing it, in any colour, lays nothing out again.</summary>
+public sealed class TextLayout
+{
+    const int CacheSize = 600, LongestText = 20_000;
+    const float ShrinkStep = 0.93f;
+
+    // Two generations: what has not been asked for while one filled up is let go.
+    [ThreadStatic]
+    static Dictionary<Key, TextLayout>? recent, older;
+
+    [ThreadStatic]
+    static SKPaint? paint;
+
+    readonly Typesetter set;
+    GlyphRun[]? runs;
+
+    TextLayout(Key key)
+    {
+        var (text, format, maxWidth, maxHeight) = key;
+        var spans = RichText.Parse(Tidy(text), format, readsTags: format.Rich);
+        var smallest = format.MinSize > 0 ? Math.Min(format.MinSize, format.Size) : format.Size;
+        for (FontSize = format.Size; ; FontSize = Math.Max(smallest, MathF.Floor(FontSize * ShrinkStep)))
+        {
+            set = new Typesetter(spans, format, FontSize, maxWidth, format.MaxLines);
+            if (FontSize <= smallest || (Fits(maxHeight) && !set.IsTruncated && !set.BreaksInsideAWord))
+                break;
+        }
+
+        if (!Fits(maxHeight))
+            set = new Typesetter(spans, format, FontSize, maxWidth, Math.Max(1, (int)(maxHeight / (FontSize * Typesetter.LineSpacing) + 0.2f)));
+    }
+
+    public Vector2 Size => set.Size;
+
+    /// <summary>The size that the text ended up with.</summary>
+    public float FontSize { get; }
+
+    public bool IsTruncated => set.IsTruncated;
+
+    public bool IsRightToLeft => set.IsRightToLeft;
+
+    public static TextLayout Of(
+        string text, TextFormat format, float maxWidth = float.PositiveInfinity, float maxHeight = float.PositiveInfinity)
+    {
+        // Most texts fit as they are, and then one layout serves every box.
+        var free = text.Length < 200 ? Cached(new(text, format, float.PositiveInfinity, float.PositiveInfinity)) : null;
+        return free is not null && free.Size.X <= maxWidth && free.Fits(maxHeight) ? free : Cached(new(text, format, maxWidth, maxHeight));
+    }
+
+    /// <summary>Whether our fonts have every character of <paramref name="text"/>.</summary>
+    public static bool CanDraw(string text)
+    {
+        for (var clusters = StringInfo.GetTextElementEnumerator(text); clusters.MoveNext();)
+        {
+            if (Fonts.Shared.FaceOf(clusters.GetTextElement(), HanForms.Simplified) is null)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The caret before a character of the text, as a box without width.</summary>
+    public Box CaretAt(int index) => set.CaretAt(Math.Min(index, set.Text.Length));
+
+    /// <summary>The index of the caret nearest to a point.</summary>
+    public int IndexAt(Vector2 point) => set.IndexAt(point);
+
+    /// <summary>Draws the text. <paramref name="colour"/> is that of untagged text, and its alpha fades all of it.</summary>
+    public void Draw(SKCanvas canvas, Vector2 topLeft, SKColor colour, TextEffects? effects = null)
+    {
+        runs ??= set.BuildRuns();
+        paint ??= new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        var alpha = colour.Alpha / 255f;
+        if (effects?.Shadow is var (shadow, offset))
+            DrawSilhouette(canvas, topLeft + offset, shadow.Current.Fade(alpha), effects.Outline?.Width ?? 0);
+
+        if (effects?.Outline is var (outline, width))
+            DrawSilhouette(canvas, topLeft, outline.Current.Fade(alpha), width);
+
+        using var gradient = effects?.Gradient is var (top, bottom)
+            ? SKShader.CreateLinearGradient(new(0, topLeft.Y), new(0, topLeft.Y + Size.Y), [top, bottom], SKShaderTileMode.Clamp)
+            : null;
+        foreach (var run in runs)
+        {
+            paint.Color = run.Colour is { } tagged ? Legible(tagged, colour).WithAlpha((byte)(tagged.Alpha * alpha)) : colour;
+            paint.Shader = run is { Colour: null, IsEmoji: false } ? gradient : null;
+            canvas.DrawText(run.Blob, topLeft.X, topLeft.Y, paint);
+        }
+
+        paint.Shader = null;
+    }
+
+    static TextLayout Cached(Key key)
+    {
+        if ((recent ??= []).TryGetValue(key, out var layout))
+            return layout;
+
+        layout = older?.GetValueOrDefault(key) ?? new TextLayout(key);
+        if (recent.Count == CacheSize)
+            (older, recent) = (recent, []);
+
+        return recent[key] = layout;
+    }
+
+    /// <summary>Makes control characters and halves of surrogate pairs harmless, keeping every other character in its place.</summary>
+    static string Tidy(string text) => string.Create(Math.Min(text.Length, LongestText), text, static (tidy, text) =>
+    {
+        for (var i = 0; i < tidy.Length; i++)
+        {
+            var isPaired = (i + 1 < tidy.Length && char.IsSurrogatePair(text, i)) || (i > 0 && char.IsSurrogatePair(text, i - 1));
+            tidy[i] = char.IsSurrogate(text[i]) && !isPaired ? '\uFFFD' : char.IsControl(text[i]) && text[i] != '\n' ? ' ' : text[i];
+        }
+    });
+
+    /// <summary>Tags name colours without knowing the page, so they are moved to the light or dark side that the plain text is on.</summary>
+    static SKColor Legible(SKColor tagged, SKColor plain)
+    {
+        var (brightness, isOnDark) = (Brightness(tagged), Brightness(plain) > 0.6f);
+        var (towards, amount) = isOnDark ? (255f, (0.72f - brightness) / (1.001f - brightness)) : (0f, 1 - 0.5f / (brightness + 0.001f));
+        return amount <= 0 ? tagged : new SKColor(Mix(tagged.Red), Mix(tagged.Green), Mix(tagged.Blue));
+
+        byte Mix(byte component) => (byte)float.Lerp(component, towards, amount);
+
+        static float Brightness(SKColor colour) => (0.3f * colour.Red + 0.59f * colour.Green + 0.11f * colour.Blue) / 255;
+    }
+
+    // A line's box is taller than its glyphs, so a little of it may stick out.
+    bool Fits(float height) => set.Size.Y <= height + FontSize * 0.25f;
+
+    void DrawSilhouette(SKCanvas canvas, Vector2 topLeft, SKColor colour, float spread)
+    {
+        (paint!.Color, paint.StrokeWidth) = (colour, 2 * spread);
+        paint.Style = spread > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        foreach (var run in runs!)
+        {
+            if (!run.IsEmoji)
+                canvas.DrawText(run.Blob, topLeft.X, topLeft.Y, paint);
+        }
+
+        paint.Style = SKPaintStyle.Fill;
+    }
+
+    readonly record struct Key(string Text, TextFormat Format, float MaxWidth, float MaxHeight);
+}

@@ -1,0 +1,103 @@
+using CsCheck;
+
+namespace Tamsivar.Engine.Tests.Text;
+
+public sealed class TextTests : IDisposable
+{
+    static readonly TextFormat Rich = new(40) { Rich = true };
+
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("<color=red>a</color><color=\"#0F08\">b<b><i>c</b></i>", "abc")]
+    [InlineData("<size=50%>a</size><line-height=75%>b</color>", "ab")]
+    [InlineData("1 < 2 > 0 <u>x</u> <color=nope>", "1 < 2 > 0 <u>x</u> <color=nope>")]
+    [InlineData("<noparse><b></noparse>", "<b>")]
+    public void Known_tags_are_read_and_the_rest_is_text(string text, string shown)
+    {
+        Assert.Equal(shown, RichText.Strip(text));
+        Assert.Equal(text, RichText.Strip(RichText.Escape(text)));
+    }
+
+    [Fact]
+    public void Every_script_has_a_font() =>
+        Assert.True(TextLayout.CanDraw("们們亻⺍ nǚ lǜ かカ 한글 Өү Tiếng Việt ภาษาไทย العربية 1️⃣👨‍👩‍👧⭐ ★…"));
+
+    [Fact]
+    public void A_text_shrinks_before_it_is_cut_or_broken_inside_a_word()
+    {
+        var format = Rich with { MinSize = 20, MaxLines = 2 };
+        var natural = TextLayout.Of("Einstellungen", format).Size;
+
+        var shrunk = TextLayout.Of("Einstellungen", format, natural.X * 0.8f);
+        Assert.False(shrunk.IsTruncated);
+        Assert.True(shrunk.Size.Y < natural.Y && shrunk.Size.X <= natural.X * 0.8f);
+
+        var cut = TextLayout.Of(string.Join(' ', Enumerable.Repeat("word", 50)), format, 200);
+        Assert.Equal((true, 20), (cut.IsTruncated, cut.FontSize));
+    }
+
+    [Fact]
+    public void Arabic_is_joined_and_runs_from_the_right()
+    {
+        var layout = TextLayout.Of("سلم", Rich);
+
+        Assert.True(layout.CaretAt(0).Left > layout.CaretAt(3).Left);
+        Assert.True(layout.Size.X < "سلم".Sum(letter => TextLayout.Of($"{letter}", Rich).Size.X) * 0.9f);
+    }
+
+    [Fact]
+    public void No_text_breaks_the_layout()
+    {
+        string[] scraps = ["<", ">", "<b>", "</size>", "<size=1e30>", "<color=#", "\n", " ", "\0", "\uD83D", "😀", "س", "好", "ก", "\u200D", "a"];
+        Gen.Int[0, scraps.Length - 1].Array[0, 12].Select(picks => string.Concat(picks.Select(pick => scraps[pick]))).Sample(DrawAll, iter: 2000, threads: 1);
+
+        static void DrawAll(string text) => Renderer.Paint(8, 8, canvas =>
+            TextLayout.Of(text, Rich with { MaxLines = 2 }, 90, 70).Draw(canvas, default, Rgba.Black)).Dispose();
+    }
+
+    [Fact]
+    public void A_field_edits_whole_characters_and_uses_the_clipboard()
+    {
+        var field = host.Show(new TextField());
+        host.Press(field);
+        host.Type("a👨‍👩‍👧好");
+        host.Press(Key.Left);
+        host.Press(Key.Backspace);
+        host.Press(Key.Home, Modifiers.Shift);
+        host.Press(Key.X, Modifiers.Control);
+        host.Press(Key.End);
+        host.Press(Key.V, Modifiers.Control);
+        host.Draw();
+
+        Assert.Equal("好a", field.Text);
+    }
+
+    [Fact]
+    public void What_the_input_method_composes_is_not_text_until_it_is_committed()
+    {
+        var submitted = "";
+        var field = host.Show(new TextField { Submitted = text => submitted += text });
+        host.Press(Key.Tab);
+        host.Host.Input.Composition("ni hao");
+        host.Press(Key.Enter);
+        Assert.NotNull(host.Platform.Caret);
+        Assert.Equal(("", ""), (field.Text, submitted));
+
+        host.Type("你好");
+        host.Press(Key.Enter);
+        Assert.Equal("你好", submitted);
+    }
+
+    [Fact]
+    public void A_password_cannot_be_copied()
+    {
+        host.Press(host.Show(new TextField { IsPassword = true, Text = "secret" }));
+        host.Press(Key.A, Modifiers.Control);
+        host.Press(Key.C, Modifiers.Control);
+
+        Assert.Equal("", host.Platform.Clipboard);
+    }
+}

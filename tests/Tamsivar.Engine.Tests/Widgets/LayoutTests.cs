@@ -1,0 +1,95 @@
+namespace Tamsivar.Engine.Tests.Widgets;
+
+public sealed class LayoutTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Buttons_share_what_is_left_of_a_row_and_hidden_ones_take_no_room()
+    {
+        var row = host.Show(new Row(20) { new Node().Sized(100), new Button("A"), new Button("A much longer one") }.Sized(540));
+        Assert.Equal([(0, 100), (120, 200), (340, 200)], row.Children.Select(child => (child.Bounds.Left, child.Size.X)));
+
+        row.Children[1].Active = false;
+        host.Step();
+        Assert.Equal((120, 420), (row.Children[2].Bounds.Left, row.Children[2].Size.X));
+    }
+
+    [Fact]
+    public void A_long_text_gives_way_in_a_row()
+    {
+        var (brief, lengthy) = (new Label("Name"), new Label("a text that is a good deal longer than the row is wide"));
+        var row = host.Show(new Row { lengthy, brief, new Icon(Icons.Star) }.Sized(500).At(Anchor.Centre));
+
+        Assert.Equal(500, row.Children[^1].Bounds.Right, 0.1);
+        Assert.InRange(row.Size.Y, 2 * lengthy.Style.Size, 400);
+        Assert.Empty(host.ClippedTexts);
+    }
+
+    [Theory]
+    [InlineData(300, 0)]
+    [InlineData(5000, 5000 + Theme.Gap - (1920 - 200))]
+    public void A_column_hugs_a_short_scroll_view_and_caps_a_long_one(float contentHeight, float maxOffset)
+    {
+        var scroll = new ScrollView(new Node().Sized(height: contentHeight));
+        var column = host.Show(new Column(0) { new Node().Sized(height: 200), scroll }.At(Anchor.AcrossMiddle));
+
+        Assert.Equal((Math.Min(1920, 200 + contentHeight + Theme.Gap), maxOffset), (column.Size.Y, scroll.MaxOffset));
+    }
+
+    [Fact]
+    public void An_unchanged_picture_is_not_drawn_again()
+    {
+        var (shown, hidden) = (new Label("one"), new Label("two").Hidden());
+        host.Show(new Node { IsCached = true, Children = [shown, hidden] });
+        host.Draw();
+
+        (shown.Text, hidden.Text) = ("one", "three");
+        host.Advance(1);
+        Assert.False(host.Host.NeedsDraw);
+
+        shown.Alpha = 0.5f;
+        Assert.True(host.Host.NeedsDraw);
+    }
+
+    [Fact]
+    public void A_cached_picture_follows_its_children_and_the_theme()
+    {
+        var patch = new Patch(Theme.Jade);
+        host.Show(new Node { IsCached = true, Children = [patch] });
+        Assert.Equal(Theme.Jade.Light, MiddlePixel());
+
+        patch.Colour = Theme.Accent;
+        Assert.Equal(Theme.Accent.Light, MiddlePixel());
+
+        Theme.IsDark = true;
+        Assert.Equal(Theme.Accent.Dark, MiddlePixel());
+
+        SkiaSharp.SKColor MiddlePixel() => host.Draw().PeekPixels().GetPixelColor(270, 480);
+    }
+
+    [Fact]
+    public void A_hundred_thousand_rows_cost_a_screenful_of_cells()
+    {
+        var list = host.Show(new RecyclingList(new Numbers()));
+        list.JumpTo(70_000);
+        host.Wheel(Screen.Size / 2, -3);
+        host.Advance(1);
+        Assert.Equal(Enumerable.Range(69_997, 10).Select(n => $"{n}"), host.Texts);
+
+        host.Drag(new(1070, 900), new(1070, 1919));
+        Assert.Equal("99999", host.Texts[^1]);
+        Assert.InRange(list.Children.Count, 10, 12);
+    }
+
+    sealed class Numbers : IListSource
+    {
+        public int GetNumberOfCells() => 100_000;
+
+        public float GetCellViewSize(int index) => 200;
+
+        public Node GetCellView(RecyclingList list, int index) => list.Reuse(() => new Label()).With(label => label.Text = $"{index}");
+    }
+}
