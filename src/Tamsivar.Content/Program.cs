@@ -1,3 +1,18 @@
 using Tamsivar.Content;
 
-FontPack.Copy(packages: Path.Combine(args[0], "node_modules"), output: args[1]);
+if (args is not [var sources, var output])
+{
+    Console.Error.WriteLine("Usage: Tamsivar.Content SOURCES OUTPUT");
+    return 2;
+}
+
+try
+{
+    Console.WriteLine(new ContentBuild(sources).WriteTo(output));
+    return 0;
+}
+catch (ContentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}

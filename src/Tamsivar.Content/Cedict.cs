@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+using Tamsivar.Core.Model;
+
+namespace Tamsivar.Content;
+
+/// <summary>One line of the dictionary, with its senses made readable.</summary>
+public sealed record DictionaryEntry(string Traditional, string Simplified, string Reading, string[] Senses)
+{
+    public bool IsName => char.IsUpper(Reading[0]);
+
+    public bool IsCrossReference => Senses.All(sense => sense.StartsWith("see ", StringComparison.Ordinal));
+}
+
+/// <summary>Reads CC-CEDICT, leaving out what a learner is better off without.</summary>
+public static partial class Cedict
+{
+    [GeneratedRegex(@"^([^#\s]\S*) (\S+) \[(.+?)\] /(.+)/")]
+    private static partial Regex Line { get; }
+
+    [GeneratedRegex(@"vulgar[,)]|vulgar slang|derog|pejorative|offensive (term|slang|when|word)|\(offensive|ethnic slur|racial slur|\(coarse\)|swear word|fuck|shit|\bcunt|\bbitch|\bwhore|\bslut")]
+    private static partial Regex Offensive { get; }
+
+    [GeneratedRegex(@"^(?:\w+ ){0,2}variant of (?=\p{Lo})|^see also (?=\p{Lo})")]
+    private static partial Regex Variant { get; }
+
+    [GeneratedRegex(@"(?<=\p{Lo})\[[^\]]*\]")]
+    private static partial Regex ReadingAfterWord { get; }
+
+    [GeneratedRegex(@"\[([A-Za-z:1-5 ,·-]+)\]")]
+    private static partial Regex LoneReading { get; }
+
+    [GeneratedRegex(@"[A-Za-z:]+[1-5]")]
+    private static partial Regex Syllable { get; }
+
+    [GeneratedRegex(@"\|([^\s,;()]+)")]
+    private static partial Regex SimplifiedForm { get; }
+
+    [GeneratedRegex(@" ?\(CL:[^)]*\)")]
+    private static partial Regex InlineClassifier { get; }
+
+    public static IEnumerable<DictionaryEntry> Read(string file) => File.ReadLines(file).Select(Parse).OfType<DictionaryEntry>();
+
+    public static DictionaryEntry? Parse(string line)
+    {
+        if (Line.Match(line) is not { Success: true, Groups: var parts })
+            return null;
+
+        var senses = parts[4].Value.Split('/').Where(sense => sense != "" && !Offensive.IsMatch(sense)).Select(Readable).ToList();
+        var (notes, meanings) = (senses.FindAll(IsNote), senses.FindAll(sense => !IsNote(sense)));
+        return meanings.Count == 0 ? null : new(parts[1].Value, parts[2].Value, parts[3].Value, [.. meanings, .. notes]);
+    }
+
+    static bool IsNote(string sense) => sense.StartsWith("measure word:", StringComparison.Ordinal) || sense.Split(' ') is [_, "pr.", ..];
+
+    static string Readable(string sense)
+    {
+        sense = ReadingAfterWord.Replace(InlineClassifier.Replace(sense, ""), "");
+        sense = LoneReading.Replace(sense, reading => Syllable.Replace(reading.Groups[1].Value, syllable => ToneMarks.Apply(syllable.Value)));
+        sense = SimplifiedForm.Replace(Variant.Replace(sense, "see "), " ($1)");
+        sense = sense.StartsWith("CL:", StringComparison.Ordinal) ? "measure word: " + sense[3..].Replace(",", ", ") : sense;
+
+        // The game keeps ";" for itself, between a character's definitions.
+        return sense.Replace(';', ',').Trim();
+    }
+}
