@@ -121,7 +121,7 @@ public sealed class TextLayout
     static SKColor Legible(SKColor tagged, SKColor plain)
     {
         var (brightness, isOnDark) = (Brightness(tagged), Brightness(plain) > 0.6f);
-        var (towards, amount) = isOnDark ? (255f, (0.72f - brightness) / (1.001f - brightness)) : (0f, 1 - 0.5f / (brightness + 0.001f));
+        var (towards, amount) = isOnDark ? (255f, (0.66f - brightness) / (1.001f - brightness)) : (0f, 1 - 0.5f / (brightness + 0.001f));
         return amount <= 0 ? tagged : new SKColor(Mix(tagged.Red), Mix(tagged.Green), Mix(tagged.Blue));
 
         byte Mix(byte component) => (byte)float.Lerp(component, towards, amount);

@@ -57,7 +57,8 @@ sealed class Typesetter
 
     public bool IsRightToLeft { get; }
 
-    public bool IsTruncated => block.Truncated;
+    // The block also calls itself truncated when its last allowed line was the text's last.
+    public bool IsTruncated => block.Truncated && block.MeasuredLength < block.Length;
 
     public bool BreaksInsideAWord => block.Lines.Skip(1).Select(line => block.CodePointToCharacterIndex(line.Start))
         .Any(index => index > 0 && index < Text.Length && IsOfASpacedScript(Text[index - 1]) && IsOfASpacedScript(Text[index]));

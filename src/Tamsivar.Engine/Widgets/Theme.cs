@@ -14,7 +14,7 @@ public static class Theme
         Paper = new(0xFFFDF7, 0x1E222B),
         Surface = new(0xFFFFFF, 0x2B303C),
         Raised = new(0xFFFFFF, 0x3B4251),
-        Well = new(0xF0F1F3, 0x20242E),
+        Well = new(Rgba.Hex(0xF0F1F3), Rgba.Hex(0xFFFFFF, 0.08f)),
         Line = new(0xE2E4E8, 0x444B5A),
         Ink = new(0x323232, 0xE9EAED),
         Muted = new(0x667083, 0xA6AEBE),

@@ -31,6 +31,8 @@ public sealed class TextTests : IDisposable
         var format = Rich with { MinSize = 20, MaxLines = 2 };
         var natural = TextLayout.Of("Einstellungen", format).Size;
 
+        Assert.Equal(40, TextLayout.Of("Einstellungen", format with { MaxLines = 1 }).FontSize);
+
         var shrunk = TextLayout.Of("Einstellungen", format, natural.X * 0.8f);
         Assert.False(shrunk.IsTruncated);
         Assert.True(shrunk.Size.Y < natural.Y && shrunk.Size.X <= natural.X * 0.8f);

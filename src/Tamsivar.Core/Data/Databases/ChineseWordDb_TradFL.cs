@@ -1,0 +1,18 @@
+namespace DataBank;
+
+/// <summary>The meaning database of one language, or the English one where that language's is missing or unreadable.</summary>
+public sealed class ChineseWordDb_TradFL(string langcode) : WordTable(FileOf(langcode), "ChineseMeaning")
+{
+    public const string ProbeQuery = "SELECT trad || meaning0 || meaning5 FROM ChineseMeaning ORDER BY rowid DESC LIMIT 1";
+
+    public bool IsEnglish => database_name == LanguageFiles.DatabaseOf("en");
+
+    public bool ContainsKey(string trad) => GetValue(trad) is not null;
+
+    public List<string[]> GetAllValsContainingKanji(Kanji k) => Where("INSTR(trad, $0) > 0", k.TraditionalLiteral);
+
+    public List<string> SearchForString(string text) => TradsWhere(AnySlot("meaning", @"LIKE $0 ESCAPE '\'"), Containing(text));
+
+    static string FileOf(string code) => LanguageFiles.DatabaseOf(
+        LanguageFileHandler.lang_codes.Contains(code) && Probe(LanguageFiles.PathOf(LanguageFiles.DatabaseOf(code)), ProbeQuery) ? code : "en");
+}

@@ -1,0 +1,152 @@
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace DataBank;
+
+/// <summary>One SQLite file of the data folder. It connects on first use, and again after its file has been replaced.</summary>
+public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.ReadOnly)
+{
+    /// <summary>Stands for a list in a statement: <c>trad IN {List}</c>, with <see cref="AsList"/> as the first argument.</summary>
+    protected const string List = "(SELECT value FROM json_each($0))";
+
+    readonly Dictionary<string, SqliteCommand> prepared = [];
+    SqliteConnection? db_connection;
+
+    public string database_name { get; } = dbName;
+
+    /// <summary>The databases of this launch that are open.</summary>
+    public static IReadOnlyCollection<SqliteHelper> openConnections => Host.State<Registry>().Open;
+
+    protected string DastrellTag => $"Dastrell: {GetType().Name}:\t";
+
+    /// <summary>Whether a file is a whole database for which <paramref name="query"/> gives something other than 0.</summary>
+    public static bool Probe(string path, string query, bool thoroughly = false)
+    {
+        try
+        {
+            // Opened for writing, so that a transaction cut short by a crash is rolled back rather than taken for damage.
+            using var connection = Connect(path, SqliteOpenMode.ReadWrite);
+            return Scalar(query) is not (null or 0L) && (!thoroughly || Scalar("PRAGMA quick_check(1)") is "ok");
+
+            object? Scalar(string sql)
+            {
+                using var command = new SqliteCommand(sql, connection);
+                return command.ExecuteScalar();
+            }
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Closes every connection to a file, so that it can be replaced.</summary>
+    public static void CloseAll(string name) => openConnections.Where(database => database.database_name == name).ToList().ForEach(database => database.close());
+
+    public virtual SqliteDataReader getDataById(int id) => throw Unsupported();
+
+    public virtual SqliteDataReader getDataByString(string str) => throw Unsupported();
+
+    public virtual void deleteDataById(int id) => throw Unsupported();
+
+    public virtual void deleteDataByString(string id) => throw Unsupported();
+
+    public virtual SqliteDataReader getAllData() => throw Unsupported();
+
+    public virtual void deleteAllData() => throw Unsupported();
+
+    public virtual SqliteDataReader getNumOfRows() => throw Unsupported();
+
+    public SqliteDataReader getAllData(string table_name) => Read($"SELECT * FROM {table_name}");
+
+    public void deleteAllData(string table_name) => Execute($"DROP TABLE IF EXISTS {table_name}");
+
+    public SqliteDataReader getNumOfRows(string table_name) => Read($"SELECT COALESCE(MAX(id) + 1, 0) FROM {table_name}");
+
+    public SqliteCommand getDbCommand()
+    {
+        if (db_connection is null)
+        {
+            db_connection = Connect(LanguageFiles.PathOf(database_name), mode);
+            Host.State<Registry>().Open.Add(this);
+        }
+
+        return db_connection.CreateCommand();
+    }
+
+    public void close()
+    {
+        foreach (var command in prepared.Values)
+            command.Dispose();
+
+        prepared.Clear();
+        db_connection?.Dispose();
+        db_connection = null;
+        Host.State<Registry>().Open.Remove(this);
+    }
+
+    protected static string AsList(IEnumerable<string> texts) => new JsonArray([.. texts.Select(text => (JsonNode)text)]).ToJsonString();
+
+    /// <summary>A LIKE pattern, for use with <c>ESCAPE '\'</c>, that finds the text's words in their order, anywhere.</summary>
+    protected static string Containing(string text) =>
+        $"%{text.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_").Replace(' ', '%')}%";
+
+    /// <summary>Runs a statement whose parameters are $0, $1 and so on. Whoever gets the reader closes it.</summary>
+    protected SqliteDataReader Read(string sql, params ReadOnlySpan<object> arguments) => Bind(sql, arguments).ExecuteReader();
+
+    protected void Execute(string sql, params ReadOnlySpan<object> arguments) => Bind(sql, arguments).ExecuteNonQuery();
+
+    protected List<string[]> Rows(string sql, params ReadOnlySpan<object> arguments)
+    {
+        using var reader = Read(sql, arguments);
+        var rows = new List<string[]>();
+        while (reader.Read())
+        {
+            var row = new string[reader.FieldCount];
+            for (var i = 0; i < row.Length; i++)
+                row[i] = reader.IsDBNull(i) ? "" : reader.GetString(i);
+
+            rows.Add(row);
+        }
+
+        return rows;
+    }
+
+    protected List<string> Column(string sql, params ReadOnlySpan<object> arguments) => Rows(sql, arguments).ConvertAll(row => row[0]);
+
+    static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    SqliteCommand Bind(string sql, ReadOnlySpan<object> arguments)
+    {
+        if (!prepared.TryGetValue(sql, out var command))
+        {
+            command = prepared[sql] = getDbCommand();
+            command.CommandText = sql;
+            for (var i = 0; i < arguments.Length; i++)
+                command.Parameters.AddWithValue($"${i}", "");
+        }
+
+        for (var i = 0; i < arguments.Length; i++)
+            command.Parameters[i].Value = arguments[i];
+
+        return command;
+    }
+
+    NotSupportedException Unsupported()
+    {
+        Log.Info("Dastrell: SqliteHelper:\tThis function is not implemented");
+        return new NotSupportedException($"{GetType().Name} does not offer this operation.");
+    }
+
+    sealed class Registry : IDisposable
+    {
+        public readonly HashSet<SqliteHelper> Open = [];
+
+        public void Dispose() => Open.ToList().ForEach(database => database.close());
+    }
+}

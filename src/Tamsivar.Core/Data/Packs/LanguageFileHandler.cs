@@ -1,0 +1,186 @@
+using static Tamsivar.Core.Data.LanguageFiles;
+
+namespace Tamsivar.Core.Data;
+
+/// <summary>Sees that the databases are installed, and brings the English pack and that of the interface language up to date.</summary>
+public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
+{
+    public enum FileType { WORD_ALL, WORD_COMMON, KANJI, NEG_KANJI, WORD_DB, STORIES }
+
+    public static readonly string[] lang_codes = ["de", "en", "es", "fr", "ja", "ko", "pt", "ru"];
+
+    /// <summary>The built-in files are in place; the server has not been asked yet.</summary>
+    public static readonly Signal OnDatabasesReady = new();
+
+    /// <summary>The check has ended, and the interface language can be set up.</summary>
+    public static readonly Signal OnLanguageFilesReady = new();
+
+    /// <summary>The check has ended without the pack that the interface language needs.</summary>
+    public static readonly Signal OnSetEnglish = new();
+
+    readonly List<WebRequest> downloads = [];
+
+    static DataLoadMessageView? Overlay => MakerServer.Address is null ? null : DataLoadMessageView.Instance;
+
+    public static bool DoLanguageFilesExist(string langCode) => File.Exists(PathOf(DatabaseOf(langCode))) && File.Exists(PathOf(ComponentsOf(langCode)));
+
+    /// <summary>A text of a language, or the built-in English one where that language has none.</summary>
+    public static string GetFile(string langcode, FileType fileType)
+    {
+        var code = LocalizationController.PackCodeOf(langcode);
+        var own = MakerServer.IsPlainFileName(code) ? TryRead(PathOf(fileType == FileType.NEG_KANJI ? ComponentsOf(code) : $"{code}.txt")) : null;
+        return fileType switch
+        {
+            FileType.WORD_DB => "",
+            FileType.NEG_KANJI => IsComponentTable(own) ? own! : Assets.ReadText(Folder, ComponentsOf("en")),
+            FileType.KANJI => own ?? Assets.ReadText("tables", "characters.txt"),
+            _ => own ?? "",
+        };
+    }
+
+    public static int GetCurrentLanguageIndex() =>
+        Array.IndexOf(lang_codes, LocalizationController.GetLanguage().Trim().ToLowerInvariant()) is >= 0 and var index ? index : 1;
+
+    public static int GetRemainingFilesToDownload() => Instance.downloads.Count(download => !download.IsDone);
+
+    /// <summary>Starts the check, in place of any that is under way.</summary>
+    public void LanguageFileCheck()
+    {
+        StopSequences();
+        downloads.ForEach(download => download.Abort());
+        downloads.Clear();
+        if (!TryWrite(Install, quitsOnFailure: true))
+            return;
+
+        OnDatabasesReady.Raise();
+        Overlay?.Show("Checking for updates!");
+        DownloadFile(versionsFileName, CheckVersion, ErrorHandler);
+    }
+
+    public void DownloadFile(string filename, Action<string> textCallback, Action<string> errorCallback)
+    {
+        var request = Download(filename);
+        After(request.Send(), () => (request.Succeeded ? textCallback : errorCallback)(request.Succeeded ? request.Text : $"{request.Error}\n{request.Text}"));
+    }
+
+    /// <summary>Goes on from the server's list of versions.</summary>
+    public void CheckVersion(string versionData) => Run(UpdatePacks(versionData));
+
+    /// <summary>Ends the check with what is installed. Languages that never have a pack lose nothing by that.</summary>
+    public void ErrorHandler(string data)
+    {
+        Log.Warning($"[LanguageFileHandler] ERROR IN DOWNLOAD: {data}");
+        var code = LocalizationController.PackCode;
+        Finish(lang_codes.Contains(code) && !DoLanguageFilesExist(code) ? OnSetEnglish : OnLanguageFilesReady);
+    }
+
+    public static bool SaveLocalizationFileLocally(string filename, string content) => TryWrite(() => AtomicFile.Write(PathOf(filename), content));
+
+    public static bool SaveDatabaseLocally(string filename, byte[] data) => TryWrite(() =>
+    {
+        SqliteHelper.CloseAll(filename);
+        AtomicFile.Write(PathOf(filename), data);
+    });
+
+    // Every listener has woken by now.
+    protected override void Start() => LanguageFileCheck();
+
+    static void Install()
+    {
+        InstallDictionary();
+        if (InstallLearningList())
+            LearningList.RebuildAfterLoss();
+    }
+
+    static void Finish(Signal outcome)
+    {
+        Overlay?.Hide();
+        outcome.Raise();
+    }
+
+    static bool TryWrite(Action write, bool quitsOnFailure = false)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception e) when (e.IsFileError())
+        {
+            Log.Error(e.ToString());
+            var overlay = DataLoadMessageView.Instance;
+            overlay.Show("Problem downloading file. Perhaps your storage is full? Quit app, clear space, and retry/reinstall app. "
+                + $"Thank you. \n Let developer know of exception: {e.Message}");
+            overlay.ActivateButton(callback: quitsOnFailure ? QuitForLackOfStorage : null, setErrorFlag: true);
+            return false;
+        }
+    }
+
+    static void QuitForLackOfStorage()
+    {
+        Log.Error("STORAGE FULL: QUIT");
+        Host.Quit();
+    }
+
+    IEnumerable<Wait> UpdatePacks(string versionData)
+    {
+        var versions = ReadVersions();
+        var listings = TextDataLoader.ImportTSV(versionData.ReplaceLineEndings("\n").Trim(), hasHeader: false).Select(PackListing.Parse).ToList();
+        if (listings.Count != lang_codes.Length || listings.Contains(null))
+            Log.Warning($"Version file missing lines:\n{versionData}");
+
+        foreach (var code in new[] { "en", LocalizationController.PackCode }.Intersect(lang_codes))
+        {
+            var pack = listings.Find(listing => listing?.Code == code);
+            if (pack is null)
+            {
+                ErrorHandler($"Could not understand line:\n{code}");
+                yield break;
+            }
+
+            if (!pack.IsDue(versions.GetValueOrDefault(code)))
+                continue;
+
+            var (database, components) = (Download(pack.DatabaseFile), Download(pack.ComponentFile));
+            yield return Wait.For(ShowProgress(database, components));
+            if (!database.Succeeded || !components.Succeeded || !InstallPack(pack, database.Bytes, components.Text, versions))
+            {
+                ErrorHandler(database.Error ?? components.Error ?? $"The pack \"{code}\" could not be installed.");
+                yield break;
+            }
+        }
+
+        Finish(OnLanguageFilesReady);
+    }
+
+    static bool InstallPack(PackListing pack, byte[] database, string components, Dictionary<string, float> versions)
+    {
+        var isInstalled = false;
+        return TryWrite(() =>
+        {
+            if (!(isInstalled = pack.Install(database, components)))
+                return;
+
+            versions[pack.Code] = pack.Version;
+            WriteVersions(versions);
+        }) && isInstalled;
+    }
+
+    static IEnumerable<Wait> ShowProgress(params WebRequest[] requests)
+    {
+        while (requests.Count(request => !request.IsDone) is > 0 and var left)
+        {
+            Overlay?.Show($"Language update found!\n{left} file{(left == 1 ? "" : "s")} left to download.");
+            Overlay?.SetSlider(requests.Min(request => request.Progress));
+            yield return Wait.Frame;
+        }
+    }
+
+    WebRequest Download(string filename)
+    {
+        downloads.RemoveAll(download => download.IsDone);
+        downloads.Add(MakerServer.Get(MakerServer.PackFolder, filename));
+        downloads[^1].Send();
+        return downloads[^1];
+    }
+}

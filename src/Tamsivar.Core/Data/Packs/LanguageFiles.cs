@@ -1,0 +1,113 @@
+namespace Tamsivar.Core.Data;
+
+/// <summary>The "localization" folder: what its files are called, and putting the built-in ones there. Safe on a worker thread.</summary>
+public static class LanguageFiles
+{
+    public const string Folder = "localization", versionsFileName = "versions.txt";
+    public const string negKanjiFilePrefix = "comps_NS_Emoji_firstAppearance_", wordDBPrefix = "ChineseWordDB_Trad_";
+    public const string simpDBFilename = "ChineseRevLitDb_Simp.db", tradDBFilename = "ChineseWordDB_Trad.db";
+    public const string learningListDBFilename = "LearningList.db";
+
+    const float BuiltInVersion = 1;
+
+    public static string PathOf(string name) => DataFolder.PathOf(Folder, name);
+
+    public static string DatabaseOf(string code) => $"{wordDBPrefix}{code}.db";
+
+    public static string ComponentsOf(string code) => $"{negKanjiFilePrefix}{code}.txt";
+
+    public static string? TryRead(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception e) when (e.IsFileError())
+        {
+            Log.Error($"{path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The version of each installed pack.</summary>
+    public static Dictionary<string, float> ReadVersions()
+    {
+        var versions = new Dictionary<string, float>();
+        foreach (var row in TextDataLoader.ImportTSV(TryRead(PathOf(versionsFileName)) ?? "", hasHeader: false))
+        {
+            if (row is [var code, var text, ..] && Numbers.ParseFloat(text) is { } version)
+                versions.TryAdd(code, version);
+        }
+
+        versions.TryAdd("en", BuiltInVersion);
+        return versions;
+    }
+
+    public static void WriteVersions(Dictionary<string, float> versions)
+    {
+        var text = string.Join('\n', versions.Select(entry => $"{entry.Key}\t{entry.Value}"));
+        if (text != TryRead(PathOf(versionsFileName)))
+            AtomicFile.Write(PathOf(versionsFileName), text);
+    }
+
+    /// <summary>Copies in whichever of the dictionary's files is missing, damaged or not the program's own edition.</summary>
+    public static void InstallDictionary()
+    {
+        InstallIfChanged(simpDBFilename);
+        InstallIfChanged(tradDBFilename);
+
+        var versions = ReadVersions();
+        if (versions["en"] <= BuiltInVersion || !IsSoundPack(PathOf(DatabaseOf("en")), TryRead(PathOf(ComponentsOf("en")))))
+        {
+            InstallIfChanged(DatabaseOf("en"));
+            InstallIfChanged(ComponentsOf("en"));
+            versions["en"] = BuiltInVersion;
+        }
+
+        WriteVersions(versions);
+    }
+
+    /// <summary>Puts a fresh learning list in place of a missing or damaged one, and says whether it did.</summary>
+    public static bool InstallLearningList()
+    {
+        var path = PathOf(learningListDBFilename);
+        if (SqliteHelper.Probe(path, $"SELECT COUNT(*) = {KanjiControl.MAX_KANJI_INDEX} FROM LearningList", thoroughly: true))
+            return false;
+
+        SqliteHelper.CloseAll(learningListDBFilename);
+        if (File.Exists(path))
+        {
+            AtomicFile.SetAside(path);
+            StorageNotices.Post(StorageTrouble.Reset, path);
+        }
+
+        AtomicFile.Copy(Assets.PathOf(Folder, learningListDBFilename), path);
+        return true;
+    }
+
+    public static bool IsSoundPack(string databasePath, string? components, bool thoroughly = false) =>
+        IsComponentTable(components) && SqliteHelper.Probe(databasePath, ChineseWordDb_TradFL.ProbeQuery, thoroughly);
+
+    public static bool IsComponentTable(string? text) =>
+        TextDataLoader.ConvertTextToDictionary(text ?? "") is var rows
+        && Enumerable.Range(1, -KanjiControl.MIN_KANJI_INDEX).All(index => rows.GetValueOrDefault(-index) is [_, not "", _, _, _, ..]);
+
+    // A copy keeps its source's date, so size and date tell both of damage and of a new edition without reading a byte.
+    static void InstallIfChanged(string name)
+    {
+        var (source, target) = (Assets.PathOf(Folder, name), PathOf(name));
+        var original = Stamp(source);
+        if (File.Exists(target) && Stamp(target) is var copy && copy.Length == original.Length && Math.Abs((copy.Date - original.Date).TotalSeconds) <= 2)
+            return;
+
+        SqliteHelper.CloseAll(name);
+        AtomicFile.Copy(source, target);
+        File.SetLastWriteTimeUtc(target, original.Date);
+    }
+
+    static (long Length, DateTime Date) Stamp(string path)
+    {
+        using var file = File.OpenHandle(path, share: FileShare.ReadWrite);
+        return (RandomAccess.GetLength(file), File.GetLastWriteTimeUtc(file));
+    }
+}

@@ -1,0 +1,34 @@
+using static Tamsivar.Core.Data.LanguageFiles;
+
+namespace Tamsivar.Core.Data;
+
+/// <summary>A language pack as the server lists it.</summary>
+sealed record PackListing(string Code, string DatabaseFile, string ComponentFile, float Version)
+{
+    public static PackListing? Parse(string[] line) =>
+        line is [var code, var database, var components, var text, ..] && Numbers.ParseFloat(text) is { } version
+        && MakerServer.IsPlainFileName(database) && MakerServer.IsPlainFileName(components)
+            ? new(code.Trim().ToLowerInvariant(), database, components, version)
+            : null;
+
+    /// <summary>A pack listed at version 0 does not exist.</summary>
+    public bool IsDue(float installedVersion) =>
+        Version > installedVersion || (Version > 0 && !IsSoundPack(PathOf(DatabaseOf(Code)), TryRead(PathOf(ComponentsOf(Code)))));
+
+    /// <summary>Checks the downloaded files beside the live ones, and only then puts them in their place.</summary>
+    public bool Install(byte[] database, string components)
+    {
+        var draft = PathOf(DatabaseOf(Code) + ".new");
+        AtomicFile.Write(draft, database);
+        if (!IsSoundPack(draft, components, thoroughly: true))
+        {
+            File.Delete(draft);
+            return false;
+        }
+
+        AtomicFile.Write(PathOf(ComponentsOf(Code)), components);
+        SqliteHelper.CloseAll(DatabaseOf(Code));
+        File.Move(draft, PathOf(DatabaseOf(Code)), overwrite: true);
+        return true;
+    }
+}

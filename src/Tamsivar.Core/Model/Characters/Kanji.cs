@@ -1,0 +1,148 @@
+namespace Tamsivar.Core.Model;
+
+/// <summary>
+/// A character, with a positive index that is its rank by frequency, or a component that does not stand alone, with a
+/// negative one. Index 0 is an empty record, which equals nothing.
+/// </summary>
+public sealed class Kanji : IEquatable<Kanji>
+{
+    public enum ReadingAmountType { ALL_READINGS, FIRST_READING }
+
+    public enum ReadingReturnType { ROMAJI, KANA, ROMAJI_AND_KANA }
+
+    public enum EquationPartType { ENGLISH, STANDALONEKANJI, NONSTANDALONEKANJI }
+
+    readonly KanjiData data;
+
+    public Kanji(int HanziIndex)
+    {
+        data = KanjiControl.CreateKanji(HanziIndex)?.data ?? KanjiData.Empty;
+        if (index == 0)
+            Log.Info($"<color=red>NULL -- HanziIndex={HanziIndex}</color>");
+    }
+
+    public Kanji(string TraditionalHanziLiteral) => data = KanjiControl.CreateKanji(TraditionalHanziLiteral, isTraditional: true)?.data ?? KanjiData.Empty;
+
+    internal Kanji(KanjiData data) => this.data = data;
+
+    public int index => data.Index;
+
+    public int Index => index;
+
+    public int Frequency => index;
+
+    public bool IsStandalone => index > 0;
+
+    /// <summary>The literal in the script that is in use.</summary>
+    public string Literal => LiteralIn(ChineseStringUtility.IsTraditionalMode());
+
+    public string TraditionalLiteral => data.Traditional.Literal;
+
+    public string SimplifiedLiteral => data.Simplified.Literal;
+
+    /// <summary>The direct components, in the order of writing.</summary>
+    public string[] dealData => data.Traditional.Deal;
+
+    public string[] dealData_simp => data.Simplified.Deal;
+
+    /// <summary>The atomic components, in ordinal order.</summary>
+    public string[] primeData => data.Traditional.Prime;
+
+    public string[] primeData_simp => data.Simplified.Prime;
+
+    /// <summary>Whether it cannot be split in traditional script, and so is split in neither.</summary>
+    public bool IsPrime => dealData.Length < 2;
+
+    public bool IsPrime_simp => dealData_simp.Length < 2;
+
+    /// <summary>Numbered pinyin, separated by ";".</summary>
+    public string reading => data.Reading;
+
+    public string meaning => data.Meaning;
+
+    public int Grade => data.Grade;
+
+    public int StrokeCount => -1;
+
+    /// <summary>The HSK level.</summary>
+    public int JLPT => data.Hsk;
+
+    public string Emoji => data.Emoji;
+
+    public static string GetFirstPinyinReading(string inputString) => inputString.Split(' ') is [_, var second, ..] ? second.Replace(",", "") : "";
+
+    public string LiteralIn(bool isTraditional) => isTraditional ? TraditionalLiteral : SimplifiedLiteral;
+
+    /// <summary>The records of a component list, or this record alone if it cannot be split.</summary>
+    public KanjiHand GetComponents(string[] componentData, bool isTraditional) =>
+        !IsPrime && componentData.Length > 1 && KanjiControl.CreateBatchKanji(componentData, isTraditional) is { } parts ? new([.. parts]) : new(this);
+
+    public KanjiHand GetDealComponents() => GetDealComponents(ChineseStringUtility.IsTraditionalMode());
+
+    public KanjiHand GetDealComponents(bool isTraditional) => GetComponents(isTraditional ? dealData : dealData_simp, isTraditional);
+
+    public KanjiHand GetPrimeComponents(bool isTraditional) => GetComponents(isTraditional ? primeData : primeData_simp, isTraditional);
+
+    public int GetDealComponentCount() => GetDealComponents().Size();
+
+    public int GetDealComponentCount(bool isTraditional) => GetDealComponents(isTraditional).Size();
+
+    public int GetPrimeComponentCount(bool isTraditional) => GetPrimeComponents(isTraditional).Size();
+
+    public bool ContainsDealComponent(Kanji dealKanji, bool isTraditional) => GetDealComponents(isTraditional).Contains(dealKanji);
+
+    public bool ContainsPrimeComponent(Kanji primeKanji, bool isTraditional) => GetPrimeComponents(isTraditional).Contains(primeKanji);
+
+    /// <summary>Whether every atomic component of <paramref name="h"/> is among this one's, repeats counted.</summary>
+    public bool ContainsAllComponents(Kanji h, bool isTraditional) =>
+        h.GetPrimeComponents(isTraditional).ToListOfIndices().TrueForAll(GetPrimeComponents(isTraditional).ToListOfIndices().Remove);
+
+    public bool ContainedInDealOrPrimeComponents(Kanji kanji, bool isTraditional) =>
+        kanji.index == index || ContainsDealComponent(kanji, isTraditional) || ContainsPrimeComponent(kanji, isTraditional);
+
+    /// <summary>Null for a component, which has no reading.</summary>
+    public string? GetReading(ReadingAmountType amountType) =>
+        !IsStandalone ? null : amountType == ReadingAmountType.ALL_READINGS ? reading : reading.Split(';')[0].Trim();
+
+    public string? GetReading(PinyinFormat pinyinFormat, ReadingAmountType amountType) => pinyinFormat == PinyinFormat.NUMBERS
+        ? GetReading(amountType)
+        : ChineseStringUtility.FormatPinyin(GetReading(amountType), ToneColorScheme.NONE, " ", includeColorTags: false, swapWhiteForBlack: false);
+
+    public string GetMeaning(bool isSpoken) => ArabicTextFixer.ForDisplay(meaning, isSpoken);
+
+    public string GetMeaning_EN() => data.EnglishMeaning;
+
+    public string GetFirstMeaning(bool useComma = true) => StringUtility.FirstSense(meaning, useComma);
+
+    public string GetFirstMeaning_EN() => GetMeaning_EN().Split(';')[0].ReplaceLineEndings("");
+
+    public List<JapaneseWord> GetWordsContainingThisKanji(int minimumKanjiCount) => JapaneseWordControl.CreateAllNewJapaneseWords(index, minimumKanjiCount);
+
+    public List<Kanji> GetKanjiContainingThisKanji(bool isTraditional) => KanjiControl.FindKanjiContainingDealComponent(LiteralIn(isTraditional), isTraditional);
+
+    public bool ExistsAsStandaloneWord() => JapaneseWordControl.CreateNewJapaneseWord(TraditionalLiteral) is not null;
+
+    public bool CanLiteralBeDisplayedInAllFonts() => Literal is not [var first, ..] || JapaneseCharacter.CanBeDisplayedInAllFonts(first);
+
+    public string GetTraditionalLiteralHexCode() => StringUtility.GetHexCode(TraditionalLiteral.FirstOrDefault());
+
+    public string GetSimplifiedLiteralHexCode() => StringUtility.GetHexCode(SimplifiedLiteral.FirstOrDefault());
+
+    public bool Equals(Kanji? other) => index != 0 && other?.index == index;
+
+    public override bool Equals(object? obj) => Equals(obj as Kanji);
+
+    public override int GetHashCode() => index;
+
+    public override string ToString() => TraditionalLiteral;
+}
+
+/// <summary>A character as one script writes and splits it.</summary>
+sealed record KanjiForm(string Literal, string[] Deal, string[] Prime);
+
+/// <summary>What all records of one character share; it is built once for each language set-up.</summary>
+sealed record KanjiData(
+    int Index, KanjiForm Traditional, KanjiForm Simplified, string Reading, string Meaning, string EnglishMeaning, int Grade, int Hsk, string Emoji)
+{
+    public static readonly KanjiData Empty = new(0, new("", [], []), new("", [], []), "", "", "", 0, 0, "");
+}

@@ -1,0 +1,188 @@
+using static Tamsivar.Core.Model.Kanji;
+
+namespace Tamsivar.Core.Model;
+
+/// <summary>The character registry: turns an index or a literal into a record, building each once for every language set-up.</summary>
+public sealed class KanjiControl : Singleton<KanjiControl>
+{
+    public const int MAX_KANJI_INDEX = 4000, MIN_KANJI_INDEX = -276;
+
+    const int MaxWeightedDraws = 50;
+
+    public static readonly Signal OnKanjiControlReady = new();
+
+    /// <summary>Literals that some fonts cannot draw, though they lie in the basic plane.</summary>
+    public static readonly IReadOnlyList<string> surrogatePlusList = ["龰"];
+
+    static readonly Lazy<KanjiTables> BuiltInTables = new(() => new KanjiTables());
+
+    readonly Dictionary<int, Kanji> records = [];
+    Dictionary<int, string[]> NSHanziDataDic = [], NSHanziDataDic_EN = [];
+    Dictionary<string, int> indexByTraditional = [];
+    ChineseRevLitDb_Simp literalTable = new();
+
+    public bool isInited { get; private set; }
+
+    public static IReadOnlyDictionary<string, int> reverseLitDic_trad => Instance.indexByTraditional;
+
+    public static ChineseRevLitDb_Simp revLitDb_simp => Instance.literalTable;
+
+    public static IReadOnlyDictionary<string, string[]> tradToMultSimpDic => Tables.TraditionalToSeveralSimplified;
+
+    public static IReadOnlyDictionary<int, int> negativeIndexFirstAppearanceDic_trad => Tables.FirstAppearanceTraditional;
+
+    public static IReadOnlyDictionary<int, int> negativeIndexFirstAppearanceDic_simp => Tables.FirstAppearanceSimplified;
+
+    internal static KanjiTables Tables => BuiltInTables.Value;
+
+    /// <summary>Reads the built-in tables ahead of need. Safe on a worker thread.</summary>
+    public static void Preload() => _ = Tables;
+
+    public void Init(bool initOverride)
+    {
+        if (isInited && !initOverride)
+            return;
+
+        literalTable.close();
+        literalTable = new();
+        NSHanziDataDic_EN = ComponentsIn("en");
+        UseComponentsOf(LocalizationController.PackCode);
+        isInited = true;
+        OnKanjiControlReady.Raise();
+    }
+
+    /// <summary>Reloads the components' names for the saved language; a Japanese interface gets the English ones.</summary>
+    public void ChangeLanguage() => UseComponentsOf(LocalizationController.PackCode is "ja" ? "en" : LocalizationController.PackCode);
+
+    public static bool IsValidIndex(int index) => index is not 0 and >= MIN_KANJI_INDEX and <= MAX_KANJI_INDEX;
+
+    public static bool IsValidStandaloneIndex(int index) => index is > 0 and <= MAX_KANJI_INDEX;
+
+    public static Kanji? CreateKanji(int index)
+    {
+        var registry = Instance;
+        if (registry.records.TryGetValue(index, out var known) || !IsValidIndex(index))
+            return known;
+
+        return registry.Build(index, index > 0 && registry.isInited ? JapaneseWordControl.CreateNewJapaneseWord(Tables.Characters[index][1]) : null);
+    }
+
+    public static Kanji? CreateKanji(string literal, bool isTraditional) =>
+        CreateKanji(isTraditional ? reverseLitDic_trad.GetValueOrDefault(literal) : revLitDb_simp.GetIndex(literal));
+
+    /// <summary>The records of all the literals, or null if any is unknown. A simplified one stands for its first traditional form.</summary>
+    public static Kanji[]? CreateBatchKanji(string[] componentData, bool isTraditional) => CreateBatchKanji(Array.ConvertAll(componentData, literal =>
+        reverseLitDic_trad.GetValueOrDefault(isTraditional ? literal : GetAllTraditionalsFromSimplified(literal)?[0] ?? literal)));
+
+    /// <summary>The records of all the indices, or null if any is invalid. Those not yet built take one query between them.</summary>
+    public static Kanji[]? CreateBatchKanji(int[] indices)
+    {
+        var registry = Instance;
+        var missing = indices.Where(index => IsValidStandaloneIndex(index) && !registry.records.ContainsKey(index)).ToArray();
+        if (missing.Length > 1 && registry.isInited)
+        {
+            foreach (var (index, word) in missing.Zip(JapaneseWordControl.CreateNewJapaneseWords([.. missing.Select(index => Tables.Characters[index][1])])))
+                registry.Build(index, word);
+        }
+
+        var kanji = indices.Select(CreateKanji).OfType<Kanji>().ToArray();
+        return kanji.Length == indices.Length ? kanji : null;
+    }
+
+    /// <summary>The characters of a school grade, most frequent first.</summary>
+    public static IEnumerable<int> IndicesOfGrade(int grade) => IndicesWith(2, grade);
+
+    public static IEnumerable<int> IndicesOfHskLevel(int level) => IndicesWith(3, level);
+
+    public static string[]? GetAllTraditionalsFromSimplified(string simp) => Tables.SimplifiedToTraditional.GetValueOrDefault(simp);
+
+    public static bool DoesStandaloneLiteralExist(string literal) => reverseLitDic_trad.GetValueOrDefault(literal) > 0 && revLitDb_simp.GetIndex(literal) > 0;
+
+    /// <summary>What has the literal as a direct component, once for each time that it does.</summary>
+    public static List<Kanji> FindKanjiContainingDealComponent(string literal, bool isTrad) =>
+    [
+        .. CreateBatchKanji(
+            [.. Tables.Of(isTrad).Deal.Concat(Tables.Components.Deal).SelectMany(entry => entry.Value.Where(part => part == literal).Select(_ => entry.Key))],
+            isTrad) ?? [],
+    ];
+
+    public static bool HasSurrogatePlus(string source) => surrogatePlusList.Any(source.Contains);
+
+    /// <summary>Any unlocked character, or if weighted one from the learning list, favouring its top in normal mode.</summary>
+    public static Kanji GetRandomKanji(bool isWeighted)
+    {
+        var list = isWeighted ? LearningList.GetSortedListOfOnlyIncludeds() : [];
+        for (var draws = 0; list.Count > 1 && draws < MaxWeightedDraws; draws++)
+        {
+            if (RankBands.DrawAboveBottom(list.Count, SettingsMenu.IsEasyMode()) is var position && position < list.Count)
+                return new Kanji(list[position].hindex);
+        }
+
+        return new Kanji(Rng.Range(1, LearningList.GetUnlockLimit()));
+    }
+
+    public static int GetReferringIndex(int minusIndex) => Math.Max(0, minusIndex);
+
+    public static Kanji? GetReferringKanji(int index) => CreateKanji(GetReferringIndex(index));
+
+    public static string GetFirstReading_Furigana(Kanji? k) => Preferences.GetString("furiganaState", "romaji") == "none" ? "" : FirstReading(k);
+
+    public static string GetFirstReading_Furigana(Kanji k, ReadingReturnType returnType) => FirstReading(k);
+
+    public static string GetFirstReading_MessageDisplay(Kanji? k) => SettingsMenu.GetDisplayReadingMode() == SettingsMenu.DisplayReadingMode.OFF ? "" : FirstReading(k);
+
+    public static string GetFirstReading_MessageDisplay(Kanji? k, ReadingReturnType returnType) => FirstReading(k);
+
+    /// <summary>The characters that have every blank-separated term as one of their readings or meanings.</summary>
+    public static List<Kanji> SearchKanji(string readingOrMeaning, bool isMeaning)
+    {
+        var terms = readingOrMeaning.Trim().Split(' ');
+        return
+        [
+            .. from character in Tables.Characters
+               let values = JapaneseWordControl.GetRawData(character.Value[1], isMeaning) ?? []
+               where terms.All(term => values.Any(value => value.Trim().Equals(term, StringComparison.OrdinalIgnoreCase)))
+               select new Kanji(character.Key),
+        ];
+    }
+
+    static string FirstReading(Kanji? k) => k?.GetReading(ReadingAmountType.FIRST_READING) ?? "";
+
+    static IEnumerable<int> IndicesWith(int column, int value) => Tables.Characters.Where(row => int.Parse(row.Value[column]) == value).Select(row => row.Key);
+
+    static Dictionary<int, string[]> ComponentsIn(string code) =>
+        TextDataLoader.ConvertTextToDictionary(LanguageFileHandler.GetFile(code, LanguageFileHandler.FileType.NEG_KANJI));
+
+    void UseComponentsOf(string code)
+    {
+        NSHanziDataDic = code == "en" ? NSHanziDataDic_EN : ComponentsIn(code);
+        indexByTraditional = TextDataLoader.GetReverseDic(Tables.Characters, NSHanziDataDic, isTraditional: true);
+        records.Clear();
+    }
+
+    Kanji? Build(int index, JapaneseWord? word)
+    {
+        if ((index > 0 ? CharacterData(index, word) : ComponentData(index)) is { } data)
+            return records[index] = new Kanji(data);
+
+        Log.Error($"The tables have no whole record of character {index}.");
+        return null;
+    }
+
+    static KanjiData? CharacterData(int index, JapaneseWord? word)
+    {
+        var (row, traditional) = (Tables.Characters[index], Tables.Of(isTraditional: true));
+        if (word is null || traditional.FormOf(row[1]) is not { } trad
+            || (Tables.Of(isTraditional: false).FormOf(word.SimplifiedLiteral) ?? traditional.FormOf(word.SimplifiedLiteral)) is not { } simp)
+        {
+            return null;
+        }
+
+        return new(index, trad, simp, word.GetAllPronunciations(useFormatting: false, " "), word.GetAllDefinitions(false, false, false, false),
+            word.GetDefinition_EN(0), int.Parse(row[2]), int.Parse(row[3]), row[4].Trim());
+    }
+
+    KanjiData? ComponentData(int index) => NSHanziDataDic.TryGetValue(index, out var row) && Tables.Components.FormOf(row[1]) is { } form
+        ? new(index, form, form, "N/A", row[3], NSHanziDataDic_EN[index][3], -1, -1, row[4].Trim())
+        : null;
+}

@@ -1,0 +1,129 @@
+namespace Tamsivar.Core.Model;
+
+/// <summary>One word of the dictionary, with its readings and its definitions in the interface language and in English.</summary>
+public sealed class JapaneseWord
+{
+    const int Slots = ChineseWordEntity_Trad.maxEntries;
+    const string LoadError = "[Load Error]", TranslationNote = "\n[Some translations are automated. Please report inaccuracies on last tab.]";
+
+    readonly List<string> pronunciations, definitions, definitions_en;
+
+    /// <summary>Fills a record from its rows of the word database, the meaning database and, if wanted, the English one.</summary>
+    public JapaneseWord(string[] wordDbEntry, string[] wordMeaningDbEntry, string[]? wordMeaningDbEntry_EN)
+    {
+        (TraditionalLiteral, SimplifiedLiteral) = (wordDbEntry[0], wordDbEntry[1]);
+        pronunciations = [.. wordDbEntry.Skip(Slots + 1).Take(Slots).TakeWhile(reading => reading != "")];
+        definitions = [.. wordMeaningDbEntry.Skip(1).TakeWhile(definition => definition != "")];
+        definitions_en = wordMeaningDbEntry_EN is null ? definitions : [.. wordMeaningDbEntry_EN.Skip(1).Take(definitions.Count)];
+        highestHIinWord = int.Parse(wordDbEntry[2 * Slots + 1]);
+        LanguageCode = LocalizationController.GetLanguage().ToLowerInvariant();
+    }
+
+    /// <summary>The word in the script that is in use.</summary>
+    public string Literal => (ChineseStringUtility.IsTraditionalMode() ? TraditionalLiteral : SimplifiedLiteral).Trim();
+
+    /// <summary>The word's key in every table.</summary>
+    public string TraditionalLiteral { get; }
+
+    public string SimplifiedLiteral { get; }
+
+    /// <summary>The interface language when the record was filled, in lower case.</summary>
+    public string LanguageCode { get; }
+
+    public int highestHIinWord { get; }
+
+    public static bool IsStartingWithOpenParenthesis(string s) => s.StartsWith('(');
+
+    public static string StripOpeningParenthetical(string s) =>
+        IsStartingWithOpenParenthesis(s) && !s.StartsWith("(1)", StringComparison.Ordinal) && s.IndexOf(')') is >= 0 and var end ? s[(end + 1)..].Trim() : s;
+
+    public static string SubstituteNumber(string s) => "1,000 1000 100 10 9 8 7 6 5 4 3 2 1".Split(' ').Zip("千千百十九八七六五四三二一")
+        .Aggregate(s, (text, number) => text.Replace(number.First, number.Second.ToString()));
+
+    public int GetSizeOfLiteral() => TraditionalLiteral.Length;
+
+    public int GetHighestIndexInWord() => highestHIinWord;
+
+    public List<string> GetLiteralList() => ChineseStringUtility.SurrogateStringToList(Literal);
+
+    /// <summary>The index of each unit of the traditional literal; 0 for punctuation.</summary>
+    public int[] GetTollendIndices() => [.. TraditionalLiteral.Select(char.ToString).Select(unit =>
+        KanjiControl.reverseLitDic_trad.TryGetValue(unit, out var index) ? index : KanjiControl.revLitDb_simp.GetIndex(unit))];
+
+    public KanjiHand GetComponentKanji() => new(Array.FindAll(GetTollendIndices(), KanjiControl.IsValidIndex));
+
+    /// <summary>The word as a sum of its characters: 学(study) + 生(life).</summary>
+    public string GetEquation(bool includeOriginalIfAlone) => JapaneseString.GetKanji(TraditionalLiteral) is var characters && (characters.Count > 1 || includeOriginalIfAlone)
+        ? string.Join(" + ", characters.Select(kanji => $"{kanji.Literal}({kanji.GetFirstMeaning()})"))
+        : "";
+
+    public List<string> GetPronunciations() => pronunciations;
+
+    public string GetPronunciation(int index) => pronunciations[index];
+
+    public string GetAllPronunciations(bool useFormatting, string separator)
+    {
+        if (!useFormatting)
+            return string.Join(';', pronunciations);
+
+        var readings = pronunciations.ConvertAll(reading => ChineseStringUtility.ForDisplay(reading, separator));
+        return readings is [var only] ? only : string.Join("; ", readings.Select(Numbered));
+    }
+
+    public List<string> GetDefinitions() => definitions;
+
+    public List<string> GetDefinitions_EN() => definitions_en;
+
+    public int GetNumberOfDefinitionsAndPronunciations() => definitions.Count;
+
+    /// <summary>One definition; with <paramref name="iterate"/>, a cross-reference is followed by what it points to.</summary>
+    public string GetDefinition(int index, bool isSpoken = false, bool iterate = true)
+    {
+        if (index < 0 || index >= definitions.Count)
+            return Missing(index, nameof(definitions));
+
+        var (definition, english) = (ArabicTextFixer.ForDisplay(definitions[index], isSpoken), definitions_en[index]);
+        return iterate && english.StartsWith("see ", StringComparison.Ordinal) && ChineseString.hasHanzi(definition)
+            && ChineseStringUtility.ExtractChineseWords(english) is [var target, ..] && english.StartsWith("see " + target.TraditionalLiteral, StringComparison.Ordinal)
+                ? $"{definition} ({target.GetDefinition(0, iterate: false)})"
+                : definition;
+    }
+
+    public string GetDefinition_EN(int index) => index >= 0 && index < definitions_en.Count ? definitions_en[index] : Missing(index, nameof(definitions_en));
+
+    /// <summary>The gist of the first definition, as a block or a button has room for.</summary>
+    public string GetFirstMeaning(bool useComma = true) => StringUtility.FirstSense(GetDefinition(0), useComma);
+
+    public string GetAllDefinitions(bool useFormatting, bool includeEnglish, bool isSpoken, bool removeDuplicates)
+    {
+        var text = Join(definitions.Select((_, index) => GetDefinition(index, isSpoken)));
+        if (removeDuplicates && definitions.Count != 1)
+            text = string.Join(';', text.Split(';').Distinct());
+
+        if (includeEnglish && LocalizationController.IsEnglishWanted)
+            text += $"\n\nEnglish:\n{Join(definitions_en)}{(useFormatting ? TranslationNote : "")}";
+
+        return text.Trim();
+
+        string Join(IEnumerable<string> all) => definitions.Count == 1 ? all.Single().Trim()
+            : useFormatting ? string.Join("\n\n", all.Select(Numbered))
+            : string.Concat(all.Select(definition => definition + ";"));
+    }
+
+    public string GetDefinitionWithoutPartOfSpeech(int index)
+    {
+        var text = GetDefinition(index);
+        while (StripOpeningParenthetical(text) is var stripped && stripped != text)
+            text = stripped;
+
+        return text;
+    }
+
+    static string Numbered(string text, int index) => $"<color=#FF0000>{index + 1})</color> {text}";
+
+    string Missing(int index, string list)
+    {
+        Log.Error($"Index {index} not found in {list} (Count={definitions.Count})");
+        return LoadError;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Tamsivar.Core.Settings;
+
+/// <summary>Fetches and keeps a newer copy of the string table.</summary>
+public static class LocalizationFileHandler
+{
+    public const string filename = "LocalizationText_ZH.xml";
+
+    static string FilePath => LanguageFiles.PathOf(filename);
+
+    public static bool DoesFileExist() => File.Exists(FilePath);
+
+    /// <summary>The stored copy, or "" if it cannot be read.</summary>
+    public static string GetFileContent() => LanguageFiles.TryRead(FilePath) ?? "";
+
+    /// <summary>Downloads the table, and calls <paramref name="onStored"/> only if it is now in use.</summary>
+    public static void DownloadFile(Action? onStored = null)
+    {
+        var request = MakerServer.Get(MakerServer.AppFolder, filename);
+        Host.Root.After(request.Send(), () =>
+        {
+            if (!request.Succeeded)
+                Log.Warning($"The string table did not arrive: {request.Error}");
+            else if (SaveFileLocally(request.Text))
+                onStored?.Invoke();
+        });
+    }
+
+    /// <summary>Stores and applies a table, unless it is none or cannot be written; the old one then stays.</summary>
+    public static bool SaveFileLocally(string content)
+    {
+        if (LocalizationText.Parse(content) is null)
+        {
+            Log.Error("The downloaded string table is not valid.");
+            return false;
+        }
+
+        try
+        {
+            AtomicFile.Write(FilePath, content);
+        }
+        catch (Exception e) when (e.IsFileError())
+        {
+            StorageNotices.Post(StorageTrouble.CannotSave, FilePath);
+            return false;
+        }
+
+        LocalizationText.CreateContent();
+        return true;
+    }
+}

@@ -1,0 +1,273 @@
+namespace Tamsivar.Core.Study;
+
+/// <summary>The characters that fall next: whole, or in pieces from which the player can build them and spell words.</summary>
+public sealed class KanjiQueue
+{
+    const float usePrimeChance = 0.5f;
+    const int OpeningScore = 5000, StretchScore = 100_000, CrowdedRow = 5, MaxAttempts = 11;
+
+    public static readonly Signal OnKanjiQueueSetup = new();
+
+    /// <summary>Raised after every level-up.</summary>
+    public static readonly Signal OnNewKanjiAdded = new();
+
+    // Characters of so many words that a hard draw passes over them half the time.
+    static readonly int[] mostCommonWordTollendIndices =
+    [
+        3, 7, 1032, 9, 63, 225, 5, 72, 25, 289, 11, 594, 82, 355, 68, 40, 204, 750, 262, 84, 46, 418, 407, 189, 6, 61, 66, 662, 135, 403, 20, 50,
+        60, 360, 118, 346, 311, 312, 194, 369, 138, 83, 317, 200, 663, 23, 57, 318, 358, 147, 356, 362, 106, 343, 141, 111, 151, 150, 33, 55,
+        117, 549, 404,
+    ];
+
+    readonly Behaviour justToStart;
+    List<int> indexQueue = [];
+    bool isAllHard;
+
+    /// <param name="starter_mb">Owns the adds that are spread over frames.</param>
+    public KanjiQueue(Behaviour starter_mb)
+    {
+        justToStart = starter_mb;
+        LevelRules.TransferScoreOnce();
+        isAllHard = Rng.Range(0, 2) == 0;
+        KanjiQueue.RecalculateExtrema();
+        OnKanjiQueueSetup.Raise();
+    }
+
+    public bool GetIsAllHard() => isAllHard;
+
+    public void SetIsAllHard(bool isHard) => isAllHard = isHard;
+
+    public List<int> ToIndexList() => [.. indexQueue];
+
+    public void Restore(IEnumerable<int> indices) => indexQueue = [.. indices];
+
+    public override string ToString() => $"KanjiQueue: Size={indexQueue.Count}; {string.Concat(indexQueue.Select(index => $"{index},"))}";
+
+    /// <summary>Takes the next character, and refills a queue that is running low.</summary>
+    /// <param name="minMax">The lowest and highest rows in which a block would come to rest.</param>
+    /// <param name="speedFactor">How far the fall has sped up, from 0 to 1.</param>
+    public Kanji Dequeue((int Min, int Max)? minMax = null, float speedFactor = 1)
+    {
+        KanjiQueue.RecalculateExtrema();
+        if (indexQueue is not [var index, ..])
+        {
+            AddOperation(setupImmediately: false);
+            return new Kanji(GetRandomIndex(isEasy: true));
+        }
+
+        indexQueue.RemoveAt(0);
+        var next = KanjiControl.CreateKanji(index) ?? new Kanji(GetRandomIndex(isEasy: true));
+        if (indexQueue.Count < 5)
+            AddOperation(setupImmediately: indexQueue.Count <= 1, minMax, speedFactor);
+
+        return next;
+    }
+
+    public Kanji GetNextInQueue() => Peek(1, fillTo: 0)[0];
+
+    public List<Kanji> GetNextInQueue(int numberToGet) => Peek(numberToGet, fillTo: numberToGet + 1);
+
+    /// <summary>Adds until the queue holds more than <paramref name="size"/> entries.</summary>
+    public void FillQueue(int size)
+    {
+        for (var adds = 0; indexQueue.Count <= size; adds++)
+        {
+            if (adds == 5 * size + 2)
+            {
+                Log.Warning("Can't fill queue properly!");
+                return;
+            }
+
+            AddOperation(setupImmediately: true);
+        }
+    }
+
+    /// <summary>Puts a character first; one that is not a power-up goes behind the power-ups that are waiting.</summary>
+    public void InsertIntoBeginningOfQueue(int index, bool isPoweredUp) =>
+        indexQueue.Insert(isPoweredUp ? 0 : Math.Clamp(RunningGame.PowerupsAtopQueue, 0, indexQueue.Count), index);
+
+    /// <summary>The first three are on show, and keep their places.</summary>
+    public void ShuffleQueue() => indexQueue.ShuffleAfter(3);
+
+    public void AddOperation(bool setupImmediately, (int Min, int Max)? minMax = null, float speedFactor = 1)
+    {
+        var score = RunningGame.Score;
+        if (score <= OpeningScore)
+            AddWordToQueue(setupImmediately ? GetRandomIndex(isEasy: true) : GetDeferredIndex(isEasy: true));
+        else if (minMax?.Min >= CrowdedRow ? Rng.Range(0, speedFactor > 0.5f ? 3 : 4) == 0 : !isAllHard && !IsDifficultStretch(score))
+            EasyAddOperation();
+        else
+            DifficultAddOperation();
+    }
+
+    public void EasyAddOperation()
+    {
+        var value = Rng.Value;
+        if (value <= 0.2f)
+            AddToQueue_Async(Rng.Range(2, 4), isEasy: true);
+        else if (value <= 0.7f)
+            AddWordToQueue_Async();
+        else
+            AddWordToQueue_Async(isExplicit: false, isEasy: true);
+
+        if (Rng.Range(0, 3) == 0)
+            ShuffleQueue();
+    }
+
+    public void DifficultAddOperation()
+    {
+        var value = Rng.Value;
+        if (value <= 0.4f)
+            AddToQueue_Async(Rng.Range(2, 6), isEasy: false);
+        else
+            AddWordToQueue_Async(isExplicit: value <= 0.6f, isEasy: false);
+    }
+
+    /// <summary>The pieces of a text's available characters, shuffled together.</summary>
+    public void AddToQueue(string literals) =>
+        EnqueuePieces(CharactersOf(literals).Where(kanji => LearningList.ContainsOnlyTextbooks() || LearningList.IsAvailable(kanji)));
+
+    public void AddToQueue(int numToAdd, bool isEasy) => EnqueuePieces(Enumerable.Range(0, numToAdd).Select(_ => new Kanji(GetRandomIndex(isEasy))));
+
+    public void AddToQueue(JapaneseWord jword, bool isExplicit) => Add(jword.TraditionalLiteral, isWhole: isExplicit);
+
+    /// <summary>Draws one character a frame, and then adds all their pieces.</summary>
+    public void AddToQueue_Async(int numToAdd, bool isEasy)
+    {
+        justToStart.Run(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            List<Kanji> drawn = [new(GetDeferredIndex(isEasy))];
+            while (drawn.Count < numToAdd)
+            {
+                yield return Wait.Frame;
+                drawn.Add(new(GetDeferredIndex(isEasy)));
+            }
+
+            EnqueuePieces(drawn);
+        }
+    }
+
+    public void AddToQueueExplicitly(string literals, bool overrideLearningList, int count = 1)
+    {
+        foreach (var kanji in Enumerable.Repeat(literals, count).SelectMany(CharactersOf))
+            AddToQueueExplicitly(kanji.index, overrideLearningList);
+    }
+
+    public void AddToQueueExplicitly(int index, bool overrideLearningList, int count = 1)
+    {
+        if (KanjiControl.CreateKanji(index) is { } kanji && (overrideLearningList || LearningList.IsAvailable(kanji)))
+            indexQueue.AddRange(Enumerable.Repeat(index, count));
+    }
+
+    /// <summary>Each character of the word in turn, whole or in pieces with an even chance.</summary>
+    public void AddWordToQueuePiecemeal(JapaneseWord jword) => AddPiecemeal(jword.TraditionalLiteral);
+
+    public void AddWordToQueue() => AddWordToQueue(GetRandomIndex(isEasy: true));
+
+    public void AddWordToQueue_Async() => AddWordToQueue(GetDeferredIndex(isEasy: true));
+
+    /// <summary>A word for a character, or the character itself if it has none.</summary>
+    public void AddWordToQueue(int index)
+    {
+        var (literal, words) = (new Kanji(index).TraditionalLiteral, JapaneseWordControl.cjkWordDb);
+        var candidates = LearningList.ContainsOnlyTextbooks() ? words.GetWordsContainingTrad(literal, 2) : words.GetAllWordsByHighestIndex(index, 2);
+        AddPiecemeal(candidates.Count > 0 ? Rng.Pick(candidates) : literal);
+    }
+
+    public void AddWordToQueue(bool isExplicit, bool isEasy) => AddWordOf(GetRandomIndex(isEasy), isExplicit, isEasy);
+
+    /// <summary>One character in pieces, and then a word.</summary>
+    public void AddWordToQueue_Async(bool isExplicit, bool isEasy)
+    {
+        AddToQueue(1, isEasy);
+        AddWordOf(GetDeferredIndex(isEasy), isExplicit, isEasy);
+    }
+
+    /// <summary>An available character, never the lowest-ranked unless it is the only one.</summary>
+    public int GetRandomIndex(bool isEasy) => Pick(count => RankBands.DrawAboveBottom(count, isEasy));
+
+    public void GetRandomIndex_Async(bool isEasy, Action<int> callback) => callback(GetDeferredIndex(isEasy));
+
+    public int GetRandomIndex_DEBUG(bool isEasy, int numIterations)
+    {
+        Log.Info($"onlyIncludeds count={LearningList.GetSortedListOfOnlyIncludeds().Count}");
+        return Enumerable.Range(0, Math.Max(1, numIterations)).Select(_ => GetDeferredIndex(isEasy)).ToList()[^1];
+    }
+
+    static bool IsDifficultStretch(int score) => score / StretchScore % 2 == 1 && Preferences.GetInt("numberOfGames") > 1;
+
+    static IEnumerable<Kanji> CharactersOf(string literals) => literals.Where(ChineseString.isHanzi).Select(unit => new Kanji(unit.ToString()));
+
+    static int GetDeferredIndex(bool isEasy) => Pick(count => RankBands.Draw(count, isEasy));
+
+    static int Pick(Func<int, int> drawPosition)
+    {
+        KanjiQueue.RecalculateExtrema();
+        var list = LearningList.GetSortedListOfOnlyIncludeds();
+        if (list.Count == 0)
+        {
+            Log.Warning("onlyIncludeds is at ZERO!");
+            return 1;
+        }
+
+        // A list shorter than the minimum is drawn from as if it were padded, so a draw can miss.
+        for (var draws = 0; draws < MaxAttempts; draws++)
+        {
+            if (drawPosition(Math.Max(list.Count, LearningList.minimumIncludedKanji)) is var position && position < list.Count)
+                return list[position].hindex;
+        }
+
+        return Rng.Pick(list).hindex;
+    }
+
+    /// <summary>A character's direct components, or half the time its atomic ones when a direct one is rarer than itself.</summary>
+    static KanjiHand PiecesOf(Kanji kanji)
+    {
+        var direct = kanji.GetDealComponents();
+        return direct.Any(piece => piece.index > kanji.index) && Rng.Value <= usePrimeChance
+            ? kanji.GetPrimeComponents(ChineseStringUtility.IsTraditionalMode())
+            : direct;
+    }
+
+    List<Kanji> Peek(int count, int fillTo)
+    {
+        FillQueue(fillTo);
+        while (indexQueue.Count < count)
+            indexQueue.Add(GetRandomIndex(isEasy: true));
+
+        return [.. indexQueue.Take(count).Select(index => KanjiControl.CreateKanji(index) ?? KanjiControl.GetRandomKanji(isWeighted: true))];
+    }
+
+    // Every character is a word by itself, so there is always one to find.
+    void AddWordOf(int index, bool isExplicit, bool isEasy)
+    {
+        if (!isEasy && mostCommonWordTollendIndices.Contains(index) && Rng.Range(0, 2) == 0)
+            index = GetRandomIndex(isEasy: false);
+
+        if (JapaneseWordControl.cjkWordDb.GetAllWordsByHighestIndex(index, 1) is [_, ..] words)
+            Add(Rng.Pick(words), isWhole: isExplicit);
+    }
+
+    void AddPiecemeal(string literal)
+    {
+        foreach (var unit in literal)
+            Add(unit.ToString(), isWhole: Rng.Range(0, 2) == 1);
+    }
+
+    void Add(string literals, bool isWhole)
+    {
+        if (isWhole)
+            AddToQueueExplicitly(literals, overrideLearningList: false);
+        else
+            AddToQueue(literals);
+    }
+
+    void EnqueuePieces(IEnumerable<Kanji> characters)
+    {
+        var pieces = characters.SelectMany(PiecesOf).Select(piece => piece.index).Where(KanjiControl.IsValidIndex).ToList();
+        pieces.Shuffle();
+        indexQueue.AddRange(pieces);
+    }
+}

@@ -1,0 +1,161 @@
+namespace Tamsivar.Core.Study;
+
+/// <summary>
+/// The learner's level, which the queue's callers ask it for. Everything is unlocked until the learner starts over from
+/// level 1; then each level takes points, characters and words, and unlocks five characters more.
+/// </summary>
+public static class LevelRules
+{
+    const int StartingKanji = 10, KanjiPerLevel = 5, MaxLevel = (KanjiControl.MAX_KANJI_INDEX - StartingKanji) / KanjiPerLevel;
+    const string Level = "level", PointsAtLastLevelUp = "pointsAtLastLevelUp", AddOnScore = "addOnScore", ResetScore = "resetScore";
+    const string KanjiToGo = "numKanjiToNextLevel", WordsToGo = "numWordsToNextLevel", ResetLevel = "resetLevel", TransferScore = "transferScore";
+
+    static int TotalScore => Preferences.GetInt("totalScore");
+
+    static bool IsStartedOver => Preferences.GetInt(ResetScore) > 0;
+
+    extension(KanjiQueue)
+    {
+        public static int STARTING_KANJI => StartingKanji;
+
+        public static int kanjiPerLevel => KanjiPerLevel;
+
+        /// <summary>The unlock limit that the learning list was last brought up to.</summary>
+        public static int maxIndex => Host.State<State>().MaxIndex ??= LearningList.GetUnlockLimit();
+
+        public static int GetMaxLevel() => MaxLevel;
+
+        public static int GetKanjiFromLevel(int level) => Numbers.Saturate(StartingKanji + (long)KanjiPerLevel * level);
+
+        public static int CalculateTotalScore() => Numbers.Saturate((long)TotalScore + Preferences.GetInt(AddOnScore) - Preferences.GetInt(ResetScore));
+
+        public static int GetLevelUpPoints() => SettingsMenu.IsEasyMode() ? Rule("LEVELUP_POINTS_EASY", 300_000) : Rule("LEVELUP_POINTS_HARD", 200_000);
+
+        public static int GetLevelUpNumKanji() => SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMKANJI_EASY", 45) : Rule("LEVELUP_NUMKANJI_HARD", 20);
+
+        public static int GetLevelUpNumWords() => SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMWORDS_EASY", 25) : Rule("LEVELUP_NUMWORDS_HARD", 10);
+
+        public static int GetNumKanjiToNextLevel() => Preferences.GetInt(KanjiToGo, KanjiQueue.GetLevelUpNumKanji());
+
+        public static int GetNumWordsToNextLevel() => Preferences.GetInt(WordsToGo, KanjiQueue.GetLevelUpNumWords());
+
+        public static void DecrementNumKanjiToNextLevel() => Preferences.SetInt(KanjiToGo, KanjiQueue.GetNumKanjiToNextLevel() - 1);
+
+        public static void DecrementNumWordsToNextLevel() => Preferences.SetInt(WordsToGo, KanjiQueue.GetNumWordsToNextLevel() - 1);
+
+        public static void ResetNumKanjiToNextLevel() => Preferences.SetInt(KanjiToGo, KanjiQueue.GetLevelUpNumKanji());
+
+        public static void ResetNumWordsToNextLevel() => Preferences.SetInt(WordsToGo, KanjiQueue.GetLevelUpNumWords());
+
+        public static void ResetLevelUpNumbers() => CountFrom(KanjiQueue.CalculateTotalScore());
+
+        public static int GetPointsToNextLevel()
+        {
+            var total = KanjiQueue.CalculateTotalScore();
+            return Numbers.Saturate((long)Preferences.GetInt(PointsAtLastLevelUp, total) + KanjiQueue.GetLevelUpPoints() - total);
+        }
+
+        public static bool IsReadyForLevelUp() => Preferences.GetInt(Level, -1) < MaxLevel
+            && KanjiQueue.GetPointsToNextLevel() <= 0 && KanjiQueue.GetNumKanjiToNextLevel() <= 0 && KanjiQueue.GetNumWordsToNextLevel() <= 0;
+
+        /// <summary>The current level, after carrying out a level-up that has become due.</summary>
+        public static int CalculateLevel(bool forceUpdate = false)
+        {
+            var total = KanjiQueue.CalculateTotalScore();
+            if (total < Preferences.GetInt(PointsAtLastLevelUp, total))
+                Preferences.SetInt(PointsAtLastLevelUp, total);
+
+            var level = Preferences.GetInt(Level, -1) is > 0 and var stored ? stored : SetFirstLevel(total);
+            if (!forceUpdate && !KanjiQueue.IsReadyForLevelUp())
+                return level;
+
+            level = IsStartedOver ? Math.Min(level, MaxLevel - 1) + 1 : MaxLevel + 1;
+            Preferences.SetInt(Level, level);
+            KanjiQueue.ResetLevelUpNumbers();
+            LearningList.RefreshLearningList();
+            KanjiQueue.OnNewKanjiAdded.Raise();
+            return level;
+        }
+
+        public static int CalculateLevel_DisregardReset() =>
+            Numbers.Saturate(((long)TotalScore + Preferences.GetInt(AddOnScore)) / KanjiQueue.GetLevelUpPoints() + MaxLevel + 1);
+
+        /// <summary>Refreshes the learning list if, and only if, the unlock limit has changed.</summary>
+        public static void RecalculateExtrema()
+        {
+            if (KanjiQueue.maxIndex == LearningList.GetUnlockLimit())
+                return;
+
+            KanjiQueue.AdoptUnlockLimit();
+            LearningList.RefreshLearningList();
+        }
+
+        /// <summary>Takes the learning list to be up to date with the level, as it is when both have just been restored.</summary>
+        public static void AdoptUnlockLimit() => Host.State<State>().MaxIndex = LearningList.GetUnlockLimit();
+
+        public static int GetResetScore() => Preferences.GetInt(ResetScore);
+
+        /// <summary>Starts over from level 1. The level that a first start-over sets aside outlasts any later one.</summary>
+        public static void SetResetScore()
+        {
+            _ = KanjiQueue.maxIndex;
+            var level = KanjiQueue.CalculateLevel();
+            if (!IsStartedOver && (level >= MaxLevel || !Preferences.HasKey(ResetLevel)))
+                Preferences.SetInt(ResetLevel, level);
+
+            MoveTo(level: 1, resetScore: TotalScore, addOnScore: 0);
+        }
+
+        public static void RestoreResetScore()
+        {
+            _ = KanjiQueue.maxIndex;
+            MoveTo(Preferences.GetInt(ResetLevel, KanjiQueue.CalculateLevel()), resetScore: 0, Preferences.GetInt(TransferScore));
+        }
+    }
+
+    /// <summary>Points made before there were levels count threefold.</summary>
+    internal static void TransferScoreOnce()
+    {
+        if (!Preferences.GetBool("hasScoreTransferBeenDone") && TotalScore > 0)
+        {
+            Preferences.SetInt(TransferScore, Numbers.Saturate(3L * TotalScore));
+            Preferences.SetInt(AddOnScore, Preferences.GetInt(TransferScore));
+        }
+
+        Preferences.SetBool("hasScoreTransferBeenDone", true);
+    }
+
+    /// <summary>A rule of the remote parameters, unless it makes no sense.</summary>
+    static int Rule(string key, int fallback) => Preferences.GetInt(key) is > 0 and var value ? value : fallback;
+
+    static int SetFirstLevel(int total)
+    {
+        var level = Numbers.Saturate((long)Math.Max(0, total) / KanjiQueue.GetLevelUpPoints() + (IsStartedOver ? 1 : MaxLevel + 2));
+        Preferences.SetInt(Level, level);
+        CountFrom(RunningGame.Score);
+        SettingsMenu.SetShowMinigame(true);
+        SettingsMenu.SetShowFLOnMiss(true);
+        SettingsMenu.SetCIBAction(true);
+        return level;
+    }
+
+    static void MoveTo(int level, int resetScore, int addOnScore)
+    {
+        Preferences.SetInt(ResetScore, resetScore);
+        Preferences.SetInt(AddOnScore, addOnScore);
+        Preferences.SetInt(Level, level);
+        CountFrom(RunningGame.Score);
+    }
+
+    static void CountFrom(int points)
+    {
+        Preferences.SetInt(PointsAtLastLevelUp, points);
+        KanjiQueue.ResetNumKanjiToNextLevel();
+        KanjiQueue.ResetNumWordsToNextLevel();
+    }
+
+    sealed class State
+    {
+        public int? MaxIndex;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Tamsivar.Core.Study;
+
+/// <summary>The characters and words that the learner has starred, saved as indices and traditional literals, one a line.</summary>
+public static class Favorites
+{
+    const string Key = "favorites";
+
+    public static readonly Signal OnFavoritesChanged = new();
+
+    static HashSet<string> favorites => Host.State<State>().Members ??= Parse(Preferences.GetString(Key));
+
+    public static void FillFavoritesFromString(string newlineDelimitedString) => Host.State<State>().Members = Parse(newlineDelimitedString);
+
+    public static void FillFavoritesFromPrefs() => FillFavoritesFromString(Preferences.GetString(Key));
+
+    public static string ConvertToStorageString(JapaneseLexigram lexigram) => lexigram.word?.TraditionalLiteral ?? lexigram.ToSaveString();
+
+    public static bool IsFavorite(JapaneseLexigram japaneseLexigram) => favorites.Contains(ConvertToStorageString(japaneseLexigram));
+
+    public static void Add(JapaneseLexigram japaneseLexigram)
+    {
+        Analytics.Send("FavoriteAdded", ("lexigram", japaneseLexigram.ToLiteralString()));
+        Change(favorites.Add(ConvertToStorageString(japaneseLexigram)));
+    }
+
+    public static void Remove(JapaneseLexigram japaneseLexigram) => Change(favorites.Remove(ConvertToStorageString(japaneseLexigram)));
+
+    /// <summary>Adds many, or with <paramref name="replace"/> puts them in place of all others, in one save.</summary>
+    public static void Import(IEnumerable<JapaneseLexigram> lexigrams, bool replace)
+    {
+        var imported = lexigrams.Select(ConvertToStorageString).ToList();
+        if (replace)
+            favorites.Clear();
+
+        favorites.UnionWith(imported);
+        Change(true);
+    }
+
+    public static void ClearFavorites() => Import([], replace: true);
+
+    /// <summary>Removes one favourite a frame.</summary>
+    public static IEnumerable<Wait> ClearFavorites_Async(Action callback)
+    {
+        foreach (var member in favorites.ToList())
+        {
+            Change(favorites.Remove(member));
+            yield return Wait.Frame;
+        }
+
+        callback();
+    }
+
+    public static string GenerateSaveString() => string.Join('\n', favorites);
+
+    public static string[] ToArray() => Lines(Preferences.GetString(Key));
+
+    /// <summary>The favourites in their saved order, less those that the dictionary no longer has.</summary>
+    public static JapaneseLexigram[] ToLexigramArray() => [.. ToArray().Select(JapaneseLexigram.FromSaveString).Where(lexigram => !lexigram.IsNull())];
+
+    /// <summary>The favourite characters and the characters of the favourite words, each once.</summary>
+    public static List<Kanji> ToKanjiList() =>
+        [.. ToLexigramArray().SelectMany(lexigram => lexigram.isKanji ? new KanjiHand(lexigram.kanji) : lexigram.word!.GetComponentKanji()).Distinct()];
+
+    public static List<JapaneseWord> ExtractWords() => [.. ToLexigramArray().Select(lexigram => lexigram.word).OfType<JapaneseWord>()];
+
+    static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    static HashSet<string> Parse(string text) => [.. Enumerable.Reverse(Lines(text))];
+
+    static void Change(bool isChanged)
+    {
+        if (isChanged)
+            Preferences.SetString(Key, GenerateSaveString());
+
+        OnFavoritesChanged.Raise();
+    }
+
+    sealed class State
+    {
+        public HashSet<string>? Members;
+    }
+}

@@ -1,0 +1,164 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tamsivar.Core.Tests.Data;
+
+public sealed class LanguagePackTests : IDisposable
+{
+    static readonly string Components = Assets.ReadText(LanguageFiles.Folder, LanguageFiles.ComponentsOf("en")).Replace("\tperson\t", "\tMensch\t");
+
+    readonly DataHost host = new();
+    readonly LoopbackServer server;
+    readonly Dictionary<string, ServerReply> files = new() { ["versions.txt"] = Versions(2), ["de.db"] = German("gut"), ["de.txt"] = Components };
+    string outcome = "";
+
+    public LanguagePackTests()
+    {
+        server = new(request => request.Path.Contains("/data/localization/") && request.Headers.GetValueOrDefault("Authorization") != "Basic YW5uOnB3"
+            ? new ServerReply(401, [])
+            : files.GetValueOrDefault(Path.GetFileName(request.Path), ServerReply.NotFound));
+        Config.Override("server.address", server.Address.ToString());
+        Config.Override("server.user", "ann");
+        Config.Override("server.password", "pw");
+        LanguageFileHandler.OnLanguageFilesReady.Subscribe(() => outcome = "ready");
+        LanguageFileHandler.OnSetEnglish.Subscribe(() => outcome = "english");
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void A_pack_is_fetched_once_and_words_that_it_lacks_stay_English()
+    {
+        Assert.Equal("ready", Check("DE"));
+        Assert.Equal(["gut", "Mensch", "water"], "好亻水".Select(literal => new Kanji($"{literal}").GetFirstMeaning()));
+
+        Check("DE");
+        Check("DE");
+        Assert.Single(server.Requests, request => request.Path.EndsWith("de.db"));
+        Assert.InRange(SqliteHelper.openConnections.Count, 0, 5);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("cut off")]
+    [InlineData("silent")]
+    [InlineData("bad text")]
+    [InlineData("bad name")]
+    [InlineData("wrong password")]
+    public void A_failed_update_leaves_the_installed_pack_and_its_version(string failure)
+    {
+        Check("DE");
+        files["versions.txt"] = failure == "bad name" ? Versions(3).Replace("de.db", "../de.db") : Versions(3);
+        files["de.txt"] = failure == "bad text" ? "<html>" : Components;
+        files["de.db"] = failure switch
+        {
+            "garbage" => "<html>",
+            "cut off" => new ServerReply(200, German("neu")) { IsCutOff = true },
+            "silent" => ServerReply.Silence,
+            _ => German("neu"),
+        };
+        Config.Override("server.password", failure == "wrong password" ? "no" : "pw");
+
+        Assert.Equal(("ready", "gut", 2), (Check("DE"), new Kanji("好").GetFirstMeaning(), LanguageFiles.ReadVersions()["de"]));
+        Assert.False(DataLoadMessageView.Instance.Active);
+    }
+
+    [Theory]
+    [InlineData("DE", "english")]
+    [InlineData("TH", "ready")]
+    [InlineData("ZH_HANT", "ready")]
+    public void Offline_only_a_language_that_has_a_pack_falls_back(string language, string expected)
+    {
+        files["versions.txt"] = ServerReply.Silence;
+
+        Assert.Equal(expected, Check(language));
+    }
+
+    [Fact]
+    public void Damaged_files_are_installed_again_and_the_learning_list_is_kept()
+    {
+        LearningList.ExcludeKanji(new Kanji("好"));
+        string[] damaged = [LanguageFiles.PathOf(LanguageFiles.tradDBFilename), LanguageFiles.PathOf(LanguageFiles.versionsFileName)];
+
+        host.Relaunch(whileClosed: () =>
+        {
+            Array.ForEach(damaged, File.Delete);
+            File.WriteAllText(damaged[0], "scrambled");
+        });
+
+        Assert.Equal(("好", false), (new Kanji("好").Literal, LearningList.IsIncluded(new Kanji("好"))));
+    }
+
+    [Fact]
+    public void A_damaged_learning_list_is_set_aside_and_rebuilt_from_the_selection()
+    {
+        LearningList.ToggleJLPT(1);
+        var (path, count) = (LanguageFiles.PathOf(LanguageFiles.learningListDBFilename), LearningList.GetSortedListOfOnlyIncludeds().Count);
+
+        host.Relaunch(whileClosed: () => File.WriteAllText(path, "scrambled"));
+
+        Assert.Equal((count, "scrambled"), (LearningList.GetSortedListOfOnlyIncludeds().Count, File.ReadAllText(path + ".damaged-1")));
+        Assert.True(StorageNotices.TryTake(out _));
+    }
+
+    [Theory]
+    [InlineData("<Localization><Section><TextKey name=\"Play\"><EN>Go</EN></TextKey></Section></Localization>", "Go", 139)]
+    [InlineData("<html><body/></html>", "Play", 0)]
+    [InlineData("<!DOCTYPE a [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><Localization><Section><TextKey name=\"Play\"><EN>&x;</EN></TextKey></Section></Localization>", "Play", 0)]
+    public void A_newer_string_table_counts_only_once_it_is_in_use(string table, string text, float version)
+    {
+        files["Parameters.txt"] = "locver\tfloat\t139\r\nLEVELUP_POINTS_EASY\tint\t0\r\nandroidSpeechRate\tfloat\t0.5\r\n";
+        files[LocalizationFileHandler.filename] = table;
+
+        host.Show(new ParameterHandler());
+        host.Advance(2);
+
+        Assert.Equal((text, version), (LocalizationText.GetText("Play"), Preferences.GetFloat("locver")));
+        Assert.Equal((0.5f, 300_000), (Preferences.GetFloat("androidSpeechRate"), KanjiQueue.GetLevelUpPoints()));
+    }
+
+    [Fact]
+    public void Textbooks_come_from_the_server_and_a_bad_list_does_not_replace_a_good_one()
+    {
+        (files["textbooklist.txt"], files["a.txt"]) = ("0\tBook A\ta.txt\n", "One\t好 ? 女\n");
+        Assert.Equal(["好女"], Lessons());
+
+        files["textbooklist.txt"] = "0\tBook B\t../../secret";
+        Assert.Equal(["好女"], Lessons());
+
+        IEnumerable<string> Lessons()
+        {
+            TextbookController.Instance.DownloadTextbookList();
+            host.Advance(1);
+            return TextbookController.Instance.textbooks[0].lessons.Select(lesson => string.Concat<Kanji>(lesson.GetLessonKanji()));
+        }
+    }
+
+    static string Versions(int german) => string.Join("\r\n", LanguageFileHandler.lang_codes.Select(code => $"{code}\t{code}.db\t{code}.txt\t{(code == "de" ? german : 1)}"));
+
+    static byte[] German(string good)
+    {
+        using var folder = new TempFolder();
+        using (var connection = new SqliteConnection($"Data Source={folder.PathOf("de.db")};Pooling=False"))
+        {
+            connection.Open();
+            new SqliteCommand(
+                "CREATE TABLE ChineseMeaning (trad, meaning0, meaning1, meaning2, meaning3, meaning4, meaning5);"
+                + $"INSERT INTO ChineseMeaning VALUES ('好', '{good}', '', '', '', '', '')", connection).ExecuteNonQuery();
+        }
+
+        return File.ReadAllBytes(folder.PathOf("de.db"));
+    }
+
+    string Check(string language)
+    {
+        outcome = "";
+        LocalizationController.SetLanguage(language);
+        LanguageFileHandler.Instance.LanguageFileCheck();
+        host.AdvanceUntil(() => outcome != "", atMost: 4);
+        return outcome;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Tamsivar.Core.Tests.Model;
+
+public sealed class CharacterTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_character_can_be_made_split_and_matched_back_from_its_parts(bool isTraditional)
+    {
+        using var host = new DataHost(isTraditional);
+        var all = KanjiControl.CreateBatchKanji([.. Enumerable.Range(-276, 4277).Where(index => index != 0)])!;
+
+        Assert.All(all, kanji =>
+        {
+            Assert.NotEqual("", kanji.GetFirstMeaning());
+            foreach (var parts in new[] { kanji.GetDealComponents(), kanji.GetPrimeComponents(isTraditional) }.Where(parts => parts.Size() > 1))
+                Assert.True(parts.IsInMatches(kanji, isTraditional), $"{parts} does not make {kanji}");
+        });
+        Assert.InRange(all.Count(kanji => kanji.GetDealComponentCount() > 1), 3600, 4000);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_record_follows_the_script_and_is_found_by_index_or_either_literal()
+    {
+        using var host = new DataHost();
+        var (after, plural) = (new Kanji("後"), new Kanji("們"));
+
+        Assert.Equal([after, new Kanji("后")], KanjiControl.CreateBatchKanji([after.index, new Kanji("后").index])!);
+        Assert.Equal(after, KanjiControl.CreateKanji("后", isTraditional: false));
+        Assert.Equal(("们", "亻 门"), (plural.Literal, plural.GetDealComponents().ToString(" ")));
+        Assert.Equal("們(plural marker) = 亻(\"person\") + 門(door)", plural.GetKanjiEquation(true, true, false, false));
+        Assert.Equal("hǎo hào", new Kanji("好").GetReading(PinyinFormat.ACCENTS, Kanji.ReadingAmountType.ALL_READINGS));
+        Assert.False(new Kanji(4001).Equals(new Kanji(4001)));
+        Assert.Null(KanjiControl.CreateBatchKanji(["女", "?"], isTraditional: true));
+        Assert.Equal((true, false), (new Kanji("林").ContainsAllComponents(new("木"), true), new Kanji("林").ContainsAllComponents(new("森"), true)));
+    }
+
+    [Fact]
+    public void Words_are_found_by_literal_character_reading_and_meaning()
+    {
+        using var host = new DataHost();
+        var student = JapaneseWordControl.FindInEitherScript("学生")!;
+
+        Assert.Equal(("學生", "xue2 sheng5", "student"), (student.TraditionalLiteral, student.GetPronunciation(0), student.GetFirstMeaning()));
+        Assert.Equal("学(study) + 生(life)", student.GetEquation(includeOriginalIfAlone: false));
+        Assert.Contains(new Kanji("學").GetWordsContainingThisKanji(2), word => word.Literal == "学生");
+        Assert.All(new[] { "学生", "xue sheng", "SCHOOLCHILD" }, text => Assert.Contains("學生", JapaneseWordControl.SearchLiterals(text)));
+        Assert.Contains("綠色", JapaneseWordControl.SearchLiterals("lv se"));
+        Assert.Empty(JapaneseWordControl.SearchLiterals("' OR 1=1 --"));
+        Assert.Contains("(Taiwan", JapaneseWordControl.CreateNewJapaneseWord("台灣")!.GetDefinition(0));
+        Assert.Equal("一不做，二不休", Assert.Single(JapaneseWordControl.CreateAllNewJapaneseWords("一不做二不休")).TraditionalLiteral);
+    }
+
+    [Fact]
+    public void Every_reading_of_the_dictionary_is_numbered_pinyin()
+    {
+        using var host = new DataHost();
+        foreach (var row in JapaneseWordControl.cjkWordDb.GetAllValues())
+            ChineseStringUtility.ForDisplay(string.Join(' ', row[7..13]));
+
+        Assert.Empty(host.Errors);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Tamsivar.Core.Tests.Model;
+
+public sealed class TextTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("hao3 liu2 gui4 xian1 ma5 m2", "hǎo liú guì xiān ma m")]
+    [InlineData("lu:4 / LV4 · nu:e4", "lǜ lǜ nüè")]
+    [InlineData("ni33", "ni33")]
+    public void Tone_marks_go_on_the_right_vowel(string numbered, string marked) => Assert.Equal(marked, ChineseStringUtility.ForDisplay(numbered));
+
+    [Fact]
+    public void Tones_take_the_scheme_s_colours() => Assert.Equal(
+        "<color=#FF8000>má</color>,<color=#FFFFFF>ma</color>", ChineseStringUtility.FormatPinyin("ma2 ma5", ToneColorScheme.CARVELLE, ",", true, true));
+
+    [Theory]
+    [InlineData("to see/to look (at); watch", "to see")]
+    [InlineData("he (m/f), she", "he")]
+    [InlineData("(archaic)/old", "(archaic)")]
+    public void The_first_sense_loses_its_brackets_before_it_is_cut(string definition, string sense) =>
+        Assert.Equal(sense, StringUtility.FirstSense(definition, useComma: true));
+
+    [Theory]
+    [InlineData("Ann.Lee+zh@Example.org", true)]
+    [InlineData("a@b.co", true)]
+    [InlineData("a..b@example.org", false)]
+    [InlineData("ann@9example.org", false)]
+    [InlineData("ann@aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa!", false)]
+    public void Addresses_are_checked_whatever_their_case_or_length(string address, bool isEmail) => Assert.Equal(isEmail, StringUtility.IsEmail(address));
+
+    [Theory]
+    [InlineData("きゃっか まっち", "kyakka matchi")]
+    [InlineData("コーヒーッ", "KOUHIIɁ")]
+    public void Kana_become_romaji(string kana, string romaji) => Assert.Equal(romaji.Replace('Ɂ', 'ʔ'), JapaneseString.toRomaji(kana));
+
+    [Fact]
+    public void Hangul_is_composed_and_taken_apart() =>
+        Assert.Equal(("한글!", "ㅎㅏㄴㄱㅡㄹ"), (KoreanCharacter.compose("ㅎㅏㄴㄱㅡㄹ!"), KoreanCharacter.decompose("한글")));
+
+    [Theory]
+    [InlineData("beautiful", "beau- tiful")]
+    [InlineData("abcdefghi/x", "abcde- fghi/ x")]
+    [InlineData("east-west", "east- west")]
+    public void Long_meanings_break_at_a_syllable(string meaning, string wrappable) => Assert.Equal(wrappable, WordBreakHandler.MakeWrappable(meaning, 8));
+
+    [Fact]
+    public void Play_time_keeps_whole_days() => Assert.Equal(("25:00:00", "00:01:00"), (TimeUtil.SecondsToHMS(90_000), TimeUtil.SecondsToHMS(59.9996f)));
+
+    [Fact]
+    public void A_story_has_its_keywords_coloured()
+    {
+        using var data = new DataHost();
+        var (good, woman) = (new Kanji("好"), new Kanji("女"));
+        data.Show(new MnemonicControl { mnemonicTextAsset = $"{good.index}\tGood woman", StoryKeywords = $"{good.index}\tgood\n{woman.index}\twoman" });
+
+        Assert.Equal("<color=#FF0000>Good</color> <color=#0000FF>woman</color>", MnemonicControl.GetStoryForDisplay(good));
+    }
+}

@@ -1,0 +1,151 @@
+namespace Tamsivar.Core.Tests.Study;
+
+public sealed class StudyTests : IDisposable
+{
+    readonly DataHost host = new();
+
+    static IEnumerable<int> Available => LearningList.GetSortedListOfOnlyIncludeds().Select(row => row.hindex);
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("all", 4000, 4000)]
+    [InlineData("hsk", 150, 200)]
+    [InlineData("lesson", 18, 22)]
+    [InlineData("missing lesson", 18, 22)]
+    [InlineData("frequency", 7, 7)]
+    [InlineData("grade", 300, 600)]
+    [InlineData("favourites", 6, 6)]
+    [InlineData("too few favourites", 4000, 4000)]
+    public void Whatever_is_selected_the_queue_drops_only_its_characters_and_their_pieces(string selection, int atLeast, int atMost)
+    {
+        Select(selection);
+        Assert.InRange(Available.Count(), atLeast, atMost);
+
+        var queue = new KanjiQueue(Host.Root);
+        var allowed = KanjiControl.CreateBatchKanji([.. Available])!.SelectMany(kanji => kanji.GetDealComponents().Concat(kanji.GetPrimeComponents(false)).Append(kanji)).ToHashSet();
+        for (var draw = 0; draw < 200; draw++)
+        {
+            RunningGame.Score = draw * 100;
+            var kanji = queue.Dequeue((draw % 8, 7), 0.6f);
+            host.Step();
+
+            // A lesson's words bring their other characters with them.
+            Assert.True(allowed.Contains(kanji) || (selection.EndsWith("lesson") && kanji.index != 0), $"{kanji} fell");
+        }
+    }
+
+    [Fact]
+    public void A_draw_ends_on_an_available_character_even_when_few_are_left()
+    {
+        LearningList.IncludeListKanji(new KanjiHand([10, 20, 30, 40, 50]));
+        Array.ForEach([10, 30, 50], index => LearningList.SuspendKanji(new Kanji(index)));
+        var queue = new KanjiQueue(Host.Root);
+
+        for (var draw = 0; draw < 300; draw++)
+            Assert.All([queue.GetRandomIndex(isEasy: false), KanjiControl.GetRandomKanji(isWeighted: true).index], index => Assert.True(index is 20 or 40));
+
+        host.Platform.UtcNow += TimeSpan.FromDays(3);
+        Assert.Equal(5, Available.Count());
+    }
+
+    [Fact]
+    public void A_hard_draw_favours_the_top_of_the_ranking()
+    {
+        var byFifth = Enumerable.Range(0, 20_000).CountBy(_ => RankBands.Draw(100, isEasy: false) / 20).OrderBy(fifth => fifth.Key);
+
+        Assert.Equal([5, 15, 10, 30, 40], byFifth.Select(fifth => (int)Math.Round(fifth.Value / 1000.0) * 5));
+    }
+
+    [Fact]
+    public void A_character_put_behind_waiting_power_ups_is_served_once_and_after_them()
+    {
+        var queue = new KanjiQueue(Host.Root);
+        queue.Restore([1, 2, 3, 4, 5, 6, 7, 8]);
+        queue.InsertIntoBeginningOfQueue(100, isPoweredUp: true);
+        RunningGame.PowerupsAtopQueue = 1;
+        queue.InsertIntoBeginningOfQueue(200, isPoweredUp: false);
+
+        Assert.Equal([100, 200, 1, 2], Enumerable.Range(0, 4).Select(_ => queue.Dequeue().index));
+    }
+
+    [Fact]
+    public void Starting_over_unlocks_five_a_level_and_can_be_undone_even_after_a_second_time()
+    {
+        Preferences.SetInt("totalScore", 1000);
+        KanjiQueue.SetResetScore();
+        KanjiQueue.RecalculateExtrema();
+        Assert.Equal(15, Available.Count());
+
+        Preferences.SetInt("totalScore", int.MaxValue);
+        Preferences.SetInt("addOnScore", int.MaxValue);
+        Preferences.SetInt("numKanjiToNextLevel", 0);
+        Preferences.SetInt("numWordsToNextLevel", 1);
+        Assert.Equal(1, KanjiQueue.CalculateLevel());
+
+        KanjiQueue.DecrementNumWordsToNextLevel();
+        Assert.Equal((2, 20), (KanjiQueue.CalculateLevel(), Available.Count()));
+
+        KanjiQueue.SetResetScore();
+        KanjiQueue.RestoreResetScore();
+        KanjiQueue.RecalculateExtrema();
+        Assert.Equal((800, 4000), (KanjiQueue.CalculateLevel(), Available.Count()));
+    }
+
+    [Fact]
+    public void Ranks_stay_a_permutation()
+    {
+        Preferences.SetInt("level", 1);
+        Action<LearningListEntry>[] moves = [LearningList.MoveToHighestRank, LearningList.MoveToNextHigherRank, LearningList.MoveToLowestRank, LearningList.MoveToNextLowerRank];
+        foreach (var index in new[] { 4000, 1, 100 })
+            Array.ForEach(moves, move => move(LearningList.GetEntry(new Kanji(index))));
+
+        Assert.Equal(Enumerable.Range(0, 4000), LearningList.GetListOrderedByRank().Select(row => row.rankInList));
+    }
+
+    [Fact]
+    public void List_favourites_and_history_survive_a_relaunch()
+    {
+        var student = JapaneseWordControl.CreateNewJapaneseWord("學生");
+        LearningList.ExcludeKanji(new Kanji(7));
+        LearningList.SuspendKanji(new Kanji(8));
+        Favorites.Add(student);
+        History.Add(new Kanji(5));
+        History.Add(student);
+        var list = LearningList.CreateSaveString();
+
+        host.Relaunch();
+        new KanjiQueue(Host.Root).Dequeue();
+
+        Assert.Equal((list, "學生", "学生\t\n5\t\n"), (LearningList.CreateSaveString(), Preferences.GetString("favorites"), Preferences.GetString("history")));
+        Assert.Equal(["学生", "有"], History.ToLexigramArray().Select(lexigram => lexigram.ToLiteralString()));
+        Assert.True(Favorites.IsFavorite(student));
+    }
+
+    [Fact]
+    public void A_save_string_loads_whole_or_not_at_all()
+    {
+        Assert.False(LearningList.CreateLearningList("5,0,4,-1\n6,0,x,-1"));
+        Assert.True(LearningList.CreateLearningList("6\t0\t5\t-1"));
+        Assert.Equal((true, false), (LearningList.IsIncluded(new Kanji(5)), LearningList.IsIncluded(new Kanji(6))));
+    }
+
+    static void Select(string selection)
+    {
+        Preferences.SetString("favorites", selection == "favourites" ? "中國\n學生\nno such word\n9999\n1\n2" : "1");
+        Favorites.FillFavoritesFromPrefs();
+        if (selection == "missing lesson")
+            LearningList.AddEntryToSavestring("0\t999");
+
+        LearningList.SetFreqIndex(selection == "frequency" ? 7 : 0);
+        LearningList.SetGradeIndex(selection == "grade" ? 2 : 0);
+        if (selection == "hsk")
+            LearningList.ToggleJLPT(1);
+        else if (selection.EndsWith("lesson"))
+            LearningList.ToggleTextbook(0, 1);
+        else if (selection.EndsWith("favourites"))
+            LearningList.ToggleFavorites();
+        else
+            LearningList.UpdateFromTextbookJLPT();
+    }
+}
