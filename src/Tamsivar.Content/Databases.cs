@@ -6,7 +6,7 @@ namespace Tamsivar.Content;
 public static class Databases
 {
     public static void WriteWords(WordList list, OutputFolder output) => Write(output, "localization/ChineseWordDB_Trad.db",
-        new("ChineseWord", $"trad TEXT, {Slots("simp")}, {Slots("reading")}, highestindex TEXT", ["trad", "highestindex", "simp0"],
+        new("ChineseWord", $"trad TEXT, {Slots("simp")}, {Slots("reading")}, highestindex TEXT", ["trad", "highestindex", "simp0", "simp1"],
             list.Words.Select(word => (object[])[word.Traditional, .. Padded(word.Simplified), .. Padded(word.Readings), $"{word.HighestIndex}"])),
         new("rawHanziLookup", "cleanTrad TEXT, trad TEXT", ["cleanTrad, trad", "trad"],
             list.Words.Select(word => (object[])[word.Clean, word.Traditional])),

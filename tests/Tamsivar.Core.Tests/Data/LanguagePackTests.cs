@@ -41,6 +41,69 @@ public sealed class LanguagePackTests : IDisposable
         Assert.InRange(SqliteHelper.openConnections.Count, 0, 5);
     }
 
+    [Fact]
+    public void A_partial_pack_matches_the_words_row_for_row_once_installed()
+    {
+        Check("DE");
+
+        var (own, english) = (JapaneseWordControl.cjkMeaningDb, JapaneseWordControl.cjkMeaningDb_en);
+        Assert.Equal(english.Count, own.Count);
+        Assert.Equal(english.GetValueAt(50_000), own.GetValueAt(50_000));
+        Assert.Equal(["好", "gut", "", "", "", "", ""], own.GetValue("好")!);
+        Assert.Contains("水", JapaneseWordControl.SearchLiterals("water"));
+        Assert.Empty(Directory.GetFiles(LanguageFiles.PathOf(""), "*.new*"));
+    }
+
+    [Fact]
+    public void A_check_that_replaces_another_during_an_install_ends_with_the_newer_pack()
+    {
+        host.Workers.IsHolding = true;
+        LocalizationController.SetLanguage("DE");
+        LanguageFileHandler.Instance.LanguageFileCheck();
+        host.Advance(1);
+
+        (files["versions.txt"], files["de.db"]) = (Versions(3), German("neu"));
+        LanguageFileHandler.Instance.LanguageFileCheck();
+        host.Advance(1);
+        Assert.Equal("", outcome);
+
+        host.Workers.Release(newestFirst: true);
+        host.AdvanceUntil(() => outcome != "");
+        Assert.Equal(("neu", 3), (new Kanji("好").GetFirstMeaning(), LanguageFiles.ReadVersions()["de"]));
+    }
+
+    [Fact]
+    public void A_pack_that_cannot_be_written_is_reported_and_not_recorded()
+    {
+        Directory.CreateDirectory(LanguageFiles.PathOf(LanguageFiles.DatabaseOf("de") + ".new"));
+
+        Assert.Equal(("english", false), (Check("DE"), LanguageFiles.ReadVersions().ContainsKey("de")));
+
+        var overlay = DataLoadMessageView.Instance;
+        host.Advance(10);
+        Assert.True(overlay.Active && overlay.SetMessage("All is well"));
+        Assert.StartsWith("Problem downloading file.", overlay.Message);
+    }
+
+    [Fact]
+    public void A_database_that_rotted_under_its_old_size_and_date_is_installed_again()
+    {
+        var path = LanguageFiles.PathOf(LanguageFiles.simpDBFilename);
+        var sound = File.ReadAllBytes(path);
+        DateTime date;
+        using (var file = File.OpenHandle(path, share: FileShare.ReadWrite))
+            date = File.GetLastWriteTimeUtc(file);
+
+        host.Relaunch(whileClosed: () =>
+        {
+            File.Delete(path);
+            File.WriteAllBytes(path, new byte[sound.Length]);
+            File.SetLastWriteTimeUtc(path, date);
+        });
+
+        Assert.Equal(sound, File.ReadAllBytes(path));
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("cut off")]

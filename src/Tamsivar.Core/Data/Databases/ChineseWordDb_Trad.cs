@@ -46,10 +46,10 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
         return map;
     }
 
-    /// <summary>The words spelled so in either script. Rarer simplified spellings need a scan, so they count only when nothing else does.</summary>
-    public List<string> GetTradsFromSimp(string simp) => TradsWhere("trad = $0 OR simp0 = $0", simp) is [_, ..] trads
-        ? trads
-        : TradsWhere($"simp1 <> '' AND {AnySlot("simp", "= $0")}", simp);
+    /// <summary>The words spelled so in either script. The few with a second simplified spelling are found by its index.</summary>
+    public List<string> GetTradsFromSimp(string simp) => TradsWhere(
+        "rowid IN (SELECT rowid FROM ChineseWord WHERE trad = $0 OR simp0 = $0 "
+        + $"UNION ALL SELECT rowid FROM ChineseWord WHERE simp1 > '' AND {AnySlot("simp", "= $0")})", simp);
 
     /// <summary>The words whose literals contain the text if it is Chinese, or else whose readings do.</summary>
     public List<string> SearchForString(string text) => ChineseString.hasHanzi(text)

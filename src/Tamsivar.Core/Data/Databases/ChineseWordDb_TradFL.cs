@@ -3,7 +3,8 @@ namespace DataBank;
 /// <summary>The meaning database of one language, or the English one where that language's is missing or unreadable.</summary>
 public sealed class ChineseWordDb_TradFL(string langcode) : WordTable(FileOf(langcode), "ChineseMeaning")
 {
-    public const string ProbeQuery = "SELECT trad || meaning0 || meaning5 FROM ChineseMeaning ORDER BY rowid DESC LIMIT 1";
+    public const string ProbeQuery =
+        "SELECT trad || meaning0 || meaning1 || meaning2 || meaning3 || meaning4 || meaning5 FROM ChineseMeaning ORDER BY rowid DESC LIMIT 1";
 
     public bool IsEnglish => database_name == LanguageFiles.DatabaseOf("en");
 

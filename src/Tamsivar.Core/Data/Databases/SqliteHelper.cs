@@ -114,7 +114,7 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     protected List<string> Column(string sql, params ReadOnlySpan<object> arguments) => Rows(sql, arguments).ConvertAll(row => row[0]);
 
-    static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
         connection.Open();

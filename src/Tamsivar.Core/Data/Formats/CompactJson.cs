@@ -107,7 +107,7 @@ public static class CompactJson
 
         return (Tag)reader.ReadByte() switch
         {
-            Tag.Array => new JsonArray([.. Enumerable.Range(0, Bounded(reader, reader.ReadInt32())).Select(_ => Read(reader, depth + 1))]),
+            Tag.Array => ReadArray(reader, depth),
             Tag.Object => ReadObject(reader, depth),
             Tag.Text => ReadText(reader),
             Tag.Integer => $"{reader.ReadInt32()}",
@@ -116,6 +116,16 @@ public static class CompactJson
             Tag.Float => Render(reader.ReadSingle()),
             var tag => throw new FormatException($"Error deserializing JSON. Unknown tag: {(byte)tag}"),
         };
+    }
+
+    // Grown as members arrive: room reserved for a claimed count would be paid again at every level of nesting.
+    static JsonArray ReadArray(BinaryReader reader, int depth)
+    {
+        var elements = new JsonArray();
+        for (var count = Bounded(reader, reader.ReadInt32()); count > 0; count--)
+            elements.Add(Read(reader, depth + 1));
+
+        return elements;
     }
 
     static JsonObject ReadObject(BinaryReader reader, int depth)

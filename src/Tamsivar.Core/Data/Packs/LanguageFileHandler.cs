@@ -19,6 +19,7 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     public static readonly Signal OnSetEnglish = new();
 
     readonly List<WebRequest> downloads = [];
+    Task<PackDraft?>? preparing;
 
     static DataLoadMessageView? Overlay => MakerServer.Address is null ? null : DataLoadMessageView.Instance;
 
@@ -143,9 +144,19 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
 
             var (database, components) = (Download(pack.DatabaseFile), Download(pack.ComponentFile));
             yield return Wait.For(ShowProgress(database, components));
-            if (!database.Succeeded || !components.Succeeded || !InstallPack(pack, database.Bytes, components.Text, versions))
+            var error = database.Error ?? components.Error;
+            if (error is null)
             {
-                ErrorHandler(database.Error ?? components.Error ?? $"The pack \"{code}\" could not be installed.");
+                // A check that this one replaced may still be writing the same draft.
+                yield return Wait.Until(() => preparing is not { IsCompleted: false });
+                preparing = Host.InBackground(() => PackDraft.Prepare(code, database.Bytes, components.Text));
+                yield return Wait.For(preparing);
+                error = InstallPack(pack, preparing, versions) ? null : $"The pack \"{code}\" could not be installed.";
+            }
+
+            if (error is not null)
+            {
+                ErrorHandler(error);
                 yield break;
             }
         }
@@ -153,18 +164,15 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         Finish(OnLanguageFilesReady);
     }
 
-    static bool InstallPack(PackListing pack, byte[] database, string components, Dictionary<string, float> versions)
+    static bool InstallPack(PackListing pack, Task<PackDraft?> prepared, Dictionary<string, float> versions) => TryWrite(() =>
     {
-        var isInstalled = false;
-        return TryWrite(() =>
-        {
-            if (!(isInstalled = pack.Install(database, components)))
-                return;
+        if (prepared.GetAwaiter().GetResult() is not { } draft)
+            return;
 
-            versions[pack.Code] = pack.Version;
-            WriteVersions(versions);
-        }) && isInstalled;
-    }
+        draft.Install();
+        versions[pack.Code] = pack.Version;
+        WriteVersions(versions);
+    }) && prepared.Result is not null;
 
     static IEnumerable<Wait> ShowProgress(params WebRequest[] requests)
     {

@@ -53,13 +53,13 @@ public static class LanguageFiles
     /// <summary>Copies in whichever of the dictionary's files is missing, damaged or not the program's own edition.</summary>
     public static void InstallDictionary()
     {
-        InstallIfChanged(simpDBFilename);
-        InstallIfChanged(tradDBFilename);
+        InstallIfChanged(simpDBFilename, "ChineseRevLit");
+        InstallIfChanged(tradDBFilename, "ChineseWord");
 
         var versions = ReadVersions();
         if (versions["en"] <= BuiltInVersion || !IsSoundPack(PathOf(DatabaseOf("en")), TryRead(PathOf(ComponentsOf("en")))))
         {
-            InstallIfChanged(DatabaseOf("en"));
+            InstallIfChanged(DatabaseOf("en"), "ChineseMeaning");
             InstallIfChanged(ComponentsOf("en"));
             versions["en"] = BuiltInVersion;
         }
@@ -92,12 +92,14 @@ public static class LanguageFiles
         TextDataLoader.ConvertTextToDictionary(text ?? "") is var rows
         && Enumerable.Range(1, -KanjiControl.MIN_KANJI_INDEX).All(index => rows.GetValueOrDefault(-index) is [_, not "", _, _, _, ..]);
 
-    // A copy keeps its source's date, so size and date tell both of damage and of a new edition without reading a byte.
-    static void InstallIfChanged(string name)
+    // A copy keeps its source's date, so size and date tell of a new edition and of most damage. A database must also answer.
+    static void InstallIfChanged(string name, string? table = null)
     {
         var (source, target) = (Assets.PathOf(Folder, name), PathOf(name));
         var original = Stamp(source);
-        if (File.Exists(target) && Stamp(target) is var copy && copy.Length == original.Length && Math.Abs((copy.Date - original.Date).TotalSeconds) <= 2)
+        var looksSame = File.Exists(target) && Stamp(target) is var copy
+            && copy.Length == original.Length && Math.Abs((copy.Date - original.Date).TotalSeconds) <= 2;
+        if (looksSame && (table is null || SqliteHelper.Probe(target, $"SELECT MAX(rowid) FROM {table}")))
             return;
 
         SqliteHelper.CloseAll(name);

@@ -14,21 +14,4 @@ sealed record PackListing(string Code, string DatabaseFile, string ComponentFile
     /// <summary>A pack listed at version 0 does not exist.</summary>
     public bool IsDue(float installedVersion) =>
         Version > installedVersion || (Version > 0 && !IsSoundPack(PathOf(DatabaseOf(Code)), TryRead(PathOf(ComponentsOf(Code)))));
-
-    /// <summary>Checks the downloaded files beside the live ones, and only then puts them in their place.</summary>
-    public bool Install(byte[] database, string components)
-    {
-        var draft = PathOf(DatabaseOf(Code) + ".new");
-        AtomicFile.Write(draft, database);
-        if (!IsSoundPack(draft, components, thoroughly: true))
-        {
-            File.Delete(draft);
-            return false;
-        }
-
-        AtomicFile.Write(PathOf(ComponentsOf(Code)), components);
-        SqliteHelper.CloseAll(DatabaseOf(Code));
-        File.Move(draft, PathOf(DatabaseOf(Code)), overwrite: true);
-        return true;
-    }
 }
