@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Tamsivar.App;
 using Tamsivar.Desktop;
 
 var launch = new LaunchOptions(defaultFolderName: "Tamsivar");

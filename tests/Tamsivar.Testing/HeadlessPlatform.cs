@@ -31,7 +31,7 @@ public sealed class HeadlessPlatform : IPlatform, IAudioOutput, ISpeechEngine
 
     void IPlatform.SetTextInput(Box? caret) => Caret = caret;
 
-    void IAudioOutput.Play(AudioClip clip, float volume, float pitch) => Played.Add((clip, volume, pitch));
+    void IAudioOutput.Play(AudioClip clip, float volume, float pitch, CancellationToken stop) => Played.Add((clip, volume, pitch));
 
     Task<IReadOnlyList<Voice>> ISpeechEngine.Initialise() => Task.FromResult<IReadOnlyList<Voice>>(Voices);
 

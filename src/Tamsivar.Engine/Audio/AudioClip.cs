@@ -15,5 +15,5 @@ public interface IAudioOutput
     float MasterVolume { get; set; }
 
     /// <summary>Plays a clip once over whatever is playing; a pitch of 2 is an octave up.</summary>
-    void Play(AudioClip clip, float volume = 1, float pitch = 1);
+    void Play(AudioClip clip, float volume = 1, float pitch = 1, CancellationToken stop = default);
 }

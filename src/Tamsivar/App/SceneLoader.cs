@@ -1,7 +1,33 @@
 namespace Tamsivar.App;
 
-/// <summary>The scene that is shown while the game loads.</summary>
+/// <summary>The first scene: shows the title while the dictionary is installed and read, and then hands over to the game.</summary>
 public sealed class SceneLoader : Node
 {
-    public SceneLoader() => Add(new Title("Tamsivar"));
+    readonly Paragraph loadingDisplay = new(TextKey.Loading, TextStyle.Secondary);
+    readonly ProgressBar loadingBar = new() { Width = 420, Active = false };
+
+    public SceneLoader() => Add(new Column(Theme.LargeGap) { new Paragraph("Tamsivar", TextStyle.Display), loadingBar, loadingDisplay }.At(Anchor.Centre));
+
+    /// <summary>Shows progress from 0 to 1, if the loading scene is on show.</summary>
+    public static void SetLoadingDisplay(float amt)
+    {
+        if (Stage.Scene is SceneLoader loader)
+            (loader.loadingDisplay.Text, loader.loadingBar.Value, loader.loadingBar.Active) = ($"{amt * 100:0}%", amt, true);
+    }
+
+    protected override void Awake() => Stage.LoadInBackground(Prepare, () => new MainGame());
+
+    static void Prepare()
+    {
+        KanjiControl.Preload();
+        try
+        {
+            LanguageFiles.InstallDictionary();
+        }
+        catch (Exception e) when (e.IsFileError())
+        {
+            // The language check tries again, and has an overlay to report it in.
+            Log.Warning(e.Message);
+        }
+    }
 }

@@ -28,6 +28,9 @@ public class Pressable(Action? action = null) : Control
         get;
         set
         {
+            if (field == value)
+                return;
+
             SetLayout(ref field, value);
             Restyle();
         }

@@ -50,6 +50,9 @@ public class Label : Node
     /// <summary>The text as a player reads it.</summary>
     public string PlainText => IsRich ? RichText.Strip(Shown) : Shown;
 
+    /// <summary>The size that the text has shrunk to.</summary>
+    public float FontSize => layout?.FontSize ?? Style.Size;
+
     /// <summary>Whether the text had to be cut, or spills out of the label.</summary>
     public bool IsClipped => layout is not null && (layout.IsTruncated || layout.Size.Y > Size.Y + layout.FontSize / 2);
 

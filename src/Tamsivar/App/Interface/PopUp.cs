@@ -1,0 +1,43 @@
+namespace Tamsivar.App;
+
+/// <summary>The layer that holds the pop-ups. Each is built when it is first asked for, and is opened by its own opener.</summary>
+public sealed class PopUp : Node
+{
+    public PopUp() => Order = Layers.PopUps;
+
+    public LanguagePopUp localizationPopUp => field ??= Adopt(new LanguagePopUp());
+
+    public static bool GetDebuggerFlag() => Preferences.GetBool("global_debug");
+
+    public static void SetDebuggerFlag(bool isOn) => Preferences.SetBool("global_debug", isOn);
+
+    public static void TestOS() => Log.Info(
+        $"Source={Host.Platform.Description}; OS: {StringUtility.GetOS()}; Number: {StringUtility.GetOSNumber()}; IsValidOS? {StringUtility.IsValidOS()}");
+
+    public bool IsAnyPopupOpen() => Children.Any(popUp => popUp.Active);
+
+    public void ActivateLocalizationPopUp() => Open(localizationPopUp, "LocalizationPopupOpened", isRaised: false);
+
+    // TODO: ActivateGlossaryPopUp ("GlossaryPopupOpened") and ActivateDeckTooltipPopUp ("DeckTooltipPopUpPopupOpened", not raised).
+
+    // TODO: ActivateStorePopUp ("StorePopupOpened").
+
+    // TODO: ActivateSettingsPopUp, ActivateHelpPopUp, and not raised ActivateSpeedChooserPopUp and ActivateSpeedCheckinPopUp.
+
+    // TODO: ActivateLoginSavePopUp ("LoginSavePopupOpened").
+
+    protected override void Awake()
+    {
+        if (GetDebuggerFlag())
+            TestOS();
+    }
+
+    T Adopt<T>(T popUp) where T : PopUpWindow => Add(popUp.Hidden());
+
+    void Open(PopUpWindow popUp, string analyticsEvent, bool isRaised = true)
+    {
+        Analytics.Send(analyticsEvent);
+        Managers.UI.OpenPanel(popUp);
+        Order = isRaised ? Layers.RaisedPopUps : Layers.PopUps;
+    }
+}

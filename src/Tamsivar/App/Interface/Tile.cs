@@ -1,0 +1,34 @@
+namespace Tamsivar.App;
+
+/// <summary>A character on a coloured tile, with a line above it and an emoji in its corner: the face of every block.</summary>
+public class Tile : Node
+{
+    public const float Side = 162, Radius = 26;
+
+    const float LipHeight = 7;
+
+    static readonly TextStyle LiteralStyle = new(102, Theme.OnColour, MaxLines: 1), LineStyle = new(31, Theme.OnColour, MaxLines: 1);
+
+    public Tile(Phrase literal, Phrase line, Swatch colour)
+    {
+        (Width, Height, Colour, IsCached) = (Side, Side, colour, true);
+        Literal = Add(new Label(literal, LiteralStyle, TextAlign.Centre) { Position = new(0, 14) });
+        Line = Add(new Label(line, LineStyle, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = Insets.Of(8, 3) });
+        Emoji = Add(new Label("", LineStyle with { Size = 29 }) { Anchor = Anchor.TopRight, Margin = Insets.Of(3, 4) });
+    }
+
+    public Label Literal { get; }
+
+    public Label Line { get; }
+
+    public Label Emoji { get; }
+
+    public Shadow Shadow { get; set => SetLook(ref field, value); } = Theme.Resting;
+
+    protected override void Draw(Painter painter)
+    {
+        painter.Shadow(Area, Radius, Shadow);
+        painter.Rect(Area, Colour.Darken(0.22f), Radius);
+        painter.Rect(Area.Shrink(new Insets(Bottom: LipHeight)), Colour, Radius);
+    }
+}

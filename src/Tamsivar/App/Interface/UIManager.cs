@@ -1,0 +1,71 @@
+namespace Tamsivar.App;
+
+public enum Menus { MAIN, INGAME, GAMEOVER }
+
+/// <summary>Switches between the main menu and the game's interface, and keeps the one pop-up that is open.</summary>
+public sealed class UIManager : Component
+{
+    const float SwitchTime = 0.3f;
+
+    public MainMenu mainMenu { get; } = new();
+
+    public PopUp popUps { get; } = new();
+
+    public PopUpWindow? activePopUp { get; private set; }
+
+    public void ActivateUI(Menus menutype)
+    {
+        if (menutype == Menus.GAMEOVER)
+            return;
+
+        StopSequences();
+        Run(menutype == Menus.MAIN ? SwitchToMenu() : SwitchToGame());
+    }
+
+    /// <summary>Opens a pop-up in place of the one that is open.</summary>
+    public void OpenPanel(PopUpWindow popUp)
+    {
+        if (activePopUp != popUp)
+            ClosePanel(activePopUp);
+
+        (activePopUp, popUp.Active) = (popUp, true);
+    }
+
+    public void ClosePanel(PopUpWindow? panelToClose)
+    {
+        if (panelToClose is not { Active: true })
+            return;
+
+        (panelToClose.Active, panelToClose.wasOpenedFromGame, activePopUp) = (false, false, null);
+        RestoreSortingOrder();
+        panelToClose.OnClosed();
+    }
+
+    /// <summary>Closes a pop-up as a press outside it does: one that was opened from the game goes back to it.</summary>
+    public void Dismiss(PopUpWindow popUp)
+    {
+        // TODO: unless this is the first language choice, call SpeedChooserController.SetAskLater_ClickedOutside.
+        var resumesPlay = popUp.wasOpenedFromGame;
+        ClosePanel(popUp);
+        if (resumesPlay)
+            Managers.Game.SetState<GamePlayState>();
+    }
+
+    public void RestoreSortingOrder() => popUps.Order = Layers.PopUps;
+
+    public void MainMenuArrange() => mainMenu.HasGame = Managers.Game.isGameActive || Preferences.GetString("gameData") != "";
+
+    IEnumerable<Wait> SwitchToGame()
+    {
+        mainMenu.MainMenuEndAnimation();
+        yield return Wait.RealSeconds(SwitchTime);
+        mainMenu.Active = false;
+    }
+
+    IEnumerable<Wait> SwitchToMenu()
+    {
+        mainMenu.Active = true;
+        mainMenu.MainMenuStartAnimation();
+        yield break;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tamsivar.App;
+
+/// <summary>The fifteen languages, each by its own name.</summary>
+public sealed class LanguagePopUp : PopUpWindow
+{
+    readonly Grid flagButtons = new(columns: 2, Theme.SmallGap + 4);
+
+    public LanguagePopUp() : base(TextKey.ChooseLanguage)
+    {
+        flagButtons.AddRange(InterfaceLanguage.All.Select(language => new Button(language.OwnName, () => LocalizationView.Choose(language))));
+        Content = flagButtons;
+    }
+
+    public override void OnClosed()
+    {
+        LocalizationView.SetInitialLanguageSelected();
+        // TODO: after the first choice, open the speed chooser (SpeedChooserController.Activate).
+    }
+
+    protected override void Update()
+    {
+        var current = InterfaceLanguage.Current;
+        for (var i = 0; i < flagButtons.Children.Count; i++)
+        {
+            var button = (Button)flagButtons.Children[i];
+            button.IsDefault = InterfaceLanguage.All[i] == current;
+            button.Kind = button.IsDefault ? ButtonKind.Primary : ButtonKind.Quiet;
+        }
+    }
+}

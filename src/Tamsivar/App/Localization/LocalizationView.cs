@@ -1,0 +1,70 @@
+namespace Tamsivar.App;
+
+/// <summary>Asks a new player for a language, and switches the whole game to a language once its pack is ready.</summary>
+public sealed class LocalizationView : Singleton<LocalizationView>
+{
+    const string InitialChoiceKey = "HasInitialLanguageBeenSelected";
+
+    /// <summary>Raised at the end of every language set-up: from the first one on, characters and words can be made.</summary>
+    public static readonly Signal OnLocalizationCompleteAction = new();
+
+    public static bool HasInitialLanguageBeenSelected() => Preferences.GetBool(InitialChoiceKey);
+
+    public static void SetInitialLanguageSelected() => Preferences.SetBool(InitialChoiceKey, true);
+
+    public static void OnClickLocalizationButton() => Managers.UI.popUps.ActivateLocalizationPopUp();
+
+    public static void Choose(InterfaceLanguage language)
+    {
+        Analytics.Send($"Localization_Set{language.EventName}");
+        SetLanguage(language.Code);
+        CheckAndClose();
+    }
+
+    public static void SetEnglish() => Choose(InterfaceLanguage.English);
+
+    public static void SetLanguage(string langCode)
+    {
+        LocalizationController.SetLanguage(langCode);
+        LanguageFileHandler.Instance.LanguageFileCheck();
+    }
+
+    /// <summary>The first choice closes the chooser; later ones leave it open.</summary>
+    public static void CheckAndClose()
+    {
+        if (!HasInitialLanguageBeenSelected())
+            Managers.UI.ClosePanel(Managers.UI.popUps.localizationPopUp);
+    }
+
+    public static void Init() => SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: true);
+
+    public static void SetupLanguage(string langCode, bool runLocalizationCompleteAction)
+    {
+        LocalizationController.SetLanguage(langCode);
+        JapaneseDictionarySelector.SwitchDictionaries();
+        KanjiControl.Instance.Init(initOverride: true);
+        KanjiControl.Instance.ChangeLanguage();
+        FollowScript();
+        if (runLocalizationCompleteAction)
+            OnLocalizationCompleteAction.Raise();
+    }
+
+    protected override void Awake()
+    {
+        LanguageFileHandler.OnLanguageFilesReady.Subscribe(this, Init);
+        LanguageFileHandler.OnSetEnglish.Subscribe(this, SetEnglish);
+        SettingsMenu.OnTradSimpSwitch.Subscribe(this, FollowScript);
+    }
+
+    protected override void Start()
+    {
+        if (!HasInitialLanguageBeenSelected())
+            OnClickLocalizationButton();
+    }
+
+    static void FollowScript()
+    {
+        Typography.Han = ChineseStringUtility.IsTraditionalMode() ? HanForms.Traditional : HanForms.Simplified;
+        LocalizationController.SetAllText();
+    }
+}

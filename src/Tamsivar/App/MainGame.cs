@@ -1,0 +1,46 @@
+namespace Tamsivar.App;
+
+/// <summary>The sorting order of the main scene's layers.</summary>
+public static class Layers
+{
+    public const int Play = 5, Menu = 10, PopUps = 20, Tutorial = 50, RaisedPopUps = 100, Rewards = 150, Messages = 200;
+}
+
+/// <summary>The main scene: the managers, and the layers of the picture from back to front.</summary>
+public sealed class MainGame : Node
+{
+    public MainGame()
+    {
+        var backdrop = new Backdrop();
+        var ui = new UIManager();
+        AddRange(
+        [
+            new Managers(),
+            new GameManager(),
+            ui,
+            new AudioManager(),
+            new AnalyticsManager(),
+            new ColorManager(),
+            new ThemeManager(backdrop),
+            new SpeechUtility(),
+            new LocalizationController(),
+            new LocalizationView(),
+            new JapaneseWordControl(),
+            new KanjiControl(),
+            new LanguageFileHandler(),
+            new ParameterHandler(),
+            new TextbookController(),
+            new PersistInAllScenes(),
+            backdrop,
+            ui.mainMenu,
+            ui.popUps,
+            new MessageOverlays(),
+        ]);
+    }
+}
+
+/// <summary>Keeps its node alive across scene loads.</summary>
+public sealed class PersistInAllScenes : Component
+{
+    protected override void Awake() => Stage.Keep(Parent!);
+}

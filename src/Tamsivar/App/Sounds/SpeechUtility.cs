@@ -1,0 +1,90 @@
+namespace Tamsivar.App;
+
+/// <summary>The one way in which the game speaks. A language that has no voice is silent, and nothing ever waits for speech.</summary>
+public sealed class SpeechUtility : Singleton<SpeechUtility>
+{
+    const float DefaultRate = 0.95f;
+
+    // For each language its locale, and the voices' tags in order of preference. Plain "zh" comes last: some engines give it to Cantonese.
+    static readonly Dictionary<string, (string Locale, string[] Tags)> Languages = new()
+    {
+        ["en"] = ("en-US", ["en-us", "en-gb", "en"]),
+        ["ja"] = ("ja-JP", ["ja"]),
+        ["es"] = ("es-ES", ["es"]),
+        ["fr"] = ("fr-FR", ["fr-fr", "fr"]),
+        ["de"] = ("de-DE", ["de"]),
+        ["ko"] = ("ko-KR", ["ko"]),
+        ["pt"] = ("pt-BR", ["pt-br", "pt"]),
+        ["ru"] = ("ru-RU", ["ru"]),
+        ["zh"] = ("zh-TW", ["cmn", "zh-cn", "zh-tw", "zh"]),
+        ["ar"] = ("ar-XA", ["ar"]),
+        ["id"] = ("id-ID", ["id"]),
+    };
+
+    readonly List<Action> waiting = [];
+    IReadOnlyList<Voice>? voices;
+
+    /// <summary>Speaks in the interface language, or in English where that has no voice of ours.</summary>
+    public static void TextToSpeech(string? textToRead, bool useQueue) =>
+        TextToSpeech(textToRead, Languages.ContainsKey(LocalizationController.PackCode) ? LocalizationController.PackCode : "en", useQueue);
+
+    /// <param name="useQueue">Waits for what is being said, instead of cutting it off.</param>
+    /// <param name="reading">For Chinese, the numbered pinyin that is on show, so that the voice agrees with it.</param>
+    public static void TextToSpeech(string? textToRead, string language, bool useQueue, string? reading = null)
+    {
+        if (string.IsNullOrWhiteSpace(textToRead))
+            return;
+
+        if (Instance.voices is null)
+            Instance.waiting.Add(() => Instance.Speak(textToRead, language, useQueue, reading));
+        else
+            Instance.Speak(textToRead, language, useQueue, reading);
+    }
+
+    /// <summary>Says a character or word in Chinese; a component has no sound.</summary>
+    public static void SpeakReading(JapaneseLexigram lexigram, bool useQueue)
+    {
+        if (lexigram.FirstReading != "")
+            TextToSpeech(lexigram.kanji?.TraditionalLiteral ?? lexigram.word!.TraditionalLiteral, "zh", useQueue, lexigram.FirstReading);
+    }
+
+    /// <summary>Says what a character or word means, in the language that its meanings are really in.</summary>
+    public static void SpeakMeaning(JapaneseLexigram lexigram, bool useQueue) =>
+        TextToSpeech(lexigram.FirstMeaning, JapaneseWordControl.cjkMeaningDb.IsEnglish ? "en" : LocalizationController.PackCode, useQueue);
+
+    public static string ConvertLanguageCode(string languageCode) => Languages.GetValueOrDefault(Normalise(languageCode), Languages["en"]).Locale;
+
+    protected override void Awake()
+    {
+        var starting = Host.Platform.Speech.Initialise();
+        After(Wait.For(starting), () =>
+        {
+            if (starting.IsFaulted)
+                Log.Error("SPEECH INITIALIZATION ERROR");
+
+            voices = starting.IsCompletedSuccessfully ? starting.Result : [];
+            waiting.ForEach(speak => speak());
+            waiting.Clear();
+        });
+    }
+
+    static string Normalise(string code) => code.Trim().StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? "zh" : LocalizationController.PackCodeOf(code);
+
+    Voice? VoiceFor(string language) => Languages.GetValueOrDefault(language).Tags?
+        .SelectMany(tag => voices!.Where(voice => voice.LanguageTag.Equals(tag, StringComparison.OrdinalIgnoreCase)))
+        .FirstOrDefault();
+
+    void Speak(string text, string language, bool useQueue, string? reading)
+    {
+        if (language == "ja")
+            text = JapaneseString.toKatakana(text).Replace(".", "") is var kana && kana.Length == 1 ? kana + "ー" : kana;
+
+        language = Normalise(language);
+        if (VoiceFor(language) is not { } voice)
+            return;
+
+        var rate = Preferences.GetFloat("androidSpeechRate", DefaultRate) is <= 1 and var saved ? Math.Max(saved, 0.75f) : DefaultRate;
+        var volume = language is "zh" or "ja" ? SettingsMenu.GetJapaneseVolume() : SettingsMenu.GetUserLanguageVolume();
+        Host.Platform.Speech.Speak(new Utterance(text, voice, volume, Rate: language == "en" ? 1 : rate) { Reading = reading }, flush: !useQueue);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Tamsivar.App;
+
+/// <summary>Owns the current state (menu, play or game over) and the rules of the back key.</summary>
+public sealed class GameManager : Component
+{
+    readonly _StatesBase[] states = [new MenuState(), new GamePlayState(), new GameOverState()];
+
+    public _StatesBase? currentState { get; private set; }
+
+    public _StatesBase? State => currentState;
+
+    public bool IsPlaying => currentState is GamePlayState;
+
+    /// <summary>A game has been started in this launch, and is not over.</summary>
+    public bool isGameActive { get; set; }
+
+    /// <summary>Menus over a pop-up, which the back key hides before it closes the pop-up.</summary>
+    public List<Node> OverlayCanvasMenus { get; } = [];
+
+    public _StatesBase? GetCurrentState() => currentState;
+
+    /// <summary>Switches state; asking for the current one changes nothing.</summary>
+    public void SetState<T>() where T : _StatesBase
+    {
+        if (currentState is T)
+            return;
+
+        currentState?.OnDeactivate();
+        currentState = states.OfType<T>().Single();
+        currentState.OnActivate();
+    }
+
+    protected override void Start() => SetState<MenuState>();
+
+    protected override void Update()
+    {
+        currentState?.OnUpdate();
+        if (Keyboard.WasPressed(Key.Escape))
+            GoBack();
+    }
+
+    void GoBack()
+    {
+        if (currentState is GameOverState)
+            return;
+
+        // TODO: in play, do nothing until the tutorial is done (TutorialController.GetTutorialDoneYet).
+        if (IsPlaying)
+            SetState<MenuState>();
+        else if (OverlayCanvasMenus.Exists(menu => menu.IsActiveInTree))
+            OverlayCanvasMenus.ForEach(menu => menu.Active = false);
+        else if (Managers.UI.activePopUp is { } popUp)
+            Managers.UI.ClosePanel(popUp);
+        else
+            Host.Quit();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tamsivar.App;
+
+/// <summary>One of the states that the whole game can be in.</summary>
+public abstract class _StatesBase
+{
+    public abstract void OnActivate();
+
+    public virtual void OnDeactivate() { }
+
+    public virtual void OnUpdate() { }
+
+    public override string ToString() => GetType().Name;
+}
+
+/// <summary>The main menu, with any game paused behind it.</summary>
+public sealed class MenuState : _StatesBase
+{
+    public override void OnActivate()
+    {
+        Managers.UI.ActivateUI(Menus.MAIN);
+        Managers.UI.MainMenuArrange();
+    }
+}
+
+/// <summary>The grid is on show, and the loop may run.</summary>
+public sealed class GamePlayState : _StatesBase
+{
+    public override void OnActivate()
+    {
+        Managers.UI.ClosePanel(Managers.UI.activePopUp);
+        Managers.UI.ActivateUI(Menus.INGAME);
+    }
+}
+
+/// <summary>The game has ended, and its pop-up is on show.</summary>
+public sealed class GameOverState : _StatesBase
+{
+    public override void OnActivate()
+    {
+        Managers.Game.isGameActive = false;
+        Managers.Audio.PlayLoseSound();
+    }
+}

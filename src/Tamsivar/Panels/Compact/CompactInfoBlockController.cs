@@ -1,0 +1,58 @@
+namespace Tamsivar.Panels;
+
+/// <summary>A character or word in one line: its literal, first reading, first meaning and what it is made of.</summary>
+public class CompactInfoBlockController : Pressable
+{
+    public const float CardHeight = 176;
+
+    const float LongestLiteral = 400;
+
+    readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 112 }, TextAlign.Centre);
+    readonly Label summaryText = new("", TextStyle.Large with { MaxLines = 1 });
+    readonly Label equationText = new("", TextStyle.Secondary with { MaxLines = 2, Colour = Theme.Ink.Fade(0.75f) });
+    readonly Label newSash = new(TextKey.New, TextStyle.Caption with { Bold = true, Colour = Theme.AccentInk }) { Anchor = Anchor.TopRight, Active = false };
+
+    public CompactInfoBlockController()
+    {
+        (Height, Padding, Face) = (CardHeight, Insets.Of(Theme.Gap, 6), Theme.Butter);
+        Line = Add(new Row { literalText, new Column(0, Justify.Centre) { summaryText, equationText }.Growing() });
+        Add(newSash);
+    }
+
+    public JapaneseLexigram japaneseLexigram { get; private set; }
+
+    /// <summary>The card's one row, at whose end buttons can go.</summary>
+    protected Row Line { get; }
+
+    protected virtual bool ShowsReading => true;
+
+    protected virtual bool ShowsMeaning => true;
+
+    /// <summary>The background of whatever shows or opens a character or a word.</summary>
+    public static Swatch ColourOf(JapaneseLexigram item) => item.isKanji ? Theme.Butter : Theme.Rose;
+
+    public virtual void Setup(JapaneseLexigram item)
+    {
+        (japaneseLexigram, Face) = (item, ColourOf(item));
+        literalText.Text = Phrase.Live(item.ToLiteralString);
+        literalText.Width = Math.Min(LongestLiteral, literalText.Style.Size * (item.word?.GetSizeOfLiteral() ?? 1) + 8);
+        summaryText.Text = Phrase.Live(() => Summary(item));
+        equationText.Text = Phrase.Live(() => item.kanji is { IsStandalone: false } ? TextKey.NotAHanzi.Text : ShowsMeaning ? Equation(item) : "");
+    }
+
+    public void SetDeselected(bool isDeselected) => Alpha = isDeselected ? 0.45f : 1;
+
+    public void SetNewSash(bool isMarkedAsNew) => newSash.Active = isMarkedAsNew;
+
+    // TODO: SetupButton(InfoBlockController), which makes a press open the item in that card.
+
+    static string Equation(JapaneseLexigram item) => item.word?.GetEquation(includeOriginalIfAlone: true)
+        ?? item.kanji!.GetKanjiEquation(ChineseStringUtility.IsTraditionalMode(), includeLeftSide: true, includeOriginalIfPrime: false, useAllMeanings: false);
+
+    string Summary(JapaneseLexigram item)
+    {
+        var reading = ShowsReading && item.FirstReading != "" ? $"<b>{ChineseStringUtility.ForDisplay(item.FirstReading)}</b>  " : "";
+        var emoji = SettingsMenu.AreEmojiEnabled() ? item.kanji?.Emoji : "";
+        return (reading + (ShowsMeaning ? $"{RichText.Escape(StringUtility.UppercaseFirst(item.FirstMeaning))} {emoji}" : "")).Trim();
+    }
+}

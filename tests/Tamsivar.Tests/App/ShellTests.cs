@@ -1,0 +1,114 @@
+namespace Tamsivar.Tests.App;
+
+public sealed class ShellTests
+{
+    [Fact]
+    public void A_first_run_asks_for_a_language_and_a_second_does_not()
+    {
+        using var game = new TestGame(isNewPlayer: true);
+        game.Screenshot("language");
+        Assert.All(game.Texts, text => Assert.True(TextLayout.CanDraw(text), text));
+
+        game.Press("ไทย");
+        game.Advance(1);
+        game.Relaunch();
+
+        // Thai has no pack, and a text without a translation shows in English.
+        Assert.Equal(("TH", "water"), (LocalizationController.GetLanguage(), new Kanji("水").GetFirstMeaning()));
+        Assert.False(game.Shows("Deutsch"));
+        Assert.NotEqual("", TextKey.Play.Text);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_pop_up_and_then_quits()
+    {
+        using var game = new TestGame();
+        game.Screenshot("menu");
+        game.Press("Language");
+        Managers.UI.activePopUp!.wasOpenedFromGame = true;
+
+        game.Press(Key.Escape);
+        game.Press("Language");
+        game.Tap(new(5, 5));
+        Assert.Equal((null, false, false), (Managers.UI.activePopUp, Managers.Game.IsPlaying, game.Host.IsQuitting));
+
+        game.Press(Key.Escape);
+        Assert.True(game.Host.IsQuitting);
+    }
+
+    [Fact]
+    public void The_idle_menu_is_not_drawn_again()
+    {
+        using var game = new TestGame();
+        game.Advance(1);
+        game.Draw();
+        game.Advance(5);
+
+        Assert.False(game.Host.NeedsDraw);
+    }
+
+    [Fact]
+    public void The_player_is_told_of_a_damaged_file()
+    {
+        using var game = new TestGame();
+        game.Relaunch(whileClosed: () => File.WriteAllText(Path.Combine(game.Folder, "preferences.json"), "{"));
+        game.Screenshot("storage-notice");
+
+        Assert.True(game.Shows("preferences.json was damaged"));
+    }
+
+    [Fact]
+    public void An_error_of_the_data_steps_stays_until_it_is_answered()
+    {
+        using var game = new TestGame();
+        var overlay = DataLoadMessageView.Instance;
+        overlay.Show("Language update found!");
+        overlay.SetSlider(0.5f);
+        game.Advance(0.5f);
+        game.Screenshot("data-load");
+        Assert.True(game.Shows("50.00%"));
+
+        overlay.ActivateButton(setErrorFlag: true);
+        overlay.Show("Something else");
+        overlay.Hide();
+        game.Advance(10);
+        game.Press("OK");
+        game.Step();
+        Assert.Equal(("Language update found!", false), (overlay.Message, overlay.Active));
+    }
+
+    [Fact]
+    public void Chinese_is_spoken_from_its_reading_by_a_Mandarin_voice_at_its_own_volume()
+    {
+        using var game = new TestGame(() => SettingsMenu.SetJapaneseVolume(0.5f));
+        game.Platform.Voices.AddRange([new("Chinese (Cantonese)", "yue"), new("Chinese (Mandarin)", "cmn"), new("English", "en-us")]);
+
+        SpeechUtility.SpeakReading(JapaneseWordControl.CreateNewJapaneseWord("銀行"), useQueue: false);
+        SpeechUtility.TextToSpeech("no voice", "mn", useQueue: true);
+
+        var said = Assert.Single(game.Platform.Spoken);
+        Assert.Equal(("cmn", "yin2 hang2", 0.5f, 0.95f), (said.Voice.LanguageTag, said.Reading, said.Volume, said.Rate));
+    }
+
+    [Fact]
+    public void Every_sound_is_its_own_and_neither_silent_nor_clipped()
+    {
+        var clips = typeof(Sounds).GetProperties().Select(sound => (AudioClip)sound.GetValue(null)!).ToList();
+
+        Assert.All(clips, clip => Assert.InRange(clip.Samples.Max(Math.Abs), 0.05f, 1));
+        Assert.Distinct(clips.Select(clip => clip.Samples.Sum(Math.Abs)));
+    }
+
+    [Fact]
+    public void A_banner_fades_from_corner_to_corner()
+    {
+        using var host = new HeadlessHost();
+        var banner = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo" });
+        banner.DiagonalFade(0.9f);
+        host.Advance(0.45f);
+        host.Draw();
+
+        Assert.Equal([0, 0.5, 0.5, 1], Enum.GetValues<GWKShadow.Corner>().Select(corner => Math.Round(banner.GetAlpha(corner), 2)));
+    }
+}
