@@ -17,6 +17,7 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
         WriteScriptMaps(variantsFile);
         WriteEnglishPack();
         WriteTextbooks();
+        WriteLegacyWords(words);
 
         // Only words with punctuation need a line: the game adds every plain word as its own key.
         output.WriteLines("tables/kanjiindexdic_zh_odd.txt", words.Words.GroupBy(word => word.Clean, word => word.Traditional)
@@ -63,6 +64,19 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
                 .GroupBy(entry => entry.Index * lessons / count, entry => entry.Item.Traditional)
                 .Select(lesson => $"Lesson {lesson.Key + 1}\t{string.Join(' ', lesson)}"));
         }
+    }
+
+    /// <summary>The older model has no databases. It reads its words from these, and shares the character tables.</summary>
+    void WriteLegacyWords(WordList list)
+    {
+        output.WriteLines("legacy/words.txt", list.Words.SelectMany(word => word.Readings.Zip(word.Definitions, (reading, definition) =>
+            $"{word.Traditional}\t{word.Simplified[0]}\t{reading}\t{definition}\t{word.HighestIndex}")));
+
+        output.WriteLines("legacy/all_words.txt",
+            from word in list.Words
+            from index in word.Indices.Distinct()
+            group word.Traditional by index into literals
+            select ListLine($"{literals.Key}", literals));
     }
 
     static string ListLine(string key, IEnumerable<string> values) => $"{key}\t{string.Join(',', values)}";

@@ -38,7 +38,7 @@ public static class TextDataLoader
     /// <summary>From literal to index: the first row that has a literal wins, and characters win over components.</summary>
     public static Dictionary<string, int> GetReverseDic(Dictionary<int, string[]> normalDic, Dictionary<int, string[]> nsDic, bool isTraditional) =>
         FirstOfEach(normalDic
-            .Select(row => (isTraditional ? row.Value[1] : JapaneseWordControl.CreateNewJapaneseWord(row.Value[1])!.SimplifiedLiteral, row.Key))
+            .Select(row => (isTraditional ? row.Value[1] : Simplified(row.Value[1]), row.Key))
             .Concat(nsDic.Select(row => (row.Value[1], row.Key))));
 
     public static Dictionary<string, int> GetReverseDic(Dictionary<int, string[]> normalDic) => FirstOfEach(normalDic.Select(row => (row.Value[1][..1], row.Key)));
@@ -59,8 +59,10 @@ public static class TextDataLoader
     public static string RemoveLastEntry(string input, string sep) =>
         string.Concat(input.Split(sep, StringSplitOptions.RemoveEmptyEntries).SkipLast(1).Select(entry => entry + sep));
 
-    internal static Dictionary<TKey, List<TValue>> GroupIntoLists<T, TKey, TValue>(this IEnumerable<T> items, Func<T, TKey> key, Func<T, TValue> value)
+    public static Dictionary<TKey, List<TValue>> GroupIntoLists<T, TKey, TValue>(this IEnumerable<T> items, Func<T, TKey> key, Func<T, TValue> value)
         where TKey : notnull => items.GroupBy(key, value).ToDictionary(group => group.Key, group => group.ToList());
+
+    static string Simplified(string literal) => JapaneseWordControl.CreateNewJapaneseWord(literal)?.SimplifiedLiteral ?? literal;
 
     static Dictionary<string, int> FirstOfEach(IEnumerable<(string Literal, int Index)> pairs) => pairs.DistinctBy(pair => pair.Literal).ToDictionary();
 }

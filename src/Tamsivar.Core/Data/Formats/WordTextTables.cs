@@ -71,12 +71,13 @@ public static class WordTextTables
             + "};\n")));
     }
 
+    /// <summary>The list under a key, which is made if there is none yet.</summary>
+    public static List<TValue> ListOf<TKey, TValue>(this Dictionary<TKey, List<TValue>> map, TKey key) where TKey : notnull =>
+        map.TryGetValue(key, out var list) ? list : map[key] = [];
+
     static List<string[]> Lines(string text) => TextDataLoader.ImportTSV(text, hasHeader: false);
 
     static string Quoted(string field) => $"\"{field.Replace("\"", "\\\"").Replace('\r', ' ')}\"";
-
-    static List<TValue> ListOf<TKey, TValue>(Dictionary<TKey, List<TValue>> map, TKey key) where TKey : notnull =>
-        map.TryGetValue(key, out var list) ? list : map[key] = [];
 
     static (WordMap Traditional, WordMap Simplified) ByLiterals(string text, bool useComma)
     {

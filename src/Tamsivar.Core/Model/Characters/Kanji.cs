@@ -4,7 +4,7 @@ namespace Tamsivar.Core.Model;
 /// A character, with a positive index that is its rank by frequency, or a component that does not stand alone, with a
 /// negative one. Index 0 is an empty record, which equals nothing.
 /// </summary>
-public sealed class Kanji : IEquatable<Kanji>
+public sealed class Kanji : ICharacter, IEquatable<Kanji>
 {
     public enum ReadingAmountType { ALL_READINGS, FIRST_READING }
 

@@ -1,12 +1,8 @@
-using System.Collections;
-
 namespace Tamsivar.Core.Model;
 
 /// <summary>An ordered collection of characters, which knows what they would merge into.</summary>
-public sealed class KanjiHand(List<Kanji> kanjiList) : IEnumerable<Kanji>
+public sealed class KanjiHand(List<Kanji> kanjiList) : CharacterHand<Kanji>(kanjiList)
 {
-    List<Kanji> Hand = kanjiList;
-
     public KanjiHand() : this(new List<Kanji>()) { }
 
     public KanjiHand(Kanji kanji) : this(new List<Kanji> { kanji }) { }
@@ -15,11 +11,7 @@ public sealed class KanjiHand(List<Kanji> kanjiList) : IEnumerable<Kanji>
 
     public KanjiHand(string kanjiLiteralString) : this(ChineseStringUtility.SurrogateStringToList(kanjiLiteralString).ConvertAll(literal => new Kanji(literal))) { }
 
-    public int Size() => Hand.Count;
-
     public void AddKanji(Kanji k) => Hand.Add(k);
-
-    public void AddHand(KanjiHand kh) => Hand.AddRange(kh.Hand);
 
     public void RemoveKanji(Kanji k) => Hand.Remove(k);
 
@@ -27,20 +19,14 @@ public sealed class KanjiHand(List<Kanji> kanjiList) : IEnumerable<Kanji>
 
     public List<Kanji> GetKanjiList() => Hand;
 
-    public Kanji? GetKanjiByIndex(int index) => Hand.Find(kanji => kanji.index == index);
+    public Kanji? GetKanjiByIndex(int index) => Find(index);
 
     public Kanji? GetKanjiByTollendIndex(int index) => GetKanjiByIndex(index);
-
-    public bool Contains(Kanji kanji) => Contains(kanji.index);
 
     public bool Contains(int index) => GetKanjiByIndex(index) is not null;
 
     public bool Contains(string literal, bool isTraditional) =>
         ((isTraditional ? null : KanjiControl.GetAllTraditionalsFromSimplified(literal)) ?? [literal]).Any(trad => Contains(new Kanji(trad)));
-
-    public void Sort() => Hand = [.. Hand.OrderBy(kanji => kanji.index)];
-
-    public void Shuffle() => Hand.Shuffle();
 
     public bool AreAllTheSame() => Hand.TrueForAll(kanji => kanji.index == Hand[0].index);
 
@@ -64,33 +50,10 @@ public sealed class KanjiHand(List<Kanji> kanjiList) : IEnumerable<Kanji>
 
     public bool IsInMatches(Kanji k, bool isTraditional) => MatchToKanji(isTraditional).Exists(match => match.Literal == k.Literal);
 
-    public List<string> ToLitList(bool isTraditional) => Hand.ConvertAll(kanji => kanji.LiteralIn(isTraditional));
-
     public string ToString(string delimiter, bool isTraditional, bool includeDefinition) =>
         string.Join(delimiter, Hand.Select(kanji => kanji.LiteralIn(isTraditional) + (includeDefinition ? " " + kanji.Bracket(kanji.GetFirstMeaning()) : "")));
 
-    public string ToString(string delimiter) => ToString(delimiter, ChineseStringUtility.IsTraditionalMode(), includeDefinition: false);
-
-    public string ToString(bool isTraditional) => ToString(",", isTraditional, includeDefinition: false);
-
-    public override string ToString() => ToString(isTraditional: true);
-
-    public string ToVerboseString() => ToLitList(isTraditional: true) switch
-    {
-        [var first, var second] => $"{first} and {second}",
-        [_, _, .., var last] all => $"{string.Join(", ", all[..^1])}, and {last}",
-        var few => string.Concat(few),
-    };
-
     public string ToVerboseString(string delimiter) => string.Join(delimiter, Hand.Select(kanji => kanji.GetFirstMeaning()));
 
-    public string ToIndexList() => string.Join(',', ToListOfIndices());
-
-    public List<int> ToListOfIndices() => Hand.ConvertAll(kanji => kanji.index);
-
     public List<int> ToListOfHI() => ToListOfIndices();
-
-    public IEnumerator<Kanji> GetEnumerator() => Hand.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -37,6 +37,12 @@ public sealed class JapaneseWord
     public static string StripOpeningParenthetical(string s) =>
         IsStartingWithOpenParenthesis(s) && !s.StartsWith("(1)", StringComparison.Ordinal) && s.IndexOf(')') is >= 0 and var end ? s[(end + 1)..].Trim() : s;
 
+    public static string WithoutPartOfSpeech(string definition) =>
+        StripOpeningParenthetical(definition) is var stripped && stripped != definition ? WithoutPartOfSpeech(stripped) : definition;
+
+    /// <summary>One of several readings or definitions, after its number in red.</summary>
+    public static string Numbered(string text, int index) => $"<color=#FF0000>{index + 1})</color> {text}";
+
     public static string SubstituteNumber(string s) => "1,000 1000 100 10 9 8 7 6 5 4 3 2 1".Split(' ').Zip("千千百十九八七六五四三二一")
         .Aggregate(s, (text, number) => text.Replace(number.First, number.Second.ToString()));
 
@@ -110,16 +116,7 @@ public sealed class JapaneseWord
             : string.Concat(all.Select(definition => definition + ";"));
     }
 
-    public string GetDefinitionWithoutPartOfSpeech(int index)
-    {
-        var text = GetDefinition(index);
-        while (StripOpeningParenthetical(text) is var stripped && stripped != text)
-            text = stripped;
-
-        return text;
-    }
-
-    static string Numbered(string text, int index) => $"<color=#FF0000>{index + 1})</color> {text}";
+    public string GetDefinitionWithoutPartOfSpeech(int index) => WithoutPartOfSpeech(GetDefinition(index));
 
     string Missing(int index, string list)
     {

@@ -1,0 +1,176 @@
+using Tamsivar.App;
+
+namespace Tamsivar.Legacy.Model;
+
+/// <summary>The older word registry, which builds its tables from two text files, at once or over many frames.</summary>
+public sealed class ChineseWordControl : Singleton<ChineseWordControl>
+{
+    const int HanziIndexPace = 10_000, HighestIndexPace = 250;
+
+    /// <summary>Raised at the end of a set-up over many frames.</summary>
+    public static readonly Signal OnWordDictionariesReady = new();
+
+    internal static readonly TextAsset EnglishWords = TextAsset.BuiltIn("legacy", "words.txt");
+
+    TextAsset? _allWordsTextFile;
+    List<string> flatWordList = [];
+
+    public TextAsset wordTextFile { get; set; } = EnglishWords;
+
+    public TextAsset allWordsTextFile { get; set; } = TextAsset.BuiltIn("legacy", "all_words.txt");
+
+    /// <summary>Off leaves the set-up to the registry's owner.</summary>
+    public bool isSetupDoneInternally { get; set; } = true;
+
+    internal Dictionary<string, List<string[]>> wordDic { get; private set; } = [];
+
+    internal Dictionary<int, List<string[]>> wordDicByIndex { get; private set; } = [];
+
+    internal Dictionary<int, List<string>> allWordsDicByIndex { get; private set; } = [];
+
+    internal Dictionary<string, List<string>> hanziIndexedWords { get; private set; } = [];
+
+    internal Dictionary<int, List<string>> allWordsDicByHighestIndex { get; private set; } = [];
+
+    public static Dictionary<string, List<string[]>> GetWordDic() => Instance.wordDic;
+
+    public static List<string> GetFlatWordList() => Instance.flatWordList;
+
+    /// <summary>The words whose rarest character is within the limit, from the tables and not from the file.</summary>
+    public static List<string> CreateFlatWordList(TextAsset? wordTextFile, int indexLimit) =>
+    [
+        .. Instance.allWordsDicByHighestIndex
+            .Where(words => words.Key >= 1 && words.Key <= indexLimit)
+            .OrderBy(words => words.Key)
+            .SelectMany(words => words.Value),
+    ];
+
+    /// <summary>Every word that an all-words table lists, whatever the learning list holds.</summary>
+    public static List<string> CreateFlatWordList(TextAsset wordTextFile, IEnumerable<LearningListEntry> learningList) =>
+        [.. wordTextFile.Rows().SelectMany(row => row[1].Split(','))];
+
+    public static void UpdateFlatWordList(int indexLimit)
+    {
+        if (Instance._allWordsTextFile is { } file)
+            Instance.flatWordList = CreateFlatWordList(file, indexLimit);
+    }
+
+    public static void Diagnostic(string state, bool diagOverride) => StageTimer<ChineseWordControl>.Begin(state, diagOverride);
+
+    public void Init()
+    {
+        Log.Info("Starting the older word registry.");
+        if (isSetupDoneInternally)
+            SetupInitialDictionaries();
+    }
+
+    public void SetupInitialDictionaries()
+    {
+        var words = wordTextFile.Text;
+        _allWordsTextFile = allWordsTextFile;
+        wordDic = TextDataLoader.CreateWordDictionary(words);
+        wordDicByIndex = TextDataLoader.CreateWordDictionaryByIndex(words);
+        UseAllWords(TextDataLoader.CreateAllWordsDictionaryByIndex(allWordsTextFile.Text));
+        SetupMainDictionaries();
+    }
+
+    public void SetupMainDictionaries()
+    {
+        hanziIndexedWords = CreateHanziIndexedLookupDictionary();
+        allWordsDicByHighestIndex = CreateAllWordsDictionaryByHighestIndex();
+    }
+
+    public Dictionary<string, List<string>> CreateHanziIndexedLookupDictionary() =>
+        wordDic.Keys.GroupIntoLists(ChineseString.RemoveAllButHanzi, literal => literal);
+
+    public Dictionary<int, List<string>> CreateAllWordsDictionaryByHighestIndex() =>
+        wordDic.Keys.GroupIntoLists(HighestIndexOf, literal => literal);
+
+    public void Init_Async(Action callback) => SetupInitialDictionaries_Async(callback);
+
+    public void SetupInitialDictionaries_Async(Action callback)
+    {
+        var words = wordTextFile.Text;
+        _allWordsTextFile = allWordsTextFile;
+        TextDataLoader.CreateWordDictionary_Async(this, words, byLiteral =>
+        {
+            wordDic = byLiteral;
+            TextDataLoader.CreateWordDictionaryByIndex_Async(this, words, ReadAllWords);
+        });
+
+        void ReadAllWords(Dictionary<int, List<string[]>> byIndex)
+        {
+            wordDicByIndex = byIndex;
+            TextDataLoader.CreateAllWordsDictionaryByIndex_Async(this, allWordsTextFile.Text, allWords =>
+            {
+                UseAllWords(allWords);
+                SetupMainDictionaries_Async(callback);
+            });
+        }
+    }
+
+    public void SetupMainDictionaries_Async(Action callback) => CreateHanziIndexedLookupDictionary_Async(byHanzi =>
+    {
+        hanziIndexedWords = byHanzi;
+        CreateAllWordsDictionaryByHighestIndex_Async(byHighestIndex =>
+        {
+            allWordsDicByHighestIndex = byHighestIndex;
+            callback();
+            OnWordDictionariesReady.Raise();
+        });
+    });
+
+    public void CreateHanziIndexedLookupDictionary_Async(Action<Dictionary<string, List<string>>> callback) =>
+        Run(_CreateHanziIndexedLookupDictionary_Async(callback));
+
+    public void CreateAllWordsDictionaryByHighestIndex_Async(Action<Dictionary<int, List<string>>> callback) =>
+        Run(_CreateAllWordsDictionaryByHighestIndex_Async(callback));
+
+    int HighestIndexOf(string literal) => int.Parse(wordDic[literal][0][4]);
+
+    // The flat list is made before the table that it comes from is rebuilt, so the first set-up leaves it empty.
+    void UseAllWords(Dictionary<int, List<string>> allWords)
+    {
+        allWordsDicByIndex = allWords;
+        UpdateFlatWordList(KanjiQueue.maxIndex);
+        HanziControl.ClearCaches();
+    }
+
+    IEnumerable<Wait> _CreateHanziIndexedLookupDictionary_Async(Action<Dictionary<string, List<string>>> callback)
+    {
+        var table = new Dictionary<string, List<string>>();
+        foreach (var _ in GroupWords(table, ChineseString.RemoveAllButHanzi, HanziIndexPace))
+            yield return Wait.Frame;
+
+        Log.Info($"[HanziIndexedLookupDic] count={wordDic.Count}");
+        callback(table);
+    }
+
+    IEnumerable<Wait> _CreateAllWordsDictionaryByHighestIndex_Async(Action<Dictionary<int, List<string>>> callback)
+    {
+        var (table, began) = (new Dictionary<int, List<string>>(), Time.RealNow);
+        foreach (var progress in GroupWords(table, HighestIndexOf, HighestIndexPace))
+        {
+            SceneLoader.SetLoadingDisplay(progress);
+            yield return Wait.Frame;
+        }
+
+        callback(table);
+        Log.Info($"Time to finish load: {(float)(Time.RealNow - began)}s @ {HighestIndexPace}");
+        Log.Info($"[CreateAllWordsDictionaryByHighestIndex] Count={wordDic.Count}");
+        SceneLoader.SetLoadingDisplay(1);
+    }
+
+    /// <summary>Files each word under its key, and gives the share that is done each time that a frame's work is.</summary>
+    IEnumerable<float> GroupWords<TKey>(Dictionary<TKey, List<string>> table, Func<string, TKey> keyOf, int pace)
+        where TKey : notnull
+    {
+        var done = 0;
+        foreach (var literal in wordDic.Keys)
+        {
+            table.ListOf(keyOf(literal)).Add(literal);
+            if (++done % pace == pace - 1)
+                yield return (float)done / wordDic.Count;
+        }
+    }
+}
