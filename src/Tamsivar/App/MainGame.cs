@@ -1,3 +1,5 @@
+using Tamsivar.Legacy.Prototype;
+
 namespace Tamsivar.App;
 
 /// <summary>The sorting order of the main scene's layers.</summary>
@@ -30,6 +32,9 @@ public sealed class MainGame : Node
             new LanguageFileHandler(),
             new ParameterHandler(),
             new TextbookController(),
+            new PlayerInputManager(),
+            new GridManager(),
+            new GridKanjiController(),
             new PersistInAllScenes(),
             backdrop,
             ui.mainMenu,

@@ -1,9 +1,11 @@
+using Tamsivar.Legacy.Prototype;
+
 namespace Tamsivar.App;
 
 /// <summary>The way to the managers, which are components of the main scene's root.</summary>
 public sealed class Managers : Singleton<Managers>
 {
-    readonly Dictionary<Type, Component> found = [];
+    readonly Dictionary<Type, object> found = [];
 
     public static GameManager Game => Get<GameManager>();
 
@@ -19,9 +21,16 @@ public sealed class Managers : Singleton<Managers>
 
     // TODO: Adv (AdvertisementManager).
 
-    // TODO: Input, Grid and KanjiGrid (the prototype's PlayerInputManager, GridManager and GridKanjiController).
+    public static PlayerInputManager Input => Get<PlayerInputManager>();
 
-    static T Get<T>() where T : Component
+    public static GridManager Grid => Get<GridManager>();
+
+    public static GridKanjiController KanjiGrid => Get<GridKanjiController>();
+
+    /// <summary>The game that the shape prototype is part of: <see cref="Game"/>, except in a developer scene.</summary>
+    public static IPrototypeGame PrototypeGame => Get<IPrototypeGame>();
+
+    static T Get<T>() where T : class
     {
         var managers = Instance;
         if (!managers.found.TryGetValue(typeof(T), out var manager))

@@ -1,7 +1,9 @@
+using Tamsivar.Legacy.Prototype;
+
 namespace Tamsivar.App;
 
 /// <summary>Owns the current state (menu, play or game over) and the rules of the back key.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IPrototypeGame
 {
     readonly _StatesBase[] states = [new MenuState(), new GamePlayState(), new GameOverState()];
 
@@ -17,6 +19,11 @@ public sealed class GameManager : Component
     /// <summary>Menus over a pop-up, which the back key hides before it closes the pop-up.</summary>
     public List<Node> OverlayCanvasMenus { get; } = [];
 
+    /// <summary>Live play has no prototype pieces, and leaves both this and <see cref="currentShape"/> unset.</summary>
+    public Node? blockHolder { get; set; }
+
+    public FallingShape? currentShape { get; set; }
+
     public _StatesBase? GetCurrentState() => currentState;
 
     /// <summary>Switches state; asking for the current one changes nothing.</summary>
@@ -29,6 +36,18 @@ public sealed class GameManager : Component
         currentState = states.OfType<T>().Single();
         currentState.OnActivate();
     }
+
+    void IPrototypeGame.OnScore(int points)
+    {
+        // TODO: call Managers.Score.OnScore(points).
+    }
+
+    void IPrototypeGame.Spawn()
+    {
+        // TODO: call Managers.Spawner.Spawn().
+    }
+
+    void IPrototypeGame.EndGame() => SetState<GameOverState>();
 
     protected override void Start() => SetState<MenuState>();
 

@@ -30,6 +30,8 @@ public sealed class GamePlayState : _StatesBase
         Managers.UI.ClosePanel(Managers.UI.activePopUp);
         Managers.UI.ActivateUI(Menus.INGAME);
     }
+
+    public override void OnUpdate() => Managers.Game.currentShape?.movementController.ShapeUpdate();
 }
 
 /// <summary>The game has ended, and its pop-up is on show.</summary>

@@ -1,0 +1,83 @@
+using Tamsivar.App;
+
+namespace Tamsivar.Legacy.Prototype;
+
+/// <summary>Rebuilds the character grid from the pieces, merges what a landing brought together, and lets the pieces settle.</summary>
+public sealed class GridKanjiController : Component
+{
+    public const int ROWS = 20, COLUMNS = 10;
+
+    const int MaxPasses = 16;
+
+    BlockKanji? currentBlock;
+
+    public GridKanjiModel gridKanjiModel { get; } = new(COLUMNS, ROWS);
+
+    internal List<FallingShape> Pieces => [.. blockHolder?.Children.OfType<FallingShape>() ?? []];
+
+    static Node? blockHolder => Managers.PrototypeGame.blockHolder;
+
+    static IEnumerable<BlockKanji> Blocks => blockHolder?.FindAll<BlockKanji>() ?? [];
+
+    /// <summary>A line for each block, with its place.</summary>
+    public static string DisplayAllKanji() =>
+        string.Concat(Blocks.Select(block => $"{block.kanji.Literal}{new Vector3(block.WorldPosition, 0)}\n"));
+
+    public BlockKanji? GetCurrentBlock() => currentBlock;
+
+    /// <summary>Names the block that the word search starts from.</summary>
+    public void SetCurrentBlock(BlockKanji? bk) => currentBlock = bk;
+
+    /// <summary>Merges around a block until nothing changes any more, and then starts the settling fall.</summary>
+    public void UpdateModelGrid(BlockKanji? blockKanji)
+    {
+        var passes = 0;
+        do
+        {
+            gridKanjiModel.SetLastState();
+            CheckState();
+            gridKanjiModel.FindCompoundKanjiInGrid(blockKanji);
+            CheckState();
+        }
+        while (++passes < MaxPasses && HasStateChanged());
+
+        StartSimpleFreeFall();
+    }
+
+    public void CheckState()
+    {
+        gridKanjiModel.ResetGrid();
+        foreach (var block in Blocks)
+            gridKanjiModel.AddKanji(block, block.Cell.X, block.Cell.Y);
+    }
+
+    public bool CheckWords() => gridKanjiModel.FindWordsInGrid(currentBlock);
+
+    public bool HasStateChanged() => gridKanjiModel.HasStateChanged();
+
+    public void FormCompoundKanjiFromList(List<BlockKanji>? blist, BlockKanji mainKanji)
+    {
+        if (blist is not { Count: >= 2 })
+            return;
+
+        foreach (var block in blist.Where(block => block != mainKanji))
+        {
+            mainKanji.MergeComponent(block);
+            gridKanjiModel.RemoveBlockKanji(block);
+            CheckState();
+        }
+
+        (mainKanji.Colour, mainKanji.Literal.Colour) = (ColorManager.GetGramColor(mainKanji.GetComponentCount()), Theme.OnColour);
+    }
+
+    public void StartSimpleFreeFall()
+    {
+        foreach (var movement in Pieces.Select(piece => piece.movementController))
+            (movement.Active, movement.isInSimpleFreeFall) = (true, true);
+    }
+
+    public bool IsSimpleFreeFallFinished() =>
+        !Pieces.Exists(piece => piece.movementController is { Active: true, isInSimpleFreeFall: true });
+
+    public override string ToString() => gridKanjiModel.ToString();
+}
