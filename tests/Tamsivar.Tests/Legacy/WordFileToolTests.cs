@@ -52,7 +52,8 @@ public sealed class WordFileToolTests : IDisposable
         static string Translation(int i) => $"header\n{i}\t好\tgood\tde{i}\tfr{i}\tja{i}\tes{i}\tpt{i}\tko{i}\tru{i}";
     }
 
-    static ChineseDictionarySelector Selector(int lines) => new(ChineseWordControl.Instance) { wordTextFile = WordFile(lines, _ => "good") };
+    static ChineseDictionarySelector Selector(int lines) =>
+        new(ChineseWordControl.Instance) { wordTextFile = WordFile(lines, _ => "good") };
 
     static string WordFile(int lines, Func<int, string> definition) =>
         string.Join('\n', Enumerable.Range(0, lines).Select(line => $"好\t好\thao3\t{definition(line)}\t1"));

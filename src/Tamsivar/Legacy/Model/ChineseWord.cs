@@ -68,8 +68,8 @@ public sealed class ChineseWord
 
     public string GetPronunciation(int index) => pronunciations[index];
 
-    public string GetAllPronunciations(bool useFormatting, string separator) =>
-        Join(useFormatting ? pronunciations.ConvertAll(reading => InToneColours(reading, separator)) : pronunciations, useFormatting, "; ");
+    public string GetAllPronunciations(bool useFormatting, string separator) => Join(
+        pronunciations.ConvertAll(reading => useFormatting ? InToneColours(reading, separator) : reading), useFormatting, "; ");
 
     public List<string> GetDefinitions() => definitions;
 

@@ -21,7 +21,8 @@ public static class ChineseWordQueries
         /// <summary>The words whose rarest character is the one of this index, once for each of their readings.</summary>
         public static List<ChineseWord> CreateNewChineseWords(
             int highestHIinWord, int minimumHanziCount, int maximumHanziCount = int.MaxValue) => Sized(
-            Registry.wordDicByIndex.GetValueOrDefault(highestHIinWord, []).Select(row => row[0]), minimumHanziCount, maximumHanziCount);
+            Registry.wordDicByIndex.GetValueOrDefault(highestHIinWord, []).Select(row => row[0]),
+            minimumHanziCount, maximumHanziCount);
 
         public static List<ChineseWord> CreateNewChineseWords(Hanzi hanzi, int minimumHanziCount) =>
             hanzi.GetWordsContainingThisHanzi(minimumHanziCount);

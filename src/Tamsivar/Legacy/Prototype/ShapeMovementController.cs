@@ -29,7 +29,8 @@ public sealed class ShapeMovementController(FallingShape shape) : Component
     });
 
     /// <summary>One column to the right for the right unit vector, and to the left for any other.</summary>
-    public void MoveHorizontal(Vector2 direction) => TryMove(point => point + (direction == Vector2.UnitX ? direction : -Vector2.UnitX));
+    public void MoveHorizontal(Vector2 direction) =>
+        TryMove(point => point + (direction == Vector2.UnitX ? direction : -Vector2.UnitX));
 
     public void InstantFall() => transitionInterval = fastTransitionInterval;
 
