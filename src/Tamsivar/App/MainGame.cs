@@ -15,6 +15,7 @@ public sealed class MainGame : Node
     {
         var backdrop = new Backdrop();
         var ui = new UIManager();
+        var game = new BlockGridController();
         AddRange(
         [
             new Managers(),
@@ -25,6 +26,14 @@ public sealed class MainGame : Node
             new ColorManager(),
             new ThemeManager(backdrop),
             new SpeechUtility(),
+            new ScoreManager(),
+            new CameraManager(ui.playScreen.Camera),
+            new SpawnManager(),
+            new MessageDisplay(),
+            new InputManager(),
+            game.Bonus,
+            game,
+            game.Saves,
             new LocalizationController(),
             new LocalizationView(),
             new JapaneseWordControl(),
@@ -37,6 +46,7 @@ public sealed class MainGame : Node
             new GridKanjiController(),
             new PersistInAllScenes(),
             backdrop,
+            ui.playScreen,
             ui.mainMenu,
             ui.popUps,
             new MessageOverlays(),

@@ -15,6 +15,12 @@ public sealed class Managers : Singleton<Managers>
 
     public static AnalyticsManager Anal => Get<AnalyticsManager>();
 
+    public static ScoreManager Score => Get<ScoreManager>();
+
+    public static CameraManager Cam => Get<CameraManager>();
+
+    public static SpawnManager Spawner => Get<SpawnManager>();
+
     public static ColorManager Palette => Get<ColorManager>();
 
     public static ThemeManager Themes => Get<ThemeManager>();

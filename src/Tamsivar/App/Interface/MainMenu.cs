@@ -12,8 +12,8 @@ public sealed class MainMenu : Node
     public MainMenu()
     {
         (Order, IsModal, Masks) = (Layers.Menu, true, true);
-        playButton = new Button(TextKey.Play, () => Managers.Game.SetState<GamePlayState>()) { Kind = ButtonKind.Primary, IsDefault = true, Height = 160 };
-        restartButton = new Button(TextKey.Restart);
+        playButton = new Button(TextKey.Play, GameButtons.OnClickContinueButton) { Kind = ButtonKind.Primary, IsDefault = true, Height = 160 };
+        restartButton = new Button(TextKey.Restart, GameButtons.OnClickRestartButton);
         middleMenuButtons = new Column(Theme.Gap + 4)
         {
             playButton,
@@ -23,6 +23,8 @@ public sealed class MainMenu : Node
                 // TODO: the glossary's button.
 
                 // TODO: the store's button.
+
+                new Button(TextKey.Statistics, () => Managers.UI.popUps.ActivatePlayerStatsPopUp()),
 
                 // TODO: the settings' button.
 

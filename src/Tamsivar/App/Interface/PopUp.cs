@@ -7,6 +7,10 @@ public sealed class PopUp : Node
 
     public LanguagePopUp localizationPopUp => field ??= Adopt(new LanguagePopUp());
 
+    public GameOverPopUp gameOverPopUp => field ??= Adopt(new GameOverPopUp());
+
+    public StatsUI playerStatsPopUp => field ??= Adopt(new StatsUI());
+
     public static bool GetDebuggerFlag() => Preferences.GetBool("global_debug");
 
     public static void SetDebuggerFlag(bool isOn) => Preferences.SetBool("global_debug", isOn);
@@ -17,6 +21,10 @@ public sealed class PopUp : Node
     public bool IsAnyPopupOpen() => Children.Any(popUp => popUp.Active);
 
     public void ActivateLocalizationPopUp() => Open(localizationPopUp, "LocalizationPopupOpened", isRaised: false);
+
+    public void ActivateGameOverPopUp() => Open(gameOverPopUp, "GameOverPopup");
+
+    public void ActivatePlayerStatsPopUp() => Open(playerStatsPopUp, "PlayerStatsPopupOpened");
 
     // TODO: ActivateGlossaryPopUp ("GlossaryPopupOpened") and ActivateDeckTooltipPopUp ("DeckTooltipPopUpPopupOpened", not raised).
 

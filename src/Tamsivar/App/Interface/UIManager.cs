@@ -9,6 +9,10 @@ public sealed class UIManager : Component
 
     public MainMenu mainMenu { get; } = new();
 
+    public PlayScreen playScreen { get; } = new();
+
+    public InGameUI inGameUI => playScreen.inGameUI;
+
     public PopUp popUps { get; } = new();
 
     public PopUpWindow? activePopUp { get; private set; }
@@ -19,6 +23,7 @@ public sealed class UIManager : Component
             return;
 
         StopSequences();
+        playScreen.SetShown(menutype == Menus.INGAME);
         Run(menutype == Menus.MAIN ? SwitchToMenu() : SwitchToGame());
     }
 
@@ -48,12 +53,12 @@ public sealed class UIManager : Component
         var resumesPlay = popUp.wasOpenedFromGame;
         ClosePanel(popUp);
         if (resumesPlay)
-            Managers.Game.SetState<GamePlayState>();
+            GameButtons.OnClickContinueButton();
     }
 
     public void RestoreSortingOrder() => popUps.Order = Layers.PopUps;
 
-    public void MainMenuArrange() => mainMenu.HasGame = Managers.Game.isGameActive || Preferences.GetString("gameData") != "";
+    public void MainMenuArrange() => mainMenu.HasGame = BlockGridController.Instance.CanContinue;
 
     IEnumerable<Wait> SwitchToGame()
     {

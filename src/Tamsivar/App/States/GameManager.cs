@@ -37,15 +37,9 @@ public sealed class GameManager : Component, IPrototypeGame
         currentState.OnActivate();
     }
 
-    void IPrototypeGame.OnScore(int points)
-    {
-        // TODO: call Managers.Score.OnScore(points).
-    }
+    void IPrototypeGame.OnScore(int points) => Managers.Score.OnScore(points);
 
-    void IPrototypeGame.Spawn()
-    {
-        // TODO: call Managers.Spawner.Spawn().
-    }
+    void IPrototypeGame.Spawn() => Managers.Spawner.Spawn();
 
     void IPrototypeGame.EndGame() => SetState<GameOverState>();
 

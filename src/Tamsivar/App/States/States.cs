@@ -17,6 +17,8 @@ public sealed class MenuState : _StatesBase
 {
     public override void OnActivate()
     {
+        BlockGridController.isRunning = false;
+        Managers.Cam.ZoomOut();
         Managers.UI.ActivateUI(Menus.MAIN);
         Managers.UI.MainMenuArrange();
     }
@@ -29,6 +31,8 @@ public sealed class GamePlayState : _StatesBase
     {
         Managers.UI.ClosePanel(Managers.UI.activePopUp);
         Managers.UI.ActivateUI(Menus.INGAME);
+        Managers.Cam.ZoomIn();
+        BlockGridController.isRunning = true;
     }
 
     public override void OnUpdate() => Managers.Game.currentShape?.movementController.ShapeUpdate();
@@ -40,6 +44,7 @@ public sealed class GameOverState : _StatesBase
     public override void OnActivate()
     {
         Managers.Game.isGameActive = false;
+        Managers.UI.popUps.ActivateGameOverPopUp();
         Managers.Audio.PlayLoseSound();
     }
 }

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Tamsivar.Testing;
+
+namespace Tamsivar.Bench;
+
+/// <summary>A seeded bot plays, dropping each block on a hint or on the lowest stack, while every frame is updated and drawn.</summary>
+sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocation and memory while a bot plays.")
+{
+    const int WarmUpFrames = 3000, MeasuredFrames = 6000, FramesToThink = 20;
+
+    readonly Samples fallingBytes = new();
+    int framesFalling;
+
+    protected override void Run(System.CommandLine.ParseResult arguments)
+    {
+        using var game = TestGame.Playing();
+        PlayFrames(game, WarmUpFrames);
+        var small = PlayFrames(game, MeasuredFrames);
+        game.Resize(1080, 1920);
+        PlayFrames(game, 60);
+        var large = PlayFrames(game, MeasuredFrames);
+
+        Report("frame_p99_ms_540", small.P99);
+        Report("frame_p99_ms_1080", large.P99);
+        Report("frame_max_ms", Math.Max(small.Max, large.Max));
+        Report("search_p99_ms", Searches(game).P99);
+        Report("alloc_bytes_per_frame", fallingBytes.Median);
+        Report("rss_mb", Process.GetCurrentProcess().WorkingSet64 / 1048576.0);
+    }
+
+    static Samples Searches(TestGame game)
+    {
+        var samples = new Samples();
+        for (var trial = 0; trial < 1000; trial++)
+        {
+            var grid = new BlockGridModel(BlockGridController.HORIZONTAL_SIZE, BlockGridController.VERTICAL_SIZE);
+            for (var cell = 0; cell < 35; cell++)
+                grid.AddBlock(new KanjiBlock(game.Round.kanjiQueue.Dequeue()), new(cell % 5, cell / 5));
+
+            samples.Add(Samples.Time(() =>
+            {
+                _ = grid.FindAllCompoundKanjiInGrid_Async(_ => { }).Count();
+                grid.FindWordsInGrid(game.Round.Bonus.bonusWords);
+            }));
+        }
+
+        return samples;
+    }
+
+    static int ChooseColumn(Round round) => Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE)
+        .MinBy(column => round.Model.FindHighestEmptyInColumn(column) is not { } cell ? int.MaxValue : round.View.gridView.GetGridCell(cell)!.IsMarked ? -1 : cell.y);
+
+    Samples PlayFrames(TestGame game, int count)
+    {
+        var samples = new Samples();
+        for (var frame = 0; frame < count; frame++)
+        {
+            Steer(game);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            samples.Add(Samples.Time(() =>
+            {
+                game.Step();
+                game.Draw();
+            }));
+            if (game.State == GAMEPLAY_STATE.CONTROLLED_FALL)
+                fallingBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
+
+        return samples;
+    }
+
+    void Steer(TestGame game)
+    {
+        if (Managers.Game.State is GameOverState)
+            GameButtons.OnClickRestartButton();
+
+        framesFalling = game.State == GAMEPLAY_STATE.CONTROLLED_FALL ? framesFalling + 1 : 0;
+        if (framesFalling == 1)
+            game.Round.Spawner.MarkPossibleSquaresForWordsOrKanji();
+
+        if (framesFalling < FramesToThink)
+            return;
+
+        if (Math.Sign(ChooseColumn(game.Round) - game.Falling.gridPosition.x) is not 0 and var step)
+            BlockGridController.Instance.MoveControlledBlock(step);
+        else if (framesFalling > 4 * FramesToThink)
+            game.Round.Speed.FallFast();
+    }
+}

@@ -1,0 +1,175 @@
+namespace Tamsivar.Game;
+
+/// <summary>Runs the falling-block game: starts, restores and restarts its <see cref="Round"/>, and steps it while play is on.</summary>
+public sealed class BlockGridController : Singleton<BlockGridController>
+{
+    public const int HORIZONTAL_SIZE = 5, VERTICAL_SIZE = 8;
+
+    public static readonly GridPosition spawnPosition = new(2, 7);
+
+    Round? round;
+    bool wantsToRun;
+    float timeCounter;
+
+    public BlockGridController() => Saves = new GameSaves(this);
+
+    /// <summary>Whether the loop may advance. Setting it does not override anything that <see cref="PlayHolds"/> holds.</summary>
+    public static bool isRunning
+    {
+        get => Instance.wantsToRun && !PlayHolds.Any;
+        set => Instance.wantsToRun = value;
+    }
+
+    /// <summary>The reading line of the blocks, which follow it within a frame.</summary>
+    public static FURIGANA_TYPE furiganaType
+    {
+        get => Preferences.GetString("furiganaState") switch { "kana" => FURIGANA_TYPE.KANA, "none" => FURIGANA_TYPE.NONE, _ => FURIGANA_TYPE.ROMAJI };
+        set => Preferences.SetString("furiganaState", value.ToString().ToLowerInvariant());
+    }
+
+    public Round Round
+    {
+        get
+        {
+            Init(initOverride: false);
+            return round!;
+        }
+    }
+
+    public GameSaves Saves { get; }
+
+    public WordBonusController Bonus { get; } = new();
+
+    /// <summary>There is a game that Continue would go on with.</summary>
+    public bool CanContinue => round is { HasBegun: true, IsOver: false };
+
+    /// <summary>The loop has counted the game as it ended, so a restart must not.</summary>
+    public bool isGameCountIncremented => Round.IsOver;
+
+    static PlayScreen View => Managers.UI.playScreen;
+
+    public static void StartRunning() => isRunning = true;
+
+    public static void ToggleRunning() => Instance.wantsToRun ^= true;
+
+    public static void ResetCounters()
+    {
+        Preferences.SetInt("NumKanjiMadeThisGame", 0);
+        Preferences.SetInt("NumWordsMadeThisGame", 0);
+    }
+
+    public bool IsThereAnActiveGame() => round is { IsOver: false } && Preferences.GetInt("totalScore") != 0;
+
+    /// <summary>Sets the game up from the saved one, if there is one: once, or again after the stored data has been replaced.</summary>
+    public void Init(bool initOverride)
+    {
+        if (round is not null && !initOverride)
+            return;
+
+        Saves.DropPendingSaves();
+        if (!LoadFromJSON())
+        {
+            StartAfresh();
+            Round.kanjiQueue.FillQueue(5);
+            if (!TutorialProgress.HasTutorialBeenDoneYet)
+                AddTutorialWordToQueue();
+        }
+
+        Round.Spawner.RefreshPreview();
+        Managers.UI.MainMenuArrange();
+    }
+
+    public void Restart()
+    {
+        Saves.ClearSaveData();
+        StartAfresh();
+        Bonus.ResetNumberOfBonusWordsMadeThisGame();
+        Bonus.SetNewBonusWords(isOnStart: true);
+        Managers.Palette.SetupColors();
+        Managers.UI.ClosePanel(Managers.UI.activePopUp);
+        isRunning = true;
+    }
+
+    /// <summary>Steps the falling block sideways; anything that is in the way, or any other moment, makes this do nothing.</summary>
+    public void MoveControlledBlock(int xAmount)
+    {
+        if (!isRunning || round is not { Loop.gameplayState: GAMEPLAY_STATE.CONTROLLED_FALL, Board.controlledBlock: { } falling })
+            return;
+
+        // TODO: tell the tutorial of the first move to each side (SetHasMoved).
+        if (round.Board.MoveControlledBlock(falling.kanjiBlock.gridPosition.Offset(xAmount, 0)))
+            (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Time.TargetFrameRate = 120;
+        After(Wait.RealSeconds(2), () => Numbers.AddToPreference("numstarts", 1));
+        LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => Init(initOverride: false));
+        Host.OnSuspending.Subscribe(this, () =>
+        {
+            if (round is { HasBegun: true })
+                Saves.SaveNow();
+        });
+    }
+
+    protected override void Update()
+    {
+        if (!isRunning || !Managers.Game.IsPlaying)
+            return;
+
+        Round.HasBegun = true;
+        Round.Loop.Step();
+        if ((timeCounter += Time.Delta) < 1)
+            return;
+
+        timeCounter = 0;
+        Numbers.AddToPreference("timeSpent", 1);
+        Saves.SaveGameState();
+    }
+
+    bool LoadFromJSON()
+    {
+        if (GameSaves.LoadGameStateToJSON() is not { } tree)
+            return false;
+
+        try
+        {
+            GameDocument.Restore(ReplaceRound(), tree);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            Log.Warning($"The saved game could not be restored: {e.Message}");
+            return false;
+        }
+    }
+
+    void StartAfresh()
+    {
+        RunningGame.PowerupsAtopQueue = 0;
+        Managers.Score.ResetScore();
+        ResetCounters();
+        ReplaceRound();
+        Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
+    }
+
+    Round ReplaceRound()
+    {
+        // TODO: clear HelpMenu.hasBeenRunInThisGame.
+        round?.Hidden().Destroy();
+        MessageDisplay.Reset(justEnabled: false);
+        return round = View.Show(new Round(View, Bonus));
+    }
+
+    // Each goes to the head, so that 的 falls first.
+    void AddTutorialWordToQueue()
+    {
+        foreach (var kanji in new KanjiHand("是的"))
+            Round.kanjiQueue.InsertIntoBeginningOfQueue(kanji.index, isPoweredUp: false);
+    }
+}
+
+/// <summary>What stands above a block's character: numbered pinyin, pinyin with tone marks, or nothing.</summary>
+public enum FURIGANA_TYPE { KANA, ROMAJI, NONE }

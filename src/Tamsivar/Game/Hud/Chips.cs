@@ -1,0 +1,119 @@
+namespace Tamsivar.Game.Hud;
+
+/// <summary>A small card above the field: a caption, and characters beside it.</summary>
+public abstract class HudChip : Node
+{
+    protected static readonly TextStyle Hanzi = TextStyle.SmallHanzi with { Size = 60 };
+
+    readonly Particles particleTransitionEffect = new() { Palette = [Theme.Gold, Theme.Jade], Scatter = 70 };
+
+    protected HudChip(Phrase caption)
+    {
+        (Height, Caption) = (108, new Caption(caption));
+        Line = new Row(16) { Caption };
+        Children = [new Bubble { Padding = Insets.Of(Theme.Gap + 4, 0), IsCached = true, Children = [Line] }, particleTransitionEffect];
+    }
+
+    /// <summary>It makes room when there are more characters to show.</summary>
+    protected Label Caption { get; }
+
+    protected Row Line { get; }
+
+    protected void Sparkle() => particleTransitionEffect.Burst(20);
+}
+
+/// <summary>The bonus words, in the script in use.</summary>
+public sealed class BonusWordView : HudChip
+{
+    const int CellsInAWord = 3;
+
+    readonly Label words;
+
+    public BonusWordView() : base(TextKey.BonusWord) => words = Line.Add(new Label("", Hanzi));
+
+    public void Show(IReadOnlyList<string> bonusWords, bool playEffect)
+    {
+        (words.Text, Caption.Active) = (string.Join("·", bonusWords.Select(TextOf)), bonusWords.Count == 1);
+        words.Style = Hanzi with { Size = bonusWords.Count == 1 ? Hanzi.Size : 50 };
+        if (!playEffect)
+            return;
+
+        Sparkle();
+        this.ScaleTo(1.15f, 0.125f).Then().ScaleTo(1, 0.25f);
+    }
+
+    static string TextOf(string word) => string.Concat(JapaneseString.GetKanji(word).Take(CellsInAWord).Select(kanji => kanji.Literal));
+}
+
+/// <summary>The character that falls next, or the next three.</summary>
+public sealed class NextDisplayController : HudChip
+{
+    const float singleNextScale = 1, tripleNextScale = 0.88f, time = 0.75f;
+
+    readonly Label[] slots = [new("", Hanzi), new Label("", Hanzi).Hidden(), new Label("", Hanzi).Hidden()];
+
+    public NextDisplayController() : base(TextKey.Next)
+    {
+        Pivot = new(1, 0.5f);
+        Line.AddRange(slots);
+    }
+
+    public bool isInTripleMode { get; private set; }
+
+    public bool IsInSingleMode() => Scale.X >= singleNextScale;
+
+    public void SetNextDisplays(IReadOnlyList<Kanji> next)
+    {
+        foreach (var (slot, kanji) in slots.Zip(next))
+            slot.Text = Phrase.Live(() => kanji.Literal);
+    }
+
+    /// <summary>Makes a slot flash as a power-up, or stop.</summary>
+    public void SetPowerup(int index, bool isOn)
+    {
+        if (slots.ElementAtOrDefault(index)?.StopTweens() is not { } slot)
+            return;
+
+        slot.Colour = isOn ? Theme.Accent : Theme.Ink;
+        if (isOn)
+            slot.ColourTo(Theme.Gold, 0.4f).Then().ColourTo(Theme.Accent, 0.4f).Loop();
+    }
+
+    public void TurnOffPowerups(int startIndex)
+    {
+        for (var index = startIndex; index < slots.Length; index++)
+            SetPowerup(index, false);
+    }
+
+    public void TransformFromSingleToTriple() => SetMode(isTriple: true);
+
+    public void TransformFromTripleToSingle() => SetMode(isTriple: false);
+
+    void SetMode(bool isTriple)
+    {
+        isInTripleMode = slots[1].Active = slots[2].Active = isTriple;
+        Sparkle();
+        this.ScaleTo(isTriple ? tripleNextScale : singleNextScale, time);
+    }
+}
+
+/// <summary>Slides in from the right to say how many more blocks will get hints.</summary>
+public sealed class ArrowCounterView : Bubble
+{
+    const float Away = 200;
+
+    readonly Label arrowViewCountText = new("", TextStyle.Figure);
+
+    public ArrowCounterView()
+    {
+        (Anchor, Margin, Padding, Position, Alpha) = (Anchor.TopRight, new(Top: 520, Right: Theme.Gap), Theme.SmallGap + 4, new(Away, 0), 0);
+        Add(new Row(Theme.SmallGap) { new Icon(Icons.Down) { Colour = Theme.Jade }, arrowViewCountText });
+    }
+
+    public void AnimateArrowViewsLeft(int numLeft)
+    {
+        arrowViewCountText.Text = $"{numLeft}";
+        Managers.Audio.PlayBipSound();
+        this.StopTweens().MoveToX(0, 0.25f).FadeIn(0.25f).Then(0.75f).MoveToX(Away, 0.15f).FadeOut(0.15f);
+    }
+}

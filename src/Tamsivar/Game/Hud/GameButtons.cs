@@ -1,0 +1,32 @@
+namespace Tamsivar.Game.Hud;
+
+/// <summary>What the buttons that start, leave and restart a game do.</summary>
+public static class GameButtons
+{
+    static BlockGridController Game => BlockGridController.Instance;
+
+    /// <summary>Play or Continue. A game that is over cannot go on, so a new one begins.</summary>
+    public static void OnClickContinueButton()
+    {
+        Managers.Anal.CustomAnalytic("PlayButton", includesScore: false);
+        if (Game.Round.IsOver)
+            Game.Restart();
+
+        Managers.Game.SetState<GamePlayState>();
+        Managers.UI.RestoreSortingOrder();
+    }
+
+    public static void OnClickRestartButton()
+    {
+        Managers.Anal.CustomAnalytic("RestartButton", includesScore: false);
+        Managers.Grid.ClearBoard();
+        Managers.Game.isGameActive = false;
+        Managers.Game.SetState<GamePlayState>();
+        if (!Game.isGameCountIncremented)
+            Numbers.AddToPreference("numberOfGames", 1);
+
+        Game.Restart();
+    }
+
+    public static void OnClickBackButton() => Managers.Game.SetState<MenuState>();
+}

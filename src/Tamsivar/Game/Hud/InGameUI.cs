@@ -1,0 +1,60 @@
+namespace Tamsivar.Game.Hud;
+
+/// <summary>The bar at the top of play: the way back, the score, the best score and the characters unlocked.</summary>
+public sealed class InGameUI : Row
+{
+    const float HiddenY = -180;
+
+    readonly Figure score = new(TextKey.Score), highScore = new(TextKey.Best), numKanji = new(TextKey.Characters);
+    bool isStale = true;
+
+    public InGameUI() : base(Theme.SmallGap)
+    {
+        (Anchor, Margin, Position) = (Anchor.AcrossTop, Insets.Of(Theme.Gap, 18), new(0, HiddenY));
+        Children =
+        [
+            new IconButton(Icons.Back, GameButtons.OnClickBackButton),
+            score.Growing(),
+            highScore.Growing(),
+            numKanji.Growing(),
+
+            // TODO: the glossary's button, in place of this gap.
+            new Node().Sized(Theme.ControlHeight),
+        ];
+    }
+
+    /// <summary>The texts are laid out once a frame, however many blocks score in it.</summary>
+    public void UpdateScoreUI() => isStale = true;
+
+    public void InGameUIStartAnimation()
+    {
+        UpdateScoreUI();
+        this.MoveToY(0, 1, Ease.OutExpo).InRealTime();
+    }
+
+    public void InGameUIEndAnimation() => this.MoveToY(HiddenY, 0.3f).InRealTime();
+
+    protected override void Awake() => KanjiQueue.OnNewKanjiAdded.Subscribe(this, UpdateScoreUI);
+
+    protected override void LateUpdate()
+    {
+        if (!isStale || !Managers.Game.IsPlaying)
+            return;
+
+        (score.Value, highScore.Value, numKanji.Value) = ($"{Managers.Score.currentScore}", $"{Managers.Score.highScore}", AnalyticsManager.UnlockedKanji);
+        isStale = false;
+    }
+}
+
+/// <summary>A number under its caption.</summary>
+public sealed class Figure : Column
+{
+    readonly Paragraph value = new("0", TextStyle.Figure);
+
+    public Figure(Phrase caption) : base(0) => (Children, IsCached) = ([new Caption(caption, TextAlign.Centre), value], true);
+
+    public Phrase Value
+    {
+        set => this.value.Text = value;
+    }
+}

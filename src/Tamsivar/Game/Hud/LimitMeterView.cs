@@ -1,0 +1,82 @@
+using static Tamsivar.Game.Loop.LimitMeter;
+
+namespace Tamsivar.Game.Hud;
+
+/// <summary>The column of slots beside the grid that compounds fill with their colours, with a gem at each limit.</summary>
+public sealed class LimitMeterView : Node
+{
+    const float Side = 56, Pitch = 66, LockInterval = 0.075f;
+
+    static readonly Vector2 Bottom = new(486, 886);
+
+    readonly Slot[] slots = [.. Enumerable.Range(1, MAX_COMPOSITE_BLOCKS).Select(height => new Slot(hasGem: height % firstLimit == 0) { Position = GetPositionByIndex(height) })];
+
+    public LimitMeterView() => AddRange(slots);
+
+    /// <summary>Where a slot lies on the field, counting from 1.</summary>
+    public static Vector2 GetPositionByIndex(int index) => Bottom - new Vector2(0, Pitch * Math.Clamp(index - 1, 0, MAX_COMPOSITE_BLOCKS - 1));
+
+    /// <summary>Colours the slots above the locked ones, and empties the rest.</summary>
+    public void Fill(int locked, IReadOnlyList<Swatch> colours)
+    {
+        for (var index = locked; index < slots.Length; index++)
+        {
+            var (slot, isFilled) = (slots[index], index - locked < colours.Count);
+            if (isFilled && slot.Colour == Slot.baseColor && index + 1 is firstLimit or secondLimit)
+            {
+                Managers.Audio.PlayPowerupSound();
+                slot.ScaleTo(1.6f, 0.1f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
+            }
+
+            slot.Colour = isFilled ? colours[index - locked] : Slot.baseColor;
+        }
+    }
+
+    /// <summary>Sends a chip of a compound's colour from its block to its slot.</summary>
+    public void FlyIn(Swatch colour, Vector2 from, int index)
+    {
+        var chip = Managers.UI.playScreen.Effects.Add(new Patch(colour, 16) { Width = Tile.Side / 2, Height = Tile.Side / 2, Position = from });
+        chip.MoveTo(GetPositionByIndex(index), 0.5f, Ease.InOutCubic).Then().ScaleTo(Side / chip.Width!.Value, 0.25f).FadeOut(0.25f).OnComplete(chip.Destroy);
+    }
+
+    /// <summary>Locks slots one after another.</summary>
+    public IEnumerable<Wait> SetLocks(int startIndex, int endIndex)
+    {
+        foreach (var slot in slots[startIndex..endIndex])
+        {
+            Managers.Audio.PlayDropSound();
+            (slot.IsLocked, slot.Scale, slot.Rotation) = (true, Vector2.Zero, -1440);
+            slot.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
+            slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutCubic);
+            yield return Wait.Seconds(LockInterval);
+        }
+    }
+
+    public void SetLocksManually(int startIndex, int endIndex) => Array.ForEach(slots[startIndex..endIndex], slot => slot.IsLocked = true);
+
+    public void ResetHeight() => Array.ForEach(slots, slot => (slot.IsLocked, slot.Colour) = (false, Slot.baseColor));
+
+    sealed class Slot : Patch
+    {
+        public static readonly Swatch baseColor = Theme.Muted.Fade(0.16f);
+
+        readonly Label? gem;
+        readonly Icon padlock = new(Icons.Lock, 38) { Colour = Theme.OnColour, Active = false };
+
+        public Slot(bool hasGem) : base(baseColor, 14)
+        {
+            (Width, Height, IsCached) = (Side, Side, hasGem);
+            gem = hasGem ? Add(new Paragraph("💎", TextStyle.Caption)) : null;
+            Add(padlock);
+        }
+
+        public bool IsLocked
+        {
+            set
+            {
+                (padlock.Active, Colour) = (value, value ? Theme.Slate : Colour);
+                gem?.Active = !value;
+            }
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Tamsivar.Game.Hud;
+
+/// <summary>The strip beside the grid: the level, what the next one still needs, and what this game has made.</summary>
+public sealed class NextLevelUpView : Column
+{
+    readonly Counter currentLevel = new(TextKey.LevelMark), kanjiToNextLevel = new("字"), wordsToNextLevel = new(WordMark), nextLevel = new("★");
+    readonly Counter numKanjiMade = new("字"), numWordsMade = new(WordMark);
+
+    public NextLevelUpView() : base(20)
+    {
+        (Width, Anchor, Margin, IsCached) = (92, Anchor.TopLeft, new(Left: 6, Top: 500), true);
+        Children =
+        [
+            currentLevel, kanjiToNextLevel, wordsToNextLevel, nextLevel,
+            new Icon(Icons.Check, 40) { Colour = Theme.Muted, Margin = new(Top: Theme.Gap) },
+            numKanjiMade, numWordsMade,
+        ];
+    }
+
+    static Phrase WordMark => Phrase.Live(() => ChineseStringUtility.IsTraditionalMode() ? "詞" : "词");
+
+    public static string MakeTextVertical(string text) => string.Join('\n', text.ToCharArray());
+
+    protected override void Update()
+    {
+        if (!Managers.Game.IsPlaying)
+            return;
+
+        nextLevel.ShowLeft(KanjiQueue.GetPointsToNextLevel(), KanjiQueue.GetLevelUpPoints(), Theme.Bad);
+        kanjiToNextLevel.ShowLeft(KanjiQueue.GetNumKanjiToNextLevel(), KanjiQueue.GetLevelUpNumKanji(), Theme.Good);
+        wordsToNextLevel.ShowLeft(KanjiQueue.GetNumWordsToNextLevel(), KanjiQueue.GetLevelUpNumWords(), Theme.Info);
+        numKanjiMade.Show(Preferences.GetInt("NumKanjiMadeThisGame"), Theme.Ink);
+        numWordsMade.Show(Preferences.GetInt("NumWordsMadeThisGame"), Theme.Ink);
+
+        // This also carries out a level-up that has become due.
+        currentLevel.Show(KanjiQueue.CalculateLevel(), Theme.Ink);
+    }
+
+    /// <summary>A mark over a number that is written downwards.</summary>
+    sealed class Counter : Column
+    {
+        readonly Paragraph digits = new("", TextStyle.Strong with { Size = 36 });
+        int shown = -1;
+
+        public Counter(Phrase mark) : base(0) => Children = [new Caption(mark, TextAlign.Centre), digits];
+
+        /// <summary>The colour comes in as the requirement is used up.</summary>
+        public void ShowLeft(int left, int needed, Swatch full) =>
+            Show(Math.Max(0, left), Swatch.Lerp(Theme.Ink, full, Math.Clamp(1 - left / (float)Math.Max(1, needed), 0, 1)));
+
+        public void Show(int value, Swatch colour)
+        {
+            if (shown != value)
+                (shown, digits.Text, digits.Colour) = (value, $"<line-height=80%>{MakeTextVertical($"{value}")}", colour);
+        }
+    }
+}

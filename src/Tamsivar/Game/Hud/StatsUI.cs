@@ -1,0 +1,44 @@
+namespace Tamsivar.Game.Hud;
+
+/// <summary>The player's statistics over all games.</summary>
+public sealed class StatsUI : PopUpWindow
+{
+    readonly Grid figures = new(columns: 2, Theme.Gap);
+
+    public StatsUI() : base(TextKey.Statistics) => Content = new Column(Theme.LargeGap) { figures, new Button(TextKey.ClearStatistics, ClearStats, Icons.Trash) };
+
+    public void RefreshText()
+    {
+        figures.Clear();
+        figures.AddRange(
+        [
+            Tally(TextKey.Best, $"{Preferences.GetInt("highScore")}"),
+            Tally(TextKey.TotalScore, $"{Preferences.GetInt("totalScore")}"),
+            Tally(TextKey.BiggestCombo, $"{Preferences.GetInt("biggestCombo")}"),
+            Tally(TextKey.Characters, AnalyticsManager.UnlockedKanji),
+            Tally(TextKey.TimeSpent, TimeUtil.SecondsToHMS(Preferences.GetInt("timeSpent"))),
+            Tally(TextKey.GamesPlayed, $"{Preferences.GetInt("numberOfGames")}"),
+        ]);
+    }
+
+    public void ClearStats()
+    {
+        PlayerStats.ClearStats();
+        RefreshText();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RefreshText();
+    }
+
+    static Panel Tally(Phrase caption, string value) => new(Theme.Well) { Padding = Theme.Gap, Children = [new Figure(caption) { Value = value }] };
+}
+
+/// <summary>The stored statistics.</summary>
+public static class PlayerStats
+{
+    /// <summary>The total score stays, since the learner's level rests on it; so does the biggest combo.</summary>
+    public static void ClearStats() => Array.ForEach(["highScore", "timeSpent", "numberOfGames"], key => Preferences.SetInt(key, 0));
+}

@@ -1,0 +1,123 @@
+namespace Tamsivar.Game;
+
+/// <summary>Turns keys and touches (the mouse is a finger) into steps to the side and fast fall.</summary>
+public sealed class InputManager : Component
+{
+    const float initActiveTimeLimit = 0.5f, RepeatInterval = 0.25f, tapInterval = 0.02f;
+
+    float initActiveTimer, keyTimer;
+    bool touchComplete;
+
+    /// <summary>A key that was pressed during a slide, and acts when that ends.</summary>
+    int pendingStep;
+
+    public bool isActive => initActiveTimer >= initActiveTimeLimit && !Game.Round.Board.IsSliding;
+
+    static BlockGridController Game => BlockGridController.Instance;
+
+    static FallSpeed Speed => Game.Round.Speed;
+
+    /// <summary>How long a block takes to slide one column.</summary>
+    public static float GetKeyTimeLimit() => Preferences.GetFloat("keyTimeLimit", 0.075f);
+
+    public static void SetKeyTimeLimit(float seconds) => Preferences.SetFloat("keyTimeLimit", seconds);
+
+    public static bool IsInFallingBlockColumn(float x) =>
+        Game.Round.Board.controlledBlock?.kanjiBlock.gridPosition.x == GridView.InputPositionToGridPosition(new(x, 0)).x;
+
+    protected override void Update()
+    {
+        // A release counts at any moment, or fast fall would stick.
+        if (Keyboard.WasReleased(Key.Down) && Game.CanContinue)
+            Speed.FallNormally();
+
+        if (!BlockGridController.isRunning || !Managers.Game.IsPlaying)
+        {
+            pendingStep = 0;
+            return;
+        }
+
+        initActiveTimer = Math.Min(initActiveTimeLimit, initActiveTimer + Time.Delta);
+        ReadKeys();
+        for (var i = 0; i < Touch.All.Count; i++)
+            Read(Touch.All[i]);
+    }
+
+    static int Direction(Func<Key, bool> test) => test(Key.Left) ? -1 : test(Key.Right) ? 1 : 0;
+
+    void ReadKeys()
+    {
+        if (Keyboard.WasPressed(Key.Down) && Keyboard.IsHeld(Key.Down))
+            Speed.FallFast();
+
+        if (Direction(Keyboard.WasPressed) is not 0 and var pressed)
+            (pendingStep, keyTimer) = (pressed, 0);
+
+        if (isActive && (pendingStep != 0 ? pendingStep : Direction(Keyboard.IsHeld)) is not 0 and var direction)
+        {
+            pendingStep = 0;
+            StepWithRepeat(direction);
+        }
+    }
+
+    void Read(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Began)
+            (touchComplete, keyTimer) = (false, 0);
+
+        if (touch.Phase == TouchPhase.Began || touch.IsOver)
+            Speed.FallNormally();
+
+        if (!isActive || touch.Hit is not null)
+            return;
+
+        if (SettingsMenu.GetInputMode() == 1)
+            ReadSwipe(touch);
+        else
+            ReadTap(touch);
+    }
+
+    void ReadTap(Touch touch)
+    {
+        // As shares of the picture, from its left and from its bottom.
+        var (x, y) = (touch.Start.X / Screen.Width, 1 - touch.Start.Y / Screen.Height);
+        var (isOnBlock, isOnField) = (IsInFallingBlockColumn(touch.Start.X), y < 0.72f);
+        if (touch.Phase == TouchPhase.Stationary && isOnField)
+        {
+            if (isOnBlock || (y < 0.25f && x is > 1 / 3f and < 2 / 3f))
+            {
+                Speed.FallFast();
+                (touchComplete, keyTimer) = (true, 0);
+            }
+            else
+            {
+                StepWithRepeat(x <= 0.5f ? -1 : 1);
+            }
+        }
+        else if (touch.Phase == TouchPhase.Ended && !touchComplete && !isOnBlock && (x <= 0.25f || (x >= 0.75f && isOnField)))
+        {
+            Game.MoveControlledBlock(x <= 0.25f ? -1 : 1);
+        }
+    }
+
+    // A direction counts within 30° of its axis.
+    static void ReadSwipe(Touch touch)
+    {
+        var direction = Vector2.Normalize(touch.Travel);
+        if (touch.Phase == TouchPhase.Moved && direction.Y > 0 && Math.Abs(direction.X) < 0.5f)
+            Speed.FallFast();
+        else if (touch.Phase == TouchPhase.Ended && Time.RealNow - touch.StartTime > tapInterval && Math.Abs(direction.Y) < 0.5f)
+            Game.MoveControlledBlock(Math.Sign(direction.X));
+    }
+
+    void StepWithRepeat(int direction)
+    {
+        if (keyTimer is <= 0 or > RepeatInterval)
+        {
+            (touchComplete, keyTimer) = (true, 0);
+            Game.MoveControlledBlock(direction);
+        }
+
+        keyTimer += Time.Delta;
+    }
+}

@@ -1,0 +1,85 @@
+using static Tamsivar.Game.BlockGridController;
+
+namespace Tamsivar.Game.Loop;
+
+/// <summary>Brings the next block in, with what goes with it: the preview, the announcement and the hints.</summary>
+public sealed class BlockSpawner(Round round) : Component
+{
+    const int PreviewSize = 3, LongestDrySpell = 4;
+
+    /// <summary>Spawns since the last compound, word or limit.</summary>
+    public int blocksWithoutWordOrKanjiCounter { get; set; }
+
+    /// <summary>A player who is still learning, or is stuck, gets hints without spending a power-up.</summary>
+    bool AreMarkersFree => !TutorialProgress.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
+
+    public void SpawnNext()
+    {
+        var block = SpawnNewKanjiBlock();
+        RefreshPreview();
+        MessageDisplay.Display(block.kanjiBlock.kanji, isPriority: false);
+
+        // TODO: start the random quiz when ShouldShowRandomQuiz() holds and the tutorial allows it.
+        if (ShouldShowMarker())
+            MarkPossibleSquaresForWordsOrKanji();
+
+        block.kanjiBlockView.Callout.OpenCallout();
+        blocksWithoutWordOrKanjiCounter++;
+        round.Bonus.CountSpawn(round.kanjiQueue);
+    }
+
+    /// <summary>Takes the queue's next character as the controlled block. One that is given a cell does not look as if it were falling.</summary>
+    public KanjiBlockController SpawnNewKanjiBlock(GridPosition? blockPos = null)
+    {
+        var block = new KanjiBlock(round.kanjiQueue.Dequeue(round.Model.GetBlockHeight(), round.Speed.SpeedFactor));
+        var controller = round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? spawnPosition);
+        controller.SetMovingView(blockPos is null);
+        if (RunningGame.PowerupsAtopQueue > 0)
+        {
+            RunningGame.PowerupsAtopQueue--;
+            round.Powerups.OnSpawnedFromReward(controller);
+        }
+
+        return controller;
+    }
+
+    public void RefreshPreview()
+    {
+        var preview = round.View.nextDisplay;
+        preview.SetNextDisplays(round.kanjiQueue.GetNextInQueue(PreviewSize));
+        for (var slot = 0; slot < PreviewSize; slot++)
+            preview.SetPowerup(slot, slot < RunningGame.PowerupsAtopQueue);
+    }
+
+    public bool ShouldShowRandomQuiz() => blocksWithoutWordOrKanjiCounter % 10 == 5 && SettingsMenu.GetShowFLOnMiss();
+
+    public bool ShouldShowMarker() => AreMarkersFree || round.Powerups.blockMarkerAppearanceCounter > 0;
+
+    /// <summary>Marks, a column a frame, the cells in which the falling block would make a compound or a word.</summary>
+    public void MarkPossibleSquaresForWordsOrKanji()
+    {
+        ClearMarkers();
+        if (round.Board.controlledBlock is { } falling)
+            Run(Mark(falling.kanjiBlock, spendsCharge: !AreMarkersFree));
+    }
+
+    public void ClearMarkers()
+    {
+        StopSequences();
+        round.View.gridView.RestoreGridView();
+    }
+
+    IEnumerable<Wait> Mark(KanjiBlock falling, bool spendsCharge)
+    {
+        var gridView = round.View.gridView;
+        for (var column = 0; column < HORIZONTAL_SIZE; column++)
+        {
+            yield return Wait.Frame;
+            if (round.Model.AreWordsOrKanjiAtPosition(falling.kanji, column, falling) && round.Model.FindHighestEmptyInColumn(column) is { } landing)
+                gridView.MarkBlock(landing);
+        }
+
+        if (spendsCharge && gridView.AreBlockMarkersPresent() && round.Powerups.blockMarkerAppearanceCounter > 0)
+            round.View.arrowCounter.AnimateArrowViewsLeft(round.Powerups.blockMarkerAppearanceCounter--);
+    }
+}

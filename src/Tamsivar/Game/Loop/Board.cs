@@ -1,0 +1,86 @@
+using static Tamsivar.Game.BlockGridController;
+
+namespace Tamsivar.Game.Loop;
+
+/// <summary>The grid's model and the views of its blocks, kept in step, and the block that the player steers.</summary>
+public sealed class Board : Node
+{
+    readonly Dictionary<KanjiBlock, KanjiBlockController> blocks = [];
+
+    public BlockGridModel blockGridModel { get; } = new(HORIZONTAL_SIZE, VERTICAL_SIZE);
+
+    /// <summary>The block that spawned last, for as long as it is in the grid.</summary>
+    public KanjiBlockController? controlledBlock { get; set; }
+
+    /// <summary>While the block slides sideways it neither falls nor takes input.</summary>
+    public bool IsSliding { get; private set; }
+
+    public KanjiBlockController this[KanjiBlock block] => blocks[block];
+
+    public KanjiBlockController SpawnKanjiBlock(KanjiBlock block, GridPosition blockPos)
+    {
+        blockGridModel.AddBlock(block, blockPos);
+        var controller = blocks[block] = new KanjiBlockController(block);
+        Add(controller.kanjiBlockView);
+        controller.SetPosition(blockPos);
+        return controller;
+    }
+
+    public bool Holds(KanjiBlock block) => blocks.ContainsKey(block);
+
+    public KanjiBlockView Remove(KanjiBlock block)
+    {
+        blockGridModel.RemoveBlock(block);
+        blocks.Remove(block, out var removed);
+        if (controlledBlock == removed)
+            controlledBlock = null;
+
+        removed!.SetMovingView(false);
+        return removed.kanjiBlockView;
+    }
+
+    public int GetColumnOfControlledBlock() => controlledBlock?.kanjiBlock.gridPosition.x ?? -1;
+
+    /// <summary>Slides the controlled block to a cell, if that is free.</summary>
+    public bool MoveControlledBlock(GridPosition newPosition)
+    {
+        if (IsSliding || controlledBlock is not { } moving || !blockGridModel.IsGridPositionValid(newPosition))
+            return false;
+
+        IsSliding = true;
+        blockGridModel.MoveBlock(moving.kanjiBlock, newPosition);
+        After(Wait.For(moving.kanjiBlockView.AnimateLateralMovement(GridView.PositionOf(newPosition))), () => IsSliding = false);
+        return true;
+    }
+
+    /// <summary>One step of gravity.</summary>
+    /// <returns>Whether anything fell.</returns>
+    public bool Fall()
+    {
+        if (blockGridModel.ApplyGravityForOneFrame())
+            return false;
+
+        UpdateBlocksFromModel();
+        return true;
+    }
+
+    public void UpdateBlocksFromModel()
+    {
+        foreach (var (block, controller) in blocks)
+            controller.SetPosition(block.gridPosition);
+    }
+
+    public void DisableAllCallouts(bool isImmediate)
+    {
+        foreach (var controller in blocks.Values)
+            controller.kanjiBlockView.Callout.CloseCallout(isImmediate);
+    }
+
+    protected override void Awake() => SettingsMenu.OnTradSimpSwitch.Subscribe(this, ChangeBlocksSimpTrad);
+
+    void ChangeBlocksSimpTrad()
+    {
+        foreach (var (block, controller) in blocks)
+            controller.SetKanji(block.kanji);
+    }
+}

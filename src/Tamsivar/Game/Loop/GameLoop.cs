@@ -1,0 +1,182 @@
+using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
+
+namespace Tamsivar.Game.Loop;
+
+/// <summary>The states of the loop. Saved games hold their numbers.</summary>
+public enum GAMEPLAY_STATE
+{
+    POWERUP_BLOCK_CHOOSE, SPAWN, CONTROLLED_FALL, SET_STATE_ORDER, CHECK_KANJI, SETTLE_AFTER_KANJI, CHECK_WORDS, SETTLE_AFTER_WORDS,
+    ACTIVATE_POWERUP, SETTLE_AFTER_POWERUP, CHECK_STATE_CHANGE, GAME_OVER, SHOWING_AD, WAITING,
+}
+
+/// <summary>
+/// The state machine of play. A block spawns and falls; once it has landed, checks for compounds and words take turns with
+/// settling until the grid stops changing.
+/// </summary>
+public sealed class GameLoop(Round round)
+{
+    const float waitTimeLimit = 2.5f, LandingGrace = 0.375f;
+
+    float transitionTime, waitTime, settleTransitionInterval = FallSpeed.fastTransitionInterval;
+
+    public GAMEPLAY_STATE gameplayState { get; set; } = SPAWN;
+
+    /// <summary>The grid's text when this cycle of checks began.</summary>
+    public string startState { get; set; } = "";
+
+    public bool checkKanjiFirst { get; set; }
+
+    public int comboCounter { get; set; }
+
+    /// <summary>The cycles of checks since the last spawn.</summary>
+    public int iterationCount { get; private set; }
+
+    Board Board => round.Board;
+
+    public void Step()
+    {
+        if (gameplayState is not (SPAWN or CONTROLLED_FALL))
+            Board.controlledBlock?.SetMovingView(false);
+
+        if (gameplayState is SET_STATE_ORDER or CHECK_KANJI or CHECK_WORDS or CHECK_STATE_CHANGE)
+            round.Spawner.ClearMarkers();
+
+        gameplayState = gameplayState switch
+        {
+            CONTROLLED_FALL => Fall(),
+            SET_STATE_ORDER => BeginCycle(),
+            CHECK_KANJI => CheckKanji(),
+            CHECK_WORDS => CheckWords(),
+            WAITING => WaitForCheck(),
+            SETTLE_AFTER_KANJI => Settle(then: checkKanjiFirst ? CHECK_WORDS : CHECK_STATE_CHANGE),
+            SETTLE_AFTER_WORDS => Settle(then: checkKanjiFirst ? CHECK_STATE_CHANGE : CHECK_KANJI),
+            SETTLE_AFTER_POWERUP => Settle(then: SET_STATE_ORDER),
+            CHECK_STATE_CHANGE => EndCycle(),
+            ACTIVATE_POWERUP or POWERUP_BLOCK_CHOOSE => SETTLE_AFTER_POWERUP,
+            SHOWING_AD => ReportScore(),
+            GAME_OVER => EndGame(),
+            _ => Spawn(),
+        };
+    }
+
+    /// <summary>Makes the next settling step wait longer, so that the player can see what happened.</summary>
+    public void Linger(float seconds) => settleTransitionInterval += seconds;
+
+    GAMEPLAY_STATE Spawn()
+    {
+        if (SettingsMenu.IsEasyMode() && MessageDisplay.IsStillDisplaying())
+            return SPAWN;
+
+        (comboCounter, iterationCount, transitionTime) = (0, 0, 0);
+        round.Speed.AdjustNormalTransitionInterval();
+        round.Speed.FallNormally();
+        round.Spawner.SpawnNext();
+        return CONTROLLED_FALL;
+    }
+
+    GAMEPLAY_STATE Fall()
+    {
+        var hasLanded = transitionTime >= round.Speed.transitionInterval && !Board.IsSliding && !FallOneRow();
+        transitionTime += Time.Delta;
+        return hasLanded ? SET_STATE_ORDER : CONTROLLED_FALL;
+    }
+
+    bool FallOneRow()
+    {
+        // TODO: tell the tutorial of the first fast fall (SetHasMoved), and let it act on every step (ActivateInstructionsTutorial).
+        if (round.Speed.EarnsPoints)
+            Managers.Score.OnScore(1);
+
+        if (round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval)
+            round.View.lowerMoveDisplay.Activate();
+
+        transitionTime = 0;
+        if (!Board.Fall())
+        {
+            // TODO: start the just-made quiz for the first component that lands ("hasseennskanji").
+            Board.DisableAllCallouts(isImmediate: false);
+            return false;
+        }
+
+        Managers.Audio.PlayDropSound();
+        if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.kanjiBlock.gridPosition))
+            transitionTime -= LandingGrace;
+
+        return true;
+    }
+
+    GAMEPLAY_STATE BeginCycle()
+    {
+        var (needsKanji, needsWords) = (KanjiQueue.GetNumKanjiToNextLevel() > 0, KanjiQueue.GetNumWordsToNextLevel() > 0);
+        checkKanjiFirst = !round.Model.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.kanjiBlock)
+            && (needsKanji == needsWords ? Rng.Range(0, 2) == 0 : needsKanji);
+        startState = round.Model.ToString();
+        iterationCount++;
+        return checkKanjiFirst ? CHECK_KANJI : CHECK_WORDS;
+    }
+
+    GAMEPLAY_STATE CheckKanji()
+    {
+        (waitTime, transitionTime) = (0, 0);
+        round.Resolver.CheckKanji_Async(whenDone: () => gameplayState = SETTLE_AFTER_KANJI);
+        return WAITING;
+    }
+
+    GAMEPLAY_STATE CheckWords()
+    {
+        waitTime = 0;
+        round.Resolver.CheckWords_Async(whenDone: () => (gameplayState, transitionTime) = (SETTLE_AFTER_WORDS, 0));
+        return WAITING;
+    }
+
+    // Only a check that has failed is timed out. One that is merely slow would otherwise be run twice, and score twice.
+    GAMEPLAY_STATE WaitForCheck()
+    {
+        if (!round.Resolver.IsBusy)
+            waitTime += Time.Delta;
+
+        return waitTime >= waitTimeLimit ? SET_STATE_ORDER : WAITING;
+    }
+
+    GAMEPLAY_STATE Settle(GAMEPLAY_STATE then)
+    {
+        var isSettled = false;
+        if (transitionTime >= settleTransitionInterval)
+        {
+            (transitionTime, settleTransitionInterval) = (0, FallSpeed.fastTransitionInterval);
+            isSettled = !Board.Fall();
+            if (!isSettled && gameplayState != SETTLE_AFTER_KANJI)
+                Managers.Audio.PlayDropSound();
+        }
+
+        transitionTime += Time.Delta;
+        return isSettled ? then : gameplayState;
+    }
+
+    GAMEPLAY_STATE EndCycle()
+    {
+        if (round.Model[BlockGridController.spawnPosition] is not null)
+        {
+            Numbers.AddToPreference("numberOfGames", 1);
+            return SHOWING_AD;
+        }
+
+        return round.Model.ToString() != startState ? SET_STATE_ORDER : SPAWN;
+    }
+
+    static GAMEPLAY_STATE ReportScore()
+    {
+        Analytics.Send("Score", ("totalScore", Preferences.GetInt("totalScore")));
+        return GAME_OVER;
+    }
+
+    GAMEPLAY_STATE EndGame()
+    {
+        Board.DisableAllCallouts(isImmediate: true);
+        Managers.Anal.CustomAnalytic("GameOver");
+        BlockGridController.isRunning = false;
+        Managers.Game.SetState<GameOverState>();
+        BlockGridController.Instance.Saves.SaveGameState();
+        return GAME_OVER;
+    }
+}

@@ -1,0 +1,158 @@
+namespace Tamsivar.Game.Loop;
+
+/// <summary>What was made last, and from which blocks: a quiz asks about it.</summary>
+public sealed record MadeItem(JapaneseLexigram lastMadeLexigram, KanjiHand constituentsOfLastMade, List<int> constituentComponentCount)
+{
+    public MadeItem(JapaneseLexigram item, IReadOnlyList<KanjiBlock> blocks)
+        : this(item, GridRuns.GetKanjiHandFromBlockList(blocks), [.. blocks.Select(block => block.componentCount)]) { }
+}
+
+/// <summary>
+/// Looks for a compound or a word, and merges or clears it. The grid, the counters and the score change in one step and the
+/// picture follows, so a game that is saved at any moment holds all of a merge or none of it.
+/// </summary>
+public sealed class Resolver(Round round) : Component
+{
+    const float EmphasisTime = 0.75f;
+
+    static readonly GridPosition BonusPointsCell = new(-1, 7);
+
+    Sequence? check;
+
+    public bool IsBusy => check is { IsRunning: true };
+
+    public MadeItem? LastMade { get; private set; }
+
+    GameLoop Loop => round.Loop;
+
+    public void CheckKanji_Async(Action whenDone) => Begin(CheckKanji(), whenDone);
+
+    public void CheckWords_Async(Action whenDone) => Begin(CheckWords(), whenDone);
+
+    // The frame's wait lets the loop enter WAITING before a check that finds nothing reports back.
+    static IEnumerable<Wait> Report(IEnumerable<Wait> steps, Action whenDone)
+    {
+        yield return Wait.For(steps);
+        yield return Wait.EndOfFrame;
+        whenDone();
+    }
+
+    void Begin(IEnumerable<Wait> steps, Action whenDone)
+    {
+        StopSequences();
+        check = Run(Report(steps, whenDone));
+    }
+
+    IEnumerable<Wait> CheckKanji()
+    {
+        KanjiContainer? found = null;
+        yield return Wait.For(round.Model.FindAllCompoundKanjiInGrid_Async(compound => found = compound));
+        if (found is null)
+            yield break;
+
+        var view = round.Board[found.Mother].kanjiBlockView;
+        yield return Wait.For(Merge(found, view));
+
+        ShowCombo();
+        round.Meter.SetLimitMeterHeight();
+        view.Callout.ShowSettledKanjiCallout(found.kanji);
+
+        // TODO: start the just-made quiz on LastMade, when the tutorial and "showflonmade" or "hasseendiffcompkanji" ask for it.
+    }
+
+    Tween Merge(KanjiContainer found, KanjiBlockView view)
+    {
+        var (mother, blocks) = (found.Mother, found.kanjiBlocks);
+        Count(new MadeItem(found.kanji, blocks), "NumKanjiMadeThisGame");
+        KanjiQueue.DecrementNumKanjiToNextLevel();
+        Managers.Audio.PlayPopUpOpenSound(EmphasisTime);
+        Loop.comboCounter += Loop.iterationCount * blocks.Count;
+
+        List<Kanji> powerups = [.. blocks.Where(block => block.isPoweredUp).Select(block => block.kanji)];
+        foreach (var block in blocks.Skip(1))
+        {
+            mother.MergeComponent(block);
+            round.Remove(block).AnimateMovement(view.Position, isWord: false, emphasis: true);
+        }
+
+        if (powerups.Count > 0)
+            round.Powerups.AddToActivatedPoweredUpList(new(mother, Rng.Pick(powerups)));
+
+        mother.kanji = found.kanji;
+        Managers.Score.OnScore(Scoring.Compound(mother.componentCount, Loop.comboCounter), mother.gridPosition);
+        var slot = round.Meter.Track(mother);
+        return view.AnimateColorAndText(ColorManager.GetGramColor(mother.componentCount), found.kanji, EmphasisTime, powerups.Count > 0 ? null : slot);
+    }
+
+    IEnumerable<Wait> CheckWords()
+    {
+        if (round.Model.FindWordsInGrid(round.Bonus.bonusWords) is not { } found)
+            yield break;
+
+        Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), "NumWordsMadeThisGame");
+        KanjiQueue.DecrementNumWordsToNextLevel();
+        Managers.Audio.PlayLineClearChime();
+        Log.Guard(() => AwardBonus(found.japaneseWord));
+
+        var region = round.Model.GetRegion(found.kanjiBlocks, 1);
+        var views = region.ConvertAll(block => round.Board[block].kanjiBlockView);
+        Clear(region);
+
+        round.View.ShakeGrid();
+        foreach (var block in round.Model.GetAllKanjiBlocks())
+            round.Board[block].kanjiBlockView.BlowOut(views);
+
+        foreach (var (block, view) in region.Zip(views).Where(pair => !round.Board.Holds(pair.First)))
+        {
+            view.AnimateMovement(view.Position, isWord: true, emphasis: found.kanjiBlocks.Contains(block));
+            yield return Wait.Frame;
+        }
+
+        Managers.Audio.PlayLineClearExplosion();
+        ShowCombo();
+        Loop.Linger(1);
+
+        // TODO: after a second, start the just-made quiz on LastMade, when the tutorial and "showflonmade" ask for it.
+    }
+
+    /// <summary>Every block of a word's region scores, later ones more; those that are powered up stay, to go off.</summary>
+    void Clear(List<KanjiBlock> region)
+    {
+        var numComps = region.Sum(block => block.componentCount);
+        Loop.comboCounter += 2 * region.Count;
+        foreach (var (index, block) in region.Index())
+        {
+            if (block.isPoweredUp)
+                round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
+
+            if (!round.Powerups.ActivatedPoweredUpListContains(block))
+                round.Remove(block);
+
+            Managers.Score.OnScore(Scoring.WordBlock(Loop.comboCounter, numComps, index + 1), block.gridPosition);
+        }
+    }
+
+    void AwardBonus(JapaneseWord word)
+    {
+        if (!round.Bonus.IsMatchingBonusWord(word))
+            return;
+
+        Managers.Score.OnScore(round.Bonus.CalculateBonusScore(), BonusPointsCell);
+        round.Bonus.IncrementNumberOfBonusWordsMadeThisGame();
+        round.Bonus.SetNewBonusWord(word, isOnStart: false);
+        Managers.Audio.PlayPowerupSound();
+    }
+
+    void Count(MadeItem made, string counterKey)
+    {
+        (LastMade, round.Spawner.blocksWithoutWordOrKanjiCounter) = (made, 0);
+        Numbers.AddToPreference(counterKey, 1);
+        MessageDisplay.Display(made.lastMadeLexigram, isPriority: true);
+    }
+
+    void ShowCombo()
+    {
+        if (Loop.comboCounter > 1)
+            ComboView.AnimateCombo(Loop.comboCounter);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Tamsivar.Game.Loop;
+
+/// <summary>
+/// One game, from its first block to its last. All that a game has under way belongs to this node, so a restart or a load
+/// throws it away whole, and nothing of it can reach into the next game.
+/// </summary>
+public sealed class Round : Node
+{
+    public Round(PlayScreen view, WordBonusController bonus)
+    {
+        (View, Bonus, kanjiQueue) = (view, bonus, new KanjiQueue(this));
+        Board = Add(new Board());
+        Loop = new GameLoop(this);
+        Spawner = Add(new BlockSpawner(this));
+        Resolver = Add(new Resolver(this));
+        Meter = Add(new LimitMeter(this));
+        Powerups = Add(new GridPowerups(this));
+    }
+
+    public PlayScreen View { get; }
+
+    public WordBonusController Bonus { get; }
+
+    public KanjiQueue kanjiQueue { get; }
+
+    public FallSpeed Speed { get; } = new();
+
+    public Board Board { get; }
+
+    public BlockGridModel Model => Board.blockGridModel;
+
+    public GameLoop Loop { get; }
+
+    public BlockSpawner Spawner { get; }
+
+    public Resolver Resolver { get; }
+
+    public LimitMeter Meter { get; }
+
+    public GridPowerups Powerups { get; }
+
+    /// <summary>Whether there is anything to save: the game has been played, or was restored.</summary>
+    public bool HasBegun { get; set; }
+
+    public bool IsOver => Loop.gameplayState is GAMEPLAY_STATE.SHOWING_AD or GAMEPLAY_STATE.GAME_OVER;
+
+    /// <summary>Takes a block out of play, and gives its view to be animated away.</summary>
+    public KanjiBlockView Remove(KanjiBlock block)
+    {
+        var view = Board.Remove(block);
+        Meter.RemoveFromMergedBlockTracker(block);
+        return view;
+    }
+}

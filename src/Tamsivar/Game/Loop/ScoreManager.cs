@@ -1,0 +1,41 @@
+namespace Tamsivar.Game.Loop;
+
+/// <summary>Keeps the score of the game, the best score and the total.</summary>
+public sealed class ScoreManager : Component
+{
+    const int MaxScore = 999_999_999;
+
+    public int currentScore
+    {
+        get => RunningGame.Score;
+        set
+        {
+            RunningGame.Score = Math.Clamp(value, 0, MaxScore);
+            Managers.UI.inGameUI.UpdateScoreUI();
+        }
+    }
+
+    public int highScore => Preferences.GetInt("highScore");
+
+    public void OnScore(int amount)
+    {
+        currentScore = Numbers.Saturate((long)currentScore + amount);
+        CheckHighScore();
+        Numbers.AddToPreference("totalScore", amount);
+    }
+
+    /// <summary>Scores, and floats the points over a cell.</summary>
+    public void OnScore(int amount, GridPosition cell)
+    {
+        OnScore(amount);
+        BlockPointsView.AnimatePoints(amount, cell);
+    }
+
+    public void CheckHighScore()
+    {
+        if (highScore < currentScore)
+            Preferences.SetInt("highScore", currentScore);
+    }
+
+    public void ResetScore() => currentScore = 0;
+}

@@ -1,0 +1,129 @@
+namespace Tamsivar.Game;
+
+/// <summary>The announcer: speaks each character and word that spawns or is made, and turns the card over to show it.</summary>
+public sealed class MessageDisplay : Singleton<MessageDisplay>
+{
+    const float lowPriorityTime = 0.5f, highPriorityTime = 0.75f, easyModeTime = 0.75f;
+    const int historyInstructionTimesWithinGameToShowLimit = 3, historyInstructionGamesToShowLimit = 3;
+    const string LaunchesKey = "historyInstructionGamesToShow", ShownKey = "historyTimesWithinGameToShow";
+
+    readonly List<LexigramDisplayObject> lexigramQueue = [];
+    Tween? seq;
+    bool justEmptied;
+    float timeSinceEmpty;
+
+    /// <summary>What is spoken: EN stands for the meaning, and JP for the Chinese.</summary>
+    public enum SpeechOrder { EN_JP, JP_EN, EN, JP, NONE }
+
+    static PlayScreen View => Managers.UI.playScreen;
+
+    public static SpeechOrder GetSpeechOrder() => (SpeechOrder)Preferences.GetInt("speechorder");
+
+    public static void SetSpeechOrder(SpeechOrder order) => Preferences.SetInt("speechorder", (int)order);
+
+    public static bool IsQueueEmpty() => Instance.lexigramQueue.Count == 0;
+
+    public static bool IsPlaying() => Instance.seq is not null;
+
+    public static void EmptyQueue() => Instance.lexigramQueue.Clear();
+
+    /// <summary>Easy mode's next block waits for this. Announcements that follow a long silence do not hold it back.</summary>
+    public static bool IsStillDisplaying() => IsPlaying() && Instance.timeSinceEmpty < 6 * easyModeTime;
+
+    public static void Display(JapaneseLexigram lexigram, bool isPriority)
+    {
+        Instance.Enqueue(lexigram, isPriority);
+        if (lexigram.ToSaveString() != "")
+            History.Add(lexigram);
+
+        if (!IsPlaying())
+            Instance.CheckLexigramQueue();
+    }
+
+    /// <summary>Drops what waits. Switching easy mode on lets the card finish; a new game takes it away.</summary>
+    public static void Reset(bool justEnabled)
+    {
+        EmptyQueue();
+        (Instance.justEmptied, Instance.timeSinceEmpty) = (false, 0);
+        if (justEnabled)
+            return;
+
+        Instance.seq?.Stop();
+        (Instance.seq, View.displayInfoBlock.Alpha, View.historyClickInstruction.Alpha) = (null, 0, 0);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Numbers.AddToPreference(LaunchesKey, 1);
+        Preferences.SetInt(ShownKey, 0);
+    }
+
+    protected override void Update()
+    {
+        if (justEmptied && BlockGridController.isRunning
+            && BlockGridController.Instance.Round.Loop.gameplayState is not (GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE or GAMEPLAY_STATE.ACTIVATE_POWERUP))
+        {
+            timeSinceEmpty += Time.Delta;
+        }
+    }
+
+    static void PlaySpeech(JapaneseLexigram lexigram)
+    {
+        var order = GetSpeechOrder();
+        if (order is SpeechOrder.EN_JP or SpeechOrder.EN)
+            SpeechUtility.SpeakMeaning(lexigram, useQueue: false);
+
+        if (order is SpeechOrder.EN_JP or SpeechOrder.JP_EN or SpeechOrder.JP)
+            SpeechUtility.SpeakReading(lexigram, useQueue: order == SpeechOrder.EN_JP);
+
+        if (order is SpeechOrder.JP_EN)
+            SpeechUtility.SpeakMeaning(lexigram, useQueue: true);
+    }
+
+    // An entry's time is also its mark of priority.
+    void Enqueue(JapaneseLexigram lexigram, bool isPriority)
+    {
+        if (SettingsMenu.IsEasyMode())
+        {
+            lexigramQueue.Add(new(lexigram, easyModeTime));
+        }
+        else if (isPriority)
+        {
+            lexigramQueue.Insert(0, new(lexigram, highPriorityTime));
+            lexigramQueue.RemoveAll(entry => entry.Time != highPriorityTime);
+        }
+        else if (lexigramQueue.Count <= 1)
+        {
+            lexigramQueue.Add(new(lexigram, lowPriorityTime));
+        }
+    }
+
+    void CheckLexigramQueue()
+    {
+        justEmptied = lexigramQueue.Count == 0;
+        if (justEmptied)
+        {
+            (seq, timeSinceEmpty) = (null, 0);
+            return;
+        }
+
+        var entry = lexigramQueue[0];
+        lexigramQueue.RemoveAt(0);
+        PlaySpeech(entry.Lexigram);
+        seq = Present(entry).OnComplete(CheckLexigramQueue);
+        Numbers.AddToPreference(ShownKey, 1);
+    }
+
+    static Tween Present(LexigramDisplayObject entry)
+    {
+        var (card, hint, half) = (View.displayInfoBlock, View.historyClickInstruction, entry.Time / 2);
+        var hold = SettingsMenu.IsEasyMode() ? SettingsMenu.GetEasyModeInterval() : 5 * entry.Time;
+        hint.Active = card.Action is not null
+            && Preferences.GetInt(ShownKey) <= historyInstructionTimesWithinGameToShowLimit
+            && Preferences.GetInt(LaunchesKey) <= historyInstructionGamesToShowLimit;
+
+        var turn = card.FadeOut(half).ScaleTo(new Vector2(0, 0.5f), half).OnComplete(() => card.Setup(entry.Lexigram)).Then().ScaleTo(1, half).FadeIn(half);
+        return hint.Active ? turn.On(hint).FadeIn(half).Then(hold).FadeOut(entry.Time) : turn.Then(hold);
+    }
+}

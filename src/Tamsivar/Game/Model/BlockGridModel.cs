@@ -1,0 +1,162 @@
+using System.Text;
+
+namespace Tamsivar.Game.Model;
+
+/// <summary>A rectangle of cells, each empty or holding a block, with gravity. It knows nothing of views, scores or time.</summary>
+public sealed class BlockGridModel(int horzSize, int vertSize)
+{
+    KanjiBlock?[,] state = new KanjiBlock?[horzSize, vertSize];
+
+    public int HorizontalSize => horzSize;
+
+    public int VerticalSize => vertSize;
+
+    public KanjiBlock? this[GridPosition p] => GetBlock(p.x, p.y);
+
+    /// <summary>The ring of cells at a radius, which may reach outside the grid.</summary>
+    public static List<GridPosition> GetRegionPerimeter(GridPosition p, int radius) =>
+        [.. Disc(radius).SelectMany(slice => new[] { p.Offset(slice.X, slice.Reach), p.Offset(slice.X, -slice.Reach) }).Distinct()];
+
+    /// <summary>The rings from 0 up to, but without, <paramref name="radius"/>.</summary>
+    public static List<List<GridPosition>> GetListOfPerimeters(GridPosition p, int radius) =>
+        [.. Enumerable.Range(0, Math.Max(0, radius)).Select(ring => GetRegionPerimeter(p, ring))];
+
+    public void ResetGrid() => Array.Clear(state);
+
+    public KanjiBlock? GetBlock(int x, int y) => IsGridPositionInBounds(new(x, y)) ? state[x, y] : null;
+
+    /// <summary>Puts a block in a cell, in place of any that is there.</summary>
+    public void AddBlock(KanjiBlock? block, GridPosition p)
+    {
+        if (block is not null && IsGridPositionInBounds(p))
+            (state[p.x, p.y], block.gridPosition) = (block, p);
+    }
+
+    public void RemoveBlock(int x, int y)
+    {
+        if (IsGridPositionInBounds(new(x, y)))
+            state[x, y] = null;
+    }
+
+    public void RemoveBlock(KanjiBlock block) => RemoveBlock(block.gridPosition.x, block.gridPosition.y);
+
+    public void MoveBlock(KanjiBlock block, GridPosition newPosition)
+    {
+        if (IsGridPositionValid(newPosition))
+            SwapBlocks(block.gridPosition, newPosition);
+    }
+
+    public void SwapBlocks(GridPosition gp0, GridPosition gp1)
+    {
+        if (!IsGridPositionInBounds(gp0) || !IsGridPositionInBounds(gp1))
+            return;
+
+        (state[gp0.x, gp0.y], state[gp1.x, gp1.y]) = (this[gp1], this[gp0]);
+        this[gp0]?.gridPosition = gp0;
+        this[gp1]?.gridPosition = gp1;
+    }
+
+    public bool IsGridPositionInBounds(GridPosition p) => p.x >= 0 && p.x < horzSize && p.y >= 0 && p.y < vertSize;
+
+    /// <summary>Whether a block could move there.</summary>
+    public bool IsGridPositionValid(GridPosition p) => IsGridPositionInBounds(p) && this[p] is null;
+
+    public bool IsEmpty() => GetAllKanjiBlocks().Count == 0;
+
+    public bool IsEmptyBelow(GridPosition p) => IsGridPositionValid(p.Offset(0, -1));
+
+    public bool IsOccupiedAbove(GridPosition p) => !IsGridPositionValid(p.Offset(0, 1));
+
+    /// <summary>Rows from the bottom up, each from left to right.</summary>
+    public List<KanjiBlock> GetAllKanjiBlocks() => BlocksAt(Enumerable.Range(0, horzSize * vertSize).Select(i => new GridPosition(i % horzSize, i / horzSize)));
+
+    /// <summary>The blocks within <paramref name="radius"/> of any of the given ones, themselves included.</summary>
+    public List<KanjiBlock> GetRegion(IEnumerable<Block> blockList, int radius) => BlocksAt((
+        from block in blockList
+        from slice in Disc(radius)
+        from up in Enumerable.Range(-slice.Reach, 2 * slice.Reach + 1)
+        select block.gridPosition.Offset(slice.X, up)).Distinct());
+
+    /// <summary>The blocks of a column, from the given cell itself upwards.</summary>
+    public List<KanjiBlock> GetBlocksAbove(GridPosition p) => BlocksAt(Enumerable.Range(0, vertSize).Select(up => p.Offset(0, up)));
+
+    /// <summary>The top of the stack that stands on the floor; blocks above a gap are not seen.</summary>
+    public KanjiBlock? FindHighestBlockInColumn(int col) => GetBlock(col, StackHeight(col) - 1);
+
+    /// <summary>Where a block dropped into the column comes to rest; nowhere if it is full.</summary>
+    public GridPosition? FindHighestEmptyInColumn(int col) => StackHeight(col) is var row && row < vertSize ? new(col, row) : null;
+
+    public List<KanjiBlock> FindAdjacentsToHighestInColumn(int col) =>
+        FindHighestEmptyInColumn(col) is { } p ? BlocksAt([p.Offset(-1, 0), p.Offset(1, 0), p.Offset(0, -1)]) : [];
+
+    public KanjiBlock? GetNearbyBlock(GridPosition p) => BlocksAt([p.Offset(-1, -1), p.Offset(-1, 0), p.Offset(0, -1), p]).FirstOrDefault();
+
+    public List<GridPosition> FindBlocksWithComponent(Kanji component) =>
+    [
+        .. GetAllKanjiBlocks()
+            .Where(block => block.kanji.ContainsAllComponents(component, ChineseStringUtility.IsTraditionalMode()))
+            .Select(block => block.gridPosition),
+    ];
+
+    public List<KanjiBlock> FindMergedKanjiBlocks() => GetAllKanjiBlocks().FindAll(block => block.componentCount > 1);
+
+    public int FindGridCompositeCount() => FindMergedKanjiBlocks().Sum(block => block.componentCount - 1);
+
+    /// <summary>The lowest and highest rows in which a dropped block would rest, over the columns that are not full.</summary>
+    public (int Min, int Max) GetBlockHeight() => Enumerable.Range(0, horzSize).Select(StackHeight).Where(row => row < vertSize)
+        .Aggregate((Min: vertSize, Max: 0), (range, row) => (Math.Min(range.Min, row), Math.Max(range.Max, row)));
+
+    /// <summary>Lets everything above a gap fall by one row.</summary>
+    /// <returns>True when nothing moved.</returns>
+    public bool ApplyGravityForOneFrame()
+    {
+        var isSettled = true;
+        for (var x = 0; x < horzSize; x++)
+        {
+            for (var y = StackHeight(x) + 1; y < vertSize; y++)
+            {
+                if (state[x, y] is not { } block)
+                    continue;
+
+                MoveBlock(block, new(x, y - 1));
+                isSettled = false;
+            }
+        }
+
+        return isSettled;
+    }
+
+    /// <summary>A second grid of the very same blocks, to try a move in. Moving them there would move them here too.</summary>
+    public BlockGridModel Copy() => new(horzSize, vertSize) { state = (KanjiBlock?[,])state.Clone() };
+
+    public bool IsEqual(BlockGridModel other) => ToString() == other.ToString();
+
+    public override string ToString()
+    {
+        var text = new StringBuilder();
+        for (var y = vertSize - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < horzSize; x++)
+                text.Append(state[x, y]?.kanji is not { } kanji ? "・" : kanji.CanLiteralBeDisplayedInAllFonts() ? kanji.Literal : "※");
+
+            text.Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>A disc as columns: each one's offset from the centre, and how far it reaches up and down.</summary>
+    static IEnumerable<(int X, int Reach)> Disc(int radius) =>
+        Enumerable.Range(-radius, Math.Max(0, 2 * radius + 1)).Select(x => (x, (int)Math.Sqrt(radius * radius - x * x)));
+
+    int StackHeight(int col)
+    {
+        var height = 0;
+        while (GetBlock(col, height) is not null)
+            height++;
+
+        return height;
+    }
+
+    List<KanjiBlock> BlocksAt(IEnumerable<GridPosition> cells) => [.. cells.Select(cell => this[cell]).OfType<KanjiBlock>()];
+}

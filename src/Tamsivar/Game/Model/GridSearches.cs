@@ -1,0 +1,119 @@
+using static Tamsivar.Game.Model.GridRuns;
+
+namespace Tamsivar.Game.Model;
+
+/// <summary>Finds the compounds and words that a grid holds, or would hold after a move.</summary>
+public static class GridSearches
+{
+    const int LongestChainWord = 3;
+
+    extension(BlockGridModel grid)
+    {
+        /// <summary>The search after a landing: a compound of the longest run that has any. Each run without one costs a frame.</summary>
+        public IEnumerable<Wait> FindAllCompoundKanjiInGrid_Async(Action<KanjiContainer?> callback)
+        {
+            foreach (var run in grid.FindGroupsInGrid(2))
+            {
+                if (FindCompoundKanjiInGrid([run], run.Length) is { } compound)
+                {
+                    callback(compound);
+                    yield break;
+                }
+
+                yield return Wait.Frame;
+            }
+
+            callback(null);
+        }
+
+        /// <summary>The search after a landing, in one query: a bonus word if there is one, or else any word.</summary>
+        public WordContainer? FindWordsInGrid(IEnumerable<string> preferredMatches) =>
+            GridSearches.FindWordsInGrid(grid.FindGroupsInGrid(2), preferredMatches, int.MaxValue);
+
+        public KanjiContainer? FindCompoundKanjiInGrid(KanjiBlock? activeBlock, bool overrideActiveBlock) =>
+            SearchFrom(grid, overrideActiveBlock ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
+
+        public WordContainer? FindWordsInGrid(KanjiBlock? activeKanjiBlock, IEnumerable<string> preferredMatches, bool overrideActiveBlock) =>
+            SearchFrom(grid, overrideActiveBlock ? null : activeKanjiBlock, chains => GridSearches.FindWordsInGrid(chains, preferredMatches, LongestChainWord));
+
+        /// <summary>Whether one of the longest of <paramref name="words"/> can be read in the grid, in either direction.</summary>
+        public bool AreWordsInGrid(IReadOnlyList<string> words, KanjiBlock? activeBlock)
+        {
+            var length = words.Select(word => JapaneseString.GetKanji(word).Count).Append(2).Max();
+            return grid.FindChainsInGrid(activeBlock)
+                .SelectMany(run => run.GetConsecutiveSublists(length, length))
+                .Any(part => part.CanBeWord() && part.Spellings().Intersect(words).Any(JapaneseWordControl.ContainsLiteral));
+        }
+
+        /// <summary>Whether the falling block would make something if it were dropped into a column. It draws no random numbers.</summary>
+        public bool AreWordsOrKanjiAtPosition(Kanji kanji, int colNumber, KanjiBlock controlledKanjiBlock)
+        {
+            var trial = grid.Copy();
+            trial.RemoveBlock(controlledKanjiBlock);
+            if (trial.FindHighestEmptyInColumn(colNumber) is not { } landing)
+                return false;
+
+            trial.AddBlock(new KanjiBlock(kanji), landing);
+            var parts = PartsOf(trial.FindChainsInGridFromAPos(landing, MAX_CHAIN_SIZE), MAX_CHAIN_SIZE).ToList();
+            return parts.Exists(part => GetKanjiHandFromBlockList(part).MatchToKanji().Count > 0) || WordsAmong(parts).Count > 0;
+        }
+
+        /// <summary>A character that makes a word of two with the top block of some column.</summary>
+        public Kanji? FindKanjiThatWillMakeWordInTops()
+        {
+            var tops = Enumerable.Range(0, grid.HorizontalSize).Select(column => grid.FindHighestBlockInColumn(column)?.kanji).OfType<Kanji>().ToList();
+            tops.Shuffle();
+            return tops
+                .Select(top => PickOrNone(JapaneseWordControl.CreateAllNewJapaneseWordsWithFixedSize(top.index, 2))
+                    ?.GetComponentKanji().FirstOrDefault(partner => partner.Literal != top.Literal))
+                .FirstOrDefault(partner => partner is not null);
+        }
+    }
+
+    /// <summary>Every part of the chains that makes a compound has the same chance, whatever its length.</summary>
+    public static KanjiContainer? FindCompoundKanjiInGrid(IEnumerable<KanjiBlock[]> chains, int maxChainSize) => PickOrNone(
+    [
+        .. from part in PartsOf(chains, maxChainSize)
+           let compound = PickOrNone(GetKanjiHandFromBlockList(part).MatchToKanji())
+           where compound is not null
+           select new KanjiContainer(compound, part),
+    ]);
+
+    public static WordContainer? FindWordsInGrid(IEnumerable<KanjiBlock[]> chains, IEnumerable<string> preferredMatches, int maxWordSize)
+    {
+        var found = WordsAmong(PartsOf(chains, maxWordSize));
+        if (found.Count == 0)
+            return null;
+
+        var bonuses = preferredMatches.SelectMany(bonus => found.Where(word => ChineseWordDb_Trad.Clean(word.Literal) == bonus)).ToList();
+        var (literal, blocks) = bonuses is [var first, ..] ? first : Rng.Pick(found);
+        return JapaneseWordControl.CreateNewJapaneseWord(literal) is { } word ? new WordContainer(word, blocks) : null;
+    }
+
+    /// <summary>The dictionary's words that the parts spell; where several parts spell one, the first has it.</summary>
+    static List<(string Literal, KanjiBlock[] Blocks)> WordsAmong(IEnumerable<KanjiBlock[]> parts)
+    {
+        var spelt = new Dictionary<string, KanjiBlock[]>();
+        foreach (var part in parts.Where(part => part.CanBeWord()))
+            Array.ForEach(part.Spellings(), text => spelt.TryAdd(text, part));
+
+        // A stored literal may have punctuation, which no block spells.
+        return spelt.Count == 0 ? [] :
+        [
+            .. from row in JapaneseWordControl.cjkWordDb.GetValuesMatchingAny(spelt.Keys)
+               let blocks = spelt.GetValueOrDefault(ChineseWordDb_Trad.Clean(row[0]))
+               where blocks is not null
+               select (row[0], blocks),
+        ];
+    }
+
+    static IEnumerable<KanjiBlock[]> PartsOf(IEnumerable<KanjiBlock[]> chains, int longest) => chains.SelectMany(chain => chain.GetConsecutiveSublists(2, longest));
+
+    /// <summary>Searches around one block, or without one around every block from the top right.</summary>
+    static T? SearchFrom<T>(BlockGridModel grid, KanjiBlock? start, Func<List<KanjiBlock[]>, T?> search) where T : class =>
+        (start is null ? Enumerable.Reverse(grid.GetAllKanjiBlocks()) : [start])
+        .Select(block => search(grid.FindChainsInGrid(block)))
+        .FirstOrDefault(found => found is not null);
+
+    static T? PickOrNone<T>(List<T> items) where T : class => items.Count == 0 ? null : Rng.Pick(items);
+}

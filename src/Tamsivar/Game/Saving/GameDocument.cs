@@ -1,0 +1,161 @@
+using System.Text.Json.Nodes;
+
+namespace Tamsivar.Game.Saving;
+
+/// <summary>A game as a JSON tree, and back. Keys and their order are those that stored games and cloud copies have.</summary>
+public static class GameDocument
+{
+    static readonly GridPosition Nowhere = new(-1, -1);
+
+    public static JsonObject SaveToJSON(Round round)
+    {
+        var (loop, powerups, meter) = (round.Loop, round.Powerups, round.Meter);
+        return Wrap("data", new JsonObject
+        {
+            ["score"] = RunningGame.Score,
+            ["gamePlayState"] = (int)loop.gameplayState,
+            ["skipToNextSpawn"] = false,
+            ["startState"] = loop.startState,
+            ["checkKanjiFirst"] = loop.checkKanjiFirst,
+            ["isWorkingOnKanji"] = false,
+            ["areAnyPoweredUp"] = false,
+            ["kanjiQueue"] = new JsonObject
+            {
+                ["isAllHard"] = round.kanjiQueue.GetIsAllHard(),
+                ["indexQueue"] = ArrayOf(round.kanjiQueue.ToIndexList(), index => Wrap("kanjiIndex", index)),
+            },
+            ["nextDisplayTripleMode"] = round.View.nextDisplay.isInTripleMode,
+            ["bonusWord"] = round.Bonus.GetBonusWordSaveString(),
+            ["isNextSpawnPoweredUp"] = false,
+            ["kanjiBlocks"] = ArrayOf(round.Model.GetAllKanjiBlocks(), block => Wrap("kanjiBlock", new JsonObject
+            {
+                ["gridPosition"] = Cell(block),
+                ["kanjiIndex"] = block.kanji.index,
+                ["componentCount"] = block.componentCount,
+                ["isPoweredUp"] = block.isPoweredUp,
+            })),
+            ["poweredUpBlocksToActivate"] = ArrayOf(powerups.poweredUpBlocksToActivate, queued => Wrap("powerupContainer", new JsonObject
+            {
+                ["gridPosition"] = Cell(queued.locationBlock),
+                ["powerupKanjiIndex"] = queued.powerupKanji.index,
+            })),
+            ["setSwap"] = powerups.setSwap,
+            ["numSwaps"] = powerups.numSwaps,
+            ["setManualDestroy"] = powerups.setManualDestroy,
+            ["numToDestroy"] = powerups.numKanjiToDestroy,
+            ["blockMarkerAppearanceCounter"] = powerups.blockMarkerAppearanceCounter,
+            ["slowdownPowerupScoreOverride"] = round.Speed.slowdownPowerupScoreOverride,
+            ["limitMeter"] = new JsonObject
+            {
+                ["limitMeterHeight"] = meter.limitMeterHeight,
+                ["limitMinimum"] = meter.limitMinimum,
+                ["diamondCount"] = meter.diamondCount,
+                ["hasHitLowerLimit"] = meter.hasHitLowerLimit,
+                ["hasHitMiddleLimit"] = meter.hasHitMiddleLimit,
+                ["compositeBlocksAtLastLimitBreak"] = ArrayOf(meter.compositeBlocksAtLastLimitBreak, Reference),
+                ["orderedListOfCompositeBlocks"] = ArrayOf(meter.orderedListOfCompositeBlocks, Reference),
+            },
+            ["controlledBlock"] = Reference(round.Board.controlledBlock?.kanjiBlock),
+            ["normalTransitionInterval"] = round.Speed.normalTransitionInterval,
+            ["comboCounter"] = loop.comboCounter,
+            ["firstColorSwap"] = false,
+            ["secondColorSwap"] = false,
+        });
+    }
+
+    /// <summary>Fills a fresh round from a tree. If this throws, the round is half built and must be thrown away.</summary>
+    public static void Restore(Round round, JsonNode tree)
+    {
+        var data = tree["data"] ?? throw new FormatException("The saved game has no data.");
+        foreach (var entry in Items(data["kanjiBlocks"]))
+            RestoreBlock(round, entry?["kanjiBlock"]);
+
+        RestorePowerups(round, data);
+        RestoreMeter(round, data["limitMeter"]);
+        RestoreLoop(round, data);
+
+        round.kanjiQueue.SetIsAllHard((data["kanjiQueue"]?["isAllHard"]).AsBool);
+        round.kanjiQueue.Restore(Items(data["kanjiQueue"]?["indexQueue"]).Select(entry => (entry?["kanjiIndex"]).AsInt));
+        RunningGame.PowerupsAtopQueue += data["isNextSpawnPoweredUp"].AsBool ? 1 : 0;
+        round.View.SetTripleNext(data["nextDisplayTripleMode"].AsBool);
+        round.Bonus.ManuallySetBonusWord(data["bonusWord"].Text);
+        Managers.Score.currentScore = data["score"].AsInt;
+        round.HasBegun = true;
+    }
+
+    static void RestoreBlock(Round round, JsonNode? saved)
+    {
+        var cell = CellOf(saved);
+        if (!round.Model.IsGridPositionValid(cell))
+            throw new FormatException($"The saved game has a block at {cell}, where there is no room.");
+
+        var block = new KanjiBlock(KanjiOf(saved?["kanjiIndex"])) { componentCount = Math.Max(1, (saved?["componentCount"]).AsInt) };
+        round.Board.SpawnKanjiBlock(block, cell).SetPowerupView((saved?["isPoweredUp"]).AsBool, useExplosionForOn: false);
+    }
+
+    static void RestorePowerups(Round round, JsonNode data)
+    {
+        var powerups = round.Powerups;
+        foreach (var saved in Items(data["poweredUpBlocksToActivate"]).Select(entry => entry?["powerupContainer"]))
+        {
+            var block = round.Model[CellOf(saved)] ?? throw new FormatException("The saved game has a power-up without a block.");
+            powerups.poweredUpBlocksToActivate.Add(new(block, KanjiOf(saved?["powerupKanjiIndex"])));
+        }
+
+        (powerups.setSwap, powerups.numSwaps) = (data["setSwap"].AsBool, data["numSwaps"].AsInt);
+        (powerups.setManualDestroy, powerups.numKanjiToDestroy) = (data["setManualDestroy"].AsBool, data["numToDestroy"].AsInt);
+        powerups.blockMarkerAppearanceCounter = data["blockMarkerAppearanceCounter"].AsInt;
+    }
+
+    static void RestoreMeter(Round round, JsonNode? saved)
+    {
+        var meter = round.Meter;
+        meter.limitMeterHeight = (saved?["limitMeterHeight"]).AsInt;
+        meter.limitMinimum = Math.Clamp((saved?["limitMinimum"]).AsInt, 0, LimitMeter.secondLimit);
+        meter.diamondCount = (saved?["diamondCount"]).AsInt;
+        meter.hasHitLowerLimit = (saved?["hasHitLowerLimit"]).AsBool;
+        meter.hasHitMiddleLimit = (saved?["hasHitMiddleLimit"]).AsBool;
+        meter.compositeBlocksAtLastLimitBreak.AddRange(BlocksOf("compositeBlocksAtLastLimitBreak"));
+        meter.orderedListOfCompositeBlocks.AddRange(BlocksOf("orderedListOfCompositeBlocks"));
+        meter.ManuallySetLimitMeter();
+
+        IEnumerable<KanjiBlock> BlocksOf(string key) => Items(saved?[key]).Select(entry => round.Model[CellOf(entry)]).OfType<KanjiBlock>();
+    }
+
+    static void RestoreLoop(Round round, JsonNode data)
+    {
+        var loop = round.Loop;
+
+        // The check that was being waited for is gone, so its cycle begins again.
+        var state = (GAMEPLAY_STATE)data["gamePlayState"].AsInt;
+        loop.gameplayState = state == GAMEPLAY_STATE.WAITING ? GAMEPLAY_STATE.SET_STATE_ORDER : state;
+        (loop.startState, loop.checkKanjiFirst, loop.comboCounter) = (data["startState"].Text, data["checkKanjiFirst"].AsBool, data["comboCounter"].AsInt);
+        round.Speed.slowdownPowerupScoreOverride = data["slowdownPowerupScoreOverride"].AsInt;
+        round.Speed.normalTransitionInterval = data["normalTransitionInterval"].AsFloat is > 0 and var interval ? interval : FallSpeed.initNormalTransitionInterval;
+        round.Speed.FallNormally();
+        if (round.Model[CellOf(data["controlledBlock"])] is not { } block)
+            return;
+
+        var controlled = round.Board.controlledBlock = round.Board[block];
+        if (state == GAMEPLAY_STATE.CONTROLLED_FALL)
+        {
+            controlled.SetMovingView(true);
+            controlled.kanjiBlockView.Callout.ControlCallout(isOpening: true, isImmediate: true);
+        }
+    }
+
+    static JsonObject Wrap(string key, JsonNode value) => new() { [key] = value };
+
+    static JsonArray ArrayOf<T>(IEnumerable<T> items, Func<T, JsonNode> convert) => [.. items.Select(convert)];
+
+    static JsonObject Cell(Block? block) => new() { ["x"] = (block?.gridPosition ?? Nowhere).x, ["y"] = (block?.gridPosition ?? Nowhere).y };
+
+    static JsonObject Reference(Block? block) => Wrap("gridPosition", Cell(block));
+
+    static JsonArray Items(JsonNode? array) => array as JsonArray ?? [];
+
+    static GridPosition CellOf(JsonNode? saved) => new((saved?["gridPosition"]?["x"]).AsInt, (saved?["gridPosition"]?["y"]).AsInt);
+
+    static Kanji KanjiOf(JsonNode? index) =>
+        KanjiControl.CreateKanji(index.AsInt) ?? throw new FormatException($"The saved game has the unknown character {index.AsInt}.");
+}

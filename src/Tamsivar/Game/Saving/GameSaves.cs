@@ -1,0 +1,63 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tamsivar.Game.Saving;
+
+/// <summary>Stores the running game, enciphered, in the preferences. Saves finish in any order, and the newest wins.</summary>
+public sealed class GameSaves(BlockGridController game) : Component
+{
+    const string Key = "gameData";
+
+    long started, stored;
+
+    /// <summary>The stored tree; null if there is none, or it cannot be read.</summary>
+    public static JsonNode? LoadGameStateToJSON()
+    {
+        try
+        {
+            if (Preferences.GetString(Key) is not { Length: > 0 } cipherText)
+                return null;
+
+            var text = DBManager.Decrypt(cipherText);
+            return text.TrimStart().StartsWith('{') ? JsonNode.Parse(text) : CompactJson.Decode(text);
+        }
+        catch (Exception e) when (e is FormatException or JsonException)
+        {
+            Log.Warning($"JSON exception - sending null. Message: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Takes the game as it is now, and packs it on a worker.</summary>
+    public void SaveGameState()
+    {
+        var (serial, tree) = (++started, GameDocument.SaveToJSON(game.Round));
+        var packing = Host.InBackground(() => Pack(tree));
+        After(Wait.For(packing), () => Store(serial, packing.Result));
+    }
+
+    /// <summary>Saves before it returns, and gives a line that tells the player how it went.</summary>
+    public string SaveGameState_Blocking()
+    {
+        SaveNow();
+        return Preferences.Flush() ? "Slow save successful." : $"Slow save not successful. Email {Config.Get("links.supportEmail")}";
+    }
+
+    public void SaveNow() => Store(++started, Pack(GameDocument.SaveToJSON(game.Round)));
+
+    public void ClearSaveData() => Store(++started, "");
+
+    /// <summary>Lets what is stored now stand, whatever saves are still under way.</summary>
+    public void DropPendingSaves() => stored = ++started;
+
+    static string Pack(JsonNode tree) => DBManager.Encrypt(CompactJson.Encode(tree));
+
+    void Store(long serial, string cipherText)
+    {
+        if (serial < stored)
+            return;
+
+        stored = serial;
+        Preferences.SetString(Key, cipherText);
+    }
+}

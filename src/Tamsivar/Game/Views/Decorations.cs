@@ -1,0 +1,102 @@
+namespace Tamsivar.Game.Views;
+
+/// <summary>Faint streaks that drift down behind the grid, in a pair of colours that changes by the minute.</summary>
+public sealed class BackgroundAnimController : Node
+{
+    const float epochTime = 60, alpha = 0.06f, Length = 260, Thickness = 22;
+
+    static readonly Rgba[] firstColor = [new(0, 0.8745098f, 1), new(1, 0.8745098f, 0), new(0.14901961f, 0.6313726f, 0)];
+    static readonly Rgba[] secondColor = [new(0.8745098f, 0, 1), new(0, 0.5f, 1), new(0.60784316f, 0.5f, 0.101960786f)];
+
+    readonly (float X, float Phase, float Speed, float Blend)[] streaks = [.. Enumerable.Range(0, 9).Select(_ => (Chance, Chance, 40 + 60 * Chance, Chance))];
+    float timer = Rng.Cosmetic.Next(firstColor.Length) * epochTime;
+
+    static float Chance => Rng.Cosmetic.NextSingle();
+
+    protected override void Update()
+    {
+        if (!Managers.Game.IsPlaying || !SettingsMenu.IsBackgroundEnabled())
+            return;
+
+        timer += Time.Delta;
+        Redraw();
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        if (!SettingsMenu.IsBackgroundEnabled())
+            return;
+
+        var (first, second, path) = (Current(firstColor), Current(secondColor), Size.Y + Length);
+        foreach (var (x, phase, speed, blend) in streaks)
+        {
+            var streak = new Box(x * (Size.X - Thickness), (phase * path + speed * timer) % path - Length, Thickness, Length);
+            painter.Rect(streak, Rgba.Lerp(first, second, blend).Fade(alpha), Thickness / 2);
+        }
+    }
+
+    Rgba Current(Rgba[] colours)
+    {
+        var epoch = (int)(timer / epochTime);
+        return Rgba.Lerp(colours[epoch % colours.Length], colours[(epoch + 1) % colours.Length], timer / epochTime - epoch);
+    }
+}
+
+/// <summary>A hint that moves a mock block down three places and hides it for a fourth, at the pace of the fall and in real time.</summary>
+public sealed class DownAnimationView(Node downMockBlock, Vector2[] locations) : Component
+{
+    const float intervalFactor = 7;
+
+    float transitionTime, currentTransitionInterval;
+    int counter;
+
+    static float NormalInterval => BlockGridController.Instance.Round.Speed.normalTransitionInterval;
+
+    public void IncreaseSpeed() => currentTransitionInterval = NormalInterval / intervalFactor;
+
+    protected override void OnEnable() => currentTransitionInterval = NormalInterval;
+
+    protected override void Update()
+    {
+        if (transitionTime > currentTransitionInterval)
+        {
+            (counter, transitionTime) = ((counter + 1) % (locations.Length + 1), 0);
+            (downMockBlock.Active, downMockBlock.Position) = (counter < locations.Length, locations.ElementAtOrDefault(counter));
+        }
+
+        transitionTime += Time.RealDelta;
+    }
+}
+
+/// <summary>A column whose items can be dragged into another order.</summary>
+public sealed class DragOrderContainer() : Column(Theme.SmallGap)
+{
+    public DragOrderObject? objectBeingDragged { get; private set; }
+
+    protected override void Update()
+    {
+        if (Touch.Primary is not { IsOver: false } touch)
+        {
+            objectBeingDragged?.Position = Vector2.Zero;
+            objectBeingDragged = null;
+            return;
+        }
+
+        objectBeingDragged ??= Children.OfType<DragOrderObject>().FirstOrDefault(item => touch.Hit?.IsWithin(item) == true);
+        if (objectBeingDragged is not { } dragged)
+            return;
+
+        var point = this.ToLocal(touch.Position);
+        if (Children.ToList().FindIndex(item => item != dragged && item.Bounds.Contains(point)) is >= 0 and var place)
+        {
+            Remove(dragged);
+            Insert(place, dragged);
+            Host.LayOut();
+        }
+
+        dragged.Position = dragged.PositionOver(touch.Position);
+    }
+}
+
+/// <summary>An item of a <see cref="DragOrderContainer"/>.</summary>
+public sealed class DragOrderObject : Card;

@@ -1,0 +1,98 @@
+namespace Tamsivar.Game.Views;
+
+/// <summary>Floats points over the cells that score, one label at a time, so that a whole word ripples.</summary>
+public sealed class BlockPointsView : Singleton<BlockPointsView>
+{
+    const float timeLimit = 0.15f, Rise = 70;
+
+    static readonly TextStyle Style = TextStyle.Figure with { Colour = Theme.AccentInk, Size = 46 };
+
+    readonly Queue<(int Points, GridPosition Cell)> messageQueue = [];
+    float timer;
+
+    public static void AnimatePoints(int points, GridPosition cell)
+    {
+        Instance.messageQueue.Enqueue((points, cell));
+        if (Instance.messageQueue.Count == 1)
+            Instance.timer = 2 * timeLimit;
+    }
+
+    public void Clear() => messageQueue.Clear();
+
+    protected override void Update()
+    {
+        if (timer > timeLimit && messageQueue.TryDequeue(out var next))
+        {
+            Show(next.Points, next.Cell);
+            timer = 0;
+        }
+
+        timer += Time.Delta;
+    }
+
+    // Neighbours sit alternately high and low, so as not to cover each other.
+    void Show(int points, GridPosition cell)
+    {
+        var start = Managers.Cam.main.ToPosition(GridView.GridToPosition(cell) + new Vector2(0, (cell.x + cell.y) % 2 == 0 ? 0.5f : -0.5f));
+        var label = Managers.UI.playScreen.Effects.Add(new Bubble
+        {
+            Anchor = Anchor.Centre,
+            Position = start,
+            Scale = new(0.4f),
+            Padding = Insets.Of(16, 0),
+            IsCached = true,
+            Children = [new Label($"+{points}", Style)],
+        });
+        label.ScaleTo(1, 0.2f, Ease.OutBack).MoveToY(start.Y - Rise, 0.8f).Then().FadeOut(0.25f).OnComplete(label.Destroy);
+    }
+}
+
+/// <summary>The banners that pop up over the spawn cell: a combo, or the cry of a bomb.</summary>
+public static class ComboView
+{
+    const float FullSize = 70, Rise = 4;
+
+    static readonly TextStyle Style = TextStyle.Display with { Colour = Theme.Accent, MaxLines = 2 };
+
+    public static void AnimateCombo(int combo)
+    {
+        Preferences.SetInt("biggestCombo", Math.Max(combo, Preferences.GetInt("biggestCombo")));
+        Show($"{combo} COMBO!", Math.Min(FullSize, 25f * (combo - 1)));
+    }
+
+    public static void AnimateLimitBreak(string msg) => Show($"<line-height=75%>{msg}", FullSize).SetMainTextColors(new(1, 0, 0), new(1, 0.44705883f, 0));
+
+    static GWKShadow Show(string text, float size)
+    {
+        var (start, scale) = (GridView.PositionOf(BlockGridController.spawnPosition), size / FullSize);
+        var banner = Managers.UI.playScreen.Effects.Add(new GWKShadow(Style) { Text = text, Anchor = Anchor.Centre, Position = start, Scale = Vector2.Zero, IsCached = true });
+        banner.Delay(1 / 12f).ScaleTo(1.25f * scale, 0.25f, Ease.Linear)
+            .Then().ScaleTo(scale, 1 / 6f, Ease.Linear)
+            .Then().FadeOut(0.5f, Ease.Linear).MoveToY(start.Y - Rise * Managers.Cam.main.UnitLength, 0.5f, Ease.Linear)
+            .OnComplete(banner.Destroy);
+        return banner;
+    }
+}
+
+/// <summary>A burst of sparks that removes itself when it has died out.</summary>
+public sealed class FreeFloatingExplosion : Node
+{
+    readonly Particles sparks = new() { Palette = [Theme.Gold, Theme.Accent], Speed = 700, Radius = 16 };
+    bool isReadyToDestroy;
+
+    public FreeFloatingExplosion() => Add(sparks);
+
+    public void ActivateExplosion()
+    {
+        sparks.Burst(14);
+        isReadyToDestroy = true;
+    }
+
+    public bool AreAnyParticlesAlive() => sparks.IsAlive;
+
+    protected override void Update()
+    {
+        if (isReadyToDestroy && !AreAnyParticlesAlive())
+            Destroy();
+    }
+}

@@ -1,0 +1,103 @@
+using SkiaSharp;
+using static Tamsivar.Game.BlockGridController;
+
+namespace Tamsivar.Game.Views;
+
+/// <summary>The empty cells behind the blocks, with their hint markers; and where each cell lies in the world and the picture.</summary>
+public sealed class GridView : Node
+{
+    /// <summary>World units a cell.</summary>
+    public const float multiplier = 10f / HORIZONTAL_SIZE;
+
+    /// <summary>The point of the world at the centre of the picture.</summary>
+    public static readonly Vector2 Focus = new(4.5f, 9.54f);
+
+    readonly Dictionary<GridPosition, GridItemView> cells = [];
+
+    static Camera Camera => Managers.Cam.main;
+
+    /// <summary>A cell's centre in the world.</summary>
+    public static Vector2 GridToPosition(GridPosition gridPosition) =>
+        new(multiplier * Math.Clamp(gridPosition.x, 0, HORIZONTAL_SIZE) + 0.5f, multiplier * Math.Clamp(gridPosition.y, 0, VERTICAL_SIZE));
+
+    public static GridPosition PositionToGrid(Vector2 position) =>
+        new((int)MathF.Floor((position.X - 0.5f) / multiplier + 0.5f), (int)MathF.Floor(position.Y / multiplier + 0.5f));
+
+    /// <summary>The position that puts a node of the field on a cell.</summary>
+    public static Vector2 PositionOf(GridPosition cell) => Camera.ToPosition(GridToPosition(cell));
+
+    /// <summary>The cell that is drawn at a point of the picture, which may lie outside the grid.</summary>
+    public static GridPosition InputPositionToGridPosition(Vector2 point) => PositionToGrid(Camera.ToWorld(point));
+
+    public GridItemView? GetGridCell(GridPosition cell) => cells.GetValueOrDefault(cell);
+
+    public void MarkBlock(GridPosition cell)
+    {
+        GetGridCell(cell)?.IsMarked = true;
+        Managers.Audio.PlayPopUpOpenSound();
+    }
+
+    public bool AreBlockMarkersPresent() => cells.Values.Any(cell => cell.IsMarked);
+
+    public void RestoreGridView()
+    {
+        foreach (var cell in cells.Values)
+            cell.IsMarked = false;
+    }
+
+    public void ChangeColorsOfAllBlocks(Swatch colour)
+    {
+        foreach (var cell in cells.Values)
+            cell.Colour = colour;
+    }
+
+    public void RestoreBlockColors() => ChangeColorsOfAllBlocks(GridItemView.Empty);
+
+    protected override void Awake()
+    {
+        for (var i = 0; i < HORIZONTAL_SIZE * VERTICAL_SIZE; i++)
+        {
+            var cell = new GridPosition(i % HORIZONTAL_SIZE, i / HORIZONTAL_SIZE);
+            cells[cell] = Add(new GridItemView { Position = PositionOf(cell) });
+        }
+    }
+}
+
+/// <summary>One empty cell. A marker outlines it; a highlight, which shows a choice, lies over any block in it.</summary>
+public sealed class GridItemView : Node
+{
+    public static readonly Swatch Empty = new(Rgba.Hex(0xE9EAEC, 0.62f), Rgba.Hex(0x7C8496, 0.16f));
+
+    const float blinkTime = 0.5f, HighlightReach = 8;
+
+    static readonly SKPathEffect Dashes = SKPathEffect.CreateDash([14, 13], 0);
+
+    public GridItemView() => (Width, Height, Colour) = (Tile.Side, Tile.Side, Empty);
+
+    public bool IsMarked { get; set => SetLook(ref field, value); }
+
+    public bool IsHighlighted { get; set => SetLook(ref field, value); }
+
+    public void ToggleHighlight() => IsHighlighted = !IsHighlighted;
+
+    public void BlinkOnce()
+    {
+        IsHighlighted = true;
+        After(blinkTime, () => IsHighlighted = false);
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        painter.Rect(Area, IsMarked ? Theme.Jade.Fade(0.16f) : Colour, Tile.Radius);
+        if (IsHighlighted)
+            painter.Outline(Area.Expand(HighlightReach + 2), Theme.Accent, Tile.Radius + HighlightReach, HighlightReach + 2);
+
+        if (!IsMarked)
+            return;
+
+        var dashed = painter.Stroke(Theme.Jade, 5);
+        dashed.PathEffect = Dashes;
+        painter.Canvas.DrawRoundRect(Area.Expand(-3), Tile.Radius, Tile.Radius, dashed);
+        dashed.PathEffect = null;
+    }
+}

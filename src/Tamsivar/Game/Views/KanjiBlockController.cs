@@ -1,0 +1,46 @@
+namespace Tamsivar.Game.Views;
+
+/// <summary>Links a block's record to its view, and makes the falling block pulse.</summary>
+public sealed class KanjiBlockController : Component
+{
+    const float pulseTimeMultiplier = 2.5f;
+
+    public KanjiBlockController(KanjiBlock block)
+    {
+        (kanjiBlock, kanjiBlockView) = (block, new KanjiBlockView(block.kanji, ColorManager.GetGramColor(block.componentCount)));
+        kanjiBlockView.Add(this);
+    }
+
+    public KanjiBlock kanjiBlock { get; }
+
+    public KanjiBlockView kanjiBlockView { get; }
+
+    public bool isBlockMoving { get; private set; }
+
+    public void SetKanji(Kanji kanji) => kanjiBlockView.SetTextDisplay(kanjiBlock.kanji = kanji);
+
+    public void SetPosition(GridPosition cell) => kanjiBlockView.Position = GridView.PositionOf(cell);
+
+    public void MergeKanji(KanjiBlock other)
+    {
+        kanjiBlock.MergeComponent(other);
+        kanjiBlockView.SetColor(ColorManager.GetGramColor(kanjiBlock.componentCount));
+    }
+
+    public void SetMovingView(bool isMoving)
+    {
+        if (isBlockMoving != isMoving)
+            kanjiBlockView.SetShadow(isBlockMoving = isMoving);
+    }
+
+    public void SetPowerupView(bool isOn, bool useExplosionForOn) => kanjiBlockView.SetPowerupView(kanjiBlock.isPoweredUp = isOn, useExplosionForOn);
+
+    protected override void FixedUpdate()
+    {
+        if (!isBlockMoving || !BlockGridController.isRunning || !SettingsMenu.AreEmojiEnabled())
+            return;
+
+        var pulseTime = BlockGridController.Instance.Round.Speed.transitionInterval * pulseTimeMultiplier;
+        kanjiBlockView.GetLiteralTextDisplay().Colour = new Rgba(0.825f + 0.125f * (float)Math.Sin(Math.Tau * Time.Now / pulseTime), 1, 1);
+    }
+}

@@ -1,0 +1,221 @@
+namespace Tamsivar.Game.Views;
+
+/// <summary>A block as it is drawn, with all its animations. The node stands on its cell, and only the tile in it is pushed about.</summary>
+public sealed class KanjiBlockView : Node
+{
+    const float EmphasisTime = 0.75f, MoveTime = 0.5f, BlowOutReach = 3;
+    const int FallingOrder = 2, LeavingOrder = 1;
+
+    static readonly Swatch kanjiEmphasisColor = Theme.Accent, wordEmphasisColor = new Swatch(0x1D4ED8, 0x3B6FF0), PowerupColour = new(0xC2410C, 0xD4520F);
+
+    readonly Tile tile;
+    readonly Patch redOverlay = new(Theme.Accent.Fade(0.55f), Tile.Radius) { Scale = Vector2.Zero, Active = false };
+    readonly Particles sparks = new();
+    readonly Node motionBlur = new Patch(Theme.Gold.Fade(0.35f), Tile.Radius) { Width = 2 * Tile.Side, Height = Tile.Side / 2, Active = false };
+    Kanji shown;
+    Swatch colour;
+    FURIGANA_TYPE lastFuriganaState;
+    bool isPoweredUp, isReadyToDestroy;
+
+    public KanjiBlockView(Kanji kanji, Swatch colour)
+    {
+        (Width, Height, shown, this.colour, tile) = (Tile.Side, Tile.Side, kanji, colour, new Tile("", "", colour));
+        Children = [motionBlur, tile, redOverlay, sparks, Callout];
+        SetTextDisplay(kanji);
+    }
+
+    public BlockCallout Callout { get; } = new();
+
+    public Label GetLiteralTextDisplay() => tile.Literal;
+
+    public bool AreAnyParticlesAlive() => sparks.IsAlive;
+
+    public Swatch GetColor() => colour;
+
+    public void SetColor(Swatch newColour) => (colour, tile.Colour) = (newColour, isPoweredUp ? PowerupColour : newColour);
+
+    public void SetTextDisplay(Kanji kanji)
+    {
+        (shown, lastFuriganaState) = (kanji, BlockGridController.furiganaType);
+        var hasLine = lastFuriganaState != FURIGANA_TYPE.NONE;
+        tile.Literal.Text = kanji.Literal;
+        tile.Literal.Style = tile.Literal.Style with { Size = (hasLine ? 102 : 114) * (kanji.IsStandalone ? 1 : 0.91f) };
+        tile.Literal.Position = new(0, hasLine ? 14 : -4);
+        tile.Line.Text = hasLine ? ReadingLine(kanji) : "";
+
+        // A component's meaning takes the whole line.
+        tile.Emoji.Text = SettingsMenu.AreEmojiEnabled() && (kanji.IsStandalone || !hasLine) ? kanji.Emoji : "";
+        Callout.SetCalloutTextDisplay(kanji);
+    }
+
+    /// <summary>Lifts the tile while it falls. It changes every frame then, so is not worth caching.</summary>
+    public void SetShadow(bool isFalling)
+    {
+        (tile.Shadow, tile.IsCached, tile.Literal.Colour) = (isFalling ? Theme.Floating : Theme.Resting, !isFalling, Theme.OnColour);
+        Order = isFalling ? FallingOrder : 0;
+    }
+
+    public void SetPowerupView(bool isOn, bool useExplosionForOn)
+    {
+        isPoweredUp = isOn;
+        SetColor(colour);
+        (sparks.Palette, sparks.Rate, sparks.Speed, sparks.Gravity) = isOn ? ([Theme.Gold], 9, 130, -120) : (Array.Empty<Swatch>(), 0, 420, 600);
+        if (isOn && useExplosionForOn)
+            sparks.Burst(24);
+
+        redOverlay.Active &= isOn;
+        Redraw();
+    }
+
+    public void SetRedOverlay() => redOverlay.With(overlay => overlay.Active = true).ScaleTo(1, 0.25f);
+
+    public void SetMotionBlur(bool isOn, float angle) => (motionBlur.Active, motionBlur.Rotation) = (isOn, angle);
+
+    public Tween AnimateLateralMovement(Vector2 position) => this.MoveTo(position, InputManager.GetKeyTimeLimit());
+
+    /// <summary>Takes the block away, towards a point; the view destroys itself when its sparks have died.</summary>
+    public Tween AnimateMovement(Vector2 target, bool isWord, bool emphasis, string emojiEmphasis = "")
+    {
+        SetPowerupView(false, useExplosionForOn: false);
+        Callout.CloseCallout(isImmediate: true);
+        (Order, sparks.Colour) = (LeavingOrder, colour.Lighten(0.25f));
+        return (emphasis ? Emphasise(isWord, EmphasisTime) : tile.Delay(0))
+            .OnComplete(() => Scatter(emojiEmphasis))
+            .Then().ScaleTo(0.5f, MoveTime).FadeOut(MoveTime).On(this).MoveTo(target, MoveTime)
+            .OnComplete(() => isReadyToDestroy = true);
+    }
+
+    /// <summary>Turns the block into the compound that others have merged into, and sends its colour to a slot of the meter.</summary>
+    public Tween AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, int? limitMeterIndex)
+    {
+        var literal = tile.Literal;
+        return Emphasise(isWord: false, waitTime).OnComplete(() =>
+            {
+                (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), new Rgba(0, 1, 0));
+                tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime).ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
+                if (limitMeterIndex is { } slot)
+                    Managers.UI.playScreen.limitMeterView.FlyIn(color, Position, slot);
+            })
+            .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() => SetTextDisplay(kanji))
+            .Then().ScaleToX(1, MoveTime / 2).OnComplete(() => Order = 0);
+    }
+
+    /// <summary>Recoils from the nearest of the blocks that a word has cleared.</summary>
+    public void BlowOut(IEnumerable<Node> cleared) => BlowOut(cleared.Reverse().MinBy(other => Vector2.Distance(other.Position, Position))?.Position ?? Position);
+
+    public void BlowOut(Vector2 origin)
+    {
+        var (away, unit) = (Position - origin, Managers.Cam.main.UnitLength);
+        var distance = away.Length() / unit;
+        if (distance is <= 0 or > BlowOutReach)
+            return;
+
+        tile.RotateTo(12.5f, MoveTime).ScaleTo(Math.Min(1, 0.375f * distance), MoveTime).MoveTo(Vector2.Normalize(away) * unit / 2, MoveTime);
+        tile.Delay(0.1f).RotateTo(0, MoveTime).ScaleTo(1, MoveTime).MoveTo(Vector2.Zero, MoveTime);
+    }
+
+    protected override void Update()
+    {
+        if (lastFuriganaState != BlockGridController.furiganaType)
+            SetTextDisplay(shown);
+
+        var isFlashing = isPoweredUp && Managers.Game.IsPlaying;
+        sparks.IsEmitting = isFlashing && SettingsMenu.AreEmojiEnabled();
+        if (isFlashing)
+            Redraw();
+
+        if (isReadyToDestroy && !AreAnyParticlesAlive())
+            Destroy();
+    }
+
+    protected override void Draw(Painter painter)
+    {
+        if (isPoweredUp)
+            painter.Glow(Area.Expand(6), Theme.Gold.Fade(0.75f + 0.25f * (float)Math.Sin(Time.Now * (SettingsMenu.AreEmojiEnabled() ? 8 : 4))), Tile.Radius, 14);
+    }
+
+    string ReadingLine(Kanji kanji)
+    {
+        if (!kanji.IsStandalone)
+            return $"<i>{RichText.Escape(StringUtility.TruncateWithEllipsis(kanji.GetFirstMeaning(), 8))}</i>";
+
+        var reading = kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)?.Trim();
+        return lastFuriganaState == FURIGANA_TYPE.KANA ? reading ?? "" : ChineseStringUtility.ForDisplay(reading, ",", isOnColour: true);
+    }
+
+    Tween Emphasise(bool isWord, float seconds) =>
+        tile.ColourTo(isWord ? wordEmphasisColor : kanjiEmphasisColor, seconds, Ease.Linear).ScaleTo(1.1f, seconds, Ease.Linear);
+
+    void Scatter(string emojiEmphasis)
+    {
+        sparks.Burst(12);
+        if (emojiEmphasis != "")
+            Add(new Label(emojiEmphasis, TextStyle.LargeHanzi) { Anchor = Anchor.Centre, Scale = new(0.2f), IsCached = true }).ScaleTo(1.8f, MoveTime).FadeOut(0.75f, Ease.InOutCubic);
+    }
+}
+
+/// <summary>The bubble over a block that says what its character means.</summary>
+public sealed class BlockCallout : Node
+{
+    const float TurnTime = 0.125f, SettledTime = 1.25f, Room = 340;
+
+    readonly Label calloutTextDisplay = new("", TextStyle.Body with { MaxLines = 2 }, TextAlign.Centre) { IsRich = false };
+    readonly Patch bubble;
+
+    public BlockCallout()
+    {
+        (Width, Height, Position, Scale, Active) = (Room, Tile.Side, new(0, -Tile.Side - 14), new(0, 1), false);
+        bubble = Add(new Bubble { Padding = Insets.Of(Theme.Gap, 10), Anchor = Anchor.Bottom, IsCached = true, Children = [calloutTextDisplay] });
+    }
+
+    public static string TextOf(string fulltext) =>
+        WordBreakHandler.MakeWrappable(fulltext, 8) is var text && text.StartsWith('(') ? text.Replace("(", "").Replace(")", "") : text;
+
+    public void SetCalloutTextDisplay(Kanji kanji)
+    {
+        // Hyphens help only a meaning that is too long for one line.
+        var meaning = kanji.GetFirstMeaning();
+        calloutTextDisplay.Text = meaning.Length > 14 || meaning.StartsWith('(') ? TextOf(meaning) : meaning;
+        calloutTextDisplay.Colour = kanji.IsStandalone ? Theme.Ink : Theme.Muted;
+    }
+
+    public void OpenCallout()
+    {
+        Managers.Audio.PlayPopUpOpenSound();
+        ControlCallout(isOpening: true, isImmediate: false);
+    }
+
+    public void CloseCallout(bool isImmediate) => ControlCallout(isOpening: false, isImmediate);
+
+    public void ControlCallout(bool isOpening, bool isImmediate)
+    {
+        Active |= isOpening;
+        var turn = this.StopTweens().ScaleToX(isOpening ? 1 : 0, TurnTime).OnComplete(() => Active = isOpening);
+        if (isImmediate)
+            turn.Finish();
+    }
+
+    public void ShowSettledKanjiCallout(Kanji kanji)
+    {
+        SetCalloutTextDisplay(kanji);
+        OpenCallout();
+        After(SettledTime, () => CloseCallout(isImmediate: false));
+    }
+
+    // A long bubble over an outer column moves inwards, to stay in the picture.
+    protected override void LateUpdate()
+    {
+        var reach = (Screen.Width - bubble.Size.X) / 2 - Theme.SmallGap;
+        Position = Position with { X = Math.Clamp(Parent!.Position.X, -reach, reach) - Parent.Position.X };
+    }
+}
+
+/// <summary>A small raised card that takes no presses, so that the field beneath it still does.</summary>
+public class Bubble() : Patch(Theme.Raised, Theme.SmallRadius + 4)
+{
+    protected override void Draw(Painter painter)
+    {
+        painter.Shadow(Area, Radius, Theme.Resting);
+        base.Draw(painter);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Tamsivar.Game.Views;
+
+/// <summary>Everything that is seen during play: the figures and cards above, and the field in its camera.</summary>
+public sealed class PlayScreen : Node
+{
+    const float shakeStrength = 0.25f, CardTop = 148, ChipsTop = 346;
+
+    readonly Node blockAndGridHolder;
+    Tween? shake;
+
+    public PlayScreen()
+    {
+        (Order, Alpha, Interactable) = (Layers.Play, 0, false);
+        blockAndGridHolder = [gridView];
+        Camera.AddRange([new NextLevelUpView(), limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
+        Chips.AddRange([bonusWordView.At(Anchor.Left), nextDisplay.At(Anchor.Right)]);
+        AddRange(
+        [
+            new BackgroundAnimController(),
+            inGameUI,
+            new Node { new Patch(Theme.Well, Theme.Radius), displayInfoBlock, historyClickInstruction }.At(Anchor.AcrossTop).Spaced(Below(CardTop)),
+            Chips.At(Anchor.AcrossTop).Spaced(Below(ChipsTop)),
+            Camera,
+            arrowCounter,
+            new BlockPointsView(),
+        ]);
+    }
+
+    public Camera Camera { get; } = new(CameraManager._inGameSize, GridView.Focus) { OrthographicSize = CameraManager._mainMenuSize };
+
+    public InGameUI inGameUI { get; } = new();
+
+    public DisplayCompactInfoBlockController displayInfoBlock { get; } = new() { Alpha = 0, IsCached = true };
+
+    public Label historyClickInstruction { get; } = new Caption(TextKey.HistoryHint) { Alpha = 0, Anchor = Anchor.TopRight, Margin = Insets.Of(Theme.Gap, 2) };
+
+    /// <summary>The row of small cards between the announcer and the field.</summary>
+    public Node Chips { get; } = [];
+
+    public BonusWordView bonusWordView { get; } = new();
+
+    public NextDisplayController nextDisplay { get; } = new();
+
+    public GridView gridView { get; } = new();
+
+    public LimitMeterView limitMeterView { get; } = new();
+
+    public ArrowCounterView arrowCounter { get; } = new();
+
+    /// <summary>Labels, banners and bursts, in front of the blocks.</summary>
+    public Node Effects { get; } = [];
+
+    public CanvasFader leftMoveDisplay { get; } = MoveIndicator(Icons.Back, new(-350, 300));
+
+    public CanvasFader rightMoveDisplay { get; } = MoveIndicator(Icons.Forward, new(350, 300));
+
+    public CanvasFader lowerMoveDisplay { get; } = MoveIndicator(Icons.Down, new(0, 650));
+
+    /// <summary>Clears the last game's traces away, and puts a new one on the field.</summary>
+    public Round Show(Round round)
+    {
+        gridView.RestoreGridView();
+        limitMeterView.ResetHeight();
+        BlockPointsView.Instance.Clear();
+        Effects.Clear();
+        SetTripleNext(false);
+        return blockAndGridHolder.Add(round);
+    }
+
+    public void SetTripleNext(bool isTriple)
+    {
+        if (isTriple)
+            nextDisplay.TransformFromSingleToTriple();
+        else if (nextDisplay.isInTripleMode)
+            nextDisplay.TransformFromTripleToSingle();
+    }
+
+    public void ShakeGrid()
+    {
+        shake?.Finish();
+        shake = blockAndGridHolder.Shake(shakeStrength * Camera.UnitLength, 1);
+    }
+
+    // The screen stays active behind the menu, so that a merge which is under way can finish.
+    public void SetShown(bool isShown)
+    {
+        Interactable = isShown;
+        this.FadeTo(isShown ? 1 : 0, 0.3f).InRealTime();
+        if (isShown)
+            inGameUI.InGameUIStartAnimation();
+        else
+            inGameUI.InGameUIEndAnimation();
+    }
+
+    static Insets Below(float top) => new(Left: Theme.Gap, Top: top, Right: Theme.Gap);
+
+    static CanvasFader MoveIndicator(Symbol arrow, Vector2 position) =>
+        new() { Width = 180, Height = 180, Position = position, Children = [new Icon(arrow, 180) { Colour = Theme.Muted }] };
+}

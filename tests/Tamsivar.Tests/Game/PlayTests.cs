@@ -1,0 +1,207 @@
+using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
+
+namespace Tamsivar.Tests.Game;
+
+public sealed class PlayTests
+{
+    [Theory]
+    [InlineData(10)]
+    [InlineData(60)]
+    [InlineData(240)]
+    public void A_merge_and_a_word_score_the_same_at_any_frame_rate(int framesPerSecond)
+    {
+        using var game = TestGame.Playing(bottomRow: "日..朋");
+        game.FramesPerSecond = framesPerSecond;
+
+        Assert.Equal(300, PointsFor(game, "月", column: 1));
+        Assert.Equal("明..朋", game.BottomRow);
+        Assert.Equal(350 + 550, PointsFor(game, "友", column: 4));
+        Assert.Equal("明", game.BottomRow);
+        Assert.Equal((1, 1, 4), (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame"), Preferences.GetInt("biggestCombo")));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_word_clears_its_neighbours_and_a_bonus_word_pays_and_is_replaced()
+    {
+        using var game = TestGame.Playing();
+        game.Lay("氵朋", "亻");
+        game.Round.Bonus.ManuallySetBonusWord("朋友");
+
+        Assert.Equal(5000 + 550 + 850 + 1150, PointsFor(game, "友", column: 2));
+        Assert.Equal("亻", game.BottomRow);
+        Assert.NotEqual("朋友", game.Round.Bonus.bonusWords.Single());
+        Assert.Equal(5100, game.Round.Bonus.CalculateBonusScore());
+    }
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("友友友", 1)]
+    [InlineData("朋友;", 2)]
+    public void An_empty_or_impossible_bonus_word_is_drawn_again(string stored, int slots)
+    {
+        using var game = new TestGame();
+        game.Round.Bonus.ManuallySetBonusWord(stored);
+
+        Assert.Equal(slots, game.Round.Bonus.bonusWords.Distinct().Count(JapaneseWordControl.ContainsLiteral));
+    }
+
+    [Fact]
+    public void A_game_ends_on_the_spawn_cell_and_counts_once()
+    {
+        using var game = TestGame.Playing(before: () => Preferences.SetInt("totalScore", int.MaxValue));
+        for (var block = 0; block < 8; block++)
+            game.Drop("氵", column: 2);
+
+        game.Advance(1);
+        game.Screenshot("game-over");
+        Assert.True(game.Shows("0 Kanji"));
+        Assert.Equal(int.MaxValue, Preferences.GetInt("totalScore"));
+
+        game.Press(Key.Enter);
+        game.Advance(0.2f);
+        Assert.Equal((CONTROLLED_FALL, 1, 1), (game.State, game.Round.Model.GetAllKanjiBlocks().Count, Preferences.GetInt("numberOfGames")));
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_of_a_merge_leaves_nothing_of_the_old_game()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        game.Land("月", column: 1);
+        game.AdvanceUntil(() => game.BottomRow == "明");
+        (game.Round.Powerups.setSwap, game.Round.Powerups.numSwaps, RunningGame.PowerupsAtopQueue) = (true, 2, 3);
+
+        GameButtons.OnClickRestartButton();
+        game.Advance(3);
+
+        Assert.Equal((CONTROLLED_FALL, 0, 0, false), (game.State, RunningGame.Score, RunningGame.PowerupsAtopQueue, game.Round.Powerups.setSwap));
+        Assert.Equal((0, 1), (Preferences.GetInt("biggestCombo"), Preferences.GetInt("numberOfGames")));
+        Assert.Single(game.OnShow<KanjiBlockView>());
+    }
+
+    [Fact]
+    public void Fast_fall_ends_with_a_release_during_a_slide_and_quick_presses_all_count()
+    {
+        using var game = TestGame.Playing();
+        game.KeyDown(Key.Down);
+        game.Press(Key.Left);
+        game.KeyUp(Key.Down);
+        game.Press(Key.Left);
+        game.Advance(0.3f);
+
+        Assert.Equal((0.8f, 0), (game.Round.Speed.transitionInterval, game.Falling.gridPosition.x));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1500, 700)]
+    [InlineData(400, 1200)]
+    public void A_held_finger_steps_the_block_to_its_column_and_drops_it_at_any_window_size(int width, int height)
+    {
+        using var game = TestGame.Playing();
+        game.Resize(width, height);
+        game.Advance(0.5f);
+        var block = game.Falling;
+
+        game.Tap(game.Round.View.gridView.GetGridCell(new(3, 4))!.PictureBounds.Centre, holdSeconds: 1);
+
+        Assert.Equal(new GridPosition(3, 0), block.gridPosition);
+    }
+
+    [Theory]
+    [InlineData(-300, 20, 1)]
+    [InlineData(300, -20, 3)]
+    [InlineData(300, 300, 2)]
+    public void A_swipe_steps_once_if_it_is_nearly_level(float right, float down, int column)
+    {
+        using var game = TestGame.Playing(before: () => SettingsMenu.SetInputMode(1));
+
+        game.Drag(new(540, 1200), new(540 + right, 1200 + down));
+        game.Advance(0.2f);
+
+        Assert.Equal(column, game.Falling.gridPosition.x);
+    }
+
+    [Fact]
+    public void A_new_player_gets_the_tutorial_word_and_easy_mode_waits_for_the_announcer()
+    {
+        using var game = new TestGame(before: () => Preferences.SetBool("wordTutorialHappened", false));
+        game.Press(Key.Enter);
+        game.Advance(0.6f);
+        Assert.Equal("的", game.Falling.kanji.Literal);
+
+        game.Land("的", column: 2);
+        game.Advance(0.8f);
+        Assert.Equal(SPAWN, game.State);
+
+        game.Settle();
+        Assert.Equal("是", game.Falling.kanji.Literal);
+    }
+
+    [Fact]
+    public void What_is_made_is_announced_ahead_of_what_waits_and_all_of_it_enters_the_history()
+    {
+        using var game = new TestGame();
+        SettingsMenu.SetEasyMode(false);
+        foreach (var literal in "一二三四")
+            MessageDisplay.Display(new Kanji($"{literal}"), isPriority: false);
+
+        MessageDisplay.Display(new Kanji("好"), isPriority: true);
+        MessageDisplay.Display(new Kanji("明"), isPriority: true);
+
+        var shown = new List<string>();
+        for (var second = 0; second < 20; second++)
+        {
+            game.Advance(1);
+            shown.Add(Managers.UI.playScreen.displayInfoBlock.japaneseLexigram.ToLiteralString());
+        }
+
+        Assert.Equal(["一", "明", "好"], shown.Distinct());
+        Assert.Equal(6, History.ToArray().Length);
+    }
+
+    [Fact]
+    public void The_screen_shows_hints_and_follows_the_script_and_the_reading_line()
+    {
+        using var game = TestGame.Playing(before: () => ChineseStringUtility.SetTraditionalMode(true));
+        game.Lay("大日口.車", "亻");
+        game.Drop("月", column: 1);
+        game.Round.Board.controlledBlock!.SetKanji(new Kanji("馬"));
+        game.Round.Spawner.MarkPossibleSquaresForWordsOrKanji();
+        game.Advance(2.5f);
+        game.Screenshot("play");
+        Assert.True(game.Round.View.gridView.GetGridCell(new(3, 0))!.IsMarked);
+        Assert.Empty(game.ClippedTexts);
+
+        ChineseStringUtility.SetTraditionalMode(false);
+        SettingsMenu.OnTradSimpSwitch.Raise();
+        BlockGridController.furiganaType = FURIGANA_TYPE.KANA;
+        game.Step(2);
+        Assert.True(game.Shows("车") && game.Shows("che1"));
+    }
+
+    [Fact]
+    public void Clearing_the_statistics_keeps_the_total_score()
+    {
+        using var game = new TestGame(before: () =>
+        {
+            Preferences.SetInt("timeSpent", 25 * 3600);
+            Preferences.SetInt("totalScore", 4321);
+        });
+        game.Press("Statistics");
+        game.Advance(0.5f);
+        game.Screenshot("statistics");
+        Assert.True(game.Shows("25:00:00"));
+
+        game.Press(Icons.Trash);
+        Assert.True(game.Shows("00:00:00") && game.Shows("4321"));
+    }
+
+    static int PointsFor(TestGame game, string literal, int column)
+    {
+        game.Land(literal, column);
+        var before = Managers.Score.currentScore;
+        game.Settle();
+        return Managers.Score.currentScore - before;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+
+namespace Tamsivar.Tests.Game;
+
+public sealed class SavedGameTests
+{
+    [Fact]
+    public void The_next_launch_continues_the_same_game()
+    {
+        using var game = TestGame.Playing(bottomRow: "日...氵");
+        game.Drop("月", column: 1);
+        game.Advance(1.2f);
+        var before = GameDocument.SaveToJSON(game.Round).ToJsonString();
+
+        game.Relaunch();
+        Assert.Equal(before, GameDocument.SaveToJSON(game.Round).ToJsonString());
+        game.Screenshot("menu-continue");
+
+        game.Press("Continue");
+        game.Advance(0.6f);
+        game.Drop("亻", column: 2);
+        Assert.Equal("明.亻.氵", game.BottomRow);
+    }
+
+    [Fact]
+    public void Quitting_while_a_word_clears_neither_loses_it_nor_scores_it_twice()
+    {
+        using var game = TestGame.Playing(bottomRow: "朋");
+        game.Land("友", column: 1);
+        var expected = Managers.Score.currentScore + 900;
+        game.AdvanceUntil(() => Preferences.GetInt("NumWordsMadeThisGame") == 1);
+
+        game.Relaunch();
+        game.Press("Continue");
+        game.Settle();
+
+        Assert.Equal(("", expected, 1), (game.BottomRow, Managers.Score.currentScore, Preferences.GetInt("NumWordsMadeThisGame")));
+    }
+
+    [Theory]
+    [InlineData("""{"data":{"score":7,"gamePlayState":1,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""", 7, 1)]
+    [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}},{"kanjiBlock":{"kanjiIndex":2}}]}}""", 0, 0)]
+    [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}],"poweredUpBlocksToActivate":[{"powerupContainer":{"gridPosition":{"x":3}}}]}}""", 0, 0)]
+    [InlineData("""{"data":[1]}""", 0, 0)]
+    [InlineData("not a game", 0, 0)]
+    public void A_stored_game_is_restored_whole_or_not_at_all(string stored, int score, int blocks)
+    {
+        using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
+
+        Assert.Equal((score, blocks, blocks > 0), (Managers.Score.currentScore, game.Round.Model.GetAllKanjiBlocks().Count, game.Shows("Continue")));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_slow_save_replaces_neither_a_newer_one_nor_a_restart()
+    {
+        using var game = TestGame.Playing();
+        var controller = BlockGridController.Instance;
+        BlockGridController.isRunning = false;
+        game.Workers.IsHolding = true;
+
+        controller.Saves.SaveGameState();
+        Managers.Score.OnScore(50);
+        controller.Saves.SaveNow();
+        game.Workers.Release();
+        game.Step(2);
+        Assert.Equal(50, StoredScore().AsInt);
+
+        game.Workers.IsHolding = true;
+        controller.Saves.SaveGameState();
+        controller.Restart();
+        game.Workers.Release();
+        game.Step(2);
+        Assert.Null(StoredScore());
+
+        static JsonNode? StoredScore() => GameSaves.LoadGameStateToJSON()?["data"]?["score"];
+    }
+}
