@@ -41,6 +41,7 @@ public sealed class MainGame : Node
             new LanguageFileHandler(),
             new ParameterHandler(),
             new TextbookController(),
+            new LoginSystem(),
             new PlayerInputManager(),
             new GridManager(),
             new GridKanjiController(),

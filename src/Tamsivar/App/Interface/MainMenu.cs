@@ -32,7 +32,7 @@ public sealed class MainMenu : Node
 
                 // TODO: the help menu's button.
 
-                // TODO: the account's button.
+                new LoginSaveButtonController(),
             },
         }.Sized(ButtonsWidth).At(Anchor.Top).Spaced(new(Top: 840));
         AddRange([title, middleMenuButtons, menuButtons]);

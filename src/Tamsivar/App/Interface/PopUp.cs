@@ -11,6 +11,8 @@ public sealed class PopUp : Node
 
     public StatsUI playerStatsPopUp => field ??= Adopt(new StatsUI());
 
+    public LoginSaveController loginSavePopUp => field ??= Adopt(new LoginSaveController());
+
     public static bool GetDebuggerFlag() => Preferences.GetBool("global_debug");
 
     public static void SetDebuggerFlag(bool isOn) => Preferences.SetBool("global_debug", isOn);
@@ -32,7 +34,7 @@ public sealed class PopUp : Node
 
     // TODO: ActivateSettingsPopUp, ActivateHelpPopUp, and not raised ActivateSpeedChooserPopUp and ActivateSpeedCheckinPopUp.
 
-    // TODO: ActivateLoginSavePopUp ("LoginSavePopupOpened").
+    public void ActivateLoginSavePopUp() => Open(loginSavePopUp, "LoginSavePopupOpened");
 
     protected override void Awake()
     {

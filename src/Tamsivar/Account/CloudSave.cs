@@ -1,0 +1,116 @@
+using System.Text.Json.Nodes;
+
+namespace Tamsivar.Account;
+
+/// <summary>Uploads the saved state every few seconds, one upload at a time, and takes the server's copy when that is further on.</summary>
+sealed class CloudSave(Behaviour owner)
+{
+    const float savePeriod = 15, isCheckingJSONTimeLimit = 120;
+
+    float timeCounter = savePeriod - 1, isCheckingJSONTimer;
+    Sequence? cycle;
+    bool hasReportedFailure;
+
+    static LoginSaveController View => LoginSaveController.Instance;
+
+    static DataLoadMessageView Overlay => DataLoadMessageView.Instance;
+
+    static bool IsWanted => AccountSession.IsLoggedIn && AccountServer.IsSetUp;
+
+    static int TotalScore => Preferences.GetInt("totalScore");
+
+    bool isCheckingJSON => cycle is { IsRunning: true };
+
+    public void Update()
+    {
+        if (isCheckingJSON && (isCheckingJSONTimer -= Time.Delta) <= 0)
+            cycle!.Stop();
+
+        if (!IsWanted || (timeCounter += Time.Delta) < savePeriod)
+            return;
+
+        timeCounter = 0;
+        if (Preferences.GetString("gameData") == "")
+            View.SaveMessage = TextKey.CloudEmptyGame;
+
+        Save();
+    }
+
+    public void Save()
+    {
+        if (IsWanted && !isCheckingJSON)
+            Begin(JSONToString_Async(DataSaveUtility.SavePrefsToJSON()));
+    }
+
+    public void Upload(string payload)
+    {
+        if (IsWanted && !isCheckingJSON)
+            Begin(_CheckGameData(payload));
+    }
+
+    /// <summary>Loads the server's copy, if it is sound and its own score is above this device's.</summary>
+    public void Reload(string payload)
+    {
+        var state = DataSaveUtility.Unpack(payload);
+        if (state?.TotalScore <= TotalScore)
+            return;
+
+        if (state is not null && ProgressRestore.Apply(state))
+        {
+            Announce(TextKey.CloudLoaded);
+            return;
+        }
+
+        // The same copy comes back with every upload, and must not interrupt play each time.
+        View.SaveMessage = TextKey.CloudNotLoaded;
+        if (!hasReportedFailure)
+            Announce(TextKey.CloudNotLoaded);
+
+        hasReportedFailure = true;
+    }
+
+    static void Announce(TextKey outcome)
+    {
+        View.SaveMessage = outcome;
+        Overlay.SetMessage(outcome.Text);
+        Overlay.ActivateButton();
+    }
+
+    void Begin(IEnumerable<Wait> steps) => (isCheckingJSONTimer, cycle) = (isCheckingJSONTimeLimit, owner.Run(steps));
+
+    IEnumerable<Wait> JSONToString_Async(JsonNode document)
+    {
+        yield return Wait.Worker;
+        var payload = DataSaveUtility.Pack(document);
+        yield return Wait.Main;
+        yield return Wait.For(_CheckGameData(payload));
+    }
+
+    IEnumerable<Wait> _CheckGameData(string payload)
+    {
+        var upload = AccountServer.Upload(AccountSession.Email, TotalScore, payload);
+        yield return upload.Send();
+
+        Overlay.ResetTimeLimit();
+        Overlay.Hide();
+        View.SetServerConnectionStatus(upload.Error is null);
+        if (upload.Error is { } error)
+            Log.Error(error);
+
+        switch (upload.Fields)
+        {
+            case ["1", ..]:
+                View.SaveMessage = TextKey.CloudSaved;
+                View.SetLastUpdateTime();
+                break;
+            case ["2", _, var score, var copy, ..] when int.TryParse(score, out var serverScore):
+                if (serverScore > TotalScore)
+                    Reload(copy);
+
+                break;
+            default:
+                View.SaveMessage = upload.Explain(TextKey.CloudFailed);
+                break;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace Tamsivar.Account;
+
+/// <summary>One form posted to the account server, and its reply. With no address it fails at once, and nothing is sent.</summary>
+public sealed class AccountRequest(Uri? address, HttpContent form)
+{
+    const int LongestMessage = 400;
+
+    readonly WebRequest? request = address is null ? null : new(address)
+    {
+        Body = form,
+        Headers = { ["Accept"] = "*/*", ["Accept-Encoding"] = "gzip, deflate", ["User-Agent"] = "runscope/0.1" },
+        IsConfidential = true,
+        MaxBytes = 16 << 20,
+    };
+
+    /// <summary>Why the request failed; null unless it has.</summary>
+    public string? Error => request is null ? TextKey.AccountNoServer.Text : request.Error;
+
+    /// <summary>The reply without the white space at its ends; empty after a failure.</summary>
+    public string Reply => request is { Succeeded: true } ? request.Text.Trim() : "";
+
+    public string[] Fields => Reply.Split(',', StringSplitOptions.TrimEntries);
+
+    public string Status => Fields[0];
+
+    public Wait Send() => request?.Send() ?? Wait.Until(() => true);
+
+    /// <summary>For an outcome with no text of its own: the error after its lead-in, or the server's words.</summary>
+    public Phrase Explain(TextKey failure, bool firstFieldOnly = false)
+    {
+        if (Error is { } error)
+            return failure.With(error);
+
+        // A bare status says nothing to a learner: it is a reply that was cut short, or one that does not belong to this request.
+        var words = firstFieldOnly ? Status : Reply;
+        return Status is "" or "1" or "2" or "3" ? TextKey.AccountBadReply : words[..Math.Min(words.Length, LongestMessage)];
+    }
+}

@@ -1,0 +1,53 @@
+using System.Web;
+
+namespace Tamsivar.Account;
+
+/// <summary>Which account this device is logged in to. None of it travels with the saved state but the ids registered here.</summary>
+public static class AccountSession
+{
+    /// <summary>Raised at every log-in, registration and log-out: replies that are still on their way no longer count.</summary>
+    public static readonly Signal OnChanged = new();
+
+    /// <summary>The account's address as one would write it; empty while logged out.</summary>
+    public static string Email => Unescape(Preferences.GetString("email"));
+
+    public static bool IsLoggedIn => !string.IsNullOrWhiteSpace(Preferences.GetString("email"));
+
+    public static int UserId => Preferences.GetInt("userID");
+
+    public static string RegisteredIds => Preferences.GetString("registerids");
+
+    public static bool IsActivated
+    {
+        get => Preferences.GetBool("activated");
+        set => Preferences.SetBool("activated", value);
+    }
+
+    /// <summary>Only registration stores an address escaped. One with its at sign is plain, and its "+" is no space.</summary>
+    public static string Unescape(string address) => (address.Contains('@') ? address : HttpUtility.UrlDecode(address)).Trim();
+
+    public static void LogIn(int userId, string email)
+    {
+        Preferences.SetInt("userID", userId);
+        Change(email, isActivated: true);
+    }
+
+    public static void Register(int accountId, string email)
+    {
+        Preferences.SetString("registerids", RegisteredIds == "" ? $"{accountId}" : $"{RegisteredIds},{accountId}");
+        Change(HttpUtility.UrlEncode(email), isActivated: false);
+    }
+
+    public static void LogOut()
+    {
+        Preferences.SetInt("userID", 0);
+        Change("", isActivated: false);
+    }
+
+    static void Change(string email, bool isActivated)
+    {
+        Preferences.SetString("email", email);
+        IsActivated = isActivated;
+        OnChanged.Raise();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Tamsivar.Account;
+
+/// <summary>What the account server knows of a learner.</summary>
+public sealed record Profile(int Id, string FirstName, string LastName, string Country, string UserName, int? Age, string Email)
+{
+    public static Profile Stored => new(
+        AccountSession.UserId, Preferences.GetString("firstname"), Preferences.GetString("lastname"), Preferences.GetString("country"),
+        Preferences.GetString("username"), Preferences.GetInt("age"), AccountSession.Email);
+
+    /// <summary>The profile in a reply of success, or null if it lacks a field, a numeric id or an address.</summary>
+    public static Profile? From(string[] fields) =>
+        fields is ["1", var id, var first, var last, var country, var user, var age, var email, ..]
+        && int.TryParse(id, out var number) && AccountSession.Unescape(email).Contains('@')
+            ? new(number, first, last, country, user, int.TryParse(age, out var years) ? years : null, email)
+            : null;
+
+    public void Store()
+    {
+        Preferences.SetInt("userID", Id);
+        Preferences.SetString("firstname", FirstName);
+        Preferences.SetString("lastname", LastName);
+        Preferences.SetString("country", Country);
+        Preferences.SetString("username", UserName);
+        Preferences.SetInt("age", Age ?? 0);
+        Preferences.SetString("email", Email);
+    }
+}

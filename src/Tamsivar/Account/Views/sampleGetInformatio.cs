@@ -1,0 +1,23 @@
+namespace Tamsivar.Account;
+
+/// <summary>The stored profile, to read.</summary>
+public sealed class sampleGetInformatio : Card
+{
+    public sampleGetInformatio()
+    {
+        var profile = Profile.Stored;
+        Add(new Column(Theme.SmallGap)
+        {
+            Entry(TextKey.ProfileFirstName, profile.FirstName),
+            Entry(TextKey.ProfileLastName, profile.LastName),
+            Entry(TextKey.AccountEmail, profile.Email),
+            Entry(TextKey.ProfileId, $"{profile.Id}"),
+            Entry(TextKey.ProfileAge, $"{profile.Age}"),
+            Entry(TextKey.ProfileCountry, profile.Country),
+            Entry(TextKey.ProfileUserName, profile.UserName),
+        });
+    }
+
+    static Row Entry(TextKey name, string value) =>
+        new(justify: Justify.Spread) { new Label(name, TextStyle.Secondary), new Label(value, TextStyle.Line) { IsRich = false } };
+}

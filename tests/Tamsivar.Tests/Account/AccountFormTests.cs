@@ -1,0 +1,171 @@
+namespace Tamsivar.Tests.Account;
+
+public sealed class AccountFormTests : IDisposable
+{
+    const string Email = "mei+hanzi@example.org", InForm = "mei%2Bhanzi%40example.org", Password = "sesame";
+
+    readonly FakeAccountServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void With_no_server_the_pop_up_says_so_and_nothing_is_tried()
+    {
+        using var game = new TestGame(() => Preferences.SetString("email", Email));
+        game.Press("Account");
+        game.Advance(16);
+        game.Screenshot("account-no-server");
+
+        game.AssertShows("No account server is set up.");
+        Assert.Empty(game.OnShow<TextField>());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_log_in_that_does_not_succeed_says_why_and_can_be_tried_again()
+    {
+        using var game = server.Device();
+        game.Submit("Log in", Email, "short");
+        game.AssertShows("Please double-check your email and/or password.");
+        game.Screenshot("account-login");
+        Assert.Empty(server.Http.Requests);
+
+        using var elsewhere = new LoopbackServer(_ => $"1,42,,,,,,{Email}");
+        (string Endpoint, ServerReply Reply, string Shown)[] cases =
+        [
+            ("checkBannedUrl", "2", "BANNED"),
+            ("checkBannedUrl", ServerReply.NotFound, "We're having trouble connecting to the server. Info for nerds:\nHTTP/1.1 404"),
+            ("LoginUrl", "2", "not activated yet"),
+            ("LoginUrl", "1,42", "could not be understood"),
+            ("LoginUrl", " OK\n", "OK"),
+            ("LoginUrl", $"1,x,,,,,,{Email}", "could not be understood"),
+            ("LoginUrl", new(307, []) { Location = $"{elsewhere.Address}" }, "Info for nerds: HTTP/1.1 307"),
+        ];
+        foreach (var (endpoint, reply, shown) in cases)
+        {
+            server.Scripted.Clear();
+            server.Scripted[endpoint] = reply;
+            game.Submit("Log in", Email, Password);
+            game.AssertShows(shown);
+        }
+
+        Config.Override("accounts.LoginUrl", "http://accounts.example.org/login");
+        game.Submit("Log in");
+        game.AssertShows("insecure connection");
+        Assert.False(AccountSession.IsLoggedIn);
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal("ip=1&secureid=shared-secret", server.LastForm("checkBannedUrl"));
+        Assert.Equal($"email={InForm}&password=sesame&secureid=shared-secret", server.LastForm("LoginUrl"));
+    }
+
+    [Fact]
+    public void A_refused_registration_can_be_repeated_and_one_under_way_outlives_the_pop_up()
+    {
+        using var game = server.Device();
+        Preferences.SetString("registerids", "5");
+        game.Press("Create an account");
+        game.Submit("Register", Email, Password, Password + " ");
+        game.AssertShows("both password fields");
+        game.Screenshot("account-register");
+
+        server.Scripted["checkBannedUrl"] = "1";
+        game.Submit("Register", Email, Password, Password);
+        game.AssertShows("You already have an account on this device!");
+
+        Config.Override("accounts.MultiAccounts", "true");
+        server.Scripted["RegisterUrl"] = "1";
+        game.Submit("Register");
+        game.AssertShows("could not be understood");
+
+        Config.Override("accounts.ActiveFromEmail", "true");
+        server.Scripted["RegisterUrl"] = (ServerReply)"1,6" with { IsStalled = true };
+        game.Submit("Register");
+        game.Submit("Register");
+        game.Press(Icons.Close);
+        server.Http.Resume();
+        game.Step(3);
+
+        Assert.Equal((Email, false, "5,6"), (AccountSession.Email, AccountSession.IsActivated, AccountSession.RegisteredIds));
+        Assert.Equal(2, server.To("RegisterUrl").Count);
+        Assert.Equal(
+            $"firstname=&lastname=&country=&age=&username=&email={InForm}&password=sesame&mac=1&secure=shared-secret&activate=1&registerids=5",
+            server.LastForm("RegisterUrl"));
+    }
+
+    [Theory]
+    [InlineData(Email)]
+    [InlineData("mei%2bhanzi%40example.org")]
+    public void Silent_checks_leave_the_four_re_sends_and_a_manual_check_waits_a_minute(string stored)
+    {
+        using var game = server.Device(stored, isActivated: false);
+        for (var i = 0; i < 5; i++)
+            game.Submit("Re-send email");
+
+        game.AssertShows("You've already sent an activation email this session!");
+        Assert.Equal(Enumerable.Repeat(Email, 4), server.To("ResendActivationUrl").Select(request => request.Field("email")));
+
+        server.Scripted["CheckActivationUrl"] = "1";
+        game.Platform.UtcNow += TimeSpan.FromSeconds(55);
+        game.Submit("Check activation");
+        Assert.Equal(Email, Assert.Single(server.To("CheckActivationUrl")).Field("email"));
+
+        game.Platform.UtcNow += TimeSpan.FromSeconds(6);
+        game.Submit("Check activation");
+        game.AssertShows("Congratulations!");
+        Assert.Equal((true, false), (AccountSession.IsActivated, game.Shows("Re-send email")));
+    }
+
+    [Fact]
+    public void A_forgotten_password_is_reset_by_a_mailed_code()
+    {
+        using var game = server.Device();
+        game.Press("Forgot password?");
+        foreach (var (reply, shown) in new[] { ("No such address", "No such address"), ("1", "Email sent!"), ("1", "Email already sent!") })
+        {
+            server.Scripted["UrlSendCode"] = reply;
+            game.Submit("Send email", Email);
+            game.AssertShows(shown);
+        }
+
+        game.Screenshot("account-forgot");
+        game.Press("I have a code");
+        game.Screenshot("account-reset");
+        game.Submit("Set password", "1234", Password);
+
+        Assert.Equal("code=1234&password=sesame&secure=shared-secret", server.LastForm("ResetUrl"));
+        Assert.Single(game.OnShow<LoginForm>());
+    }
+
+    [Fact]
+    public void The_profile_form_checks_what_it_sends_and_what_it_gets()
+    {
+        using var host = new HeadlessHost();
+        DataHost.LinkDictionary(host.Folder);
+        server.Configure();
+        new Profile(42, "Mei", "Lin", "NZ", "mei", 30, Email).Store();
+        Stage.Load(new AccountSystem { nameRequired = true });
+        host.Step(2);
+
+        (string Name, string Age, string Shown)[] cases =
+            [("", "30", "name is reqiuerd!"), ("Mei", "ten", "Wrong Age"), ("Mei", "200", "Wrong Age"), ("Mei", "", "Information is Updated")];
+        foreach (var (name, age, shown) in cases)
+        {
+            host.Submit("Update profile", name, "Lin", age);
+            host.AssertShows(shown);
+        }
+
+        host.Screenshot("account-profile");
+        Assert.Equal($"id=42&secure=shared-secret&firstname=Mei&lastname=Lin&country=NZ&age=0&email={InForm}", server.LastForm("UpdateURL"));
+        host.Submit("Change password", "Mei", "Lin", "0", "NZ", Email, Password);
+        Assert.Equal("id=42&secure=shared-secret&newpassword=sesame&changePassword=1", server.LastForm("UpdateURL"));
+
+        server.Scripted["RefreshURL"] = $"1,42,An,Lin,NZ,mei,old,{Email}";
+        host.Submit("Refresh");
+        Assert.Equal("Mei", Profile.Stored.FirstName);
+
+        server.Scripted["RefreshURL"] = $"1,42, An ,Lin,NZ,mei,31,{Email}";
+        host.Submit("Refresh");
+        host.AdvanceUntil(() => host.Shows("Play"));
+        Assert.Equal(new Profile(42, "An", "Lin", "NZ", "mei", 31, Email), Profile.Stored);
+    }
+}

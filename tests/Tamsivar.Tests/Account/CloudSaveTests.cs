@@ -1,0 +1,203 @@
+using System.Text.Json.Nodes;
+
+namespace Tamsivar.Tests.Account;
+
+public sealed class CloudSaveTests : IDisposable
+{
+    const string Email = "mei+hanzi@example.org", Password = " open sesame ";
+
+    readonly FakeAccountServer server = new();
+
+    static string Progress => DataSaveUtility.SavePrefsToJSON().ToJsonString();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void Progress_follows_the_learner_to_a_second_device()
+    {
+        string list;
+        using (var first = server.Device())
+        {
+            first.Press("Create an account");
+            first.Submit("Register", $" {Email} ", Password, Password);
+            first.Screenshot("account-registered");
+            first.AssertShows("You are registered!");
+            Assert.Equal(("mei%2bhanzi%40example.org", "1"), (Preferences.GetString("email"), AccountSession.RegisteredIds));
+
+            Preferences.SetInt("totalScore", 5000);
+            Preferences.SetString("data", "coins");
+            Preferences.SetString("specialattackcounter", "trophies");
+            Favorites.Add(new(new Kanji("水")));
+            History.Add("好");
+            ThemeManager.SetDarkTheme();
+            LearningList.SuspendKanji(new Kanji("人"));
+            list = LearningList.CreateSaveString();
+            first.Upload();
+        }
+
+        using var second = server.Device();
+        Favorites.Add(new(new Kanji("火")));
+        History.Add("火");
+        second.Submit("Log in", Email, Password);
+        second.Advance(0.5f);
+        second.AssertShows("Data loaded from server!");
+        second.AssertShows(Email);
+        Assert.True(Theme.IsDark);
+
+        // What was in memory before must not come back with the next change, or the next launch.
+        History.Add("大");
+        Favorites.Add(new(new Kanji("大")));
+        second.Relaunch();
+        Assert.Equal(["大", "好"], History.ToLexigramArray().Select(each => each.ToLiteralString()));
+        Assert.Equal(["水", "大"], Favorites.ToLexigramArray().Select(each => each.ToLiteralString()));
+        Assert.Equal((5000, list), (Preferences.GetInt("totalScore"), LearningList.CreateSaveString()));
+        Assert.Equal(("coins", "trophies"), (Preferences.GetString("data"), Preferences.GetString("specialattackcounter")));
+        Assert.DoesNotContain(second.Logged, entry => entry.Message.Contains("sesame") || entry.Message.Contains(FakeAccountServer.Secret));
+    }
+
+    [Fact]
+    public void An_idle_device_uploads_every_fifteen_seconds_of_game_time_until_it_logs_out()
+    {
+        using var game = server.Device(Email);
+        game.Advance(31);
+        game.Screenshot("account-logged-in");
+        game.AssertShows("Data saved to server!");
+        Time.Scale = 0;
+        game.Advance(16);
+        Time.Scale = 1;
+        game.Press("Log out");
+        game.Advance(16);
+
+        var uploads = server.To("gameDataUrl");
+        Assert.Equal(3, uploads.Count);
+        Assert.Equal(["ip", "secureid", "email", "totalscore", "payload"], FakeAccountServer.Parts(uploads[0]).Keys);
+        Assert.Equal(["*/*", "gzip, deflate", "runscope/0.1", "application/x-www-form-urlencoded"],
+            "Accept Accept-Encoding User-Agent Content-Type".Split(' ').Select(name => uploads[0].Headers[name]));
+    }
+
+    [Fact]
+    public void Bad_replies_of_every_kind_leave_progress_as_it_was()
+    {
+        using var game = server.Device(Email);
+        game.AdvanceUntil(() => game.Shows("Data saved to server!"));
+        Preferences.SetInt("totalScore", 1500);
+        LearningList.SuspendKanji(new Kanji("人"));
+        var (before, sound) = (Progress, Copy());
+        const string Unreadable = "could not be loaded", Nonsense = "could not be understood";
+        (ServerReply Reply, string Shown)[] cases =
+        [
+            ("2,42,9000,not base64", Unreadable),
+            ("2,42,9000,", Unreadable),
+            ($"2,42,9000,{sound[..(sound.Length / 128 * 64)]}", Unreadable),
+            ($"2,42,9000,{DBManager.Encrypt("AAAA")}", Unreadable),
+            ($"2,42,9000,{DataSaveUtility.Pack(new JsonObject())}", Unreadable),
+            ($"2,42,9000,{Copy(data => data["int"] = new JsonObject())}", Unreadable),
+            ($"2,42,9000,{Copy(data => data["string"]!["learningList"] = "1,1,0")}", Unreadable),
+            ($"2,42,1500,{sound}", "Connected"),
+            ($"2,42,9000,{Copy(data => data["int"]!["totalScore"] = "10")}", "Connected"),
+            ($"2,42,many,{sound}", Nonsense),
+            ("2,42,9000", Nonsense),
+            ("", Nonsense),
+            ("<b>Full</b>", "<b>Full</b>"),
+            ((ServerReply)$"2,42,9000,{sound}" with { Status = 500 }, "Connection error. Info for nerds:\nHTTP/1.1 500"),
+            ((ServerReply)$"2,42,9000,{sound}" with { IsCutOff = true }, "Connection error."),
+        ];
+
+        foreach (var (reply, shown) in cases)
+        {
+            (server.Scripted["gameDataUrl"], LoginSaveController.Instance.SaveMessage) = (reply, "");
+            game.Upload();
+            game.AssertShows(shown);
+            Assert.False(game.Shows("Data loaded"));
+            Assert.Equal(before, Progress);
+        }
+
+        server.Scripted["gameDataUrl"] = ServerReply.Silence;
+        game.Upload();
+        game.AdvanceUntil(() => game.Shows("Request timeout"));
+        Assert.Equal(before, Progress);
+    }
+
+    [Fact]
+    public void A_copy_that_arrives_after_the_account_has_changed_is_dropped()
+    {
+        using var game = server.Device(Email);
+        server.Passwords["other@example.org"] = Password;
+        server.Scripted["gameDataUrl"] = (ServerReply)$"2,42,9000,{Copy()}" with { IsStalled = true };
+        game.Upload();
+        server.Scripted.Clear();
+
+        game.Press("Log out");
+        game.Submit("Log in", "other@example.org", Password);
+        server.Http.Resume();
+        game.Advance(1);
+
+        Assert.Equal(0, Preferences.GetInt("totalScore"));
+        Assert.Equal(["other@example.org"], server.Saves.Keys);
+    }
+
+    [Fact]
+    public void A_restore_that_was_cut_short_is_finished_at_the_next_launch()
+    {
+        using var game = server.Device(Email);
+        var (file, kanji) = (Path.Combine(game.Folder, "preferences.json"), new Kanji("人"));
+        LearningList.SuspendKanji(kanji);
+        var copy = Copy();
+        LearningList.UnSuspendKanji(kanji);
+
+        // What the disk holds when the list has been emptied, and not yet refilled.
+        byte[]? halfway = null;
+        LearningList.OnLearningListChange.Subscribe(() => halfway ??= File.ReadAllBytes(file));
+        LoginSystem.Instance.ReloadGameState(copy);
+        LearningList.ClearLearningDictionary();
+        game.Relaunch(whileClosed: () => File.WriteAllBytes(file, halfway!));
+        Assert.Equal((9000, true), (Preferences.GetInt("totalScore"), LearningList.IsSuspended(kanji)));
+
+        LearningList.UnSuspendKanji(kanji);
+        game.Relaunch();
+        Assert.False(LearningList.IsSuspended(kanji));
+    }
+
+    [Fact]
+    public void A_restore_that_cannot_be_saved_changes_nothing()
+    {
+        using var game = server.Device(Email);
+        var before = Progress;
+        Directory.CreateDirectory(Path.Combine(game.Folder, "preferences.json.tmp"));
+
+        LoginSystem.Instance.ReloadGameState(Copy());
+        game.Step(2);
+
+        Assert.Equal(before, Progress);
+        game.AssertShows("could not be loaded");
+    }
+
+    [Fact]
+    public void An_import_takes_only_known_keys_and_zeroes_those_that_are_missing()
+    {
+        using var host = new DataHost();
+        const string Document = """
+            {"data": {"int": {"totalScore": 7, "level": -1, "showminigame": 0, "extra": 1}, "string": {"localization": "../x"}, "float": {}}}
+            """;
+        var data = DataSaveUtility.SavePrefsToJSON()["data"]!.AsObject();
+        Assert.Equal([("int", 64), ("string", 12), ("float", 5)], data.Select(group => (group.Key, group.Value!.AsObject().Count)));
+        Assert.Equal(("-1", "0.075"), (data["int"]!["ScoreAtAdClick"].Text, data["float"]!["keyTimeLimit"].Text));
+
+        Assert.False(DataSaveUtility.LoadPrefsFromRawJSON("{"));
+        Assert.True(DataSaveUtility.LoadPrefsFromRawJSON(Document));
+        Assert.Equal((-1, false), (Preferences.GetInt("level"), SettingsMenu.GetShowMinigame()));
+
+        Assert.True(DataSaveUtility.LoadPrefsFromBase64JSON(CompactJson.Encode(JsonNode.Parse(Document)!)));
+        Assert.Equal((0, true), (Preferences.GetInt("level"), SettingsMenu.GetShowMinigame()));
+        Assert.Equal((false, 0, "EN"), (Preferences.HasKey("extra"), AudioManager.MasterVolume, LocalizationController.GetLanguage()));
+    }
+
+    /// <summary>This device's progress as a payload with a higher score.</summary>
+    static string Copy(Action<JsonNode>? change = null)
+    {
+        var document = DataSaveUtility.SavePrefsToJSON();
+        document["data"]!["int"]!["totalScore"] = "9000";
+        change?.Invoke(document["data"]!);
+        return DataSaveUtility.Pack(document);
+    }
+}
