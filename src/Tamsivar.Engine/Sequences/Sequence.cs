@@ -60,7 +60,8 @@ public sealed class Sequence
             if (!isFirst && !IsWaitOver())
                 return;
 
-            while (IsRunning && TakeStep()) { }
+            while (IsRunning && TakeStep())
+            { }
         }
         catch (Exception e)
         {
