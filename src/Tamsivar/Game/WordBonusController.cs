@@ -97,6 +97,11 @@ public sealed class WordBonusController : Component
     {
         SettingsMenu.OnTradSimpSwitch.Subscribe(this, () => View.Show(bonusWords, playEffect: false));
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => ManuallySetBonusWord(Preferences.GetString("bonusWord")));
+        ProgressRestore.OnRestored.Subscribe(this, () =>
+        {
+            numberOfBonusWordsMadeThisGame = Preferences.GetInt("numberOfBonusWordsThisGame");
+            ManuallySetBonusWord(Preferences.GetString("bonusWord"));
+        });
     }
 
     static bool CanBeMade(string word) =>

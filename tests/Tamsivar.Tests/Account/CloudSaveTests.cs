@@ -16,6 +16,8 @@ public sealed class CloudSaveTests : IDisposable
     public void Progress_follows_the_learner_to_a_second_device()
     {
         string list;
+        string[] history;
+        (string Row, int Score, int Total) played;
         using (var first = server.Device())
         {
             first.Press("Create an account");
@@ -24,13 +26,19 @@ public sealed class CloudSaveTests : IDisposable
             first.AssertShows("You are registered!");
             Assert.Equal(("mei%2bhanzi%40example.org", "1"), (Preferences.GetString("email"), AccountSession.RegisteredIds));
 
-            Preferences.SetInt("totalScore", 5000);
+            first.Press(Icons.Close);
+            first.Press("Play");
+            first.Advance(0.6f);
+            first.Lay("女");
+            first.Drop("子", column: 1);
+            first.Advance(1.1f);
+            played = (first.BottomRow, RunningGame.Score, Preferences.GetInt("totalScore"));
             Preferences.SetString("data", "coins");
             Preferences.SetString("specialattackcounter", "trophies");
             Favorites.Add(new(new Kanji("水")));
-            History.Add("好");
             ThemeManager.SetDarkTheme();
             LearningList.SuspendKanji(new Kanji("人"));
+            history = History.ToArray();
             list = LearningList.CreateSaveString();
             first.Upload();
         }
@@ -42,17 +50,47 @@ public sealed class CloudSaveTests : IDisposable
         second.Advance(0.5f);
         second.AssertShows("Data loaded from server!");
         second.AssertShows(Email);
+        second.AssertShows("Continue");
         Assert.True(Theme.IsDark);
+        Assert.Contains("好", second.BottomRow);
+        Assert.Equal(played, (second.BottomRow, RunningGame.Score, Preferences.GetInt("totalScore")));
 
         // What was in memory before must not come back with the next change, or the next launch.
         History.Add("大");
         Favorites.Add(new(new Kanji("大")));
         second.Relaunch();
-        Assert.Equal(["大", "好"], History.ToLexigramArray().Select(each => each.ToLiteralString()));
+        Assert.Equal([$"{new Kanji("大").index}", .. history], History.ToArray());
         Assert.Equal(["水", "大"], Favorites.ToLexigramArray().Select(each => each.ToLiteralString()));
-        Assert.Equal((5000, list), (Preferences.GetInt("totalScore"), LearningList.CreateSaveString()));
+        Assert.Equal((played.Row, list), (second.BottomRow, LearningList.CreateSaveString()));
         Assert.Equal(("coins", "trophies"), (Preferences.GetString("data"), Preferences.GetString("specialattackcounter")));
         Assert.DoesNotContain(second.Logged, entry => entry.Message.Contains("sesame") || entry.Message.Contains(FakeAccountServer.Secret));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_better_copy_takes_the_place_of_the_game_in_hand(bool isOver)
+    {
+        using var game = TestGame.Playing("山", server.Configure);
+        BlockGridController.Instance.Saves.SaveNow();
+        server.Saves[Email] = (9000, Copy(data => data["string"]!["localization"] = "TH"));
+        game.Lay("....水");
+        if (isOver)
+            Managers.Game.SetState<GameOverState>();
+
+        // A save of the old game is still being packed when the copy arrives.
+        game.Workers.IsHolding = true;
+        BlockGridController.Instance.Saves.SaveGameState();
+        game.Workers.IsHolding = false;
+        AccountSession.LogIn(7, Email);
+        game.Upload();
+        game.Workers.Release();
+        game.Advance(6);
+        Assert.Equal((null, "TH"), (Managers.UI.activePopUp, LocalizationController.GetLanguage()));
+
+        BlockGridController.Instance.Init(initOverride: true);
+        game.Press(TextKey.Continue.Text);
+        Assert.Equal(("山", true), (game.BottomRow, Managers.Game.IsPlaying));
     }
 
     [Fact]

@@ -17,13 +17,10 @@ public static class ProgressRestore
         if (!Commit(state))
             return false;
 
-        // Ending the game that was running writes to the preferences, so the state is stored once more after it.
-        EndRunningGame();
-        state.Store();
-
+        LeaveRunningGame();
         FinishPending();
         Reinitialize();
-        // TODO: BlockGridController.Init(initOverride: true), which takes up the restored game.
+        BlockGridController.Instance.Init(initOverride: true);
         if (LocalizationController.GetLanguage() != language)
         {
             LocalizationText.CreateContent();
@@ -50,7 +47,6 @@ public static class ProgressRestore
     public static void Reinitialize()
     {
         Managers.Game.SetState<MenuState>();
-        Managers.UI.MainMenuArrange();
         JapaneseDictionarySelector.Init();
         Host.Platform.Audio.MasterVolume = AudioManager.MasterVolume;
         Managers.Themes.Init();
@@ -73,10 +69,13 @@ public static class ProgressRestore
         return false;
     }
 
-    static void EndRunningGame()
+    // Not a restart, which would clear the saved game that has just arrived: the round goes when that is loaded.
+    static void LeaveRunningGame()
     {
-        // TODO: BlockGridController.Restart(), and clear isRunning.
-        Managers.Game.SetState<MenuState>();
-        Managers.Game.isGameActive = false;
+        if (Managers.UI.activePopUp is not LoginSaveController)
+            Managers.UI.ClosePanel(Managers.UI.activePopUp);
+
+        (Managers.Game.isGameActive, BlockGridController.isRunning) = (false, false);
+        Managers.Palette.SetupColors();
     }
 }

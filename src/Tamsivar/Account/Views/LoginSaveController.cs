@@ -24,7 +24,7 @@ public sealed class LoginSaveController : PopUpWindow
         {
             emailAddressText,
             new Panel(Theme.Well) { new Column { activationLED, serverLED, lastSaveTimeText } }.Padded(Theme.Gap + 8),
-            new Pressable(() => LoginSystem.Instance.SaveToServer()) { Kind = ButtonKind.Flat, Children = [saveMessage] },
+            new Pressable(SaveByHand) { Kind = ButtonKind.Flat, Children = [saveMessage] },
             activationButtons,
             new Button(TextKey.LogOut, LogOut) { Kind = ButtonKind.Quiet },
         };
@@ -115,6 +115,14 @@ public sealed class LoginSaveController : PopUpWindow
         base.OnEnable();
         if (AccountServer.IsSetUp && !AccountSession.IsActivated)
             LoginSystem.Instance.CheckActivation(showMessage: false);
+    }
+
+    void SaveByHand()
+    {
+        if (BlockGridController.Instance is { CanContinue: true } game)
+            SaveMessage = game.Saves.SaveGameState_Blocking();
+
+        LoginSystem.Instance.SaveToServer();
     }
 
     void FollowSession()
