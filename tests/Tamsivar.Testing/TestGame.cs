@@ -33,6 +33,7 @@ public sealed class TestGame : HeadlessHost
         // Setting the first level switches the quizzes on, so they are switched off after it.
         KanjiQueue.CalculateLevel();
         SettingsMenu.SetShowMinigame(false);
+        Preferences.SetBool("ShowLearningWords", false);
         SettingsMenu.SetShowFLOnMiss(false);
         SettingsMenu.SetShowFLOnMade(false);
     }

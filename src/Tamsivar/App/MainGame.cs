@@ -41,6 +41,7 @@ public sealed class MainGame : Node
             new LanguageFileHandler(),
             new ParameterHandler(),
             new TextbookController(),
+            new GlossaryController(),
             new LoginSystem(),
             new PlayerInputManager(),
             new GridManager(),
@@ -50,6 +51,7 @@ public sealed class MainGame : Node
             ui.playScreen,
             ui.mainMenu,
             ui.popUps,
+            new NewKanjiPopupController(),
             new MessageOverlays(),
         ]);
     }

@@ -20,7 +20,7 @@ public sealed class MainMenu : Node
             restartButton,
             new Grid(columns: 2, Theme.Gap + 4)
             {
-                // TODO: the glossary's button.
+                new GlossaryButton(),
 
                 // TODO: the store's button.
 

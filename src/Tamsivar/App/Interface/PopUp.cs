@@ -5,6 +5,12 @@ public sealed class PopUp : Node
 {
     public PopUp() => Order = Layers.PopUps;
 
+    public GlossaryPopUp glossaryPopUp => field ??= Adopt(new GlossaryPopUp());
+
+    public DeckTooltipController deckTooltipPopUp => field ??= Adopt(new DeckTooltipController());
+
+    public KanaController kanaPopUp => field ??= Adopt(new KanaController());
+
     public LanguagePopUp localizationPopUp => field ??= Adopt(new LanguagePopUp());
 
     public GameOverPopUp gameOverPopUp => field ??= Adopt(new GameOverPopUp());
@@ -28,7 +34,11 @@ public sealed class PopUp : Node
 
     public void ActivatePlayerStatsPopUp() => Open(playerStatsPopUp, "PlayerStatsPopupOpened");
 
-    // TODO: ActivateGlossaryPopUp ("GlossaryPopupOpened") and ActivateDeckTooltipPopUp ("DeckTooltipPopUpPopupOpened", not raised).
+    public void ActivateGlossaryPopUp() => Open(glossaryPopUp, "GlossaryPopupOpened");
+
+    public void ActivateDeckTooltipPopUp() => Open(deckTooltipPopUp, "DeckTooltipPopUpPopupOpened", isRaised: false);
+
+    public void ActivateKanaPopUp() => Open(kanaPopUp, "KanaPopupOpened");
 
     // TODO: ActivateStorePopUp ("StorePopupOpened").
 

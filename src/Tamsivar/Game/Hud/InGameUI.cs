@@ -17,9 +17,7 @@ public sealed class InGameUI : Row
             score.Growing(),
             highScore.Growing(),
             numKanji.Growing(),
-
-            // TODO: the glossary's button, in place of this gap.
-            new Node().Sized(Theme.ControlHeight),
+            new IconButton(Icons.Book, GlossaryButton.OnClickGlossaryButton),
         ];
     }
 

@@ -44,7 +44,13 @@ public class CompactInfoBlockController : Pressable
 
     public void SetNewSash(bool isMarkedAsNew) => newSash.Active = isMarkedAsNew;
 
-    // TODO: SetupButton(InfoBlockController), which makes a press open the item in that card.
+    /// <summary>Makes a press open the item in an info card.</summary>
+    public void SetupButton(InfoBlockController card) => Action = () =>
+    {
+        var (item, source) = (japaneseLexigram, japaneseLexigram.kanji ?? card.japaneseLexigram.kanji);
+        card.Open(item);
+        Analytics.Send("CompactInfoBlockController.ClickScrollableWord", ("sourceKanji", source?.index ?? 0), ("word", item.ToLiteralString()));
+    };
 
     static string Equation(JapaneseLexigram item) => item.word?.GetEquation(includeOriginalIfAlone: true)
         ?? item.kanji!.GetKanjiEquation(ChineseStringUtility.IsTraditionalMode(), includeLeftSide: true, includeOriginalIfPrime: false, useAllMeanings: false);

@@ -1,0 +1,46 @@
+using Tamsivar.Testing;
+
+namespace Tamsivar.Bench;
+
+/// <summary>The glossary as a learner uses it. Every figure includes the frames that it takes, laid out and drawn at 540×960.</summary>
+sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and scrolling the dictionary, and importing favourites.")
+{
+    static readonly string[] Searches = ["人", "学生", "银行", "hao", "ni hao", "zhong1 guo2", "water", "to eat", "library", "good"];
+
+    protected override void Run(System.CommandLine.ParseResult arguments)
+    {
+        using var game = new TestGame();
+        game.Press("Glossary");
+        game.Advance(2);
+        game.Draw();
+        var glossary = game.Find<GlossaryPopUp>();
+        var words = glossary.Words;
+
+        Report("open_ms", Samples.Time(() => Frame(() => glossary.glossaryTabManager.Selected = (int)GlossaryTab.Words)));
+        Report("search_p99_ms", Samples.Of(200, i => Frame(() => words.Search.SearchFor(Searches[i % Searches.Length]))).P99);
+
+        var card = game.Find<InfoBlockController>();
+        Report("card_ms", Samples.Of(3, i => Frame(() => card.Open(new Kanji("的一人"[i..(i + 1)])))).Max);
+
+        words.Search.SearchFor("");
+        Report("scroll_frame_p99_ms", Samples.Of(2000, _ => Frame(() => words.myScroller.Offset += 60)).P99);
+
+        GlossaryController.Instance.OpenFavorites(showImportPanel: true);
+        game.Step();
+        game.Press(game.Find<FavoritesImportView>().FindAll<Chip>().ElementAt(1));
+        game.Find<TextField>().Text = string.Join('\n', Enumerable.Range(0, 1000).Select(i => JapaneseWordControl.cjkWordDb.GetValueAt(i * 90)![1]));
+        Report("import_ms", Samples.Time(() =>
+        {
+            game.Find<FavoritesImportView>().Submit();
+            while (!glossary.FavoritesList.IsActiveInTree)
+                Frame(() => { });
+        }));
+
+        void Frame(Action action)
+        {
+            action();
+            game.Step();
+            game.Draw();
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tamsivar.Panels;
+
+/// <summary>What a character's card says, in the learner's script and language.</summary>
+public static class KanjiTexts
+{
+    public const string NotAvailable = "N/A";
+
+    const string EnglishMark = "English:";
+    const string TranslationNote = "\n[Some translations are automated. Please report inaccuracies on last tab.]";
+
+    static bool IsEnglish => LocalizationController.GetLanguage().Equals("en", StringComparison.OrdinalIgnoreCase);
+
+    public static string FirstMeaning(Kanji kanji) => StringUtility.UppercaseFirst(kanji.GetFirstMeaning())
+        + (IsEnglish ? "" : $" ({StringUtility.UppercaseFirst(kanji.GetFirstMeaning_EN().Split('/')[0])})");
+
+    public static string FirstReading(Kanji kanji) => Readings(kanji, Kanji.ReadingAmountType.FIRST_READING);
+
+    /// <summary>In simplified script a character stands for every traditional one that is written like it.</summary>
+    public static string[] TraditionalForms(Kanji kanji) =>
+        (ChineseStringUtility.IsTraditionalMode() ? null : KanjiControl.GetAllTraditionalsFromSimplified(kanji.SimplifiedLiteral))
+        ?? [kanji.TraditionalLiteral];
+
+    public static string[] SimplifiedForms(Kanji kanji) =>
+        (ChineseStringUtility.IsTraditionalMode() ? KanjiControl.tradToMultSimpDic.GetValueOrDefault(kanji.TraditionalLiteral) : null)
+        ?? [kanji.SimplifiedLiteral];
+
+    public static (string Meanings, string Readings) AllMeaningsAndReadings(Kanji kanji)
+    {
+        var forms = TraditionalForms(kanji).Select(form => KanjiControl.CreateKanji(form, isTraditional: true)).OfType<Kanji>().ToList();
+        if (forms.Count < 2)
+        {
+            var distinct = string.Join(';', kanji.GetMeaning(isSpoken: false).Split('/', ';').Distinct());
+            return (distinct + EnglishBlock(kanji), Readings(kanji));
+        }
+
+        return (Numbered("\n\n", form => form.GetMeaning(isSpoken: false) + EnglishBlock(form)) + (IsEnglish ? "" : "\n\n" + TranslationNote),
+            Numbered("\n", form => Readings(form)));
+
+        string Numbered(string separator, Func<Kanji, string> text) => string.Join(
+            separator, forms.Select((form, index) => $"<color=red>{index + 1})</color> [{form.TraditionalLiteral}] {text(form)}"));
+    }
+
+    /// <summary>The part of the meanings in which other words are named.</summary>
+    public static string EnglishPart(string meanings) => !IsEnglish && meanings.Split(EnglishMark) is [_, var english, ..] ? english : meanings;
+
+    static string EnglishBlock(Kanji kanji) => (ChineseStringUtility.IsTraditionalMode() ? LocalizationController.IsEnglishWanted : !IsEnglish)
+        ? $"\n\n{EnglishMark}\n{kanji.GetMeaning_EN()}{TranslationNote}"
+        : "";
+
+    static string Readings(Kanji kanji, Kanji.ReadingAmountType amount = Kanji.ReadingAmountType.ALL_READINGS) =>
+        (ChineseStringUtility.ForDisplay(kanji.GetReading(amount), ";") is [_, ..] readings ? readings : NotAvailable)
+        + (kanji.IsStandalone ? "" : TextKey.CardHanziPart.Text.Insert(0, " "));
+}

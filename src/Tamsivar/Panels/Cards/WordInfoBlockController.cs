@@ -1,0 +1,80 @@
+namespace Tamsivar.Panels;
+
+/// <summary>The face of a card that shows a word: its readings, definitions and characters.</summary>
+public sealed class WordInfoBlockController : InfoBlock
+{
+    const int CharactersARow = 3;
+    const float HeadHeight = 150, LongestLiteral = 540;
+
+    readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 112 }), readingText = new("", TextStyle.Title), meaningText = new();
+    readonly Grid referredWords = new(columns: 2, Theme.SmallGap), characters = new(CharactersARow, Theme.SmallGap);
+    readonly ScrollView meanings, kanjiComponentScrollRect;
+
+    public WordInfoBlockController(InfoBlockController card) : base(card, TextKey.CardOverview, TextKey.CardMore)
+    {
+        (Bar.Justify, Bar.Gap, Overview.Gap) = (Justify.Start, Theme.LargeGap, 0);
+        meanings = new(new Column { meaningText, referredWords });
+        kanjiComponentScrollRect = new(characters) { Grow = 0 };
+        Overview.AddRange([new Row { literalText, readingText.Growing() }.Sized(height: HeadHeight), meanings, kanjiComponentScrollRect]);
+    }
+
+    public JapaneseWord jWord => Item.word!;
+
+    public void ClearComponents() => characters.Clear();
+
+    public override void SpeakMeaning()
+    {
+        Report(nameof(SpeakMeaning));
+        Say(jWord.GetAllDefinitions(useFormatting: false, includeEnglish: false, isSpoken: true, removeDuplicates: false));
+    }
+
+    public void CopyToClipboard(bool isTraditional)
+    {
+        Report(nameof(CopyToClipboard));
+        StringUtility.CopyToClipboard(isTraditional ? jWord.TraditionalLiteral : jWord.SimplifiedLiteral);
+    }
+
+    public void ReportProblem() => OutsideLinks.ReportProblem(jWord);
+
+    public void OpenExternalExampleSentenceSite()
+    {
+        Analytics.Send("OpenExampleSentenceSite");
+        OutsideLinks.Dictionary.Open(jWord.Literal);
+    }
+
+    protected override void SetupTab0()
+    {
+        var definitions = jWord.GetAllDefinitions(useFormatting: true, includeEnglish: true, isSpoken: false, removeDuplicates: true);
+        (literalText.Text, readingText.Text, meaningText.Text) = (jWord.Literal, jWord.GetAllPronunciations(useFormatting: true, " "), definitions);
+        literalText.Width = Math.Min(LongestLiteral, literalText.Style.Size * jWord.GetSizeOfLiteral() + 8);
+        referredWords.Clear();
+        if (!LocalizationController.GetLanguage().StartsWith("zh", StringComparison.OrdinalIgnoreCase))
+            referredWords.AddRange(LexigramButton.ForWordsIn(definitions, infoBlockController));
+
+        ClearComponents();
+        foreach (var kanji in jWord.GetComponentKanji())
+        {
+            var ownWord = jWord.Literal.Length == 1 ? null : JapaneseWordControl.CreateNewJapaneseWord(kanji.TraditionalLiteral);
+            characters.Add(new LexigramButton(infoBlockController, kanji, ownWord is null ? new JapaneseLexigram(kanji) : ownWord));
+        }
+
+        var rows = characters.Children.Count > CharactersARow ? 2 : 1;
+        kanjiComponentScrollRect.Height = rows * (LexigramButton.ButtonHeight + Theme.SmallGap) + Theme.SmallGap;
+        meanings.Offset = kanjiComponentScrollRect.Offset = 0;
+    }
+
+    protected override Node BuildTab(int tabIndex) => new Column(Theme.Gap, Justify.Centre)
+    {
+        Copy(TextKey.CardSimplified, jWord.SimplifiedLiteral, isTraditional: false),
+        Copy(TextKey.CardTraditional, jWord.TraditionalLiteral, isTraditional: true),
+        new Button(TextKey.CardExamples, OpenExternalExampleSentenceSite, Icons.Link) { IsSmall = true, Active = OutsideLinks.Dictionary.IsSet },
+        new Button(TextKey.CardReportProblem, ReportProblem, Icons.Mail) { IsSmall = true, Active = OutsideLinks.HasMailbox },
+    };
+
+    protected override string FavoriteEvent(bool isAdded) => isAdded ? "AddFavorite" : "RemoveFavorite";
+
+    protected override void Report(string action) => Analytics.Send($"WordInfoBlockController.{action}", ("word", jWord.Literal));
+
+    Button Copy(TextKey script, string literal, bool isTraditional) =>
+        new($"{script}: {literal}", () => CopyToClipboard(isTraditional), Icons.Copy) { IsSmall = true };
+}

@@ -1,0 +1,92 @@
+namespace Tamsivar.Panels;
+
+/// <summary>Opens the glossary on any of its pages, leaving play for the menu first.</summary>
+public sealed class GlossaryController : Singleton<GlossaryController>
+{
+    const string ArrowSeenKey = "historyArrowSeen";
+
+    bool doNotShowLevelUp;
+
+    /// <summary>Whether the learner has a history worth looking at, and has never looked.</summary>
+    public static bool IsHistoryUnseen => !Preferences.GetBool(ArrowSeenKey) && History.ToArray().Length > 1;
+
+    static GlossaryPopUp Glossary => Managers.UI.popUps.glossaryPopUp;
+
+    /// <summary>Opens the tab that was last on show. A running game goes on when the glossary is closed.</summary>
+    public void OnGlossaryOpen()
+    {
+        var wasPlaying = Managers.Game.IsPlaying;
+        Open((GlossaryTab)Glossary.glossaryTabManager.Selected);
+        Glossary.wasOpenedFromGame |= wasPlaying;
+        NoteHistorySeen();
+    }
+
+    public void OpenHistory()
+    {
+        Glossary.HistoryList.ResetScrollHeight();
+        Open(GlossaryTab.History);
+        NoteHistorySeen();
+    }
+
+    public void OpenFavorites(bool showImportPanel)
+    {
+        Glossary.favoritesListInputTabManager.Selected = showImportPanel ? 1 : 0;
+        Open(GlossaryTab.Favorites);
+    }
+
+    public void OpenLearningList(bool showWordList)
+    {
+        OpenLearning(showWordList ? LearningTab.LevelWords : LearningTab.Entries);
+        if (showWordList)
+        {
+            Glossary.LevelWords.ReactToStateChange();
+            Glossary.LevelWords.ResetScrollHeight();
+            if (!doNotShowLevelUp)
+                Glossary.LevelWords.ShowLevelUpText();
+        }
+
+        doNotShowLevelUp = false;
+    }
+
+    public void OpenBonusWordsList() => OpenLearning(LearningTab.BonusWords);
+
+    public void SetOpenedFromGameFlag(bool b)
+    {
+        if (b)
+            Analytics.Send("GlossaryOpenedFromInGame_NewKanjiPopup");
+
+        Glossary.wasOpenedFromGame = b;
+    }
+
+    public bool WasOpenedFromGame() => Glossary.wasOpenedFromGame;
+
+    public void SetDoNotShowLevelUpFlag(bool b) => doNotShowLevelUp = b;
+
+    public bool DoNotShowLevelUpFlag() => doNotShowLevelUp;
+
+    // Here rather than in the lists, since a quiz's card can change the favourites before the glossary has ever been opened.
+    protected override void Awake() => Favorites.OnFavoritesChanged.Subscribe(this, () =>
+    {
+        if (LearningList.AreFavoritesSelected())
+            LearningList.UpdateFromTextbookJLPT();
+    });
+
+    static void NoteHistorySeen()
+    {
+        if (IsHistoryUnseen)
+            Preferences.SetBool(ArrowSeenKey, true);
+    }
+
+    static void OpenLearning(LearningTab page)
+    {
+        Glossary.learningListInputTabManager.Selected = (int)page;
+        Open(GlossaryTab.Learning);
+    }
+
+    static void Open(GlossaryTab tab)
+    {
+        Managers.Game.SetState<MenuState>();
+        Glossary.glossaryTabManager.Selected = (int)tab;
+        Managers.UI.popUps.ActivateGlossaryPopUp();
+    }
+}

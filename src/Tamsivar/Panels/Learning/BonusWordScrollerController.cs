@@ -1,0 +1,16 @@
+namespace Tamsivar.Panels;
+
+/// <summary>The dictionary's entries for the words that score a bonus just now.</summary>
+public sealed class BonusWordScrollerController : CardList
+{
+    protected override IEnumerable<Wait> InitScrollerData()
+    {
+        var slots = Preferences.GetString("bonusWord").Split(';', StringSplitOptions.RemoveEmptyEntries);
+        Show([.. slots.SelectMany(EntriesOf).Select(word => new LexigramScrollerData(word))], TextKey.NoBonusWords);
+        yield break;
+    }
+
+    static IEnumerable<JapaneseWord> EntriesOf(string slot) => JapaneseWordControl.CreateAllNewJapaneseWords(slot) is [_, ..] words
+        ? words
+        : JapaneseWordControl.ConvertSimpToTrads(slot).SelectMany(form => JapaneseWordControl.CreateAllNewJapaneseWords(form));
+}

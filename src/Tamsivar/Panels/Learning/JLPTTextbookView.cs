@@ -1,0 +1,103 @@
+namespace Tamsivar.Panels;
+
+/// <summary>
+/// Chooses where the learning list's characters come from. The controls mirror the saved selection after every change,
+/// so one that another has displaced goes off by itself.
+/// </summary>
+public sealed class JLPTTextbookView : Node
+{
+    const int HskLevels = 6;
+
+    readonly Chip[] JLPTToggles =
+        [.. Enumerable.Range(1, HskLevels).Select(level => new Chip(TextKey.HskLevel.With(level), isOn => LearningList.ToggleJLPT(level, isOn)))];
+
+    readonly Switch FavoritesToggle = new(TextKey.SourceFavorites, _ => LearningList.ToggleFavorites());
+    readonly NumberSource frequency = new(TextKey.SourceFrequency, LearningList.defaultFrequency, number => LearningList.SetFreqIndex(number));
+    readonly NumberSource grade = new(TextKey.SourceGrade, LearningList.defaultGrade, number => LearningList.SetGradeIndex(number));
+    readonly Column textbooks = new(Theme.SmallGap);
+    readonly Label summary = new("", TextStyle.Secondary);
+
+    public JLPTTextbookView() => Add(new ScrollView(new Column
+    {
+        summary,
+        new Heading(TextKey.SourceHsk),
+        new Grid(columns: 3, Theme.SmallGap) { Children = JLPTToggles },
+        new Column(Theme.SmallGap) { frequency, grade, FavoritesToggle },
+        new Heading(TextKey.SourceTextbooks),
+        textbooks,
+    }));
+
+    public void SetCurrentFreqIndexFromInput() => frequency.Apply();
+
+    public void SetCurrentGradeIndexFromInput() => grade.Apply();
+
+    public void Init()
+    {
+        foreach (var (index, toggle) in JLPTToggles.Index())
+            toggle.IsOn = LearningList.ContainsJLPT(index + 1);
+
+        foreach (var lesson in textbooks.FindAll<TextbookToggleController>())
+            lesson.Init();
+
+        FavoritesToggle.IsOn = LearningList.AreFavoritesSelected();
+        frequency.Show(LearningList.GetCurrentFreq());
+        grade.Show(LearningList.GetCurrentGrade());
+        summary.Text = TextKey.SourceSummary.With(LearningList.GetSortedListOfOnlyIncludeds().Count);
+    }
+
+    protected override void Awake()
+    {
+        LearningList.OnLearningListChange.Subscribe(this, Init);
+        TextbookController.OnTextbooksReady.Subscribe(this, ListTextbooks);
+        ListTextbooks();
+    }
+
+    protected override void OnEnable() => Init();
+
+    void ListTextbooks()
+    {
+        textbooks.Clear();
+        textbooks.AddRange(TextbookController.Instance.textbooks.Values.Select(book => new TextbookContainerView(book)));
+        if (textbooks.Children.Count == 0)
+            textbooks.Add(new Caption(TextKey.NoTextbooks));
+    }
+
+    /// <summary>A source that goes by a number, which can be typed while it is switched on.</summary>
+    sealed class NumberSource : Row
+    {
+        const float FieldWidth = 170;
+
+        readonly Switch toggle;
+        readonly TextField input = new() { Width = FieldWidth, MaxLength = 4 };
+        readonly int least;
+        readonly Action<int> store;
+        int shown;
+
+        public NumberSource(Phrase text, int least, Action<int> store)
+        {
+            (this.least, this.store) = (least, store);
+            toggle = Add(new Switch(text, _ => Apply()).Growing());
+            Add(input).Submitted = input.EditEnded = _ => Apply();
+        }
+
+        public void Show(int number)
+        {
+            (shown, toggle.IsOn, input.Interactable) = (number, number != 0, number != 0);
+            (input.Text, input.Alpha) = toggle.IsOn ? ($"{number}", 1) : ("", 0.4f);
+        }
+
+        public void Apply()
+        {
+            var number = !toggle.IsOn ? 0 : int.TryParse(input.Text, out var typed) ? Math.Max(typed, least) : least;
+            if (number == shown)
+            {
+                Show(number);
+                return;
+            }
+
+            LearningList.ClearSelection();
+            store(number);
+            LearningList.UpdateFromTextbookJLPT();
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tamsivar.Panels;
+
+/// <summary>Every entry of the learning list, those in play first.</summary>
+public sealed class LearningListScrollerController : StudyList<LearningListEntry>
+{
+    const int BatchSize = 1000;
+
+    public LearningListScrollerController() => Search = Insert(0, new SearchBar(ReactToNewSearch));
+
+    public SearchBar Search { get; }
+
+    public override float GetCellViewSize(int index) => LearningListEntryController.RowHeight;
+
+    public override Node GetCellView(RecyclingList list, int index) =>
+        list.Reuse(() => new LearningListEntryController()).With(row => row.Init(Rows[index]));
+
+    protected override void Awake() => LearningList.OnLearningListChange.Subscribe(this, ReactToStateChange);
+
+    protected override IEnumerable<Wait> InitScrollerData()
+    {
+        var (text, entries) = (LexigramSearch.ProcessSearchString(Search.Text), LearningList.GetListWithIncludedsOnTop());
+        if (Select(text.ToLowerInvariant(), entries) is not { } rows)
+            return Filter(entries, BatchSize, entry => LexigramSearch.MatchesInLearningList(text, entry.kanji), BuildRecords);
+
+        Show(rows);
+        return [];
+
+        static void BuildRecords(LearningListEntry[] batch) => KanjiControl.CreateBatchKanji(Array.ConvertAll(batch, entry => entry.hindex));
+    }
+
+    /// <summary>The rows of a search that the table answers by itself, or null for one that needs the characters.</summary>
+    static List<LearningListEntry>? Select(string text, List<LearningListEntry> entries) => text switch
+    {
+        "" => entries,
+        _ when text.StartsWith("rank:") =>
+            int.TryParse(text.Replace("rank:", ""), out var rank) && rank >= 1 && rank <= entries.Count ? [entries[rank - 1]] : [],
+        _ when text.StartsWith("isincluded") => InTableOrder(entries.Where(entry => entry.isIncluded)),
+        _ when text.StartsWith("issuspended") => InTableOrder(entries.Where(entry => entry.suspensionExpirationEpochTime > 0)),
+        _ => null,
+    };
+
+    static List<LearningListEntry> InTableOrder(IEnumerable<LearningListEntry> entries) => [.. entries.OrderBy(entry => entry.hindex)];
+}

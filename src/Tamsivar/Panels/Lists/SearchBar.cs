@@ -1,0 +1,55 @@
+namespace Tamsivar.Panels;
+
+/// <summary>A search field that searches as the learner types, and a button that runs the search or cancels it.</summary>
+public sealed class SearchBar : Row
+{
+    const string searchIcon = "🔍", cancelIcon = "❌";
+    const float searchButtonLockoutTimeLimit = 0.5f, PressDelay = 0.025f, TypingPause = 0.2f;
+
+    readonly Action search;
+    readonly TextField searchInputField = new(TextKey.SearchHint) { MaxLength = 100 };
+    readonly Button searchButton;
+    Sequence? pending;
+    double lockedUntil;
+
+    public SearchBar(Action search) : base(Theme.SmallGap)
+    {
+        this.search = search;
+        searchButton = new Button(searchIcon, SearchButtonClick_delayed) { Kind = ButtonKind.Quiet, Radius = Theme.SmallRadius, Padding = 0 };
+        Children = [searchInputField, searchButton.Sized(Theme.ControlHeight, Theme.ControlHeight)];
+        searchInputField.Submitted = _ => SearchButtonClick();
+        searchInputField.Changed = _ =>
+        {
+            pending?.Stop();
+            pending = After(Wait.RealSeconds(TypingPause), () => SearchFor(searchInputField.Text));
+        };
+    }
+
+    /// <summary>The search that is in force.</summary>
+    public string Text { get; private set; } = "";
+
+    public void SearchFor(string text)
+    {
+        pending?.Stop();
+        if (searchInputField.Text != text)
+            searchInputField.Text = text;
+
+        (Text, searchButton.Text) = (text, string.IsNullOrWhiteSpace(text) ? searchIcon : cancelIcon);
+        search();
+    }
+
+    public void SearchButtonClick() => Press(searchInputField.Text);
+
+    /// <summary>Cancels the search that is in force, or else runs the one that was typed.</summary>
+    public void SearchButtonClick_delayed() =>
+        After(Wait.RealSeconds(PressDelay), () => Press(string.IsNullOrWhiteSpace(Text) ? searchInputField.Text : ""));
+
+    void Press(string text)
+    {
+        if (Time.RealNow < lockedUntil)
+            return;
+
+        lockedUntil = Time.RealNow + searchButtonLockoutTimeLimit;
+        SearchFor(text);
+    }
+}

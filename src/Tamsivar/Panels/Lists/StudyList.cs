@@ -1,0 +1,95 @@
+namespace Tamsivar.Panels;
+
+/// <summary>A list that fills whenever it is shown or reset, one fill at a time, and keeps the learner's place.</summary>
+public abstract class StudyList<TRow> : Column, IListSource
+{
+    readonly Spinner loadingSpinner = new() { Active = false };
+    readonly Paragraph message = new("", TextStyle.Secondary) { Margin = Theme.LargeGap };
+    Sequence? fill;
+
+    protected StudyList()
+    {
+        myScroller = new(this) { Spacing = Theme.Gap, Margin = Insets.Of(-Theme.Gap, 0), Padding = Insets.Of(Theme.Gap, 0) };
+        Add(new Node { myScroller, message, loadingSpinner }.Growing());
+    }
+
+    public RecyclingList myScroller { get; }
+
+    public IReadOnlyList<TRow> Rows { get; private set; } = [];
+
+    public bool IsFilling => fill is { IsRunning: true };
+
+    /// <summary>Starts a fill, unless there has been one since the last reset.</summary>
+    public void Init() => fill ??= Run(Fill());
+
+    public void ReactToStateChange()
+    {
+        fill?.Stop();
+        fill = null;
+        if (IsActiveInTree)
+            Init();
+    }
+
+    public void ResetScrollHeight() => myScroller.Offset = 0;
+
+    public int GetNumberOfCells() => Rows.Count;
+
+    public abstract float GetCellViewSize(int index);
+
+    public abstract Node GetCellView(RecyclingList list, int index);
+
+    /// <summary>Works out the rows, and ends by handing them to <see cref="Show"/>.</summary>
+    protected abstract IEnumerable<Wait> InitScrollerData();
+
+    protected override void OnEnable() => ReactToStateChange();
+
+    protected void ReactToNewSearch()
+    {
+        InfoBlockController.ClearSavedFavoriteData();
+        ResetScrollHeight();
+        ReactToStateChange();
+    }
+
+    /// <param name="whyEmpty">What to say if there are no rows; by default, that the search found nothing.</param>
+    protected void Show(IReadOnlyList<TRow> rows, TextKey? whyEmpty = null)
+    {
+        (Rows, message.Active, message.Text) = (rows, rows.Count == 0, whyEmpty ?? TextKey.NoResults);
+        myScroller.Reload();
+    }
+
+    /// <summary>Shows the candidates that pass, testing one batch a frame.</summary>
+    protected IEnumerable<Wait> Filter(IEnumerable<TRow> candidates, int batchSize, Func<TRow, bool> passes, Action<TRow[]>? prepare = null)
+    {
+        var rows = new List<TRow>();
+        foreach (var batch in candidates.Chunk(batchSize))
+        {
+            prepare?.Invoke(batch);
+            rows.AddRange(batch.Where(passes));
+            if (batch.Length == batchSize)
+                yield return Wait.Frame;
+        }
+
+        Show(rows);
+    }
+
+    IEnumerable<Wait> Fill()
+    {
+        loadingSpinner.Active = true;
+        yield return Wait.For(InitScrollerData());
+        loadingSpinner.Active = false;
+    }
+}
+
+/// <summary>A list whose rows are info cards.</summary>
+public abstract class CardList : StudyList<LexigramScrollerData>
+{
+    public override float GetCellViewSize(int index) => InfoBlockController.CardHeight;
+
+    public override Node GetCellView(RecyclingList list, int index) => list.Reuse(() => new InfoBlockController()).ShowRow(Rows[index]);
+
+    protected override void Awake()
+    {
+        Favorites.OnFavoritesChanged.Subscribe(this, ReactToStateChange);
+        JapaneseDictionarySelector.OnDictionarySwitched.Subscribe(this, ReactToStateChange);
+    }
+}

@@ -1,0 +1,90 @@
+namespace Tamsivar.Panels;
+
+/// <summary>One character's stroke order: from its stored image, else the server's, else the built-in strokes, else as text.</summary>
+public sealed class GifTextureCached : GifPlayer
+{
+    const string ServerFolder = "images/strokegifs_hanzi/";
+
+    // The spinner, the drawn strokes or the text: whatever stands in for the image.
+    readonly Node standIn = new();
+    Sequence? fetching;
+
+    public GifTextureCached() => Add(standIn);
+
+    public string kanjiLiteral { get; private set; } = "";
+
+    string gifFileName => kanjiLiteral + ".gif";
+
+    /// <summary>Changes the character, which is fetched when the cell is next shown.</summary>
+    public void UpdateLiteral(string lit)
+    {
+        kanjiLiteral = lit;
+        Empty();
+    }
+
+    public void ClearGifTexture() => UpdateLiteral("");
+
+    public void StartDownload()
+    {
+        Empty();
+        if (!StringUtility.IsValidOS())
+            EnableBackup();
+        else if (kanjiLiteral != "")
+            fetching = Run(Fetch());
+    }
+
+    public void EnableBackup() => Show(new Paragraph(kanjiLiteral, TextStyle.LargeHanzi));
+
+    protected override void OnEnable()
+    {
+        if (!IsPlaying)
+            StartDownload();
+    }
+
+    void Empty()
+    {
+        fetching?.Stop();
+        Stop();
+        standIn.Clear();
+    }
+
+    void Show(Node node)
+    {
+        standIn.Clear();
+        standIn.Add(node);
+    }
+
+    IEnumerable<Wait> Fetch()
+    {
+        Show(new Spinner());
+        yield return Wait.For(PlayFile(DataFolder.PathOf(gifFileName)));
+        if (!IsPlaying && MakerServer.Address is not null)
+            yield return Wait.For(Download());
+
+        if (IsPlaying)
+            standIn.Clear();
+        else if (StrokeDrawing.Of(kanjiLiteral) is { } drawing)
+            Show(drawing);
+        else
+            EnableBackup();
+    }
+
+    IEnumerable<Wait> Download()
+    {
+        var request = MakerServer.Get(ServerFolder, gifFileName);
+        yield return request.Send();
+        if (request.Succeeded)
+            yield return Wait.For(Play(request.Bytes));
+
+        try
+        {
+            // A stored image is never fetched again, so only one that plays is kept.
+            if (IsPlaying)
+                AtomicFile.Write(DataFolder.PathOf(gifFileName), request.Bytes);
+        }
+        catch (Exception e) when (e.IsFileError())
+        {
+            Log.Warning(e.Message);
+        }
+    }
+}

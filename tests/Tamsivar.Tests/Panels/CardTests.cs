@@ -1,0 +1,109 @@
+namespace Tamsivar.Tests.Panels;
+
+public sealed class CardTests
+{
+    static readonly byte[] OnePixelGif = Convert.FromBase64String("R0lGODlhAQABAIAAAAAAAP///yH5BAEAAAAALAAAAAABAAEAAAIBRAA7");
+
+    [Fact]
+    public void A_card_browses_back_and_forth_and_keeps_its_place_over_a_favourite()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Words");
+        game.Search("你好");
+        game.PressButtonOf("好");
+        game.PressButtonOf("好");
+        game.PressButtonOf("女");
+        game.Press(Icons.Back);
+        Assert.Equal(("好(Kanji)", 2, 4), Place(game.Card));
+
+        game.Press(Icons.Star);
+        Assert.True(Favorites.IsFavorite(new Kanji("好")));
+        Assert.Equal(("好(Kanji)", 2, 4), Place(game.Card));
+        game.Screenshot("card-character");
+
+        game.Press(Icons.Back);
+        game.Press(Icons.Back);
+        game.PressButtonOf("你");
+        Assert.Equal(("你(word)", 1, 2), Place(game.Card));
+
+        new InfoBlockController().SetCurrentInfoBox();
+        Assert.Equal(("你好(word)", 0, 1), Place(game.Card));
+
+        static (string, int, int) Place(InfoBlockController card) => ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
+    }
+
+    [Fact]
+    public void Every_tab_of_a_character_works()
+    {
+        using var game = new TestGame(() => Config.Override("links.supportEmail", "help@example.org"));
+        game.OpenGlossary("Characters");
+        game.Search($"index:{new Kanji("發").index}");
+
+        game.Press("Strokes");
+        game.Advance(1);
+        game.Screenshot("card-strokes");
+        Assert.Equal([5, 12, 15], game.OnShow<StrokeDrawing>().Select(drawing => drawing.StrokeCount));
+        Assert.True(game.Shows("2) [髮]"));
+        game.Press("Traditional");
+        Assert.Equal("發髮", game.Platform.Clipboard);
+
+        game.Press("Parts");
+        game.Screenshot("card-parts");
+        Assert.Single(game.Texts, text => text.StartsWith("View "));
+        game.Press("View 发 on Wiktionary");
+
+        game.Press("Study");
+        game.Screenshot("card-study");
+        game.Press("Report a problem");
+        Assert.Equal("https://en.wiktionary.org/wiki/%E5%8F%91", game.Platform.OpenedLinks[0].OriginalString);
+        Assert.StartsWith("mailto:help@example.org?subject=%5BVelmora%5D%20Problem%20with%20kanji", game.Platform.OpenedLinks[1].OriginalString);
+
+        game.Press("Found in");
+        game.Screenshot("card-found-in");
+        game.Press(game.Card.FindAll<CompactInfoBlockController>().First());
+        Assert.Equal((false, 2), (game.Card.japaneseLexigram.isKanji, game.Card.HistoryLength));
+        game.Press("More");
+        game.Screenshot("card-word-more");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_component_has_no_reading_and_lists_the_characters_that_contain_it()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Characters");
+        game.Search($"index:{new Kanji("亻").index}");
+        game.Screenshot("card-component");
+        Assert.True(game.Shows("N/A (hanzi part, not actual hanzi)"));
+        Assert.DoesNotContain("Strokes", game.Texts);
+
+        game.Press("Found in");
+        Assert.Equal(SCROLLER_TYPE.KANJI, game.Find<CompactInfoBlockScrollerController>().ScrollerType);
+        game.Press("Study");
+        Assert.All(game.Find<LearningControls>().FindAll<Button>(), button => Assert.False(button.Enabled));
+    }
+
+    [Fact]
+    public void Only_a_stroke_image_that_plays_is_kept_and_any_other_falls_back()
+    {
+        using var server = new LoopbackServer(request => request.Path == "/images/strokegifs_hanzi/人.gif" ? OnePixelGif : (ServerReply)"<html>");
+        using var host = new HeadlessHost();
+        Config.Override("server.address", $"{server.Address}");
+        File.WriteAllText(Path.Combine(host.Folder, "人.gif"), "damaged");
+
+        Assert.True(Show("人").IsPlaying);
+        Assert.True(Show("人").IsPlaying);
+        Assert.Single(server.Requests);
+        Assert.Single(Show("大").FindAll<StrokeDrawing>());
+        Assert.Equal("x", Assert.Single(Show("x").FindAll<Label>()).PlainText);
+        Assert.Equal(["人.gif"], Directory.GetFiles(host.Folder, "*.gif").Select(Path.GetFileName));
+        Assert.Empty(host.OnShow<Spinner>());
+
+        GifTextureCached Show(string literal)
+        {
+            var cell = host.Show(new GifTextureCached().With(it => it.UpdateLiteral(literal)));
+            host.Advance(0.2f);
+            return cell;
+        }
+    }
+}

@@ -1,0 +1,152 @@
+namespace Tamsivar.Tests.Panels;
+
+public sealed class GlossaryTests
+{
+    [Fact]
+    public void A_word_is_found_by_character_pinyin_and_meaning()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary();
+        game.Screenshot("glossary-empty");
+        game.Press("Words");
+        var words = game.Glossary.Words;
+        Assert.True(words.Rows.Count > 90_000);
+
+        foreach (var (text, word) in new[] { ("银行", "银行"), ("銀行", "银行"), ("yin2 hang2", "银行"), ("index:6", "人"), ("don't mention it", "不客气"), ("library", "图书馆") })
+        {
+            game.Search(text);
+            Assert.Contains(word, words.Literals.Take(60));
+        }
+
+        game.Screenshot("glossary-words");
+        foreach (var text in new[] { "index:x", "index:0", "' OR 1=1 --" })
+        {
+            game.Search(text);
+            Assert.True(game.Shows("Nothing matches"), text);
+        }
+
+        game.Press("❌");
+        game.Advance(0.1f);
+        Assert.True(words.Rows.Count > 90_000);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_search_grammar_has_numeric_terms_only_at_its_start()
+    {
+        using var game = new TestGame();
+        (string Text, bool Passes)[] cases =
+        [
+            ("HSK:1", true), (" hsk:1", false), ("hsk:6", false), ("grade:x", false), ("hao3 GOOD", true), ("good bad!", false),
+            ("good  bad!", true), ("女", true), ("good.", false), (" ", true),
+        ];
+
+        Assert.All(cases, each => Assert.Equal(each.Passes, LexigramSearch.DoesLexigramMatchSearchCriteria(each.Text, new Kanji("好"))));
+    }
+
+    [Fact]
+    public void A_new_search_ends_the_fill_that_was_under_way()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Characters");
+        var list = game.Glossary.Characters;
+        Assert.Equal((1, -276), (list.Rows[0].lexigram.kanji!.index, list.Rows[^1].lexigram.kanji!.index));
+
+        list.Search.SearchFor("water");
+        game.Step(2);
+        Assert.True(list.IsFilling);
+        list.Search.SearchFor("");
+        game.Advance(1);
+
+        Assert.Equal(4276, list.Rows.Count);
+    }
+
+    [Fact]
+    public void The_glossary_pauses_play_and_closing_it_resumes()
+    {
+        using var game = new TestGame();
+        History.Add(new Kanji("人"));
+        History.Add(JapaneseWordControl.CreateNewJapaneseWord("學生"));
+        Assert.True(GlossaryController.IsHistoryUnseen);
+        game.Press("Play");
+        game.Advance(1.5f);
+
+        game.Press(Icons.Book);
+        game.Advance(1);
+        game.Screenshot("glossary-history");
+        Assert.Equal(["学生", "人"], game.Glossary.HistoryList.Literals.TakeLast(2));
+        Assert.Equal((false, false), (Managers.Game.IsPlaying, GlossaryController.IsHistoryUnseen));
+
+        game.Press(Icons.Close);
+        Assert.True(Managers.Game.IsPlaying);
+    }
+
+    [Fact]
+    public void Characters_are_imported_in_every_traditional_form_and_can_become_the_source()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Favorites", "Import");
+        game.Screenshot("favorites-import");
+        Import(game, "abc 发, 12 山水火木", "Learn from my favorites");
+
+        Assert.True(game.Shows("Added 6 kanji to Favorites!"));
+        Assert.Equal(["木", "火", "水", "山", "发", "发"], game.Glossary.FavoritesList.Literals);
+        Assert.True(LearningList.AreFavoritesSelected() && LearningList.IsAvailable(new Kanji("火")));
+        game.Screenshot("favorites");
+
+        game.Press(Icons.FilledStar);
+        Assert.False(LearningList.IsAvailable(new Kanji("木")));
+    }
+
+    [Fact]
+    public void Replacing_keeps_the_old_favourites_until_the_whole_text_has_been_read()
+    {
+        using var game = new TestGame();
+        Favorites.Add(new Kanji("人"));
+        game.OpenGlossary("Favorites", "Import");
+        game.Press(game.Find<FavoritesImportView>().FindAll<Chip>().ElementAt(1));
+        game.Press("Replace all");
+        game.Press(game.Find<TextField>());
+        game.Type($" 头发 \n{new string('发', 80)}{new string('\n', 500)}学生");
+
+        game.Press("Import favorites");
+        game.Press("History");
+        game.Advance(1);
+        Assert.Equal(["6"], Favorites.ToArray());
+
+        game.Press("Favorites");
+        game.Press("Import favorites");
+        game.Advance(1);
+        Assert.Equal(["頭髮", "學生"], Favorites.ToArray());
+    }
+
+    [Fact]
+    public void The_kana_chart_speaks_and_a_ragged_table_is_read()
+    {
+        using var game = new TestGame();
+        game.Platform.Voices.Add(new("Japanese", "ja"));
+        Managers.UI.popUps.ActivateKanaPopUp();
+        game.Advance(0.5f);
+        game.Screenshot("kana");
+        game.Press("Katakana");
+        game.Press("シ (shi)");
+
+        Assert.StartsWith("シ", Assert.Single(game.Platform.Spoken).Text);
+        Assert.Equal(["あ\ta", "\t", "い\t", "う\t"], KanaController.CreateKanaList("あ\t \tい\na\nう\n"));
+
+        Managers.UI.popUps.ActivateDeckTooltipPopUp();
+        game.Advance(0.5f);
+        game.Screenshot("deck-tooltip");
+        game.Press("OK");
+        Assert.Null(Managers.UI.activePopUp);
+    }
+
+    static void Import(TestGame game, string text, string option)
+    {
+        game.Press(option);
+        game.Press(game.Find<TextField>());
+        game.Type(text);
+        game.Press("Import favorites");
+        game.Advance(0.5f);
+    }
+}

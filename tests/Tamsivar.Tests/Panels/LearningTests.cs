@@ -1,0 +1,99 @@
+namespace Tamsivar.Tests.Panels;
+
+public sealed class LearningTests
+{
+    static List<int> InPlay => [.. LearningList.GetSortedListOfOnlyIncludeds().Select(entry => entry.hindex).Order()];
+
+    [Fact]
+    public void At_the_minimum_characters_can_still_be_added_back()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning");
+        game.Press("Suspend for 3 days");
+        game.Screenshot("learning-list");
+        while (InPlay.Count > 5)
+            LearningList.ExcludeKanji(new Kanji(InPlay[0]));
+
+        game.Search($"index:{InPlay[0]}");
+        game.Press("Exclude from game");
+        game.Press("Suspend for 3 days");
+        Assert.Equal(5, InPlay.Count);
+
+        game.Search("issuspended");
+        var suspended = Assert.Single(game.Glossary.Entries.Rows).kanji;
+        game.Press("Exclude from game");
+        Assert.False(LearningList.IsIncluded(suspended));
+        game.Press(game.Texts.Single(text => text.StartsWith("Unsuspend (Suspended until: 2030-01-0")));
+        game.Search($"index:{suspended.index}");
+        game.Press("Include in game");
+        Assert.Contains(suspended.index, InPlay);
+
+        game.Press("Move to top");
+        game.Search("rank:1");
+        Assert.Equal(suspended.index, Assert.Single(game.Glossary.Entries.Rows).hindex);
+    }
+
+    [Fact]
+    public void Each_source_displaces_the_others_and_their_controls()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning", "Sources");
+        game.Press(game.OnShow<CollapseButton>().ElementAt(1));
+        var lesson = game.Find<CheckBox>();
+        game.Press(lesson);
+        game.Screenshot("learning-sources");
+        Assert.Equal(TextbookController.Instance.textbooks[1].lessons[0].Indices.Order(), InPlay);
+
+        game.Press("HSK 1");
+        Assert.False(lesson.IsOn);
+        Assert.All(InPlay, index => Assert.Equal(1, new Kanji(index).JLPT));
+
+        game.Press("Most frequent, up to");
+        Assert.Equal((5, false), (InPlay.Count, game.Find<Chip>().IsOn));
+        foreach (var (typed, stored) in new[] { ("8", 8), ("3", 5), ("250", 250), ("x", 5) })
+        {
+            game.Search(typed);
+            game.Press(Key.Enter);
+            Assert.Equal((stored, $"{stored}"), (LearningList.GetCurrentFreq(), game.Find<TextField>().Text));
+        }
+
+        game.Press("School grade");
+        Assert.Equal((0, 1), (LearningList.GetCurrentFreq(), LearningList.GetCurrentGrade()));
+
+        // There are too few favourites to learn from, so the list returns to the unlock order.
+        game.Press("Favorites (at least 5 characters)");
+        Assert.DoesNotContain(game.Find<JLPTTextbookView>().FindAll<Toggle>(), toggle => toggle.IsOn);
+    }
+
+    [Fact]
+    public void Every_level_up_names_and_lists_the_characters_just_unlocked()
+    {
+        using var game = new TestGame();
+        SettingsMenu.SetShowingLearningWords(true);
+        for (var round = 0; round < 2; round++)
+        {
+            var before = LearningList.GetUnlockLimit();
+            KanjiQueue.CalculateLevel(forceUpdate: true);
+            game.Advance(1);
+            var unlocked = Enumerable.Range(before + 1, 5).Select(index => new Kanji(index)).ToList();
+
+            Assert.True(game.Shows($"You just unlocked\n{string.Join(' ', unlocked.Select(kanji => kanji.Literal))} \n"), string.Join('|', game.Texts));
+            Assert.Equal(unlocked, game.Glossary.LevelWords.Rows.Where(row => row.isMarkedAsNew).Select(row => row.lexigram.kanji).OfType<Kanji>().Reverse());
+            game.Screenshot("level-up");
+            game.Advance(6);
+            Assert.False(game.Shows("You just unlocked"));
+        }
+    }
+
+    [Fact]
+    public void The_bonus_words_are_listed_in_either_script()
+    {
+        using var game = new TestGame();
+        Preferences.SetString("bonusWord", "大人;学生");
+        GlossaryController.Instance.OpenBonusWordsList();
+        game.Advance(0.5f);
+        game.Screenshot("bonus-words");
+
+        Assert.Equal(["大人", "学生"], game.Glossary.BonusWords.Literals);
+    }
+}
