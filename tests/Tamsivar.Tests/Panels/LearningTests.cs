@@ -8,6 +8,7 @@ public sealed class LearningTests
     public void At_the_minimum_characters_can_still_be_added_back()
     {
         using var game = new TestGame();
+        StartOver();
         game.OpenGlossary("Learning");
         game.Press("Suspend for 3 days");
         game.Screenshot("learning-list");
@@ -69,6 +70,7 @@ public sealed class LearningTests
     public void Every_level_up_names_and_lists_the_characters_just_unlocked()
     {
         using var game = new TestGame();
+        StartOver();
         SettingsMenu.SetShowingLearningWords(true);
         for (var round = 0; round < 2; round++)
         {
@@ -77,7 +79,7 @@ public sealed class LearningTests
             game.Advance(1);
             var unlocked = Enumerable.Range(before + 1, 5).Select(index => new Kanji(index)).ToList();
 
-            Assert.True(game.Shows($"You just unlocked\n{string.Join(' ', unlocked.Select(kanji => kanji.Literal))} \n"), string.Join('|', game.Texts));
+            Assert.True(game.Shows($"You just unlocked\n{string.Join(' ', unlocked.Select(kanji => kanji.Literal))} \n"));
             Assert.Equal(unlocked, game.Glossary.LevelWords.Rows.Where(row => row.isMarkedAsNew).Select(row => row.lexigram.kanji).OfType<Kanji>().Reverse());
             game.Screenshot("level-up");
             game.Advance(6);
@@ -95,5 +97,12 @@ public sealed class LearningTests
         game.Screenshot("bonus-words");
 
         Assert.Equal(["大人", "学生"], game.Glossary.BonusWords.Literals);
+    }
+
+    /// <summary>Goes back to the first level, where only a few characters are unlocked.</summary>
+    static void StartOver()
+    {
+        Preferences.SetInt("totalScore", 1);
+        KanjiQueue.SetResetScore();
     }
 }

@@ -49,5 +49,5 @@ public static class KanjiTexts
 
     static string Readings(Kanji kanji, Kanji.ReadingAmountType amount = Kanji.ReadingAmountType.ALL_READINGS) =>
         (ChineseStringUtility.ForDisplay(kanji.GetReading(amount), ";") is [_, ..] readings ? readings : NotAvailable)
-        + (kanji.IsStandalone ? "" : TextKey.CardHanziPart.Text.Insert(0, " "));
+        + (kanji.IsStandalone ? "" : $" {TextKey.CardHanziPart}");
 }

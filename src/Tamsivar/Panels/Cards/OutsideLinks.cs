@@ -26,12 +26,12 @@ public static class OutsideLinks
 
     static string Mailbox => Config.Get("links.supportEmail");
 
-    public static void ReportProblem(Kanji kanji) => Mail("kanji", kanji.Literal, lineBreaks: 6,
+    public static void ReportProblem(Kanji kanji) => Mail("kanji", kanji.Literal, lineBreaks: 7,
         "Meaning:", kanji.GetMeaning(isSpoken: false),
         "Meaning (English):", kanji.GetMeaning_EN(),
         "Reading:", kanji.GetReading(Kanji.ReadingAmountType.ALL_READINGS) ?? "");
 
-    public static void ReportProblem(JapaneseWord word) => Mail("word", word.Literal, lineBreaks: 5,
+    public static void ReportProblem(JapaneseWord word) => Mail("word", word.Literal, lineBreaks: 6,
         "Definitions:", word.GetAllDefinitions(useFormatting: false, includeEnglish: true, isSpoken: false, removeDuplicates: false),
         "Readings:", word.GetAllPronunciations(useFormatting: false, " "));
 

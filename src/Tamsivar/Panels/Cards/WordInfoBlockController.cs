@@ -7,7 +7,7 @@ public sealed class WordInfoBlockController : InfoBlock
     const float HeadHeight = 150, LongestLiteral = 540;
 
     readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 112 }), readingText = new("", TextStyle.Title), meaningText = new();
-    readonly Grid referredWords = new(columns: 2, Theme.SmallGap), characters = new(CharactersARow, Theme.SmallGap);
+    readonly Grid referredWords = new(CharactersARow, Theme.SmallGap), characters = new(CharactersARow, Theme.SmallGap);
     readonly ScrollView meanings, kanjiComponentScrollRect;
 
     public WordInfoBlockController(InfoBlockController card) : base(card, TextKey.CardOverview, TextKey.CardMore)
@@ -15,7 +15,7 @@ public sealed class WordInfoBlockController : InfoBlock
         (Bar.Justify, Bar.Gap, Overview.Gap) = (Justify.Start, Theme.LargeGap, 0);
         meanings = new(new Column { meaningText, referredWords });
         kanjiComponentScrollRect = new(characters) { Grow = 0 };
-        Overview.AddRange([new Row { literalText, readingText.Growing() }.Sized(height: HeadHeight), meanings, kanjiComponentScrollRect]);
+        Overview.AddRange([new Row { literalText, readingText.Growing() }.Sized(height: HeadHeight), meanings, new Divider(), kanjiComponentScrollRect]);
     }
 
     public JapaneseWord jWord => Item.word!;

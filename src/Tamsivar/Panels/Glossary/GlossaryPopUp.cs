@@ -14,7 +14,7 @@ public sealed class GlossaryPopUp : PopUpWindow
 
     public GlossaryPopUp() : base(TextKey.Glossary)
     {
-        (Padding, Sheet.Padding, Sheet.Anchor) = (Insets.Of(Theme.Gap, Theme.LargeGap), Theme.Gap + 8, Anchor.Fill);
+        (Padding, Sheet.Padding, Sheet.Anchor) = (Theme.Gap, Theme.Gap + 8, Anchor.Fill);
         favoritesListInputTabManager = SubTabs(
             (TextKey.GlossaryList, new Column { importMessage, FavoritesList.Growing() }),
             (TextKey.GlossaryImport, new FavoritesImportView(ShowImported)));
