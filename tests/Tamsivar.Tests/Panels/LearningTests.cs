@@ -67,6 +67,16 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void Play_follows_the_chosen_source()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning", "Sources", "HSK 1");
+        var queue = new KanjiQueue(game.Glossary);
+
+        Assert.All(Enumerable.Range(0, 200), _ => Assert.Equal(1, new Kanji(queue.GetRandomIndex(isEasy: true)).JLPT));
+    }
+
+    [Fact]
     public void Every_level_up_names_and_lists_the_characters_just_unlocked()
     {
         using var game = new TestGame();
@@ -88,11 +98,12 @@ public sealed class LearningTests
     }
 
     [Fact]
-    public void The_bonus_words_are_listed_in_either_script()
+    public void Pressing_the_bonus_words_lists_them()
     {
-        using var game = new TestGame();
-        Preferences.SetString("bonusWord", "大人;学生");
-        GlossaryController.Instance.OpenBonusWordsList();
+        using var game = TestGame.Playing();
+        game.Advance(1);
+        game.Round.Bonus.ManuallySetBonusWord("大人;學生");
+        game.Press(game.Find<BonusWordView>().FindAll<Pressable>().Single());
         game.Advance(0.5f);
         game.Screenshot("bonus-words");
 
@@ -104,5 +115,6 @@ public sealed class LearningTests
     {
         Preferences.SetInt("totalScore", 1);
         KanjiQueue.SetResetScore();
+        KanjiQueue.RecalculateExtrema();
     }
 }

@@ -29,7 +29,11 @@ public sealed class BonusWordView : HudChip
 
     readonly Label words;
 
-    public BonusWordView() : base(TextKey.BonusWord) => words = Line.Add(new Label("", Hanzi));
+    public BonusWordView() : base(TextKey.BonusWord)
+    {
+        words = Line.Add(new Label("", Hanzi));
+        Add(new Pressable(() => GlossaryController.OpenFromGame(glossary => glossary.OpenBonusWordsList())) { Kind = ButtonKind.Flat });
+    }
 
     public void Show(IReadOnlyList<string> bonusWords, bool playEffect)
     {

@@ -10,7 +10,7 @@ public sealed class GlossaryButton : Button
 
     public GlossaryButton() : base(TextKey.Glossary, OnClickGlossaryButton) => Add(attentionArrow);
 
-    public static void OnClickGlossaryButton() => GlossaryController.Instance.OnGlossaryOpen();
+    public static void OnClickGlossaryButton() => GlossaryController.OpenFromGame(glossary => glossary.OnGlossaryOpen());
 
     /// <param name="alsoHideIfClickedOutside">Resumes the game that the glossary was opened from.</param>
     public void Close(bool alsoHideIfClickedOutside)

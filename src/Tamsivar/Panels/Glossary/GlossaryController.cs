@@ -12,12 +12,18 @@ public sealed class GlossaryController : Singleton<GlossaryController>
 
     static GlossaryPopUp Glossary => Managers.UI.popUps.glossaryPopUp;
 
-    /// <summary>Opens the tab that was last on show. A running game goes on when the glossary is closed.</summary>
-    public void OnGlossaryOpen()
+    /// <summary>Opens a page so that a running game goes on when the glossary is closed.</summary>
+    public static void OpenFromGame(Action<GlossaryController> open)
     {
         var wasPlaying = Managers.Game.IsPlaying;
-        Open((GlossaryTab)Glossary.glossaryTabManager.Selected);
+        open(Instance);
         Glossary.wasOpenedFromGame |= wasPlaying;
+    }
+
+    /// <summary>Opens the tab that was last on show.</summary>
+    public void OnGlossaryOpen()
+    {
+        Open((GlossaryTab)Glossary.glossaryTabManager.Selected);
         NoteHistorySeen();
     }
 
