@@ -15,6 +15,7 @@ public sealed class MainGame : Node
     {
         var backdrop = new Backdrop();
         var ui = new UIManager();
+        var tutorial = new TutorialController();
         var game = new BlockGridController();
         AddRange(
         [
@@ -36,6 +37,8 @@ public sealed class MainGame : Node
             game.Saves,
             new LocalizationController(),
             new LocalizationView(),
+            new SpeedChooserController(),
+            tutorial,
             new JapaneseWordControl(),
             new KanjiControl(),
             new LanguageFileHandler(),
@@ -52,6 +55,7 @@ public sealed class MainGame : Node
             ui.mainMenu,
             ui.popUps,
             new NewKanjiPopupController(),
+            tutorial.View,
             new MessageOverlays(),
         ]);
     }

@@ -71,7 +71,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         {
             StartAfresh();
             Round.kanjiQueue.FillQueue(5);
-            if (!TutorialProgress.HasTutorialBeenDoneYet)
+            if (!TutorialController.HasTutorialBeenDoneYet())
                 AddTutorialWordToQueue();
         }
 
@@ -96,9 +96,11 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         if (!isRunning || round is not { Loop.gameplayState: GAMEPLAY_STATE.CONTROLLED_FALL, Board.controlledBlock: { } falling })
             return;
 
-        // TODO: tell the tutorial of the first move to each side (SetHasMoved).
-        if (round.Board.MoveControlledBlock(falling.kanjiBlock.gridPosition.Offset(xAmount, 0)))
-            (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();
+        if (!round.Board.MoveControlledBlock(falling.kanjiBlock.gridPosition.Offset(xAmount, 0)))
+            return;
+
+        (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();
+        TutorialController.Instance.OnMoved(xAmount < 0 ? InputManager.SCREEN_LOCATION.LEFT : InputManager.SCREEN_LOCATION.RIGHT);
     }
 
     protected override void Awake()
@@ -157,7 +159,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     Round ReplaceRound()
     {
-        // TODO: clear HelpMenu.hasBeenRunInThisGame.
+        HelpMenu.hasBeenRunInThisGame = false;
         round?.Hidden().Destroy();
         MessageDisplay.Reset(justEnabled: false);
         return round = View.Show(new Round(View, Bonus));

@@ -11,6 +11,8 @@ public sealed class InputManager : Component
     /// <summary>A key that was pressed during a slide, and acts when that ends.</summary>
     int pendingStep;
 
+    public enum SCREEN_LOCATION { LEFT, RIGHT, DOWN }
+
     public bool isActive => initActiveTimer >= initActiveTimeLimit && !Game.Round.Board.IsSliding;
 
     static BlockGridController Game => BlockGridController.Instance;

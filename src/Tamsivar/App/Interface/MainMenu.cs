@@ -26,11 +26,11 @@ public sealed class MainMenu : Node
 
                 new Button(TextKey.Statistics, () => Managers.UI.popUps.ActivatePlayerStatsPopUp()),
 
-                // TODO: the settings' button.
+                new SettingsButton(),
 
                 new Button(TextKey.Language, LocalizationView.OnClickLocalizationButton),
 
-                // TODO: the help menu's button.
+                new HelpController(),
 
                 new LoginSaveButtonController(),
             },

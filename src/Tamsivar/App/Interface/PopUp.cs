@@ -13,6 +13,14 @@ public sealed class PopUp : Node
 
     public LanguagePopUp localizationPopUp => field ??= Adopt(new LanguagePopUp());
 
+    public SettingsPopUp settingsPopUp => field ??= Adopt(new SettingsPopUp());
+
+    public HelpMenu helpPopUp => field ??= Adopt(new HelpMenu());
+
+    public SpeedChooserPopUp speedChooserPopUp => field ??= Adopt(new SpeedChooserPopUp());
+
+    public SpeedCheckinPopUp speedCheckinPopUp => field ??= Adopt(new SpeedCheckinPopUp());
+
     public GameOverPopUp gameOverPopUp => field ??= Adopt(new GameOverPopUp());
 
     public StatsUI playerStatsPopUp => field ??= Adopt(new StatsUI());
@@ -42,7 +50,13 @@ public sealed class PopUp : Node
 
     // TODO: ActivateStorePopUp ("StorePopupOpened").
 
-    // TODO: ActivateSettingsPopUp, ActivateHelpPopUp, and not raised ActivateSpeedChooserPopUp and ActivateSpeedCheckinPopUp.
+    public void ActivateSettingsPopUp() => Open(settingsPopUp, "SettingsPopupOpened");
+
+    public void ActivateHelpPopUp() => Open(helpPopUp, "HelpPopupOpened");
+
+    public void ActivateSpeedChooserPopUp() => Open(speedChooserPopUp, "SpeedChooserPopupOpened", isRaised: false);
+
+    public void ActivateSpeedCheckinPopUp() => Open(speedCheckinPopUp, "SpeedCheckinPopupOpened", isRaised: false);
 
     public void ActivateLoginSavePopUp() => Open(loginSavePopUp, "LoginSavePopupOpened");
 

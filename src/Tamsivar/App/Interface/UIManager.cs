@@ -49,7 +49,9 @@ public sealed class UIManager : Component
     /// <summary>Closes a pop-up as a press outside it does: one that was opened from the game goes back to it.</summary>
     public void Dismiss(PopUpWindow popUp)
     {
-        // TODO: unless this is the first language choice, call SpeedChooserController.SetAskLater_ClickedOutside.
+        if (LocalizationView.HasInitialLanguageBeenSelected())
+            SpeedChooserController.SetAskLater_ClickedOutside();
+
         var resumesPlay = popUp.wasOpenedFromGame;
         ClosePanel(popUp);
         if (resumesPlay)

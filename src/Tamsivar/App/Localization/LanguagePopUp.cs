@@ -13,8 +13,11 @@ public sealed class LanguagePopUp : PopUpWindow
 
     public override void OnClosed()
     {
+        if (LocalizationView.HasInitialLanguageBeenSelected())
+            return;
+
         LocalizationView.SetInitialLanguageSelected();
-        // TODO: after the first choice, open the speed chooser (SpeedChooserController.Activate).
+        SpeedChooserController.Activate();
     }
 
     protected override void Update()

@@ -54,10 +54,9 @@ public sealed class GameManager : Component, IPrototypeGame
 
     void GoBack()
     {
-        if (currentState is GameOverState)
+        if (currentState is GameOverState || (IsPlaying && !TutorialController.GetTutorialDoneYet()))
             return;
 
-        // TODO: in play, do nothing until the tutorial is done (TutorialController.GetTutorialDoneYet).
         if (IsPlaying)
             SetState<MenuState>();
         else if (OverlayCanvasMenus.Exists(menu => menu.IsActiveInTree))

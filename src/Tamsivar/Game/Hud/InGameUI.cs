@@ -13,13 +13,15 @@ public sealed class InGameUI : Row
         (Anchor, Margin, Position) = (Anchor.AcrossTop, Insets.Of(Theme.Gap, 18), new(0, HiddenY));
         Children =
         [
-            new IconButton(Icons.Back, GameButtons.OnClickBackButton),
+            pauseButton,
             score.Growing(),
             highScore.Growing(),
             numKanji.Growing(),
             new IconButton(Icons.Book, GlossaryButton.OnClickGlossaryButton),
         ];
     }
+
+    public IconButton pauseButton { get; } = new(Icons.Back, GameButtons.OnClickBackButton);
 
     /// <summary>The texts are laid out once a frame, however many blocks score in it.</summary>
     public void UpdateScoreUI() => isStale = true;

@@ -11,7 +11,7 @@ public sealed class BlockSpawner(Round round) : Component
     public int blocksWithoutWordOrKanjiCounter { get; set; }
 
     /// <summary>A player who is still learning, or is stuck, gets hints without spending a power-up.</summary>
-    bool AreMarkersFree => !TutorialProgress.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
+    bool AreMarkersFree => !TutorialController.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
 
     public void SpawnNext()
     {

@@ -78,7 +78,7 @@ public sealed class Board : Node
 
     protected override void Awake() => SettingsMenu.OnTradSimpSwitch.Subscribe(this, ChangeBlocksSimpTrad);
 
-    void ChangeBlocksSimpTrad()
+    public void ChangeBlocksSimpTrad()
     {
         foreach (var (block, controller) in blocks)
             controller.SetKanji(block.kanji);

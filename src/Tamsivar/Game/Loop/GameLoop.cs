@@ -83,10 +83,13 @@ public sealed class GameLoop(Round round)
 
     bool FallOneRow()
     {
-        // TODO: tell the tutorial of the first fast fall (SetHasMoved), and let it act on every step (ActivateInstructionsTutorial).
         if (round.Speed.EarnsPoints)
+        {
             Managers.Score.OnScore(1);
+            TutorialController.Instance.OnMoved(InputManager.SCREEN_LOCATION.DOWN);
+        }
 
+        TutorialController.Instance.ActivateInstructionsTutorial();
         if (round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval)
             round.View.lowerMoveDisplay.Activate();
 

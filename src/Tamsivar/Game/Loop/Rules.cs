@@ -47,11 +47,3 @@ public sealed class FallSpeed
 
     public void FallNormally() => transitionInterval = normalTransitionInterval;
 }
-
-/// <summary>Which lessons the player has had.</summary>
-public static class TutorialProgress
-{
-    public static bool KnowsCompoundsAndWords => Preferences.GetBool("kanjiTutorialHappened") && Preferences.GetBool("wordTutorialHappened");
-
-    public static bool HasTutorialBeenDoneYet => Preferences.GetBool("inputTutorialHappened") && KnowsCompoundsAndWords;
-}

@@ -1,0 +1,46 @@
+namespace Tamsivar.App;
+
+/// <summary>A page outside the game, whose address comes from the settings.</summary>
+public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? AnalyticsEvent = null)
+{
+    public static readonly OutsideLink
+        Faq = new(TextKey.LinkFaq, () => MakerServer.Address is { } server ? new Uri(server, $"/{MakerServer.AppFolder}data/faq.html") : null),
+        Company = new(TextKey.LinkCompany, () => Constants.COMPANY_URL, "OpenCompanyPage");
+
+    public static readonly IReadOnlyList<OutsideLink> Community =
+    [
+        new(TextKey.LinkDiscord, () => Constants.DISCORD_URL, "OpenDiscordPage"),
+        new(TextKey.LinkFacebook, () => Constants.FACEBOOK_URL, "OpenFacebookPage"),
+        new(TextKey.LinkTwitter, () => Constants.TWITTER_URL, "OpenTwitterPage"),
+        new(TextKey.LinkContact, () => Constants.CONTACT_URL, "OpenContactPage"),
+        new(TextKey.RateApp, () => Constants.ASSETSTORE_URL, "OpenRatePage"),
+        new(TextKey.LinkPatreon, () => Constants.PATREON_URL, "OpenPatreon"),
+        new(TextKey.LinkProducts, () => Config.GetAddress("links.products"), "OpenOrlenkai"),
+        new(TextKey.LinkPage, () => Config.GetAddress("links.linkPage"), "OpenLinktree"),
+        Faq,
+    ];
+
+    public static readonly IReadOnlyList<OutsideLink> PronunciationGuides =
+    [
+        new(TextKey.GuidePronunciation, () => Config.GetAddress("guides.pronunciation")),
+        new(TextKey.GuidePinyinChart, () => Config.GetAddress("guides.pinyinChart")),
+        new(TextKey.GuideTonePairs, () => Config.GetAddress("guides.tonePairs")),
+        new(TextKey.GuideIpa, () => Config.GetAddress("guides.ipa")),
+    ];
+
+    /// <summary>A button for each of the links whose address is set.</summary>
+    public static Grid ButtonsFor(IEnumerable<OutsideLink> links)
+    {
+        Node[] buttons = [.. links.Where(link => link.Address() is not null).Select(link => new Button(link.Text, link.Open) { IsSmall = true })];
+        return new Grid(columns: 2) { Children = buttons, Active = buttons.Length > 0 };
+    }
+
+    public void Open()
+    {
+        if (AnalyticsEvent is not null)
+            Analytics.Send(AnalyticsEvent);
+
+        if (Address() is { } address)
+            Links.Open(address.AbsoluteUri);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Tamsivar.App;
+
+/// <summary>Asks the player to rate the game, and rewards a rating with coins.</summary>
+public sealed class RatePopupController : Dialog
+{
+    public const int ratingReward = 10;
+
+    const string RatedKey = "isRated";
+
+    RatePopupController() : base(TextKey.RateTitle)
+    {
+        (Order, Back) = (Layers.RaisedPopUps, RateLater);
+        Content = new Column
+        {
+            new Paragraph(TextKey.RateQuestion.With(ratingReward)),
+            new Button(TextKey.RateApp, RateApp) { Kind = ButtonKind.Primary, IsDefault = true, Active = ApplicationId != "" },
+            new Row { new Button(TextKey.AskLater, RateLater), new Button(TextKey.RateDecline, RateDecline) },
+            new Button(TextKey.LinkContact, EmailDeveloper, Icons.Mail) { Kind = ButtonKind.Flat, Active = MakerAddress != "" },
+        };
+    }
+
+    public enum RatingResult { RATED, REMIND, DECLINED }
+
+    public static string androidAppUrl => $"market://details?id={Uri.EscapeDataString(ApplicationId)}";
+
+    static string ApplicationId => Config.Get("links.applicationId");
+
+    static string MakerAddress => Config.Get("links.supportEmail");
+
+    public static void OpenRatePopup() => Managers.UI.Parent!.Add(new RatePopupController());
+
+    public static void EmailDeveloper() =>
+        HelpMenu.WriteMail(MakerAddress, "[Velmora] Comment regarding Velmora!", "Dear Brackmere Games,\r\n\r\n");
+
+    public void RateApp()
+    {
+        Links.Open(androidAppUrl);
+        OnRatePopUpClose(RatingResult.RATED);
+    }
+
+    public void RateLater() => OnRatePopUpClose(RatingResult.REMIND);
+
+    public void RateDecline() => OnRatePopUpClose(RatingResult.DECLINED);
+
+    public void OnRatePopUpClose(RatingResult result)
+    {
+        switch (result)
+        {
+            case RatingResult.RATED:
+                Log.Info("Rate Option picked");
+                Preferences.SetInt(RatedKey, 1);
+                Analytics.Send("isRated");
+                // TODO: CoinsEarnedPopupController.Activate(ratingReward, RATING).
+                break;
+            case RatingResult.DECLINED:
+                Log.Info("Declined Option picked");
+                Preferences.SetInt(RatedKey, -1);
+                Analytics.Send("RatingDeclined");
+                break;
+            default:
+                Log.Info("Remind Option picked");
+                break;
+        }
+
+        Destroy();
+        Time.Scale = 1;
+        BlockGridController.StartRunning();
+    }
+}

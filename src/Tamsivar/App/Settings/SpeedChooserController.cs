@@ -1,0 +1,89 @@
+namespace Tamsivar.App;
+
+/// <summary>Puts the three questions for a new player, one a launch: the speed, the pace of the cards, and what to learn.</summary>
+public sealed class SpeedChooserController : Component
+{
+    const string ChooserKey = "HasSpeedChooserBeenSelected", CheckinKey = "HasSpeedCheckinBeenSelected";
+    const string TooltipKey = "SetInputLearningCheckInSelected";
+
+    static PopUp PopUps => Managers.UI.popUps;
+
+    public static bool IsSelectedYet() => Preferences.GetBool(ChooserKey);
+
+    public static bool IsCheckinSelectedYet() => Preferences.GetBool(CheckinKey);
+
+    public static bool IsInputLearningCheckInSelected() => Preferences.GetBool(TooltipKey);
+
+    public static void SetSelected() => Preferences.SetBool(ChooserKey, true);
+
+    public static void SetCheckinSelected() => Preferences.SetBool(CheckinKey, true);
+
+    public static void SetInputLearningCheckInSelected() => Preferences.SetBool(TooltipKey, true);
+
+    public static void Init()
+    {
+        // A pack that is slow to arrive can end the language set-up in the middle of a game.
+        if (!LocalizationView.HasInitialLanguageBeenSelected() || !IsSelectedYet() || Managers.Game.IsPlaying)
+            return;
+
+        if (IsCheckinSelectedYet())
+            ActivateInputLearningCheckIn();
+        else
+            ActivateCheckin();
+    }
+
+    public static void Activate()
+    {
+        if (!IsSelectedYet())
+            PopUps.ActivateSpeedChooserPopUp();
+    }
+
+    public static void ActivateCheckin()
+    {
+        if (!IsCheckinSelectedYet())
+            PopUps.ActivateSpeedCheckinPopUp();
+    }
+
+    public static void ActivateInputLearningCheckIn()
+    {
+        if (IsInputLearningCheckInSelected())
+            return;
+
+        // TODO: PopUps.ActivateDeckTooltipPopUp();
+        SetInputLearningCheckInSelected();
+    }
+
+    public static void SetSlowOption() => SetSpeed(isSlow: true);
+
+    public static void SetFastOption() => SetSpeed(isSlow: false);
+
+    public static void SetAskLater() => Answer("SetAskLater_SpeedChooser");
+
+    public static void SetAskLater_ClickedOutside() => Answer("SetAskLater_SpeedChooser_clickedOutside");
+
+    public static void Close()
+    {
+        Analytics.Send("SpeedCheckin_Close");
+        Managers.UI.ClosePanel(PopUps.speedChooserPopUp);
+    }
+
+    public static void CloseCheckin()
+    {
+        Analytics.Send("SpeedCheckin_CloseCheckin");
+        Managers.UI.ClosePanel(PopUps.speedCheckinPopUp);
+    }
+
+    protected override void Awake() => LocalizationView.OnLocalizationCompleteAction.Subscribe(this, Init);
+
+    static void SetSpeed(bool isSlow)
+    {
+        Answer("SetEasyMode_SpeedChooser", isSlow);
+        SettingsMenu.SetEasyMode(isSlow);
+    }
+
+    static void Answer(string analyticsEvent, bool isEasyModeOn = false)
+    {
+        Analytics.Send(analyticsEvent, ("isEasyModeOn", isEasyModeOn));
+        SetSelected();
+    }
+}

@@ -1,0 +1,72 @@
+using static Tamsivar.Game.InputManager.SCREEN_LOCATION;
+
+namespace Tamsivar.App;
+
+/// <summary>Asks for one move while the game runs: a banner over the cards, and the part of the field that answers to a tap.</summary>
+public sealed class TapPage : Node
+{
+    const float BannerTop = 148, BannerHeight = 306, ZoneTop = 560, ZoneSize = 400, MockStep = 40;
+
+    readonly Node mockBlock, zone;
+    readonly Vector2 direction;
+
+    public TapPage(InputManager.SCREEN_LOCATION move, TextKey byTap, TextKey bySwipe)
+    {
+        (Move, var arrow, direction, var anchor) = move switch
+        {
+            LEFT => (move, Icons.Back, -Vector2.UnitX, new Anchor(Align.Start, Align.Stretch)),
+            RIGHT => (move, Icons.Forward, Vector2.UnitX, new Anchor(Align.End, Align.Stretch)),
+            _ => (move, Icons.Down, Vector2.UnitY, Anchor.Bottom),
+        };
+        mockBlock = TutorialPictures.KeyCap(arrow);
+        zone = new Patch(Theme.Accent.Fade(0.16f), Theme.Radius)
+        {
+            Anchor = anchor,
+            Margin = new(Theme.Gap, ZoneTop, Theme.Gap, Theme.Gap),
+            Width = ZoneSize - 2 * Theme.Gap,
+            Height = move == DOWN ? ZoneSize : null,
+            Children = [new Icon(arrow, ZoneSize / 2) { Colour = Theme.AccentInk }],
+        };
+
+        Phrase tapText = byTap, swipeText = bySwipe;
+        var request = new Label("", TextStyle.Large).Showing(label => label.Text = IsSwiping ? swipeText : tapText);
+        Children =
+        [
+            zone.Showing(_ => zone.Alpha = IsSwiping ? 0 : 1),
+            new Card { Padding = Theme.LargeGap, Height = BannerHeight, Children = [new Row(Theme.LargeGap) { mockBlock, request.Growing() }] }
+                .At(Anchor.AcrossTop).Spaced(new(Theme.Gap, BannerTop, Theme.Gap)),
+        ];
+    }
+
+    public InputManager.SCREEN_LOCATION Move { get; }
+
+    static bool IsSwiping => SettingsMenu.GetInputMode() == 1;
+
+    public void MoveMockBlock() => mockBlock.Position = direction * MockStep;
+
+    protected override void OnEnable() => mockBlock.Position = Vector2.Zero;
+}
+
+/// <summary>Lies over the top bar until the first word or compound is made, and says what to do with the falling block.</summary>
+public sealed class TapGuide : Card
+{
+    const float BarHeight = 128, SkipWidth = 230;
+
+    readonly Label arrows_message = new(TextKey.GuideMarked, TextStyle.Strong), noarrows_message = new(TextKey.GuideUnmarked);
+
+    public TapGuide(Action skip)
+    {
+        (Anchor, Height, Margin, Padding) = (Anchor.AcrossTop, BarHeight, Insets.Of(Theme.Gap, 8), Insets.Of(Theme.Gap, 4));
+        Add(new Row
+        {
+            new Node { arrows_message, noarrows_message }.Growing(),
+            new Button(TextKey.SkipTutorial, skip) { Kind = ButtonKind.Quiet, IsSmall = true, Width = SkipWidth },
+        });
+    }
+
+    protected override void Update()
+    {
+        arrows_message.Active = Managers.UI.playScreen.gridView.AreBlockMarkersPresent();
+        noarrows_message.Active = !arrows_message.Active;
+    }
+}

@@ -1,0 +1,260 @@
+using static Tamsivar.Game.InputManager.SCREEN_LOCATION;
+
+namespace Tamsivar.App;
+
+/// <summary>
+/// Leads a new player through the first game: the rules, a move in each direction, a first word with its quiz, and a tour of
+/// the screen.
+/// </summary>
+public sealed class TutorialController : Singleton<TutorialController>
+{
+    const float kanjiTutorialDelay_yesWord = 2.5f, kanjiTutorialDelay_noWord = 1.5f, DemonstrationTime = 1;
+
+    readonly HashSet<InputManager.SCREEN_LOCATION> awaitedMoves = [];
+
+    public TutorialController() => View = new TutorialView(this);
+
+    public TutorialView View { get; }
+
+    static bool IsPlaying => Managers.Game.IsPlaying;
+
+    static Round Round => BlockGridController.Instance.Round;
+
+    static bool HasHadFirstQuiz => TutorialController.HasInputTutorialHappened() && TutorialController.KnowsCompoundsAndWords;
+
+    static bool IsTourDue => HasHadFirstQuiz && !TutorialController.HasThirdInstructionsHappened(includeScoreCondition: false) && IsPlaying;
+
+    /// <summary>Takes the lesson up from the saved flags. A player who left before the first quiz begins again.</summary>
+    public void Init()
+    {
+        if (!TutorialFlags.AreConsistent)
+            TutorialFlags.SetAll(false);
+
+        PutAway();
+    }
+
+    public void StartOver()
+    {
+        TutorialFlags.SetAll(false);
+        PutAway();
+    }
+
+    public void Skip()
+    {
+        TutorialFlags.SetAll(true);
+        PutAway();
+    }
+
+    public bool GetHasMoved(InputManager.SCREEN_LOCATION moveDir) => !awaitedMoves.Contains(moveDir);
+
+    public bool GetHasAllMoved() => awaitedMoves.Count == 0;
+
+    public void SetHasMoved(InputManager.SCREEN_LOCATION moveDir, bool setting) =>
+        _ = setting ? awaitedMoves.Remove(moveDir) : awaitedMoves.Add(moveDir);
+
+    /// <summary>Only the move that the page on show asks for advances the lesson.</summary>
+    public void OnMoved(InputManager.SCREEN_LOCATION moveDir)
+    {
+        if (GetHasMoved(moveDir))
+            return;
+
+        SetHasMoved(moveDir, true);
+        switch (moveDir)
+        {
+            case LEFT:
+                EnableRightTapTutorial();
+                break;
+            case RIGHT:
+                EnableDownTapTutorial();
+                break;
+            default:
+                Round.Speed.FallNormally();
+                TutorialController.SetInputTutorialHappened();
+                DisableTutorialObjects();
+                break;
+        }
+    }
+
+    /// <summary>Called after every row that a block falls. It also takes up a tour that the player left halfway.</summary>
+    public void ActivateInstructionsTutorial()
+    {
+        if (!GetHasAllMoved() || !IsPlaying || PlayHolds.Any)
+            return;
+
+        if (!TutorialController.HasInputTutorialHappened())
+            Begin("ActivateInstructionsTutorial", View.instructions[0]);
+        else if (IsTourDue)
+            ActivateSecondInstructionsTutorial();
+    }
+
+    public void ActivateInputTutorial()
+    {
+        DisableTutorialObjects();
+        if (TutorialController.HasInputTutorialHappened() || !IsPlaying)
+            return;
+
+        Analytics.Send("ActivateInputTutorial");
+        EnableTapTutorial();
+    }
+
+    public void EnableTapTutorial()
+    {
+        Analytics.Send("EnableTapTutorial");
+        PlayClickSound();
+        EnableLeftTapTutorial();
+    }
+
+    public void EnableLeftTapTutorial()
+    {
+        AskFor("EnableLeftTapTutorial", View.leftTapObject);
+        Round.Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
+    }
+
+    public void EnableRightTapTutorial() => AskFor("EnableRightTapTutorial", View.rightTapObject);
+
+    public void EnableDownTapTutorial() => AskFor("EnableDownTapTutorial", View.downTapObject);
+
+    public void MoveLeftMockBlock() => Demonstrate(View.leftTapObject, then: EnableRightTapTutorial);
+
+    public void MoveRightMockBlock() => Demonstrate(View.rightTapObject, then: EnableDownTapTutorial);
+
+    public void ActivateSecondInputTutorialAfterDownTutorial()
+    {
+        Analytics.Send("ActivateSecondInputTutorialAfterDownTutorial");
+        Demonstrate(View.downTapObject, then: () =>
+        {
+            ActivateSecondInstructionsTutorial();
+            View.downTapObject.Active = false;
+        });
+    }
+
+    public void ActivateSecondInstructionsTutorial()
+    {
+        if (TutorialController.HasInputTutorialHappened() && IsPlaying)
+            Begin("ActivateSecondInstructionsTutorial", View.secondInstructionsObject);
+    }
+
+    public void ActivateUIExplanation()
+    {
+        if (!IsTourDue)
+            return;
+
+        Round.Board.DisableAllCallouts(isImmediate: true);
+        Begin("ActivateUIExplanation", View.uiExplanationObject);
+    }
+
+    public void ActivateThirdInstructions()
+    {
+        if (!IsTourDue)
+            return;
+
+        Begin("ActivateThirdInstructions", View.thirdInstructionsObject);
+        TutorialController.SetThirdInstructionsHappened();
+    }
+
+    public void ActivateExperimentInstructions()
+    {
+        if (IsTourDue)
+            Freeze("ActivateExperimentInstructions");
+    }
+
+    public void ActivateKanjiTutorial()
+    {
+        if (TutorialController.HasKanjiTutorialHappened() || !IsPlaying)
+            return;
+
+        After(Wait.RealSeconds(TutorialController.HasWordTutorialHappened() ? kanjiTutorialDelay_yesWord : kanjiTutorialDelay_noWord), () =>
+        {
+            Freeze("ActivateKanjiTutorial");
+            TutorialController.SetKanjiTutorialHappened();
+        });
+    }
+
+    public void ActivateWordTutorial()
+    {
+        if (TutorialController.HasWordTutorialHappened() || !IsPlaying)
+            return;
+
+        Freeze("ActivateWordTutorial");
+        TutorialController.SetWordTutorialHappened();
+    }
+
+    public void DisableTutorial() => Leave(runs: true);
+
+    public void DisableTutorial_NoRun() => Leave(runs: false);
+
+    public void OpenSettingsMenu()
+    {
+        Analytics.Send("OpenSettingsMenuFromTutorial");
+        DisableTutorial();
+        Managers.Game.SetState<MenuState>();
+        Managers.UI.popUps.ActivateSettingsPopUp();
+    }
+
+    public void EnableTutorial(Node tutorialObject)
+    {
+        Analytics.Send("EnableTutorial", ("tutorialObject", tutorialObject.Name));
+        DisableTutorialObjects();
+        tutorialObject.Active = true;
+    }
+
+    public void DisableTutorialObjects() => View.HidePages();
+
+    public static void PlayClickSound() => Managers.Audio.PlayDropSound();
+
+    protected override void Awake()
+    {
+        Init();
+        ProgressRestore.OnRestored.Subscribe(this, Init);
+    }
+
+    // A page is only put out of sight by leaving play, and is there again when play goes on.
+    protected override void LateUpdate()
+    {
+        View.Active = IsPlaying;
+        View.inGameTapGuide.Active = TutorialController.HasInputTutorialHappened() && !HasHadFirstQuiz && BlockGridController.isRunning;
+        Managers.UI.inGameUI.pauseButton.Enabled = HasHadFirstQuiz;
+    }
+
+    void Begin(string analyticsEvent, Node page)
+    {
+        Analytics.Send(analyticsEvent);
+        EnableTutorial(page);
+    }
+
+    void AskFor(string analyticsEvent, TapPage page)
+    {
+        Begin(analyticsEvent, page);
+        SetHasMoved(page.Move, false);
+    }
+
+    void Demonstrate(TapPage page, Action then)
+    {
+        PlayClickSound();
+        page.MoveMockBlock();
+        After(Wait.RealSeconds(DemonstrationTime), then);
+    }
+
+    /// <summary>Stops the game without a page, until <see cref="DisableTutorial"/>.</summary>
+    void Freeze(string analyticsEvent)
+    {
+        Analytics.Send(analyticsEvent);
+        DisableTutorialObjects();
+        (BlockGridController.isRunning, Time.Scale) = (false, 0);
+    }
+
+    void Leave(bool runs)
+    {
+        if (!IsPlaying)
+            return;
+
+        DisableTutorialObjects();
+        (BlockGridController.isRunning, Time.Scale) = (runs, 1);
+    }
+
+    void PutAway()
+    {
+        awaitedMoves.Clear();
+        DisableTutorialObjects();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Tamsivar.Tests.App;
+
+public sealed class HelpTests
+{
+    [Fact]
+    public void Help_gives_the_credits_and_only_the_links_that_are_set()
+    {
+        using var game = new TestGame(() =>
+        {
+            Config.Override("guides.tonePairs", "https://example.org/tones");
+            Config.Override("links.site", "https://example.org/game");
+        });
+        game.Press("Help");
+        game.Advance(0.5f);
+        game.Screenshot("help");
+        Assert.False(game.Shows("Pinyin chart"));
+
+        game.Press("Tone pairs");
+        game.Press("Invite a friend");
+        game.Press("Credits");
+        game.Screenshot("help-credits");
+
+        Assert.Collection(game.Platform.OpenedLinks.Select(link => link.AbsoluteUri),
+            guide => Assert.Equal("https://example.org/tones", guide),
+            mail => Assert.StartsWith("mailto:?subject=You%20have%20to%20try", mail));
+        Assert.All(["CC-CEDICT", "Arphic", "OpenCC", "Open Font License"], credit => Assert.True(game.Shows(credit), credit));
+    }
+
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(20, true)]
+    public void Only_a_beginner_gets_the_tutorial_twice_in_one_game(int level, bool isRefused)
+    {
+        using var game = new TestGame(() => Preferences.SetInt("level", level));
+        Restart();
+        game.AdvanceUntil(() => game.Shows("Welcome!"));
+        game.Press("Skip tutorial");
+        game.Press(Key.Escape);
+        game.Advance(1);
+
+        Restart();
+
+        Assert.Equal((isRefused, true), (TutorialController.GetTutorialDoneYet(), Managers.Game.IsPlaying));
+
+        void Restart()
+        {
+            game.Press("Help");
+            game.Advance(0.5f);
+            game.Press("Restart tutorial");
+        }
+    }
+
+    [Theory]
+    [InlineData("Rate the game", 1)]
+    [InlineData("Decide later", 0)]
+    [InlineData("No, thanks", -1)]
+    public void The_answer_to_the_rating_prompt_is_kept(string answer, int stored)
+    {
+        using var game = new TestGame(() => Config.Override("links.applicationId", "org.example.game"));
+        RatePopupController.OpenRatePopup();
+        game.Advance(0.5f);
+        game.Screenshot("rate");
+
+        game.Press(answer);
+        game.Step();
+
+        Assert.Equal((stored, Math.Max(0, stored)), (Preferences.GetInt("isRated"), game.Platform.OpenedLinks.Count));
+        Assert.Empty(game.OnShow<RatePopupController>());
+    }
+}

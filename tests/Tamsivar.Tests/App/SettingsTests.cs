@@ -1,0 +1,144 @@
+namespace Tamsivar.Tests.App;
+
+public sealed class SettingsTests
+{
+    [Fact]
+    public void Every_control_stores_its_setting_for_the_next_launch()
+    {
+        (string Page, string Control, Func<bool> IsSet)[] settings =
+        [
+            ("Game", "Slow mode", () => !SettingsMenu.IsEasyMode()),
+            ("Game", "Swipe", () => SettingsMenu.GetInputMode() == 1),
+            ("Game", "Quiz me on what I make", SettingsMenu.GetShowFLOnMade),
+            ("Game", "Quiz me when I am stuck", SettingsMenu.GetShowFLOnMiss),
+            ("Game", "Bonus game", SettingsMenu.GetShowMinigame),
+            ("Game", "New words after a level-up", () => !SettingsMenu.IsShowingLearningWords()),
+            ("Game", "My history", () => !SettingsMenu.GetCIBAction()),
+            ("Display", "Traditional 漢", ChineseStringUtility.IsTraditionalMode),
+            ("Display", "hao3", () => Preferences.GetString("furiganaState") == "kana"),
+            ("Display", "Dark", () => Theme.IsDark),
+            ("Display", "Background picture", () => !SettingsMenu.IsBackgroundEnabled()),
+            ("Display", "Emoji", () => !SettingsMenu.AreEmojiEnabled()),
+            ("Display", "Pinyin on the top card", () => Preferences.GetInt("displayReadingMode") == 2),
+            ("Display", "Meaning on the top card", () => Preferences.GetInt("displayMeaningMode") == 1),
+            ("Display", "PALLOWIN", () => Preferences.GetInt("toneColorScheme") == 4),
+            ("Sound", "Sound effects", () => Host.Platform.Audio.MasterVolume == 0),
+            ("Sound", "Chinese only", () => MessageDisplay.GetSpeechOrder() == MessageDisplay.SpeechOrder.JP),
+        ];
+        using var game = new TestGame();
+        Open(game);
+        foreach (var page in new[] { "More", "Sound", "Display", "Game" })
+        {
+            game.Press(page);
+            game.Screenshot($"settings-{page.ToLowerInvariant()}");
+            Assert.Empty(game.ClippedTexts);
+        }
+
+        foreach (var (page, control, isSet) in settings)
+        {
+            Assert.False(isSet(), control);
+            game.Press(page);
+            game.Press(control);
+        }
+
+        game.Relaunch();
+        Assert.All(settings, setting => Assert.True(setting.IsSet(), setting.Control));
+    }
+
+    [Theory]
+    [InlineData("Game", "7", "5.0", 5)]
+    [InlineData("Game", "1", "1.5", 1.5f)]
+    [InlineData("Game", "2,5", "2.5", 2.5f)]
+    [InlineData("Game", "NaN", "NaN", 2)]
+    [InlineData("Sound", "-5", "0", 0)]
+    [InlineData("Sound", "12.5", "12", 0.125f)]
+    [InlineData("Sound", "37.5", "38", 0.375f)]
+    public void A_typed_number_is_kept_within_its_range(string page, string typed, string shown, float stored)
+    {
+        using var game = new TestGame();
+        Open(game);
+        game.Press(page);
+        var input = game.Find<TextField>();
+
+        game.Press(input);
+        game.Press(Key.A, Modifiers.Control);
+        game.Type(typed);
+        game.Press(Key.Enter);
+
+        Assert.Equal((shown, stored), (input.Text, page == "Game" ? SettingsMenu.GetEasyModeInterval() : SettingsMenu.GetJapaneseVolume()));
+    }
+
+    [Fact]
+    public void The_blocks_of_a_paused_game_follow_the_settings_and_its_mode_is_locked()
+    {
+        using var game = TestGame.Playing(bottomRow: "馬");
+        Managers.Score.OnScore(250);
+        game.Press(Key.Escape);
+        Open(game);
+
+        game.Press("Slow mode");
+        var slideSpeed = game.OnShow<Slider>().Last();
+        game.Tap(slideSpeed.PictureBounds.Centre with { X = slideSpeed.PictureBounds.Left + 5 });
+        game.Press("Display");
+        game.Press("Emoji");
+        game.Press(Key.Escape);
+        game.Press("Continue");
+        game.Advance(0.5f);
+
+        Assert.Equal((false, 0.125f), (SettingsMenu.IsEasyMode(), InputManager.GetKeyTimeLimit()));
+        Assert.True(game.Shows("马"));
+        Assert.False(game.Shows(new Kanji("馬").Emoji!));
+    }
+
+    [Fact]
+    public void Progress_that_was_reset_twice_is_restored_whole()
+    {
+        using var game = new TestGame(() => Preferences.SetInt("totalScore", 9000));
+        var (level, unlocked) = (KanjiQueue.CalculateLevel(), KanjiQueue.maxIndex);
+        Open(game);
+        game.Press("More");
+
+        game.Press("Reset progress");
+        game.Press("Reset progress");
+        Assert.True(game.Shows("15/4000"));
+        game.Press("Restore progress");
+
+        Assert.Equal((level, unlocked), (KanjiQueue.CalculateLevel(), KanjiQueue.maxIndex));
+    }
+
+    [Fact]
+    public void The_speed_is_asked_after_the_language_and_the_pace_at_later_launches_until_it_is_answered()
+    {
+        using var game = new TestGame(isNewPlayer: true);
+        game.Press("English");
+        game.Advance(1);
+        game.Screenshot("speed-chooser");
+        game.Press("Fast");
+        game.Advance(1);
+        Assert.Equal((false, null), (SettingsMenu.IsEasyMode(), Managers.UI.activePopUp));
+
+        game.Relaunch();
+        game.Screenshot("speed-checkin");
+        game.Tap(new(5, 5));
+        game.Relaunch();
+        game.Press("Let me adjust it");
+        game.Advance(1);
+        game.Screenshot("speed-checkin-preview");
+        Assert.Contains("中文", game.Texts);
+        game.Advance(2.75f);
+        Assert.Contains("中", game.Texts);
+        game.Press("OK");
+
+        game.Relaunch();
+        Assert.IsNotType<SpeedCheckinPopUp>(Managers.UI.activePopUp);
+        game.Relaunch();
+        Assert.Null(Managers.UI.activePopUp);
+    }
+
+    static void Open(TestGame game)
+    {
+        game.Advance(1);
+        game.Press("Settings");
+        game.Advance(0.5f);
+    }
+}

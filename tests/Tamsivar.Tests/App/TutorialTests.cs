@@ -1,0 +1,114 @@
+namespace Tamsivar.Tests.App;
+
+public sealed class TutorialTests
+{
+    static readonly string[] Flags = ["inputTutorialHappened", "kanjiTutorialHappened", "wordTutorialHappened", "thirdInstructionsHappened"];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_player_reads_the_rules_and_makes_the_three_moves_in_order(bool usesKeys)
+    {
+        using var game = AtFirstPage();
+        var cell = game.Falling.gridPosition;
+        for (var page = 0; page < 4; page++)
+        {
+            game.Advance(2);
+            game.Screenshot($"tutorial-page-{page}");
+            Assert.Equal((cell, 0), (game.Falling.gridPosition, game.ClippedTexts.Count));
+            game.Press(Key.Escape);
+            game.Press(Key.Enter);
+        }
+
+        Move(Key.Right, new(900, 1200));
+        Assert.True(game.Shows("Move left"));
+        game.Screenshot("tutorial-left");
+        Move(Key.Left, new(150, 1200));
+        Assert.True(game.Shows("Now move right"));
+        Move(Key.Right, new(900, 1200));
+        game.Screenshot("tutorial-down");
+        Move(Key.Down, new(540, 1700));
+        game.Screenshot("tutorial-guide");
+
+        Assert.True(TutorialController.HasInputTutorialHappened());
+        Assert.True(game.Shows("Drop the block"));
+
+        void Move(Key key, Vector2 zone)
+        {
+            if (usesKeys)
+                game.KeyDown(key);
+            else
+                game.TouchDown(zone);
+
+            game.Advance(0.15f);
+            game.KeyUp(key);
+            game.TouchUp(zone);
+            game.Advance(0.2f);
+        }
+    }
+
+    [Fact]
+    public void A_tour_that_was_left_halfway_is_taken_up_again_and_ends_with_the_pause_button_free()
+    {
+        using var game = WithFlags("1110");
+        game.Press("Play");
+        game.AdvanceUntil(() => game.Shows("Well done!"));
+        game.Advance(0.5f);
+        game.Screenshot("tutorial-second");
+        game.Press("Show me around");
+
+        var panels = 0;
+        for (; !game.Shows("You are ready") && panels < 10; panels++)
+        {
+            game.Advance(1.1f);
+            game.Screenshot($"tutorial-tour-{panels}");
+            game.Tap(new(540, 960));
+            game.Tap(new(540, 960));
+        }
+
+        game.Advance(0.5f);
+        game.Screenshot("tutorial-third");
+        game.Press(Key.Enter);
+        Assert.Equal((5, true, true, 1f), (panels, TutorialController.GetTutorialDoneYet(), BlockGridController.isRunning, Time.Scale));
+        game.Press(Icons.Back);
+        Assert.False(Managers.Game.IsPlaying);
+    }
+
+    [Fact]
+    public void Skipping_frees_the_game_for_good()
+    {
+        using var game = AtFirstPage();
+        game.Press("Skip tutorial");
+        game.Drop("口", column: 0);
+        game.Press(Icons.Back);
+        Assert.False(Managers.Game.IsPlaying);
+
+        game.Relaunch();
+        Assert.True(TutorialController.GetTutorialDoneYet());
+    }
+
+    [Theory]
+    [InlineData("1000", "0000")]
+    [InlineData("0101", "0000")]
+    [InlineData("1110", "1110")]
+    public void Flags_that_contradict_each_other_start_the_lesson_again(string saved, string expected)
+    {
+        using var game = WithFlags(saved);
+
+        Assert.Equal(expected, string.Concat(Flags.Select(flag => Preferences.GetInt(flag))));
+    }
+
+    static TestGame WithFlags(string digits) => new(() =>
+    {
+        foreach (var (flag, digit) in Flags.Zip(digits))
+            Preferences.SetBool(flag, digit == '1');
+    });
+
+    static TestGame AtFirstPage()
+    {
+        var game = WithFlags("0000");
+        game.Press("Play");
+        game.AdvanceUntil(() => game.Shows("Welcome!"));
+        return game;
+    }
+}
