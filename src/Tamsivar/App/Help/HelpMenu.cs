@@ -55,18 +55,17 @@ public sealed class HelpMenu : PopUpWindow
     internal static void WriteMail(string recipient, string subject, string body) =>
         Links.Open($"mailto:{recipient}?subject={StringUtility.MyEscapeURL(subject)}&body={StringUtility.MyEscapeURL(body)}");
 
-    static Column RulesPage() => new(Theme.Gap)
+    static Column RulesPage() => new(Theme.LargeGap)
     {
-        TutorialPictures.Compound(),
-        new Paragraph(TextKey.LessonCompounds),
-        TutorialPictures.Word(),
-        new Paragraph(TextKey.LessonWords),
-        TutorialPictures.Keys(),
-        new Paragraph(TextKey.LessonControls),
+        Rule(TutorialPictures.Compound(), TextKey.LessonCompounds),
+        Rule(TutorialPictures.Word(), TextKey.LessonWords),
+        Rule(TutorialPictures.Keys(), TextKey.LessonControls),
         new Button(TextKey.RestartTutorial, RestartTutorial),
         OutsideLink.ButtonsFor([.. OutsideLink.PronunciationGuides, OutsideLink.Faq, OutsideLink.Company]),
         new Button(TextKey.InviteFriend, ShareEmail, Icons.Mail) { IsSmall = true, Active = Site is not null },
     };
+
+    static Column Rule(Node picture, Phrase text) => new(Theme.SmallGap) { picture, new Paragraph(text, TextStyle.Secondary) };
 
     static Column CreditsPage() => new(Theme.LargeGap)
     {

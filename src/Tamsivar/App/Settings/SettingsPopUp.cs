@@ -19,7 +19,7 @@ public sealed class SettingsPopUp : PopUpWindow
             (TextKey.SettingsMore, new ScrollView(MorePage())));
     }
 
-    static Column GamePage() => new(0)
+    static Column GamePage() => new(Theme.SmallGap)
     {
         SwitchFor(TextKey.EasyMode, SettingsMenu.IsEasyMode, SettingsMenu.EasyModeToggler)
             .Showing(toggle => toggle.Enabled = !SettingsMenu.IsEasyModeLocked()),
@@ -36,7 +36,7 @@ public sealed class SettingsPopUp : PopUpWindow
             () => SettingsMenu.GetCIBAction() ? 0 : 1, index => SettingsMenu.SetCIBAction(index == 0)),
     };
 
-    static Column LookPage() => new(0)
+    static Column LookPage() => new(Theme.SmallGap)
     {
         new ChoiceSetting(TextKey.ScriptSetting, [TextKey.ScriptSimplified, TextKey.ScriptTraditional],
             () => ChineseStringUtility.IsTraditionalMode() ? 1 : 0, SettingsMenu.OnSimpTradToggleChanged),
@@ -49,7 +49,7 @@ public sealed class SettingsPopUp : PopUpWindow
         new Setting(TextKey.ToneColours, new ToneColourSelectView()),
     };
 
-    static Column SoundPage() => new(0)
+    static Column SoundPage() => new(Theme.SmallGap)
     {
         SwitchFor(TextKey.SoundSetting, () => AudioManager.MasterVolume != 0, () => SettingsMenu.TurnUpDownSound(doSilently: false))
             .With(toggle => toggle.IsSilent = true),

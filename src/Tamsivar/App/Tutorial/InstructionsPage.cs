@@ -23,9 +23,11 @@ public sealed class InstructionsPage : Dialog
         };
     }
 
+    // Only the sheet moves: fading the whole page in would make the game flash through at every turn.
     protected override void OnEnable()
     {
-        base.OnEnable();
+        Sheet.Position = new(0, Theme.Gap);
+        Sheet.MoveToY(0, Theme.Quick, Ease.OutCubic).InRealTime();
         PlayHolds.Hold(this);
         Time.Scale = 0;
     }
