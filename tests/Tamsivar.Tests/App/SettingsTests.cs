@@ -130,7 +130,7 @@ public sealed class SettingsTests
         game.Press("OK");
 
         game.Relaunch();
-        Assert.IsNotType<SpeedCheckinPopUp>(Managers.UI.activePopUp);
+        Assert.IsType<DeckTooltipController>(Managers.UI.activePopUp);
         game.Relaunch();
         Assert.Null(Managers.UI.activePopUp);
     }

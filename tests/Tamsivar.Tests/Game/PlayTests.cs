@@ -130,6 +130,7 @@ public sealed class PlayTests
         game.Advance(0.6f);
         Assert.Equal("的", game.Falling.kanji.Literal);
 
+        TutorialController.Instance.Skip();
         game.Land("的", column: 2);
         game.Advance(0.8f);
         Assert.Equal(SPAWN, game.State);

@@ -49,7 +49,7 @@ public sealed class SpeedChooserController : Component
         if (IsInputLearningCheckInSelected())
             return;
 
-        // TODO: PopUps.ActivateDeckTooltipPopUp();
+        PopUps.ActivateDeckTooltipPopUp();
         SetInputLearningCheckInSelected();
     }
 
