@@ -12,7 +12,7 @@ public sealed class SettingsTests
             ("Game", "Quiz me on what I make", SettingsMenu.GetShowFLOnMade),
             ("Game", "Quiz me when I am stuck", SettingsMenu.GetShowFLOnMiss),
             ("Game", "Bonus game", SettingsMenu.GetShowMinigame),
-            ("Game", "New words after a level-up", () => !SettingsMenu.IsShowingLearningWords()),
+            ("Game", "New words after a level-up", SettingsMenu.IsShowingLearningWords),
             ("Game", "My history", () => !SettingsMenu.GetCIBAction()),
             ("Display", "Traditional 漢", ChineseStringUtility.IsTraditionalMode),
             ("Display", "hao3", () => Preferences.GetString("furiganaState") == "kana"),
