@@ -35,6 +35,8 @@ public sealed class MainGame : Node
             game.Bonus,
             game,
             game.Saves,
+            new StoreController(),
+            new AdvertisementManager(),
             new LocalizationController(),
             new LocalizationView(),
             new SpeedChooserController(),
@@ -56,6 +58,8 @@ public sealed class MainGame : Node
             ui.popUps,
             new NewKanjiPopupController(),
             tutorial.View,
+            ui.powerupExplanationView,
+            ui.coinsEarned,
             new MessageOverlays(),
         ]);
     }

@@ -25,7 +25,7 @@ public sealed class Managers : Singleton<Managers>
 
     public static ThemeManager Themes => Get<ThemeManager>();
 
-    // TODO: Adv (AdvertisementManager).
+    public static AdvertisementManager Adv => Get<AdvertisementManager>();
 
     public static PlayerInputManager Input => Get<PlayerInputManager>();
 

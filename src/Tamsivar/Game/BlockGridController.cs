@@ -162,6 +162,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         HelpMenu.hasBeenRunInThisGame = false;
         round?.Hidden().Destroy();
         MessageDisplay.Reset(justEnabled: false);
+        LevelUpCounterView.ResetInitialLevelForCounter();
         return round = View.Show(new Round(View, Bonus));
     }
 

@@ -33,8 +33,8 @@ public sealed class CloudSaveTests : IDisposable
             first.Drop("子", column: 1);
             first.Advance(1.1f);
             played = (first.BottomRow, RunningGame.Score, Preferences.GetInt("totalScore"));
-            Preferences.SetString("data", "coins");
-            Preferences.SetString("specialattackcounter", "trophies");
+            Inventory.AddCoins(7);
+            SpecialAttackModel.IncrementSpecialAttackCounter(new Kanji("炎"));
             Favorites.Add(new(new Kanji("水")));
             ThemeManager.SetDarkTheme();
             LearningList.SuspendKanji(new Kanji("人"));
@@ -62,7 +62,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal([$"{new Kanji("大").index}", .. history], History.ToArray());
         Assert.Equal(["水", "大"], Favorites.ToLexigramArray().Select(each => each.ToLiteralString()));
         Assert.Equal((played.Row, list), (second.BottomRow, LearningList.CreateSaveString()));
-        Assert.Equal(("coins", "trophies"), (Preferences.GetString("data"), Preferences.GetString("specialattackcounter")));
+        Assert.Equal((7, 1), (Inventory.Coins, SpecialAttackModel.GetTotalUnlocked()));
         Assert.DoesNotContain(second.Logged, entry => entry.Message.Contains("sesame") || entry.Message.Contains(FakeAccountServer.Secret));
     }
 

@@ -69,12 +69,12 @@ public sealed class PlayTests
         using var game = TestGame.Playing(bottomRow: "日");
         game.Land("月", column: 1);
         game.AdvanceUntil(() => game.BottomRow == "明");
-        (game.Round.Powerups.setSwap, game.Round.Powerups.numSwaps, RunningGame.PowerupsAtopQueue) = (true, 2, 3);
+        (game.Round.Choice.setSwap, game.Round.Choice.numSwaps, RunningGame.PowerupsAtopQueue) = (true, 2, 3);
 
         GameButtons.OnClickRestartButton();
         game.Advance(3);
 
-        Assert.Equal((CONTROLLED_FALL, 0, 0, false), (game.State, RunningGame.Score, RunningGame.PowerupsAtopQueue, game.Round.Powerups.setSwap));
+        Assert.Equal((CONTROLLED_FALL, 0, 0, false), (game.State, RunningGame.Score, RunningGame.PowerupsAtopQueue, game.Round.Choice.setSwap));
         Assert.Equal((0, 1), (Preferences.GetInt("biggestCombo"), Preferences.GetInt("numberOfGames")));
         Assert.Single(game.OnShow<KanjiBlockView>());
     }

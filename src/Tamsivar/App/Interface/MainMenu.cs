@@ -22,7 +22,7 @@ public sealed class MainMenu : Node
             {
                 new GlossaryButton(),
 
-                // TODO: the store's button.
+                new StoreButtonController(),
 
                 new Button(TextKey.Statistics, () => Managers.UI.popUps.ActivatePlayerStatsPopUp()),
 

@@ -23,6 +23,8 @@ public sealed class PopUp : Node
 
     public GameOverPopUp gameOverPopUp => field ??= Adopt(new GameOverPopUp());
 
+    public StorePopUp storePopUp => field ??= Adopt(new StorePopUp());
+
     public StatsUI playerStatsPopUp => field ??= Adopt(new StatsUI());
 
     public LoginSaveController loginSavePopUp => field ??= Adopt(new LoginSaveController());
@@ -48,7 +50,7 @@ public sealed class PopUp : Node
 
     public void ActivateKanaPopUp() => Open(kanaPopUp, "KanaPopupOpened");
 
-    // TODO: ActivateStorePopUp ("StorePopupOpened").
+    public void ActivateStorePopUp() => Open(storePopUp, "StorePopupOpened");
 
     public void ActivateSettingsPopUp() => Open(settingsPopUp, "SettingsPopupOpened");
 

@@ -15,6 +15,10 @@ public sealed class UIManager : Component
 
     public PopUp popUps { get; } = new();
 
+    public PowerupExplanationView powerupExplanationView { get; } = new();
+
+    public CoinsEarnedPopupController coinsEarned { get; } = new();
+
     public PopUpWindow? activePopUp { get; private set; }
 
     public void ActivateUI(Menus menutype)

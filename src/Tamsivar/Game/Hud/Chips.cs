@@ -3,13 +3,15 @@ namespace Tamsivar.Game.Hud;
 /// <summary>A small card above the field: a caption, and characters beside it.</summary>
 public abstract class HudChip : Node
 {
+    public const float ChipHeight = 108;
+
     protected static readonly TextStyle Hanzi = TextStyle.SmallHanzi with { Size = 60 };
 
     readonly Particles particleTransitionEffect = new() { Palette = [Theme.Gold, Theme.Jade], Scatter = 70 };
 
     protected HudChip(Phrase caption)
     {
-        (Height, Caption) = (108, new Caption(caption));
+        (Height, Caption) = (ChipHeight, new Caption(caption));
         Line = new Row(16) { Caption };
         Children = [new Bubble { Padding = Insets.Of(Theme.Gap + 4, 0), IsCached = true, Children = [Line] }, particleTransitionEffect];
     }
@@ -96,28 +98,8 @@ public sealed class NextDisplayController : HudChip
     void SetMode(bool isTriple)
     {
         isInTripleMode = slots[1].Active = slots[2].Active = isTriple;
+        Caption.Active = !isTriple;
         Sparkle();
         this.ScaleTo(isTriple ? tripleNextScale : singleNextScale, time);
-    }
-}
-
-/// <summary>Slides in from the right to say how many more blocks will get hints.</summary>
-public sealed class ArrowCounterView : Bubble
-{
-    const float Away = 200;
-
-    readonly Label arrowViewCountText = new("", TextStyle.Figure);
-
-    public ArrowCounterView()
-    {
-        (Anchor, Margin, Padding, Position, Alpha) = (Anchor.TopRight, new(Top: 520, Right: Theme.Gap), Theme.SmallGap + 4, new(Away, 0), 0);
-        Add(new Row(Theme.SmallGap) { new Icon(Icons.Down) { Colour = Theme.Jade }, arrowViewCountText });
-    }
-
-    public void AnimateArrowViewsLeft(int numLeft)
-    {
-        arrowViewCountText.Text = $"{numLeft}";
-        Managers.Audio.PlayBipSound();
-        this.StopTweens().MoveToX(0, 0.25f).FadeIn(0.25f).Then(0.75f).MoveToX(Away, 0.15f).FadeOut(0.15f);
     }
 }

@@ -11,10 +11,16 @@ public sealed class GameOverPopUp : PopUpWindow
         gameOverScore,
         new Grid(columns: 2, Theme.Gap) { new Card(Theme.Butter) { numKanjiMadeInGame }, new Card(Theme.Rose) { numWordsMadeInGame } }.Spaced(new(Bottom: Theme.Gap)),
         new Button(TextKey.Restart, GameButtons.OnClickRestartButton) { Kind = ButtonKind.Primary, IsDefault = true },
-        new Button(TextKey.Menu, () => LeaveForMenu("GameOver_BackToMainMenu")),
-
-        // TODO: the store's button (OpenStore): LeaveForMenu("GameOver_OpenStore"), and open the store.
+        new Row { new Button(TextKey.Menu, BackToMainMenu), new Button(TextKey.Store, OpenStore) },
     };
+
+    public void BackToMainMenu() => LeaveForMenu("GameOver_BackToMainMenu");
+
+    public void OpenStore()
+    {
+        LeaveForMenu("GameOver_OpenStore");
+        StoreController.OpenStore();
+    }
 
     protected override void OnEnable()
     {

@@ -48,11 +48,12 @@ public sealed class GameLoop(Round round)
             CHECK_KANJI => CheckKanji(),
             CHECK_WORDS => CheckWords(),
             WAITING => WaitForCheck(),
-            SETTLE_AFTER_KANJI => Settle(then: checkKanjiFirst ? CHECK_WORDS : CHECK_STATE_CHANGE),
-            SETTLE_AFTER_WORDS => Settle(then: checkKanjiFirst ? CHECK_STATE_CHANGE : CHECK_KANJI),
+            SETTLE_AFTER_KANJI => round.Meter.IsFull ? CHECK_WORDS : Settle(then: checkKanjiFirst ? CHECK_WORDS : CHECK_STATE_CHANGE),
+            SETTLE_AFTER_WORDS => SettleAfterWords(),
             SETTLE_AFTER_POWERUP => Settle(then: SET_STATE_ORDER),
             CHECK_STATE_CHANGE => EndCycle(),
-            ACTIVATE_POWERUP or POWERUP_BLOCK_CHOOSE => SETTLE_AFTER_POWERUP,
+            ACTIVATE_POWERUP => !round.Attacks.ActivateNext() ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SETTLE_AFTER_POWERUP,
+            POWERUP_BLOCK_CHOOSE => round.Choice.Step() ? SETTLE_AFTER_POWERUP : POWERUP_BLOCK_CHOOSE,
             SHOWING_AD => ReportScore(),
             GAME_OVER => EndGame(),
             _ => Spawn(),
@@ -76,6 +77,7 @@ public sealed class GameLoop(Round round)
 
     GAMEPLAY_STATE Fall()
     {
+        round.Powerups.LaunchArmedBomb();
         var hasLanded = transitionTime >= round.Speed.transitionInterval && !Board.IsSliding && !FallOneRow();
         transitionTime += Time.Delta;
         return hasLanded ? SET_STATE_ORDER : CONTROLLED_FALL;
@@ -127,6 +129,16 @@ public sealed class GameLoop(Round round)
 
     GAMEPLAY_STATE CheckWords()
     {
+        round.Powerups.LaunchArmedBomb();
+        if (round.Meter.TryReachLimit())
+        {
+            (checkKanjiFirst, round.Spawner.blocksWithoutWordOrKanjiCounter) = (false, 0);
+            Linger(0.5f);
+        }
+
+        if (round.Meter.isSettingLocks)
+            return CHECK_WORDS;
+
         waitTime = 0;
         round.Resolver.CheckWords_Async(whenDone: () => (gameplayState, transitionTime) = (SETTLE_AFTER_WORDS, 0));
         return WAITING;
@@ -139,6 +151,12 @@ public sealed class GameLoop(Round round)
             waitTime += Time.Delta;
 
         return waitTime >= waitTimeLimit ? SET_STATE_ORDER : WAITING;
+    }
+
+    GAMEPLAY_STATE SettleAfterWords()
+    {
+        round.Powerups.AddWordmakingKanjiToQueue();
+        return Settle(then: checkKanjiFirst ? CHECK_STATE_CHANGE : CHECK_KANJI);
     }
 
     GAMEPLAY_STATE Settle(GAMEPLAY_STATE then)
@@ -158,13 +176,16 @@ public sealed class GameLoop(Round round)
 
     GAMEPLAY_STATE EndCycle()
     {
+        if (round.Powerups.poweredUpBlocksToActivate.Count > 0)
+            return ACTIVATE_POWERUP;
+
         if (round.Model[BlockGridController.spawnPosition] is not null)
         {
             Numbers.AddToPreference("numberOfGames", 1);
             return SHOWING_AD;
         }
 
-        return round.Model.ToString() != startState ? SET_STATE_ORDER : SPAWN;
+        return round.Model.ToString() != startState ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SPAWN;
     }
 
     static GAMEPLAY_STATE ReportScore()

@@ -1,9 +1,16 @@
 namespace Tamsivar.Game.Loop;
 
-/// <summary>Counts the compounds that stand in the grid, on top of those that earlier limits have locked in.</summary>
+/// <summary>Counts the compounds that stand in the grid, on top of those that earlier limits have locked in, and pays at each limit.</summary>
 public sealed class LimitMeter(Round round) : Component
 {
     public const int MAX_COMPOSITE_BLOCKS = 15, firstLimit = 5, secondLimit = 10;
+
+    Sequence? payout;
+
+    /// <summary>A limit is being locked in and paid; the word check waits for that.</summary>
+    public bool isSettingLocks => payout is { IsRunning: true };
+
+    public bool IsFull => limitMeterHeight >= MAX_COMPOSITE_BLOCKS;
 
     /// <summary>The filled slots, locked ones included.</summary>
     public int limitMeterHeight { get; set; }
@@ -56,6 +63,60 @@ public sealed class LimitMeter(Round round) : Component
     {
         round.View.limitMeterView.SetLocksManually(0, limitMinimum);
         Redraw();
+    }
+
+    /// <summary>Begins to pay the lowest limit that the meter has reached or passed, if there is one that is still unpaid.</summary>
+    public bool TryReachLimit()
+    {
+        var limit = !hasHitLowerLimit ? firstLimit : !hasHitMiddleLimit ? secondLimit : MAX_COMPOSITE_BLOCKS;
+        if (isSettingLocks || limitMeterHeight < limit)
+            return false;
+
+        payout = Run(Pay(limit));
+        return true;
+    }
+
+    IEnumerable<Wait> Pay(int limit)
+    {
+        var isTop = limit == MAX_COMPOSITE_BLOCKS;
+        if (isTop)
+            ShowDiamond(diamondCount + 1);
+
+        yield return Wait.For(round.View.limitMeterView.SetLocks(limitMinimum, limit));
+
+        // TODO: when SettingsMenu.GetShowMinigame(), wait here for the bonus mini-game, and pay only the bomb that it may grant.
+        var surplus = NewCompounds.Skip(limit - limitMinimum).ToList();
+        if (isTop)
+        {
+            round.Powerups.ActivateBomb(round.Model.FindMergedKanjiBlocks());
+            round.Powerups.QueuePowerupsInGrid();
+        }
+
+        round.Powerups.AddRandomPowerupToQueue(doFast: false);
+        Close(limit, surplus);
+    }
+
+    static void ShowDiamond(int count)
+    {
+        Managers.Audio.PlayBlockRemovalSound();
+        Managers.UI.coinsEarned.ActivateWithDelay(0.05f, $"<line-height=40>     <size=80>💎</size><size=20> </size><size=100>X{count}</size>\n\n"
+            + $"<size=100> <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"></size>\n<size=150>   +{count}</size>", BOX_TYPE.COIN);
+    }
+
+    /// <summary>The compounds in the grid stop counting, but for those by which the limit was passed.</summary>
+    void Close(int limit, List<KanjiBlock> surplus)
+    {
+        compositeBlocksAtLastLimitBreak.Clear();
+        compositeBlocksAtLastLimitBreak.AddRange(round.Model.FindMergedKanjiBlocks().Except(surplus));
+        limitMinimum = limit % MAX_COMPOSITE_BLOCKS;
+        (hasHitLowerLimit, hasHitMiddleLimit) = (limitMinimum >= firstLimit, limitMinimum >= secondLimit);
+        if (limitMinimum == 0)
+        {
+            diamondCount++;
+            round.View.limitMeterView.ResetHeight();
+        }
+
+        SetLimitMeterHeight();
     }
 
     void Redraw() => round.View.limitMeterView.Fill(limitMinimum, NewCompounds.ConvertAll(block => ColorManager.GetGramColor(block.componentCount)));

@@ -15,6 +15,8 @@ public sealed class Round : Node
         Resolver = Add(new Resolver(this));
         Meter = Add(new LimitMeter(this));
         Powerups = Add(new GridPowerups(this));
+        Sweeps = Add(new Sweeps(this));
+        (Attacks, Choice) = (new SpecialAttackController(this), new CellChoice(this));
     }
 
     public PlayScreen View { get; }
@@ -39,6 +41,12 @@ public sealed class Round : Node
 
     public GridPowerups Powerups { get; }
 
+    public SpecialAttackController Attacks { get; }
+
+    public Sweeps Sweeps { get; }
+
+    public CellChoice Choice { get; }
+
     /// <summary>Whether there is anything to save: the game has been played, or was restored.</summary>
     public bool HasBegun { get; set; }
 
@@ -49,6 +57,7 @@ public sealed class Round : Node
     {
         var view = Board.Remove(block);
         Meter.RemoveFromMergedBlockTracker(block);
+        Powerups.poweredUpBlocksToActivate.RemoveAll(queued => queued.locationBlock == block);
         return view;
     }
 }

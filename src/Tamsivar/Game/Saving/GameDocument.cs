@@ -9,7 +9,7 @@ public static class GameDocument
 
     public static JsonObject SaveToJSON(Round round)
     {
-        var (loop, powerups, meter) = (round.Loop, round.Powerups, round.Meter);
+        var (loop, powerups, choice, meter) = (round.Loop, round.Powerups, round.Choice, round.Meter);
         return Wrap("data", new JsonObject
         {
             ["score"] = RunningGame.Score,
@@ -39,10 +39,10 @@ public static class GameDocument
                 ["gridPosition"] = Cell(queued.locationBlock),
                 ["powerupKanjiIndex"] = queued.powerupKanji.index,
             })),
-            ["setSwap"] = powerups.setSwap,
-            ["numSwaps"] = powerups.numSwaps,
-            ["setManualDestroy"] = powerups.setManualDestroy,
-            ["numToDestroy"] = powerups.numKanjiToDestroy,
+            ["setSwap"] = choice.setSwap,
+            ["numSwaps"] = choice.numSwaps,
+            ["setManualDestroy"] = choice.setManualDestroy,
+            ["numToDestroy"] = choice.numKanjiToDestroy,
             ["blockMarkerAppearanceCounter"] = powerups.blockMarkerAppearanceCounter,
             ["slowdownPowerupScoreOverride"] = round.Speed.slowdownPowerupScoreOverride,
             ["limitMeter"] = new JsonObject
@@ -95,15 +95,15 @@ public static class GameDocument
 
     static void RestorePowerups(Round round, JsonNode data)
     {
-        var powerups = round.Powerups;
+        var (powerups, choice) = (round.Powerups, round.Choice);
         foreach (var saved in Items(data["poweredUpBlocksToActivate"]).Select(entry => entry?["powerupContainer"]))
         {
             var block = round.Model[CellOf(saved)] ?? throw new FormatException("The saved game has a power-up without a block.");
             powerups.poweredUpBlocksToActivate.Add(new(block, KanjiOf(saved?["powerupKanjiIndex"])));
         }
 
-        (powerups.setSwap, powerups.numSwaps) = (data["setSwap"].AsBool, data["numSwaps"].AsInt);
-        (powerups.setManualDestroy, powerups.numKanjiToDestroy) = (data["setManualDestroy"].AsBool, data["numToDestroy"].AsInt);
+        (choice.setSwap, choice.numSwaps) = (data["setSwap"].AsBool, data["numSwaps"].AsInt);
+        (choice.setManualDestroy, choice.numKanjiToDestroy) = (data["setManualDestroy"].AsBool, data["numToDestroy"].AsInt);
         powerups.blockMarkerAppearanceCounter = data["blockMarkerAppearanceCounter"].AsInt;
     }
 

@@ -85,6 +85,12 @@ public sealed class KanjiBlockView : Node
             .OnComplete(() => isReadyToDestroy = true);
     }
 
+    /// <summary>Takes the block away where it stands.</summary>
+    public void Vanish(bool emphasis = false, string emojiEmphasis = "") => AnimateMovement(Position, isWord: false, emphasis, emojiEmphasis);
+
+    /// <summary>Rattles the block, as a power-up does before it goes off.</summary>
+    public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
+
     /// <summary>Turns the block into the compound that others have merged into, and sends its colour to a slot of the meter.</summary>
     public Tween AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, int? limitMeterIndex)
     {

@@ -13,13 +13,12 @@ public sealed class PlayScreen : Node
         (Order, Alpha, Interactable) = (Layers.Play, 0, false);
         blockAndGridHolder = [gridView];
         Camera.AddRange([new NextLevelUpView(), limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
-        Chips.AddRange([bonusWordView.At(Anchor.Left), nextDisplay.At(Anchor.Right)]);
         AddRange(
         [
             new BackgroundAnimController(),
             inGameUI,
-            new Node { new Patch(Theme.Well, Theme.Radius), displayInfoBlock, historyClickInstruction }.At(Anchor.AcrossTop).Spaced(Below(CardTop)),
-            Chips.At(Anchor.AcrossTop).Spaced(Below(ChipsTop)),
+            new Node { new Patch(Theme.Well, Theme.Radius), displayInfoBlock, historyClickInstruction, gridInput }.At(Anchor.AcrossTop).Spaced(Below(CardTop)),
+            new Row(Theme.SmallGap, Justify.Spread) { bonusWordView, storePowerupView, nextDisplay }.At(Anchor.AcrossTop).Spaced(Below(ChipsTop)),
             Camera,
             arrowCounter,
             new BlockPointsView(),
@@ -34,8 +33,9 @@ public sealed class PlayScreen : Node
 
     public Label historyClickInstruction { get; } = new Caption(TextKey.HistoryHint) { Alpha = 0, Anchor = Anchor.TopRight, Margin = Insets.Of(Theme.Gap, 2) };
 
-    /// <summary>The row of small cards between the announcer and the field.</summary>
-    public Node Chips { get; } = [];
+    public GridInputManager gridInput { get; } = new();
+
+    public StorePowerupView storePowerupView { get; } = new();
 
     public BonusWordView bonusWordView { get; } = new();
 
@@ -60,6 +60,7 @@ public sealed class PlayScreen : Node
     public Round Show(Round round)
     {
         gridView.RestoreGridView();
+        gridInput.Close().Finish();
         limitMeterView.ResetHeight();
         BlockPointsView.Instance.Clear();
         Effects.Clear();

@@ -1,0 +1,54 @@
+namespace Tamsivar.Game.Hud;
+
+/// <summary>A small figure that slides in from the right edge, beside the meter.</summary>
+public abstract class SlidingCounter : Bubble
+{
+    const float Away = 300;
+
+    readonly Label countText = new("", TextStyle.Figure);
+
+    protected SlidingCounter(Symbol symbol)
+    {
+        (Anchor, Margin, Padding, Position, Alpha) = (Anchor.BottomRight, new(Right: 96, Bottom: 60), Theme.SmallGap + 4, new(Away, 0), 0);
+        Add(new Row(Theme.SmallGap) { new Icon(symbol) { Colour = Theme.Jade }, countText });
+    }
+
+    protected static Tween SlideOut(IAnimatable subject) => subject.MoveToX(Away, 0.15f).FadeOut(0.15f);
+
+    protected Tween SlideIn(string text)
+    {
+        countText.Text = text;
+        Managers.Audio.PlayBipSound();
+        return this.StopTweens().MoveToX(0, 0.25f).FadeIn(0.25f);
+    }
+}
+
+/// <summary>Says how many more blocks will get hints.</summary>
+public sealed class ArrowCounterView() : SlidingCounter(Icons.Down)
+{
+    public void AnimateArrowViewsLeft(int numLeft) => SlideOut(SlideIn($"{numLeft}").Then(0.75f));
+}
+
+/// <summary>Says how many levels this game has gained, in rounds of a set length.</summary>
+public sealed class LevelUpCounterView() : SlidingCounter(Icons.Up)
+{
+    const string InitialLevelKey = "initLevelForCounter";
+
+    public static int GetLevelUpViewMax() => Preferences.GetInt("levelupviewmax", 2);
+
+    public static int GetLevelCounterValue() => Preferences.GetInt("levelCounter");
+
+    public static int GetModdedLevelUpCounter() => WithinRound(GetLevelCounterValue());
+
+    public static int GetInitialLevelForCounter() => Preferences.GetInt(InitialLevelKey, KanjiQueue.CalculateLevel());
+
+    public static void SetInitialLevelForCounter(int level) => Preferences.SetInt(InitialLevelKey, level);
+
+    public static void ResetInitialLevelForCounter() => SetInitialLevelForCounter(KanjiQueue.CalculateLevel());
+
+    public void ShowCounter() => SlideIn($"{WithinRound(KanjiQueue.CalculateLevel() - GetInitialLevelForCounter())}/{GetLevelUpViewMax()}");
+
+    public void HideCounter() => SlideOut(this);
+
+    static int WithinRound(int count) => GetLevelUpViewMax() switch { 0 => count, -1 => 0, var max => count % max };
+}

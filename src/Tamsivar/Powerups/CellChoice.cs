@@ -1,0 +1,111 @@
+namespace Tamsivar.Powerups;
+
+/// <summary>The removals and swaps that the player has in hand, applied to the cells that the player picks.</summary>
+public sealed class CellChoice(Round round)
+{
+    const float SlideTime = 0.5f;
+
+    Tween? animation;
+    bool isClosing;
+
+    public bool setSwap { get; set; }
+
+    public int numSwaps { get; set; }
+
+    public bool setManualDestroy { get; set; }
+
+    public int numKanjiToDestroy { get; set; }
+
+    public bool IsPending => setSwap || setManualDestroy;
+
+    GridInputManager Picker => round.View.gridInput;
+
+    public void AddNumKanjiToSwap(int count) => (setSwap, numSwaps) = (true, numSwaps + count);
+
+    public void AddNumKanjiToDestroy(int count) => (setManualDestroy, numKanjiToDestroy) = (true, numKanjiToDestroy + count);
+
+    /// <summary>Shows the instructions of what is pending, removals first, with the character that granted it.</summary>
+    public void Open(string? literal = null) => Picker.Open(
+        setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, setManualDestroy ? numKanjiToDestroy : numSwaps, literal);
+
+    /// <summary>One frame of choosing. Picks that are made while blocks slide are dropped.</summary>
+    /// <returns>Whether the power-up is used up, and its panel has gone.</returns>
+    public bool Step()
+    {
+        if (animation is { IsPlaying: true })
+        {
+            Picker.DeselectAll();
+        }
+        else if (isClosing)
+        {
+            isClosing = false;
+            return true;
+        }
+        else if (setManualDestroy ? numKanjiToDestroy < 1 || round.Powerups.AreAllBlocksPoweredUp() : numSwaps < 1 || round.Model.IsEmpty())
+        {
+            Close();
+        }
+        else
+        {
+            Open();
+            if (setManualDestroy)
+                ManuallyRemove(Picker.selectedGridPositions);
+            else if (Picker.selectedGridPositions is [var first, var second, ..])
+                Swap(first, second);
+        }
+
+        return false;
+    }
+
+    void Close()
+    {
+        if (setManualDestroy)
+            (setManualDestroy, numKanjiToDestroy) = (false, 0);
+        else
+            (setSwap, numSwaps) = (false, 0);
+
+        (animation, isClosing) = (Picker.Close(), true);
+    }
+
+    void ManuallyRemove(IReadOnlyList<GridPosition> gridPositions)
+    {
+        foreach (var cell in gridPositions)
+        {
+            if (numKanjiToDestroy < 1 || round.Model[cell] is not { } block || round.Powerups.ActivatedPoweredUpListContains(block))
+                continue;
+
+            if (block.isPoweredUp)
+            {
+                round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
+                round.Board[block].kanjiBlockView.Jolt();
+            }
+            else
+            {
+                round.Remove(block).Vanish();
+            }
+
+            Managers.Audio.PlayBlockRemovalSound();
+            Managers.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.componentCount - 25, cell);
+            Picker.UpdateCounter(--numKanjiToDestroy);
+        }
+
+        Picker.DeselectAll();
+    }
+
+    void Swap(GridPosition first, GridPosition second)
+    {
+        Picker.DeselectAll();
+        if (round.Model[first] is null && round.Model[second] is null)
+            return;
+
+        Managers.Audio.PlayPowerupSound();
+        round.Model.SwapBlocks(first, second);
+        foreach (var block in new[] { round.Model[second], round.Model[first] }.OfType<KanjiBlock>())
+        {
+            animation = round.Board[block].kanjiBlockView.MoveTo(GridView.PositionOf(block.gridPosition), SlideTime, Ease.InOutCubic);
+            Managers.Score.OnScore(100, block.gridPosition);
+        }
+
+        Picker.UpdateCounter(--numSwaps);
+    }
+}

@@ -1,0 +1,141 @@
+namespace Tamsivar.Powerups;
+
+/// <summary>The power-ups that wait in a game, in the grid and in the queue, and the bombs that set them off.</summary>
+public sealed class GridPowerups(Round round) : Component
+{
+    const int MAX_BOMBS = 9, numExplodesLimitBreak = 5, scoreIncreaseForNextBomb = 500_000;
+
+    bool shouldLaunchBomb;
+
+    /// <summary>First in, first out.</summary>
+    public List<PowerupContainer> poweredUpBlocksToActivate { get; } = [];
+
+    /// <summary>How many more spawns get hint markers.</summary>
+    public int blockMarkerAppearanceCounter { get; set; }
+
+    public int numLuckyKanjiToAdd { get; set; }
+
+    /// <summary>The bomb button is locked below this score.</summary>
+    public int scoreForNextBomb { get; private set; } = -1;
+
+    public static void AddBomb() => Preferences.SetInt("bombs", Math.Min(MAX_BOMBS, Preferences.GetInt("bombs") + 1));
+
+    public bool ActivatedPoweredUpListContains(KanjiBlock kb) => poweredUpBlocksToActivate.Exists(queued => queued.locationBlock == kb);
+
+    public bool AreAllBlocksPoweredUp() => round.Model.GetAllKanjiBlocks().TrueForAll(ActivatedPoweredUpListContains);
+
+    public void AddToActivatedPoweredUpList(PowerupContainer powerupContainer)
+    {
+        var block = powerupContainer.locationBlock;
+        if (!round.Board.Holds(block) || ActivatedPoweredUpListContains(block))
+            return;
+
+        round.Board[block].kanjiBlockView.SetRedOverlay();
+        poweredUpBlocksToActivate.Add(powerupContainer);
+        NoteSighting(powerupContainer.powerupKanji);
+    }
+
+    /// <summary>Queues every block that is powered up; if none is, powers one up for the purpose.</summary>
+    public void QueuePowerupsInGrid()
+    {
+        foreach (var found in round.Model.FindPowerupInGrid())
+        {
+            round.Board[found.locationBlock].SetPowerupView(true, useExplosionForOn: !found.locationBlock.isPoweredUp);
+            AddToActivatedPoweredUpList(found);
+        }
+    }
+
+    public void OnSpawnedFromReward(KanjiBlockController block)
+    {
+        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.kanjiBlock.kanji))
+            return;
+
+        block.SetPowerupView(true, useExplosionForOn: false);
+        NoteSighting(block.kanjiBlock.kanji);
+    }
+
+    public Kanji AddRandomPowerupToQueue(bool doFast)
+    {
+        var reward = PowerupChoice.ChooseReward(round.Speed.SpeedFactor, round.Model.GetBlockHeight().Min, doFast);
+        round.kanjiQueue.InsertIntoBeginningOfQueue(reward.index, isPoweredUp: true);
+        RunningGame.PowerupsAtopQueue++;
+        round.Spawner.RefreshPreview();
+        return reward;
+    }
+
+    /// <summary>Spends a lucky charge, if there is one, on a character that makes a word with the top of a column.</summary>
+    public void AddWordmakingKanjiToQueue()
+    {
+        if (numLuckyKanjiToAdd <= 0)
+            return;
+
+        numLuckyKanjiToAdd--;
+        if (round.Model.FindKanjiThatWillMakeWordInTops() is { } helper)
+            round.kanjiQueue.InsertIntoBeginningOfQueue(helper.index, isPoweredUp: false);
+
+        round.Spawner.RefreshPreview();
+    }
+
+    public void SetBombForLaunch() => shouldLaunchBomb = true;
+
+    public void ConsumeBomb() => (shouldLaunchBomb, scoreForNextBomb) = (true, RunningGame.Score + scoreIncreaseForNextBomb);
+
+    /// <summary>An armed bomb clears two cells around every other block, and sets the power-ups off.</summary>
+    public void LaunchArmedBomb()
+    {
+        if (!shouldLaunchBomb)
+            return;
+
+        shouldLaunchBomb = false;
+        SpeechUtility.TextToSpeech("SUPER BOMB", "ja", useQueue: false);
+        Rumble("SUPER\nBOMB!");
+        foreach (var centre in round.Model.GetAllKanjiBlocks().Where((_, index) => index % 2 == 0))
+        {
+            var region = round.Model.GetRegion([centre], 2);
+            QueuePowerupsInGrid();
+            region.FindAll(block => !block.isPoweredUp).ForEach(block => BlowUp(block, centre));
+        }
+    }
+
+    /// <summary>The bomb of a limit: compounds go, each with one neighbour, until five blocks have.</summary>
+    public void ActivateBomb(IEnumerable<KanjiBlock> compositeBlocks)
+    {
+        Managers.Audio.PlayAwesomePowerSound();
+        Rumble("AWESOME\nPOWER!");
+        var victims =
+            from compound in compositeBlocks
+            from block in WithOneNeighbour(compound)
+            where round.Board.Holds(block) && !block.isPoweredUp
+            select (block, compound);
+        foreach (var (block, compound) in victims.Take(numExplodesLimitBreak))
+            BlowUp(block, compound);
+    }
+
+    static void NoteSighting(Kanji kanji)
+    {
+        if (SpecialAttackModel.SetSpecialAttackCounterToSeen(kanji))
+            Managers.UI.coinsEarned.ActivateWithDelay(0.051f, TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY);
+    }
+
+    List<KanjiBlock> WithOneNeighbour(KanjiBlock compound)
+    {
+        var region = round.Model.GetRegion([compound], 1);
+        while (region.Count > 2)
+            region.Remove(Rng.Pick(region.FindAll(block => block != compound)));
+
+        return region;
+    }
+
+    void Rumble(string banner)
+    {
+        Managers.Audio.PlayLineClearSound();
+        ComboView.AnimateLimitBreak(banner);
+        round.View.ShakeGrid();
+    }
+
+    void BlowUp(KanjiBlock block, KanjiBlock centre)
+    {
+        round.Remove(block).Vanish(emphasis: block == centre);
+        Managers.Score.OnScore(100 * block.componentCount, block.gridPosition);
+    }
+}

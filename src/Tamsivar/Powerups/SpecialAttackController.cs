@@ -1,0 +1,133 @@
+using static Tamsivar.Powerups.SpecialAttackType;
+
+namespace Tamsivar.Powerups;
+
+/// <summary>Carries out power-ups: those that go off in the grid, and the items that the player launches.</summary>
+public sealed class SpecialAttackController(Round round)
+{
+    const int ItemCharges = 5;
+
+    /// <summary>A title and a line. Swaps and removals have their own panel in its place.</summary>
+    static readonly Dictionary<SpecialAttackType, TextKey> Explanations = new()
+    {
+        [SHAPE] = TextKey.ShapePowerup,
+        [DIRECTION] = TextKey.DirectionPowerup,
+        [EXPLODE] = TextKey.ExplodePowerup,
+        [REMOVE_COMPONENT] = TextKey.ComponentPowerup,
+        [NEXT_VIEW] = TextKey.NextPowerup,
+        [SHOW_ARROWS] = TextKey.ArrowPowerup,
+        [LUCKY] = TextKey.LuckyPowerup,
+        [SLOW_DOWN] = TextKey.SlowPowerup,
+        [DOUBLE_BONUS] = TextKey.DoubleBonusPowerup,
+    };
+
+    static PowerupExplanationView ExplanationView => Managers.UI.powerupExplanationView;
+
+    /// <summary>Sets off the first power-up that waits.</summary>
+    /// <returns>False if none does, or it turns out to be no power-up.</returns>
+    public bool ActivateNext()
+    {
+        var queue = round.Powerups.poweredUpBlocksToActivate;
+        if (queue is not [var (source, kanji), ..])
+            return false;
+
+        queue.RemoveAt(0);
+        if (!SpecialAttackModel.SpecialAttackDictionary.TryGetValue(kanji, out var action))
+        {
+            // Left powered up, the block could never be cleared, and a word of such blocks would score for ever.
+            round.Board[source].SetPowerupView(false, useExplosionForOn: false);
+            return false;
+        }
+
+        ActivateSpecialAttack(action, source);
+        MessageDisplay.Display(kanji, isPriority: true);
+        return true;
+    }
+
+    /// <summary>Uses one item up. A boost that is in force already is refused, and costs nothing.</summary>
+    public void LaunchStorePowerup(StoreItem item)
+    {
+        if (IsInForce(item.Effect) || !CheckPowerupCount(item))
+        {
+            Managers.Audio.PlayCancelSound();
+            return;
+        }
+
+        Managers.Audio.PlayPowerupSound();
+        if (item.Effect is not { } effect)
+        {
+            ExplanationView.DisplayExplanation("", TextKey.BombPowerup.Text);
+            round.Powerups.SetBombForLaunch();
+            return;
+        }
+
+        if (item.Literal is { } literal)
+        {
+            ExplanationView.DisplayExplanation("", Explanations[effect].Text);
+            KanjiFlyIn.FlyInKanji(new Kanji(literal));
+        }
+
+        Grant(effect, item.Charges ?? ItemCharges);
+    }
+
+    static bool CheckPowerupCount(StoreItem item)
+    {
+        var count = Inventory.CountOf(item.Id);
+        Analytics.Send("StorePowerupButton", ("powerup", item.Kind.ToString()), ("numRemaining", count));
+        if (count > 0)
+            Inventory.AddItem(item.Id, -1);
+        else
+            Managers.UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
+
+        return count > 0;
+    }
+
+    bool IsInForce(SpecialAttackType? effect) =>
+        (effect == DOUBLE_BONUS && round.Bonus.numConcurrentBonusWords > 1) || (effect == NEXT_VIEW && round.View.nextDisplay.isInTripleMode);
+
+    void ActivateSpecialAttack(SpecialAttackAction action, KanjiBlock source)
+    {
+        SpecialAttackModel.IncrementSpecialAttackCounter(action.kanji);
+        Grant(action.attackType, action.counter);
+        if (Explanations.TryGetValue(action.attackType, out var explanation))
+            ExplanationView.DisplayExplanation(action.kanji.Literal, explanation.Text);
+        else
+            round.Choice.Open(action.kanji.Literal);
+
+        var sweeps = round.Sweeps;
+        sweeps.Launch(source, action.kanji, action.attackType switch
+        {
+            DIRECTION => sweeps.SweepInDirection(source, action.sweepDirection),
+            EXPLODE => sweeps.ExplodeRadius(source, action.counter),
+            REMOVE_COMPONENT => sweeps.SweepKanjiBlocksContainingComponent(source, action.kanji),
+            _ => sweeps.SweepShape(source, action.shape ?? Shapes.defaultShape),
+        });
+    }
+
+    /// <summary>What a power-up leaves the player with, beyond its sweep.</summary>
+    void Grant(SpecialAttackType effect, int amount)
+    {
+        switch (effect)
+        {
+            case NEXT_VIEW when !IsInForce(effect):
+                round.View.SetTripleNext(true);
+                break;
+            case SHOW_ARROWS or LUCKY:
+                round.Powerups.blockMarkerAppearanceCounter += amount;
+                round.Powerups.numLuckyKanjiToAdd += effect == LUCKY ? amount : 0;
+                break;
+            case SWAP:
+                round.Choice.AddNumKanjiToSwap(amount);
+                break;
+            case MANUAL_REMOVE:
+                round.Choice.AddNumKanjiToDestroy(amount);
+                break;
+            case SLOW_DOWN:
+                round.Speed.SetSlowdown();
+                break;
+            case DOUBLE_BONUS:
+                round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
+                break;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Tamsivar.Powerups;
+
+/// <summary>
+/// The power-up characters, and how often the player has used each: −1 for one never seen. The counters are read from the
+/// preferences each time, so a restored account needs no reload.
+/// </summary>
+public static class SpecialAttackModel
+{
+    const string Key = "specialattackcounter";
+    const int Locked = -1;
+
+    public static IReadOnlyDictionary<Kanji, SpecialAttackAction> SpecialAttackDictionary => Host.State<State>().Actions;
+
+    public static int GetSpecialAttackCounter(Kanji kanji) => LoadCounters().GetValueOrDefault(kanji.index, Locked);
+
+    public static int GetTotalUnlocked() => LoadCounters().Values.Count(counter => counter >= 0);
+
+    public static int GetTotalPowerups() => LoadCounters().Count;
+
+    public static bool ContainsSpecialAttackKanji(Kanji kanji) => LoadCounters().ContainsKey(kanji.index);
+
+    public static void IncrementSpecialAttackCounter(Kanji kanji)
+    {
+        Analytics.Send("IncrementSpecialAttackCounter", ("kanji", kanji.index));
+        SaveCounter(kanji, Math.Max(0, GetSpecialAttackCounter(kanji)) + 1);
+    }
+
+    /// <returns>Whether this is the first sighting.</returns>
+    public static bool SetSpecialAttackCounterToSeen(Kanji kanji)
+    {
+        if (LoadCounters().GetValueOrDefault(kanji.index) >= 0)
+            return false;
+
+        Analytics.Send("SetSpecialAttackCounterToSeen", ("kanji", kanji.index));
+        SaveCounter(kanji, 0);
+        return true;
+    }
+
+    /// <summary>The index of the first character that shows this one: its own, unless it is a component. 0 if none does.</summary>
+    public static int AppearanceOf(Kanji kanji, bool isTrad) => kanji.IsStandalone
+        ? kanji.index
+        : (isTrad ? KanjiControl.negativeIndexFirstAppearanceDic_trad : KanjiControl.negativeIndexFirstAppearanceDic_simp).GetValueOrDefault(kanji.index);
+
+    public static List<Kanji> GetOrderedListOfPowerupKanji(bool isTrad) =>
+        [.. SpecialAttackDictionary.Keys.Where(kanji => AppearanceOf(kanji, isTrad) > 0).OrderBy(kanji => AppearanceOf(kanji, isTrad))];
+
+    /// <summary>A line that cannot be read is skipped, and a character without a line is locked.</summary>
+    static OrderedDictionary<int, int> LoadCounters()
+    {
+        var counters = new OrderedDictionary<int, int>();
+        foreach (var line in Preferences.GetString(Key).Split('\n'))
+        {
+            if (line.Trim().Split('\t') is [var first, var second] && int.TryParse(first, out var index) && int.TryParse(second, out var counter))
+                counters.TryAdd(index, counter);
+        }
+
+        foreach (var kanji in SpecialAttackDictionary.Keys)
+            counters.TryAdd(kanji.index, Locked);
+
+        return counters;
+    }
+
+    static void SaveCounter(Kanji kanji, int counter)
+    {
+        var counters = LoadCounters();
+        counters[kanji.index] = counter;
+        Preferences.SetString(Key, string.Join('\n', counters.Select(pair => $"{pair.Key}\t{pair.Value}")));
+    }
+
+    sealed class State
+    {
+        public readonly OrderedDictionary<Kanji, SpecialAttackAction> Actions = new(SpecialAttackTable.Rows().Select(action => KeyValuePair.Create(action.kanji, action)));
+    }
+}

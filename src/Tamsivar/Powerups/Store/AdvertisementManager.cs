@@ -1,0 +1,51 @@
+namespace Tamsivar.Powerups.Store;
+
+public enum ShowResult { Failed, Skipped, Finished }
+
+/// <summary>Something that plays a video for which the player is rewarded.</summary>
+public interface IRewardedVideoService
+{
+    bool IsReady { get; }
+
+    void Show(Action<ShowResult> ended);
+}
+
+/// <summary>Shows the store's rewarded video, and pays its coin. One is allowed for every 50,000 points.</summary>
+public sealed class AdvertisementManager : Component
+{
+    const int normalCoinReward = 1, pointsForNewAd = 50_000, Never = -1;
+    const string LastAdKey = "ScoreAtAdClick";
+
+    public static readonly Signal OnAdEnded = new();
+
+    public IRewardedVideoService Service { get; set; } = new StudyTipService();
+
+    public static long PointsToNextAd => Preferences.GetInt(LastAdKey, Never) is not Never and var last ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore") : 0;
+
+    public static bool CanStoreAdButtonBeClicked() => PointsToNextAd <= 0;
+
+    /// <returns>False when no video is ready; nothing is spent then, and nothing starts later.</returns>
+    public bool ShowAdFromStore()
+    {
+        if (!Service.IsReady)
+            return false;
+
+        Service.Show(HandleShowResult);
+        return true;
+    }
+
+    // The allowance is spent as the video ends, so one that fails, or is cut short by quitting, costs nothing.
+    static void HandleShowResult(ShowResult result)
+    {
+        Analytics.Send(result switch { ShowResult.Failed => "AdFailed", ShowResult.Skipped => "AdSkipped", _ => "AdSuccess" });
+        if (result == ShowResult.Failed)
+            Managers.UI.Parent!.Add(new OfflineAdvertisementManager());
+        else
+            Preferences.SetInt(LastAdKey, Preferences.GetInt("totalScore"));
+
+        if (result == ShowResult.Finished)
+            Managers.UI.coinsEarned.Activate(normalCoinReward, EARN_TYPE.NORMAL);
+
+        OnAdEnded.Raise();
+    }
+}

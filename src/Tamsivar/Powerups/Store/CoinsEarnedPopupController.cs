@@ -1,0 +1,95 @@
+namespace Tamsivar.Powerups.Store;
+
+/// <summary>The look of a reward's message, and the store's tab that pressing it opens.</summary>
+public enum BOX_TYPE { COIN, TROPHY }
+
+public enum EARN_TYPE { NORMAL, RATING, BOMB_CONVERSION, STREAK }
+
+/// <summary>
+/// Tells the player of rewards, one at a time. Coins are credited as they are granted, not as their turn comes, so that quitting
+/// cannot lose them.
+/// </summary>
+public sealed class CoinsEarnedPopupController : Node
+{
+    public const string Coin = "🪙";
+
+    const float ShowTime = 5, FadeTime = 0.5f;
+
+    readonly Queue<(string Text, BOX_TYPE BoxType)> messageQueue = [];
+    Node? box;
+
+    public CoinsEarnedPopupController()
+    {
+        Order = Layers.Rewards;
+        RichText.DefineSprite("Coin_glow_sprite", Coin);
+    }
+
+    public void Activate(int numCoinsAdded, EARN_TYPE earnType)
+    {
+        var reason = earnType switch
+        {
+            EARN_TYPE.NORMAL => TextKey.EarnedForAd,
+            EARN_TYPE.RATING => TextKey.EarnedForRating,
+            EARN_TYPE.BOMB_CONVERSION => TextKey.EarnedForUpgrade,
+            _ => TextKey.EarnedForStreak,
+        };
+        Activate($"{(numCoinsAdded == 1 ? TextKey.EarnedCoin : TextKey.EarnedCoins).With(numCoinsAdded)}\n{reason}", BOX_TYPE.COIN, numCoinsAdded);
+    }
+
+    public void Activate(string text, BOX_TYPE boxType, int coinsAdded = 0)
+    {
+        Credit(coinsAdded);
+        messageQueue.Enqueue((text, boxType));
+        if (box is null)
+            ShowNext();
+    }
+
+    public void ActivateWithDelay(float delaySeconds, string text, BOX_TYPE boxType, int coinsAdded = 0)
+    {
+        Credit(coinsAdded);
+        After(Wait.RealSeconds(delaySeconds), () => Activate(text, boxType));
+    }
+
+    public void DeactivateImmediately()
+    {
+        box?.Hidden().Destroy();
+        box = null;
+    }
+
+    static void Credit(int coins)
+    {
+        if (coins > 0)
+            Inventory.AddCoins(coins);
+    }
+
+    void OnClickButton(BOX_TYPE boxType)
+    {
+        Analytics.Send("Click_CoinsEarnedPopupController");
+        StoreController.OpenStore((int)boxType);
+        ShowNext();
+    }
+
+    void ShowNext()
+    {
+        DeactivateImmediately();
+        if (!messageQueue.TryDequeue(out var next))
+            return;
+
+        var isTrophy = next.BoxType == BOX_TYPE.TROPHY;
+        var badge = new Column(0, Justify.Centre)
+        {
+            new Paragraph(isTrophy ? "🏆" : Coin, TextStyle.Hanzi),
+            new Caption(isTrophy ? $"{SpecialAttackModel.GetTotalUnlocked()}/{SpecialAttackModel.GetTotalPowerups()}" : "", TextAlign.Centre),
+        };
+        box = Add(new Pressable(() => OnClickButton(next.BoxType))
+        {
+            Anchor = Anchor.AcrossTop,
+            Margin = new(Left: 140, Top: Theme.Gap, Right: 140),
+            Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
+            Scale = Vector2.Zero,
+            IsCached = true,
+            Children = [new Row { badge, new Paragraph($"<line-height=80%>{next.Text}", TextStyle.Strong).Growing() }],
+        });
+        box.ScaleTo(1, 0.35f, Ease.OutBack).Then(ShowTime - 0.35f).FadeOut(FadeTime, Ease.Linear).OnComplete(ShowNext);
+    }
+}

@@ -1,0 +1,80 @@
+namespace Tamsivar.Powerups.Store;
+
+/// <summary>The shop, and the trophy case.</summary>
+public sealed class StorePopUp : PopUpWindow
+{
+    readonly Tabs tabs = new((TextKey.Shop, new ShopView()), (TextKey.Trophies, new TrophyScrollerController()));
+
+    public StorePopUp() : base(TextKey.Store) => (Sheet.Anchor, Content) = (Anchor.Fill, tabs);
+
+    public int Tab
+    {
+        set => tabs.Selected = value;
+    }
+}
+
+/// <summary>The coins, the way to earn one, and what they buy.</summary>
+public sealed class ShopView : Column
+{
+    readonly Label coins = new("", TextStyle.Figure);
+    readonly Paragraph message = new("", TextStyle.Secondary with { MaxLines = 1 }) { Height = 56 };
+    readonly Button adButton;
+    readonly List<Offer> offers;
+
+    public ShopView() : base(Theme.SmallGap)
+    {
+        adButton = new Button(TextKey.WatchForCoin, ShowAd, Icons.Play) { IsSmall = true };
+        offers =
+        [
+            .. StoreItem.Powerups.Select(item => new Offer(item.Id, item.Icon, item.Title, item.Price, () => Buy(item, item.Price, TextKey.Bought))),
+            new Offer(StoreItem.RandomId, "🎲", TextKey.ItemRandom, StoreItem.RandomPrice, () => Buy(Rng.Pick(StoreItem.Powerups), StoreItem.RandomPrice, TextKey.RandomPowerupIs)),
+        ];
+        Children = [new Row(Theme.LargeGap) { coins, adButton }, message, new ScrollView(new Column(Theme.SmallGap) { Children = [.. offers] }).Growing()];
+    }
+
+    protected override void Awake()
+    {
+        Inventory.OnChanged.Subscribe(this, Refresh);
+        AdvertisementManager.OnAdEnded.Subscribe(this, Refresh);
+    }
+
+    protected override void OnEnable()
+    {
+        message.Text = AdvertisementManager.CanStoreAdButtonBeClicked() ? "" : TextKey.NextVideoIn.With(AdvertisementManager.PointsToNextAd);
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        (coins.Text, adButton.Enabled) = ($"{CoinsEarnedPopupController.Coin} {Inventory.Coins}", AdvertisementManager.CanStoreAdButtonBeClicked());
+        offers.ForEach(offer => offer.Refresh());
+    }
+
+    void ShowAd() => message.Text = Managers.Adv.ShowAdFromStore() ? "" : TextKey.NoVideoReady.Text;
+
+    void Buy(StoreItem item, int price, TextKey receipt)
+    {
+        if (!Inventory.TryBuy(item.Id, price))
+            return;
+
+        message.Text = receipt.With(item.Title);
+        Managers.UI.playScreen.storePowerupView.SetCurrent(item.Id);
+    }
+
+    sealed class Offer : Panel
+    {
+        readonly (string Id, int Price) deal;
+        readonly Label owned = new("", TextStyle.Secondary);
+        readonly Button buyButton;
+
+        public Offer(string id, string icon, Phrase title, int price, Action buy) : base(Theme.Well)
+        {
+            (deal, Padding) = ((id, price), Insets.Of(Theme.Gap, Theme.SmallGap));
+            buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = 170 };
+            Add(new Row { new Label(icon, TextStyle.SmallHanzi).Sized(96), new Label(title).Growing(), owned, buyButton });
+        }
+
+        public void Refresh() =>
+            (owned.Text, buyButton.Enabled) = (Inventory.CountOf(deal.Id) is > 0 and var count ? $"x{count}" : "", Inventory.Coins >= deal.Price);
+    }
+}

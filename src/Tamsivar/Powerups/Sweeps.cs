@@ -1,0 +1,122 @@
+namespace Tamsivar.Powerups;
+
+/// <summary>What power-ups do to the grid, cell by cell. Play is held until a sweep is over.</summary>
+public sealed class Sweeps(Round round) : Component
+{
+    const float perBlockTime = 0.25f, LeadIn = 0.5f;
+    const int SourcePoints = 1000;
+
+    /// <summary>Lights the source up, names its power-up, and runs one of the sweeps below.</summary>
+    public void Launch(KanjiBlock source, Kanji powerupKanji, IEnumerable<Wait> sweep)
+    {
+        round.Board[source].SetPowerupView(true, useExplosionForOn: true);
+        KanjiFlyIn.FlyInKanji(powerupKanji);
+        Managers.Audio.PlayPowerupSound();
+        Run(HoldingPlay(sweep));
+    }
+
+    public IEnumerable<Wait> SweepShape(KanjiBlock source, IEnumerable<(int X, int Y)> shape) => WindUp(source, SweepOrderedList(Around(source, shape), source));
+
+    public IEnumerable<Wait> SweepKanjiBlocksContainingComponent(KanjiBlock source, Kanji component) =>
+        WindUp(source, SweepOrderedList([.. round.Model.FindBlocksWithComponent(component), .. Around(source, Shapes.ten)], source, component.Emoji));
+
+    public IEnumerable<Wait> ExplodeRadius(KanjiBlock source, int radius) =>
+        WindUp(source, SweepOrderedListOfGroups(BlockGridModel.GetListOfPerimeters(source.gridPosition, radius), source));
+
+    /// <summary>The source itself flies to the edge and out of the grid, through all that is in its way.</summary>
+    public IEnumerable<Wait> SweepInDirection(KanjiBlock source, SweepDirection direction)
+    {
+        var (view, start) = (round.Board[source].kanjiBlockView, GridView.GridToPosition(source.gridPosition));
+        var (right, up, exit) = direction switch
+        {
+            SweepDirection.RIGHT => (1, 0, start with { X = 15 }),
+            SweepDirection.UP => (0, 1, start with { Y = 26 }),
+            SweepDirection.LEFT => (-1, 0, start with { X = -6 }),
+            _ => (0, -1, start with { Y = -37 }),
+        };
+        List<GridPosition> path =
+        [
+            .. Enumerable.Range(1, round.Model.VerticalSize).Select(step => source.gridPosition.Offset(right * step, up * step)).Where(round.Model.IsGridPositionInBounds),
+        ];
+
+        view.SetMotionBlur(true, 90 * (int)direction);
+        yield return Wait.Seconds(1);
+        view.Jolt();
+        yield return Wait.Seconds(LeadIn);
+
+        Managers.Score.OnScore(SourcePoints * source.componentCount, source.gridPosition);
+        var flight = round.Remove(source).MoveTo(Managers.Cam.main.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
+        yield return Wait.For(SweepOrderedList(path, source: null));
+        yield return Wait.For(flight);
+        Managers.Audio.PlayBlockRemovalSound();
+        view.Destroy();
+    }
+
+    static List<GridPosition> Around(KanjiBlock source, IEnumerable<(int X, int Y)> shape) => [.. shape.Select(cell => source.gridPosition.Offset(cell.X, cell.Y))];
+
+    IEnumerable<Wait> HoldingPlay(IEnumerable<Wait> sweep)
+    {
+        PlayHolds.Hold(this);
+        try
+        {
+            foreach (var wait in sweep)
+                yield return wait;
+        }
+        finally
+        {
+            PlayHolds.Release(this);
+        }
+    }
+
+    IEnumerable<Wait> WindUp(KanjiBlock source, IEnumerable<Wait> sweep)
+    {
+        round.Board[source].kanjiBlockView.Jolt();
+        return sweep.Prepend(Wait.Seconds(LeadIn));
+    }
+
+    IEnumerable<Wait> SweepOrderedList(List<GridPosition> positionsToSweep, KanjiBlock? source, string emojiEmphasis = "")
+    {
+        foreach (var (place, cell) in positionsToSweep.Index())
+        {
+            Sweep(cell, place, source, emojiEmphasis);
+            yield return Wait.Seconds(perBlockTime);
+        }
+    }
+
+    IEnumerable<Wait> SweepOrderedListOfGroups(List<List<GridPosition>> groupsToSweep, KanjiBlock source)
+    {
+        foreach (var ring in groupsToSweep)
+        {
+            round.View.ShakeGrid();
+            foreach (var (place, cell) in ring.Index())
+                Sweep(cell, place, source, emojiEmphasis: "");
+
+            yield return Wait.Seconds(perBlockTime);
+        }
+    }
+
+    // A block that is powered up is not removed but queued, so that one power-up sets off the next.
+    void Sweep(GridPosition cell, int place, KanjiBlock? source, string emojiEmphasis)
+    {
+        if (!round.Model.IsGridPositionInBounds(cell))
+            return;
+
+        var block = round.Model[cell];
+        if (block is null || block == source)
+            round.View.Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion();
+
+        if (block is null || block == source || !block.isPoweredUp)
+            Managers.Audio.PlayBlockRemovalSound();
+
+        if (block is null)
+            return;
+
+        Managers.Score.OnScore(block == source ? SourcePoints + 100 * block.componentCount : (100 * place + 200) * block.componentCount, cell);
+        if (block == source)
+            round.Remove(block).Destroy();
+        else if (block.isPoweredUp)
+            round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
+        else
+            round.Remove(block).Vanish(emojiEmphasis: emojiEmphasis);
+    }
+}

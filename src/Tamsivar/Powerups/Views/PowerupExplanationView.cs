@@ -1,0 +1,76 @@
+namespace Tamsivar.Powerups.Views;
+
+/// <summary>Shows a character and a line about it for a few seconds, one at a time.</summary>
+public sealed class PowerupExplanationView : Node
+{
+    const float animTime = 0.25f, opentime = 3;
+
+    readonly Queue<(string Literal, string Message)> powerupExplanationQueue = [];
+    Node? box;
+
+    public PowerupExplanationView() => Order = Layers.Rewards;
+
+    /// <summary>Of a message of several lines, the first is its title.</summary>
+    public void DisplayExplanation(string literal, string message)
+    {
+        powerupExplanationQueue.Enqueue((literal, message));
+        if (box is null)
+            ShowNext();
+    }
+
+    void ShowNext()
+    {
+        box?.Destroy();
+        box = null;
+        if (!powerupExplanationQueue.TryDequeue(out var next))
+            return;
+
+        var lines = next.Message.Split('\n', 2);
+        var words = new Column(0, Justify.Centre) { new Label(lines[0], TextStyle.Strong), new Label(lines.ElementAtOrDefault(1), TextStyle.Secondary) };
+        box = Add(new Bubble
+        {
+            Anchor = Anchor.AcrossTop,
+            Margin = new(Left: 96, Top: 196, Right: 96),
+            Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
+            Scale = Vector2.Zero,
+            IsCached = true,
+            Children = [new Row { new Label(next.Literal, TextStyle.Hanzi with { Size = 96, Colour = Theme.AccentInk }), words.Growing() }],
+        });
+        box.ScaleTo(1, animTime).Then(opentime).ScaleTo(0, animTime).OnComplete(ShowNext);
+    }
+}
+
+/// <summary>The power-up's character, which is spoken as it swells and fades over the grid.</summary>
+public static class KanjiFlyIn
+{
+    const float flyinTime = 2;
+
+    public static void FlyInKanji(Kanji kanji, float time = flyinTime)
+    {
+        var meaning = kanji.GetFirstMeaning();
+        var (cry, language) = CryOf(meaning, LocalizationController.GetLanguage().ToLowerInvariant());
+        SpeechUtility.TextToSpeech(cry, language, useQueue: false);
+
+        var banner = Managers.UI.playScreen.Effects.Add(new Column(0)
+        {
+            new Paragraph(kanji.Literal, TextStyle.HugeHanzi with { Colour = Theme.Accent }),
+            new Paragraph($"{kanji.Emoji} {RichText.Escape(meaning)}".Trim(), TextStyle.Title),
+        }.At(Anchor.Centre));
+        (banner.Scale, banner.IsCached) = (Vector2.Zero, true);
+        banner.ScaleTo(1.5f, time).FadeOut(time, Ease.InQuad).OnComplete(banner.Destroy);
+    }
+
+    static (string Text, string Language) CryOf(string meaning, string code) => code switch
+    {
+        "id" or "ar" => ($"powerup {meaning}", code),
+        "ko" => ($"{meaning} 파워 업", "ko"),
+        "es" or "sp" => ($"encendido de {meaning}", "sp"),
+        "fr" => ($"coup de {meaning}", "fr"),
+        "pt" => ($"Poder de {meaning}", "pt"),
+        "de" => ($"{meaning} Powerup", "de"),
+        "ru" => ($"{meaning} powerup", "ru"),
+        "zh_hant" => ($"{meaning}上電", "zh"),
+        "zh_hans" => ($"{meaning}上电", "zh"),
+        _ => ($"{meaning} powerup", "en"),
+    };
+}

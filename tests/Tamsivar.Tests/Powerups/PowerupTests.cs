@@ -1,0 +1,163 @@
+using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
+
+namespace Tamsivar.Tests.Powerups;
+
+public sealed class PowerupTests
+{
+    // Components that make nothing with each other.
+    static readonly string[] Rubble = ["氵氵氵氵氵", "氵氵.氵氵", "氵氵.氵氵"];
+
+    [Fact]
+    public void Every_power_up_and_item_goes_off_and_play_goes_on_with_model_and_picture_agreed()
+    {
+        using var game = TestGame.Playing();
+        game.FramesPerSecond = 10;
+        var characters = SpecialAttackModel.SpecialAttackDictionary.Keys.ToList();
+        Assert.Equal(140, characters.Count(kanji => kanji.index != 0));
+
+        foreach (var kanji in characters)
+        {
+            var source = new KanjiBlock(kanji);
+            PlayOut(game, () =>
+            {
+                game.Round.Board.SpawnKanjiBlock(source, new(2, 1)).SetPowerupView(true, useExplosionForOn: false);
+                game.Round.Powerups.QueuePowerupsInGrid();
+            });
+            Assert.False(game.Round.Board.Holds(source), kanji.Literal);
+            Assert.True(SpecialAttackModel.GetSpecialAttackCounter(kanji) >= 1, kanji.Literal);
+        }
+
+        foreach (var item in StoreItem.Powerups)
+        {
+            Inventory.AddItem(item.Id, 1);
+            PlayOut(game, () => game.Round.Attacks.LaunchStorePowerup(item));
+            Assert.Equal(0, Inventory.CountOf(item.Id));
+        }
+
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_sweep_scores_by_place_holds_play_and_sets_off_the_power_up_in_its_way()
+    {
+        using var game = TestGame.Playing(bottomRow: "氵");
+        var (source, other) = (Powered(game, "一", new(1, 0)), Powered(game, "右", new(2, 0)));
+        game.Round.Powerups.AddToActivatedPoweredUpList(new(source, source.kanji));
+        game.Round.Attacks.ActivateNext();
+
+        game.Press(Key.Escape);
+        GameButtons.OnClickContinueButton();
+        game.Advance(0.9f);
+        game.Screenshot("powerup");
+        Assert.False(BlockGridController.isRunning);
+
+        game.AdvanceUntil(() => BlockGridController.isRunning);
+        Assert.Equal(("..右", 200 + 1100 + 400), (game.BottomRow, Managers.Score.currentScore));
+        Assert.Equal(other, game.Round.Powerups.poweredUpBlocksToActivate.Single().locationBlock);
+    }
+
+    [Fact]
+    public void A_restart_ends_a_sweep()
+    {
+        using var game = TestGame.Playing(bottomRow: "氵");
+        Powered(game, "炎", new(1, 0));
+        game.Round.Powerups.QueuePowerupsInGrid();
+        game.Round.Attacks.ActivateNext();
+
+        GameButtons.OnClickRestartButton();
+        game.Advance(2);
+
+        Assert.Equal((0, CONTROLLED_FALL), (Managers.Score.currentScore, game.State));
+    }
+
+    [Theory]
+    [InlineData(4, 0, 0, 4)]
+    [InlineData(6, 1, 5, 6)]
+    [InlineData(11, 2, 10, 11)]
+    [InlineData(15, 3, 0, 0)]
+    public void Each_limit_pays_once_when_it_is_reached_or_passed(int compounds, int rewards, int locked, int height)
+    {
+        using var game = TestGame.Playing();
+        game.Lay("氵氵氵氵氵", "氵氵氵氵氵", "氵氵氵氵氵");
+        foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
+        {
+            block.componentCount = 2;
+            game.Round.Meter.Track(block);
+        }
+
+        game.Land("氵", column: 0);
+        game.AdvanceUntil(() => game.State == CHECK_STATE_CHANGE);
+        if (compounds == LimitMeter.MAX_COMPOSITE_BLOCKS)
+            game.Screenshot("limit");
+
+        Assert.Equal((rewards, locked, height), (RunningGame.PowerupsAtopQueue, game.Round.Meter.limitMinimum, game.Round.Meter.limitMeterHeight));
+        Assert.Equal((compounds / 15, 0), (game.Round.Meter.diamondCount, Inventory.Coins));
+    }
+
+    [Fact]
+    public void Removals_stop_at_their_count_and_a_swap_survives_a_relaunch_and_takes_no_picks_while_it_slides()
+    {
+        using var game = TestGame.Playing(bottomRow: "日氵氵.月");
+        game.Round.Choice.AddNumKanjiToDestroy(1);
+        game.Round.Choice.AddNumKanjiToSwap(2);
+        game.Land("氵", column: 2);
+        game.AdvanceUntil(() => game.Shows("Press the blocks"));
+        game.Round.View.gridInput.ClickAction(new(1, 0));
+        game.Round.View.gridInput.ClickAction(new(2, 0));
+        game.AdvanceUntil(() => game.Shows("Press two cells"));
+        Assert.Equal("日.氵.月", game.BottomRow);
+
+        game.Relaunch();
+        game.Press("Continue");
+        game.Advance(1.2f);
+        Pick(game, new(4, 0));
+        game.Screenshot("swap");
+        Array.ForEach([new(1, 0), new(0, 0), new GridPosition(3, 0)], cell => Pick(game, cell));
+        game.Advance(1);
+
+        Assert.Equal(("日月氵", 1), (game.BottomRow, game.Round.Choice.numSwaps));
+    }
+
+    [Fact]
+    public void Counters_that_are_missing_or_unreadable_are_locked_and_there_is_always_a_reward_to_give()
+    {
+        using var game = new TestGame(before: () => Preferences.SetString("specialattackcounter", "-30\t3\n-32\tmany\nrubbish"));
+
+        Assert.Equal((1, 140), (SpecialAttackModel.GetTotalUnlocked(), SpecialAttackModel.GetTotalPowerups()));
+        Assert.Equal([false, true, false], new[] { -30, -32, -32 }.Select(index => SpecialAttackModel.SetSpecialAttackCounterToSeen(new Kanji(index))));
+        Assert.True(SpecialAttackModel.ContainsSpecialAttackKanji(PowerupChoice.GetUnlockedPowerup(overrideIndex: 1)));
+    }
+
+    static KanjiBlock Powered(TestGame game, string literal, GridPosition cell)
+    {
+        var block = new KanjiBlock(new Kanji(literal));
+        game.Round.Board.SpawnKanjiBlock(block, cell).SetPowerupView(true, useExplosionForOn: false);
+        return block;
+    }
+
+    static void Pick(TestGame game, GridPosition cell) => game.Tap(game.Round.View.gridView.GetGridCell(cell)!.PictureBounds.Centre);
+
+    /// <summary>In a new game, fires something over rubble, makes any picks that it asks for, and waits for the next block.</summary>
+    static void PlayOut(TestGame game, Action fire)
+    {
+        BlockGridController.Instance.Restart();
+        game.Settle();
+        game.Lay(Rubble);
+        fire();
+        game.Land("氵", column: 0);
+        for (var picks = 0; game.State != CONTROLLED_FALL; picks++)
+        {
+            Assert.True(picks < 100, "The picks never ended.");
+            game.AdvanceUntil(() => BlockGridController.isRunning && game.State is CONTROLLED_FALL or POWERUP_BLOCK_CHOOSE, atMost: 60);
+            if (game.State == POWERUP_BLOCK_CHOOSE && game.Round.Model.GetAllKanjiBlocks() is { Count: > 0 } blocks)
+                Pick(game, game.Round.Choice.setManualDestroy || picks % 2 == 0 ? blocks[0].gridPosition : new(4, 6));
+
+            game.Advance(0.6f);
+        }
+
+        game.Advance(2);
+        Assert.Equal(
+            game.Round.Model.GetAllKanjiBlocks().Select(block => GridView.PositionOf(block.gridPosition)).ToHashSet(),
+            game.Round.FindAll<KanjiBlockView>().Select(view => view.Position).ToHashSet());
+    }
+}

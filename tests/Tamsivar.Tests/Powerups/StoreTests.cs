@@ -1,0 +1,103 @@
+namespace Tamsivar.Tests.Powerups;
+
+public sealed class StoreTests
+{
+    [Fact]
+    public void An_item_is_bought_launched_once_and_then_leads_back_to_the_store()
+    {
+        using var game = new TestGame(before: () => Inventory.AddCoins(3));
+        game.Press("Store");
+        game.Advance(0.5f);
+        var buy = game.OnShow<Button>().Single(button => button.Name == "next");
+        game.Press(buy);
+        game.Screenshot("shop");
+        Assert.Equal((1, 1, false), (Inventory.Coins, Inventory.CountOf("next"), buy.Enabled));
+
+        game.Press(Key.Escape);
+        game.Press("Play");
+        game.Advance(1);
+        game.Press("👀 x1");
+        Assert.True(game.Round.View.nextDisplay.isInTripleMode);
+
+        game.Round.View.storePowerupView.SetCurrent("bomb");
+        game.Press("💣 x0");
+        game.Advance(0.5f);
+        game.Screenshot("out-of-item");
+        game.Press(game.Labels.Single(label => label.PlainText.StartsWith("You're out")));
+        game.Advance(0.5f);
+        Assert.False(BlockGridController.isRunning);
+
+        game.Press(Icons.Close);
+        Assert.True(BlockGridController.isRunning);
+    }
+
+    [Fact]
+    public void The_trophy_case_shows_what_has_been_seen()
+    {
+        using var game = new TestGame();
+        var trophies = TrophyScrollerController.Trophies;
+        Array.ForEach([0, 0, 2, 5, 6], place => SpecialAttackModel.IncrementSpecialAttackCounter(trophies[place]));
+
+        StoreController.OpenStore(tabIndex: 1);
+        game.Advance(0.5f);
+        game.Screenshot("trophies");
+
+        Assert.True(game.Shows("4/140") && game.Shows("x2") && game.Shows("009."));
+        Assert.DoesNotContain(trophies[1].Literal, game.Find<TrophyRowView>().FindAll<Label>().Where(label => label.Active).Select(label => label.PlainText));
+    }
+
+    [Fact]
+    public void Three_days_in_a_row_and_old_bombs_pay_once_even_if_the_player_quits_at_once()
+    {
+        using var game = new TestGame(before: () => Preferences.SetInt("bombs", 3));
+        var coins = new List<int>();
+        foreach (var hours in new[] { 30, 1, 24, 24, 1, 72 })
+        {
+            game.Platform.UtcNow += TimeSpan.FromHours(hours);
+            game.Relaunch();
+            coins.Add(Inventory.Coins);
+        }
+
+        Assert.Equal([120, 120, 120, 125, 125, 125], coins);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_video_pays_only_when_it_is_watched_to_the_end(bool watches, int coins)
+    {
+        using var game = new TestGame();
+        StoreController.OpenStore();
+        game.Advance(0.5f);
+        game.Press(Icons.Play);
+        game.Advance(2.5f);
+        if (watches)
+            game.Screenshot("study-tips");
+        else
+            game.Press(Key.Escape);
+
+        game.Advance(15);
+        Assert.Equal((coins, false, true), (Inventory.Coins, AdvertisementManager.CanStoreAdButtonBeClicked(), game.Shows("Shop")));
+    }
+
+    [Theory]
+    [InlineData(false, "No video is ready")]
+    [InlineData(true, "Study tips")]
+    public void A_video_that_is_not_ready_or_fails_keeps_the_allowance(bool isReady, string shown)
+    {
+        using var game = new TestGame();
+        Managers.Adv.Service = new FailingService(isReady);
+        StoreController.OpenStore();
+        game.Advance(0.5f);
+        game.Press(Icons.Play);
+        Assert.True(game.Shows(shown));
+
+        game.Advance(32);
+        Assert.Equal((0, true, false), (Inventory.Coins, AdvertisementManager.CanStoreAdButtonBeClicked(), game.Shows("Study tips")));
+    }
+
+    sealed record FailingService(bool IsReady) : IRewardedVideoService
+    {
+        public void Show(Action<ShowResult> ended) => ended(ShowResult.Failed);
+    }
+}
