@@ -50,7 +50,7 @@ public sealed class RatePopupController : Dialog
                 Log.Info("Rate Option picked");
                 Preferences.SetInt(RatedKey, 1);
                 Analytics.Send("isRated");
-                // TODO: CoinsEarnedPopupController.Activate(ratingReward, RATING).
+                Managers.UI.coinsEarned.Activate(ratingReward, EARN_TYPE.RATING);
                 break;
             case RatingResult.DECLINED:
                 Log.Info("Declined Option picked");
