@@ -12,7 +12,11 @@ public sealed class GlossaryTests
         var words = game.Glossary.Words;
         Assert.True(words.Rows.Count > 90_000);
 
-        foreach (var (text, word) in new[] { ("银行", "银行"), ("銀行", "银行"), ("yin2 hang2", "银行"), ("index:6", "人"), ("don't mention it", "不客气"), ("library", "图书馆") })
+        (string, string)[] searches =
+        [
+            ("银行", "银行"), ("銀行", "银行"), ("yin2 hang2", "银行"), ("index:6", "人"), ("don't mention it", "不客气"), ("library", "图书馆"),
+        ];
+        foreach (var (text, word) in searches)
         {
             game.Search(text);
             Assert.Contains(word, words.Literals.Take(60));

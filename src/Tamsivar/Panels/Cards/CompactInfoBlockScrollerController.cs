@@ -45,7 +45,9 @@ public sealed class CompactInfoBlockScrollerController : Node, IListSource
     public Node GetCellView(RecyclingList list, int index)
     {
         var cell = list.Reuse(() => new CompactInfoBlockController());
-        cell.Setup(ScrollerType == SCROLLER_TYPE.WORD ? new JapaneseLexigram(JapaneseWordControl.CreateNewJapaneseWord(words[index])) : Compounds[index]);
+        cell.Setup(ScrollerType == SCROLLER_TYPE.WORD
+            ? new JapaneseLexigram(JapaneseWordControl.CreateNewJapaneseWord(words[index]))
+            : Compounds[index]);
         cell.SetupButton(infoBlockController);
         return cell;
     }

@@ -102,7 +102,10 @@ public sealed class KanjiInfoBlockController : InfoBlock
             }.Sized(height: StrokesHeight),
             Spoken(new Label(readings, TextStyle.Strong), SpeakAllReadings),
             Spoken(new Label(meanings), SpeakAllMeanings),
-            new Grid(columns: 2, Theme.SmallGap) { Children = [.. LexigramButton.ForWordsIn(KanjiTexts.EnglishPart(meanings), infoBlockController)] },
+            new Grid(columns: 2, Theme.SmallGap)
+            {
+                Children = [.. LexigramButton.ForWordsIn(KanjiTexts.EnglishPart(meanings), infoBlockController)],
+            },
         });
 
         static Row Spoken(Label text, Action speak) => [text.Growing(), RoundButton(Icons.Speaker, speak).At(Anchor.Top)];

@@ -31,6 +31,16 @@ public sealed class JLPTTextbookView : Node
 
     public void SetCurrentGradeIndexFromInput() => grade.Apply();
 
+    public void DisableAllJLPTToggles() => Array.ForEach(JLPTToggles, toggle => toggle.IsOn = false);
+
+    public void DisableAllTextbookToggles() => textbooks.FindAll<CheckBox>().ToList().ForEach(lesson => lesson.IsOn = false);
+
+    public void DisableFavoritesToggle() => FavoritesToggle.IsOn = false;
+
+    public void DisableFreqToggle() => frequency.Show(0);
+
+    public void DisableGradeToggle() => grade.Show(0);
+
     public void Init()
     {
         foreach (var (index, toggle) in JLPTToggles.Index())

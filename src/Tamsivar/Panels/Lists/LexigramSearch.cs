@@ -52,7 +52,7 @@ public static class LexigramSearch
     }
 
     static bool? MatchesNumber(string text, JapaneseLexigram item) =>
-        text.Contains(':') ? NumericTerms.Select(each => MatchesTerm(text, item, each.Term, each.Value)).FirstOrDefault(result => result is not null) : null;
+        NumericTerms.Select(each => MatchesTerm(text, item, each.Term, each.Value)).FirstOrDefault(result => result is not null);
 
     /// <summary>Null unless the text begins with the term.</summary>
     static bool? MatchesTerm(string text, JapaneseLexigram item, string term, Func<Kanji, int> value) => text.StartsWith(term)
@@ -62,7 +62,8 @@ public static class LexigramSearch
 
     static string Haystack(JapaneseLexigram item, bool includeLeftSide) => (item switch
     {
-        { kanji: { } kanji } => string.Join(sep, kanji.Literal, kanji.GetMeaning(isSpoken: false), kanji.GetReading(Kanji.ReadingAmountType.ALL_READINGS),
+        { kanji: { } kanji } => string.Join(sep, kanji.Literal, kanji.GetMeaning(isSpoken: false),
+            kanji.GetReading(Kanji.ReadingAmountType.ALL_READINGS),
             kanji.GetKanjiEquation(useTraditional: true, includeLeftSide, includeOriginalIfPrime: !includeLeftSide, useAllMeanings: false)),
         { word: { } word } => string.Join(sep, word.Literal, word.GetAllDefinitions(false, false, false, false),
             word.GetAllPronunciations(useFormatting: false, " "), word.GetEquation(includeOriginalIfAlone: false)),

@@ -3,6 +3,8 @@ namespace Tamsivar.Panels;
 /// <summary>A list that fills whenever it is shown or reset, one fill at a time, and keeps the learner's place.</summary>
 public abstract class StudyList<TRow> : Column, IListSource
 {
+    const float ReactionDelay = 0.05f;
+
     readonly Spinner loadingSpinner = new() { Active = false };
     readonly Paragraph message = new("", TextStyle.Secondary) { Margin = Theme.LargeGap };
     Sequence? fill;
@@ -22,15 +24,26 @@ public abstract class StudyList<TRow> : Column, IListSource
     /// <summary>Starts a fill, unless there has been one since the last reset.</summary>
     public void Init() => fill ??= Run(Fill());
 
-    public void ReactToStateChange()
+    public void ResetState()
     {
         fill?.Stop();
         fill = null;
+    }
+
+    public void ReactToStateChange()
+    {
+        ResetState();
         if (IsActiveInTree)
             Init();
     }
 
-    public void ResetScrollHeight() => myScroller.Offset = 0;
+    public void ReactToStateChange_Delayed() => After(ReactionDelay, ReactToStateChange);
+
+    public float GetScrollHeight() => (float)myScroller.Offset;
+
+    public void SetScrollHeight(float newHeight) => myScroller.Offset = newHeight;
+
+    public void ResetScrollHeight() => SetScrollHeight(0);
 
     public int GetNumberOfCells() => Rows.Count;
 
