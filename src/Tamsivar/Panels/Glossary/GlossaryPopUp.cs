@@ -7,16 +7,11 @@ public enum LearningTab { Entries, LevelWords, BonusWords, Sources }
 /// <summary>The dictionary half of the game: history, favourites, all characters, all words and the learning list.</summary>
 public sealed class GlossaryPopUp : PopUpWindow
 {
-    const float MessageTime = 4;
-
-    readonly Paragraph importMessage = new("", TextStyle.Strong with { Colour = Theme.Good }) { Active = false };
-    Sequence? messageTimer;
-
     public GlossaryPopUp() : base(TextKey.Glossary)
     {
         (Padding, Sheet.Padding, Sheet.Anchor) = (Theme.Gap, Theme.Gap + 8, Anchor.Fill);
         favoritesListInputTabManager = SubTabs(
-            (TextKey.GlossaryList, new Column { importMessage, FavoritesList.Growing() }),
+            (TextKey.GlossaryList, FavoritesList),
             (TextKey.GlossaryImport, new FavoritesImportView(ShowImported)));
         learningListInputTabManager = SubTabs(
             (TextKey.GlossaryList, Entries),
@@ -59,8 +54,7 @@ public sealed class GlossaryPopUp : PopUpWindow
 
     void ShowImported(Phrase message)
     {
-        (importMessage.Text, importMessage.Active, favoritesListInputTabManager.Selected) = (message, true, 0);
-        messageTimer?.Stop();
-        messageTimer = After(Wait.RealSeconds(MessageTime), () => importMessage.Active = false);
+        favoritesListInputTabManager.Selected = 0;
+        Managers.UI.powerupExplanationView.DisplayExplanation("", $"{message}");
     }
 }
