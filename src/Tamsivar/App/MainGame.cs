@@ -5,7 +5,8 @@ namespace Tamsivar.App;
 /// <summary>The sorting order of the main scene's layers.</summary>
 public static class Layers
 {
-    public const int Play = 5, Menu = 10, PopUps = 20, Tutorial = 50, RaisedPopUps = 100, Rewards = 150, Messages = 200;
+    public const int Play = 5, Menu = 10, Quizzes = 15, PopUps = 20, Tutorial = 50, RaisedPopUps = 100, RaisedQuizzes = 120;
+    public const int Rewards = 150, Messages = 200;
 }
 
 /// <summary>The main scene: the managers, and the layers of the picture from back to front.</summary>
@@ -55,6 +56,7 @@ public sealed class MainGame : Node
             backdrop,
             ui.playScreen,
             ui.mainMenu,
+            ui.quizParent,
             ui.popUps,
             new NewKanjiPopupController(),
             tutorial.View,

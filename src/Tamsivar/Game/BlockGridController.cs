@@ -161,6 +161,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     {
         HelpMenu.hasBeenRunInThisGame = false;
         round?.Hidden().Destroy();
+        Managers.UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
         return round = View.Show(new Round(View, Bonus));

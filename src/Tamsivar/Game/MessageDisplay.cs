@@ -119,7 +119,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
     {
         var (card, hint, half) = (View.displayInfoBlock, View.historyClickInstruction, entry.Time / 2);
         var hold = SettingsMenu.IsEasyMode() ? SettingsMenu.GetEasyModeInterval() : 5 * entry.Time;
-        hint.Active = card.Action is not null
+        hint.Active = !SettingsMenu.GetCIBAction()
             && Preferences.GetInt(ShownKey) <= historyInstructionTimesWithinGameToShowLimit
             && Preferences.GetInt(LaunchesKey) <= historyInstructionGamesToShowLimit;
 

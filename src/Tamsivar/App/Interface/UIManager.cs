@@ -13,6 +13,8 @@ public sealed class UIManager : Component
 
     public InGameUI inGameUI => playScreen.inGameUI;
 
+    public QuizLayer quizParent { get; } = new();
+
     public PopUp popUps { get; } = new();
 
     public PowerupExplanationView powerupExplanationView { get; } = new();

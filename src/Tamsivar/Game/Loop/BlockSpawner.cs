@@ -19,7 +19,9 @@ public sealed class BlockSpawner(Round round) : Component
         RefreshPreview();
         MessageDisplay.Display(block.kanjiBlock.kanji, isPriority: false);
 
-        // TODO: start the random quiz when ShouldShowRandomQuiz() holds and the tutorial allows it.
+        if (ShouldShowRandomQuiz())
+            QuizTriggers.OnDrySpell();
+
         if (ShouldShowMarker())
             MarkPossibleSquaresForWordsOrKanji();
 

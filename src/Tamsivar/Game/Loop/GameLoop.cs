@@ -98,7 +98,7 @@ public sealed class GameLoop(Round round)
         transitionTime = 0;
         if (!Board.Fall())
         {
-            // TODO: start the just-made quiz for the first component that lands ("hasseennskanji").
+            QuizTriggers.OnLanded(Board.controlledBlock?.kanjiBlock.kanji);
             Board.DisableAllCallouts(isImmediate: false);
             return false;
         }

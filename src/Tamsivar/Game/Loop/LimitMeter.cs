@@ -84,16 +84,36 @@ public sealed class LimitMeter(Round round) : Component
 
         yield return Wait.For(round.View.limitMeterView.SetLocks(limitMinimum, limit));
 
-        // TODO: when SettingsMenu.GetShowMinigame(), wait here for the bonus mini-game, and pay only the bomb that it may grant.
         var surplus = NewCompounds.Skip(limit - limitMinimum).ToList();
-        if (isTop)
+        if (SettingsMenu.GetShowMinigame())
         {
-            round.Powerups.ActivateBomb(round.Model.FindMergedKanjiBlocks());
-            round.Powerups.QueuePowerupsInGrid();
+            yield return Wait.For(PlayMinigame(isTop ? PREBONUS_TYPE.POWERUP : limit == secondLimit ? PREBONUS_TYPE.BLOCK : PREBONUS_TYPE.NONE));
+        }
+        else
+        {
+            if (isTop)
+                DropBomb();
+
+            round.Powerups.AddRandomPowerupToQueue(doFast: false);
         }
 
-        round.Powerups.AddRandomPowerupToQueue(doFast: false);
         Close(limit, surplus);
+    }
+
+    IEnumerable<Wait> PlayMinigame(PREBONUS_TYPE prebonus)
+    {
+        bool? hasWonBomb = null;
+        BlockGridController.StartBonusMinigame(prebonus, () => hasWonBomb = true, () => hasWonBomb = false);
+        yield return Wait.Until(() => hasWonBomb is not null);
+
+        if (hasWonBomb == true)
+            DropBomb();
+    }
+
+    void DropBomb()
+    {
+        round.Powerups.ActivateBomb(round.Model.FindMergedKanjiBlocks());
+        round.Powerups.QueuePowerupsInGrid();
     }
 
     static void ShowDiamond(int count)

@@ -57,7 +57,7 @@ public sealed class Resolver(Round round) : Component
         round.Meter.SetLimitMeterHeight();
         view.Callout.ShowSettledKanjiCallout(found.kanji);
 
-        // TODO: start the just-made quiz on LastMade, when the tutorial and "showflonmade" or "hasseendiffcompkanji" ask for it.
+        yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
     }
 
     Tween Merge(KanjiContainer found, KanjiBlockView view)
@@ -112,7 +112,7 @@ public sealed class Resolver(Round round) : Component
         ShowCombo();
         Loop.Linger(1);
 
-        // TODO: after a second, start the just-made quiz on LastMade, when the tutorial and "showflonmade" ask for it.
+        yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
     }
 
     /// <summary>Every block of a word's region scores, later ones more; those that are powered up stay, to go off.</summary>

@@ -20,6 +20,7 @@ public sealed class PlayScreen : Node
             new Node { new Patch(Theme.Well, Theme.Radius), displayInfoBlock, historyClickInstruction, gridInput }.At(Anchor.AcrossTop).Spaced(Below(CardTop)),
             new Row(Theme.SmallGap, Justify.Spread) { bonusWordView, storePowerupView, nextDisplay }.At(Anchor.AcrossTop).Spaced(Below(ChipsTop)),
             Camera,
+            randomButtonBlock.At(Anchor.TopRight).Spaced(new(Top: 640, Right: 8)),
             arrowCounter,
             new BlockPointsView(),
         ]);
@@ -45,6 +46,9 @@ public sealed class PlayScreen : Node
 
     public LimitMeterView limitMeterView { get; } = new();
 
+    public IconButton randomButtonBlock { get; } =
+        new(Icons.Help, () => BlockGridController.Instance.ActivateRandomQuiz(), Theme.SmallControlHeight) { Kind = ButtonKind.Normal };
+
     public ArrowCounterView arrowCounter { get; } = new();
 
     /// <summary>Labels, banners and bursts, in front of the blocks.</summary>
@@ -64,6 +68,7 @@ public sealed class PlayScreen : Node
         limitMeterView.ResetHeight();
         BlockPointsView.Instance.Clear();
         Effects.Clear();
+        randomButtonBlock.Rotation = 0;
         SetTripleNext(false);
         return blockAndGridHolder.Add(round);
     }
@@ -92,6 +97,8 @@ public sealed class PlayScreen : Node
         else
             inGameUI.InGameUIEndAnimation();
     }
+
+    protected override void Update() => randomButtonBlock.Active = QuizTriggers.CanSteer;
 
     static Insets Below(float top) => new(Left: Theme.Gap, Top: top, Right: Theme.Gap);
 

@@ -5,7 +5,7 @@ public abstract class InfoBlock : Column
 {
     readonly Node pages = new() { Grow = 1 };
     readonly Dictionary<int, Node> builtPages = [];
-    readonly IconButton historyBackButton, historyForwardButton, favoriteToggle;
+    readonly IconButton historyBackButton, historyForwardButton, favoriteToggle, quizButton;
     readonly Label newSash = new(TextKey.New, TextStyle.Strong with { Colour = Theme.AccentInk }) { Active = false };
 
     protected InfoBlock(InfoBlockController card, params Phrase[] titles) : base(Theme.SmallGap)
@@ -15,6 +15,7 @@ public abstract class InfoBlock : Column
         historyBackButton = RoundButton(Icons.Back, card.LexigramHistoryBack);
         historyForwardButton = RoundButton(Icons.Forward, card.LexigramHistoryForward);
         favoriteToggle = RoundButton(Icons.Star, ToggleFavorite);
+        quizButton = RoundButton(Icons.Help, card.StartFocusedLearningQuiz);
         Add(pages).Add(Overview);
         Add(new Row(Theme.SmallGap)
         {
@@ -24,6 +25,7 @@ public abstract class InfoBlock : Column
             new Spacer(),
             new Button(TextKey.SpeakMeaning, SpeakMeaning, Icons.Speaker) { IsSmall = true, Kind = ButtonKind.Quiet, Anchor = Anchor.Right },
             new Button(TextKey.SpeakReading, SpeakReading, Icons.Speaker) { IsSmall = true, Kind = ButtonKind.Quiet, Anchor = Anchor.Right },
+            quizButton,
             favoriteToggle,
         });
     }
@@ -93,6 +95,9 @@ public abstract class InfoBlock : Column
         StringUtility.RemoveParentheticals(meanings, sameIfEmpty: true),
         JapaneseWordControl.cjkMeaningDb.IsEnglish ? "en" : LocalizationController.PackCode,
         useQueue: false);
+
+    // A second quiz would be refused.
+    protected override void OnEnable() => quizButton.Active = !Managers.UI.quizParent.Windows.Any();
 
     protected abstract void SetupTab0();
 

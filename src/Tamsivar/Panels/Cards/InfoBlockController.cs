@@ -115,7 +115,7 @@ public sealed class InfoBlockController : Panel
             LoadFromFavorites();
     }
 
-    // TODO: StartFocusedLearningQuiz (BlockGridController.StartSpecificQuiz on japaneseLexigram), with a button in InfoBlock's bottom row.
+    public void StartFocusedLearningQuiz() => BlockGridController.StartSpecificQuiz(japaneseLexigram);
 
     void MoveInHistory(int step)
     {

@@ -3,7 +3,7 @@ namespace Tamsivar.Panels;
 /// <summary>The face of a card that shows a character, on five tabs.</summary>
 public sealed class KanjiInfoBlockController : InfoBlock
 {
-    const int StrokesTab = 1, FoundInTab = 2, PartsTab = 3;
+    public const int StrokesTab = 1, FoundInTab = 2, PartsTab = 3;
     const float LiteralBoxSide = 304, StrokesHeight = 330;
 
     readonly Paragraph bigLiteral = new("", TextStyle.HugeHanzi with { Size = 220 });

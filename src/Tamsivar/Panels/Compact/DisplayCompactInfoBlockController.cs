@@ -3,10 +3,38 @@ namespace Tamsivar.Panels;
 /// <summary>The announcer's card, which shows the reading and the meaning only as far as the settings ask.</summary>
 public sealed class DisplayCompactInfoBlockController : CompactInfoBlockController
 {
-    public DisplayCompactInfoBlockController() => Action = () => GlossaryController.OpenFromGame(glossary => glossary.OpenHistory());
+    readonly Icon actionIcon = new(Icons.Help) { Colour = Theme.Ink.Fade(0.55f) };
 
-    // TODO: SetButton, with the quiz's button (OpenSpecificQuiz) or the history's, as SettingsMenu.GetCIBAction says.
+    public DisplayCompactInfoBlockController()
+    {
+        Line.Add(actionIcon);
+        Action = () =>
+        {
+            if (SettingsMenu.GetCIBAction())
+                OpenSpecificQuiz();
+            else
+                QuizController.OpenHistory();
+        };
+    }
+
     protected override bool ShowsReading => SettingsMenu.GetDisplayReadingMode() != SettingsMenu.DisplayReadingMode.OFF;
 
     protected override bool ShowsMeaning => SettingsMenu.GetDisplayMeaningMode() != SettingsMenu.DisplayMeaningMode.OFF;
+
+    /// <summary>Shows whether a press opens a quiz or the history.</summary>
+    public void SetButton() => actionIcon.Symbol = SettingsMenu.GetCIBAction() ? Icons.Help : Icons.Clock;
+
+    public void OpenSpecificQuiz()
+    {
+        if (BlockGridController.Instance.Round.Resolver.LastMade is { } made && made.lastMadeLexigram == japaneseLexigram)
+            BlockGridController.StartJustMadeSpecificQuiz(made);
+        else
+            BlockGridController.StartSpecificQuiz(japaneseLexigram);
+    }
+
+    protected override void Update()
+    {
+        Interactable = actionIcon.Active = QuizTriggers.CanSteer;
+        SetButton();
+    }
 }

@@ -1,0 +1,48 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>A tile of the merging game, which also shows what was just made.</summary>
+public sealed class KanjiSwipeBlockView : Tile
+{
+    public const float TileSide = 200, MoveTime = 0.3f, AppearanceTime = 0.5f;
+    const float Wobble = 18;
+
+    public static readonly Signal OnKanjiTileClick = new();
+
+    public KanjiSwipeBlockView() : base("", "", Theme.Slate) =>
+        (Width, Height, Literal.Position, Literal.Style) = (TileSide, TileSide, new(0, -6), Literal.Style with { Size = 128 });
+
+    public Kanji? blockKanji { get; private set; }
+
+    public int colorIndex { get; private set; }
+
+    public void SetLiteral(Kanji k) => (blockKanji, Literal.Text) = (k, Phrase.Live(() => k.Literal));
+
+    public void SetText(string? s) => Literal.Text = string.IsNullOrEmpty(s) ? "?" : s;
+
+    public void SetColor(int index) => (colorIndex, Colour) = (index, ColorManager.GetGramColor(index));
+
+    /// <summary>Makes a character's tile report presses; a component's is greyed and turned over instead.</summary>
+    public void EnableButton()
+    {
+        if (blockKanji is { IsStandalone: true })
+            Add(new Pressable(OnKanjiTileClick.Raise) { Kind = ButtonKind.Flat });
+        else
+            (Colour, Rotation, Literal.Rotation) = (Theme.Muted, 180, 180);
+    }
+
+    public Tween AnimateAppearance()
+    {
+        Scale = Vector2.Zero;
+        this.Animate("rotation", 1, 0, left => Rotation = Wobble * left * MathF.Sin(2 * MathF.Tau * left), AppearanceTime, Ease.Linear);
+        return this.ScaleTo(1.2f, 0.9f * AppearanceTime).Then().ScaleTo(1, 0.1f * AppearanceTime);
+    }
+
+    /// <summary>Slides to a place, shrinking away as it goes if it merges there.</summary>
+    public Tween AnimateMovement(KanjiGridDatum kgd, Vector2 endPosition)
+    {
+        if (kgd.result == KanjiGridDatum.Result.REMOVED_DUE_TO_MERGE)
+            this.ScaleTo(0.75f, 0.75f * MoveTime).Then().ScaleTo(0, 0.25f * MoveTime);
+
+        return this.MoveTo(endPosition, MoveTime);
+    }
+}

@@ -1,0 +1,137 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>Whose turn it is in the merging game.</summary>
+public enum KanjiSwipeState { ADD_NEW, USER_MOVE, MERGE }
+
+/// <summary>The merging game: swipes build characters until the grid locks, and with enough of them a roulette picks one.</summary>
+public sealed class KanjiSwipeController : QuizletView
+{
+    const int Goal = BonusMinigameController.kanjiSwipeCompoundKanjiThreshold, PointsPerMerge = 25, TimedHops = 24;
+    const float FirstHopTime = 0.01f, HopSlowdown = 1.15f, LandingTime = 1.5f;
+
+    readonly BonusMinigameController bonusMinigameController;
+    readonly ProgressBarController progressBarController = new(Goal);
+    readonly MergingBoard board = new();
+    readonly Paragraph tutorialObject = new(TextKey.MergeHint, TextStyle.Strong);
+
+    /// <summary>The components from which new tiles are drawn.</summary>
+    readonly List<Kanji> addList = [];
+
+    public KanjiSwipeController(BonusMinigameController owner)
+    {
+        bonusMinigameController = owner;
+        var goal = new Paragraph(TextKey.MergeGoal.With(Goal), TextStyle.Secondary);
+        mainPanel.AddRange([progressBarController, goal, board, tutorialObject.Growing()]);
+        Add(new SwipeGesture());
+    }
+
+    public KanjiSwipeModel model { get; } = new();
+
+    public KanjiSwipeState currentState { get; private set; } = KanjiSwipeState.MERGE;
+
+    public int GetNumberOfCompositeKanjiInGrid() => model.Tiles.Count(placed => placed.Tile.IsComposite);
+
+    public List<Kanji> GetStandaloneKanjiInGrid() => [.. model.Tiles.Select(placed => placed.Tile.finalKanji).Where(kanji => kanji.IsStandalone)];
+
+    protected override void Start()
+    {
+        SwipeGesture.OnMoveRight.Subscribe(this, () => ShiftGrid(ShiftDirection.RIGHT));
+        SwipeGesture.OnMoveDown.Subscribe(this, () => ShiftGrid(ShiftDirection.DOWN));
+        SwipeGesture.OnMoveLeft.Subscribe(this, () => ShiftGrid(ShiftDirection.LEFT));
+        SwipeGesture.OnMoveUp.Subscribe(this, () => ShiftGrid(ShiftDirection.UP));
+        AddNewKanji();
+    }
+
+    void ShiftGrid(ShiftDirection dir)
+    {
+        var isInFront = IsActiveInTree && mainPanel.Interactable && this.IsWithin(Picking.Scope);
+        if (currentState != KanjiSwipeState.USER_MOVE || !isInFront || !model.DoesShiftChangeState(dir))
+            return;
+
+        SwipeGesture.Deactivate();
+        (currentState, tutorialObject.Alpha) = (KanjiSwipeState.MERGE, 0);
+        board.Animate(model.Shift(dir));
+        After(KanjiSwipeBlockView.MoveTime, () =>
+        {
+            // Everything that has been built pays again on every swipe.
+            Managers.Score.OnScore(model.Tiles.Sum(placed => PointsPerMerge * (placed.Tile.numComps - 1)));
+            Managers.Audio.PlayPopUpOpenSound();
+            AddNewKanji();
+        });
+    }
+
+    void AddNewKanji()
+    {
+        if (addList.Count <= 1)
+            addList.AddRange(KanjiControl.GetRandomKanji(isWeighted: true).GetDealComponents());
+
+        var drawn = Rng.Range(0, addList.Count);
+        model.Add(addList[drawn]);
+        addList.RemoveAt(drawn);
+
+        currentState = KanjiSwipeState.ADD_NEW;
+        foreach (var (cell, tile) in model.Tiles.Where(placed => !board.Shows(placed.Cell)))
+            board.Place(cell, tile).AnimateAppearance();
+
+        After(KanjiSwipeBlockView.AppearanceTime, AwaitMove);
+    }
+
+    void AwaitMove()
+    {
+        progressBarController.SetProgress(GetNumberOfCompositeKanjiInGrid());
+        if (!model.AnyValidMovesLeft())
+        {
+            CheckIfWin();
+            return;
+        }
+
+        currentState = KanjiSwipeState.USER_MOVE;
+        SwipeGesture.Activate();
+    }
+
+    void CheckIfWin()
+    {
+        if (GetNumberOfCompositeKanjiInGrid() < Goal)
+        {
+            bonusMinigameController.Close();
+            return;
+        }
+
+        // The sequence belongs to the window, which stays active while this page is hidden behind the menu.
+        bonusMinigameController.Run(Roulette());
+    }
+
+    IEnumerable<Wait> Roulette()
+    {
+        var landing = MoveSelectorToRandom();
+        for (var hop = 0; hop < TimedHops; hop++)
+        {
+            yield return Wait.Seconds(FirstHopTime * MathF.Pow(HopSlowdown, hop));
+            yield return Wait.Frame;
+            landing = MoveSelectorToRandom();
+        }
+
+        board.PulseSelector();
+        Managers.Audio.PlayPowerupSound();
+        bonusMinigameController.SetFocusedKanji(model.GetKanjiFromIndex(landing)!, GetStandaloneKanjiInGrid());
+
+        yield return Wait.RealSeconds(LandingTime);
+        bonusMinigameController.ShowNext();
+    }
+
+    /// <summary>Hops to a character; the more tiles one was built from, the likelier it is.</summary>
+    int MoveSelectorToRandom()
+    {
+        var cell = Rng.Pick(
+        [
+            .. from placed in model.Tiles
+               where placed.Tile.finalKanji.IsStandalone
+               from _ in Enumerable.Range(0, placed.Tile.IsComposite ? placed.Tile.numComps + 1 : 1)
+               select placed.Cell,
+        ]);
+
+        Managers.Audio.PlayBipSound();
+        board.MoveSelectorToIndex(cell);
+        return cell;
+    }
+}

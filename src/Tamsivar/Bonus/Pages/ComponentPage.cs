@@ -1,0 +1,47 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>Asks for every direct component of a character; a wrong pick costs nothing but its button.</summary>
+public sealed class ComponentPage : QuizletController
+{
+    const float ButtonHeight = 170;
+
+    /// <summary>The components that are still to be found.</summary>
+    KanjiHand dealComps = new();
+
+    public ComponentPage(params IEnumerable<Node> footer) : base(TextStyle.LargeHanzi with { Size = 104, MaxLines = 2 }, Theme.Butter)
+    {
+        Prompt.Text = TextKey.QuizFindParts;
+        mainPanel.AddRange(footer);
+    }
+
+    protected override void Ask(IReadOnlyList<JapaneseLexigram> answers, Kanji? wordCommonKanji, bool shouldSpeak)
+    {
+        var kanji = correctLexigram.kanji!;
+        dealComps = kanji.GetDealComponents();
+
+        List<Answer> choices = [.. answers.Skip(1).Select(item => new Answer(item, item.ToLiteralString(), dealComps.Contains(item.kanji!)))];
+        choices.Shuffle();
+        var subject = $"{kanji.Literal}({QuizTexts.ShortMeaning(kanji, QuizTexts.CutsAtComma)}) =";
+        var equation = kanji.GetKanjiEquation(
+            ChineseStringUtility.IsTraditionalMode(), includeLeftSide: false, includeOriginalIfPrime: true, useAllMeanings: false);
+        Show(new(subject, equation, choices), columns: 4, TextStyle.LargeHanzi with { Size = 96 }, ButtonHeight);
+    }
+
+    protected override void SetResult(QuizletButtonView picked)
+    {
+        var component = picked.GetLexigram().kanji!;
+        if (!dealComps.Contains(component))
+        {
+            Managers.Audio.PlayCancelSound();
+            picked.SetWrong();
+            return;
+        }
+
+        dealComps.RemoveKanji(component);
+        Managers.Audio.PlayUIClick();
+        picked.SetCorrect();
+        infoText.Text = dealComps.ToString(" + ", ChineseStringUtility.IsTraditionalMode(), includeDefinition: true);
+        if (dealComps.Size() == 0)
+            CloseAndCallback(0.5f);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>Asks which of four meanings belongs to a character or word.</summary>
+public sealed class MeaningPage : QuizletController
+{
+    const float AnswerTime = 0.5f, ButtonHeight = 190;
+    const int LettersInALine = 16;
+
+    readonly ProgressBarController progressBarController = new(ProgressMarks);
+    readonly Action askNext;
+
+    public MeaningPage(Action askNext) : base(TextStyle.HugeHanzi, Theme.Butter)
+    {
+        (this.askNext, Prompt.Text) = (askNext, TextKey.QuizPickMeaning);
+        mainPanel.Insert(0, progressBarController);
+    }
+
+    protected override void Ask(IReadOnlyList<JapaneseLexigram> answers, Kanji? wordCommonKanji, bool shouldSpeak)
+    {
+        var right = LabelOf(correctLexigram);
+        List<Answer> choices =
+        [
+            .. from item in answers
+               let label = LabelOf(item)
+               select new Answer(item, label, label.Equals(right, StringComparison.OrdinalIgnoreCase)),
+        ];
+        choices.Shuffle();
+        Show(new(correctLexigram.ToLiteralString(), "", choices), columns: 2, TextStyle.Button with { MaxLines = 3 }, ButtonHeight);
+    }
+
+    protected override void SetResult(QuizletButtonView picked)
+    {
+        Judge(picked, progressBarController);
+        After(AnswerTime, askNext);
+    }
+
+    // Hyphens help only a meaning that is too long for one line.
+    static string LabelOf(JapaneseLexigram item) => StringUtility.UppercaseFirst(
+        QuizTexts.Meaning(item) is var meaning && meaning.Length > LettersInALine ? QuizTexts.Hyphenate(meaning) : meaning);
+}

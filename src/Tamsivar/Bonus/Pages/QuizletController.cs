@@ -1,0 +1,92 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>A page of multiple-choice questions. Each kind builds its own questions and judges the picks on its own buttons.</summary>
+public abstract class QuizletController : QuizletView
+{
+    protected const int ProgressMarks = 5;
+
+    readonly Grid toggleGroup = new(1);
+    bool isListening;
+
+    protected QuizletController(TextStyle subjectStyle, Swatch colour)
+    {
+        subjectText = new Paragraph("", subjectStyle) { IsRich = false };
+        SubjectCard = new Patch(colour, Theme.Radius) { new Column(Theme.Gap, Justify.Centre) { subjectText, infoText } };
+        mainPanel.AddRange([Prompt, SubjectCard.Padded(Theme.Gap).Growing(), toggleGroup]);
+    }
+
+    public IReadOnlyList<QuizletButtonView> togs { get; private set; } = [];
+
+    /// <summary>What the question is about.</summary>
+    public JapaneseLexigram correctLexigram { get; private set; }
+
+    protected Label Prompt { get; } = new Paragraph("", TextStyle.Secondary);
+
+    protected Node SubjectCard { get; }
+
+    protected Label subjectText { get; }
+
+    protected Label infoText { get; } = new Paragraph("", TextStyle.Large with { MaxLines = 4 }) { IsRich = false };
+
+    protected Action? callback { get; private set; }
+
+    /// <param name="answers">The subject, and then what the other choices are made of.</param>
+    /// <param name="cback">Runs when the page has closed.</param>
+    public void Setup(IReadOnlyList<JapaneseLexigram> answers, Action? cback, Kanji? wordCommonKanji = null, bool shouldSpeak = false)
+    {
+        (correctLexigram, callback, isListening, toggleGroup.Interactable) = (answers[0], cback, true, true);
+        Ask(answers, wordCommonKanji, shouldSpeak);
+    }
+
+    public void CloseAndCallback(float delay)
+    {
+        UnsubscribeAll();
+        mainPanel.Interactable = false;
+        After(delay, () => CloseQuizlet(callback));
+    }
+
+    public void UnsubscribeAll() => isListening = toggleGroup.Interactable = false;
+
+    protected override void Awake() => QuizletButtonView.OnQuizletSelectionMade.Subscribe(this, picked =>
+    {
+        if (isListening && togs.Contains(picked))
+            SetResult(picked);
+    });
+
+    protected abstract void Ask(IReadOnlyList<JapaneseLexigram> answers, Kanji? wordCommonKanji, bool shouldSpeak);
+
+    protected abstract void SetResult(QuizletButtonView picked);
+
+    protected void Show(Question question, int columns, TextStyle style, float buttonHeight)
+    {
+        (subjectText.Text, infoText.Text, toggleGroup.Columns) = (question.Subject, question.Info, columns);
+        toggleGroup.Clear();
+        toggleGroup.AddRange(togs = [.. question.Answers.Select(answer => new QuizletButtonView(answer, style, buttonHeight))]);
+    }
+
+    /// <summary>Ends a question that takes one pick: colours every button, sounds the outcome and marks it.</summary>
+    protected bool Judge(QuizletButtonView picked, ProgressBarController progress)
+    {
+        UnsubscribeAll();
+        foreach (var button in togs)
+        {
+            if (button.Answer.IsRight)
+                button.SetCorrect();
+            else
+                button.SetWrong();
+        }
+
+        if (picked.Answer.IsRight)
+        {
+            Managers.Audio.PlayLineClearChime();
+            Ancestor<BonusMinigameController>()?.IncrementMatchCorrect();
+        }
+        else
+        {
+            Managers.Audio.PlayCancelSound();
+        }
+
+        progress.SetCurrent(picked.Answer.IsRight ? PROGRESS_NODE_STATE.CORRECT : PROGRESS_NODE_STATE.INCORRECT);
+        return picked.Answer.IsRight;
+    }
+}

@@ -1,0 +1,49 @@
+using static Tamsivar.Panels.KanjiInfoBlockController;
+
+namespace Tamsivar.Bonus;
+
+/// <summary>What a page opens its card on: how the character is written, or the words that it is found in.</summary>
+public enum INFO_STYLE { STORY, WORDS }
+
+/// <summary>A page that shows a character in an info card, in place of a question.</summary>
+public class QuizletInfoblockController : QuizletView
+{
+    readonly Label subjectText = new Paragraph("", TextStyle.Title) { IsRich = false };
+    readonly InfoBlockController infoBlockController = new() { Height = null, Grow = 1 };
+    readonly INFO_STYLE? tab;
+
+    public QuizletInfoblockController(INFO_STYLE tab, Action showNext) : this()
+    {
+        this.tab = tab;
+        mainPanel.Add(new Button(TextKey.Next, showNext) { Kind = ButtonKind.Primary, IsDefault = true });
+    }
+
+    protected QuizletInfoblockController() => mainPanel.AddRange([subjectText, infoBlockController]);
+
+    public JapaneseLexigram subjectLexigram { get; private set; }
+
+    /// <summary>Says whether there is anything to show.</summary>
+    public bool Setup(Kanji? kanji) => Load(kanji);
+
+    protected bool Load(JapaneseLexigram item)
+    {
+        if (item.IsNull())
+            return false;
+
+        try
+        {
+            (subjectLexigram, subjectText.Text) = (item, QuizTexts.Heading(item));
+            infoBlockController.ShowRow(new(item));
+            if (tab is not null)
+                infoBlockController.kanjiInfoBlockController.Setup(tab == INFO_STYLE.WORDS ? FoundInTab : StrokesTab);
+
+            return true;
+        }
+        catch (Exception e)
+        {
+            // A card that fails must not trap the player in a paused game.
+            Log.Exception(e);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>Shows the character or word that a quiz was opened for, and lets the learner pick the character to be asked about.</summary>
+public sealed class QuizletSpecificInfoblockController : QuizletInfoblockController
+{
+    readonly QuizController quizController;
+    readonly Paragraph specificIntroText = new("", TextStyle.Secondary);
+    readonly Grid buttonScrollerParent = new(2, Theme.SmallGap);
+    JapaneseLexigram correctLexigram;
+
+    public QuizletSpecificInfoblockController(QuizController quiz, params IEnumerable<Node> footer)
+    {
+        quizController = quiz;
+        mainPanel.AddRange([specificIntroText, buttonScrollerParent, .. footer]);
+    }
+
+    public void SetLexigram(JapaneseLexigram mainLex) => correctLexigram = mainLex;
+
+    public void Setup()
+    {
+        if (!Load(correctLexigram))
+        {
+            Log.Info("QuizletSpecificInfoBlockController: infoBlockController was null. Force close.");
+            quizController.ForceClose();
+            return;
+        }
+
+        buttonScrollerParent.Clear();
+        buttonScrollerParent.Columns = correctLexigram.isKanji ? 1 : 2;
+        specificIntroText.Text = correctLexigram.kanji switch
+        {
+            null => TextKey.QuizIntroWord,
+            { IsStandalone: true } => TextKey.QuizIntroCharacter,
+            _ => TextKey.QuizIntroComponent,
+        };
+
+        if (correctLexigram.word is { } word)
+            buttonScrollerParent.AddRange(word.GetComponentKanji().Select(ButtonFor));
+        else
+            buttonScrollerParent.Add(new Button(TextKey.QuizStart, SetupKanji) { Kind = ButtonKind.Primary, IsDefault = true });
+    }
+
+    public void SetupKanji() => Pick(subjectLexigram);
+
+    Button ButtonFor(Kanji kanji) =>
+        new($"{kanji.Literal} ({RichText.Escape(QuizTexts.ShortMeaning(kanji))})", () => Pick(kanji)) { Kind = ButtonKind.Primary, IsSmall = true };
+
+    void Pick(JapaneseLexigram character)
+    {
+        quizController.SetSpecificLexigram(character, correctLexigram);
+        CloseQuizlet();
+    }
+}

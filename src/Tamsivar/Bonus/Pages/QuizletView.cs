@@ -1,0 +1,28 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>A page of a quiz or of the mini-game, which closes in a puff of smoke.</summary>
+public abstract class QuizletView : Node
+{
+    public const float CloseTime = 0.5f;
+    const string ShowKey = "showquizlet";
+
+    readonly Smoke smokeObjects = new();
+
+    protected QuizletView() => Children = [mainPanel, smokeObjects];
+
+    protected Column mainPanel { get; } = new() { Padding = Insets.Of(Theme.LargeGap, Theme.SmallGap) };
+
+    public static bool ShouldShowQuizlet() => Preferences.GetBool(ShowKey, true);
+
+    public static void DisableShowingQuizlet() => Preferences.SetBool(ShowKey, false);
+
+    public void CloseQuizlet(Action? callback = null)
+    {
+        Managers.Audio.PlayPoofSound();
+        mainPanel.Interactable = false;
+        mainPanel.FadeOut(CloseTime).ScaleTo(0, CloseTime);
+        smokeObjects.Puff(4).OnComplete(callback);
+    }
+
+    public void ResetQuizlet() => (smokeObjects.Scale, smokeObjects.Alpha) = (Vector2.Zero, 0);
+}

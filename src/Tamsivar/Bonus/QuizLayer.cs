@@ -1,0 +1,21 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>The layer that holds the open quizzes and the mini-game.</summary>
+public sealed class QuizLayer : Node
+{
+    public IEnumerable<QuizWindow> Windows => Children.OfType<QuizWindow>().Where(window => !window.IsDestroyed);
+
+    /// <summary>Opens a window, which lets the game run again when it completes during play.</summary>
+    public T Open<T>(T window) where T : QuizWindow
+    {
+        Managers.Audio.PlayPopUpOpenSound();
+        Order = window.BelongsToPlay ? Layers.Quizzes : Layers.RaisedQuizzes;
+        window.completionCallback = () =>
+        {
+            if (Managers.Game.IsPlaying)
+                BlockGridController.StartRunning();
+        };
+
+        return Add(window);
+    }
+}

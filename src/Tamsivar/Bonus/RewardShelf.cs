@@ -1,0 +1,41 @@
+namespace Tamsivar.Bonus;
+
+/// <summary>The mini-game's prizes: what the limit has paid already, and three that stay covered until they are won.</summary>
+public sealed class RewardShelf : Row
+{
+    readonly Slot prebonus = new(TextKey.RewardGift) { Active = false };
+    readonly Icon plusRewardObject = new(Icons.Plus) { Colour = Theme.Muted, Active = false, Margin = new(Bottom: Theme.LargeGap) };
+    readonly Slot[] rewards = [new(TextKey.RewardBlock), new(TextKey.RewardItem), new(TextKey.RewardBomb)];
+
+    public RewardShelf() : base(Theme.SmallGap, Justify.Centre) => Children = [prebonus, plusRewardObject, .. rewards];
+
+    public void ShowPrebonus(string picture)
+    {
+        prebonus.Active = plusRewardObject.Active = true;
+        prebonus.Reveal(picture);
+    }
+
+    public void Reveal(REWARD reward, string picture) => rewards[(int)reward].Reveal(picture);
+
+    sealed class Slot : Column
+    {
+        const float Side = 124, Room = 190;
+
+        readonly Patch face = new(Theme.Well, Tile.Radius) { new Icon(Icons.Lock) { Colour = Theme.Muted } };
+        readonly Smoke smoke = new();
+        readonly Particles prizeAnimation = new() { Palette = [Theme.Gold, Theme.Accent, Theme.Jade] };
+
+        public Slot(Phrase caption) : base(4) =>
+            (Width, Children) = (Room, [new Node { face, smoke, prizeAnimation }.Sized(Side, Side), new Caption(caption, TextAlign.Centre)]);
+
+        public void Reveal(string picture)
+        {
+            face.Clear();
+            face.Add(new Paragraph(picture, TextStyle.Hanzi));
+            (face.Colour, face.Scale) = (Theme.Butter, new(0.4f));
+            face.ScaleTo(1, 0.5f, Ease.OutBack);
+            smoke.Puff(1);
+            prizeAnimation.Burst(20);
+        }
+    }
+}

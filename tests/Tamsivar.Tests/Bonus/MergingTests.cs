@@ -1,0 +1,52 @@
+namespace Tamsivar.Tests.Bonus;
+
+public sealed class MergingTests
+{
+    [Theory]
+    [InlineData("女.子我", ShiftDirection.LEFT, "好我")]
+    [InlineData("女.子我", ShiftDirection.RIGHT, "..好我")]
+    [InlineData("木木木", ShiftDirection.LEFT, "森")]
+    [InlineData("日月月", ShiftDirection.LEFT, "明月")]
+    [InlineData("日月月", ShiftDirection.RIGHT, "..日朋")]
+    [InlineData("女子日月", ShiftDirection.LEFT, "好明")]
+    [InlineData("....我.......子", ShiftDirection.UP, "我...子")]
+    [InlineData(".女...子", ShiftDirection.DOWN, ".............好")]
+    public void A_shift_packs_each_line_and_merges_the_longest_and_foremost_run(string before, ShiftDirection direction, string after)
+    {
+        using var game = new TestGame();
+        var model = Lay(new KanjiSwipeModel(), before);
+        var untouched = model.ToStateString();
+
+        Assert.True(model.DoesShiftChangeState(direction));
+        Assert.Equal(untouched, model.ToStateString());
+
+        var moves = model.Shift(direction);
+        Assert.Equal(after, string.Concat(model.GetGrid().Select(tile => tile?.finalKanji.TraditionalLiteral ?? ".")).TrimEnd('.'));
+        Assert.All(model.Tiles, placed => Assert.Equal(placed.Tile.numComps, moves.Count(move => move.endPos == placed.Cell)));
+    }
+
+    [Theory]
+    [InlineData(1.9f, 0, false, "")]
+    [InlineData(-2, 0, false, "L")]
+    [InlineData(3, 3, false, "R")]
+    [InlineData(3, 3, true, "RU")]
+    [InlineData(-2.5f, -3, true, "DL")]
+    public void A_swipe_counts_along_its_greater_axis(float x, float y, bool comboXY, string expected)
+    {
+        using var host = new HeadlessHost();
+        var raised = "";
+        foreach (var (signal, letter) in new[] { SwipeGesture.OnMoveLeft, SwipeGesture.OnMoveRight, SwipeGesture.OnMoveUp, SwipeGesture.OnMoveDown }.Zip("LRUD"))
+            signal.Subscribe(() => raised += letter);
+
+        SwipeGesture.Swipe(new(1, 1), new(1 + x, 1 + y), comboXY);
+        Assert.Equal(expected, raised);
+    }
+
+    internal static KanjiSwipeModel Lay(KanjiSwipeModel model, string cells)
+    {
+        foreach (var (cell, literal) in cells.Index().Where(cell => cell.Item != '.'))
+            model.Add(new MatchData(new Kanji($"{literal}")), cell % 4, cell / 4);
+
+        return model;
+    }
+}

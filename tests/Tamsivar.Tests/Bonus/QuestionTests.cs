@@ -1,0 +1,67 @@
+namespace Tamsivar.Tests.Bonus;
+
+public sealed class QuestionTests
+{
+    [Theory]
+    [InlineData(false, "EN")]
+    [InlineData(true, "EN")]
+    [InlineData(false, "AR")]
+    public void Every_word_question_can_be_answered_and_has_no_two_buttons_alike(bool isTraditional, string language)
+    {
+        using var game = new TestGame();
+        ChineseStringUtility.SetTraditionalMode(isTraditional);
+        LocalizationController.SetLanguage(language);
+
+        foreach (var kanji in Enumerable.Range(0, 200).Select(step => new Kanji(1 + 20 * step)))
+        {
+            if (AnswerSets.Words(kanji).ConvertAll(item => item.word!) is not [_, ..] words)
+                continue;
+
+            var question = WordQuestion.Of(words, kanji);
+            Assert.Contains(question.Answers, answer => answer.IsRight);
+            Assert.Equal(4, question.Answers.DistinctBy(answer => answer.Label).Count());
+            Assert.Equal(question.matchStyle == MatchStyle.MULTI_KANJI, question.Subject.Contains('_'));
+        }
+    }
+
+    [Fact]
+    public void The_blank_is_never_the_common_character_and_a_word_without_another_is_asked_whole()
+    {
+        using var game = new TestGame();
+
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("好好_", Blank("好好兒", "好")?.Subject));
+        Assert.Null(Blank("媽媽", "媽"));
+
+        static WordQuestion? Blank(string word, string common) =>
+            WordQuestion.MissingCharacter([JapaneseWordControl.CreateNewJapaneseWord(word)!], new Kanji(common));
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("AR")]
+    public void A_long_meaning_that_was_cut_short_is_still_right(string language)
+    {
+        using var game = new TestGame();
+        LocalizationController.SetLanguage(language);
+        var word = new JapaneseWord(JapaneseWordControl.GetRawData("朋友", isMeaning: false)!, ["朋友", string.Join(' ', Enumerable.Repeat("صديق", 30))], null);
+
+        var right = Assert.Single(WordQuestion.MeaningOf(word).Answers, answer => answer.IsRight);
+        Assert.EndsWith("…", right.Label);
+        Assert.True(WordQuestion.IsMeaningOf(word, right.Label));
+    }
+
+    [Fact]
+    public void Too_few_candidates_give_a_shorter_set()
+    {
+        using var game = new TestGame();
+        Answering.StudyOnly("一二三人大");
+
+        Assert.Equal(["a", "b"], AnswerSets.Fill(["a"], 4, () => "b", text => text));
+
+        var focused = new Kanji("人");
+        var sets = AnswerSets.Meanings(focused, [focused], 5);
+        Assert.Equal(focused, sets[0][0].kanji);
+        Assert.All(sets, set => Assert.InRange(set.Distinct().Count(), Math.Max(2, set.Count), 4));
+        Assert.DoesNotContain(sets.Skip(1).SelectMany(set => set), item => focused.Equals(item.kanji));
+    }
+}

@@ -1,0 +1,178 @@
+namespace Tamsivar.Tests.Bonus;
+
+public sealed class QuizTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_random_quiz_runs_through_every_page_and_hands_the_game_back(bool hasShortList)
+    {
+        using var game = TestGame.Playing();
+        if (hasShortList)
+            Answering.StudyOnly("一二三人大");
+
+        game.Round.Board.controlledBlock!.SetKanji(new Kanji("好"));
+        var row = game.Falling.gridPosition.y;
+        game.Press(game.Round.View.randomButtonBlock);
+        game.Advance(2);
+        var parts = game.Reach<ComponentPage>();
+        Assert.Equal(12, parts.togs.Count);
+        game.Press(parts.togs.First(button => !button.Answer.IsRight));
+        Shoot("quiz-components");
+        game.FindComponents();
+
+        foreach (var name in new[] { "quiz-strokes", "quiz-words" })
+        {
+            game.Reach<QuizletInfoblockController>();
+            Shoot(name);
+
+            // The second press comes during the slide, and must not skip a page.
+            game.Press("Next");
+            game.Find<QuizController>().ShowNext();
+        }
+
+        game.Reach<WordPage>();
+        foreach (var isRight in new[] { true, false, true })
+            game.Answer(isRight);
+
+        game.Press(Key.Enter);
+        game.Advance(0.6f);
+        Assert.True(game.Shows("2/3"));
+        Shoot("quiz-word-answered");
+        game.Answer(isRight: true);
+        Assert.Equal(row, game.Falling.gridPosition.y);
+        game.Press("Next");
+        game.ReturnToPlay();
+
+        void Shoot(string name)
+        {
+            if (!hasShortList)
+                game.Screenshot(name);
+        }
+    }
+
+    [Fact]
+    public void The_first_component_to_land_is_explained_once_and_its_quiz_ends_without_a_word_page()
+    {
+        using var game = TestGame.Playing(before: () => Preferences.SetBool("hasseennskanji", false));
+        game.Land("氵", column: 0);
+        game.Advance(0.5f);
+        Assert.True(game.Shows("This is a component"));
+        game.Press("Next");
+        game.Reach<QuizletSpecificInfoblockController>();
+        game.Picture("quiz-intro-component");
+        game.Press("Start the quiz");
+        game.FindComponents();
+        game.Reach<QuizletInfoblockController>();
+        game.Press("Next");
+        game.ReturnToPlay();
+
+        game.Drop("氵", column: 4);
+        Assert.False(game.HasQuiz);
+    }
+
+    [Fact]
+    public void A_word_that_was_just_made_offers_its_characters_and_a_restart_begins_at_the_word_again()
+    {
+        using var game = TestGame.Playing(bottomRow: "朋");
+        SettingsMenu.SetShowFLOnMade(true);
+        game.Land("友", column: 1);
+        game.AdvanceUntil(() => game.HasQuiz);
+        game.Advance(0.5f);
+        game.Picture("quiz-just-made");
+        game.Press("Quiz me on what I make");
+        game.Press("Next");
+        game.Reach<QuizletSpecificInfoblockController>();
+        game.Picture("quiz-intro-word");
+        game.Press("友 (Friend)");
+        Assert.Equal("友", game.Reach<ComponentPage>().correctLexigram.ToLiteralString());
+
+        game.Press(Icons.Replay);
+        game.Reach<QuizSpecificJustMadeController>();
+        Assert.False(BlockGridController.isRunning);
+        Assert.False(SettingsMenu.GetShowFLOnMade());
+        game.Press(Key.Escape);
+        game.ReturnToPlay();
+    }
+
+    [Fact]
+    public void The_sixth_block_that_makes_nothing_opens_a_quiz_whose_first_completion_counts_as_a_lesson()
+    {
+        using var game = TestGame.Playing();
+        SettingsMenu.SetShowFLOnMiss(true);
+        game.Round.Spawner.blocksWithoutWordOrKanjiCounter = 4;
+        game.Drop("一", column: 0);
+        Assert.False(game.HasQuiz);
+        game.Drop("我", column: 4);
+        game.Advance(0.5f);
+
+        Preferences.SetBool("wordTutorialHappened", false);
+        game.Press(Icons.Close);
+        game.AdvanceUntil(() => !game.HasQuiz);
+        Assert.Equal((true, false), (Preferences.GetBool("wordTutorialHappened"), Preferences.GetBool("thirdInstructionsHappened")));
+        game.AdvanceUntil(() => game.Shows("Well done!"));
+    }
+
+    [Fact]
+    public void Stacked_quizzes_judge_their_own_picks_and_play_waits_for_the_last()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.StartRandomQuiz(new Kanji("林"));
+        BlockGridController.StartRandomQuiz(new Kanji("林"));
+        BlockGridController.StartSpecificQuiz(new Kanji("好"));
+        game.Advance(0.5f);
+        var quizzes = game.OnShow<QuizController>().ToList();
+        Assert.Equal(2, quizzes.Count);
+
+        var trees = ((ComponentPage)quizzes[1].Strip.Current).togs.Where(button => button.Answer.IsRight).ToList();
+        game.Press(trees[0]);
+        game.Advance(2);
+        Assert.IsType<ComponentPage>(quizzes[1].Strip.Current);
+        game.Press(trees[1]);
+        game.Advance(2);
+        Assert.Equal((0, 1), (quizzes[0].Strip.childIndex, quizzes[1].Strip.childIndex));
+
+        quizzes[1].Complete();
+        game.Advance(1);
+        Assert.False(BlockGridController.isRunning);
+        quizzes[0].ForceClose();
+        game.ReturnToPlay();
+    }
+
+    [Fact]
+    public void The_cards_quiz_waits_behind_the_history_and_goes_with_a_restarted_game()
+    {
+        using var game = TestGame.Playing();
+        game.Press(game.Round.View.displayInfoBlock);
+        game.Advance(0.5f);
+        game.Press(Icons.Clock);
+        game.Advance(1);
+        Assert.Empty(game.OnShow<QuizletView>());
+
+        Managers.UI.Dismiss(Managers.UI.activePopUp!);
+        game.Advance(1.5f);
+        Assert.Single(game.OnShow<QuizletSpecificInfoblockController>());
+        Assert.False(BlockGridController.isRunning);
+
+        GameButtons.OnClickRestartButton();
+        game.ReturnToPlay();
+    }
+
+    [Fact]
+    public void A_quiz_from_the_glossary_lies_over_it_and_does_not_start_the_game()
+    {
+        using var game = TestGame.Playing();
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(1);
+        game.Screenshot("quiz-button-on-card");
+        game.Find<InfoBlockController>().StartFocusedLearningQuiz();
+        game.Advance(0.5f);
+        game.Press("Start the quiz");
+        game.Reach<ComponentPage>();
+        game.Press(Key.Escape);
+        game.Advance(1);
+
+        Assert.False(game.HasQuiz || BlockGridController.isRunning);
+        Assert.NotNull(Managers.UI.activePopUp);
+    }
+}
