@@ -23,6 +23,7 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
         Report("frame_p99_ms_540", small.P99);
         Report("frame_p99_ms_1080", large.P99);
         Report("frame_max_ms", Math.Max(small.Max, large.Max));
+        Report("explosion_p99_ms_1080", Explosions(game).P99);
         Report("search_p99_ms", Searches(game).P99);
         Report("alloc_bytes_per_frame", fallingBytes.Median);
         Report("rss_mb", Process.GetCurrentProcess().WorkingSet64 / 1048576.0);
@@ -47,12 +48,29 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
         return samples;
     }
 
+    /// <summary>The widest explosion, in the middle of a grid that is full but for its top row.</summary>
+    Samples Explosions(TestGame game)
+    {
+        var samples = new Samples();
+        for (var trial = 0; trial < 6; trial++)
+        {
+            GameButtons.OnClickRestartButton();
+            game.Lay([.. Enumerable.Repeat("氵氵氵氵氵", 7)]);
+            var source = game.Round.Model.GetBlock(2, 3)!;
+            game.Round.Powerups.AddToActivatedPoweredUpList(new(source, new Kanji("爆")));
+            game.Round.Attacks.ActivateNext();
+            PlayFrames(game, 180, trial == 0 ? new Samples() : samples);
+        }
+
+        return samples;
+    }
+
     static int ChooseColumn(Round round) => Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE)
         .MinBy(column => round.Model.FindHighestEmptyInColumn(column) is not { } cell ? int.MaxValue : round.View.gridView.GetGridCell(cell)!.IsMarked ? -1 : cell.y);
 
-    Samples PlayFrames(TestGame game, int count)
+    Samples PlayFrames(TestGame game, int count, Samples? samples = null)
     {
-        var samples = new Samples();
+        samples ??= new Samples();
         for (var frame = 0; frame < count; frame++)
         {
             Steer(game);
@@ -73,6 +91,9 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
     {
         if (Managers.Game.State is GameOverState)
             GameButtons.OnClickRestartButton();
+
+        if (game.State == GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE && game.Round.Model.GetAllKanjiBlocks() is { Count: > 0 } blocks)
+            game.Round.View.gridInput.ClickAction(Rng.Pick(blocks).gridPosition.Offset(0, game.Round.Choice.setManualDestroy ? 0 : Rng.Range(0, 2)));
 
         framesFalling = game.State == GAMEPLAY_STATE.CONTROLLED_FALL ? framesFalling + 1 : 0;
         if (framesFalling == 1)

@@ -9,6 +9,7 @@ public static class DeveloperScenes
     public static readonly IReadOnlyDictionary<string, Func<Node>> All = new Dictionary<string, Func<Node>>
     {
         ["gallery"] = () => new WidgetGallery(),
+        ["grid"] = () => new BlockGridModelTest(),
         ["profile"] = () => new AccountSystem(),
         ["shapes"] = () => new ShapePrototype(),
     };
