@@ -69,9 +69,35 @@ public sealed class TutorialTests
         game.Advance(0.5f);
         game.Screenshot("tutorial-third");
         game.Press(Key.Enter);
-        Assert.Equal((5, true, true, 1f), (panels, TutorialController.GetTutorialDoneYet(), BlockGridController.isRunning, Time.Scale));
+        Assert.Equal((6, true, true, 1f), (panels, TutorialController.GetTutorialDoneYet(), BlockGridController.isRunning, Time.Scale));
         game.Press(Icons.Back);
         Assert.False(Managers.Game.IsPlaying);
+    }
+
+    [Fact]
+    public void Following_the_green_squares_leads_to_a_quiz_and_then_to_the_tour()
+    {
+        using var game = new TestGame(isNewPlayer: true);
+        foreach (var answer in new[] { "English", "Slow", "Play", "Next", "Next", "Next", "Let me try" })
+        {
+            game.AdvanceUntil(() => game.Texts.Contains(answer));
+            game.Advance(1);
+            game.Press(answer);
+        }
+
+        game.Land("的", column: 1);
+        game.Land("是", column: 3);
+        game.Settle();
+        Assert.False(Managers.UI.inGameUI.pauseButton.Enabled);
+        game.Land("是", column: 0);
+        game.AdvanceUntil(() => game.OnShow<QuizWindow>().Any());
+        game.Advance(1);
+        game.Press(Key.Escape);
+
+        game.AdvanceUntil(() => game.Shows("Well done!"), atMost: 1);
+        game.Press("Show me around");
+        Assert.True(Managers.UI.inGameUI.pauseButton.Enabled);
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ public sealed class TutorialMaskController : Modal
     const float timeLimit = 1, ButtonWidth = 520, ButtonBottom = 380;
 
     readonly Spotlight[] panels;
+    readonly LevelUpCounterView levelUpCounterView = new();
     readonly Button button;
     readonly Action finished;
     int shown;
@@ -16,7 +17,7 @@ public sealed class TutorialMaskController : Modal
     {
         (this.panels, this.finished, Colour, PressedOutside) = (panels, finished, Rgba.Clear, OnClick);
         button = new Button(TextKey.LessonNext, OnClick) { Kind = ButtonKind.Primary, IsDefault = true, Width = ButtonWidth };
-        Children = [.. panels, button.At(Anchor.Bottom).Spaced(new(Bottom: ButtonBottom))];
+        Children = [.. panels, levelUpCounterView, button.At(Anchor.Bottom).Spaced(new(Bottom: ButtonBottom))];
     }
 
     public void Init() => Show(0);
@@ -43,6 +44,11 @@ public sealed class TutorialMaskController : Modal
         (shown, button.Enabled) = (index, false);
         foreach (var (place, panel) in panels.Index())
             panel.Active = place == index;
+
+        if (panels[index].Name.StartsWith("counter", StringComparison.OrdinalIgnoreCase))
+            levelUpCounterView.ShowCounter();
+        else
+            levelUpCounterView.HideCounter();
 
         StopSequences();
         After(Wait.RealSeconds(timeLimit), () => button.Enabled = true);

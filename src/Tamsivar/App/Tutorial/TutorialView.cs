@@ -60,7 +60,8 @@ public sealed class TutorialView : Node
         new(TextKey.TourCard, screen => [screen.displayInfoBlock.Parent!]),
         new(TextKey.TourBonusWord, screen => [screen.bonusWordView]),
         new(TextKey.TourNext, screen => [screen.nextDisplay]),
+        new(TextKey.TourLevel, screen => screen.FindAll<NextLevelUpView>()) { Name = "Counter_Levels" },
         new(TextKey.TourMeter, screen => screen.limitMeterView.Children),
-        new(TextKey.TourLevel, screen => screen.FindAll<NextLevelUpView>()),
+        new(TextKey.TourPowerups, screen => [screen.storePowerupView]),
     ];
 }
