@@ -21,6 +21,7 @@ public sealed class BlockGridModelTest : Node
 
     void Exercise()
     {
+        KanjiControl.Instance.Init(initOverride: false);
         queue = new KanjiQueue(this);
         Show();
         Place((1, 0, 0), (2, 1, 1), (3, 1, 2), (4, 1, 4));

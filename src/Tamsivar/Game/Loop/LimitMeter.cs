@@ -84,20 +84,19 @@ public sealed class LimitMeter(Round round) : Component
 
         yield return Wait.For(round.View.limitMeterView.SetLocks(limitMinimum, limit));
 
-        var surplus = NewCompounds.Skip(limit - limitMinimum).ToList();
+        // Closed first, so that a game which is saved during the mini-game does not pay its prizes again.
+        Close(limit, surplus: [.. NewCompounds.Skip(limit - limitMinimum)]);
         if (SettingsMenu.GetShowMinigame())
         {
-            yield return Wait.For(PlayMinigame(isTop ? PREBONUS_TYPE.POWERUP : limit == secondLimit ? PREBONUS_TYPE.BLOCK : PREBONUS_TYPE.NONE));
-        }
-        else
-        {
-            if (isTop)
-                DropBomb();
-
-            round.Powerups.AddRandomPowerupToQueue(doFast: false);
+            var prebonus = isTop ? PREBONUS_TYPE.POWERUP : limit == secondLimit ? PREBONUS_TYPE.BLOCK : PREBONUS_TYPE.NONE;
+            yield return Wait.For(PlayMinigame(prebonus));
+            yield break;
         }
 
-        Close(limit, surplus);
+        if (isTop)
+            DropBomb();
+
+        round.Powerups.AddRandomPowerupToQueue(doFast: false);
     }
 
     IEnumerable<Wait> PlayMinigame(PREBONUS_TYPE prebonus)
@@ -119,8 +118,8 @@ public sealed class LimitMeter(Round round) : Component
     static void ShowDiamond(int count)
     {
         Managers.Audio.PlayBlockRemovalSound();
-        Managers.UI.coinsEarned.ActivateWithDelay(0.05f, $"<line-height=40>     <size=80>💎</size><size=20> </size><size=100>X{count}</size>\n\n"
-            + $"<size=100> <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"></size>\n<size=150>   +{count}</size>", BOX_TYPE.COIN);
+        var text = $"<size=80>💎 X{count}   <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{count}</size>";
+        Managers.UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
     }
 
     /// <summary>The compounds in the grid stop counting, but for those by which the limit was passed.</summary>
