@@ -45,7 +45,8 @@ public sealed class HelpMenu : PopUpWindow
                 + $"Please check it out at {Site}. It's free for iOS and Android.",
             "",
             "News articles about Velmora:",
-            .. Enumerable.Range(1, PressArticles).Select(n => Config.Get($"press.article{n}")).Where(line => line != "").Select(line => line + " "),
+            .. Enumerable.Range(1, PressArticles)
+                .Select(n => Config.Get($"press.article{n}")).Where(line => line != "").Select(line => line + " "),
             "",
             $"Get it now! {Site}",
         ];

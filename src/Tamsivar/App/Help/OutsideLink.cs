@@ -4,7 +4,8 @@ namespace Tamsivar.App;
 public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? AnalyticsEvent = null)
 {
     public static readonly OutsideLink
-        Faq = new(TextKey.LinkFaq, () => MakerServer.Address is { } server ? new Uri(server, $"/{MakerServer.AppFolder}data/faq.html") : null),
+        Faq = new(TextKey.LinkFaq,
+            () => MakerServer.Address is { } server ? new Uri(server, $"/{MakerServer.AppFolder}data/faq.html") : null),
         Company = new(TextKey.LinkCompany, () => Constants.COMPANY_URL, "OpenCompanyPage");
 
     public static readonly IReadOnlyList<OutsideLink> Community =
@@ -31,7 +32,8 @@ public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? Analy
     /// <summary>A button for each of the links whose address is set.</summary>
     public static Grid ButtonsFor(IEnumerable<OutsideLink> links)
     {
-        Node[] buttons = [.. links.Where(link => link.Address() is not null).Select(link => new Button(link.Text, link.Open) { IsSmall = true })];
+        Node[] buttons = [.. links.Where(link => link.Address() is not null)
+            .Select(link => new Button(link.Text, link.Open) { IsSmall = true })];
         return new Grid(columns: 2) { Children = buttons, Active = buttons.Length > 0 };
     }
 

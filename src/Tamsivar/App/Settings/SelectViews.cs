@@ -8,37 +8,24 @@ public sealed class FuriganaStyleSelectView() : ChoiceSetting(
     static readonly FURIGANA_TYPE[] Styles = [FURIGANA_TYPE.ROMAJI, FURIGANA_TYPE.KANA, FURIGANA_TYPE.NONE];
 }
 
-/// <summary>Whether the card above the grid shows the reading. Pinyin has one form there, so both modes that show it are "on".</summary>
-public sealed class ReadingModeSelectView : Node
+/// <summary>A switch for one part of the card above the grid. Mode 0 shows the part, and so does any mode but <c>off</c>.</summary>
+public abstract class CardPartSelectView : Node
 {
-    public ReadingModeSelectView() => Add(SettingControls.SwitchFor(TextKey.CardReading, () => IsOn, () => SetReadingMode(IsOn ? Off : 0)));
-
-    static int Off => (int)SettingsMenu.DisplayReadingMode.OFF;
-
-    static bool IsOn => SettingsMenu.GetDisplayReadingMode() != SettingsMenu.DisplayReadingMode.OFF;
-
-    public static void SetReadingMode(int mode)
-    {
-        SettingsMenu.SetDisplayReadingMode(mode);
-        Typography.Refresh();
-    }
+    protected CardPartSelectView(Phrase name, Func<int> read, Action<int> write, int off) =>
+        Add(SettingControls.SwitchFor(name, () => read() != off, () =>
+        {
+            write(read() == off ? 0 : off);
+            Typography.Refresh();
+        }));
 }
 
-/// <summary>Whether the card above the grid shows the meaning.</summary>
-public sealed class MeaningModeSelectView : Node
-{
-    public MeaningModeSelectView() => Add(SettingControls.SwitchFor(TextKey.CardMeaning, () => IsOn, () => SetMeaningMode(IsOn ? Off : 0)));
+/// <summary>Whether the card shows the reading.</summary>
+public sealed class ReadingModeSelectView() : CardPartSelectView(TextKey.CardReading,
+    () => (int)SettingsMenu.GetDisplayReadingMode(), SettingsMenu.SetDisplayReadingMode, (int)SettingsMenu.DisplayReadingMode.OFF);
 
-    static int Off => (int)SettingsMenu.DisplayMeaningMode.OFF;
-
-    static bool IsOn => SettingsMenu.GetDisplayMeaningMode() != SettingsMenu.DisplayMeaningMode.OFF;
-
-    public static void SetMeaningMode(int mode)
-    {
-        SettingsMenu.SetDisplayMeaningMode(mode);
-        Typography.Refresh();
-    }
-}
+/// <summary>Whether the card shows the meaning.</summary>
+public sealed class MeaningModeSelectView() : CardPartSelectView(TextKey.CardMeaning,
+    () => (int)SettingsMenu.GetDisplayMeaningMode(), SettingsMenu.SetDisplayMeaningMode, (int)SettingsMenu.DisplayMeaningMode.OFF);
 
 /// <summary>The choice of tone colours, each scheme shown as the five tones in its colours.</summary>
 public sealed class ToneColourSelectView : Grid

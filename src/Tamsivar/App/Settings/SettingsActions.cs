@@ -32,11 +32,14 @@ public static class SettingsActions
         public static void ShowLearningWordsToggler() =>
             Flip(SettingsMenu.IsShowingLearningWords(), SettingsMenu.SetShowingLearningWords, "ShowLearningWordsToggle");
 
-        public static void ShowMinigameToggler() => Flip(SettingsMenu.GetShowMinigame(), SettingsMenu.SetShowMinigame, "ShowMinigameToggle");
+        public static void ShowMinigameToggler() =>
+            Flip(SettingsMenu.GetShowMinigame(), SettingsMenu.SetShowMinigame, "ShowMinigameToggle");
 
-        public static void ShowFLOnMissToggler() => Flip(SettingsMenu.GetShowFLOnMiss(), SettingsMenu.SetShowFLOnMiss, "ShowFLOnMissToggle");
+        public static void ShowFLOnMissToggler() =>
+            Flip(SettingsMenu.GetShowFLOnMiss(), SettingsMenu.SetShowFLOnMiss, "ShowFLOnMissToggle");
 
-        public static void ShowFLOnMadeToggler() => Flip(SettingsMenu.GetShowFLOnMade(), SettingsMenu.SetShowFLOnMade, "ShowFLOnMadeToggle");
+        public static void ShowFLOnMadeToggler() =>
+            Flip(SettingsMenu.GetShowFLOnMade(), SettingsMenu.SetShowFLOnMade, "ShowFLOnMadeToggle");
 
         /// <summary>There is only the standard dictionary, so this sets the same one up again.</summary>
         public static void CommonWordsToggler()
@@ -71,7 +74,8 @@ public static class SettingsActions
         /// <summary>How quickly a block slides sideways, from 0 for the slowest.</summary>
         public static float GetInputSensitivity() => MathF.Round((SlowestSlide - InputManager.GetKeyTimeLimit()) / SlideStep);
 
-        public static void HandleInputSensitivitySlider(float step) => InputManager.SetKeyTimeLimit(SlowestSlide - SlideStep * MathF.Round(step));
+        public static void HandleInputSensitivitySlider(float step) =>
+            InputManager.SetKeyTimeLimit(SlowestSlide - SlideStep * MathF.Round(step));
 
         public static void OnPinyinToggleChanged(int scheme)
         {

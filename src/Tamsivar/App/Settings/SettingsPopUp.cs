@@ -24,7 +24,8 @@ public sealed class SettingsPopUp : PopUpWindow
         SwitchFor(TextKey.EasyMode, SettingsMenu.IsEasyMode, SettingsMenu.EasyModeToggler)
             .Showing(toggle => toggle.Enabled = !SettingsMenu.IsEasyModeLocked()),
         new Caption().Showing(note => note.Text = SettingsMenu.IsEasyModeLocked() ? Locked : Explained),
-        new Setting(TextKey.EasyModeInterval, NumberSetting.Interval().Showing(interval => interval.Enabled = SettingsMenu.IsEasyMode())),
+        new Setting(TextKey.EasyModeInterval, NumberSetting.Interval()
+            .Showing(interval => interval.Enabled = SettingsMenu.IsEasyMode())),
         new ChoiceSetting(TextKey.Steering, [TextKey.SteerByTap, TextKey.SteerBySwipe], SettingsMenu.GetInputMode, SettingsMenu.SetInputMode),
         new Setting(TextKey.SlideSpeed, new Slider(0, FastestSlide, SettingsMenu.HandleInputSensitivitySlider) { Step = 1 }
             .Showing(slider => slider.Value = SettingsMenu.GetInputSensitivity())),
@@ -66,10 +67,12 @@ public sealed class SettingsPopUp : PopUpWindow
         new Label("", TextStyle.Secondary).Showing(level => level.Text = LevelLine()),
         new Label(TextKey.ResetProgressNote, TextStyle.Secondary),
         new Button(TextKey.ResetProgress, SettingsMenu.ResetProgress),
-        new Button(TextKey.RestoreProgress, SettingsMenu.RestoreProgress).Showing(button => button.Enabled = KanjiQueue.GetResetScore() != 0),
+        new Button(TextKey.RestoreProgress, SettingsMenu.RestoreProgress)
+            .Showing(button => button.Enabled = KanjiQueue.GetResetScore() != 0),
         new Heading(TextKey.TutorialHeading).Spaced(new(Top: Theme.Gap)),
         new Button(TextKey.RestartTutorial, SettingsMenu.RestartTutorial),
-        new Button(TextKey.SkipTutorial, SettingsMenu.DisableTutorial).Showing(button => button.Enabled = !TutorialController.GetTutorialDoneYet()),
+        new Button(TextKey.SkipTutorial, SettingsMenu.DisableTutorial)
+            .Showing(button => button.Enabled = !TutorialController.GetTutorialDoneYet()),
         OutsideLink.ButtonsFor(OutsideLink.Community).Spaced(new(Top: Theme.Gap)),
     };
 

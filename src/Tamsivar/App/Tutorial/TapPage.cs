@@ -30,10 +30,11 @@ public sealed class TapPage : Node
 
         Phrase tapText = byTap, swipeText = bySwipe;
         var request = new Label("", TextStyle.Large).Showing(label => label.Text = IsSwiping ? swipeText : tapText);
+        var banner = new Row(Theme.LargeGap) { mockBlock, request.Growing() };
         Children =
         [
             zone.Showing(_ => zone.Alpha = IsSwiping ? 0 : 1),
-            new Card { Padding = Theme.LargeGap, Height = BannerHeight, Children = [new Row(Theme.LargeGap) { mockBlock, request.Growing() }] }
+            new Card { Padding = Theme.LargeGap, Height = BannerHeight, Children = [banner] }
                 .At(Anchor.AcrossTop).Spaced(new(Theme.Gap, BannerTop, Theme.Gap)),
         ];
     }

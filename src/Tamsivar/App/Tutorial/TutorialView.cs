@@ -14,7 +14,8 @@ public sealed class TutorialView : Node
         [
             new InstructionsPage("instructions0a", TextKey.LessonWelcomeTitle, TutorialPictures.Block(), TextKey.LessonWelcome,
                 TurnTo(1), new Button(TextKey.SkipTutorial, tutorial.Skip)),
-            new InstructionsPage("instructions0b", TextKey.LessonCompoundsTitle, TutorialPictures.Compound(), TextKey.LessonCompounds, TurnTo(2)),
+            new InstructionsPage("instructions0b", TextKey.LessonCompoundsTitle, TutorialPictures.Compound(), TextKey.LessonCompounds,
+                TurnTo(2)),
             new InstructionsPage("instructions0c", TextKey.LessonWordsTitle, TutorialPictures.Word(), TextKey.LessonWords, TurnTo(3)),
             new InstructionsPage("instructions0d", TextKey.LessonControlsTitle, TutorialPictures.Keys(), TextKey.LessonControls,
                 new Button(TextKey.LessonTry, tutorial.ActivateInputTutorial)),
@@ -23,7 +24,8 @@ public sealed class TutorialView : Node
             TextKey.LessonQuiz, new Button(TextKey.LessonTour, tutorial.ActivateUIExplanation));
         uiExplanationObject = new TutorialMaskController(Tour(), tutorial.ActivateThirdInstructions) { Name = "uiExplanation" };
         thirdInstructionsObject = new InstructionsPage("thirdInstructions", TextKey.LessonDoneTitle, TutorialPictures.Cheer("🌱"),
-            TextKey.LessonDone, new Button(TextKey.Play, tutorial.DisableTutorial), new Button(TextKey.Settings, tutorial.OpenSettingsMenu));
+            TextKey.LessonDone, new Button(TextKey.Play, tutorial.DisableTutorial),
+            new Button(TextKey.Settings, tutorial.OpenSettingsMenu));
         inGameTapGuide = new TapGuide(tutorial.Skip);
 
         tutorialObjects =
