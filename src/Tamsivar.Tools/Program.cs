@@ -1,6 +1,3 @@
 using System.CommandLine;
-using Tamsivar.Tools.Scenes;
 
-return new RootCommand("Tamsivar's developer tools.") { DeveloperScenes.CreateCommand() }
-    .Parse(args)
-    .Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
+return Toolbox.CreateCommand().Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
