@@ -28,6 +28,8 @@ public sealed record Character(SourceLine Source, int Index, string Traditional,
 
     public static Character OfComponentRow(SourceLine row) => new(row, row.Integer(0), row[1], row[1], row[2], row[3]);
 
+    public static bool IsPlainGloss(string gloss) => !gloss.AsSpan().ContainsAny("/;,()[]\"");
+
     public string Literal(Script script) => script == Script.Traditional ? Traditional : Simplified;
 
     /// <summary>The direct parts in the order of writing; none for a character that stays whole.</summary>

@@ -72,7 +72,7 @@ public sealed class CharacterTable
     void Check(Character character)
     {
         var row = character.Source;
-        row.Require(character.Gloss != "" && !character.Gloss.AsSpan().ContainsAny("/;,()[]\""), "a gloss is plain words without punctuation");
+        row.Require(character.Gloss != "" && Character.IsPlainGloss(character.Gloss), "a gloss is plain words without punctuation");
         row.Require(character.SimplifiedParts.Length == 0 || character.TraditionalParts.Length > 0, "the game never splits what is whole in traditional script");
         row.Require(
             character.Index < 0 || bySimplified[character.Simplified].First().SimplifiedParts.SequenceEqual(character.SimplifiedParts),

@@ -15,9 +15,9 @@ public static class Databases
                 .GroupBy(pair => pair.hanzi, pair => pair.word.Traditional)
                 .Select(words => (object[])[$"{words.Key}", string.Join(',', words)])));
 
-    public static void WriteMeanings(WordList list, OutputFolder output) => Write(output, "localization/ChineseWordDB_Trad_en.db",
-        new Table("ChineseMeaning", $"trad TEXT, {Slots("meaning")}", ["trad"],
-            list.Words.Select(word => (object[])[word.Traditional, .. Padded(word.Definitions)])));
+    public static void WriteMeanings(string code, IEnumerable<Word> words, OutputFolder output) =>
+        Write(output, $"localization/ChineseWordDB_Trad_{code}.db", new Table("ChineseMeaning", $"trad TEXT, {Slots("meaning")}", ["trad"],
+            words.Select(word => (object[])[word.Traditional, .. Padded(word.Definitions)])));
 
     public static void WriteCharacters(CharacterTable characters, OutputFolder output)
     {

@@ -1,21 +1,19 @@
 namespace Tamsivar.Content;
 
-/// <summary>Writes the text tables that the registries read, the built-in language pack's texts and the textbooks.</summary>
+/// <summary>Writes the text tables that the registries read, the built-in language packs' texts and the textbooks.</summary>
 public sealed class TextTables(CharacterTable characters, OutputFolder output)
 {
     const int LessonSize = 20;
     const string ComponentFile = "comps_NS_Emoji_firstAppearance_";
 
-    static readonly string[] PackCodes = ["de", "en", "es", "fr", "ja", "ko", "pt", "ru"];
-
-    public void WriteAll(WordList words, string variantsFile)
+    public void WriteAll(WordList words, Translations translations, string variantsFile)
     {
         output.WriteLines("tables/characters.txt", characters.Standalone.Select(c => $"{c.Index}\t{c.Traditional}\t{c.Grade}\t{c.Hsk}\t{c.Emoji}"));
         WriteParts("trad", characters.Standalone, Script.Traditional);
         WriteParts("simp", characters.SimplifiedForms.Select(forms => forms.First()), Script.Simplified);
         WriteParts("ns", characters.Components, Script.Traditional);
         WriteScriptMaps(variantsFile);
-        WriteEnglishPack();
+        WritePacks(translations);
         WriteTextbooks();
         WriteLegacyWords(words);
 
@@ -43,15 +41,20 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
             select $"{character.Index}\t{ListLine(character.Traditional, forms)}");
     }
 
-    void WriteEnglishPack()
+    void WritePacks(Translations translations)
     {
-        output.WriteLines($"localization/{ComponentFile}en.txt", characters.Components.Select(c =>
-            $"{c.Index}\t{c.Traditional}\t\t{c.Gloss}\t{c.Emoji}\t{characters.FirstAppearance(c, Script.Traditional)}\t{characters.FirstAppearance(c, Script.Simplified)}"));
+        WriteComponents("en", component => component.Gloss);
+        foreach (var code in Translations.Codes)
+            WriteComponents(code, component => translations.NameOf(component, code));
 
-        // Version 0 stands for a pack that is not built in.
-        output.WriteLines("localization/versions.txt", PackCodes.Select(code =>
-            $"{code}\tChineseWordDB_Trad_{code}.db\t{ComponentFile}{code}.txt\t{(code == "en" ? 1 : 0)}"));
+        output.WriteLines("localization/versions.txt", Translations.Codes.Append("en").Order(StringComparer.Ordinal).Select(code =>
+            $"{code}\tChineseWordDB_Trad_{code}.db\t{ComponentFile}{code}.txt\t{(code == "en" ? 1 : Translations.Version)}"));
     }
+
+    void WriteComponents(string code, Func<Character, string> nameOf) =>
+        output.WriteLines($"localization/{ComponentFile}{code}.txt", characters.Components.Select(c =>
+            $"{c.Index}\t{c.Traditional}\t\t{nameOf(c)}\t{c.Emoji}\t"
+            + $"{characters.FirstAppearance(c, Script.Traditional)}\t{characters.FirstAppearance(c, Script.Simplified)}"));
 
     void WriteTextbooks()
     {

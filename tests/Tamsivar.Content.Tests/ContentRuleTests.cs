@@ -10,6 +10,9 @@ public sealed class ContentRuleTests
         5|們|们|men5|plural|1|1||亻 門|亻 门
         """;
 
+    const string Glosses = "|de|es|fr|ja|ko|pt|ru\n";
+    const string Meanings = $"女{Glosses}子{Glosses}好{Glosses}門{Glosses}們{Glosses}";
+
     [Theory]
     [InlineData("4|門", "7|門", 4, "index 4 must come here")]
     [InlineData("4|門|门", "4|女|门", 4, "listed twice")]
@@ -48,6 +51,35 @@ public sealed class ContentRuleTests
         Assert.Equal("女 子 女子 好 好女 門 們", string.Join(' ', words.Select(word => word.Traditional)));
         Assert.Equal(["hao3", "hao4"], words[3].Readings);
         Assert.Equal(["good/well/surname Hao", "to be fond of"], words[3].Definitions);
+    }
+
+    [Fact]
+    public void A_translation_replaces_the_everyday_reading_only()
+    {
+        var words = Translate(Meanings).WordsIn("fr").ToList();
+
+        Assert.Equal("女 子 好 門 們", string.Join(' ', words.Select(word => word.Traditional)));
+        Assert.Equal(["fr", "to be fond of"], words[2].Definitions);
+    }
+
+    [Theory]
+    [InlineData("門", "女子", "characters.tsv(4): error: 門 has no translations")]
+    [InlineData("門", "女王", "meanings.tsv(4): error: 女王 is not in the tables")]
+    [InlineData("門", "女", "meanings.tsv(4): error: 女 is listed twice")]
+    [InlineData("|ja|", "||", "meanings.tsv(1): error: there must be a gloss")]
+    [InlineData("|ru", "", "meanings.tsv(1): error: there must be a gloss")]
+    [InlineData("|ko|", "|k;o|", "meanings.tsv(1): error: a gloss is plain words")]
+    public void A_broken_translation_is_reported_with_its_line(string text, string fault, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate(Meanings.Replace(text, fault))).Message);
+
+    static Translations Translate(string meanings)
+    {
+        string[] dictionary = ["好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/"];
+        var characters = Table(Characters);
+        var words = new WordList(characters, dictionary.Select(line => Cedict.Parse(line)!), [], []);
+        return new(characters, words, Lines(meanings), Lines("亻" + Glosses));
+
+        static List<SourceLine> Lines(string text) => SourceLine.Parse("meanings.tsv", text.Replace('|', '\t'));
     }
 
     static CharacterTable Table(string characters) => new(

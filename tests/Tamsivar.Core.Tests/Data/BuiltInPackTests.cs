@@ -1,0 +1,29 @@
+namespace Tamsivar.Core.Tests.Data;
+
+public sealed class BuiltInPackTests
+{
+    [Theory]
+    [InlineData("DE", "eins", "Mensch", "danke")]
+    [InlineData("SP", "uno", "persona", "gracias")]
+    [InlineData("FR", "un", "personne", "merci")]
+    [InlineData("JP", "一", "人", "ありがとう")]
+    [InlineData("KO", "하나", "사람", "고맙습니다")]
+    [InlineData("PT", "um", "pessoa", "obrigado")]
+    [InlineData("RU", "один", "человек", "спасибо")]
+    public void Choosing_a_language_installs_its_pack_without_a_server(string language, string one, string person, string thanks)
+    {
+        using var host = new DataHost();
+        var isReady = false;
+        LanguageFileHandler.OnLanguageFilesReady.Subscribe(() => isReady = true);
+
+        LocalizationController.SetLanguage(language);
+        LanguageFileHandler.Instance.LanguageFileCheck();
+        host.AdvanceUntil(() => isReady);
+
+        var (own, english) = (JapaneseWordControl.cjkMeaningDb, JapaneseWordControl.cjkMeaningDb_en);
+        Assert.Equal([one, person], "一亻".Select(literal => new Kanji($"{literal}").GetFirstMeaning()));
+        Assert.Equal(thanks, own.GetValue("謝謝")![1]);
+        Assert.Equal(english.Count, own.Count);
+        Assert.Equal(english.GetValue("火山口"), own.GetValue("火山口"));
+    }
+}
