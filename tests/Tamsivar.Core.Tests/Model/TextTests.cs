@@ -47,6 +47,19 @@ public sealed class TextTests : IDisposable
     public void Long_meanings_break_at_a_syllable(string meaning, string wrappable) => Assert.Equal(wrappable, WordBreakHandler.MakeWrappable(meaning, 8));
 
     [Fact]
+    public void A_silent_ending_is_no_syllable_but_a_final_le_is() =>
+        Assert.Equal([2, 1, 1, 2], "table make baked yellow".Split(' ').Select(WordBreakHandler.SyllableCount));
+
+    [Fact]
+    public void A_label_is_wrapped_at_the_last_blank_that_fits()
+    {
+        var label = new Label("one two three");
+        var width = TextLayout.Of("one two", new TextFormat(label.Style.Size)).Size.X * 1.2f;
+
+        Assert.Equal(("one two \nthree ", "one \ntwo \nthree "), (StringUtility.FormatText(label, width), StringUtility.FormatText(label, 1)));
+    }
+
+    [Fact]
     public void Play_time_keeps_whole_days() => Assert.Equal(("25:00:00", "00:01:00"), (TimeUtil.SecondsToHMS(90_000), TimeUtil.SecondsToHMS(59.9996f)));
 
     [Fact]

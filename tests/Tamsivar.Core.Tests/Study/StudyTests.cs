@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Tamsivar.Core.Tests.Study;
 
 public sealed class StudyTests : IDisposable
@@ -123,11 +125,56 @@ public sealed class StudyTests : IDisposable
     }
 
     [Fact]
+    public void Favourites_keep_their_order_through_a_relaunch_and_a_change()
+    {
+        Array.ForEach([1, 2, 3], index => Favorites.Add(new Kanji(index)));
+
+        host.Relaunch();
+        Favorites.Add(new Kanji(4));
+
+        Assert.Equal(["1", "2", "3", "4"], Favorites.ToArray());
+    }
+
+    [Theory]
+    [InlineData("favourites", "DELETE FROM LearningList WHERE hindex = 9")]
+    [InlineData("lesson", "UPDATE LearningList SET hindex = 4001 WHERE hindex = 9")]
+    [InlineData("hsk", "UPDATE LearningList SET rankinlist = 'x' WHERE hindex = 9")]
+    public void A_list_with_a_wrong_row_is_rebuilt_from_the_selection(string selection, string damage)
+    {
+        Select(selection);
+        var (before, path) = (Available.ToList(), LanguageFiles.PathOf(LanguageFiles.learningListDBFilename));
+
+        host.Relaunch(whileClosed: () => Execute(path, damage).Dispose());
+        host.Step();
+
+        Assert.Equal(before, Available);
+        Assert.True(File.Exists(path + ".damaged-1"));
+    }
+
+    [Fact]
+    public void A_list_that_another_program_has_locked_is_not_taken_for_damaged()
+    {
+        using var other = Execute(LanguageFiles.PathOf(LanguageFiles.learningListDBFilename), "BEGIN EXCLUSIVE");
+
+        Assert.Throws<IOException>(() => LanguageFiles.InstallLearningList());
+        Assert.Empty(Directory.GetFiles(LanguageFiles.PathOf(""), "*.damaged*"));
+    }
+
+    [Fact]
     public void A_save_string_loads_whole_or_not_at_all()
     {
         Assert.False(LearningList.CreateLearningList("5,0,4,-1\n6,0,x,-1"));
         Assert.True(LearningList.CreateLearningList("6\t0\t5\t-1"));
         Assert.Equal((true, false), (LearningList.IsIncluded(new Kanji(5)), LearningList.IsIncluded(new Kanji(6))));
+    }
+
+    static SqliteConnection Execute(string path, string sql)
+    {
+        var connection = new SqliteConnection($"Data Source={path};Pooling=false");
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+        return connection;
     }
 
     static void Select(string selection)

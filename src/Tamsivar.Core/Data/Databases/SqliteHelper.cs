@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace DataBank;
 
@@ -8,6 +9,9 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 {
     /// <summary>Stands for a list in a statement: <c>trad IN {List}</c>, with <see cref="AsList"/> as the first argument.</summary>
     protected const string List = "(SELECT value FROM json_each($0))";
+
+    // In seconds. The window stands still for as long as a statement waits.
+    const int LockTimeout = 2;
 
     readonly Dictionary<string, SqliteCommand> prepared = [];
     SqliteConnection? db_connection;
@@ -20,6 +24,7 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
     protected string DastrellTag => $"Dastrell: {GetType().Name}:\t";
 
     /// <summary>Whether a file is a whole database for which <paramref name="query"/> gives something other than 0.</summary>
+    /// <exception cref="IOException">Another program has the file locked, which says nothing of its soundness.</exception>
     public static bool Probe(string path, string query, bool thoroughly = false)
     {
         try
@@ -34,6 +39,10 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
                 return command.ExecuteScalar();
             }
         }
+        catch (SqliteException e) when (e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            throw new IOException(e.Message, e);
+        }
         catch (SqliteException)
         {
             return false;
@@ -45,7 +54,7 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     public virtual SqliteDataReader getDataById(int id) => throw Unsupported();
 
-    public virtual SqliteDataReader getDataByString(string str) => throw Unsupported();
+    public virtual SqliteDataReader getDataByString(string str) => throw Unsupported("implemnted");
 
     public virtual void deleteDataById(int id) => throw Unsupported();
 
@@ -53,9 +62,9 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     public virtual SqliteDataReader getAllData() => throw Unsupported();
 
-    public virtual void deleteAllData() => throw Unsupported();
+    public virtual void deleteAllData() => throw Unsupported("implemnted");
 
-    public virtual SqliteDataReader getNumOfRows() => throw Unsupported();
+    public virtual SqliteDataReader getNumOfRows() => throw Unsupported("implemnted");
 
     public SqliteDataReader getAllData(string table_name) => Read($"SELECT * FROM {table_name}");
 
@@ -116,7 +125,8 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = LockTimeout };
+        var connection = new SqliteConnection(settings.ToString());
         connection.Open();
         return connection;
     }
@@ -137,9 +147,9 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         return command;
     }
 
-    NotSupportedException Unsupported()
+    NotSupportedException Unsupported(string ending = "implemented")
     {
-        Log.Info("Dastrell: SqliteHelper:\tThis function is not implemented");
+        Log.Info($"Dastrell: SqliteHelper:\tThis function is not {ending}");
         return new NotSupportedException($"{GetType().Name} does not offer this operation.");
     }
 

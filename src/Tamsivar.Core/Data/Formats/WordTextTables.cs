@@ -39,13 +39,16 @@ public static class WordTextTables
             Lines(allWordsTextFile).ToDictionary(row => int.Parse(row[0]), row => row[1].Split(',').ToList());
 
         public static void CreateWordDictionaryByIndex_Async(Behaviour justToStart, string wordTextFile, Action<Dictionary<int, List<string[]>>> callback) =>
-            justToStart.Run(Stepped(wordTextFile, WordTablePace, (map, row) => ListOf(map, int.Parse(row[4])).Add(row), callback));
+            justToStart.Run(Stepped(
+                nameof(CreateWordDictionaryByIndex_Async), wordTextFile, WordTablePace, (map, row) => ListOf(map, int.Parse(row[4])).Add(row), callback));
 
         public static void CreateAllWordsDictionaryByIndex_Async(Behaviour justToStart, string allWordsTextFile, Action<Dictionary<int, List<string>>> callback) =>
-            justToStart.Run(Stepped(allWordsTextFile, AllWordsPace, (map, row) => map.Add(int.Parse(row[0]), [.. row[1].Split(',')]), callback));
+            justToStart.Run(Stepped(
+                nameof(CreateAllWordsDictionaryByIndex_Async), allWordsTextFile, AllWordsPace, (map, row) => map.Add(int.Parse(row[0]), [.. row[1].Split(',')]), callback));
 
         public static void CreateWordDictionary_Async(Behaviour justToStart, string wordTextFile, Action<WordMap> callback) =>
-            justToStart.Run(Stepped(wordTextFile, WordTablePace, (map, row) => ListOf(map, row[0].Trim()).Add(row), callback));
+            justToStart.Run(Stepped(
+                nameof(CreateWordDictionary_Async), wordTextFile, WordTablePace, (map, row) => ListOf(map, row[0].Trim()).Add(row), callback));
 
         /// <summary>Writes a word table with the senses of a foreign dictionary where it has them, each line tagged with its language.</summary>
         public static void ConvertForeignLanguageDic(string foreignDic, string edict2wordDic, string language, bool isGoodLitsAndReadings, string folder)
@@ -107,7 +110,8 @@ public static class WordTextTables
         }
     }
 
-    static IEnumerable<Wait> Stepped<TMap>(string text, int pace, Action<TMap, string[]> add, Action<TMap> callback) where TMap : new()
+    static IEnumerable<Wait> Stepped<TMap>(string parser, string text, int pace, Action<TMap, string[]> add, Action<TMap> callback)
+        where TMap : new()
     {
         var (map, done) = (new TMap(), 0);
         foreach (var line in text.Split('\n'))
@@ -117,6 +121,7 @@ public static class WordTextTables
                 yield return Wait.Frame;
         }
 
+        Log.Info($"[{parser}] Count={done}");
         callback(map);
     }
 }

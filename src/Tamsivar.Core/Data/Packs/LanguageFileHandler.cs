@@ -7,7 +7,9 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
 {
     public enum FileType { WORD_ALL, WORD_COMMON, KANJI, NEG_KANJI, WORD_DB, STORIES }
 
-    public static readonly string[] lang_codes = ["de", "en", "es", "fr", "ja", "ko", "pt", "ru"];
+    public enum LANG_CODE { de, en, es, fr, ja, ko, pt, ru }
+
+    public static readonly string[] lang_codes = Enum.GetNames<LANG_CODE>();
 
     /// <summary>The built-in files are in place; the server has not been asked yet.</summary>
     public static readonly Signal OnDatabasesReady = new();
@@ -58,11 +60,11 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         DownloadFile(versionsFileName, CheckVersion, ErrorHandler);
     }
 
-    public void DownloadFile(string filename, Action<string> textCallback, Action<string> errorCallback)
-    {
-        var request = Download(filename);
-        After(request.Send(), () => (request.Succeeded ? textCallback : errorCallback)(request.Succeeded ? request.Text : $"{request.Error}\n{request.Text}"));
-    }
+    public void DownloadFile(string filename, Action<string> textCallback, Action<string> errorCallback) =>
+        Fetch(filename, request => textCallback(request.Text), errorCallback);
+
+    public void DownloadFile(string filename, Action<byte[]> bytesCallback, Action<string> errorCallback) =>
+        Fetch(filename, request => bytesCallback(request.Bytes), errorCallback);
 
     /// <summary>Goes on from the server's list of versions.</summary>
     public void CheckVersion(string versionData) => Run(UpdatePacks(versionData));
@@ -75,12 +77,16 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         Finish(lang_codes.Contains(code) && !DoLanguageFilesExist(code) ? OnSetEnglish : OnLanguageFilesReady);
     }
 
-    public static bool SaveLocalizationFileLocally(string filename, string content) => TryWrite(() => AtomicFile.Write(PathOf(filename), content));
+    public static bool SaveLocalizationFileLocally(string filename, string content) => WriteAllText(PathOf(filename), content);
 
-    public static bool SaveDatabaseLocally(string filename, byte[] data) => TryWrite(() =>
+    public static bool SaveDatabaseLocally(string filename, byte[] data) => WriteAllBytes(PathOf(filename), data);
+
+    public static bool WriteAllText(string path, string contents) => TryWrite(() => AtomicFile.Write(path, contents));
+
+    public static bool WriteAllBytes(string path, byte[] contents) => TryWrite(() =>
     {
-        SqliteHelper.CloseAll(filename);
-        AtomicFile.Write(PathOf(filename), data);
+        SqliteHelper.CloseAll(Path.GetFileName(path));
+        AtomicFile.Write(path, contents);
     });
 
     // Every listener has woken by now.
@@ -182,6 +188,18 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
             Overlay?.SetSlider(requests.Min(request => request.Progress));
             yield return Wait.Frame;
         }
+    }
+
+    void Fetch(string filename, Action<WebRequest> onSuccess, Action<string> onError)
+    {
+        var request = Download(filename);
+        After(request.Send(), () =>
+        {
+            if (request.Succeeded)
+                onSuccess(request);
+            else
+                onError($"{request.Error}\n{request.Text}");
+        });
     }
 
     WebRequest Download(string filename)

@@ -71,7 +71,7 @@ public static class LanguageFiles
     public static bool InstallLearningList()
     {
         var path = PathOf(learningListDBFilename);
-        if (SqliteHelper.Probe(path, $"SELECT COUNT(*) = {KanjiControl.MAX_KANJI_INDEX} FROM LearningList", thoroughly: true))
+        if (SqliteHelper.Probe(path, LearningListDB.ProbeQuery, thoroughly: true))
             return false;
 
         SqliteHelper.CloseAll(learningListDBFilename);

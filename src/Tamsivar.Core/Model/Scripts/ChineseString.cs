@@ -14,3 +14,9 @@ public static class ChineseString
 
     public static string RemoveAllHanzi(string str) => string.Concat(str.Where(unit => !isHanzi(unit)));
 }
+
+/// <summary>The test of <see cref="ChineseString"/> in a form that "" does not pass.</summary>
+public static class ChineseCharacter
+{
+    public static bool IsHanzi(string text) => text != "" && ChineseString.isHanzi(text);
+}

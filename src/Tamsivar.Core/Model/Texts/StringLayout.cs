@@ -34,6 +34,22 @@ public static class StringLayout
             }));
         }
 
+        /// <summary>A label's text, each word followed by a blank, with a line feed wherever a line would grow too wide.</summary>
+        public static string FormatText(Label textObj, float desiredWidthOfMesh)
+        {
+            var format = new TextFormat(textObj.Style.Size) { Bold = textObj.Style.Bold, Rich = textObj.IsRich };
+            List<string> lines = [""];
+            foreach (var word in textObj.Shown.Split(' '))
+            {
+                if (lines[^1] != "" && TextLayout.Of(lines[^1] + word, format).Size.X > desiredWidthOfMesh)
+                    lines.Add("");
+
+                lines[^1] += word + " ";
+            }
+
+            return string.Join('\n', lines);
+        }
+
         public static double CalculateFontScale(string inputString, bool hasKana) => ScaleByLines[Math.Min(
             StringUtility.GetLines(StringUtility.BreakUpString(inputString, hasKana ? ' ' : ';', hasKana)).Count(line => line != ""), ScaleByLines.Length - 1)];
 

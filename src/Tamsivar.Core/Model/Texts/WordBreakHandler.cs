@@ -12,7 +12,7 @@ public sealed class WordBreakHandler : Singleton<WordBreakHandler>
     {
         word = word.Trim().ToLowerInvariant();
         var starts = Enumerable.Range(0, word.Length).Where(i => IsVowel(i) && !IsVowel(i - 1));
-        return [.. starts.SkipLast(word is [.., 'e'] or [.., 'e', 's' or 'd'] and not [.., 'l', 'e'] ? 1 : 0)];
+        return [.. starts.SkipLast(word is ([.., 'e'] or [.., 'e', 's' or 'd']) and not [.., 'l', 'e'] ? 1 : 0)];
 
         bool IsVowel(int i) => i >= 0 && (i == 0 ? "aeiou" : "aeiouy").Contains(word[i]);
     }

@@ -46,9 +46,17 @@ public sealed class JapaneseWord
     public static string SubstituteNumber(string s) => "1,000 1000 100 10 9 8 7 6 5 4 3 2 1".Split(' ').Zip("千千百十九八七六五四三二一")
         .Aggregate(s, (text, number) => text.Replace(number.First, number.Second.ToString()));
 
+    public static string GetLanguageCodeFromRawDefs() => LocalizationController.GetLanguage().ToLowerInvariant();
+
+    /// <summary>A definition of a converted word table, without the language tag at its end.</summary>
+    public static string RemoveLanguageCodeFromRawDefs(string rawDefs) =>
+        GetLanguageCodeFromRawDefs() != "en" && rawDefs.Length >= 4 && rawDefs[^4..] is "[sp]" or "[fr]" or "[en]" ? rawDefs[..^4] : rawDefs;
+
     public int GetSizeOfLiteral() => TraditionalLiteral.Length;
 
     public int GetHighestIndexInWord() => highestHIinWord;
+
+    public int GetHighestHIinWord() => highestHIinWord;
 
     public List<string> GetLiteralList() => ChineseStringUtility.SurrogateStringToList(Literal);
 

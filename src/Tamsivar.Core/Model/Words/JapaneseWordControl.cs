@@ -78,6 +78,9 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
     public static List<JapaneseWord> CreateAllNewJapaneseWords(int HI, int minimumKanjiCount, int maximumKanjiCount = int.MaxValue) =>
         Build(cjkWordDb.GetWordsContainingTrad(new Kanji(HI).TraditionalLiteral, minimumKanjiCount, maximumKanjiCount));
 
+    public static List<JapaneseWord> CreateNewJapaneseWords(Kanji kanji, int minimumKanjiCount) =>
+        CreateAllNewJapaneseWords(kanji.index, minimumKanjiCount);
+
     public static List<JapaneseWord> CreateAllNewJapaneseWords(Kanji? kanji, int minimumKanjiCount) =>
         kanji is null ? [] : CreateAllNewJapaneseWords(kanji.index, minimumKanjiCount);
 
@@ -127,6 +130,13 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
     }
 
     public static List<string> GetFlatWordList(int indexLimit) => cjkWordDb.GetFlatTradsByHighestIndex(indexLimit);
+
+    /// <summary>The words of an all-words list whose characters all have a row in the learning list.</summary>
+    public static List<string> CreateFlatWordList(string wordTextFile) =>
+    [
+        .. TextDataLoader.ImportTSV(wordTextFile, hasHeader: false).SelectMany(row => row.ElementAtOrDefault(1)?.Split(',') ?? [])
+            .Where(literal => CreateNewJapaneseWord(literal) is { } word && LearningList.DoesListContain(word.GetComponentKanji())),
+    ];
 
     public static Dictionary<int, List<string>> CreateAllWordsDictionaryByHighestHI() => cjkWordDb.GetAllWordsByHighestIndex();
 

@@ -84,6 +84,12 @@ public static class LearningList
 
     public static IReadOnlyList<LearningListEntry> GetDescendingSortedListOfOnlyIncludeds() => learningListDB.GetSortedListOfOnlyIncludeds(isAscending: false);
 
+    public static IEnumerable<Wait> GetSortedListOfOnlyIncludeds_Async(Action<IReadOnlyList<LearningListEntry>> callback)
+    {
+        callback(GetSortedListOfOnlyIncludeds());
+        yield return Wait.Frame;
+    }
+
     public static List<LearningListEntry> GetListWithIncludedsOnTop() => learningListDB.GetListWithIncludedsOnTop();
 
     public static List<LearningListEntry> GetListOrderedByRank() => learningListDB.GetListOrderedByRank();
@@ -110,7 +116,15 @@ public static class LearningList
             return;
 
         ClearLearningDictionary();
-        LearningList.UpdateFromTextbookJLPT();
+
+        // Favourites and lessons name their characters by literal, and this early in a launch nothing can look those up.
+        if (LearningList.AreFavoritesSelected() || LearningList.ContainsOnlyTextbooks())
+            Host.Root.After(Wait.Until(CanResolveSelection), LearningList.UpdateFromTextbookJLPT);
+        else
+            LearningList.UpdateFromTextbookJLPT();
+
+        static bool CanResolveSelection() =>
+            KanjiControl.Instance.isInited && (LearningList.AreFavoritesSelected() || TextbookController.Instance.AreTextbooksReady());
     }
 
     /// <summary>The limit that availability goes by, or null while the selection alone decides.</summary>

@@ -8,6 +8,13 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
     public const string KEY_ISINCLUDED = "isincluded", KEY_RANKINLIST = "rankinlist";
     public const string KEY_SUSPENSIONEXPIRATIONEPOCHTIME = "suspensionexpirationepochtime";
 
+    /// <summary>True of a table with exactly one row for each character, and nothing in it but 32-bit integers.</summary>
+    internal static readonly string ProbeQuery = $"""
+        SELECT COUNT(*) = {KanjiControl.MAX_KANJI_INDEX} AND COUNT(*) = TOTAL(hindex BETWEEN 1 AND {KanjiControl.MAX_KANJI_INDEX}
+            AND {HoldsInteger(KEY_ISINCLUDED)} AND {HoldsInteger(KEY_RANKINLIST)} AND {HoldsInteger(KEY_SUSPENSIONEXPIRATIONEPOCHTIME)})
+        FROM LearningList
+        """;
+
     (int? Limit, int GoodUntil, List<LearningListEntry> Rows)? available;
 
     /// <summary>Every row, that of character n at place n - 1.</summary>
@@ -166,6 +173,8 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
         Store(changed, announces: true);
         return true;
     }
+
+    static string HoldsInteger(string column) => $"TYPEOF({column}) = 'integer' AND {column} BETWEEN {int.MinValue} AND {int.MaxValue}";
 
     static bool IsInPlay(LearningListEntry row) => row.isIncluded && !row.IsSuspended();
 

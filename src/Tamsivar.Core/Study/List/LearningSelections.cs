@@ -26,6 +26,9 @@ public static class LearningSelections
 
         public static int GetCurrentGrade() => Preferences.GetInt(GradeKey);
 
+        /// <summary>The lesson of the keyword course, which is stored but never decides the list.</summary>
+        public static int GetCurrentRTKLesson() => Preferences.GetInt("RTKLessonIndex");
+
         public static bool IsFreqSelected() => LearningList.GetCurrentFreq() != 0;
 
         public static bool IsGradeSelected() => LearningList.GetCurrentGrade() != 0;
@@ -107,6 +110,14 @@ public static class LearningSelections
         public static void ToggleFrequency() => Rebuild(() => LearningList.SetFreqIndex(LearningList.GetCurrentFreq() < 1 ? 1 : 0));
 
         public static void ToggleGrade() => Rebuild(() => LearningList.SetGradeIndex(LearningList.GetCurrentGrade() < 1 ? 1 : 0));
+
+        public static void ToggleRTK() => Rebuild(() =>
+        {
+            if (LearningList.GetCurrentRTKLesson() <= 0)
+                LearningList.OnlyIncludeKanjiBelowUnlockLimit();
+        });
+
+        public static void SetRTKLessonFromPreferences() => LearningList.UpdateFromTextbookJLPT();
 
         public static void SetFreqIndexFromPreferences() => Rebuild(() => LearningList.SetFreqIndex(LearningList.GetCurrentFreq()));
 

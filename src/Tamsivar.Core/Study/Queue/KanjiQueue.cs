@@ -237,7 +237,14 @@ public sealed class KanjiQueue
         while (indexQueue.Count < count)
             indexQueue.Add(GetRandomIndex(isEasy: true));
 
-        return [.. indexQueue.Take(count).Select(index => KanjiControl.CreateKanji(index) ?? KanjiControl.GetRandomKanji(isWeighted: true))];
+        return [.. indexQueue.Take(count).Select(index => KanjiControl.CreateKanji(index) ?? StandIn(index))];
+
+        static Kanji StandIn(int index)
+        {
+            var random = KanjiControl.GetRandomKanji(isWeighted: true);
+            Log.Info($"Index {index} is a null kanji. Adding a random: {random.Literal}");
+            return random;
+        }
     }
 
     // Every character is a word by itself, so there is always one to find.

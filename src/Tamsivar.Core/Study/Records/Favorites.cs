@@ -52,6 +52,10 @@ public static class Favorites
 
     public static string GenerateSaveString() => string.Join('\n', favorites);
 
+    public static string Describe() => string.Join('\n', ToArray());
+
+    public static void OnComplete() => OnFavoritesChanged.Raise();
+
     public static string[] ToArray() => Lines(Preferences.GetString(Key));
 
     /// <summary>The favourites in their saved order, less those that the dictionary no longer has.</summary>
@@ -65,7 +69,7 @@ public static class Favorites
 
     static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 
-    static HashSet<string> Parse(string text) => [.. Enumerable.Reverse(Lines(text))];
+    static HashSet<string> Parse(string text) => [.. Lines(text)];
 
     static void Change(bool isChanged)
     {
