@@ -11,7 +11,10 @@ public sealed class Signal
 
     public void Unsubscribe(Action handler) => Subscriptions.Remove(this, handler);
 
-    public void Raise() => Subscriptions.Raise(this, 0, static (handler, _) => ((Action)handler)());
+    public void Raise() => Raise(onFault: null);
+
+    /// <summary>Raises, and also hands <paramref name="onFault"/> whatever a handler throws, which is otherwise only logged.</summary>
+    public void Raise(Action<Exception>? onFault) => Subscriptions.Raise(this, 0, static (handler, _) => ((Action)handler)(), onFault);
 }
 
 /// <summary>A <see cref="Signal"/> that carries a value.</summary>

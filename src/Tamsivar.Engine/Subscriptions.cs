@@ -12,7 +12,7 @@ sealed class Subscriptions
 
     public static void Remove(object signal, Delegate handler) => All[signal] = [.. Others(signal, handler)];
 
-    public static void Raise<T>(object signal, T value, Action<Delegate, T> call)
+    public static void Raise<T>(object signal, T value, Action<Delegate, T> call, Action<Exception>? onFault = null)
     {
         foreach (var entry in All.GetValueOrDefault(signal, []))
         {
@@ -24,6 +24,7 @@ sealed class Subscriptions
             catch (Exception e)
             {
                 Log.Exception(e);
+                onFault?.Invoke(e);
             }
         }
     }

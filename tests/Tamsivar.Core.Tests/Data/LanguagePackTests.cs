@@ -42,6 +42,36 @@ public sealed class LanguagePackTests : IDisposable
     }
 
     [Fact]
+    public void English_is_shown_beside_a_translation_but_not_beside_itself()
+    {
+        Check("DE");
+
+        Assert.Equal([true, false], "好水".Select(literal =>
+            JapaneseWordControl.CreateNewJapaneseWord($"{literal}")!.GetAllDefinitions(true, true, false, true).Contains("English:")));
+    }
+
+    [Fact]
+    public void A_list_of_versions_without_English_still_brings_the_other_pack()
+    {
+        files["versions.txt"] = "de\tde.db\tde.txt\t2";
+
+        Assert.Equal(("ready", "gut"), (Check("DE"), new Kanji("好").GetFirstMeaning()));
+    }
+
+    [Fact]
+    public void A_language_set_up_that_fails_is_shown_to_the_learner()
+    {
+        host.AllowsExceptions = true;
+        LanguageFileHandler.OnLanguageFilesReady.Subscribe(() => throw new InvalidDataException("no tables"));
+
+        Check("EN");
+        host.Advance(10);
+
+        Assert.True(DataLoadMessageView.Instance.Active);
+        Assert.EndsWith("no tables", DataLoadMessageView.Instance.Message);
+    }
+
+    [Fact]
     public void A_partial_pack_matches_the_words_row_for_row_once_installed()
     {
         Check("DE");

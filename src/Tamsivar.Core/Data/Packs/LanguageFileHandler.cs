@@ -102,7 +102,7 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     static void Finish(Signal outcome)
     {
         Overlay?.Hide();
-        outcome.Raise();
+        outcome.Raise(onFault: e => ShowFailure("Clear space, and reinstall app.", e, onDismissed: null));
     }
 
     static bool TryWrite(Action write, bool quitsOnFailure = false)
@@ -115,12 +115,17 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         catch (Exception e) when (e.IsFileError())
         {
             Log.Error(e.ToString());
-            var overlay = DataLoadMessageView.Instance;
-            overlay.Show("Problem downloading file. Perhaps your storage is full? Quit app, clear space, and retry/reinstall app. "
-                + $"Thank you. \n Let developer know of exception: {e.Message}");
-            overlay.ActivateButton(callback: quitsOnFailure ? QuitForLackOfStorage : null, setErrorFlag: true);
+            ShowFailure("Quit app, clear space, and retry/reinstall app.", e, quitsOnFailure ? QuitForLackOfStorage : null);
             return false;
         }
+    }
+
+    static void ShowFailure(string advice, Exception e, Action? onDismissed)
+    {
+        var overlay = DataLoadMessageView.Instance;
+        overlay.Show($"Problem downloading file. Perhaps your storage is full? {advice} "
+            + $"Thank you. \n Let developer know of exception: {e.Message}");
+        overlay.ActivateButton(callback: onDismissed, setErrorFlag: true);
     }
 
     static void QuitForLackOfStorage()
@@ -139,6 +144,11 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         foreach (var code in new[] { "en", LocalizationController.PackCode }.Intersect(lang_codes))
         {
             var pack = listings.Find(listing => listing?.Code == code);
+
+            // English is always installed, so a list without it need not cost the learner their own pack.
+            if (pack is null && code == "en")
+                continue;
+
             if (pack is null)
             {
                 ErrorHandler($"Could not understand line:\n{code}");

@@ -114,7 +114,8 @@ public sealed class JapaneseWord
         if (removeDuplicates && definitions.Count != 1)
             text = string.Join(';', text.Split(';').Distinct());
 
-        if (includeEnglish && LocalizationController.IsEnglishWanted)
+        // A word that no pack translates is in English already.
+        if (includeEnglish && LocalizationController.IsEnglishWanted && !definitions.SequenceEqual(definitions_en))
             text += $"\n\nEnglish:\n{Join(definitions_en)}{(useFormatting ? TranslationNote : "")}";
 
         return text.Trim();
