@@ -22,6 +22,7 @@ public static class DeveloperScenes
         ["profile"] = () => new AccountSystem(),
         ["screenshot-upload"] = () => new Workbench("Screenshot upload", new BinaryUploadTest(), new LogView()),
         ["shapes"] = () => new ShapePrototype(),
+        ["texts"] = () => new Workbench("String table", new GuiButtons()),
     };
 
     public static Command CreateCommand()

@@ -108,6 +108,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         base.Awake();
         Time.TargetFrameRate = 120;
         After(Wait.RealSeconds(2), () => Numbers.AddToPreference("numstarts", 1));
+        LocalizationView.OnLocalizationCompleteAction.Subscribe(this, SpecialAttackModel.Init);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => Init(initOverride: false));
         Host.OnSuspending.Subscribe(this, () =>
         {

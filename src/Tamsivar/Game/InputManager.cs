@@ -30,7 +30,7 @@ public sealed class InputManager : Component
     protected override void Update()
     {
         // A release counts at any moment, or fast fall would stick.
-        if (Keyboard.WasReleased(Key.Down) && Game.CanContinue)
+        if ((Keyboard.WasReleased(Key.Down) || Touch.Primary is { IsOver: true }) && Game.CanContinue)
             Speed.FallNormally();
 
         if (!BlockGridController.isRunning || !Managers.Game.IsPlaying)

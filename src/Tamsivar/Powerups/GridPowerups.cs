@@ -5,7 +5,7 @@ public sealed class GridPowerups(Round round) : Component
 {
     const int MAX_BOMBS = 9, numExplodesLimitBreak = 5, scoreIncreaseForNextBomb = 500_000;
 
-    bool shouldLaunchBomb;
+    public bool shouldLaunchBomb { get; set; }
 
     /// <summary>First in, first out.</summary>
     public List<PowerupContainer> poweredUpBlocksToActivate { get; } = [];

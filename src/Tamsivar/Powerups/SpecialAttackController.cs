@@ -31,6 +31,7 @@ public sealed class SpecialAttackController(Round round)
         if (queue is not [var (source, kanji), ..])
             return false;
 
+        BlockGridController.Instance.Saves.SaveGameState();
         queue.RemoveAt(0);
         if (!SpecialAttackModel.SpecialAttackDictionary.TryGetValue(kanji, out var action))
         {
@@ -40,7 +41,7 @@ public sealed class SpecialAttackController(Round round)
         }
 
         ActivateSpecialAttack(action, source);
-        MessageDisplay.Display(kanji, isPriority: true);
+        MessageDisplay.Display(action.kanji, isPriority: true);
         return true;
     }
 
@@ -70,6 +71,16 @@ public sealed class SpecialAttackController(Round round)
         Grant(effect, item.Charges ?? ItemCharges);
     }
 
+    public bool IsNextInSingleMode() => !round.View.nextDisplay.isInTripleMode;
+
+    public void SetToSingleNextMode() => round.View.SetTripleNext(false);
+
+    public void SetToTripleNextMode() => round.View.SetTripleNext(true);
+
+    public void ToggleNextMode() => round.View.SetTripleNext(IsNextInSingleMode());
+
+    public void SetToDoubleBonusWordMode() => round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
+
     static bool CheckPowerupCount(StoreItem item)
     {
         var count = Inventory.CountOf(item.Id);
@@ -83,7 +94,7 @@ public sealed class SpecialAttackController(Round round)
     }
 
     bool IsInForce(SpecialAttackType? effect) =>
-        (effect == DOUBLE_BONUS && round.Bonus.numConcurrentBonusWords > 1) || (effect == NEXT_VIEW && round.View.nextDisplay.isInTripleMode);
+        (effect == DOUBLE_BONUS && round.Bonus.numConcurrentBonusWords > 1) || (effect == NEXT_VIEW && !IsNextInSingleMode());
 
     void ActivateSpecialAttack(SpecialAttackAction action, KanjiBlock source)
     {
@@ -109,8 +120,8 @@ public sealed class SpecialAttackController(Round round)
     {
         switch (effect)
         {
-            case NEXT_VIEW when !IsInForce(effect):
-                round.View.SetTripleNext(true);
+            case NEXT_VIEW:
+                SetToTripleNextMode();
                 break;
             case SHOW_ARROWS or LUCKY:
                 round.Powerups.blockMarkerAppearanceCounter += amount;
@@ -126,7 +137,7 @@ public sealed class SpecialAttackController(Round round)
                 round.Speed.SetSlowdown();
                 break;
             case DOUBLE_BONUS:
-                round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
+                SetToDoubleBonusWordMode();
                 break;
         }
     }

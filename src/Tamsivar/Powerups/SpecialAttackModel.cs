@@ -9,7 +9,11 @@ public static class SpecialAttackModel
     const string Key = "specialattackcounter";
     const int Locked = -1;
 
-    public static IReadOnlyDictionary<Kanji, SpecialAttackAction> SpecialAttackDictionary => Host.State<State>().Actions;
+    public static IReadOnlyDictionary<Kanji, SpecialAttackAction> SpecialAttackDictionary => Host.State<State>().Actions ??=
+        new(SpecialAttackTable.Rows().Select(action => KeyValuePair.Create(action.kanji, action)));
+
+    /// <summary>Has the table built afresh: its characters carry their meanings, which go with the language.</summary>
+    public static void Init() => Host.State<State>().Actions = null;
 
     public static int GetSpecialAttackCounter(Kanji kanji) => LoadCounters().GetValueOrDefault(kanji.index, Locked);
 
@@ -69,6 +73,6 @@ public static class SpecialAttackModel
 
     sealed class State
     {
-        public readonly OrderedDictionary<Kanji, SpecialAttackAction> Actions = new(SpecialAttackTable.Rows().Select(action => KeyValuePair.Create(action.kanji, action)));
+        public OrderedDictionary<Kanji, SpecialAttackAction>? Actions;
     }
 }

@@ -6,13 +6,17 @@ public sealed class Sweeps(Round round) : Component
     const float perBlockTime = 0.25f, LeadIn = 0.5f;
     const int SourcePoints = 1000;
 
+    Sequence? current;
+
+    public bool IsUnderWay => current is { IsRunning: true };
+
     /// <summary>Lights the source up, names its power-up, and runs one of the sweeps below.</summary>
     public void Launch(KanjiBlock source, Kanji powerupKanji, IEnumerable<Wait> sweep)
     {
         round.Board[source].SetPowerupView(true, useExplosionForOn: true);
         KanjiFlyIn.FlyInKanji(powerupKanji);
         Managers.Audio.PlayPowerupSound();
-        Run(HoldingPlay(sweep));
+        current = Run(HoldingPlay(sweep));
     }
 
     public IEnumerable<Wait> SweepShape(KanjiBlock source, IEnumerable<(int X, int Y)> shape) => WindUp(source, SweepOrderedList(Around(source, shape), source));

@@ -101,6 +101,24 @@ public sealed class ShellTests
     }
 
     [Fact]
+    public void Bloom_brightens_what_is_behind_it_until_it_is_switched_off()
+    {
+        using var host = new HeadlessHost();
+        var bloom = new HotelController();
+        host.Show(new Node { new Patch(Theme.Slate), bloom });
+        var (plain, blooming, plainAgain) = (GreenThenSwitch(), GreenThenSwitch(), GreenThenSwitch());
+
+        Assert.True(blooming > plain && plainAgain == plain);
+
+        byte GreenThenSwitch()
+        {
+            using var pixels = host.Draw().PeekPixels();
+            bloom.SwitchBloom();
+            return pixels.GetPixelColor(pixels.Width / 2, pixels.Height / 2).Green;
+        }
+    }
+
+    [Fact]
     public void A_banner_fades_from_corner_to_corner()
     {
         using var host = new HeadlessHost();

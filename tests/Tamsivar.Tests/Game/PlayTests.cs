@@ -22,6 +22,34 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_finger_that_lifts_while_play_is_paused_ends_the_fast_fall()
+    {
+        using var game = TestGame.Playing();
+        var point = game.Round.View.gridView.GetGridCell(new(2, 0))!.PictureBounds.Centre;
+        game.TouchDown(point);
+        game.AdvanceUntil(() => game.Round.Speed.EarnsPoints);
+
+        game.Press(Key.Escape);
+        game.TouchUp(point);
+        game.Advance(0.5f);
+
+        Assert.False(game.Round.Speed.EarnsPoints);
+    }
+
+    [Fact]
+    public void Play_waits_under_a_message_about_data()
+    {
+        using var game = TestGame.Playing();
+        DataLoadMessageView.Instance.Show("Language update found!");
+        game.Step(2);
+        Assert.False(BlockGridController.isRunning);
+
+        DataLoadMessageView.Instance.Active = false;
+        game.Step(2);
+        Assert.True(BlockGridController.isRunning);
+    }
+
+    [Fact]
     public void A_word_clears_its_neighbours_and_a_bonus_word_pays_and_is_replaced()
     {
         using var game = TestGame.Playing();

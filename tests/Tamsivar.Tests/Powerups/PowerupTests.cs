@@ -70,6 +70,58 @@ public sealed class PowerupTests
         Assert.Equal((0, CONTROLLED_FALL), (Managers.Score.currentScore, game.State));
     }
 
+    [Fact]
+    public void A_sweep_that_quitting_cuts_short_is_made_again_whole()
+    {
+        using var game = TestGame.Playing(bottomRow: "氵.氵");
+        Powered(game, "一", new(1, 0));
+        game.Round.Powerups.QueuePowerupsInGrid();
+        game.Land("氵", column: 4);
+        var score = Managers.Score.currentScore;
+        game.AdvanceUntil(() => game.BottomRow.StartsWith('.'));
+
+        game.Relaunch();
+        game.Press("Continue");
+        game.Settle();
+
+        Assert.Equal(("....氵", score + 200 + 1100 + 400), (game.BottomRow, Managers.Score.currentScore));
+    }
+
+    [Fact]
+    public void Items_that_are_spent_but_have_yet_to_act_survive_a_relaunch()
+    {
+        using var game = TestGame.Playing();
+        foreach (var id in new[] { "bomb", "lucky" })
+        {
+            Inventory.AddItem(id, 1);
+            game.Round.Attacks.LaunchStorePowerup(StoreItem.Of(id));
+        }
+
+        game.Relaunch();
+
+        Assert.Equal((true, 5), (game.Round.Powerups.shouldLaunchBomb, game.Round.Powerups.numLuckyKanjiToAdd));
+    }
+
+    [Fact]
+    public void Blocks_and_trophies_follow_a_change_of_language()
+    {
+        using var game = TestGame.Playing(bottomRow: "水");
+        var english = Meanings();
+
+        game.Press(Key.Escape);
+        LocalizationView.SetLanguage("FR");
+        game.AdvanceUntil(() => new Kanji("水").GetFirstMeaning() != "water");
+
+        Assert.Equal(["water", "water"], english);
+        Assert.Equal(["eau", "eau"], Meanings());
+
+        string[] Meanings() =>
+        [
+            game.Round.Model.GetBlock(0, 0)!.kanji.GetFirstMeaning(),
+            TrophyScrollerController.Trophies.Single(kanji => kanji.TraditionalLiteral == "水").GetFirstMeaning(),
+        ];
+    }
+
     [Theory]
     [InlineData(4, 0, 0, 4)]
     [InlineData(6, 1, 5, 6)]

@@ -32,6 +32,18 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void After_a_video_the_shop_says_when_the_next_is_due()
+    {
+        using var game = new TestGame();
+        game.Press("Store");
+        game.Advance(0.5f);
+        game.Press(TextKey.WatchForCoin.Text);
+        game.Advance(16);
+
+        Assert.True(game.Shows(TextKey.NextVideoIn.With(50_001).ToString()));
+    }
+
+    [Fact]
     public void The_trophy_case_shows_what_has_been_seen()
     {
         using var game = new TestGame();

@@ -24,11 +24,11 @@ public sealed class MainMenu : Node
 
                 new StoreButtonController(),
 
-                new Button(TextKey.Statistics, () => Managers.UI.popUps.ActivatePlayerStatsPopUp()),
+                new PlayerStatsButton(),
 
                 new SettingsButton(),
 
-                new Button(TextKey.Language, LocalizationView.OnClickLocalizationButton),
+                new LanguageButton(),
 
                 new HelpController(),
 

@@ -50,6 +50,12 @@ public sealed class MessageOverlays : Node
             Content = new Column(Theme.LargeGap) { new ScrollView(messageText), sliderObject, buttonObject };
         }
 
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            PlayHolds.Hold(this);
+        }
+
         protected override void LateUpdate()
         {
             var state = DataLoadMessageView.Instance;

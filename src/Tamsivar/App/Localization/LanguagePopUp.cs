@@ -31,3 +31,6 @@ public sealed class LanguagePopUp : PopUpWindow
         }
     }
 }
+
+/// <summary>The menu's way to the languages.</summary>
+public sealed class LanguageButton() : PopUpButton<LanguagePopUp>(TextKey.Language, LocalizationView.OnClickLocalizationButton);

@@ -36,6 +36,12 @@ public sealed class StatsUI : PopUpWindow
     static Panel Tally(Phrase caption, string value) => new(Theme.Well) { Padding = Theme.Gap, Children = [new Figure(caption) { Value = value }] };
 }
 
+/// <summary>The menu's way to the statistics.</summary>
+public sealed class PlayerStatsButton() : PopUpButton<StatsUI>(TextKey.Statistics, OnClickPlayerStatsButton)
+{
+    public static void OnClickPlayerStatsButton() => Managers.UI.popUps.ActivatePlayerStatsPopUp();
+}
+
 /// <summary>The stored statistics.</summary>
 public static class PlayerStats
 {

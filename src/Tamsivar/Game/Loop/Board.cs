@@ -76,11 +76,16 @@ public sealed class Board : Node
             controller.kanjiBlockView.Callout.CloseCallout(isImmediate);
     }
 
-    protected override void Awake() => SettingsMenu.OnTradSimpSwitch.Subscribe(this, ChangeBlocksSimpTrad);
-
+    /// <summary>Gives every block its character anew, in the script and the language that are now in use.</summary>
     public void ChangeBlocksSimpTrad()
     {
         foreach (var (block, controller) in blocks)
-            controller.SetKanji(block.kanji);
+            controller.SetKanji(new Kanji(block.kanji.index));
+    }
+
+    protected override void Awake()
+    {
+        SettingsMenu.OnTradSimpSwitch.Subscribe(this, ChangeBlocksSimpTrad);
+        LocalizationView.OnLocalizationCompleteAction.Subscribe(this, ChangeBlocksSimpTrad);
     }
 }

@@ -179,7 +179,7 @@ public sealed class GameLoop(Round round)
         if (round.Powerups.poweredUpBlocksToActivate.Count > 0)
             return ACTIVATE_POWERUP;
 
-        if (round.Model[BlockGridController.spawnPosition] is not null)
+        if (round.Model.IsOccupied(BlockGridController.spawnPosition))
         {
             Numbers.AddToPreference("numberOfGames", 1);
             return SHOWING_AD;

@@ -61,6 +61,8 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
     /// <summary>Whether a block could move there.</summary>
     public bool IsGridPositionValid(GridPosition p) => IsGridPositionInBounds(p) && this[p] is null;
 
+    public bool IsOccupied(GridPosition p) => this[p] is not null;
+
     public bool IsEmpty() => GetAllKanjiBlocks().Count == 0;
 
     public bool IsEmptyBelow(GridPosition p) => IsGridPositionValid(p.Offset(0, -1));
@@ -85,6 +87,10 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 
     /// <summary>Where a block dropped into the column comes to rest; nowhere if it is full.</summary>
     public GridPosition? FindHighestEmptyInColumn(int col) => StackHeight(col) is var row && row < vertSize ? new(col, row) : null;
+
+    public int? FindHighestOccupiedInColumn(int col) => FindHighestBlockInColumn(col)?.gridPosition.y;
+
+    public int FindLowestUnoccupiedOrTopInColumn(int col) => Math.Min(StackHeight(col), vertSize - 1);
 
     public List<KanjiBlock> FindAdjacentsToHighestInColumn(int col) =>
         FindHighestEmptyInColumn(col) is { } p ? BlocksAt([p.Offset(-1, 0), p.Offset(1, 0), p.Offset(0, -1)]) : [];

@@ -10,7 +10,7 @@ public static class GameDocument
     public static JsonObject SaveToJSON(Round round)
     {
         var (loop, powerups, choice, meter) = (round.Loop, round.Powerups, round.Choice, round.Meter);
-        return Wrap("data", new JsonObject
+        var data = new JsonObject
         {
             ["score"] = RunningGame.Score,
             ["gamePlayState"] = (int)loop.gameplayState,
@@ -60,7 +60,16 @@ public static class GameDocument
             ["comboCounter"] = loop.comboCounter,
             ["firstColorSwap"] = false,
             ["secondColorSwap"] = false,
-        });
+        };
+
+        // An item that has been spent, but has yet to act. Only then are these keys written; older versions pass over them.
+        if (powerups.shouldLaunchBomb)
+            data["shouldLaunchBomb"] = true;
+
+        if (powerups.numLuckyKanjiToAdd > 0)
+            data["numLuckyKanjiToAdd"] = powerups.numLuckyKanjiToAdd;
+
+        return Wrap("data", data);
     }
 
     /// <summary>Fills a fresh round from a tree. If this throws, the round is half built and must be thrown away.</summary>
@@ -105,6 +114,7 @@ public static class GameDocument
         (choice.setSwap, choice.numSwaps) = (data["setSwap"].AsBool, data["numSwaps"].AsInt);
         (choice.setManualDestroy, choice.numKanjiToDestroy) = (data["setManualDestroy"].AsBool, data["numToDestroy"].AsInt);
         powerups.blockMarkerAppearanceCounter = data["blockMarkerAppearanceCounter"].AsInt;
+        (powerups.shouldLaunchBomb, powerups.numLuckyKanjiToAdd) = (data["shouldLaunchBomb"].AsBool, data["numLuckyKanjiToAdd"].AsInt);
     }
 
     static void RestoreMeter(Round round, JsonNode? saved)

@@ -10,6 +10,9 @@ public sealed class GameSaves(BlockGridController game) : Component
 
     long started, stored;
 
+    /// <summary>Half a sweep cannot be restored, so the save from just before it stands, and the power-up goes off again.</summary>
+    bool CanSave => !game.Round.Sweeps.IsUnderWay;
+
     /// <summary>The stored tree; null if there is none, or it cannot be read.</summary>
     public static JsonNode? LoadGameStateToJSON()
     {
@@ -31,6 +34,9 @@ public sealed class GameSaves(BlockGridController game) : Component
     /// <summary>Takes the game as it is now, and packs it on a worker.</summary>
     public void SaveGameState()
     {
+        if (!CanSave)
+            return;
+
         var (serial, tree) = (++started, GameDocument.SaveToJSON(game.Round));
         var packing = Host.InBackground(() => Pack(tree));
         After(Wait.For(packing), () => Store(serial, packing.Result));
@@ -43,7 +49,11 @@ public sealed class GameSaves(BlockGridController game) : Component
         return Preferences.Flush() ? "Slow save successful." : $"Slow save not successful. Email {Config.Get("links.supportEmail")}";
     }
 
-    public void SaveNow() => Store(++started, Pack(GameDocument.SaveToJSON(game.Round)));
+    public void SaveNow()
+    {
+        if (CanSave)
+            Store(++started, Pack(GameDocument.SaveToJSON(game.Round)));
+    }
 
     public void ClearSaveData() => Store(++started, "");
 

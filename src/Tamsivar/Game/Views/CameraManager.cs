@@ -76,6 +76,10 @@ public sealed class CameraCensorship(CameraCensorship.FADE_TYPE fadeType) : Node
     /// <summary>Fades out and in by turns.</summary>
     public void Fade() => Run(Fade(fadeType, isFadeOut: fadeToggle = !fadeToggle));
 
+    public void FadeBlackToggle() => FadeBlack(fadeToggle = !fadeToggle);
+
+    public void FadeMosaicToggle() => FadeMosaic(fadeToggle = !fadeToggle);
+
     public void FadeBlack(bool isFadeOut) => Run(Fade(FADE_TYPE.BLACK, isFadeOut));
 
     public void FadeMosaic(bool isFadeOut) => Run(Fade(FADE_TYPE.MOSAIC, isFadeOut));
@@ -105,5 +109,25 @@ public sealed class CameraCensorship(CameraCensorship.FADE_TYPE fadeType) : Node
             SetLook(ref amount, (isFadeOut ? step : timeToFade - step) / (float)timeToFade);
             yield return Wait.Frame;
         }
+    }
+}
+
+/// <summary>An overlay that can make what is behind it glow.</summary>
+public sealed class HotelController : Node
+{
+    static readonly SKImageFilter Haze = SKImageFilter.CreateBlur(18, 18);
+
+    bool isBlooming;
+
+    public void SwitchBloom() => SetLook(ref isBlooming, !isBlooming);
+
+    protected override void Draw(Painter painter)
+    {
+        if (!isBlooming || painter.Canvas.Surface is not { } surface)
+            return;
+
+        using var behind = surface.Snapshot();
+        using var glow = new SKPaint { ImageFilter = Haze, BlendMode = SKBlendMode.Screen, Color = SKColors.White.WithAlpha(128) };
+        painter.Canvas.DrawImage(behind, painter.Canvas.TotalMatrix.MapRect(Area), Area, SKSamplingOptions.Default, glow);
     }
 }

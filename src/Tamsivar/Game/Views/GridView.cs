@@ -45,6 +45,8 @@ public sealed class GridView : Node
             cell.IsMarked = false;
     }
 
+    public void ChangeBlockColor(GridPosition cell, Swatch colour) => GetGridCell(cell)?.Colour = colour;
+
     public void ChangeColorsOfAllBlocks(Swatch colour)
     {
         foreach (var cell in cells.Values)

@@ -75,9 +75,12 @@ public sealed class PlayScreen : Node
 
     public void SetTripleNext(bool isTriple)
     {
+        if (isTriple == nextDisplay.isInTripleMode)
+            return;
+
         if (isTriple)
             nextDisplay.TransformFromSingleToTriple();
-        else if (nextDisplay.isInTripleMode)
+        else
             nextDisplay.TransformFromTripleToSingle();
     }
 

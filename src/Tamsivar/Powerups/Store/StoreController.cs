@@ -58,11 +58,11 @@ public sealed class StoreController : Component
 }
 
 /// <summary>The store's button, with its sash during a sale.</summary>
-public sealed class StoreButtonController : Button
+public sealed class StoreButtonController : PopUpButton<StorePopUp>
 {
     readonly Label saleSash = new(TextKey.Sale, TextStyle.Caption with { Bold = true, Colour = Theme.AccentInk }) { Anchor = Anchor.TopRight };
 
     public StoreButtonController() : base(TextKey.Store, () => StoreController.OpenStore()) => Add(saleSash);
 
-    protected override void Update() => saleSash.Active = StoreController.GetDiscount();
+    protected override void LateUpdate() => saleSash.Active = StoreController.GetDiscount();
 }

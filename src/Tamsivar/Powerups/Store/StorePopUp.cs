@@ -35,10 +35,12 @@ public sealed class ShopView : Column
     protected override void Awake()
     {
         Inventory.OnChanged.Subscribe(this, Refresh);
-        AdvertisementManager.OnAdEnded.Subscribe(this, Refresh);
+        AdvertisementManager.OnAdEnded.Subscribe(this, ShowAllowance);
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ShowAllowance();
+
+    void ShowAllowance()
     {
         message.Text = AdvertisementManager.CanStoreAdButtonBeClicked() ? "" : TextKey.NextVideoIn.With(AdvertisementManager.PointsToNextAd);
         Refresh();
@@ -50,7 +52,11 @@ public sealed class ShopView : Column
         offers.ForEach(offer => offer.Refresh());
     }
 
-    void ShowAd() => message.Text = Managers.Adv.ShowAdFromStore() ? "" : TextKey.NoVideoReady.Text;
+    void ShowAd()
+    {
+        if (!Managers.Adv.ShowAdFromStore())
+            message.Text = TextKey.NoVideoReady;
+    }
 
     void Buy(StoreItem item, int price, TextKey receipt)
     {

@@ -46,10 +46,14 @@ public sealed class GridInputManager : Bubble
     public void UpdateCounter(int count) =>
         counterText.ScaleTo(1.25f, 0.25f, Ease.InOutCubic).OnComplete(() => counterText.Text = $"{count}").Then().ScaleTo(1, 0.1f);
 
+    public bool AreAllSelectedGridPositionsEmpty() => !selected.Exists(Round.Model.IsOccupied);
+
+    public void Deselect(GridPosition cell) => Managers.UI.playScreen.gridView.GetGridCell(cell)?.IsHighlighted = false;
+
     public void DeselectAll()
     {
         if (gridClickMode != GRID_CLICK_MODE.ONLY_OCCUPIED)
-            selected.ForEach(cell => Managers.UI.playScreen.gridView.GetGridCell(cell)!.IsHighlighted = false);
+            selected.ForEach(Deselect);
 
         selected.Clear();
     }
@@ -66,7 +70,7 @@ public sealed class GridInputManager : Bubble
             if (view.IsHighlighted)
                 selected.Add(cell);
         }
-        else if (Round.Model[cell] is not null)
+        else if (Round.Model.IsOccupied(cell))
         {
             view.BlinkOnce();
             selected.Add(cell);

@@ -19,6 +19,16 @@ public sealed class StorePowerupView : Bubble
 
     public StoreItem Current => StoreItem.Powerups[powerupIndex];
 
+    public static string GetIDfromIndex(int index) => StoreItem.Powerups[index].Id;
+
+    public static Phrase GetNamefromIndex(int index) => StoreItem.Powerups[index].Title;
+
+    public static string GetPowerupImageFromIndex(int index) => StoreItem.Powerups[index].Icon;
+
+    public static string GetPowerupImageFromID(string id) => StoreItem.Of(id).Icon;
+
+    public string GetCurrentID() => Current.Id;
+
     public void SetCurrent(string id) => Show(StoreItem.Powerups.FindIndex(item => item.Id == id) is >= 0 and var index ? index : powerupIndex);
 
     public void SetNextPowerup() => StepBy(1, "SetNextPowerup");
