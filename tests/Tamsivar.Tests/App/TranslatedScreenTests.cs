@@ -1,0 +1,36 @@
+namespace Tamsivar.Tests.App;
+
+public sealed class TranslatedScreenTests
+{
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("RU")]
+    [InlineData("AR")]
+    [InlineData("TH")]
+    [InlineData("JP")]
+    [InlineData("MN")]
+    public void The_main_screens_fit_long_words_and_other_scripts(string language)
+    {
+        using var game = new TestGame(before: () => LocalizationController.SetLanguage(language));
+        (string Name, Action Open)[] screens =
+        [
+            ("menu", () => { }),
+            ("settings", Managers.UI.popUps.ActivateSettingsPopUp),
+            ("store", () => StoreController.OpenStore()),
+            ("glossary", () => GlossaryController.Instance.OpenLearningList(showWordList: false)),
+            ("play", GameButtons.OnClickContinueButton),
+        ];
+        game.Round.Bonus.ManuallySetBonusWord("為什麼");
+
+        var clipped = new List<string>();
+        foreach (var (name, open) in screens)
+        {
+            open();
+            game.Advance(1.2f);
+            game.Screenshot($"in-{language}-{name}");
+            clipped.AddRange(game.ClippedTexts);
+        }
+
+        Assert.Empty(clipped);
+    }
+}
