@@ -29,6 +29,7 @@ public sealed class TranslatedScreenTests
             game.Advance(1.2f);
             game.Screenshot($"in-{language}-{name}");
             clipped.AddRange(game.ClippedTexts);
+            Assert.False(game.Shows("{"), $"A placeholder was left unfilled on the {name} screen.");
         }
 
         Assert.Empty(clipped);
