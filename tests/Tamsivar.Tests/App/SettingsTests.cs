@@ -107,6 +107,20 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_reset_before_the_first_point_goes_up_a_level_at_a_time_and_can_be_restored()
+    {
+        using var game = new TestGame();
+        Open(game);
+        game.Press("More");
+
+        game.Press("Reset progress");
+        Assert.Equal((0, 2), (KanjiQueue.CalculateTotalScore(), KanjiQueue.CalculateLevel(forceUpdate: true)));
+        game.Press("Restore progress");
+
+        Assert.Equal((0, 4000), (KanjiQueue.CalculateTotalScore(), KanjiQueue.maxIndex));
+    }
+
+    [Fact]
     public void The_speed_is_asked_after_the_language_and_the_pace_at_later_launches_until_it_is_answered()
     {
         using var game = new TestGame(isNewPlayer: true);

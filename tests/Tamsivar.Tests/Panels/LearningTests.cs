@@ -98,6 +98,24 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void Closing_the_lists_of_a_level_up_returns_to_the_quiz_that_it_interrupted()
+    {
+        using var game = TestGame.Playing();
+        StartOver();
+        SettingsMenu.SetShowingLearningWords(true);
+        BlockGridController.StartSpecificQuiz(new Kanji("好"));
+        KanjiQueue.CalculateLevel(forceUpdate: true);
+        game.Advance(1);
+
+        game.Press(game.Find<NewKanjiPopupController>().FindAll<Pressable>().Single());
+        game.Tap(new(3, 3));
+        game.Advance(1);
+
+        Assert.Equal((true, false), (Managers.Game.IsPlaying, BlockGridController.isRunning));
+        Assert.Single(game.OnShow<QuizWindow>());
+    }
+
+    [Fact]
     public void Pressing_the_bonus_words_lists_them()
     {
         using var game = TestGame.Playing();
@@ -113,7 +131,6 @@ public sealed class LearningTests
     /// <summary>Goes back to the first level, where only a few characters are unlocked.</summary>
     static void StartOver()
     {
-        Preferences.SetInt("totalScore", 1);
         KanjiQueue.SetResetScore();
         KanjiQueue.RecalculateExtrema();
     }

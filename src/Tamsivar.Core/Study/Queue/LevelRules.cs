@@ -103,7 +103,9 @@ public static class LevelRules
             if (!IsStartedOver && (level >= MaxLevel || !Preferences.HasKey(ResetLevel)))
                 Preferences.SetInt(ResetLevel, level);
 
-            MoveTo(level: 1, resetScore: TotalScore, addOnScore: 0);
+            // Only points set aside mark a start-over, so a learner who has none yet is lent one.
+            var loan = TotalScore > 0 ? 0 : 1;
+            MoveTo(level: 1, resetScore: Math.Max(TotalScore, loan), addOnScore: loan);
         }
 
         public static void RestoreResetScore()
