@@ -64,4 +64,41 @@ public sealed class QuestionTests
         Assert.All(sets, set => Assert.InRange(set.Distinct().Count(), Math.Max(2, set.Count), 4));
         Assert.DoesNotContain(sets.Skip(1).SelectMany(set => set), item => focused.Equals(item.kanji));
     }
+
+    [Fact]
+    public void Characters_that_share_a_simplified_form_are_never_told_apart()
+    {
+        using var game = TestGame.Playing();
+        ChineseStringUtility.SetTraditionalMode(false);
+        var (inside, mile) = (new Kanji("裡"), new Kanji("里"));
+
+        var sets = AnswerSets.Meanings(inside, [inside, mile, new Kanji("乾"), new Kanji("幹")], 20);
+        Assert.All(sets, set => Assert.Distinct(set.Select(item => item.ToLiteralString())));
+
+        BlockGridController.StartRandomQuiz(inside);
+        var page = game.Reach<ComponentPage>();
+        var reason = new Kanji("理");
+        var isSolved = false;
+        page.Setup([reason, .. reason.GetDealComponents().Select(Twin)], () => isSolved = true);
+        game.Advance(0.5f);
+        foreach (var button in page.togs)
+            game.Press(button);
+
+        game.Advance(1.5f);
+        Assert.True(isSolved);
+
+        Kanji Twin(Kanji part) => part.Equals(inside) ? mile : part.Equals(mile) ? inside : part;
+    }
+
+    [Fact]
+    public void The_checks_find_empty_and_repeated_entries()
+    {
+        using var game = new TestGame();
+        JapaneseLexigram[] set = [new Kanji("人"), default, new Kanji("人")];
+
+        Assert.Equal(("人;NULL;人;", true), (AnswerChecks.ToString(set), AnswerChecks.IsAnyNull(set)));
+        Assert.Equal((false, true), (AnswerChecks.IsMatchingNone(set[0], set), AnswerChecks.IsMatchingNone(new Kanji("大"), set)));
+        AnswerChecks.CheckIfAnyLexigramsSame(set);
+        Assert.Contains("ENTRY 0 == 2: 人", Assert.Single(game.Errors));
+    }
 }

@@ -178,6 +178,15 @@ public sealed class OlderModelTests : IDisposable
     }
 
     [Fact]
+    public void The_built_in_components_are_named_in_the_interface_language()
+    {
+        Preferences.SetString("localization", "DE");
+        HanziControl.Init();
+
+        Assert.Equal("Tropfen", new Hanzi("丶").GetMeaning());
+    }
+
+    [Fact]
     public void Only_the_first_two_reading_modes_change_the_pinyin_form()
     {
         ChineseDictionarySelector.SetDisplayReadingMode(1);

@@ -86,6 +86,14 @@ public sealed class ShapeFallTests : IDisposable
         Assert.Equal((blocks, staysActive), (rig.Blocks, Managers.Input.isActive));
     }
 
+    [Fact]
+    public void Play_goes_on_when_the_only_piece_merges_with_itself()
+    {
+        rig.Drop("日月", 3);
+
+        Assert.Equal(("", 1), (rig.Blocks, rig.Spawns));
+    }
+
     void Steer(InputMethod method)
     {
         rig.currentShape = rig.Put("氵扌", 4, 10);

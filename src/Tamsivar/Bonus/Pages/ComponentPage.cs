@@ -19,7 +19,7 @@ public sealed class ComponentPage : QuizletController
         var kanji = correctLexigram.kanji!;
         dealComps = kanji.GetDealComponents();
 
-        List<Answer> choices = [.. answers.Skip(1).Select(item => new Answer(item, item.ToLiteralString(), dealComps.Contains(item.kanji!)))];
+        List<Answer> choices = [.. answers.Skip(1).Select(item => new Answer(item, item.ToLiteralString(), Wanted(item) is not null))];
         choices.Shuffle();
         var subject = $"{kanji.Literal}({QuizTexts.ShortMeaning(kanji, QuizTexts.CutsAtComma)}) =";
         var equation = kanji.GetKanjiEquation(
@@ -29,8 +29,7 @@ public sealed class ComponentPage : QuizletController
 
     protected override void SetResult(QuizletButtonView picked)
     {
-        var component = picked.GetLexigram().kanji!;
-        if (!dealComps.Contains(component))
+        if (Wanted(picked.GetLexigram()) is not { } component)
         {
             Managers.Audio.PlayCancelSound();
             picked.SetWrong();
@@ -44,4 +43,7 @@ public sealed class ComponentPage : QuizletController
         if (dealComps.Size() == 0)
             CloseAndCallback(0.5f);
     }
+
+    // Different characters can share a simplified form (裡 and 里), and the player sees only the form.
+    Kanji? Wanted(JapaneseLexigram choice) => dealComps.FirstOrDefault(part => part.Literal == choice.ToLiteralString());
 }

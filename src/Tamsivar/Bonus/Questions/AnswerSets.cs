@@ -54,12 +54,12 @@ public static class AnswerSets
         return [.. Enumerable.Range(0, count).Select(index => Set(index == 0 ? [focused] : []))];
 
         List<JapaneseLexigram> Set(List<Kanji> start) =>
-            Fill(start, matchMeaningChoices, Pick, kanji => kanji.index) is [_, ..] set ? [.. set] : [focused];
+            Fill(start, matchMeaningChoices, Pick, kanji => kanji.Literal) is [_, ..] set ? [.. set] : [focused];
 
         Kanji? Pick()
         {
             var pick = onGrid.Count == 0 || Rng.Range(0, 4) == 0 ? KanjiControl.GetRandomKanji(isWeighted: true) : Rng.Pick(onGrid);
-            return pick.Equals(focused) ? null : pick;
+            return pick.Literal == focused.Literal ? null : pick;
         }
     }
 }

@@ -9,8 +9,6 @@ public sealed class HanziControl : Singleton<HanziControl>
 
     const string EmojiSelector = "\uFE0F";
 
-    static readonly TextAsset EnglishComponents = TextAsset.BuiltIn(LanguageFiles.Folder, LanguageFiles.ComponentsOf("en"));
-
     readonly HanziTables tables = new();
     ComponentCaches caches = new();
 
@@ -30,18 +28,18 @@ public sealed class HanziControl : Singleton<HanziControl>
 
     public TextAsset simpToTradTextAsset { get; set; } = Table("simp_to_trad");
 
-    public TextAsset NSHanziDataTextAsset { get; set; } = EnglishComponents;
+    public TextAsset NSHanziDataTextAsset { get; set; } = Components("en");
 
-    public TextAsset NSHanziDataTextAsset_en { get; set; } = EnglishComponents;
+    public TextAsset NSHanziDataTextAsset_en { get; set; } = Components("en");
 
-    /// <summary>No translation is built in; without one the components keep their English names.</summary>
-    public TextAsset? NSHanziDataTextAsset_de { get; set; }
-
-    /// <inheritdoc cref="NSHanziDataTextAsset_de"/>
-    public TextAsset? NSHanziDataTextAsset_fr { get; set; }
+    /// <summary>Without a translation the components keep their English names.</summary>
+    public TextAsset? NSHanziDataTextAsset_de { get; set; } = Components("de");
 
     /// <inheritdoc cref="NSHanziDataTextAsset_de"/>
-    public TextAsset? NSHanziDataTextAsset_ja { get; set; }
+    public TextAsset? NSHanziDataTextAsset_fr { get; set; } = Components("fr");
+
+    /// <inheritdoc cref="NSHanziDataTextAsset_de"/>
+    public TextAsset? NSHanziDataTextAsset_ja { get; set; } = Components("ja");
 
     public static HanziTables Tables => Instance.tables;
 
@@ -154,6 +152,8 @@ public sealed class HanziControl : Singleton<HanziControl>
     public static Hanzi? GetReferringHanzi(int index) => GetReferringIndex(index) is > 0 and var found ? CreateHanzi(found) : null;
 
     static TextAsset Table(string name) => TextAsset.BuiltIn("tables", name + ".txt");
+
+    static TextAsset Components(string code) => TextAsset.BuiltIn(LanguageFiles.Folder, LanguageFiles.ComponentsOf(code));
 
     static Dictionary<string, string[]> Lists(TextAsset asset) => ChineseStringUtility.CreateComponentLookupDic(asset.Text);
 

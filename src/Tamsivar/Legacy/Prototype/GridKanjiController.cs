@@ -74,6 +74,10 @@ public sealed class GridKanjiController : Component
     {
         foreach (var movement in Pieces.Select(piece => piece.movementController))
             (movement.Active, movement.isInSimpleFreeFall) = (true, true);
+
+        // A piece that merged with itself is gone, and may have left nothing whose landing would let play go on.
+        if (Pieces is [])
+            Managers.PrototypeGame.Spawn();
     }
 
     public bool IsSimpleFreeFallFinished() =>
