@@ -12,11 +12,16 @@ abstract class Benchmark(string name, string description)
 
     protected virtual IEnumerable<Option> Options => [];
 
+    protected virtual IEnumerable<Argument> Arguments => [];
+
     public Command ToCommand()
     {
         var command = new Command(name, description);
         foreach (var option in Options)
             command.Add(option);
+
+        foreach (var argument in Arguments)
+            command.Add(argument);
 
         command.SetAction(Run);
         return command;

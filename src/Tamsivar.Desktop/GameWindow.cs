@@ -32,9 +32,17 @@ public sealed unsafe class GameWindow
         }
         catch (Exception e) when (e is DataFolderException or WindowException)
         {
-            Console.Error.WriteLine($"Tamsivar: {e.Message}");
+            Complain($"Tamsivar: {e.Message}");
             return 1;
         }
+    }
+
+    // Started from an icon, the game has no arguments and no console to be read in. A script must not be kept waiting on a box.
+    static void Complain(string message)
+    {
+        Console.Error.WriteLine(message);
+        if (Environment.GetCommandLineArgs().Length == 1)
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Tamsivar", message, null);
     }
 
     int Play(Func<Node> firstScene)
@@ -51,7 +59,7 @@ public sealed unsafe class GameWindow
         catch (Exception e)
         {
             Log.Exception(e);
-            Console.Error.WriteLine($"Tamsivar stopped unexpectedly: {e.Message} (see {DataFolder.PathOf("log.txt")})");
+            Complain($"Tamsivar stopped unexpectedly: {e.Message} (see {DataFolder.PathOf("log.txt")})");
             return 2;
         }
     }

@@ -1,14 +1,12 @@
-using Microsoft.Data.Sqlite;
+using static Tamsivar.Testing.GermanPack;
 
 namespace Tamsivar.Core.Tests.Data;
 
 public sealed class LanguagePackTests : IDisposable
 {
-    static readonly string Components = Assets.ReadText(LanguageFiles.Folder, LanguageFiles.ComponentsOf("en")).Replace("\tperson\t", "\tMensch\t");
-
     readonly DataHost host = new();
     readonly LoopbackServer server;
-    readonly Dictionary<string, ServerReply> files = new() { ["versions.txt"] = Versions(2), ["de.db"] = German("gut"), ["de.txt"] = Components };
+    readonly Dictionary<string, ServerReply> files = new() { ["versions.txt"] = Versions(2), ["de.db"] = Database("gut"), ["de.txt"] = Components };
     string outcome = "";
 
     public LanguagePackTests()
@@ -72,6 +70,21 @@ public sealed class LanguagePackTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_found_damaged_by_a_query_gives_way_to_English_and_is_fetched_again()
+    {
+        Check("DE");
+        var name = LanguageFiles.DatabaseOf("de");
+        SqliteHelper.CloseAll(name);
+        var bytes = File.ReadAllBytes(LanguageFiles.PathOf(name));
+        bytes.AsSpan(bytes.Length / 8).Clear();
+        File.WriteAllBytes(LanguageFiles.PathOf(name), bytes);
+
+        Assert.Contains("水", JapaneseWordControl.SearchLiterals("water"));
+        Check("DE");
+        Assert.Equal("gut", new Kanji("好").GetFirstMeaning());
+    }
+
+    [Fact]
     public void A_partial_pack_matches_the_words_row_for_row_once_installed()
     {
         Check("DE");
@@ -92,7 +105,7 @@ public sealed class LanguagePackTests : IDisposable
         LanguageFileHandler.Instance.LanguageFileCheck();
         host.Advance(1);
 
-        (files["versions.txt"], files["de.db"]) = (Versions(3), German("neu"));
+        (files["versions.txt"], files["de.db"]) = (Versions(3), Database("neu"));
         LanguageFileHandler.Instance.LanguageFileCheck();
         host.Advance(1);
         Assert.Equal("", outcome);
@@ -149,9 +162,9 @@ public sealed class LanguagePackTests : IDisposable
         files["de.db"] = failure switch
         {
             "garbage" => "<html>",
-            "cut off" => new ServerReply(200, German("neu")) { IsCutOff = true },
+            "cut off" => new ServerReply(200, Database("neu")) { IsCutOff = true },
             "silent" => ServerReply.Silence,
-            _ => German("neu"),
+            _ => Database("neu"),
         };
         Config.Override("server.password", failure == "wrong password" ? "no" : "pw");
 
@@ -228,22 +241,6 @@ public sealed class LanguagePackTests : IDisposable
             host.Advance(1);
             return TextbookController.Instance.textbooks[0].lessons.Select(lesson => string.Concat<Kanji>(lesson.GetLessonKanji()));
         }
-    }
-
-    static string Versions(int german) => string.Join("\r\n", LanguageFileHandler.lang_codes.Select(code => $"{code}\t{code}.db\t{code}.txt\t{(code == "de" ? german : 1)}"));
-
-    static byte[] German(string good)
-    {
-        using var folder = new TempFolder();
-        using (var connection = new SqliteConnection($"Data Source={folder.PathOf("de.db")};Pooling=False"))
-        {
-            connection.Open();
-            new SqliteCommand(
-                "CREATE TABLE ChineseMeaning (trad, meaning0, meaning1, meaning2, meaning3, meaning4, meaning5);"
-                + $"INSERT INTO ChineseMeaning VALUES ('好', '{good}', '', '', '', '', '')", connection).ExecuteNonQuery();
-        }
-
-        return File.ReadAllBytes(folder.PathOf("de.db"));
     }
 
     string Check(string language)

@@ -42,6 +42,7 @@ public sealed class SavedGameTests
     [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}},{"kanjiBlock":{"kanjiIndex":2}}]}}""", 0, 0)]
     [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}],"poweredUpBlocksToActivate":[{"powerupContainer":{"gridPosition":{"x":3}}}]}}""", 0, 0)]
     [InlineData("""{"data":[1]}""", 0, 0)]
+    [InlineData("""{"data":{"score":7,"score":8}}""", 0, 0)]
     [InlineData("not a game", 0, 0)]
     public void A_stored_game_is_restored_whole_or_not_at_all(string stored, int score, int blocks)
     {

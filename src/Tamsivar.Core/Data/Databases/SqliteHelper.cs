@@ -10,6 +10,8 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
     /// <summary>Stands for a list in a statement: <c>trad IN {List}</c>, with <see cref="AsList"/> as the first argument.</summary>
     protected const string List = "(SELECT value FROM json_each($0))";
 
+    const int Corrupt = 11, NotADatabase = 26;
+
     // In seconds. The window stands still for as long as a statement waits.
     const int LockTimeout = 2;
 
@@ -105,7 +107,33 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     protected void Execute(string sql, params ReadOnlySpan<object> arguments) => Bind(sql, arguments).ExecuteNonQuery();
 
+    /// <summary>Damage deep in a dictionary file shows only when a query gets there. The file is then installed again.</summary>
     protected List<string[]> Rows(string sql, params ReadOnlySpan<object> arguments)
+    {
+        try
+        {
+            return ReadRows(sql, arguments);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is Corrupt or NotADatabase && LanguageFiles.IsDictionary(database_name))
+        {
+            Log.Error(DastrellTag + e.Message);
+            close();
+            LanguageFiles.Reinstall(database_name);
+            return ReadRows(sql, arguments);
+        }
+    }
+
+    protected List<string> Column(string sql, params ReadOnlySpan<object> arguments) => Rows(sql, arguments).ConvertAll(row => row[0]);
+
+    internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = LockTimeout };
+        var connection = new SqliteConnection(settings.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    List<string[]> ReadRows(string sql, ReadOnlySpan<object> arguments)
     {
         using var reader = Read(sql, arguments);
         var rows = new List<string[]>();
@@ -119,16 +147,6 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         }
 
         return rows;
-    }
-
-    protected List<string> Column(string sql, params ReadOnlySpan<object> arguments) => Rows(sql, arguments).ConvertAll(row => row[0]);
-
-    internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
-    {
-        var settings = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = LockTimeout };
-        var connection = new SqliteConnection(settings.ToString());
-        connection.Open();
-        return connection;
     }
 
     SqliteCommand Bind(string sql, ReadOnlySpan<object> arguments)

@@ -67,6 +67,15 @@ public static class LanguageFiles
         WriteVersions(versions);
     }
 
+    public static bool IsDictionary(string name) => name is simpDBFilename or tradDBFilename || name.StartsWith(wordDBPrefix);
+
+    /// <summary>Replaces a damaged file of the dictionary. English stands in for a pack until the next check has fetched it again.</summary>
+    public static void Reinstall(string name)
+    {
+        WriteVersions(ReadVersions().Where(pack => DatabaseOf(pack.Key) != name).ToDictionary());
+        Install(name, Assets.PathOf(Folder, name.StartsWith(wordDBPrefix) ? DatabaseOf("en") : name));
+    }
+
     /// <summary>Puts a fresh learning list in place of a missing or damaged one, and says whether it did.</summary>
     public static bool InstallLearningList()
     {
@@ -103,8 +112,13 @@ public static class LanguageFiles
             return;
 
         SqliteHelper.CloseAll(name);
-        AtomicFile.Copy(source, target);
-        File.SetLastWriteTimeUtc(target, original.Date);
+        Install(name, source);
+    }
+
+    static void Install(string name, string source)
+    {
+        AtomicFile.Copy(source, PathOf(name));
+        File.SetLastWriteTimeUtc(PathOf(name), Stamp(source).Date);
     }
 
     static (long Length, DateTime Date) Stamp(string path)

@@ -22,9 +22,11 @@ public sealed class GameSaves(BlockGridController game) : Component
                 return null;
 
             var text = DBManager.Decrypt(cipherText);
-            return text.TrimStart().StartsWith('{') ? JsonNode.Parse(text) : CompactJson.Decode(text);
+            return text.TrimStart().StartsWith('{')
+                ? JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false })
+                : CompactJson.Decode(text);
         }
-        catch (Exception e) when (e is FormatException or JsonException)
+        catch (Exception e) when (e is FormatException or JsonException or InvalidOperationException)
         {
             Log.Warning($"JSON exception - sending null. Message: {e.Message}");
             return null;

@@ -1,0 +1,138 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Tamsivar.Testing;
+
+namespace Tamsivar.Bench.Resilience;
+
+/// <summary>Kills the real process in the middle of its work, and sees what the next launch makes of the data folder.</summary>
+sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random moments. Needs Xvfb and xdotool.")
+{
+    const double AllowedLoss = 2;
+    const int MostBurials = 12;
+
+    readonly Argument<FileInfo> program = new("program") { Description = "The built or published Tamsivar.Desktop." };
+    readonly Option<int> kills = new("--kills") { DefaultValueFactory = _ => 200 };
+    readonly Option<int> windows = new("--windows") { Description = "How many run side by side.", DefaultValueFactory = _ => 3 };
+
+    // A rehearsal without a window finds where to click, and what the list holds after each burial.
+    readonly List<Vector2> clicks = [];
+    readonly List<string> lists = [];
+    readonly Samples lostSeconds = new();
+    string path = "";
+
+    protected override IEnumerable<Option> Options => [kills, windows];
+
+    protected override IEnumerable<Argument> Arguments => [program];
+
+    protected override void Run(ParseResult arguments)
+    {
+        path = arguments.GetRequiredValue(program).FullName;
+        using var installed = Fixtures.After(_ => { });
+        File.Delete(installed.PathOf(Analytics.FileName));
+        Fixtures.After(Rehearse).Dispose();
+
+        Action<TempFolder, int>[] moments = [DuringPlay, DuringFirstRun, DuringPackInstall, DuringListChange];
+        var trials = new Trials();
+        Parallel.For(0, arguments.GetValue(kills), new() { MaxDegreeOfParallelism = arguments.GetValue(windows) }, seed =>
+        {
+            var moment = moments[seed % moments.Length];
+            using var folder = moment == DuringFirstRun ? Fixtures.ReturningPlayer() : installed.Copy();
+            trials.Run($"{moment.Method.Name} {seed}", () => moment(folder, seed));
+        });
+
+        Report("kills", trials.Count);
+        Report("failed_launches", trials.Failures);
+        Report("losses", trials.Losses);
+        Report("most_play_lost_s", lostSeconds.Max);
+    }
+
+    static TimeSpan Within(double seconds, int seed) => TimeSpan.FromSeconds(new Random(seed).NextDouble() * seconds);
+
+    static void LaunchAgain(TempFolder folder, Action? check = null)
+    {
+        using var game = new NextLaunch(folder.Root);
+        game.Start();
+        Trials.RequireKept(!game.HasWarned, "a file");
+        check?.Invoke();
+        game.Exercise();
+    }
+
+    void Rehearse(NextLaunch game)
+    {
+        foreach (var key in new[] { TextKey.Glossary, TextKey.GlossaryLearning })
+        {
+            clicks.Add(PlaceOf(key));
+            game.Press(key.Text);
+            game.Advance(1);
+        }
+
+        clicks.Add(PlaceOf(TextKey.Bury));
+        for (; lists.Count <= MostBurials; game.Advance(0.2f))
+        {
+            lists.Add(LearningList.CreateSaveString());
+            game.Press(TextKey.Bury.Text);
+        }
+
+        Trials.Require(lists.Distinct().Count() == lists.Count, "Burying does not change the list.");
+
+        Vector2 PlaceOf(TextKey key) => Screen.ToPixels(game.Labels.First(label => label.PlainText == key.Text).PictureBounds.Centre);
+    }
+
+    void DuringFirstRun(TempFolder folder, int seed)
+    {
+        using var window = new RealWindow(path, folder.Root, seed);
+        window.Await(() => File.Exists(folder.PathOf("lock")));
+        Thread.Sleep(Within(1, seed));
+        window.Kill();
+        LaunchAgain(folder);
+    }
+
+    void DuringPlay(TempFolder folder, int seed)
+    {
+        using var window = new RealWindow(path, folder.Root, seed);
+        window.Await(() => window.CountOf("PlayButton") > 0, () => window.Press("Return"));
+        var clock = Stopwatch.StartNew();
+        Thread.Sleep(TimeSpan.FromSeconds(1) + Within(4, seed));
+        var played = clock.Elapsed.TotalSeconds;
+        window.Kill();
+        LaunchAgain(folder, () =>
+        {
+            // The seconds of play are counted at the very moments at which the game is saved.
+            var lost = played - (BlockGridController.Instance.CanContinue ? Preferences.GetInt("timeSpent") : 0);
+            lock (lostSeconds)
+                lostSeconds.Add(lost);
+
+            Trials.RequireKept(lost <= AllowedLoss, $"{lost:0.0} s of {played:0.0} s of play");
+        });
+    }
+
+    void DuringPackInstall(TempFolder folder, int seed)
+    {
+        using var server = Fixtures.PackServer();
+        folder.Write(Config.FileName, Fixtures.SettingsFor(server));
+        using (new HeadlessHost(folder.Root))
+            LocalizationController.SetLanguage("DE");
+
+        using var window = new RealWindow(path, folder.Root, seed);
+        window.Await(() => server.Requests.Any(request => request.Path.EndsWith("de.db")));
+        Thread.Sleep(Within(0.5, seed));
+        window.Kill();
+        LaunchAgain(folder, () => Trials.RequireKept(NextLaunch.MeaningOfGood == "gut", "the pack"));
+    }
+
+    void DuringListChange(TempFolder folder, int seed)
+    {
+        const string Burial = "LearningList_Bury";
+        using var window = new RealWindow(path, folder.Root, seed);
+        window.Await(() => window.CountOf(Burial) > 0, () => clicks.ForEach(window.Click));
+        for (var more = new Random(seed).Next(MostBurials / 2); more > 0; more--)
+            window.Click(clicks[^1]);
+
+        Thread.Sleep(Within(0.03, seed));
+        window.Kill();
+
+        // A burial is recorded just before it is stored, so only the last may be missing.
+        var burials = window.CountOf(Burial);
+        LaunchAgain(folder, () => Trials.RequireKept(lists.IndexOf(LearningList.CreateSaveString()) >= burials - 1, "changes of the list"));
+    }
+}

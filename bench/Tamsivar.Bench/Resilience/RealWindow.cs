@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Tamsivar.Bench.Resilience;
+
+/// <summary>The real program on a virtual display of its own, driven with xdotool.</summary>
+sealed class RealWindow : IDisposable
+{
+    readonly Process screen = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 540x960x24")
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+    })!;
+
+    readonly string folder;
+    readonly string display;
+    readonly Process game;
+
+    public RealWindow(string program, string folder, int seed)
+    {
+        (this.folder, display) = (folder, $":{screen.StandardOutput.ReadLine()}");
+        game = Start(program, "--data-dir", folder, "--seed", $"{seed}", "--size", "540x960");
+    }
+
+    /// <summary>How often the game has recorded an event. That file is written at once, so it tells what happened before a kill.</summary>
+    public int CountOf(string eventName) =>
+        LanguageFiles.TryRead(Path.Combine(folder, Analytics.FileName)).AsSpan().Count($"\"{eventName}");
+
+    public void Press(string key) => Send("key", key);
+
+    public void Click(Vector2 pixel) => Send("mousemove", $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
+
+    public void Await(Func<bool> condition, Action? nudge = null)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(nudge is null ? 5 : 50))
+        {
+            Trials.Require(!game.HasExited && waited.Elapsed.TotalSeconds < 60, "The window did not get as far as the kill.");
+            nudge?.Invoke();
+        }
+    }
+
+    public void Kill()
+    {
+        Trials.Require(!game.HasExited, "The game had ended by itself.");
+        game.Kill();
+        game.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in new[] { game, screen })
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+    }
+
+    void Send(params string[] arguments)
+    {
+        using var tool = Start("xdotool", arguments);
+        tool.WaitForExit();
+    }
+
+    Process Start(string program, params string[] arguments) => Process.Start(new ProcessStartInfo(program, arguments)
+    {
+        Environment = { ["DISPLAY"] = display, ["SDL_FRAMEBUFFER_ACCELERATION"] = "0", ["SDL_AUDIO_DRIVER"] = "dummy" },
+    })!;
+}
