@@ -47,7 +47,7 @@ sealed class NextLaunch(string folder) : HeadlessHost(folder, saveDelay: 0.5f)
         }
 
         Trials.Require(Preferences.GetInt("totalScore") > score, $"No block fell: {string.Join(" | ", this.Texts)}");
-        Trials.Require(JapaneseWordControl.SearchLiterals("water").Contains("水"), "The search finds nothing.");
+        Trials.Require(JapaneseWordControl.SearchLiterals("lobster").Contains("龍蝦"), "The search finds nothing.");
         foreach (var (simplified, traditional) in new[] { ("学生", "學生"), ("电脑", "電腦"), ("龙虾", "龍蝦") })
         {
             Trials.Require(JapaneseWordControl.ConvertSimpToTrads(simplified).Contains(traditional), $"{simplified} is unknown.");
