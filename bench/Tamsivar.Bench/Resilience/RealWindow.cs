@@ -43,6 +43,8 @@ sealed class RealWindow : IDisposable
         Trials.Require(!game.HasExited, "The game had ended by itself.");
         game.Kill();
         game.WaitForExit();
+        var log = LanguageFiles.TryRead(Path.Combine(folder, "log.txt")) ?? "";
+        Trials.Require(!log.Contains($" {LogLevel.Exception}: "), log);
     }
 
     public void Dispose()
