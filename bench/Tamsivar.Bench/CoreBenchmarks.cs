@@ -15,7 +15,8 @@ sealed class ModelBenchmark() : Benchmark("model", "The character tables, compou
         Report("match_us", Samples.Of(200, _ => hands.ForEach(hand => hand.MatchToKanji())).Median);
 
         // A full grid has 220 stretches of two blocks or more, each read both ways.
-        var stretches = Enumerable.Range(0, 440).Select(_ => string.Concat(Enumerable.Range(0, Rng.Range(2, 6)).Select(_ => new Kanji(Rng.Range(1, 500))))).ToList();
+        var stretches = Enumerable.Range(0, 440)
+            .Select(_ => string.Concat(Enumerable.Range(0, Rng.Range(2, 6)).Select(_ => new Kanji(Rng.Range(1, 500))))).ToList();
         Report("word_lookup_ms", Samples.Of(1000, _ => JapaneseWordControl.cjkWordDb.GetValuesMatchingAny(stretches)).Median);
     }
 }

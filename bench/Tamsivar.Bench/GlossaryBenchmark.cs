@@ -28,7 +28,8 @@ sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and
         GlossaryController.Instance.OpenFavorites(showImportPanel: true);
         game.Step();
         game.Press(game.Find<FavoritesImportView>().FindAll<Chip>().ElementAt(1));
-        game.Find<TextField>().Text = string.Join('\n', Enumerable.Range(0, 1000).Select(i => JapaneseWordControl.cjkWordDb.GetValueAt(i * 90)![1]));
+        game.Find<TextField>().Text =
+            string.Join('\n', Enumerable.Range(0, 1000).Select(i => JapaneseWordControl.cjkWordDb.GetValueAt(i * 90)![1]));
         Report("import_ms", Samples.Time(() =>
         {
             game.Find<FavoritesImportView>().Submit();

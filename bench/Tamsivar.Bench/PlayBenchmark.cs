@@ -66,7 +66,9 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
     }
 
     static int ChooseColumn(Round round) => Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE)
-        .MinBy(column => round.Model.FindHighestEmptyInColumn(column) is not { } cell ? int.MaxValue : round.View.gridView.GetGridCell(cell)!.IsMarked ? -1 : cell.y);
+        .MinBy(column => round.Model.FindHighestEmptyInColumn(column) is not { } cell ? int.MaxValue
+            : round.View.gridView.GetGridCell(cell)!.IsMarked ? -1
+            : cell.y);
 
     Samples PlayFrames(TestGame game, int count, Samples? samples = null)
     {
@@ -93,7 +95,8 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
             GameButtons.OnClickRestartButton();
 
         if (game.State == GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE && game.Round.Model.GetAllKanjiBlocks() is { Count: > 0 } blocks)
-            game.Round.View.gridInput.ClickAction(Rng.Pick(blocks).gridPosition.Offset(0, game.Round.Choice.setManualDestroy ? 0 : Rng.Range(0, 2)));
+            game.Round.View.gridInput.ClickAction(
+                Rng.Pick(blocks).gridPosition.Offset(0, game.Round.Choice.setManualDestroy ? 0 : Rng.Range(0, 2)));
 
         framesFalling = game.State == GAMEPLAY_STATE.CONTROLLED_FALL ? framesFalling + 1 : 0;
         if (framesFalling == 1)

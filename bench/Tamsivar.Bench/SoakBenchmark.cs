@@ -131,7 +131,8 @@ sealed class RandomPlayer(TestGame game, int seed)
                 game.Press(Any(Keys));
                 break;
             default:
-                var controls = Picking.Scope.FindAll<Control>().Where(control => control is { IsActiveInTree: true, Enabled: true }).ToList();
+                var controls =
+                    Picking.Scope.FindAll<Control>().Where(control => control is { IsActiveInTree: true, Enabled: true }).ToList();
                 game.Tap(controls.Count > 0 && random.Next(8) > 0 ? Any(controls).PictureBounds.Centre : point);
                 break;
         }
@@ -165,7 +166,8 @@ sealed class RandomPlayer(TestGame game, int seed)
         if (seen != lastSeen || !IsFieldFree || game.State == GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE && BlockGridController.isRunning)
             (lastSeen, lastProgress) = (seen, now);
         else if ((now - lastProgress).TotalSeconds > LongestStandstill)
-            throw new TimeoutException($"Play stands still in {game.State}, at time scale {Time.Scale}. On show: {string.Join(" | ", game.Texts)}");
+            throw new TimeoutException(
+                $"Play stands still in {game.State}, at time scale {Time.Scale}. On show: {string.Join(" | ", game.Texts)}");
     }
 
     T Any<T>(IReadOnlyList<T> items) => items[random.Next(items.Count)];

@@ -31,7 +31,8 @@ public sealed class LaunchOptions(string defaultFolderName)
     }
 
     public Launch Read(ParseResult arguments) => new(
-        Path.GetFullPath(arguments.GetRequiredValue(dataFolder)), arguments.GetValue(seed) ?? Random.Shared.Next(), arguments.GetValue(size));
+        Path.GetFullPath(arguments.GetRequiredValue(dataFolder)), arguments.GetValue(seed)
+            ?? Random.Shared.Next(), arguments.GetValue(size));
 
     static Size? ParseSize(ArgumentResult argument)
     {

@@ -30,7 +30,8 @@ sealed unsafe class SdlWindow : IDisposable
             throw new WindowException("There is no display to open a window on.");
 
         var (width, height) = size is { } given ? (given.Width, given.Height) : FitToScreen();
-        Handle = SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Handle =
+            SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (Handle is null)
             throw new WindowException($"The window could not be opened: {SDL_GetError()}");
 
@@ -54,7 +55,8 @@ sealed unsafe class SdlWindow : IDisposable
     }
 
     /// <summary>Frames beyond this many a second would never be seen.</summary>
-    public int RefreshRate => SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle)) is not null and var mode && mode->refresh_rate >= 30
+    public int RefreshRate => SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle)) is not null and var mode
+        && mode->refresh_rate >= 30
         ? (int)MathF.Ceiling(mode->refresh_rate)
         : 60;
 

@@ -13,7 +13,9 @@ public static class Rng
 
     static Random Source => Host.State<State>().Source;
 
-    /// <summary>A whole number from <paramref name="min"/> up to but excluding <paramref name="max"/>; an empty range gives its start.</summary>
+    /// <summary>
+    /// A whole number from <paramref name="min"/> up to but excluding <paramref name="max"/>; an empty range gives its start.
+    /// </summary>
     public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
 
     /// <summary>A value from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>

@@ -2,12 +2,16 @@ using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Testing;
 
-/// <summary>Lays out grids and plays them with the keys. A row is written from the left in traditional script, with "." for a gap.</summary>
+/// <summary>
+/// Lays out grids and plays them with the keys. A row is written from the left in traditional script, with "." for a gap.
+/// </summary>
 public static class Play
 {
     extension(TestGame)
     {
-        /// <summary>A game whose first block has just appeared, over a given bottom row. Easy mode is off, so blocks come at once.</summary>
+        /// <summary>
+        /// A game whose first block has just appeared, over a given bottom row. Easy mode is off, so blocks come at once.
+        /// </summary>
         public static TestGame Playing(string bottomRow = "", Action? before = null, int seed = 1)
         {
             var game = new TestGame(seed: seed, before: () =>
@@ -40,7 +44,8 @@ public static class Play
         public string BottomRow => game.Row(0);
 
         public string Row(int y) =>
-            string.Concat(Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE).Select(x => game.Round.Model.GetBlock(x, y)?.kanji.TraditionalLiteral ?? ".")).TrimEnd('.');
+            string.Concat(Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE).Select(x =>
+                game.Round.Model.GetBlock(x, y)?.kanji.TraditionalLiteral ?? ".")).TrimEnd('.');
 
         /// <summary>Puts rows into the grid, from the bottom up.</summary>
         public void Lay(params string[] rows)

@@ -25,8 +25,10 @@ public sealed class TestGame : HeadlessHost
     {
         string[] answered =
         [
-            "HasInitialLanguageBeenSelected", "HasSpeedChooserBeenSelected", "HasSpeedCheckinBeenSelected", "SetInputLearningCheckInSelected",
-            "inputTutorialHappened", "kanjiTutorialHappened", "wordTutorialHappened", "thirdInstructionsHappened", "hasseennskanji", "hasseendiffcompkanji",
+            "HasInitialLanguageBeenSelected", "HasSpeedChooserBeenSelected",
+            "HasSpeedCheckinBeenSelected", "SetInputLearningCheckInSelected",
+            "inputTutorialHappened", "kanjiTutorialHappened", "wordTutorialHappened",
+            "thirdInstructionsHappened", "hasseennskanji", "hasseendiffcompkanji",
         ];
         Array.ForEach(answered, key => Preferences.SetBool(key, true));
 

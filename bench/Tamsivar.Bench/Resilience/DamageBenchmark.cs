@@ -135,7 +135,8 @@ sealed class DamageBenchmark() : Benchmark("damage", "Damaged files, a read-only
             Favorites.Add(new Kanji("小"));
             game.Advance(2);
             game.ReadNotices();
-            Trials.Require(game.HasWarned && !Preferences.Flush() && !LearningList.IsSuspended(new Kanji("小")), "A change passed for saved.");
+            Trials.Require(
+                game.HasWarned && !Preferences.Flush() && !LearningList.IsSuspended(new Kanji("小")), "A change passed for saved.");
             game.Exercise();
         }
 

@@ -22,7 +22,8 @@ public static class Analytics
             entry["user"] = state.UserId;
 
         foreach (var (key, value) in values)
-            (entry["values"] ??= new JsonObject())[key] = value switch { int number => number, bool truth => truth, _ => (JsonNode?)value.ToString() };
+            (entry["values"] ??= new JsonObject())[key] =
+                value switch { int number => number, bool truth => truth, _ => (JsonNode?)value.ToString() };
 
         state.File.AppendLine(entry.ToJsonString(Readable));
     }

@@ -1,9 +1,13 @@
 namespace Tamsivar.Core.Settings;
 
-/// <summary>Prepares Arabic for display. The text layer joins the letters, orders them and mirrors brackets; only the digits are left.</summary>
+/// <summary>
+/// Prepares Arabic for display. The text layer joins the letters, orders them and mirrors brackets; only the digits are left.
+/// </summary>
 public static class ArabicTextFixer
 {
-    /// <summary>Gives Arabic text Arabic-Indic digits, outside its tags and placeholders. Text without Arabic letters is left alone.</summary>
+    /// <summary>
+    /// Gives Arabic text Arabic-Indic digits, outside its tags and placeholders. Text without Arabic letters is left alone.
+    /// </summary>
     public static string Fix(string text)
     {
         if (!text.AsSpan().ContainsAnyInRange('\u0621', '\u064A'))

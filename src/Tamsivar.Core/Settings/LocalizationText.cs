@@ -27,7 +27,8 @@ public static class LocalizationText
     {
         try
         {
-            using var reader = XmlReader.Create(new StringReader(xml.Trim().TrimStart('\uFEFF')), new() { DtdProcessing = DtdProcessing.Prohibit });
+            using var reader =
+                XmlReader.Create(new StringReader(xml.Trim().TrimStart('\uFEFF')), new() { DtdProcessing = DtdProcessing.Prohibit });
             var section = XElement.Load(reader) is { Name.LocalName: "Localization" } root ? root.Element("Section") : null;
             var keys = section?.Elements("TextKey").ToList() ?? [];
             return keys.Count > 0 && keys.TrueForAll(key => key.Attribute("name") is not null) ? section : null;

@@ -16,7 +16,10 @@ public interface ISpeechEngine
     /// <summary>Starts the engine and gives its voices: none when there is no speech on this machine.</summary>
     Task<IReadOnlyList<Voice>> Initialise();
 
-    /// <summary>Speaks after what is queued, or with <paramref name="flush"/> instead of it. The task ends, never faulted, when it is said or dropped.</summary>
+    /// <summary>
+    /// Speaks after what is queued, or with <paramref name="flush"/> instead of it. The task ends,
+    /// never faulted, when it is said or dropped.
+    /// </summary>
     Task Speak(Utterance utterance, bool flush);
 
     void Stop();

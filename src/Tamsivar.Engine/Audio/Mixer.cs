@@ -10,10 +10,12 @@ public sealed class Mixer : IAudioOutput
 
     public float MasterVolume { get; set; } = 1;
 
-    public void Play(AudioClip clip, float volume = 1, float pitch = 1, CancellationToken stop = default) => Start(new Playing(clip, volume, pitch, 0, stop));
+    public void Play(AudioClip clip, float volume = 1, float pitch = 1, CancellationToken stop = default) =>
+        Start(new Playing(clip, volume, pitch, 0, stop));
 
     /// <summary>Plays a clip; the task ends when it has been heard or <paramref name="stop"/> cuts it short.</summary>
-    public Task PlayToEnd(AudioClip clip, float volume, float pan, CancellationToken stop) => Start(new Playing(clip, volume, 1, pan, stop));
+    public Task PlayToEnd(AudioClip clip, float volume, float pan, CancellationToken stop) =>
+        Start(new Playing(clip, volume, 1, pan, stop));
 
     /// <summary>Fills <paramref name="stereo"/> with the next samples, left and right in turn.</summary>
     public void Mix(Span<float> stereo)

@@ -2,7 +2,8 @@ namespace Tamsivar.Engine.Input;
 
 enum InputKind { PointerDown, PointerMove, PointerUp, PointerCancel, Wheel, KeyDown, KeyUp, Text, Composition, Blur }
 
-readonly record struct InputEvent(InputKind Kind, long Id = 0, Vector2 Pixel = default, float Notches = 0, KeyPress Press = default, string Text = "");
+readonly record struct InputEvent(
+    InputKind Kind, long Id = 0, Vector2 Pixel = default, float Notches = 0, KeyPress Press = default, string Text = "");
 
 /// <summary>What the player has done since the last frame. Places are in window pixels.</summary>
 public sealed class InputQueue

@@ -24,7 +24,8 @@ public static class Picking
 
     internal static bool IsUsable(Node node) => Takes(node) && (node.Parent is { } parent ? IsUsable(parent) : node.IsActiveInTree);
 
-    static bool Takes(Node node) => node is { Active: true, Interactable: true, IsDestroyed: false, Alpha: > 0, Scale.X: not 0, Scale.Y: not 0 };
+    static bool Takes(Node node) =>
+        node is { Active: true, Interactable: true, IsDestroyed: false, Alpha: > 0, Scale.X: not 0, Scale.Y: not 0 };
 
     static IEnumerable<Node> Below(Node node) => Takes(node) ? node.Children.SelectMany(Below).Prepend(node) : [];
 

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Tamsivar.Engine.Net;
 
-/// <summary>One HTTP request, for a sequence to wait on: <c>yield return request.Send();</c>. It reports failure, and never throws.</summary>
+/// <summary>
+/// One HTTP request, for a sequence to wait on: <c>yield return request.Send();</c>. It reports failure, and never throws.
+/// </summary>
 public sealed class WebRequest(Uri address)
 {
     Reply? reply;

@@ -15,7 +15,9 @@ public static class AtomicFile
         input.CopyTo(stream);
     });
 
-    /// <summary>Writes beside the target, flushes to disk and renames, keeping the old file as <paramref name="backup"/> if asked.</summary>
+    /// <summary>
+    /// Writes beside the target, flushes to disk and renames, keeping the old file as <paramref name="backup"/> if asked.
+    /// </summary>
     public static void Write(string path, Action<Stream> write, string? backup = null)
     {
         var draft = path + ".tmp";

@@ -41,7 +41,9 @@ public static class Preferences
         Store.MarkChanged();
     }
 
-    /// <summary>Writes to disk now, on this thread, and says whether all is saved. Changes get there by themselves within a second.</summary>
+    /// <summary>
+    /// Writes to disk now, on this thread, and says whether all is saved. Changes get there by themselves within a second.
+    /// </summary>
     public static bool Flush() => Store.File.Write(Store.Values, Store.Version);
 
     internal static void SaveWhenDue()

@@ -36,7 +36,8 @@ sealed class Fonts : FontMapper, ICharacterMatcher
         Open(Enum.Parse<Face>(style.FontFamily), style.FontWeight >= 700, style.FontItalic);
 
     // Runs arrive with their fonts chosen; only the ellipsis, which is added later, can need another.
-    SKTypeface? ICharacterMatcher.MatchCharacter(string familyName, int weight, int width, SKFontStyleSlant slant, string[] bcp47, int character) =>
+    SKTypeface? ICharacterMatcher.MatchCharacter(string familyName, int weight,
+        int width, SKFontStyleSlant slant, string[] bcp47, int character) =>
         character == '…' ? Open(Face.Latin, weight >= 700, italic: false) : null;
 
     Face? Choose(int codePoint, HanForms han)

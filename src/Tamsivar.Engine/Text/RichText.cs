@@ -139,7 +139,8 @@ public static class RichText
     /// <summary>Reads "80%", "+4" or "36" as a factor of <paramref name="size"/>.</summary>
     static float? ParseFactor(string value, float size)
     {
-        if (!float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !float.IsFinite(number))
+        if (!float.TryParse(value.TrimEnd('%'), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            || !float.IsFinite(number))
             return null;
 
         return Math.Clamp(value switch { [.., '%'] => number / 100, ['+' or '-', ..] => 1 + number / size, _ => number / size }, 0.1f, 6);

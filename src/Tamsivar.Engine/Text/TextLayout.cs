@@ -32,7 +32,8 @@ public sealed class TextLayout
         }
 
         if (!Fits(maxHeight))
-            set = new Typesetter(spans, format, FontSize, maxWidth, Math.Max(1, (int)(maxHeight / (FontSize * Typesetter.LineSpacing) + 0.2f)));
+            set = new Typesetter(
+                spans, format, FontSize, maxWidth, Math.Max(1, (int)(maxHeight / (FontSize * Typesetter.LineSpacing) + 0.2f)));
     }
 
     public Vector2 Size => set.Size;
@@ -117,7 +118,9 @@ public sealed class TextLayout
         }
     });
 
-    /// <summary>Tags name colours without knowing the page, so they are moved to the light or dark side that the plain text is on.</summary>
+    /// <summary>
+    /// Tags name colours without knowing the page, so they are moved to the light or dark side that the plain text is on.
+    /// </summary>
     static SKColor Legible(SKColor tagged, SKColor plain)
     {
         var (brightness, isOnDark) = (Brightness(tagged), Brightness(plain) > 0.6f);

@@ -59,7 +59,9 @@ public static class Motions
             };
         });
 
-        /// <summary>Moves any number; tweens that give the same <paramref name="property"/> on one node take over from each other.</summary>
+        /// <summary>
+        /// Moves any number; tweens that give the same <paramref name="property"/> on one node take over from each other.
+        /// </summary>
         public Tween Animate(string property, float from, float to, Action<float> set, float seconds, Ease ease = default) =>
             subject.Change(property, _ => from, (_, value) => set(value), to, seconds, ease);
 

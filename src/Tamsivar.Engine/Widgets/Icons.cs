@@ -62,7 +62,8 @@ public static class Icons
         Muted = new(nameof(Muted), Horn + "M15.5 9.5l5 5M20.5 9.5l-5 5"),
         Book = new(nameof(Book), "M12 6.5c-2.5-1.7-5.5-1.9-8.5-1.3v13c3-.6 6-.4 8.5 1.3 2.5-1.7 5.5-1.9 8.5-1.3v-13c-3-.6-6-.4-8.5 1.3v13"),
         List = new(nameof(List), "M9 6.5h11M9 12h11M9 17.5h11M4.4 6.5h.1M4.4 12h.1M4.4 17.5h.1"),
-        Sliders = new(nameof(Sliders), "M4 7.5h8m5 0h3M4 16.5h3m5 0h8M12 7.5a2.5 2.5 0 1 0 5 0a2.5 2.5 0 1 0-5 0M7 16.5a2.5 2.5 0 1 0 5 0a2.5 2.5 0 1 0-5 0"),
+        Sliders = new(nameof(Sliders),
+            "M4 7.5h8m5 0h3M4 16.5h3m5 0h8M12 7.5a2.5 2.5 0 1 0 5 0a2.5 2.5 0 1 0-5 0M7 16.5a2.5 2.5 0 1 0 5 0a2.5 2.5 0 1 0-5 0"),
         Clock = new(nameof(Clock), Ring + "M12 7v5l3.3 2"),
         Info = new(nameof(Info), Ring + "M12 11v5.5M12 7.6v.1"),
         Help = new(nameof(Help), Ring + "M9.3 9.5a2.8 2.8 0 1 1 4 2.6c-.9.4-1.3 1-1.3 1.7M12 16.8v.1"),
@@ -78,5 +79,6 @@ public static class Icons
         Lock = new(nameof(Lock), "M5.5 11h13v9h-13zM8 11v-3a4 4 0 0 1 8 0v3"),
         Flag = new(nameof(Flag), "M5.5 21v-17h13l-3 4.5 3 4.5h-13"),
         Bag = new(nameof(Bag), "M5.5 8h13l1 12h-15zM9 11v-4.5a3 3 0 0 1 6 0v4.5"),
-        Trophy = new(nameof(Trophy), "M7.5 4h9v6a4.5 4.5 0 0 1-9 0zM7.5 6h-3.5c0 3.5 1.5 5 3.7 5.2M16.5 6h3.5c0 3.5-1.5 5-3.7 5.2M12 14.5v5.5M8 20h8");
+        Trophy = new(nameof(Trophy),
+            "M7.5 4h9v6a4.5 4.5 0 0 1-9 0zM7.5 6h-3.5c0 3.5 1.5 5 3.7 5.2M16.5 6h3.5c0 3.5-1.5 5-3.7 5.2M12 14.5v5.5M8 20h8");
 }

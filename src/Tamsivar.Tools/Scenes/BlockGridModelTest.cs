@@ -14,7 +14,8 @@ public sealed class BlockGridModelTest : Node
         new JapaneseWordControl(),
         new KanjiControl(),
         new LanguageFileHandler(),
-        new Column { picture, new Button("Drop a block", () => Run(Drop())) { IsDefault = true } }.Sized(Screen.Width / 2).At(Anchor.Centre),
+        new Column { picture, new Button("Drop a block", () => Run(Drop())) { IsDefault = true } }.Sized(Screen.Width / 2)
+            .At(Anchor.Centre),
     ]);
 
     protected override void Awake() => LanguageFileHandler.OnLanguageFilesReady.Subscribe(this, Exercise);

@@ -69,7 +69,12 @@ public sealed class WidgetGallery : Node, IListSource
                 new Spinner(),
             },
             new Switch("A switch") { IsOn = true },
-            new Row { new CheckBox("Check") { IsOn = true }, new CheckBox("One") { Group = sizes, IsOn = true }, new CheckBox("Two") { Group = sizes } },
+            new Row
+            {
+                new CheckBox("Check") { IsOn = true },
+                new CheckBox("One") { Group = sizes, IsOn = true },
+                new CheckBox("Two") { Group = sizes },
+            },
             new Choice(["Slow", "Normal", "Fast"]) { Selected = 1 },
             new Slider(0, 1, value => progress.Value = value) { Value = progress.Value },
             progress,
@@ -86,7 +91,12 @@ public sealed class WidgetGallery : Node, IListSource
         modal.Back = modal.PressedOutside = modal.Destroy;
         modal.Add(new Card(Theme.Surface)
         {
-            new Column { new Title("A modal"), new Paragraph("Nothing behind it can be pressed."), new Button("Close", modal.Destroy) { IsDefault = true } },
+            new Column
+            {
+                new Title("A modal"),
+                new Paragraph("Nothing behind it can be pressed."),
+                new Button("Close", modal.Destroy) { IsDefault = true },
+            },
         }.Padded(Theme.LargeGap).Sized(800).At(Anchor.Centre));
     }
 }

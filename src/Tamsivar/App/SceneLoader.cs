@@ -6,7 +6,8 @@ public sealed class SceneLoader : Node
     readonly Paragraph loadingDisplay = new(TextKey.Loading, TextStyle.Secondary);
     readonly ProgressBar loadingBar = new() { Width = 420, Active = false };
 
-    public SceneLoader() => Add(new Column(Theme.LargeGap) { new Paragraph("Tamsivar", TextStyle.Display), loadingBar, loadingDisplay }.At(Anchor.Centre));
+    public SceneLoader() =>
+        Add(new Column(Theme.LargeGap) { new Paragraph("Tamsivar", TextStyle.Display), loadingBar, loadingDisplay }.At(Anchor.Centre));
 
     /// <summary>Shows progress from 0 to 1, if the loading scene is on show.</summary>
     public static void SetLoadingDisplay(float amt)

@@ -22,7 +22,8 @@ public sealed class BonusMinigameController : QuizWindow
     public BonusMinigameController() : base(TextKey.BonusGame)
     {
         Body.Insert(0, shelf);
-        Strip.AddPages(new KanjiSwipeController(this), meaningPage = new(SetupMatchQuiz), wordPage = new(SetupWordQuiz, hasNextButton: false));
+        Strip.AddPages(
+            new KanjiSwipeController(this), meaningPage = new(SetupMatchQuiz), wordPage = new(SetupWordQuiz, hasNextButton: false));
     }
 
     public Kanji? focusedKanji { get; private set; }

@@ -31,7 +31,9 @@ public sealed class QuizController : QuizWindow
             Strip.AddPages(specificInfoblockController = new(this, QuizOptions.History(OpenHistory), QuizOptions.OnMade()));
 
         Strip.AddPages(
-            componentPage = style == QUIZ_STYLE.RANDOM ? new(new Button(TextKey.QuizAnother, () => SelectNewKanji()), QuizOptions.OnMiss()) : new(),
+            componentPage = style == QUIZ_STYLE.RANDOM
+                ? new(new Button(TextKey.QuizAnother, () => SelectNewKanji()), QuizOptions.OnMiss())
+                : new(),
             storyPage = new(INFO_STYLE.STORY, ShowNext),
             new QuizletInfoblockController(INFO_STYLE.WORDS, ShowNext),
             wordPage = new(() => SetupWordQuiz(isInit: false), hasNextButton: true));
@@ -52,7 +54,8 @@ public sealed class QuizController : QuizWindow
     public void SelectNewKanji(Kanji? forcedKanji = null)
     {
         Managers.Audio.PlayUIClick();
-        var kanji = forcedKanji ?? (randomKanjiQueue.TryDequeue(out var queued) ? queued : BlockGridController.Instance.GetSalientRandomKanji());
+        var kanji =
+            forcedKanji ?? (randomKanjiQueue.TryDequeue(out var queued) ? queued : BlockGridController.Instance.GetSalientRandomKanji());
         origLexigram = kanji;
         Setup(kanji);
     }

@@ -12,7 +12,10 @@ public static class QuizOptions
     public static Node History(Action open) => new Row
     {
         new Option(TextKey.QuizCardOpensHistory, () => !SettingsMenu.GetCIBAction(), isOn => SettingsMenu.SetCIBAction(!isOn)).Growing(),
-        new IconButton(Icons.Clock, open, Theme.SmallControlHeight) { Enabled = QuizTriggers.IsPastLessons && Managers.Game.State is not MenuState },
+        new IconButton(Icons.Clock, open, Theme.SmallControlHeight)
+        {
+            Enabled = QuizTriggers.IsPastLessons && Managers.Game.State is not MenuState,
+        },
     };
 
     /// <summary>A check box that reads its setting whenever it comes into view, since another page may have changed it.</summary>

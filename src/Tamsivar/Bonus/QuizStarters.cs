@@ -60,7 +60,8 @@ public static class QuizStarters
         public static void StartBonusMinigame(PREBONUS_TYPE pbtype, Action? bombCallback, Action? noBombCallback) =>
             Layer.Open(new BonusMinigameController()).Init(pbtype, bombCallback, noBombCallback);
 
-        public static void SetRandomBlockButtonView(bool isPushed) => Managers.UI.playScreen.randomButtonBlock.Rotation = isPushed ? 180 : 0;
+        public static void SetRandomBlockButtonView(bool isPushed) =>
+            Managers.UI.playScreen.randomButtonBlock.Rotation = isPushed ? 180 : 0;
 
         public void ActivateRandomQuiz()
         {
@@ -78,7 +79,9 @@ public static class QuizStarters
             return new(round.Board.controlledBlock is { } falling ? next.Prepend(falling.kanjiBlock.kanji) : next);
         }
 
-        /// <summary>With equal chances: one that is about to fall, one of a bonus word, one of the newest, or any that is studied.</summary>
+        /// <summary>
+        /// With equal chances: one that is about to fall, one of a bonus word, one of the newest, or any that is studied.
+        /// </summary>
         public Kanji GetSalientRandomKanji()
         {
             List<int> indices = Rng.Value switch

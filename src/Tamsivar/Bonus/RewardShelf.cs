@@ -26,7 +26,8 @@ public sealed class RewardShelf : Row
         readonly Particles prizeAnimation = new() { Palette = [Theme.Gold, Theme.Accent, Theme.Jade] };
 
         public Slot(Phrase caption) : base(4) =>
-            (Width, Children) = (Room, [new Node { face, smoke, prizeAnimation }.Sized(Side, Side), new Caption(caption, TextAlign.Centre)]);
+            (Width, Children) =
+                (Room, [new Node { face, smoke, prizeAnimation }.Sized(Side, Side), new Caption(caption, TextAlign.Centre)]);
 
         public void Reveal(string picture)
         {

@@ -23,7 +23,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>The reading line of the blocks, which follow it within a frame.</summary>
     public static FURIGANA_TYPE furiganaType
     {
-        get => Preferences.GetString("furiganaState") switch { "kana" => FURIGANA_TYPE.KANA, "none" => FURIGANA_TYPE.NONE, _ => FURIGANA_TYPE.ROMAJI };
+        get =>
+            Preferences.GetString("furiganaState") switch { "kana" => FURIGANA_TYPE.KANA, "none" => FURIGANA_TYPE.NONE, _ => FURIGANA_TYPE.ROMAJI };
         set => Preferences.SetString("furiganaState", value.ToString().ToLowerInvariant());
     }
 

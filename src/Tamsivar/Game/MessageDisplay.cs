@@ -123,7 +123,8 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
             && Preferences.GetInt(ShownKey) <= historyInstructionTimesWithinGameToShowLimit
             && Preferences.GetInt(LaunchesKey) <= historyInstructionGamesToShowLimit;
 
-        var turn = card.FadeOut(half).ScaleTo(new Vector2(0, 0.5f), half).OnComplete(() => card.Setup(entry.Lexigram)).Then().ScaleTo(1, half).FadeIn(half);
+        var turn = card.FadeOut(half).ScaleTo(new Vector2(0, 0.5f), half)
+            .OnComplete(() => card.Setup(entry.Lexigram)).Then().ScaleTo(1, half).FadeIn(half);
         return hint.Active ? turn.On(hint).FadeIn(half).Then(hold).FadeOut(entry.Time) : turn.Then(hold);
     }
 }

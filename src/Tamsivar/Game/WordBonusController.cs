@@ -17,7 +17,8 @@ public sealed class WordBonusController : Component
     public static int GetStartOfNewWords() =>
         KanjiQueue.GetKanjiFromLevel(0) >= LearningList.GetMaxIndex() ? 1 : LearningList.GetMaxIndex() - KanjiQueue.kanjiPerLevel;
 
-    public static string ExtractBonusWordStringFromWord(JapaneseWord jWord) => jWord.GetComponentKanji().ToString("", isTraditional: true, includeDefinition: false);
+    public static string ExtractBonusWordStringFromWord(JapaneseWord jWord) =>
+        jWord.GetComponentKanji().ToString("", isTraditional: true, includeDefinition: false);
 
     public bool IsMatchingBonusWord(JapaneseWord trialWord) => bonusWords.Contains(ExtractBonusWordStringFromWord(trialWord));
 
@@ -25,9 +26,11 @@ public sealed class WordBonusController : Component
 
     public int CalculateBonusScore() => baseBonusScore + numberOfBonusWordsMadeThisGame * incrementalBonusScore;
 
-    public void IncrementNumberOfBonusWordsMadeThisGame() => Preferences.SetInt("numberOfBonusWordsThisGame", ++numberOfBonusWordsMadeThisGame);
+    public void IncrementNumberOfBonusWordsMadeThisGame() =>
+        Preferences.SetInt("numberOfBonusWordsThisGame", ++numberOfBonusWordsMadeThisGame);
 
-    public void ResetNumberOfBonusWordsMadeThisGame() => Preferences.SetInt("numberOfBonusWordsThisGame", numberOfBonusWordsMadeThisGame = 0);
+    public void ResetNumberOfBonusWordsMadeThisGame() =>
+        Preferences.SetInt("numberOfBonusWordsThisGame", numberOfBonusWordsMadeThisGame = 0);
 
     public void ResetBonusCounters() => (numKanjiSinceBonusEstabished, maxNumKanjiBeforeBonusGiven) = (0, 23 + Rng.Range(0, 5));
 
@@ -85,8 +88,10 @@ public sealed class WordBonusController : Component
     public void SetNewBonusWord(int index, bool isOnStart)
     {
         ResetBonusCounters();
-        var others = bonusWords.Where((_, slot) => slot != index).SelectMany(word => new[] { word, JapaneseString.ReverseJapaneseString(word) }).ToList();
-        if (Draws().Select(ExtractBonusWordStringFromWord).FirstOrDefault(word => !others.Contains(word) && CanBeMade(word)) is not { } drawn)
+        var others = bonusWords.Where((_, slot) => slot != index)
+            .SelectMany(word => new[] { word, JapaneseString.ReverseJapaneseString(word) }).ToList();
+        if (Draws().Select(ExtractBonusWordStringFromWord).FirstOrDefault(word =>
+            !others.Contains(word) && CanBeMade(word)) is not { } drawn)
             return;
 
         bonusWords[index] = drawn;
@@ -105,19 +110,24 @@ public sealed class WordBonusController : Component
     }
 
     static bool CanBeMade(string word) =>
-        JapaneseWordControl.CreateNewJapaneseWord(word) is { } found && found.GetComponentKanji().Size() > 1 && ExtractBonusWordStringFromWord(found) == word;
+        JapaneseWordControl.CreateNewJapaneseWord(word) is { } found && found.GetComponentKanji().Size() > 1
+            && ExtractBonusWordStringFromWord(found) == word;
 
     static List<JapaneseWord> ShortWordsOf(int index) => JapaneseWordControl.CreateAllNewJapaneseWords(index, 2, 3);
 
-    /// <summary>A bounded supply of words to try: those of a character being learnt and the favourites, then those of any unlocked one.</summary>
+    /// <summary>
+    /// A bounded supply of words to try: those of a character being learnt and the favourites, then those of any unlocked one.
+    /// </summary>
     static IEnumerable<JapaneseWord> Draws()
     {
         var included = LearningList.GetDescendingSortedListOfOnlyIncludeds();
         if (included.Count == 0)
             yield break;
 
-        List<JapaneseWord> favourites = [.. Favorites.ExtractWords(), .. Favorites.ToKanjiList().SelectMany(kanji => ShortWordsOf(kanji.index))];
-        var learnt = Enumerable.Range(0, Attempts).Select(_ => ShortWordsOf(Rng.Pick(included).hindex)).FirstOrDefault(words => words.Count > 0) ?? [];
+        List<JapaneseWord> favourites =
+            [.. Favorites.ExtractWords(), .. Favorites.ToKanjiList().SelectMany(kanji => ShortWordsOf(kanji.index))];
+        var learnt = Enumerable.Range(0, Attempts)
+            .Select(_ => ShortWordsOf(Rng.Pick(included).hindex)).FirstOrDefault(words => words.Count > 0) ?? [];
         List<JapaneseWord> candidates = [.. learnt, .. favourites];
         for (var draw = 0; draw < Attempts && candidates.Count > 0; draw++)
             yield return Rng.Pick(Rng.Range(0, 4) == 0 && favourites.Count >= 3 ? favourites : candidates);

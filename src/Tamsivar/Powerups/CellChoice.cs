@@ -26,7 +26,8 @@ public sealed class CellChoice(Round round)
 
     /// <summary>Shows the instructions of what is pending, removals first, with the character that granted it.</summary>
     public void Open(string? literal = null) => Picker.Open(
-        setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, setManualDestroy ? numKanjiToDestroy : numSwaps, literal);
+        setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED
+            : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, setManualDestroy ? numKanjiToDestroy : numSwaps, literal);
 
     /// <summary>One frame of choosing. Picks that are made while blocks slide are dropped.</summary>
     /// <returns>Whether the power-up is used up, and its panel has gone.</returns>

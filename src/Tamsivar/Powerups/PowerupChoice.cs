@@ -12,7 +12,8 @@ public static class PowerupChoice
     public static Kanji GetUnlockedPowerup(int overrideIndex = 0)
     {
         var (limit, isTrad) = (overrideIndex == 0 ? KanjiQueue.maxIndex : overrideIndex, ChineseStringUtility.IsTraditionalMode());
-        var reached = SpecialAttackModel.GetOrderedListOfPowerupKanji(isTrad).FindAll(kanji => SpecialAttackModel.AppearanceOf(kanji, isTrad) < limit);
+        var reached = SpecialAttackModel.GetOrderedListOfPowerupKanji(isTrad)
+            .FindAll(kanji => SpecialAttackModel.AppearanceOf(kanji, isTrad) < limit);
         return reached.Count > 0 ? Rng.Pick(reached) : Blaze;
     }
 
@@ -20,13 +21,14 @@ public static class PowerupChoice
         Rng.Value <= ReachedChance ? GetUnlockedPowerup(overrideIndex) : Rng.Pick([.. SpecialAttackModel.SpecialAttackDictionary.Keys]);
 
     /// <summary>A reward that suits the moment: an explosion for a crowded grid, now and then a brake for a fast game.</summary>
-    public static Kanji ChooseReward(float speedFactor, int lowestRow, bool doFast) => (IsFast: speedFactor > 0.5f, IsCrowded: lowestRow >= CrowdedRow) switch
-    {
-        (IsFast: true, IsCrowded: true) when Rng.Range(0, 4) == 0 => new Kanji("爆"),
-        (IsFast: true, IsCrowded: false) when Rng.Range(0, 5) == 0 => new Kanji("遲"),
-        (IsFast: false, IsCrowded: false) => doFast ? GetUnlockedPowerup() : GetRandomPowerupBasedOnLevel(),
-        _ => Blaze,
-    };
+    public static Kanji ChooseReward(float speedFactor, int lowestRow,
+        bool doFast) => (IsFast: speedFactor > 0.5f, IsCrowded: lowestRow >= CrowdedRow) switch
+        {
+            (IsFast: true, IsCrowded: true) when Rng.Range(0, 4) == 0 => new Kanji("爆"),
+            (IsFast: true, IsCrowded: false) when Rng.Range(0, 5) == 0 => new Kanji("遲"),
+            (IsFast: false, IsCrowded: false) => doFast ? GetUnlockedPowerup() : GetRandomPowerupBasedOnLevel(),
+            _ => Blaze,
+        };
 
     extension(BlockGridModel grid)
     {
@@ -54,7 +56,8 @@ public static class PowerupChoice
         Find(blocks, kanji => kanji.GetDealComponents()) ?? Find(blocks, kanji => kanji.GetPrimeComponents(isTraditional: true));
 
     static PowerupContainer? Find(List<KanjiBlock> blocks, Func<Kanji, IEnumerable<Kanji>> candidatesOf) => blocks
-        .SelectMany(block => candidatesOf(block.kanji).Where(SpecialAttackModel.SpecialAttackDictionary.ContainsKey), (block, kanji) => new PowerupContainer(block, kanji))
+        .SelectMany(block => candidatesOf(block.kanji).Where(SpecialAttackModel.SpecialAttackDictionary.ContainsKey),
+            (block, kanji) => new PowerupContainer(block, kanji))
         .FirstOrDefault();
 
     // Rows in a random order, and the columns of every row in one other.

@@ -43,7 +43,8 @@ public static class SpecialAttackModel
     /// <summary>The index of the first character that shows this one: its own, unless it is a component. 0 if none does.</summary>
     public static int AppearanceOf(Kanji kanji, bool isTrad) => kanji.IsStandalone
         ? kanji.index
-        : (isTrad ? KanjiControl.negativeIndexFirstAppearanceDic_trad : KanjiControl.negativeIndexFirstAppearanceDic_simp).GetValueOrDefault(kanji.index);
+        : (isTrad ? KanjiControl.negativeIndexFirstAppearanceDic_trad : KanjiControl.negativeIndexFirstAppearanceDic_simp)
+            .GetValueOrDefault(kanji.index);
 
     public static List<Kanji> GetOrderedListOfPowerupKanji(bool isTrad) =>
         [.. SpecialAttackDictionary.Keys.Where(kanji => AppearanceOf(kanji, isTrad) > 0).OrderBy(kanji => AppearanceOf(kanji, isTrad))];
@@ -54,7 +55,8 @@ public static class SpecialAttackModel
         var counters = new OrderedDictionary<int, int>();
         foreach (var line in Preferences.GetString(Key).Split('\n'))
         {
-            if (line.Trim().Split('\t') is [var first, var second] && int.TryParse(first, out var index) && int.TryParse(second, out var counter))
+            if (line.Trim().Split('\t') is [var first, var second] && int.TryParse(first, out var index)
+                && int.TryParse(second, out var counter))
                 counters.TryAdd(index, counter);
         }
 

@@ -2,13 +2,17 @@ using static Tamsivar.Powerups.SpecialAttackType;
 
 namespace Tamsivar.Powerups;
 
-public enum SpecialAttackType { SHAPE, DIRECTION, NEXT_VIEW, SHOW_ARROWS, EXPLODE, SWAP, LUCKY, MANUAL_REMOVE, SLOW_DOWN, REMOVE_COMPONENT, DOUBLE_BONUS }
+public enum SpecialAttackType
+{
+    SHAPE, DIRECTION, NEXT_VIEW, SHOW_ARROWS, EXPLODE, SWAP, LUCKY, MANUAL_REMOVE, SLOW_DOWN, REMOVE_COMPONENT, DOUBLE_BONUS,
+}
 
 public enum SweepDirection { RIGHT, UP, LEFT, DOWN }
 
 /// <summary>What a power-up character does. The counter is an amount, or a radius.</summary>
 public readonly record struct SpecialAttackAction(
-    Kanji kanji, SpecialAttackType attackType, IReadOnlyList<(int X, int Y)>? shape = null, SweepDirection sweepDirection = default, int counter = 0);
+    Kanji kanji, SpecialAttackType attackType, IReadOnlyList<(int X, int Y)>? shape = null,
+        SweepDirection sweepDirection = default, int counter = 0);
 
 /// <summary>The cells that shape attacks sweep, in order, as columns to the right of the power-up and rows above it.</summary>
 public static class Shapes
@@ -46,7 +50,9 @@ public static class Shapes
         defaultShape = [(-1, 1), (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (0, 0)];
 }
 
-/// <summary>The 140 power-up characters, each given by its traditional literal or its index. The order is that of the saved counters.</summary>
+/// <summary>
+/// The 140 power-up characters, each given by its traditional literal or its index. The order is that of the saved counters.
+/// </summary>
 static class SpecialAttackTable
 {
     public static IEnumerable<SpecialAttackAction> Rows() =>

@@ -19,7 +19,8 @@ public sealed class Sweeps(Round round) : Component
         current = Run(HoldingPlay(sweep));
     }
 
-    public IEnumerable<Wait> SweepShape(KanjiBlock source, IEnumerable<(int X, int Y)> shape) => WindUp(source, SweepOrderedList(Around(source, shape), source));
+    public IEnumerable<Wait> SweepShape(KanjiBlock source, IEnumerable<(int X, int Y)> shape) =>
+        WindUp(source, SweepOrderedList(Around(source, shape), source));
 
     public IEnumerable<Wait> SweepKanjiBlocksContainingComponent(KanjiBlock source, Kanji component) =>
         WindUp(source, SweepOrderedList([.. round.Model.FindBlocksWithComponent(component), .. Around(source, Shapes.ten)], source, component.Emoji));
@@ -40,7 +41,8 @@ public sealed class Sweeps(Round round) : Component
         };
         List<GridPosition> path =
         [
-            .. Enumerable.Range(1, round.Model.VerticalSize).Select(step => source.gridPosition.Offset(right * step, up * step)).Where(round.Model.IsGridPositionInBounds),
+            .. Enumerable.Range(1, round.Model.VerticalSize)
+                .Select(step => source.gridPosition.Offset(right * step, up * step)).Where(round.Model.IsGridPositionInBounds),
         ];
 
         view.SetMotionBlur(true, 90 * (int)direction);
@@ -49,14 +51,16 @@ public sealed class Sweeps(Round round) : Component
         yield return Wait.Seconds(LeadIn);
 
         Managers.Score.OnScore(SourcePoints * source.componentCount, source.gridPosition);
-        var flight = round.Remove(source).MoveTo(Managers.Cam.main.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
+        var flight =
+            round.Remove(source).MoveTo(Managers.Cam.main.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
         yield return Wait.For(SweepOrderedList(path, source: null));
         yield return Wait.For(flight);
         Managers.Audio.PlayBlockRemovalSound();
         view.Destroy();
     }
 
-    static List<GridPosition> Around(KanjiBlock source, IEnumerable<(int X, int Y)> shape) => [.. shape.Select(cell => source.gridPosition.Offset(cell.X, cell.Y))];
+    static List<GridPosition> Around(KanjiBlock source, IEnumerable<(int X, int Y)> shape) =>
+        [.. shape.Select(cell => source.gridPosition.Offset(cell.X, cell.Y))];
 
     IEnumerable<Wait> HoldingPlay(IEnumerable<Wait> sweep)
     {
@@ -115,7 +119,8 @@ public sealed class Sweeps(Round round) : Component
         if (block is null)
             return;
 
-        Managers.Score.OnScore(block == source ? SourcePoints + 100 * block.componentCount : (100 * place + 200) * block.componentCount, cell);
+        Managers.Score.OnScore(
+            block == source ? SourcePoints + 100 * block.componentCount : (100 * place + 200) * block.componentCount, cell);
         if (block == source)
             round.Remove(block).Destroy();
         else if (block.isPoweredUp)

@@ -32,8 +32,10 @@ public sealed class FormatTests : IDisposable
     public void Hostile_bytes_are_refused_and_nothing_worse()
     {
         Assert.Throws<FormatException>(() => CompactJson.FromBytes([1, 255, 255, 255, 127]));
-        Assert.Throws<FormatException>(() => CompactJson.FromBytes([.. Enumerable.Repeat<byte[]>([1, 1, 0, 0, 0], 100_000).SelectMany(level => level)]));
-        Gen.Byte[0, 8].Array[0, 40].Sample(bytes => Record.Exception(() => CompactJson.FromBytes(bytes)) is null or FormatException, iter: 5000);
+        Assert.Throws<FormatException>(
+            () => CompactJson.FromBytes([.. Enumerable.Repeat<byte[]>([1, 1, 0, 0, 0], 100_000).SelectMany(level => level)]));
+        Gen.Byte[0, 8].Array[0, 40].Sample(
+            bytes => Record.Exception(() => CompactJson.FromBytes(bytes)) is null or FormatException, iter: 5000);
     }
 
     [Fact]

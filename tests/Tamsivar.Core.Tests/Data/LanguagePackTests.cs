@@ -6,12 +6,14 @@ public sealed class LanguagePackTests : IDisposable
 {
     readonly DataHost host = new();
     readonly LoopbackServer server;
-    readonly Dictionary<string, ServerReply> files = new() { ["versions.txt"] = Versions(2), ["de.db"] = Database("gut"), ["de.txt"] = Components };
+    readonly Dictionary<string, ServerReply> files =
+        new() { ["versions.txt"] = Versions(2), ["de.db"] = Database("gut"), ["de.txt"] = Components };
     string outcome = "";
 
     public LanguagePackTests()
     {
-        server = new(request => request.Path.Contains("/data/localization/") && request.Headers.GetValueOrDefault("Authorization") != "Basic YW5uOnB3"
+        server = new(request =>
+            request.Path.Contains("/data/localization/") && request.Headers.GetValueOrDefault("Authorization") != "Basic YW5uOnB3"
             ? new ServerReply(401, [])
             : files.GetValueOrDefault(Path.GetFileName(request.Path), ServerReply.NotFound));
         Config.Override("server.address", server.Address.ToString());

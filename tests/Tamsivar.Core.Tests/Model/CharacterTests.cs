@@ -13,7 +13,8 @@ public sealed class CharacterTests
         Assert.All(all, kanji =>
         {
             Assert.NotEqual("", kanji.GetFirstMeaning());
-            foreach (var parts in new[] { kanji.GetDealComponents(), kanji.GetPrimeComponents(isTraditional) }.Where(parts => parts.Size() > 1))
+            foreach (var parts in new[] { kanji.GetDealComponents(), kanji.GetPrimeComponents(isTraditional) }.Where(parts =>
+                parts.Size() > 1))
                 Assert.True(parts.IsInMatches(kanji, isTraditional), $"{parts} does not make {kanji}");
         });
         Assert.InRange(all.Count(kanji => kanji.GetDealComponentCount() > 1), 3600, 4000);
@@ -33,7 +34,8 @@ public sealed class CharacterTests
         Assert.Equal("hǎo hào", new Kanji("好").GetReading(PinyinFormat.ACCENTS, Kanji.ReadingAmountType.ALL_READINGS));
         Assert.False(new Kanji(4001).Equals(new Kanji(4001)));
         Assert.Null(KanjiControl.CreateBatchKanji(["女", "?"], isTraditional: true));
-        Assert.Equal((true, false), (new Kanji("林").ContainsAllComponents(new("木"), true), new Kanji("林").ContainsAllComponents(new("森"), true)));
+        Assert.Equal(
+            (true, false), (new Kanji("林").ContainsAllComponents(new("木"), true), new Kanji("林").ContainsAllComponents(new("森"), true)));
     }
 
     [Fact]
@@ -42,7 +44,8 @@ public sealed class CharacterTests
         using var host = new DataHost();
         var student = JapaneseWordControl.FindInEitherScript("学生")!;
 
-        Assert.Equal(("學生", "xue2 sheng5", "student"), (student.TraditionalLiteral, student.GetPronunciation(0), student.GetFirstMeaning()));
+        Assert.Equal(
+            ("學生", "xue2 sheng5", "student"), (student.TraditionalLiteral, student.GetPronunciation(0), student.GetFirstMeaning()));
         Assert.Equal("学(study) + 生(life)", student.GetEquation(includeOriginalIfAlone: false));
         Assert.Contains(new Kanji("學").GetWordsContainingThisKanji(2), word => word.Literal == "学生");
         Assert.All(new[] { "学生", "xue sheng", "SCHOOLCHILD" }, text => Assert.Contains("學生", JapaneseWordControl.SearchLiterals(text)));

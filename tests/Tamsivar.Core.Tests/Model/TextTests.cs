@@ -10,11 +10,13 @@ public sealed class TextTests : IDisposable
     [InlineData("hao3 liu2 gui4 xian1 ma5 m2", "hǎo liú guì xiān ma m")]
     [InlineData("lu:4 / LV4 · nu:e4", "lǜ lǜ nüè")]
     [InlineData("ni33", "ni33")]
-    public void Tone_marks_go_on_the_right_vowel(string numbered, string marked) => Assert.Equal(marked, ChineseStringUtility.ForDisplay(numbered));
+    public void Tone_marks_go_on_the_right_vowel(string numbered, string marked) =>
+        Assert.Equal(marked, ChineseStringUtility.ForDisplay(numbered));
 
     [Fact]
     public void Tones_take_the_scheme_s_colours() => Assert.Equal(
-        "<color=#FF8000>má</color>,<color=#FFFFFF>ma</color>", ChineseStringUtility.FormatPinyin("ma2 ma5", ToneColorScheme.CARVELLE, ",", true, true));
+        "<color=#FF8000>má</color>,<color=#FFFFFF>ma</color>",
+            ChineseStringUtility.FormatPinyin("ma2 ma5", ToneColorScheme.CARVELLE, ",", true, true));
 
     [Theory]
     [InlineData("to see/to look (at); watch", "to see")]
@@ -29,7 +31,8 @@ public sealed class TextTests : IDisposable
     [InlineData("a..b@example.org", false)]
     [InlineData("ann@9example.org", false)]
     [InlineData("ann@aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa!", false)]
-    public void Addresses_are_checked_whatever_their_case_or_length(string address, bool isEmail) => Assert.Equal(isEmail, StringUtility.IsEmail(address));
+    public void Addresses_are_checked_whatever_their_case_or_length(string address, bool isEmail) =>
+        Assert.Equal(isEmail, StringUtility.IsEmail(address));
 
     [Theory]
     [InlineData("きゃっか まっち", "kyakka matchi")]
@@ -44,7 +47,8 @@ public sealed class TextTests : IDisposable
     [InlineData("beautiful", "beau- tiful")]
     [InlineData("abcdefghi/x", "abcde- fghi/ x")]
     [InlineData("east-west", "east- west")]
-    public void Long_meanings_break_at_a_syllable(string meaning, string wrappable) => Assert.Equal(wrappable, WordBreakHandler.MakeWrappable(meaning, 8));
+    public void Long_meanings_break_at_a_syllable(string meaning, string wrappable) =>
+        Assert.Equal(wrappable, WordBreakHandler.MakeWrappable(meaning, 8));
 
     [Fact]
     public void A_silent_ending_is_no_syllable_but_a_final_le_is() =>
@@ -56,11 +60,13 @@ public sealed class TextTests : IDisposable
         var label = new Label("one two three");
         var width = TextLayout.Of("one two", new TextFormat(label.Style.Size)).Size.X * 1.2f;
 
-        Assert.Equal(("one two \nthree ", "one \ntwo \nthree "), (StringUtility.FormatText(label, width), StringUtility.FormatText(label, 1)));
+        Assert.Equal(
+            ("one two \nthree ", "one \ntwo \nthree "), (StringUtility.FormatText(label, width), StringUtility.FormatText(label, 1)));
     }
 
     [Fact]
-    public void Play_time_keeps_whole_days() => Assert.Equal(("25:00:00", "00:01:00"), (TimeUtil.SecondsToHMS(90_000), TimeUtil.SecondsToHMS(59.9996f)));
+    public void Play_time_keeps_whole_days() =>
+        Assert.Equal(("25:00:00", "00:01:00"), (TimeUtil.SecondsToHMS(90_000), TimeUtil.SecondsToHMS(59.9996f)));
 
     [Fact]
     public void A_story_has_its_keywords_coloured()

@@ -25,7 +25,8 @@ public sealed class StudyTests : IDisposable
         Assert.InRange(Available.Count(), atLeast, atMost);
 
         var queue = new KanjiQueue(Host.Root);
-        var allowed = KanjiControl.CreateBatchKanji([.. Available])!.SelectMany(kanji => kanji.GetDealComponents().Concat(kanji.GetPrimeComponents(false)).Append(kanji)).ToHashSet();
+        var allowed = KanjiControl.CreateBatchKanji([.. Available])!.SelectMany(kanji =>
+            kanji.GetDealComponents().Concat(kanji.GetPrimeComponents(false)).Append(kanji)).ToHashSet();
         for (var draw = 0; draw < 200; draw++)
         {
             RunningGame.Score = draw * 100;
@@ -45,7 +46,8 @@ public sealed class StudyTests : IDisposable
         var queue = new KanjiQueue(Host.Root);
 
         for (var draw = 0; draw < 300; draw++)
-            Assert.All([queue.GetRandomIndex(isEasy: false), KanjiControl.GetRandomKanji(isWeighted: true).index], index => Assert.True(index is 20 or 40));
+            Assert.All([queue.GetRandomIndex(isEasy: false), KanjiControl.GetRandomKanji(isWeighted: true).index],
+                index => Assert.True(index is 20 or 40));
 
         host.Platform.UtcNow += TimeSpan.FromDays(3);
         Assert.Equal(5, Available.Count());
@@ -98,7 +100,8 @@ public sealed class StudyTests : IDisposable
     public void Ranks_stay_a_permutation()
     {
         Preferences.SetInt("level", 1);
-        Action<LearningListEntry>[] moves = [LearningList.MoveToHighestRank, LearningList.MoveToNextHigherRank, LearningList.MoveToLowestRank, LearningList.MoveToNextLowerRank];
+        Action<LearningListEntry>[] moves = [LearningList.MoveToHighestRank, LearningList.MoveToNextHigherRank,
+            LearningList.MoveToLowestRank, LearningList.MoveToNextLowerRank];
         foreach (var index in new[] { 4000, 1, 100 })
             Array.ForEach(moves, move => move(LearningList.GetEntry(new Kanji(index))));
 
@@ -119,7 +122,8 @@ public sealed class StudyTests : IDisposable
         host.Relaunch();
         new KanjiQueue(Host.Root).Dequeue();
 
-        Assert.Equal((list, "學生", "学生\t\n5\t\n"), (LearningList.CreateSaveString(), Preferences.GetString("favorites"), Preferences.GetString("history")));
+        Assert.Equal((list, "學生", "学生\t\n5\t\n"),
+            (LearningList.CreateSaveString(), Preferences.GetString("favorites"), Preferences.GetString("history")));
         Assert.Equal(["学生", "有"], History.ToLexigramArray().Select(lexigram => lexigram.ToLiteralString()));
         Assert.True(Favorites.IsFavorite(student));
     }

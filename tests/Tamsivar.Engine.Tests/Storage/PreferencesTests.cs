@@ -20,7 +20,8 @@ public sealed class PreferencesTests : IDisposable
 
         host.Relaunch();
 
-        Assert.Equal((7, 0.075f, "好\t\"1\"\n"), (Preferences.GetInt("score"), Preferences.GetFloat("speed"), Preferences.GetString("list")));
+        Assert.Equal(
+            (7, 0.075f, "好\t\"1\"\n"), (Preferences.GetInt("score"), Preferences.GetFloat("speed"), Preferences.GetString("list")));
         Assert.Equal((float.PositiveInfinity, -1), (Preferences.GetFloat("odd"), Preferences.GetInt("speed", -1)));
     }
 

@@ -53,8 +53,10 @@ public sealed class TextTests : IDisposable
     [Fact]
     public void No_text_breaks_the_layout()
     {
-        string[] scraps = ["<", ">", "<b>", "</size>", "<size=1e30>", "<color=#", "\n", " ", "\0", "\uD83D", "😀", "س", "好", "ก", "\u200D", "a"];
-        Gen.Int[0, scraps.Length - 1].Array[0, 12].Select(picks => string.Concat(picks.Select(pick => scraps[pick]))).Sample(DrawAll, iter: 2000, threads: 1);
+        string[] scraps =
+            ["<", ">", "<b>", "</size>", "<size=1e30>", "<color=#", "\n", " ", "\0", "\uD83D", "😀", "س", "好", "ก", "\u200D", "a"];
+        Gen.Int[0, scraps.Length - 1].Array[0, 12].Select(picks => string.Concat(picks.Select(pick => scraps[pick])))
+            .Sample(DrawAll, iter: 2000, threads: 1);
 
         static void DrawAll(string text) => Renderer.Paint(8, 8, canvas =>
             TextLayout.Of(text, Rich with { MaxLines = 2 }, 90, 70).Draw(canvas, default, Rgba.Black)).Dispose();

@@ -147,7 +147,8 @@ public sealed class AccountFormTests : IDisposable
         host.Step(2);
 
         (string Name, string Age, string Shown)[] cases =
-            [("", "30", "name is reqiuerd!"), ("Mei", "ten", "Wrong Age"), ("Mei", "200", "Wrong Age"), ("Mei", "", "Information is Updated")];
+            [("", "30", "name is reqiuerd!"), ("Mei", "ten", "Wrong Age"),
+                ("Mei", "200", "Wrong Age"), ("Mei", "", "Information is Updated")];
         foreach (var (name, age, shown) in cases)
         {
             host.Submit("Update profile", name, "Lin", age);
@@ -155,7 +156,8 @@ public sealed class AccountFormTests : IDisposable
         }
 
         host.Screenshot("account-profile");
-        Assert.Equal($"id=42&secure=shared-secret&firstname=Mei&lastname=Lin&country=NZ&age=0&email={InForm}", server.LastForm("UpdateURL"));
+        Assert.Equal(
+            $"id=42&secure=shared-secret&firstname=Mei&lastname=Lin&country=NZ&age=0&email={InForm}", server.LastForm("UpdateURL"));
         host.Submit("Change password", "Mei", "Lin", "0", "NZ", Email, Password);
         Assert.Equal("id=42&secure=shared-secret&newpassword=sesame&changePassword=1", server.LastForm("UpdateURL"));
 

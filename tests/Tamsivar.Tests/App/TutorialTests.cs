@@ -2,7 +2,8 @@ namespace Tamsivar.Tests.App;
 
 public sealed class TutorialTests
 {
-    static readonly string[] Flags = ["inputTutorialHappened", "kanjiTutorialHappened", "wordTutorialHappened", "thirdInstructionsHappened"];
+    static readonly string[] Flags =
+        ["inputTutorialHappened", "kanjiTutorialHappened", "wordTutorialHappened", "thirdInstructionsHappened"];
 
     [Theory]
     [InlineData(true)]

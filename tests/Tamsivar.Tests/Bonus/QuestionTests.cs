@@ -43,7 +43,8 @@ public sealed class QuestionTests
     {
         using var game = new TestGame();
         LocalizationController.SetLanguage(language);
-        var word = new JapaneseWord(JapaneseWordControl.GetRawData("朋友", isMeaning: false)!, ["朋友", string.Join(' ', Enumerable.Repeat("صديق", 30))], null);
+        var word = new JapaneseWord(
+            JapaneseWordControl.GetRawData("朋友", isMeaning: false)!, ["朋友", string.Join(' ', Enumerable.Repeat("صديق", 30))], null);
 
         var right = Assert.Single(WordQuestion.MeaningOf(word).Answers, answer => answer.IsRight);
         Assert.EndsWith("…", right.Label);

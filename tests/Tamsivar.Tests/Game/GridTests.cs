@@ -55,7 +55,8 @@ public sealed class GridTests : IDisposable
     public void A_word_that_is_stored_with_punctuation_is_found_through_its_clean_form()
     {
         var saying = JapaneseWordControl.cjkWordDb.GetAllTrads().First(literal =>
-            literal.Contains('，') && ChineseWordDb_Trad.Clean(literal) is { Length: <= 8 } clean && JapaneseString.GetKanji(clean).Count == clean.Length);
+            literal.Contains('，') && ChineseWordDb_Trad.Clean(literal) is { Length: <= 8 } clean
+                && JapaneseString.GetKanji(clean).Count == clean.Length);
         var characters = ChineseWordDb_Trad.Clean(saying);
 
         var found = GridOf([.. characters.Select(character => $"{character}")]).FindWordsInGrid([characters]);
@@ -81,7 +82,8 @@ public sealed class GridTests : IDisposable
     [InlineData(800_000, false, 0.2f)]
     [InlineData(9_000_000, false, 0.05f)]
     [InlineData(9_000_000, true, 0.125f)]
-    public void Blocks_fall_faster_as_the_score_grows(int score, bool isEasy, float interval) => Assert.Equal(interval, FallSpeed.IntervalAt(score, isEasy), 4);
+    public void Blocks_fall_faster_as_the_score_grows(int score, bool isEasy, float interval) =>
+        Assert.Equal(interval, FallSpeed.IntervalAt(score, isEasy), 4);
 
     static BlockGridModel GridOf(params string[] rows)
     {

@@ -17,7 +17,8 @@ public sealed class PlayTests
         Assert.Equal("明..朋", game.BottomRow);
         Assert.Equal(350 + 550, PointsFor(game, "友", column: 4));
         Assert.Equal("明", game.BottomRow);
-        Assert.Equal((1, 1, 4), (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame"), Preferences.GetInt("biggestCombo")));
+        Assert.Equal((1, 1, 4),
+            (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame"), Preferences.GetInt("biggestCombo")));
         Assert.Empty(game.Errors);
     }
 
@@ -88,7 +89,8 @@ public sealed class PlayTests
 
         game.Press(Key.Enter);
         game.Advance(0.2f);
-        Assert.Equal((CONTROLLED_FALL, 1, 1), (game.State, game.Round.Model.GetAllKanjiBlocks().Count, Preferences.GetInt("numberOfGames")));
+        Assert.Equal(
+            (CONTROLLED_FALL, 1, 1), (game.State, game.Round.Model.GetAllKanjiBlocks().Count, Preferences.GetInt("numberOfGames")));
     }
 
     [Fact]
@@ -102,7 +104,8 @@ public sealed class PlayTests
         GameButtons.OnClickRestartButton();
         game.Advance(3);
 
-        Assert.Equal((CONTROLLED_FALL, 0, 0, false), (game.State, RunningGame.Score, RunningGame.PowerupsAtopQueue, game.Round.Choice.setSwap));
+        Assert.Equal(
+            (CONTROLLED_FALL, 0, 0, false), (game.State, RunningGame.Score, RunningGame.PowerupsAtopQueue, game.Round.Choice.setSwap));
         Assert.Equal((0, 1), (Preferences.GetInt("biggestCombo"), Preferences.GetInt("numberOfGames")));
         Assert.Single(game.OnShow<KanjiBlockView>());
     }

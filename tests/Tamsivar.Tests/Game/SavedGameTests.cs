@@ -48,7 +48,8 @@ public sealed class SavedGameTests
     {
         using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
 
-        Assert.Equal((score, blocks, blocks > 0), (Managers.Score.currentScore, game.Round.Model.GetAllKanjiBlocks().Count, game.Shows("Continue")));
+        Assert.Equal(
+            (score, blocks, blocks > 0), (Managers.Score.currentScore, game.Round.Model.GetAllKanjiBlocks().Count, game.Shows("Continue")));
         Assert.Empty(game.Errors);
     }
 

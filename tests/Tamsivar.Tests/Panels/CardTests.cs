@@ -29,7 +29,8 @@ public sealed class CardTests
         new InfoBlockController().SetCurrentInfoBox();
         Assert.Equal(("你好(word)", 0, 1), Place(game.Card));
 
-        static (string, int, int) Place(InfoBlockController card) => ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
+        static (string, int, int) Place(InfoBlockController card) =>
+            ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
     }
 
     [Fact]
@@ -56,7 +57,8 @@ public sealed class CardTests
         game.Screenshot("card-study");
         game.Press("Report a problem");
         Assert.Equal("https://en.wiktionary.org/wiki/%E5%8F%91", game.Platform.OpenedLinks[0].OriginalString);
-        Assert.StartsWith("mailto:help@example.org?subject=%5BVelmora%5D%20Problem%20with%20kanji", game.Platform.OpenedLinks[1].OriginalString);
+        Assert.StartsWith(
+            "mailto:help@example.org?subject=%5BVelmora%5D%20Problem%20with%20kanji", game.Platform.OpenedLinks[1].OriginalString);
 
         game.Press("Found in");
         game.Screenshot("card-found-in");
@@ -86,7 +88,8 @@ public sealed class CardTests
     [Fact]
     public void Only_a_stroke_image_that_plays_is_kept_and_any_other_falls_back()
     {
-        using var server = new LoopbackServer(request => request.Path == "/images/strokegifs_hanzi/人.gif" ? OnePixelGif : (ServerReply)"<html>");
+        using var server =
+            new LoopbackServer(request => request.Path == "/images/strokegifs_hanzi/人.gif" ? OnePixelGif : (ServerReply)"<html>");
         using var host = new HeadlessHost();
         Config.Override("server.address", $"{server.Address}");
         File.WriteAllText(Path.Combine(host.Folder, "人.gif"), "damaged");

@@ -90,7 +90,8 @@ public sealed class LearningTests
             var unlocked = Enumerable.Range(before + 1, 5).Select(index => new Kanji(index)).ToList();
 
             Assert.True(game.Shows($"You just unlocked\n{string.Join(' ', unlocked.Select(kanji => kanji.Literal))} \n"));
-            Assert.Equal(unlocked, game.Glossary.LevelWords.Rows.Where(row => row.isMarkedAsNew).Select(row => row.lexigram.kanji).OfType<Kanji>().Reverse());
+            Assert.Equal(unlocked,
+                game.Glossary.LevelWords.Rows.Where(row => row.isMarkedAsNew).Select(row => row.lexigram.kanji).OfType<Kanji>().Reverse());
             game.Screenshot("level-up");
             game.Advance(6);
             Assert.False(game.Shows("You just unlocked"));

@@ -142,7 +142,8 @@ public sealed class PowerupTests
         if (compounds == LimitMeter.MAX_COMPOSITE_BLOCKS)
             game.Screenshot("limit");
 
-        Assert.Equal((rewards, locked, height), (RunningGame.PowerupsAtopQueue, game.Round.Meter.limitMinimum, game.Round.Meter.limitMeterHeight));
+        Assert.Equal(
+            (rewards, locked, height), (RunningGame.PowerupsAtopQueue, game.Round.Meter.limitMinimum, game.Round.Meter.limitMeterHeight));
         Assert.Equal((compounds / 15, 0), (game.Round.Meter.diamondCount, Inventory.Coins));
     }
 
@@ -176,7 +177,8 @@ public sealed class PowerupTests
         using var game = new TestGame(before: () => Preferences.SetString("specialattackcounter", "-30\t3\n-32\tmany\nrubbish"));
 
         Assert.Equal((1, 140), (SpecialAttackModel.GetTotalUnlocked(), SpecialAttackModel.GetTotalPowerups()));
-        Assert.Equal([false, true, false], new[] { -30, -32, -32 }.Select(index => SpecialAttackModel.SetSpecialAttackCounterToSeen(new Kanji(index))));
+        Assert.Equal([false, true, false],
+            new[] { -30, -32, -32 }.Select(index => SpecialAttackModel.SetSpecialAttackCounterToSeen(new Kanji(index))));
         Assert.True(SpecialAttackModel.ContainsSpecialAttackKanji(PowerupChoice.GetUnlockedPowerup(overrideIndex: 1)));
     }
 

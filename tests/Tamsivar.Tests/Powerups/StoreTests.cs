@@ -55,7 +55,8 @@ public sealed class StoreTests
         game.Screenshot("trophies");
 
         Assert.True(game.Shows("4/140") && game.Shows("x2") && game.Shows("009."));
-        Assert.DoesNotContain(trophies[1].Literal, game.Find<TrophyRowView>().FindAll<Label>().Where(label => label.Active).Select(label => label.PlainText));
+        Assert.DoesNotContain(
+            trophies[1].Literal, game.Find<TrophyRowView>().FindAll<Label>().Where(label => label.Active).Select(label => label.PlainText));
     }
 
     [Fact]

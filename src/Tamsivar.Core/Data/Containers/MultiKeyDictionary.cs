@@ -16,7 +16,8 @@ public sealed class MultiKeyDictionary<K, L, V> where K : notnull where L : notn
 
     public V this[L subKey] => TryGetValue(subKey, out var val) ? val : throw new KeyNotFoundException($"sub key not found: {subKey}");
 
-    public V this[K primaryKey] => TryGetValue(primaryKey, out var val) ? val : throw new KeyNotFoundException($"primary key not found: {primaryKey}");
+    public V this[K primaryKey] =>
+        TryGetValue(primaryKey, out var val) ? val : throw new KeyNotFoundException($"primary key not found: {primaryKey}");
 
     public void Associate(L subKey, K primaryKey) => Writing(() =>
     {

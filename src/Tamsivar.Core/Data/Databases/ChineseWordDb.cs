@@ -11,11 +11,13 @@ public sealed class ChineseWordDb : SqliteHelper
         Execute($"CREATE TABLE IF NOT EXISTS {Table} (id TEXT PRIMARY KEY, trad TEXT, simp TEXT, reading TEXT, meaning TEXT, highestindex TEXT)");
 
     public void addData(ChineseWordEntity word) =>
-        Execute($"INSERT INTO {Table} VALUES ($0, $1, $2, $3, $4, $5)", word.id, word.trad, word.simp, word.reading, word.meaning, word.highestindex);
+        Execute($"INSERT INTO {Table} VALUES ($0, $1, $2, $3, $4, $5)", word.id,
+            word.trad, word.simp, word.reading, word.meaning, word.highestindex);
 
     public bool ContainsKey(string trad) => GetValue(trad).Count > 0;
 
-    public List<string[]> GetValue(string trad) => Rows($"SELECT trad, simp, reading, meaning, highestindex FROM {Table} WHERE trad = $0", trad);
+    public List<string[]> GetValue(string trad) =>
+        Rows($"SELECT trad, simp, reading, meaning, highestindex FROM {Table} WHERE trad = $0", trad);
 
     public override SqliteDataReader getDataById(int id) => Read($"SELECT * FROM {Table} WHERE id = $0", $"{id}");
 

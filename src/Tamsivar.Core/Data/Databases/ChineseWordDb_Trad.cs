@@ -25,18 +25,22 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
     public List<string> GetAllWordsByHighestIndex(int index, int minimumKanjiCount = 0, int maximumKanjiCount = int.MaxValue) =>
         OfLength(TradsWhere("highestindex = $0", $"{index}"), minimumKanjiCount, maximumKanjiCount);
 
-    public Dictionary<int, List<string>> GetAllWordsByHighestIndex() => Rows("SELECT highestindex, trad FROM ChineseWord ORDER BY highestindex + 0, rowid")
+    public Dictionary<int, List<string>> GetAllWordsByHighestIndex() => Rows(
+        "SELECT highestindex, trad FROM ChineseWord ORDER BY highestindex + 0, rowid")
         .GroupBy(row => int.Parse(row[0]), row => row[1])
         .ToDictionary(group => group.Key, group => group.ToList());
 
-    public Dictionary<string, string[]> GetAllWordValsByHighestIndex(int index, int kanjiCount) => GetAllWordValsByHighestIndex(index, kanjiCount, kanjiCount);
+    public Dictionary<string, string[]> GetAllWordValsByHighestIndex(int index, int kanjiCount) =>
+        GetAllWordValsByHighestIndex(index, kanjiCount, kanjiCount);
 
-    public Dictionary<string, string[]> GetAllWordValsByHighestIndex(int index, int minimumKanjiCount = 0, int maximumKanjiCount = int.MaxValue) =>
+    public Dictionary<string, string[]> GetAllWordValsByHighestIndex(int index,
+        int minimumKanjiCount = 0, int maximumKanjiCount = int.MaxValue) =>
         ByTrad(GetAllWordsByHighestIndex(index, minimumKanjiCount, maximumKanjiCount));
 
     public List<string> GetFlatTradsByHighestIndex(int index) => flatTradsCache.TryGetValue(index, out var trads)
         ? trads
-        : flatTradsCache[index] = Column("SELECT trad FROM ChineseWord WHERE highestindex + 0 <= $0 ORDER BY highestindex + 0, rowid", index);
+        : flatTradsCache[index] =
+            Column("SELECT trad FROM ChineseWord WHERE highestindex + 0 <= $0 ORDER BY highestindex + 0, rowid", index);
 
     public List<string> GetAllTrads() => TradsWhere("1");
 
@@ -57,7 +61,8 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
         : TradsWhere(AnySlot("reading", Like), Containing(text.Replace("v", "u:")));
 
     public List<string> GetWordsContainingTrad(string trad, int minimumKanjiCount = 0, int maximumKanjiCount = int.MaxValue) => OfLength(
-        Column("SELECT words FROM wordsContainingHanzi WHERE hanzi = $0", trad).SelectMany(words => words.Split(',', StringSplitOptions.RemoveEmptyEntries)),
+        Column("SELECT words FROM wordsContainingHanzi WHERE hanzi = $0", trad)
+            .SelectMany(words => words.Split(',', StringSplitOptions.RemoveEmptyEntries)),
         minimumKanjiCount, maximumKanjiCount);
 
     public Dictionary<string, string[]> GetWordsContainingTradDic(string trad, int minimumKanjiCount, int maximumKanjiCount) =>
@@ -70,7 +75,8 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
 
     public string GetSimp(string trad) => GetValue(trad)?[1] ?? "";
 
-    public string GetFullTrad(string cleanTrad) => Column("SELECT trad FROM rawHanziLookup WHERE cleanTrad = $0", cleanTrad).FirstOrDefault(cleanTrad);
+    public string GetFullTrad(string cleanTrad) =>
+        Column("SELECT trad FROM rawHanziLookup WHERE cleanTrad = $0", cleanTrad).FirstOrDefault(cleanTrad);
 
     static List<string> OfLength(IEnumerable<string> trads, int minimum, int maximum) =>
         [.. trads.Where(trad => Clean(trad).EnumerateRunes().Count() is var length && length >= minimum && length <= maximum)];

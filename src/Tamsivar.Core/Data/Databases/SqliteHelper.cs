@@ -52,7 +52,8 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
     }
 
     /// <summary>Closes every connection to a file, so that it can be replaced.</summary>
-    public static void CloseAll(string name) => openConnections.Where(database => database.database_name == name).ToList().ForEach(database => database.close());
+    public static void CloseAll(string name) =>
+        openConnections.Where(database => database.database_name == name).ToList().ForEach(database => database.close());
 
     public virtual SqliteDataReader getDataById(int id) => throw Unsupported();
 

@@ -2,7 +2,9 @@ using Microsoft.Data.Sqlite;
 
 namespace DataBank;
 
-/// <summary>What the word and meaning databases share: a table whose rows are found by the traditional literal in their first column.</summary>
+/// <summary>
+/// What the word and meaning databases share: a table whose rows are found by the traditional literal in their first column.
+/// </summary>
 public abstract class WordTable(string dbName, string table) : SqliteHelper(dbName)
 {
     const int MaxCachedRows = 10_000;

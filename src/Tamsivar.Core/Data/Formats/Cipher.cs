@@ -74,9 +74,11 @@ public static class AES
 /// <summary>A scrambler, no more: exclusive-or with a repeating key, written as Base64.</summary>
 public static class B64X
 {
-    public static string Encrypt(string value, string key) => Convert.ToBase64String(Encode(Encoding.UTF8.GetBytes(value), Encoding.UTF8.GetBytes(key)));
+    public static string Encrypt(string value, string key) =>
+        Convert.ToBase64String(Encode(Encoding.UTF8.GetBytes(value), Encoding.UTF8.GetBytes(key)));
 
-    public static string Decrypt(string value, string key) => Encoding.UTF8.GetString(Encode(Convert.FromBase64String(value), Encoding.UTF8.GetBytes(key)));
+    public static string Decrypt(string value, string key) =>
+        Encoding.UTF8.GetString(Encode(Convert.FromBase64String(value), Encoding.UTF8.GetBytes(key)));
 
     public static byte[] Encode(byte[] bytes, byte[] key)
     {

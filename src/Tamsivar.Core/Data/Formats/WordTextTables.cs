@@ -13,13 +13,16 @@ public static class WordTextTables
     extension(TextDataLoader)
     {
         /// <summary>The rows of each word, the one with the plainest first definition in front.</summary>
-        public static WordMap CreateWordDictionary(string wordTextFileData, bool useComma = true) => ByLiterals(wordTextFileData, useComma).Traditional;
+        public static WordMap CreateWordDictionary(string wordTextFileData, bool useComma = true) =>
+            ByLiterals(wordTextFileData, useComma).Traditional;
 
-        public static (WordMap Traditional, WordMap Simplified) CreateWordDictionaries(string wordTextFileData) => ByLiterals(wordTextFileData, useComma: true);
+        public static (WordMap Traditional, WordMap Simplified) CreateWordDictionaries(string wordTextFileData) =>
+            ByLiterals(wordTextFileData, useComma: true);
 
         public static void CreateWordDictionaries(string wordTextFile, WordMap wordDic, Dictionary<int, List<string[]>> wordDicByHI)
         {
-            foreach (var (index, row) in Numbered(wordTextFile, row => row.ElementAtOrDefault(row.Length >= 5 ? 2 : 1), "CreateWordDictionaries"))
+            foreach (var (index, row) in Numbered(wordTextFile, row =>
+                row.ElementAtOrDefault(row.Length >= 5 ? 2 : 1), "CreateWordDictionaries"))
             {
                 ListOf(wordDicByHI, index).Add(row);
                 ListOf(wordDic, row[0]).Add(row);
@@ -27,10 +30,12 @@ public static class WordTextTables
         }
 
         public static Dictionary<int, List<string[]>> CreateWordDictionaryByHI(string wordTextFileData) =>
-            Numbered(wordTextFileData, row => row.Length == 5 ? row[4] : null, "CreateWordDictionaryByHI").GroupIntoLists(line => line.Index, line => line.Row);
+            Numbered(wordTextFileData, row => row.Length == 5 ? row[4] : null, "CreateWordDictionaryByHI")
+                .GroupIntoLists(line => line.Index, line => line.Row);
 
         public static Dictionary<int, List<string>> CreateAllWordsDictionaryByHI(string allWordsTextFile) =>
-            Numbered(allWordsTextFile, row => row[0], "CreateAllWordsDictionaryByHI").ToDictionary(line => line.Index, line => line.Row[1].Split(',').ToList());
+            Numbered(allWordsTextFile, row => row[0], "CreateAllWordsDictionaryByHI")
+                .ToDictionary(line => line.Index, line => line.Row[1].Split(',').ToList());
 
         public static Dictionary<int, List<string[]>> CreateWordDictionaryByIndex(string wordTextFile) =>
             Lines(wordTextFile).GroupIntoLists(row => int.Parse(row[4]), row => row);
@@ -38,25 +43,34 @@ public static class WordTextTables
         public static Dictionary<int, List<string>> CreateAllWordsDictionaryByIndex(string allWordsTextFile) =>
             Lines(allWordsTextFile).ToDictionary(row => int.Parse(row[0]), row => row[1].Split(',').ToList());
 
-        public static void CreateWordDictionaryByIndex_Async(Behaviour justToStart, string wordTextFile, Action<Dictionary<int, List<string[]>>> callback) =>
+        public static void CreateWordDictionaryByIndex_Async(Behaviour justToStart,
+            string wordTextFile, Action<Dictionary<int, List<string[]>>> callback) =>
             justToStart.Run(Stepped(
-                nameof(CreateWordDictionaryByIndex_Async), wordTextFile, WordTablePace, (map, row) => ListOf(map, int.Parse(row[4])).Add(row), callback));
+                nameof(CreateWordDictionaryByIndex_Async), wordTextFile, WordTablePace, (map, row) => ListOf(map, int.Parse(row[4]))
+                    .Add(row), callback));
 
-        public static void CreateAllWordsDictionaryByIndex_Async(Behaviour justToStart, string allWordsTextFile, Action<Dictionary<int, List<string>>> callback) =>
+        public static void CreateAllWordsDictionaryByIndex_Async(Behaviour justToStart,
+            string allWordsTextFile, Action<Dictionary<int, List<string>>> callback) =>
             justToStart.Run(Stepped(
-                nameof(CreateAllWordsDictionaryByIndex_Async), allWordsTextFile, AllWordsPace, (map, row) => map.Add(int.Parse(row[0]), [.. row[1].Split(',')]), callback));
+                nameof(CreateAllWordsDictionaryByIndex_Async), allWordsTextFile, AllWordsPace,
+                    (map, row) => map.Add(int.Parse(row[0]), [.. row[1].Split(',')]), callback));
 
         public static void CreateWordDictionary_Async(Behaviour justToStart, string wordTextFile, Action<WordMap> callback) =>
             justToStart.Run(Stepped(
-                nameof(CreateWordDictionary_Async), wordTextFile, WordTablePace, (map, row) => ListOf(map, row[0].Trim()).Add(row), callback));
+                nameof(CreateWordDictionary_Async), wordTextFile, WordTablePace, (map, row) => ListOf(map, row[0].Trim())
+                    .Add(row), callback));
 
-        /// <summary>Writes a word table with the senses of a foreign dictionary where it has them, each line tagged with its language.</summary>
-        public static void ConvertForeignLanguageDic(string foreignDic, string edict2wordDic, string language, bool isGoodLitsAndReadings, string folder)
+        /// <summary>
+        /// Writes a word table with the senses of a foreign dictionary where it has them, each line tagged with its language.
+        /// </summary>
+        public static void ConvertForeignLanguageDic(
+            string foreignDic, string edict2wordDic, string language, bool isGoodLitsAndReadings, string folder)
         {
             var foreign = new Dictionary<string, string>();
             foreach (var line in foreignDic.Split('\n'))
             {
-                if (line.Split("] /") is [_, var all] && (language == "fr" ? TextDataLoader.RemoveLastEntry(all, "/") : all).Replace("/(P)", "") is [_, ..] senses)
+                if (line.Split("] /") is [_, var all]
+                    && (language == "fr" ? TextDataLoader.RemoveLastEntry(all, "/") : all).Replace("/(P)", "") is [_, ..] senses)
                     foreign.TryAdd(line.Split(" [")[0], senses.EndsWith('/') ? senses[..^1] : senses);
             }
 
@@ -68,7 +82,8 @@ public static class WordTextTables
         }
 
         /// <summary>Writes a word map as the source text of static tables.</summary>
-        public static void WordDicToFile(string fileName, WordMap dic) => AtomicFile.Write(fileName, string.Concat(dic.Chunk(EntriesPerTable).Select((entries, number) =>
+        public static void WordDicToFile(string fileName, WordMap dic) => AtomicFile.Write(fileName,
+            string.Concat(dic.Chunk(EntriesPerTable).Select((entries, number) =>
             $"static readonly Dictionary<string, List<string[]>> wordDic_preload_{number} = new()\n{{\n"
             + string.Concat(entries.Select(entry => $"    [{Quoted(entry.Key)}] = [{string.Join(", ", entry.Value.Select(row => $"[{string.Join(", ", row.Select(Quoted))}]"))}],\n"))
             + "};\n")));
@@ -96,7 +111,8 @@ public static class WordTextTables
 
         return (traditional, simplified);
 
-        static bool IsPlainer(string newer, string older) => older.Length >= newer.Length || (ChineseString.hasHanzi(older) && !ChineseString.hasHanzi(newer));
+        static bool IsPlainer(string newer, string older) =>
+            older.Length >= newer.Length || (ChineseString.hasHanzi(older) && !ChineseString.hasHanzi(newer));
     }
 
     static IEnumerable<(int Index, string[] Row)> Numbered(string text, Func<string[], string?> indexOf, string parser)

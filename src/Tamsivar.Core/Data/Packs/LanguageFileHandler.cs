@@ -25,13 +25,16 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
 
     static DataLoadMessageView? Overlay => MakerServer.Address is null ? null : DataLoadMessageView.Instance;
 
-    public static bool DoLanguageFilesExist(string langCode) => File.Exists(PathOf(DatabaseOf(langCode))) && File.Exists(PathOf(ComponentsOf(langCode)));
+    public static bool DoLanguageFilesExist(string langCode) =>
+        File.Exists(PathOf(DatabaseOf(langCode))) && File.Exists(PathOf(ComponentsOf(langCode)));
 
     /// <summary>A text of a language, or the built-in English one where that language has none.</summary>
     public static string GetFile(string langcode, FileType fileType)
     {
         var code = LocalizationController.PackCodeOf(langcode);
-        var own = MakerServer.IsPlainFileName(code) ? TryRead(PathOf(fileType == FileType.NEG_KANJI ? ComponentsOf(code) : $"{code}.txt")) : null;
+        var own = MakerServer.IsPlainFileName(code)
+            ? TryRead(PathOf(fileType == FileType.NEG_KANJI ? ComponentsOf(code) : $"{code}.txt"))
+            : null;
         return fileType switch
         {
             FileType.WORD_DB => "",
@@ -137,7 +140,8 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     IEnumerable<Wait> UpdatePacks(string versionData)
     {
         var versions = ReadVersions();
-        var listings = TextDataLoader.ImportTSV(versionData.ReplaceLineEndings("\n").Trim(), hasHeader: false).Select(PackListing.Parse).ToList();
+        var listings =
+            TextDataLoader.ImportTSV(versionData.ReplaceLineEndings("\n").Trim(), hasHeader: false).Select(PackListing.Parse).ToList();
         if (listings.Count != lang_codes.Length || listings.Contains(null))
             Log.Warning($"Version file missing lines:\n{versionData}");
 

@@ -69,7 +69,9 @@ public static class LanguageFiles
 
     public static bool IsDictionary(string name) => name is simpDBFilename or tradDBFilename || name.StartsWith(wordDBPrefix);
 
-    /// <summary>Replaces a damaged file of the dictionary. English stands in for a pack until the next check has fetched it again.</summary>
+    /// <summary>
+    /// Replaces a damaged file of the dictionary. English stands in for a pack until the next check has fetched it again.
+    /// </summary>
     public static void Reinstall(string name)
     {
         WriteVersions(ReadVersions().Where(pack => DatabaseOf(pack.Key) != name).ToDictionary());

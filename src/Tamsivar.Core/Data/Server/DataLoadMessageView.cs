@@ -31,7 +31,8 @@ public sealed class DataLoadMessageView : Singleton<DataLoadMessageView>
         return errorFlag;
     }
 
-    public void ActivateButton(float timeLimitOverride = -1, Action? callback = null, bool disableBackground = false, bool setErrorFlag = false)
+    public void ActivateButton(
+        float timeLimitOverride = -1, Action? callback = null, bool disableBackground = false, bool setErrorFlag = false)
     {
         errorFlag |= setErrorFlag;
         ShowsBackground = !disableBackground;

@@ -3,7 +3,8 @@ namespace Tamsivar.Core.Data;
 /// <summary>The web server of packs, textbooks and parameters. With no address set, the built-in content answers in its place.</summary>
 public static class MakerServer
 {
-    public const string AppFolder = "app/tamsivar/", PackFolder = AppFolder + "data/localization/", TextbookFolder = AppFolder + "textbook/";
+    public const string AppFolder =
+        "app/tamsivar/", PackFolder = AppFolder + "data/localization/", TextbookFolder = AppFolder + "textbook/";
 
     const float SilenceTimeout = 3;
 

@@ -21,7 +21,8 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
             Log.Info($"<color=red>NULL -- HanziIndex={HanziIndex}</color>");
     }
 
-    public Kanji(string TraditionalHanziLiteral) => data = KanjiControl.CreateKanji(TraditionalHanziLiteral, isTraditional: true)?.data ?? KanjiData.Empty;
+    public Kanji(string TraditionalHanziLiteral) =>
+        data = KanjiControl.CreateKanji(TraditionalHanziLiteral, isTraditional: true)?.data ?? KanjiData.Empty;
 
     internal Kanji(KanjiData data) => this.data = data;
 
@@ -69,13 +70,16 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public string Emoji => data.Emoji;
 
-    public static string GetFirstPinyinReading(string inputString) => inputString.Split(' ') is [_, var second, ..] ? second.Replace(",", "") : "";
+    public static string GetFirstPinyinReading(string inputString) =>
+        inputString.Split(' ') is [_, var second, ..] ? second.Replace(",", "") : "";
 
     public string LiteralIn(bool isTraditional) => isTraditional ? TraditionalLiteral : SimplifiedLiteral;
 
     /// <summary>The records of a component list, or this record alone if it cannot be split.</summary>
     public KanjiHand GetComponents(string[] componentData, bool isTraditional) =>
-        !IsPrime && componentData.Length > 1 && KanjiControl.CreateBatchKanji(componentData, isTraditional) is { } parts ? new([.. parts]) : new(this);
+        !IsPrime && componentData.Length > 1 && KanjiControl.CreateBatchKanji(componentData, isTraditional) is { } parts
+            ? new([.. parts])
+            : new(this);
 
     public KanjiHand GetDealComponents() => GetDealComponents(ChineseStringUtility.IsTraditionalMode());
 
@@ -106,7 +110,8 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public string? GetReading(PinyinFormat pinyinFormat, ReadingAmountType amountType) => pinyinFormat == PinyinFormat.NUMBERS
         ? GetReading(amountType)
-        : ChineseStringUtility.FormatPinyin(GetReading(amountType), ToneColorScheme.NONE, " ", includeColorTags: false, swapWhiteForBlack: false);
+        : ChineseStringUtility.FormatPinyin(
+            GetReading(amountType), ToneColorScheme.NONE, " ", includeColorTags: false, swapWhiteForBlack: false);
 
     public string GetMeaning(bool isSpoken) => ArabicTextFixer.ForDisplay(meaning, isSpoken);
 
@@ -116,9 +121,11 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public string GetFirstMeaning_EN() => GetMeaning_EN().Split(';')[0].ReplaceLineEndings("");
 
-    public List<JapaneseWord> GetWordsContainingThisKanji(int minimumKanjiCount) => JapaneseWordControl.CreateAllNewJapaneseWords(index, minimumKanjiCount);
+    public List<JapaneseWord> GetWordsContainingThisKanji(int minimumKanjiCount) =>
+        JapaneseWordControl.CreateAllNewJapaneseWords(index, minimumKanjiCount);
 
-    public List<Kanji> GetKanjiContainingThisKanji(bool isTraditional) => KanjiControl.FindKanjiContainingDealComponent(LiteralIn(isTraditional), isTraditional);
+    public List<Kanji> GetKanjiContainingThisKanji(bool isTraditional) =>
+        KanjiControl.FindKanjiContainingDealComponent(LiteralIn(isTraditional), isTraditional);
 
     public bool ExistsAsStandaloneWord() => JapaneseWordControl.CreateNewJapaneseWord(TraditionalLiteral) is not null;
 
@@ -142,7 +149,8 @@ sealed record KanjiForm(string Literal, string[] Deal, string[] Prime);
 
 /// <summary>What all records of one character share; it is built once for each language set-up.</summary>
 sealed record KanjiData(
-    int Index, KanjiForm Traditional, KanjiForm Simplified, string Reading, string Meaning, string EnglishMeaning, int Grade, int Hsk, string Emoji)
+    int Index, KanjiForm Traditional, KanjiForm Simplified, string Reading,
+        string Meaning, string EnglishMeaning, int Grade, int Hsk, string Emoji)
 {
     public static readonly KanjiData Empty = new(0, new("", [], []), new("", [], []), "", "", "", 0, 0, "");
 }

@@ -64,14 +64,18 @@ public sealed class KanjiControl : Singleton<KanjiControl>
         if (registry.records.TryGetValue(index, out var known) || !IsValidIndex(index))
             return known;
 
-        return registry.Build(index, index > 0 && registry.isInited ? JapaneseWordControl.CreateNewJapaneseWord(Tables.Characters[index][1]) : null);
+        return registry.Build(
+            index, index > 0 && registry.isInited ? JapaneseWordControl.CreateNewJapaneseWord(Tables.Characters[index][1]) : null);
     }
 
     public static Kanji? CreateKanji(string literal, bool isTraditional) =>
         CreateKanji(isTraditional ? reverseLitDic_trad.GetValueOrDefault(literal) : revLitDb_simp.GetIndex(literal));
 
-    /// <summary>The records of all the literals, or null if any is unknown. A simplified one stands for its first traditional form.</summary>
-    public static Kanji[]? CreateBatchKanji(string[] componentData, bool isTraditional) => CreateBatchKanji(Array.ConvertAll(componentData, literal =>
+    /// <summary>
+    /// The records of all the literals, or null if any is unknown. A simplified one stands for its first traditional form.
+    /// </summary>
+    public static Kanji[]? CreateBatchKanji(string[] componentData,
+        bool isTraditional) => CreateBatchKanji(Array.ConvertAll(componentData, literal =>
         reverseLitDic_trad.GetValueOrDefault(isTraditional ? literal : GetAllTraditionalsFromSimplified(literal)?[0] ?? literal)));
 
     /// <summary>The records of all the indices, or null if any is invalid. Those not yet built take one query between them.</summary>
@@ -96,13 +100,15 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
     public static string[]? GetAllTraditionalsFromSimplified(string simp) => Tables.SimplifiedToTraditional.GetValueOrDefault(simp);
 
-    public static bool DoesStandaloneLiteralExist(string literal) => reverseLitDic_trad.GetValueOrDefault(literal) > 0 && revLitDb_simp.GetIndex(literal) > 0;
+    public static bool DoesStandaloneLiteralExist(string literal) =>
+        reverseLitDic_trad.GetValueOrDefault(literal) > 0 && revLitDb_simp.GetIndex(literal) > 0;
 
     /// <summary>What has the literal as a direct component, once for each time that it does.</summary>
     public static List<Kanji> FindKanjiContainingDealComponent(string literal, bool isTrad) =>
     [
         .. CreateBatchKanji(
-            [.. Tables.Of(isTrad).Deal.Concat(Tables.Components.Deal).SelectMany(entry => entry.Value.Where(part => part == literal).Select(_ => entry.Key))],
+            [.. Tables.Of(isTrad).Deal.Concat(Tables.Components.Deal).SelectMany(entry =>
+                entry.Value.Where(part => part == literal).Select(_ => entry.Key))],
             isTrad) ?? [],
     ];
 
@@ -125,11 +131,13 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
     public static Kanji? GetReferringKanji(int index) => CreateKanji(GetReferringIndex(index));
 
-    public static string GetFirstReading_Furigana(Kanji? k) => Preferences.GetString("furiganaState", "romaji") == "none" ? "" : FirstReading(k);
+    public static string GetFirstReading_Furigana(Kanji? k) =>
+        Preferences.GetString("furiganaState", "romaji") == "none" ? "" : FirstReading(k);
 
     public static string GetFirstReading_Furigana(Kanji k, ReadingReturnType returnType) => FirstReading(k);
 
-    public static string GetFirstReading_MessageDisplay(Kanji? k) => SettingsMenu.GetDisplayReadingMode() == SettingsMenu.DisplayReadingMode.OFF ? "" : FirstReading(k);
+    public static string GetFirstReading_MessageDisplay(Kanji? k) =>
+        SettingsMenu.GetDisplayReadingMode() == SettingsMenu.DisplayReadingMode.OFF ? "" : FirstReading(k);
 
     public static string GetFirstReading_MessageDisplay(Kanji? k, ReadingReturnType returnType) => FirstReading(k);
 
@@ -148,7 +156,8 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
     static string FirstReading(Kanji? k) => k?.GetReading(ReadingAmountType.FIRST_READING) ?? "";
 
-    static IEnumerable<int> IndicesWith(int column, int value) => Tables.Characters.Where(row => int.Parse(row.Value[column]) == value).Select(row => row.Key);
+    static IEnumerable<int> IndicesWith(int column, int value) =>
+        Tables.Characters.Where(row => int.Parse(row.Value[column]) == value).Select(row => row.Key);
 
     static Dictionary<int, string[]> ComponentsIn(string code) =>
         TextDataLoader.ConvertTextToDictionary(LanguageFileHandler.GetFile(code, LanguageFileHandler.FileType.NEG_KANJI));
@@ -178,7 +187,8 @@ public sealed class KanjiControl : Singleton<KanjiControl>
             return null;
         }
 
-        return new(index, trad, simp, word.GetAllPronunciations(useFormatting: false, " "), word.GetAllDefinitions(false, false, false, false),
+        return new(index, trad, simp, word.GetAllPronunciations(useFormatting: false, " "),
+            word.GetAllDefinitions(false, false, false, false),
             word.GetDefinition_EN(0), int.Parse(row[2]), int.Parse(row[3]), row[4].Trim());
     }
 

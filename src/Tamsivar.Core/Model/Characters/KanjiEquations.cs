@@ -11,15 +11,19 @@ public static class KanjiEquations
     extension(Kanji kanji)
     {
         public string GetKanjiEquation(bool useTraditional, bool includeLeftSide, bool includeOriginalIfPrime, bool useAllMeanings) =>
-            Equation(kanji, useTraditional, includeLeftSide, includeOriginalIfPrime, k => useAllMeanings ? k.GetMeaning(isSpoken: false) : k.GetFirstMeaning());
+            Equation(kanji, useTraditional, includeLeftSide, includeOriginalIfPrime,
+                k => useAllMeanings ? k.GetMeaning(isSpoken: false) : k.GetFirstMeaning());
 
         public string GetKanjiEquation_EN(bool useTraditional, bool includeLeftSide, bool includeOriginalIfPrime, bool useAllMeanings) =>
-            Equation(kanji, useTraditional, includeLeftSide, includeOriginalIfPrime, k => useAllMeanings ? k.GetMeaning_EN() : k.GetFirstMeaning_EN());
+            Equation(kanji, useTraditional, includeLeftSide, includeOriginalIfPrime,
+                k => useAllMeanings ? k.GetMeaning_EN() : k.GetFirstMeaning_EN());
 
         public List<KanjiEquationObject> GetKanjiEquationParts() =>
-            [.. Terms(kanji), .. kanji.IsPrime ? [] : kanji.GetDealComponents().SelectMany((part, i) => Terms(part).Prepend(new(i == 0 ? "=" : "+", EquationPartType.ENGLISH)))];
+            [.. Terms(kanji), .. kanji.IsPrime ? [] : kanji.GetDealComponents().SelectMany((part, i) =>
+                Terms(part).Prepend(new(i == 0 ? "=" : "+", EquationPartType.ENGLISH)))];
 
-        public bool DoesEquationHaveAllDisplayableCharacters() => kanji.GetKanjiEquation(true, true, false, false).All(JapaneseCharacter.CanBeDisplayedInAllFonts);
+        public bool DoesEquationHaveAllDisplayableCharacters() =>
+            kanji.GetKanjiEquation(true, true, false, false).All(JapaneseCharacter.CanBeDisplayedInAllFonts);
 
         public string GetKanjiEquationWithNoInvalidCharacters() =>
             string.Concat(kanji.GetKanjiEquation(true, true, false, false).Where(JapaneseCharacter.CanBeDisplayedInAllFonts));
@@ -28,7 +32,8 @@ public static class KanjiEquations
         internal string Bracket(string meaning) => kanji.IsStandalone ? $"({meaning})" : $"(\"{meaning}\")";
     }
 
-    static string Equation(Kanji kanji, bool isTraditional, bool includeLeftSide, bool includeOriginalIfPrime, Func<Kanji, string> meaningOf)
+    static string Equation(
+        Kanji kanji, bool isTraditional, bool includeLeftSide, bool includeOriginalIfPrime, Func<Kanji, string> meaningOf)
     {
         var parts = kanji.GetDealComponents(isTraditional);
         if (parts.Size() < 2)

@@ -9,7 +9,8 @@ public sealed class KanjiHand(List<Kanji> kanjiList) : CharacterHand<Kanji>(kanj
 
     public KanjiHand(int[] indexArray) : this(indexArray.Select(index => new Kanji(index)).ToList()) { }
 
-    public KanjiHand(string kanjiLiteralString) : this(ChineseStringUtility.SurrogateStringToList(kanjiLiteralString).ConvertAll(literal => new Kanji(literal))) { }
+    public KanjiHand(string kanjiLiteralString)
+        : this(ChineseStringUtility.SurrogateStringToList(kanjiLiteralString).ConvertAll(literal => new Kanji(literal))) { }
 
     public void AddKanji(Kanji k) => Hand.Add(k);
 
@@ -26,7 +27,8 @@ public sealed class KanjiHand(List<Kanji> kanjiList) : CharacterHand<Kanji>(kanj
     public bool Contains(int index) => GetKanjiByIndex(index) is not null;
 
     public bool Contains(string literal, bool isTraditional) =>
-        ((isTraditional ? null : KanjiControl.GetAllTraditionalsFromSimplified(literal)) ?? [literal]).Any(trad => Contains(new Kanji(trad)));
+        ((isTraditional ? null : KanjiControl.GetAllTraditionalsFromSimplified(literal)) ?? [literal])
+            .Any(trad => Contains(new Kanji(trad)));
 
     public bool AreAllTheSame() => Hand.TrueForAll(kanji => kanji.index == Hand[0].index);
 
@@ -51,7 +53,8 @@ public sealed class KanjiHand(List<Kanji> kanjiList) : CharacterHand<Kanji>(kanj
     public bool IsInMatches(Kanji k, bool isTraditional) => MatchToKanji(isTraditional).Exists(match => match.Literal == k.Literal);
 
     public string ToString(string delimiter, bool isTraditional, bool includeDefinition) =>
-        string.Join(delimiter, Hand.Select(kanji => kanji.LiteralIn(isTraditional) + (includeDefinition ? " " + kanji.Bracket(kanji.GetFirstMeaning()) : "")));
+        string.Join(delimiter,
+            Hand.Select(kanji => kanji.LiteralIn(isTraditional) + (includeDefinition ? " " + kanji.Bracket(kanji.GetFirstMeaning()) : "")));
 
     public string ToVerboseString(string delimiter) => string.Join(delimiter, Hand.Select(kanji => kanji.GetFirstMeaning()));
 

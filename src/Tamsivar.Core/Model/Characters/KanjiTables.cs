@@ -29,23 +29,27 @@ sealed class KanjiTables
         (traditional, simplified) = (new("trad", Components), new("simp", Components));
 
         var components = Assets.ReadText(LanguageFiles.Folder, LanguageFiles.ComponentsOf("en"));
-        (FirstAppearanceTraditional, FirstAppearanceSimplified) = (TextDataLoader.ConvertIndexes(components, 0, 5), TextDataLoader.ConvertIndexes(components, 0, 6));
+        (FirstAppearanceTraditional, FirstAppearanceSimplified) =
+            (TextDataLoader.ConvertIndexes(components, 0, 5), TextDataLoader.ConvertIndexes(components, 0, 6));
     }
 
-    public Dictionary<int, string[]> Characters { get; } = TextDataLoader.ConvertTextToDictionary(Assets.ReadText("tables", "characters.txt"));
+    public Dictionary<int, string[]> Characters { get; } =
+        TextDataLoader.ConvertTextToDictionary(Assets.ReadText("tables", "characters.txt"));
 
     public ScriptTables Components { get; } = new("ns", null);
 
     public Dictionary<string, string[]> SimplifiedToTraditional { get; } = ReadLists("simp_to_trad.txt");
 
     public Dictionary<string, string[]> TraditionalToSeveralSimplified { get; } =
-        TextDataLoader.ImportTSV(Assets.ReadText("tables", "trad_to_many_simp.txt"), hasHeader: false).ToDictionary(row => row[1], row => row[2].Split(','));
+        TextDataLoader.ImportTSV(Assets.ReadText("tables", "trad_to_many_simp.txt"), hasHeader: false)
+            .ToDictionary(row => row[1], row => row[2].Split(','));
 
     public Dictionary<int, int> FirstAppearanceTraditional { get; }
 
     public Dictionary<int, int> FirstAppearanceSimplified { get; }
 
-    public static Dictionary<string, string[]> ReadLists(string name) => ChineseStringUtility.CreateComponentLookupDic(Assets.ReadText("tables", name));
+    public static Dictionary<string, string[]> ReadLists(string name) =>
+        ChineseStringUtility.CreateComponentLookupDic(Assets.ReadText("tables", name));
 
     public ScriptTables Of(bool isTraditional) => isTraditional ? traditional : simplified;
 }

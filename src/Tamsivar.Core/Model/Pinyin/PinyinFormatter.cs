@@ -48,7 +48,8 @@ public static class PinyinFormatter
             HanyuPinyinToneType.WITHOUT_TONE => string.Concat(text.Where(c => !char.IsAsciiDigit(c))),
             _ => text,
         };
-        text = text.Replace("u:", vChar switch { HanyuPinyinVCharType.WITH_U_UNICODE => "ü", HanyuPinyinVCharType.WITH_V => "v", _ => "u:" });
+        text =
+            text.Replace("u:", vChar switch { HanyuPinyinVCharType.WITH_U_UNICODE => "ü", HanyuPinyinVCharType.WITH_V => "v", _ => "u:" });
         return letterCase == HanyuPinyinCaseType.UPPERCASE ? text.ToUpperInvariant() : text;
     }
 

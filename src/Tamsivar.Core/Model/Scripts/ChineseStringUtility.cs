@@ -14,9 +14,11 @@ public static class ChineseStringUtility
     public static void SetToneColorScheme(ToneColorScheme tcs) => Preferences.SetInt("toneColorScheme", (int)tcs);
 
     /// <summary>Numbered pinyin with tone marks, each syllable in a colour tag if asked.</summary>
-    public static string FormatPinyin(string? spacedNumberedPinyin, ToneColorScheme toneColorScheme, string separator, bool includeColorTags, bool swapWhiteForBlack)
+    public static string FormatPinyin(
+        string? spacedNumberedPinyin, ToneColorScheme toneColorScheme, string separator, bool includeColorTags, bool swapWhiteForBlack)
     {
-        var syllables = (spacedNumberedPinyin ?? "").Split([' ', '/', ';', ','], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var syllables = (spacedNumberedPinyin ?? "")
+            .Split([' ', '/', ';', ','], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return string.Join(separator, syllables.Where(syllable => syllable != "·").Select(syllable =>
         {
             var (marked, tone) = (PinyinFormatter.ConvertToneNumber2ToneMark(syllable), PinyinFormatter.GetToneNumber(syllable));
@@ -45,19 +47,24 @@ public static class ChineseStringUtility
     public static bool ContainsSurrogate(string s) => new StringInfo(s).LengthInTextElements < s.Length;
 
     public static List<string> ExtractChineseStrings(string source) =>
-        [.. source.Split([.. " /;,|[]()\"'"]).Where(piece => piece != "" && ChineseString.isHanzi(StringInfo.GetNextTextElement(piece))).Distinct()];
+        [.. source.Split([.. " /;,|[]()\"'"]).Where(piece =>
+            piece != "" && ChineseString.isHanzi(StringInfo.GetNextTextElement(piece))).Distinct()];
 
     public static List<JapaneseWord> ExtractChineseWords(string source) =>
         [.. ExtractChineseStrings(source).Select(JapaneseWordControl.CreateNewJapaneseWord).OfType<JapaneseWord>()];
 
     public static List<string> ConvertSimpToTrad(string simpString) => ConvertSimpToTrad(SurrogateStringToList(simpString));
 
-    /// <summary>Every traditional spelling of a sequence, the first place varying fastest. Their number grows exponentially with its length.</summary>
+    /// <summary>
+    /// Every traditional spelling of a sequence, the first place varying fastest. Their number
+    /// grows exponentially with its length.
+    /// </summary>
     public static List<string> ConvertSimpToTrad(List<string> simpList) => simpList.Aggregate(new List<string> { "" }, (heads, simp) =>
         [.. (KanjiControl.GetAllTraditionalsFromSimplified(simp) ?? [simp]).SelectMany(trad => heads.Select(head => head + trad))]);
 
     public static string ConvertTradToSimp(string tradString) =>
-        string.Concat(SurrogateStringToList(tradString).Select(element => KanjiControl.CreateKanji(element, isTraditional: true)?.SimplifiedLiteral ?? element));
+        string.Concat(SurrogateStringToList(tradString).Select(element =>
+            KanjiControl.CreateKanji(element, isTraditional: true)?.SimplifiedLiteral ?? element));
 
     /// <summary>Reads lines of a literal, a tab, and literals separated by commas.</summary>
     public static Dictionary<string, string[]> CreateComponentLookupDic(string comp_sorted) =>
@@ -71,5 +78,6 @@ public static class ChineseStringUtility
     }
 
     public static void EnumTextElementIndexes(string s) => Log.Info("Result of ParseCombiningCharacters:\n"
-        + string.Concat(StringInfo.ParseCombiningCharacters(s).Select((start, ordinal) => $"Character {ordinal} starts at index {start}\n")));
+        + string.Concat(StringInfo.ParseCombiningCharacters(s).Select((start, ordinal) =>
+            $"Character {ordinal} starts at index {start}\n")));
 }

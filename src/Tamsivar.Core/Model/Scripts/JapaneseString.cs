@@ -72,7 +72,8 @@ public static class JapaneseString
 
     /// <summary>The standalone characters of a traditional text, in order and with repeats.</summary>
     public static List<Kanji> GetKanji(string? str) =>
-        [.. Units(str).Where(ChineseString.isHanzi).Select(char.ToString).Where(KanjiControl.DoesStandaloneLiteralExist).Select(literal => new Kanji(literal))];
+        [.. Units(str).Where(ChineseString.isHanzi).Select(char.ToString).Where(KanjiControl.DoesStandaloneLiteralExist).Select(literal =>
+            new Kanji(literal))];
 
     static string Units(string? str) => string.IsNullOrWhiteSpace(str) ? "" : str;
 

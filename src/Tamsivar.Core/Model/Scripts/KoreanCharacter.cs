@@ -16,7 +16,8 @@ public static class KoreanCharacter
     /// <summary>The syllable, or U+0000 if the jamo make none.</summary>
     public static char compose_jamo_characters(char leading_consonant, char vowel, char trailing_consonant)
     {
-        var (l, v, t) = (LEADING_CONSONANTS.IndexOf(leading_consonant), VOWELS.IndexOf(vowel), TRAILING_CONSONANTS.IndexOf(trailing_consonant));
+        var (l, v, t) =
+            (LEADING_CONSONANTS.IndexOf(leading_consonant), VOWELS.IndexOf(vowel), TRAILING_CONSONANTS.IndexOf(trailing_consonant));
         if (l >= 0 && v >= 0 && t >= 0)
             return (char)(BASE_OF_SYLLABLES + (l * NUMBER_OF_VOWELS + v) * NUMBER_OF_TRAILING_CONSONANTS + t);
 
@@ -59,7 +60,8 @@ public static class KoreanCharacter
         var composed = new StringBuilder();
         while (queue.Count > 0)
         {
-            var length = queue.Count < 4 ? queue.Count : Begins(TRAILING_CONSONANTS, LEADING_CONSONANTS) ? 3 : Begins(LEADING_CONSONANTS, VOWELS) ? 2 : 1;
+            var length = queue.Count < 4 ? queue.Count : Begins(TRAILING_CONSONANTS, LEADING_CONSONANTS) ? 3
+                : Begins(LEADING_CONSONANTS, VOWELS) ? 2 : 1;
             var syllable = length == 1 ? '\0' : compose_jamo_characters(queue[0], queue[1], length == 3 ? queue[2] : '\0');
             composed.Append(syllable == '\0' ? string.Concat(queue[..length]) : syllable.ToString());
             queue.RemoveRange(0, length);

@@ -64,7 +64,9 @@ public sealed class MnemonicControl : Singleton<MnemonicControl>
         if (language == lastInitedLangcode)
             return;
 
-        var english = LanguageFileHandler.GetFile("en", LanguageFileHandler.FileType.STORIES) is var text && text.Trim() != "" ? text : mnemonicTextAsset;
+        var english = LanguageFileHandler.GetFile("en", LanguageFileHandler.FileType.STORIES) is var text && text.Trim() != ""
+            ? text
+            : mnemonicTextAsset;
         var own = language == "en" ? english : LanguageFileHandler.GetFile(language, LanguageFileHandler.FileType.STORIES);
         mnemonicDic = TextDataLoader.ConvertTextToSingletonDictionary(own, checkRTL: true);
         mnemonicDic_en = TextDataLoader.ConvertTextToSingletonDictionary(english);
@@ -80,7 +82,8 @@ public static class RememberingTheKanjiUtility
 
     static readonly int[] FirstIndices =
     [
-        1, 16, 35, 55, 75, 99, 110, 134, 185, 207, 250, 265, 295, 321, 346, 377, 396, 423, 515, 548, 554, 620, 687, 829, 859, 958, 1023, 1104,
+        1, 16, 35, 55, 75, 99, 110, 134, 185, 207, 250, 265, 295, 321, 346, 377,
+        396, 423, 515, 548, 554, 620, 687, 829, 859, 958, 1023, 1104,
         1124, 1167, 1206, 1268, 1305, 1337, 1390, 1431, 1497, 1534, 1596, 1651, 1711, 1744, 1777, 1813, 1846, 1894, 1914, 1946, 1970, 1997,
         2025, 2053, 2077, 2132, 2162, 2182,
     ];

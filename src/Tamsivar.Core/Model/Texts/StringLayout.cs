@@ -23,7 +23,8 @@ public static class StringLayout
             var widths = hasKana ? KanaWidths : LatinWidths;
             var width = widths.Where((each, k) => inputString.Length <= (k + 4) * each).FirstOrDefault(widths[^1]);
             var running = 0;
-            return string.Join(hasKana ? $"{delimiterChar}" : $"{delimiterChar} ", inputString.Split(delimiterChar, StringSplitOptions.TrimEntries).Select(piece =>
+            return string.Join(hasKana ? $"{delimiterChar}" : $"{delimiterChar} ",
+                inputString.Split(delimiterChar, StringSplitOptions.TrimEntries).Select(piece =>
             {
                 if ((running += piece.Length + 1) < width)
                     return piece;
@@ -51,7 +52,8 @@ public static class StringLayout
         }
 
         public static double CalculateFontScale(string inputString, bool hasKana) => ScaleByLines[Math.Min(
-            StringUtility.GetLines(StringUtility.BreakUpString(inputString, hasKana ? ' ' : ';', hasKana)).Count(line => line != ""), ScaleByLines.Length - 1)];
+            StringUtility.GetLines(StringUtility.BreakUpString(inputString, hasKana ? ' ' : ';', hasKana))
+                .Count(line => line != ""), ScaleByLines.Length - 1)];
 
         public static IEnumerable<string> GetLines(string text)
         {
@@ -74,13 +76,16 @@ public static class StringLayout
         }
 
         public static string CreateJapaneseReadableString(string? reading) =>
-            string.Concat(StringUtility.RemoveParentheticals(reading ?? "", sameIfEmpty: false).Replace(',', '、').Where(c => c is not ('.' or ' ' or '-' or '\n')));
+            string.Concat(StringUtility.RemoveParentheticals(reading ?? "", sameIfEmpty: false).Replace(',', '、').Where(c =>
+                c is not ('.' or ' ' or '-' or '\n')));
 
         public static string AddRichTextColor(string orig, string colorCode) => $"<color=#{colorCode}>{orig}</color>";
 
-        public static string AddRichTextColor(string orig, Rgba color) => StringUtility.AddRichTextColor(orig, StringUtility.ColorToHex(color));
+        public static string AddRichTextColor(string orig, Rgba color) =>
+            StringUtility.AddRichTextColor(orig, StringUtility.ColorToHex(color));
 
-        public static string ColorToHex(Rgba color) => Convert.ToHexString([StringUtility.ToByte(color.R), StringUtility.ToByte(color.G), StringUtility.ToByte(color.B)]);
+        public static string ColorToHex(Rgba color) =>
+            Convert.ToHexString([StringUtility.ToByte(color.R), StringUtility.ToByte(color.G), StringUtility.ToByte(color.B)]);
 
         public static byte ToByte(float value) => (byte)(Math.Clamp(value, 0, 1) * 255);
 
@@ -97,7 +102,8 @@ public static class StringLayout
 /// <summary>Compares arrays of strings by their elements.</summary>
 public sealed class StringArrayComparer : IEqualityComparer<string[]>
 {
-    public bool Equals(string[]? left, string[]? right) => left == right || (left is not null && right is not null && left.SequenceEqual(right));
+    public bool Equals(string[]? left, string[]? right) =>
+        left == right || (left is not null && right is not null && left.SequenceEqual(right));
 
     public int GetHashCode(string[] obj) => obj.Aggregate(17, (hash, element) => hash * 23 + element.GetHashCode());
 }

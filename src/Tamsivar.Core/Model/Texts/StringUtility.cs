@@ -65,7 +65,8 @@ public static partial class StringUtility
 
     public static string GetHexCode(char character) => $"{(int)character:X4}";
 
-    public static string Juxtapose(string s0, string s1) => string.Concat(s0.Split('\n').Zip(s1.Split('\n'), (left, right) => $"{left}|{right}\n"));
+    public static string Juxtapose(string s0, string s1) =>
+        string.Concat(s0.Split('\n').Zip(s1.Split('\n'), (left, right) => $"{left}|{right}\n"));
 
     public static string ConvertListForSQL(List<string> trads) => string.Join(',', trads.Select(trad => $"'{trad.Replace("'", "''")}'"));
 }

@@ -19,16 +19,20 @@ public sealed class WordBreakHandler : Singleton<WordBreakHandler>
 
     public static int SyllableCount(string word) => SyllableIndexer(word).Count;
 
-    /// <summary>Makes a meaning wrap well in a narrow place, hyphenating its words of at least <paramref name="shortest"/> letters.</summary>
+    /// <summary>
+    /// Makes a meaning wrap well in a narrow place, hyphenating its words of at least <paramref name="shortest"/> letters.
+    /// </summary>
     public static string MakeWrappable(string text, int shortest) => text.Contains('-')
         ? text.Trim().Replace("-", "- ")
         : string.Join(' ', text.Trim().Replace("/", "/ ").Split(' ')
-            .Select(word => word.Length < shortest ? word : Instance.Hyphenate(word, word.Length / 2).Replace("- ", "-").Replace("-", "- "))).Trim();
+            .Select(word =>
+                word.Length < shortest ? word : Instance.Hyphenate(word, word.Length / 2).Replace("- ", "-").Replace("-", "- "))).Trim();
 
     public void CreateWordBreakLookup(string wordList)
     {
         foreach (var row in TextDataLoader.ImportTSV(wordList, hasHeader: false).Where(row => row.Length > 1))
-            wordBreakLookup.Add(row[0], [.. row[1].Index().Where(letter => letter.Item == ';').Select((mark, before) => mark.Index - before - 1)]);
+            wordBreakLookup.Add(
+                row[0], [.. row[1].Index().Where(letter => letter.Item == ';').Select((mark, before) => mark.Index - before - 1)]);
     }
 
     /// <summary>A single word in lower case, with a hyphen at its last break up to <paramref name="lastVisibleIndex"/>.</summary>

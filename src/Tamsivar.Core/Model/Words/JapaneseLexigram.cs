@@ -17,7 +17,8 @@ public readonly record struct JapaneseLexigram
     public bool isKanji => kanji is not null;
 
     /// <summary>The first reading as numbered pinyin; "" for a component.</summary>
-    public string FirstReading => kanji?.GetReading(Kanji.ReadingAmountType.FIRST_READING) ?? word?.GetPronunciations().FirstOrDefault() ?? "";
+    public string FirstReading =>
+        kanji?.GetReading(Kanji.ReadingAmountType.FIRST_READING) ?? word?.GetPronunciations().FirstOrDefault() ?? "";
 
     public string FirstMeaning => kanji?.GetFirstMeaning() ?? word?.GetFirstMeaning() ?? "";
 
@@ -31,13 +32,16 @@ public readonly record struct JapaneseLexigram
         : new(JapaneseWordControl.FindInEitherScript(text));
 
     /// <summary>The saved form of the character or word that a description begins with.</summary>
-    public static string ExtractKanjiOrWordInfo(string text) => text.Split(' ')[0] is var head && head.Length > 1 ? head : $"{KanjiControl.reverseLitDic_trad[head]}";
+    public static string ExtractKanjiOrWordInfo(string text) =>
+        text.Split(' ')[0] is var head && head.Length > 1 ? head : $"{KanjiControl.reverseLitDic_trad[head]}";
 
     /// <summary>A description, over several lines, of a saved form.</summary>
     public static string ReconstituteInfo(string info) => FromSaveString(info) switch
     {
-        { kanji: { } k } found => $"{k.GetKanjiEquation(true, true, false, false)}\n{(k.IsStandalone ? found.FirstReading : "(*Hanzi part, not actual hanzi)")}",
-        { word: { } w } found => $"{w.Literal} ({w.GetDefinition(0)})\n{found.FirstReading}\n{w.GetEquation(includeOriginalIfAlone: false)}",
+        { kanji: { } k } found =>
+            $"{k.GetKanjiEquation(true, true, false, false)}\n{(k.IsStandalone ? found.FirstReading : "(*Hanzi part, not actual hanzi)")}",
+        { word: { } w } found =>
+            $"{w.Literal} ({w.GetDefinition(0)})\n{found.FirstReading}\n{w.GetEquation(includeOriginalIfAlone: false)}",
         _ => "",
     };
 

@@ -4,7 +4,8 @@ namespace Tamsivar.Core.Model;
 public sealed class JapaneseWord
 {
     const int Slots = ChineseWordEntity_Trad.maxEntries;
-    const string LoadError = "[Load Error]", TranslationNote = "\n[Some translations are automated. Please report inaccuracies on last tab.]";
+    const string LoadError =
+        "[Load Error]", TranslationNote = "\n[Some translations are automated. Please report inaccuracies on last tab.]";
 
     readonly List<string> pronunciations, definitions, definitions_en;
 
@@ -35,7 +36,9 @@ public sealed class JapaneseWord
     public static bool IsStartingWithOpenParenthesis(string s) => s.StartsWith('(');
 
     public static string StripOpeningParenthetical(string s) =>
-        IsStartingWithOpenParenthesis(s) && !s.StartsWith("(1)", StringComparison.Ordinal) && s.IndexOf(')') is >= 0 and var end ? s[(end + 1)..].Trim() : s;
+        IsStartingWithOpenParenthesis(s) && !s.StartsWith("(1)", StringComparison.Ordinal) && s.IndexOf(')') is >= 0 and var end
+            ? s[(end + 1)..].Trim()
+            : s;
 
     public static string WithoutPartOfSpeech(string definition) =>
         StripOpeningParenthetical(definition) is var stripped && stripped != definition ? WithoutPartOfSpeech(stripped) : definition;
@@ -50,7 +53,9 @@ public sealed class JapaneseWord
 
     /// <summary>A definition of a converted word table, without the language tag at its end.</summary>
     public static string RemoveLanguageCodeFromRawDefs(string rawDefs) =>
-        GetLanguageCodeFromRawDefs() != "en" && rawDefs.Length >= 4 && rawDefs[^4..] is "[sp]" or "[fr]" or "[en]" ? rawDefs[..^4] : rawDefs;
+        GetLanguageCodeFromRawDefs() != "en" && rawDefs.Length >= 4 && rawDefs[^4..] is "[sp]" or "[fr]" or "[en]"
+            ? rawDefs[..^4]
+            : rawDefs;
 
     public int GetSizeOfLiteral() => TraditionalLiteral.Length;
 
@@ -67,7 +72,8 @@ public sealed class JapaneseWord
     public KanjiHand GetComponentKanji() => new(Array.FindAll(GetTollendIndices(), KanjiControl.IsValidIndex));
 
     /// <summary>The word as a sum of its characters: 学(study) + 生(life).</summary>
-    public string GetEquation(bool includeOriginalIfAlone) => JapaneseString.GetKanji(TraditionalLiteral) is var characters && (characters.Count > 1 || includeOriginalIfAlone)
+    public string GetEquation(bool includeOriginalIfAlone) => JapaneseString.GetKanji(TraditionalLiteral) is var characters
+        && (characters.Count > 1 || includeOriginalIfAlone)
         ? string.Join(" + ", characters.Select(kanji => $"{kanji.Literal}({kanji.GetFirstMeaning()})"))
         : "";
 
@@ -98,12 +104,14 @@ public sealed class JapaneseWord
 
         var (definition, english) = (ArabicTextFixer.ForDisplay(definitions[index], isSpoken), definitions_en[index]);
         return iterate && english.StartsWith("see ", StringComparison.Ordinal) && ChineseString.hasHanzi(definition)
-            && ChineseStringUtility.ExtractChineseWords(english) is [var target, ..] && english.StartsWith("see " + target.TraditionalLiteral, StringComparison.Ordinal)
+            && ChineseStringUtility.ExtractChineseWords(english) is [var target, ..]
+                && english.StartsWith("see " + target.TraditionalLiteral, StringComparison.Ordinal)
                 ? $"{definition} ({target.GetDefinition(0, iterate: false)})"
                 : definition;
     }
 
-    public string GetDefinition_EN(int index) => index >= 0 && index < definitions_en.Count ? definitions_en[index] : Missing(index, nameof(definitions_en));
+    public string GetDefinition_EN(int index) =>
+        index >= 0 && index < definitions_en.Count ? definitions_en[index] : Missing(index, nameof(definitions_en));
 
     /// <summary>The gist of the first definition, as a block or a button has room for.</summary>
     public string GetFirstMeaning(bool useComma = true) => StringUtility.FirstSense(GetDefinition(0), useComma);

@@ -7,7 +7,8 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
 
     // Only the strings that stand for words with punctuation: any other string stands for itself.
     static readonly Lazy<Dictionary<string, string[]>> kanjiIndexedWords = new(() =>
-        Assets.ReadText("tables", "kanjiindexdic_zh_odd.txt").Split('\n').Select(line => line.Split('|')).ToDictionary(fields => fields[0], fields => fields[1..]));
+        Assets.ReadText("tables", "kanjiindexdic_zh_odd.txt").Split('\n')
+            .Select(line => line.Split('|')).ToDictionary(fields => fields[0], fields => fields[1..]));
 
     ChineseWordDb_Trad? words;
     ChineseWordDb_TradFL? meanings, englishMeanings;
@@ -66,13 +67,15 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
     }
 
     /// <summary>The words whose rarest character is the one of this index.</summary>
-    public static List<JapaneseWord> CreateNewJapaneseWords(int highestHIinWord, int minimumKanjiCount, int maximumKanjiCount = int.MaxValue) =>
+    public static List<JapaneseWord> CreateNewJapaneseWords(int highestHIinWord,
+        int minimumKanjiCount, int maximumKanjiCount = int.MaxValue) =>
         Build(cjkWordDb.GetAllWordsByHighestIndex(highestHIinWord, minimumKanjiCount, maximumKanjiCount));
 
     public static List<string[]> CreateNewJapaneseWords_data(int highestHIinWord, int minimumKanjiCount) =>
         [.. cjkWordDb.GetAllWordValsByHighestIndex(highestHIinWord, minimumKanjiCount, int.MaxValue).Values];
 
-    public static List<JapaneseWord> CreateAllNewJapaneseWordsWithFixedSize(int HI, int kanjiCount) => CreateNewJapaneseWords(HI, kanjiCount, kanjiCount);
+    public static List<JapaneseWord> CreateAllNewJapaneseWordsWithFixedSize(int HI, int kanjiCount) =>
+        CreateNewJapaneseWords(HI, kanjiCount, kanjiCount);
 
     /// <summary>The words that contain the character of this index.</summary>
     public static List<JapaneseWord> CreateAllNewJapaneseWords(int HI, int minimumKanjiCount, int maximumKanjiCount = int.MaxValue) =>
@@ -126,7 +129,8 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
     public static List<string[]>?[] SearchForString(string searchString, bool include_en)
     {
         var trads = SearchLiterals(searchString);
-        return [cjkWordDb.GetAllValuesByTrads(trads), cjkMeaningDb.GetAllValuesByTrads(trads), include_en ? cjkMeaningDb_en.GetAllValuesByTrads(trads) : null];
+        return [cjkWordDb.GetAllValuesByTrads(trads), cjkMeaningDb.GetAllValuesByTrads(trads),
+            include_en ? cjkMeaningDb_en.GetAllValuesByTrads(trads) : null];
     }
 
     public static List<string> GetFlatWordList(int indexLimit) => cjkWordDb.GetFlatTradsByHighestIndex(indexLimit);
@@ -140,7 +144,8 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
 
     public static Dictionary<int, List<string>> CreateAllWordsDictionaryByHighestHI() => cjkWordDb.GetAllWordsByHighestIndex();
 
-    public static Dictionary<string, string[]> ConvertValListToDic(List<string[]> valList) => valList.DistinctBy(row => row[0]).ToDictionary(row => row[0]);
+    public static Dictionary<string, string[]> ConvertValListToDic(List<string[]> valList) =>
+        valList.DistinctBy(row => row[0]).ToDictionary(row => row[0]);
 
     public void SetupDictionaries() => SetupDBs();
 
@@ -153,7 +158,8 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
         return
         [
             .. cjkWordDb.GetAllValuesByTrads(trads)
-                .Select(row => CreateNewJapaneseWord(row, own.GetValueOrDefault(row[0]), english is not null, english?.GetValueOrDefault(row[0])))
+                .Select(row =>
+                    CreateNewJapaneseWord(row, own.GetValueOrDefault(row[0]), english is not null, english?.GetValueOrDefault(row[0])))
                 .OfType<JapaneseWord>(),
         ];
     }

@@ -80,9 +80,11 @@ public static class LearningList
     public static void MoveToNextLowerRank(LearningListEntry lle) => MoveToNewRank(lle, lle.rankInList - 1);
 
     /// <summary>The available characters, from the bottom of the ranking to its top.</summary>
-    public static IReadOnlyList<LearningListEntry> GetSortedListOfOnlyIncludeds() => learningListDB.GetSortedListOfOnlyIncludeds(isAscending: true);
+    public static IReadOnlyList<LearningListEntry> GetSortedListOfOnlyIncludeds() =>
+        learningListDB.GetSortedListOfOnlyIncludeds(isAscending: true);
 
-    public static IReadOnlyList<LearningListEntry> GetDescendingSortedListOfOnlyIncludeds() => learningListDB.GetSortedListOfOnlyIncludeds(isAscending: false);
+    public static IReadOnlyList<LearningListEntry> GetDescendingSortedListOfOnlyIncludeds() =>
+        learningListDB.GetSortedListOfOnlyIncludeds(isAscending: false);
 
     public static IEnumerable<Wait> GetSortedListOfOnlyIncludeds_Async(Action<IReadOnlyList<LearningListEntry>> callback)
     {
@@ -129,7 +131,8 @@ public static class LearningList
 
     /// <summary>The limit that availability goes by, or null while the selection alone decides.</summary>
     internal static int? AvailabilityLimit() =>
-        LearningList.ContainsOnlyTextbooks() || LearningList.AreFavoritesSelected() || LearningList.IsFreqSelected() || LearningList.IsGradeSelected()
+        LearningList.ContainsOnlyTextbooks() || LearningList.AreFavoritesSelected()
+            || LearningList.IsFreqSelected() || LearningList.IsGradeSelected()
             ? null
             : GetUnlockLimit();
 

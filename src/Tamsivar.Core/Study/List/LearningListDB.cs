@@ -20,7 +20,9 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
     /// <summary>Every row, that of character n at place n - 1.</summary>
     LearningListEntry[] Table
     {
-        get => field ??= [.. Rows("SELECT * FROM LearningList ORDER BY hindex").Select(row => LearningListEntry.FromValues(Array.ConvertAll(row, int.Parse)))];
+        get =>
+            field ??= [.. Rows("SELECT * FROM LearningList ORDER BY hindex").Select(row =>
+                LearningListEntry.FromValues(Array.ConvertAll(row, int.Parse)))];
         set;
     }
 
@@ -28,7 +30,8 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
     public static List<LearningListEntry>? ParseSaveString(string savestring)
     {
         var lines = savestring.Trim().Split('\n').Select(line => line.Split(',', '\t')).ToList();
-        return lines.TrueForAll(line => line.Length == 4 && line.All(value => int.TryParse(value, out _)) && KanjiControl.IsValidStandaloneIndex(int.Parse(line[0])))
+        return lines.TrueForAll(line =>
+            line.Length == 4 && line.All(value => int.TryParse(value, out _)) && KanjiControl.IsValidStandaloneIndex(int.Parse(line[0])))
             ? lines.ConvertAll(line => LearningListEntry.FromValues(Array.ConvertAll(line, int.Parse)))
             : null;
     }
@@ -58,15 +61,19 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
 
     public string GetSQLiteVersion() => Column("SELECT sqlite_version()")[0];
 
-    public bool AreAtLeastNumKanjiIncluded(int num, bool useStrictlyGreaterThan) => Table.Count(IsInPlay) >= num + (useStrictlyGreaterThan ? 1 : 0);
+    public bool AreAtLeastNumKanjiIncluded(int num, bool useStrictlyGreaterThan) =>
+        Table.Count(IsInPlay) >= num + (useStrictlyGreaterThan ? 1 : 0);
 
-    /// <summary>The available rows by rank. Every draw asks for them, so they are kept until something changes or a suspension ends.</summary>
+    /// <summary>
+    /// The available rows by rank. Every draw asks for them, so they are kept until something changes or a suspension ends.
+    /// </summary>
     public IReadOnlyList<LearningListEntry> GetSortedListOfOnlyIncludeds(bool isAscending)
     {
         var (limit, now) = (LearningList.AvailabilityLimit(), TimeUtility.GetEpochTime());
         if (available is not { } known || known.Limit != limit || now >= known.GoodUntil)
         {
-            var nextExpiry = Table.Select(row => row.suspensionExpirationEpochTime).Where(expiry => expiry > now).DefaultIfEmpty(int.MaxValue).Min();
+            var nextExpiry =
+                Table.Select(row => row.suspensionExpirationEpochTime).Where(expiry => expiry > now).DefaultIfEmpty(int.MaxValue).Min();
             available = known = (limit, nextExpiry, GetListOrderedByRank().FindAll(row => row.IsAvailable(limit)));
         }
 
@@ -87,7 +94,8 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
 
     public List<LearningListEntry> GetUnlocked() => GetListOrderedByRank().FindAll(row => row.IsUnlocked());
 
-    public List<int[]> GetVals_Included(bool isincluded) => [.. Table.Where(row => row.isIncluded == isincluded).Select(row => row.ToValues())];
+    public List<int[]> GetVals_Included(bool isincluded) =>
+        [.. Table.Where(row => row.isIncluded == isincluded).Select(row => row.ToValues())];
 
     public List<int[]> GetVals_Suspended(bool issuspended) =>
         [.. Table.Where(row => row.suspensionExpirationEpochTime > 0 == issuspended).Select(row => row.ToValues())];
@@ -113,7 +121,8 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
 
     /// <summary>The minimum guards only a character that is in play: excluding a suspended one takes nothing out of it.</summary>
     public void ExcludeKanji(Kanji kanji, bool overrideMinimumRequirement, bool skipCallback) => SetIncluded(kanji, false,
-        isAllowed: overrideMinimumRequirement || IsSuspended(kanji.index) || AreAtLeastNumKanjiIncluded(LearningList.minimumIncludedKanji, false), skipCallback);
+        isAllowed: overrideMinimumRequirement || IsSuspended(kanji.index)
+            || AreAtLeastNumKanjiIncluded(LearningList.minimumIncludedKanji, false), skipCallback);
 
     public void SuspendKanji(Kanji kanji) => SetExpiry(kanji, TimeUtility.GetEpochTimePlusDays(LearningList.suspensionPeriod));
 
@@ -149,7 +158,8 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
             return;
 
         Change(row => row.hindex == hindex ? row with { rankInList = to }
-            : row.rankInList >= Math.Min(from, to) && row.rankInList <= Math.Max(from, to) ? row with { rankInList = row.rankInList + Math.Sign(from - to) }
+            : row.rankInList >= Math.Min(from, to)
+                && row.rankInList <= Math.Max(from, to) ? row with { rankInList = row.rankInList + Math.Sign(from - to) }
             : row);
     }
 
@@ -196,13 +206,15 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
     void Select(Converter<LearningListEntry, LearningListEntry> change)
     {
         var changed = Array.ConvertAll(Table, change);
-        foreach (var row in changed.Where(row => !row.isIncluded && !row.IsSuspended()).Take(LearningList.minimumIncludedKanji - changed.Count(IsInPlay)))
+        foreach (var row in changed.Where(row =>
+            !row.isIncluded && !row.IsSuspended()).Take(LearningList.minimumIncludedKanji - changed.Count(IsInPlay)))
             changed[row.hindex - 1] = row with { isIncluded = true };
 
         Store(changed, announces: true);
     }
 
-    void Change(Converter<LearningListEntry, LearningListEntry> change, bool announces = true) => Store(Array.ConvertAll(Table, change), announces);
+    void Change(Converter<LearningListEntry, LearningListEntry> change, bool announces = true) =>
+        Store(Array.ConvertAll(Table, change), announces);
 
     void Store(LearningListEntry[] changed, bool announces)
     {
@@ -210,7 +222,8 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
         try
         {
             if (rows.Count > 0)
-                Execute("REPLACE INTO LearningList SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3 FROM json_each($0)", $"[{string.Join(',', rows)}]");
+                Execute("REPLACE INTO LearningList SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3 FROM json_each($0)",
+                    $"[{string.Join(',', rows)}]");
 
             (Table, available) = (changed, null);
         }

@@ -11,14 +11,17 @@ public readonly record struct LearningListEntry(int hindex, bool isIncluded, int
 
     public bool IsUnlocked() => hindex <= LearningList.GetUnlockLimit();
 
-    /// <summary>Whether the character may fall. Under a selection by lesson, favourite, frequency or grade, being included is enough.</summary>
+    /// <summary>
+    /// Whether the character may fall. Under a selection by lesson, favourite, frequency or grade, being included is enough.
+    /// </summary>
     public bool IsAvailable() => IsAvailable(LearningList.AvailabilityLimit());
 
     public int[] ToValues() => [hindex, isIncluded ? 1 : 0, rankInList, suspensionExpirationEpochTime];
 
     public string ToSaveString() => string.Join('\t', ToValues());
 
-    public override string ToString() => $"{kanji.Literal}({hindex});{isIncluded};{IsUnlocked()};{rankInList};{suspensionExpirationEpochTime}";
+    public override string ToString() =>
+        $"{kanji.Literal}({hindex});{isIncluded};{IsUnlocked()};{rankInList};{suspensionExpirationEpochTime}";
 
     internal static LearningListEntry FromValues(IReadOnlyList<int> values) => new(values[0], values[1] != 0, values[2], values[3]);
 

@@ -10,7 +10,8 @@ public enum EntryType { JLPT, TEXTBOOK }
 /// </summary>
 public static class LearningSelections
 {
-    const string EntriesKey = "TextbookAndJLPTIncludedKanji", FrequencyKey = "FreqIndex", GradeKey = "GradeIndex", FavoritesKey = "AreFavoritesBeingLearned";
+    const string EntriesKey =
+        "TextbookAndJLPTIncludedKanji", FrequencyKey = "FreqIndex", GradeKey = "GradeIndex", FavoritesKey = "AreFavoritesBeingLearned";
 
     static string Selection => Preferences.GetString(EntriesKey).Trim();
 
@@ -43,7 +44,8 @@ public static class LearningSelections
 
         public static bool ContainsJLPT(int level) => LearningList.DoesSavedDataContainEntry($"-{level}");
 
-        public static bool ContainsTextbook(int textbookNum, int lessonNum) => LearningList.DoesSavedDataContainEntry($"{textbookNum}\t{lessonNum}");
+        public static bool ContainsTextbook(int textbookNum, int lessonNum) =>
+            LearningList.DoesSavedDataContainEntry($"{textbookNum}\t{lessonNum}");
 
         public static List<Kanji> GetJLPTKanji(int level) => Records(KanjiControl.IndicesOfHskLevel(level));
 
@@ -67,7 +69,8 @@ public static class LearningSelections
 
         public static void RemoveEntryFromSavestring(string entry) => Entries = [.. Entries.Where(each => each != entry.Trim())];
 
-        public static void RemoveAllEntriesFromSavestring(EntryType entryType) => Entries = [.. Entries.Where(each => each.StartsWith('-') != (entryType == EntryType.JLPT))];
+        public static void RemoveAllEntriesFromSavestring(EntryType entryType) =>
+            Entries = [.. Entries.Where(each => each.StartsWith('-') != (entryType == EntryType.JLPT))];
 
         public static void ToggleJLPT(int JLPTlevel) => LearningList.ToggleJLPT(JLPTlevel, !LearningList.ContainsJLPT(JLPTlevel));
 
@@ -125,9 +128,11 @@ public static class LearningSelections
 
         public static void OnlyIncludeKanjiBelowUnlockLimit() => learningListDB.OnlyIncludeKanjiBelowUnlockLimit();
 
-        public static void ExcludeAllButListKanji(IEnumerable<Kanji> kList) => learningListDB.ExcludeAllButListKanji([.. kList.Select(kanji => kanji.index)]);
+        public static void ExcludeAllButListKanji(IEnumerable<Kanji> kList) =>
+            learningListDB.ExcludeAllButListKanji([.. kList.Select(kanji => kanji.index)]);
 
-        public static void IncludeListKanji(IEnumerable<Kanji> kList) => learningListDB.IncludeListKanji([.. kList.Select(kanji => kanji.index)]);
+        public static void IncludeListKanji(IEnumerable<Kanji> kList) =>
+            learningListDB.IncludeListKanji([.. kList.Select(kanji => kanji.index)]);
 
         /// <summary>Switches every selection off, without rebuilding the list.</summary>
         public static void ClearSelection()
@@ -171,7 +176,8 @@ public static class LearningSelections
     static List<int> SelectedIndices() => [.. Entries.SelectMany(entry => entry switch
     {
         ['-', var digit, ..] => KanjiControl.IndicesOfHskLevel(digit - '0'),
-        _ when entry.Split('\t') is [var b, var l] && int.TryParse(b, out var book) && int.TryParse(l, out var lesson) => LessonIndices(book, lesson),
+        _ when entry.Split('\t') is [var b, var l] && int.TryParse(b, out var book) && int.TryParse(l, out var lesson) =>
+            LessonIndices(book, lesson),
         _ => [],
     })];
 
@@ -205,7 +211,8 @@ public static class LearningSelections
     static void IncludeFirstOf(IEnumerable<int> indices)
     {
         var chosen = indices.Take(GetUnlockLimit()).ToList();
-        learningListDB.ExcludeAllButListKanji([.. chosen.Union(Enumerable.Range(1, minimumIncludedKanji)).Take(Math.Max(chosen.Count, minimumIncludedKanji))]);
+        learningListDB.ExcludeAllButListKanji(
+            [.. chosen.Union(Enumerable.Range(1, minimumIncludedKanji)).Take(Math.Max(chosen.Count, minimumIncludedKanji))]);
     }
 
     static void IncludeFavorites()

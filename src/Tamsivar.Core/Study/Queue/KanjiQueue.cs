@@ -14,8 +14,10 @@ public sealed class KanjiQueue
     // Characters of so many words that a hard draw passes over them half the time.
     static readonly int[] mostCommonWordTollendIndices =
     [
-        3, 7, 1032, 9, 63, 225, 5, 72, 25, 289, 11, 594, 82, 355, 68, 40, 204, 750, 262, 84, 46, 418, 407, 189, 6, 61, 66, 662, 135, 403, 20, 50,
-        60, 360, 118, 346, 311, 312, 194, 369, 138, 83, 317, 200, 663, 23, 57, 318, 358, 147, 356, 362, 106, 343, 141, 111, 151, 150, 33, 55,
+        3, 7, 1032, 9, 63, 225, 5, 72, 25, 289, 11, 594, 82, 355, 68, 40, 204, 750,
+        262, 84, 46, 418, 407, 189, 6, 61, 66, 662, 135, 403, 20, 50,
+        60, 360, 118, 346, 311, 312, 194, 369, 138, 83, 317, 200, 663, 23, 57,
+        318, 358, 147, 356, 362, 106, 343, 141, 111, 151, 150, 33, 55,
         117, 549, 404,
     ];
 
@@ -127,7 +129,8 @@ public sealed class KanjiQueue
     public void AddToQueue(string literals) =>
         EnqueuePieces(CharactersOf(literals).Where(kanji => LearningList.ContainsOnlyTextbooks() || LearningList.IsAvailable(kanji)));
 
-    public void AddToQueue(int numToAdd, bool isEasy) => EnqueuePieces(Enumerable.Range(0, numToAdd).Select(_ => new Kanji(GetRandomIndex(isEasy))));
+    public void AddToQueue(int numToAdd, bool isEasy) =>
+        EnqueuePieces(Enumerable.Range(0, numToAdd).Select(_ => new Kanji(GetRandomIndex(isEasy))));
 
     public void AddToQueue(JapaneseWord jword, bool isExplicit) => Add(jword.TraditionalLiteral, isWhole: isExplicit);
 
@@ -172,7 +175,9 @@ public sealed class KanjiQueue
     public void AddWordToQueue(int index)
     {
         var (literal, words) = (new Kanji(index).TraditionalLiteral, JapaneseWordControl.cjkWordDb);
-        var candidates = LearningList.ContainsOnlyTextbooks() ? words.GetWordsContainingTrad(literal, 2) : words.GetAllWordsByHighestIndex(index, 2);
+        var candidates = LearningList.ContainsOnlyTextbooks()
+            ? words.GetWordsContainingTrad(literal, 2)
+            : words.GetAllWordsByHighestIndex(index, 2);
         AddPiecemeal(candidates.Count > 0 ? Rng.Pick(candidates) : literal);
     }
 
@@ -198,7 +203,8 @@ public sealed class KanjiQueue
 
     static bool IsDifficultStretch(int score) => score / StretchScore % 2 == 1 && Preferences.GetInt("numberOfGames") > 1;
 
-    static IEnumerable<Kanji> CharactersOf(string literals) => literals.Where(ChineseString.isHanzi).Select(unit => new Kanji(unit.ToString()));
+    static IEnumerable<Kanji> CharactersOf(string literals) =>
+        literals.Where(ChineseString.isHanzi).Select(unit => new Kanji(unit.ToString()));
 
     static int GetDeferredIndex(bool isEasy) => Pick(count => RankBands.Draw(count, isEasy));
 

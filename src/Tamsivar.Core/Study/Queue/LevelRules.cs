@@ -8,7 +8,8 @@ public static class LevelRules
 {
     const int StartingKanji = 10, KanjiPerLevel = 5, MaxLevel = (KanjiControl.MAX_KANJI_INDEX - StartingKanji) / KanjiPerLevel;
     const string Level = "level", PointsAtLastLevelUp = "pointsAtLastLevelUp", AddOnScore = "addOnScore", ResetScore = "resetScore";
-    const string KanjiToGo = "numKanjiToNextLevel", WordsToGo = "numWordsToNextLevel", ResetLevel = "resetLevel", TransferScore = "transferScore";
+    const string KanjiToGo =
+        "numKanjiToNextLevel", WordsToGo = "numWordsToNextLevel", ResetLevel = "resetLevel", TransferScore = "transferScore";
 
     static int TotalScore => Preferences.GetInt("totalScore");
 
@@ -27,13 +28,17 @@ public static class LevelRules
 
         public static int GetKanjiFromLevel(int level) => Numbers.Saturate(StartingKanji + (long)KanjiPerLevel * level);
 
-        public static int CalculateTotalScore() => Numbers.Saturate((long)TotalScore + Preferences.GetInt(AddOnScore) - Preferences.GetInt(ResetScore));
+        public static int CalculateTotalScore() =>
+            Numbers.Saturate((long)TotalScore + Preferences.GetInt(AddOnScore) - Preferences.GetInt(ResetScore));
 
-        public static int GetLevelUpPoints() => SettingsMenu.IsEasyMode() ? Rule("LEVELUP_POINTS_EASY", 300_000) : Rule("LEVELUP_POINTS_HARD", 200_000);
+        public static int GetLevelUpPoints() =>
+            SettingsMenu.IsEasyMode() ? Rule("LEVELUP_POINTS_EASY", 300_000) : Rule("LEVELUP_POINTS_HARD", 200_000);
 
-        public static int GetLevelUpNumKanji() => SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMKANJI_EASY", 45) : Rule("LEVELUP_NUMKANJI_HARD", 20);
+        public static int GetLevelUpNumKanji() =>
+            SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMKANJI_EASY", 45) : Rule("LEVELUP_NUMKANJI_HARD", 20);
 
-        public static int GetLevelUpNumWords() => SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMWORDS_EASY", 25) : Rule("LEVELUP_NUMWORDS_HARD", 10);
+        public static int GetLevelUpNumWords() =>
+            SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMWORDS_EASY", 25) : Rule("LEVELUP_NUMWORDS_HARD", 10);
 
         public static int GetNumKanjiToNextLevel() => Preferences.GetInt(KanjiToGo, KanjiQueue.GetLevelUpNumKanji());
 
@@ -56,7 +61,8 @@ public static class LevelRules
         }
 
         public static bool IsReadyForLevelUp() => Preferences.GetInt(Level, -1) < MaxLevel
-            && KanjiQueue.GetPointsToNextLevel() <= 0 && KanjiQueue.GetNumKanjiToNextLevel() <= 0 && KanjiQueue.GetNumWordsToNextLevel() <= 0;
+            && KanjiQueue.GetPointsToNextLevel() <= 0 && KanjiQueue.GetNumKanjiToNextLevel() <= 0
+                && KanjiQueue.GetNumWordsToNextLevel() <= 0;
 
         /// <summary>The current level, after carrying out a level-up that has become due.</summary>
         public static int CalculateLevel(bool forceUpdate = false)

@@ -9,7 +9,8 @@ public static class Favorites
 
     static HashSet<string> favorites => Host.State<State>().Members ??= Parse(Preferences.GetString(Key));
 
-    public static void FillFavoritesFromString(string newlineDelimitedString) => Host.State<State>().Members = Parse(newlineDelimitedString);
+    public static void FillFavoritesFromString(string newlineDelimitedString) =>
+        Host.State<State>().Members = Parse(newlineDelimitedString);
 
     public static void FillFavoritesFromPrefs() => FillFavoritesFromString(Preferences.GetString(Key));
 
@@ -59,11 +60,13 @@ public static class Favorites
     public static string[] ToArray() => Lines(Preferences.GetString(Key));
 
     /// <summary>The favourites in their saved order, less those that the dictionary no longer has.</summary>
-    public static JapaneseLexigram[] ToLexigramArray() => [.. ToArray().Select(JapaneseLexigram.FromSaveString).Where(lexigram => !lexigram.IsNull())];
+    public static JapaneseLexigram[] ToLexigramArray() =>
+        [.. ToArray().Select(JapaneseLexigram.FromSaveString).Where(lexigram => !lexigram.IsNull())];
 
     /// <summary>The favourite characters and the characters of the favourite words, each once.</summary>
     public static List<Kanji> ToKanjiList() =>
-        [.. ToLexigramArray().SelectMany(lexigram => lexigram.isKanji ? new KanjiHand(lexigram.kanji) : lexigram.word!.GetComponentKanji()).Distinct()];
+        [.. ToLexigramArray().SelectMany(lexigram =>
+            lexigram.isKanji ? new KanjiHand(lexigram.kanji) : lexigram.word!.GetComponentKanji()).Distinct()];
 
     public static List<JapaneseWord> ExtractWords() => [.. ToLexigramArray().Select(lexigram => lexigram.word).OfType<JapaneseWord>()];
 

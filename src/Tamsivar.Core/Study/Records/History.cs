@@ -20,7 +20,8 @@ public static class History
     public static string[] ToArray() => Entries(Preferences.GetString(Key));
 
     /// <summary>The entries, less those that the dictionary no longer has.</summary>
-    public static JapaneseLexigram[] ToLexigramArray() => [.. ToArray().Select(JapaneseLexigram.FromSaveString).Where(lexigram => !lexigram.IsNull())];
+    public static JapaneseLexigram[] ToLexigramArray() =>
+        [.. ToArray().Select(JapaneseLexigram.FromSaveString).Where(lexigram => !lexigram.IsNull())];
 
     public static string Describe() => string.Join('\n', ToArray().Select(JapaneseLexigram.ReconstituteInfo));
 

@@ -10,7 +10,9 @@ public sealed record TextbookInfo(int index, string textbookName, string fileNam
 public sealed record LessonInfo(int index, string lessonName, string[] lessonKanji)
 {
     /// <summary>The characters that the registry knows; any other is skipped.</summary>
-    public IEnumerable<int> Indices => lessonKanji.Select(literal => KanjiControl.reverseLitDic_trad.GetValueOrDefault(literal)).Where(KanjiControl.IsValidStandaloneIndex);
+    public IEnumerable<int> Indices =>
+        lessonKanji.Select(literal => KanjiControl.reverseLitDic_trad.GetValueOrDefault(literal))
+            .Where(KanjiControl.IsValidStandaloneIndex);
 
     public Kanji[] GetLessonKanji() => KanjiControl.CreateBatchKanji([.. Indices]) ?? [];
 }
@@ -32,7 +34,8 @@ public sealed class TextbookController : Singleton<TextbookController>
     {
         var books = new Dictionary<int, TextbookInfo>();
         return Lines(rawTextbookList).All(line => line is [var number, var name, var file, ..]
-            && int.TryParse(number, out var index) && MakerServer.IsPlainFileName(file) && books.TryAdd(index, new(index, name, file))) ? books : [];
+            && int.TryParse(number, out var index) && MakerServer.IsPlainFileName(file)
+                && books.TryAdd(index, new(index, name, file))) ? books : [];
     }
 
     public static LessonInfo[] CreateLessons(string fileContents) => [.. Lines(fileContents).Select((line, index) =>
@@ -51,7 +54,8 @@ public sealed class TextbookController : Singleton<TextbookController>
     public void DownloadTextbookList() => Run(DownloadAll());
 
     public Sequence DownloadTextbook(TextbookInfo textbook) => Run(Fetch(
-        textbook.fileName, $"textbook{textbook.index}", text => Lines(text).Exists(line => line.Length > 1), text => textbook.lessons = CreateLessons(text)));
+        textbook.fileName, $"textbook{textbook.index}", text => Lines(text)
+            .Exists(line => line.Length > 1), text => textbook.lessons = CreateLessons(text)));
 
     // The built-in books cost nothing to fetch, so only a real server is left alone while the game starts.
     protected override void Start() => After(MakerServer.Address is null ? 0 : downloadTimeDelay, DownloadTextbookList);
@@ -72,7 +76,8 @@ public sealed class TextbookController : Singleton<TextbookController>
 
     IEnumerable<Wait> DownloadAll()
     {
-        yield return Wait.For(Fetch(textbookListFilename, ListKey, text => CreateTextbookIndex(text).Count > 0, text => textbooks = CreateTextbookIndex(text)));
+        yield return Wait.For(Fetch(textbookListFilename, ListKey, text =>
+            CreateTextbookIndex(text).Count > 0, text => textbooks = CreateTextbookIndex(text)));
         foreach (var download in textbooks.Values.Select(DownloadTextbook).ToList())
             yield return Wait.For(download);
 

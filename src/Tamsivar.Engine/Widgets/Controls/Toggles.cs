@@ -27,7 +27,8 @@ public sealed class Switch : Toggle
     {
         var track = new Box(Size.X - Padding.Right - TrackWidth, (Size.Y - TrackHeight) / 2, TrackWidth, TrackHeight);
         painter.Rect(track, Swatch.Lerp(Theme.Muted.Fade(0.4f), Theme.Accent, Knob), TrackHeight);
-        painter.Circle(track.Centre + new Vector2((Knob - 0.5f) * (TrackWidth - TrackHeight), 0), TrackHeight / 2 - KnobInset, Theme.OnColour);
+        painter.Circle(
+            track.Centre + new Vector2((Knob - 0.5f) * (TrackWidth - TrackHeight), 0), TrackHeight / 2 - KnobInset, Theme.OnColour);
     }
 }
 

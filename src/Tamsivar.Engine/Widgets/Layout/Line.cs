@@ -100,7 +100,8 @@ public abstract class Line(int axis, float gap, Justify justify) : Node
         return Math.Min(excess, total);
     }
 
-    float ShareOf(Node child) => child.Grow > 0 ? child.Grow : IsRow && child is { SharesRow: true, Width: null, Anchor.X: Align.Stretch } ? 1 : 0;
+    float ShareOf(Node child) =>
+        child.Grow > 0 ? child.Grow : IsRow && child is { SharesRow: true, Width: null, Anchor.X: Align.Stretch } ? 1 : 0;
 
     Vector2 Along(float length, float breadth) => IsRow ? new(length, breadth) : new(breadth, length);
 }

@@ -11,7 +11,8 @@ public class Modal : Interactive
     /// <summary>Called for Escape, which then goes no further.</summary>
     public Action? Back { get; set; }
 
-    protected internal override void Draw(Painter painter) => painter.Canvas.DrawColor(painter.Resolve(Colour), SkiaSharp.SKBlendMode.SrcOver);
+    protected internal override void Draw(Painter painter) =>
+        painter.Canvas.DrawColor(painter.Resolve(Colour), SkiaSharp.SKBlendMode.SrcOver);
 
     protected internal override bool OnPress(Touch touch)
     {

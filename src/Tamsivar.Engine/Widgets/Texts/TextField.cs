@@ -178,7 +178,8 @@ public sealed class TextField : Interactive
         Key.Right => buffer.HasSelection && !press.Shift ? buffer.Selection.End.Value : buffer.Next,
         Key.Home => buffer.LineStart,
         Key.End => buffer.LineEnd,
-        Key.Up or Key.Down when Lines > 1 => Layout.IndexAt(Caret.Centre + new Vector2(0, press.Key == Key.Up ? -Caret.Height : Caret.Height)),
+        Key.Up or Key.Down when Lines > 1 =>
+            Layout.IndexAt(Caret.Centre + new Vector2(0, press.Key == Key.Up ? -Caret.Height : Caret.Height)),
         _ => null,
     };
 
@@ -193,7 +194,8 @@ public sealed class TextField : Interactive
         for (var top = from.Top; top < to.Bottom - 1; top += from.Height)
         {
             var (left, right) = (top == from.Top ? from.Left : 0, top > to.Top - 1 ? to.Left : Layout.Size.X);
-            painter.Rect(new Box(Origin.X + Math.Min(left, right), Origin.Y + top, Math.Abs(right - left), from.Height), Theme.Info.Fade(0.25f));
+            painter.Rect(
+                new Box(Origin.X + Math.Min(left, right), Origin.Y + top, Math.Abs(right - left), from.Height), Theme.Info.Fade(0.25f));
         }
     }
 

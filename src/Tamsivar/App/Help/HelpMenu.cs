@@ -61,7 +61,11 @@ public sealed class HelpMenu : PopUpWindow
         Rule(TutorialPictures.Compound(), TextKey.LessonCompounds),
         Rule(TutorialPictures.Word(), TextKey.LessonWords),
         Rule(TutorialPictures.Keys(), TextKey.LessonControls),
-        new Row { new Button(TextKey.RestartTutorial, RestartTutorial), new Button(TextKey.KanaChart, Managers.UI.popUps.ActivateKanaPopUp) },
+        new Row
+        {
+            new Button(TextKey.RestartTutorial, RestartTutorial),
+            new Button(TextKey.KanaChart, Managers.UI.popUps.ActivateKanaPopUp),
+        },
         OutsideLink.ButtonsFor([.. OutsideLink.PronunciationGuides, OutsideLink.Faq, OutsideLink.Company]),
         new Button(TextKey.InviteFriend, ShareEmail, Icons.Mail) { IsSmall = true, Active = Site is not null },
     };

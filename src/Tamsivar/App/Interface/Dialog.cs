@@ -8,7 +8,8 @@ public class Dialog : Modal
     public Dialog(Phrase? title = null)
     {
         Padding = Insets.Of(Theme.LargeGap, 2 * Theme.LargeGap);
-        Sheet = Add(new Panel(Theme.Surface, Theme.LargeRadius) { Padding = Theme.LargeGap, Anchor = Anchor.AcrossMiddle, Children = [body] });
+        Sheet =
+            Add(new Panel(Theme.Surface, Theme.LargeRadius) { Padding = Theme.LargeGap, Anchor = Anchor.AcrossMiddle, Children = [body] });
         if (title is { } text)
             Header = body.Add(new Node { new Title(text).Spaced(Insets.Of(Theme.ControlHeight + Theme.SmallGap, 0)) });
     }

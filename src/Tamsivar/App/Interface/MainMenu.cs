@@ -7,12 +7,14 @@ public sealed class MainMenu : Node
 
     readonly Button playButton, restartButton;
     readonly Node title = Logo(), middleMenuButtons;
-    readonly Node menuButtons = new Column(0) { new VersionDisplay(), new CopyrightView() }.At(Anchor.Bottom).Spaced(new(Bottom: Theme.Gap));
+    readonly Node menuButtons =
+        new Column(0) { new VersionDisplay(), new CopyrightView() }.At(Anchor.Bottom).Spaced(new(Bottom: Theme.Gap));
 
     public MainMenu()
     {
         (Order, IsModal, Masks) = (Layers.Menu, true, true);
-        playButton = new Button(TextKey.Play, GameButtons.OnClickContinueButton) { Kind = ButtonKind.Primary, IsDefault = true, Height = 160 };
+        playButton =
+            new Button(TextKey.Play, GameButtons.OnClickContinueButton) { Kind = ButtonKind.Primary, IsDefault = true, Height = 160 };
         restartButton = new Button(TextKey.Restart, GameButtons.OnClickRestartButton);
         middleMenuButtons = new Column(Theme.Gap + 4)
         {
@@ -80,7 +82,8 @@ public sealed class MainMenu : Node
 }
 
 /// <summary>The program's version.</summary>
-public sealed class VersionDisplay() : Label($"Ver. {typeof(VersionDisplay).Assembly.GetName().Version!.ToString(2)}", TextStyle.Caption, TextAlign.Centre);
+public sealed class VersionDisplay()
+    : Label($"Ver. {typeof(VersionDisplay).Assembly.GetName().Version!.ToString(2)}", TextStyle.Caption, TextAlign.Centre);
 
 /// <summary>The copyright line, for this year.</summary>
 public sealed class CopyrightView() : Label(TextKey.Copyright.With(Time.UtcNow.Year), TextStyle.Caption, TextAlign.Centre);

@@ -42,7 +42,8 @@ public sealed class MessageOverlays : Node
     {
         readonly Paragraph messageText = new() { IsRich = false };
         readonly FillBar sliderObject = new();
-        readonly Button buttonObject = new("", () => DataLoadMessageView.Instance.PressButton()) { Kind = ButtonKind.Primary, IsDefault = true };
+        readonly Button buttonObject =
+            new("", () => DataLoadMessageView.Instance.PressButton()) { Kind = ButtonKind.Primary, IsDefault = true };
 
         public DataLoadOverlay()
         {

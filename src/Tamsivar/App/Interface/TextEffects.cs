@@ -70,7 +70,8 @@ public static class GlintworkUtility
 }
 
 /// <summary>Outlines its label by a number of pixels, whatever the window's size.</summary>
-public sealed class TextOutline(Rgba outlineColor, float pixelSize = 1, bool resolutionDependant = false, int doubleResolution = 1024) : Component
+public sealed class TextOutline(Rgba outlineColor, float pixelSize = 1, bool resolutionDependant = false, int doubleResolution = 1024)
+    : Component
 {
     protected override void LateUpdate()
     {

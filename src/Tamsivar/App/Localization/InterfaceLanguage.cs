@@ -25,5 +25,6 @@ public sealed record InterfaceLanguage(string Code, string EventName, string Own
     public static InterfaceLanguage English => All[0];
 
     /// <summary>The saved language; English stands in for a code that is none of ours.</summary>
-    public static InterfaceLanguage Current => All.FirstOrDefault(language => language.Code == LocalizationController.GetLanguage(), English);
+    public static InterfaceLanguage Current =>
+        All.FirstOrDefault(language => language.Code == LocalizationController.GetLanguage(), English);
 }

@@ -7,7 +7,8 @@ public sealed class LanguagePopUp : PopUpWindow
 
     public LanguagePopUp() : base(TextKey.ChooseLanguage)
     {
-        flagButtons.AddRange(InterfaceLanguage.All.Select(language => new Button(language.OwnName, () => LocalizationView.Choose(language))));
+        flagButtons.AddRange(
+            InterfaceLanguage.All.Select(language => new Button(language.OwnName, () => LocalizationView.Choose(language))));
         Content = flagButtons;
     }
 

@@ -26,7 +26,8 @@ public sealed class SettingsPopUp : PopUpWindow
         new Caption().Showing(note => note.Text = SettingsMenu.IsEasyModeLocked() ? Locked : Explained),
         new Setting(TextKey.EasyModeInterval, NumberSetting.Interval()
             .Showing(interval => interval.Enabled = SettingsMenu.IsEasyMode())),
-        new ChoiceSetting(TextKey.Steering, [TextKey.SteerByTap, TextKey.SteerBySwipe], SettingsMenu.GetInputMode, SettingsMenu.SetInputMode),
+        new ChoiceSetting(
+            TextKey.Steering, [TextKey.SteerByTap, TextKey.SteerBySwipe], SettingsMenu.GetInputMode, SettingsMenu.SetInputMode),
         new Setting(TextKey.SlideSpeed, new Slider(0, FastestSlide, SettingsMenu.HandleInputSensitivitySlider) { Step = 1 }
             .Showing(slider => slider.Value = SettingsMenu.GetInputSensitivity())),
         SwitchFor(TextKey.OfferQuizOnMade, SettingsMenu.GetShowFLOnMade, SettingsMenu.ShowFLOnMadeToggler),

@@ -11,11 +11,13 @@ public static class Sounds
 
     public static AudioClip attackRockSound => field ??= new Synth("rock").Noise(0.2f, 0.09f, 0.18f).Noise(0.12f, 0.12f, 0.14f, at: 0.08f);
 
-    public static AudioClip powerupSound => field ??= new Synth("power-up").Tune([51, 56, 58, 63, 68], step: 0.13f, length: 0.6f, volume: 0.3f);
+    public static AudioClip powerupSound =>
+        field ??= new Synth("power-up").Tune([51, 56, 58, 63, 68], step: 0.13f, length: 0.6f, volume: 0.3f);
 
     public static AudioClip cancelSound => field ??= new Synth("cancel").Tune([46, 41], step: 0.28f, length: 0.45f, volume: 0.45f);
 
-    public static AudioClip awesomePowerSound => field ??= new Synth("awesome power").Tone(48, 0.7f, 0.3f, slide: 24).Tune([60, 67, 72, 76, 79], 0.08f, 0.9f);
+    public static AudioClip awesomePowerSound =>
+        field ??= new Synth("awesome power").Tone(48, 0.7f, 0.3f, slide: 24).Tune([60, 67, 72, 76, 79], 0.08f, 0.9f);
 
     public static AudioClip uiClick => field ??= new Synth("click").Tone(81, 0.05f, 0.5f, slide: -7);
 
@@ -31,11 +33,13 @@ public static class Sounds
 
     public static AudioClip fanfare_mid => field ??= new Synth("middle fanfare").Tune([67, 72, 76, 79], step: 0.11f, length: 0.55f);
 
-    public static AudioClip fanfare_high => field ??= new Synth("high fanfare").Tune([67, 72, 76, 79, 76, 79, 84], step: 0.1f, length: 0.7f);
+    public static AudioClip fanfare_high =>
+        field ??= new Synth("high fanfare").Tune([67, 72, 76, 79, 76, 79, 84], step: 0.1f, length: 0.7f);
 
     public static AudioClip tickSound => field ??= new Synth("tick").Noise(0.7f, 0.02f, 0.15f).Tone(96, 0.025f, 0.1f);
 
     public static AudioClip bipSound => field ??= new Synth("bip").Tone(88, 0.09f, 0.12f);
 
-    public static AudioClip gameMusic => field ??= new Synth("music").Tune([60, 64, 67, 69, 67, 64, 62, 64, 60, 57, 55, 57], step: 0.6f, length: 1.6f, volume: 0.08f);
+    public static AudioClip gameMusic =>
+        field ??= new Synth("music").Tune([60, 64, 67, 69, 67, 64, 62, 64, 60, 57, 55, 57], step: 0.6f, length: 1.6f, volume: 0.08f);
 }

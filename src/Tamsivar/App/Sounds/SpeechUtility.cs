@@ -52,7 +52,8 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
     public static void SpeakMeaning(JapaneseLexigram lexigram, bool useQueue) =>
         TextToSpeech(lexigram.FirstMeaning, JapaneseWordControl.cjkMeaningDb.IsEnglish ? "en" : LocalizationController.PackCode, useQueue);
 
-    public static string ConvertLanguageCode(string languageCode) => Languages.GetValueOrDefault(Normalise(languageCode), Languages["en"]).Locale;
+    public static string ConvertLanguageCode(string languageCode) =>
+        Languages.GetValueOrDefault(Normalise(languageCode), Languages["en"]).Locale;
 
     protected override void Awake()
     {
@@ -68,7 +69,8 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
         });
     }
 
-    static string Normalise(string code) => code.Trim().StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? "zh" : LocalizationController.PackCodeOf(code);
+    static string Normalise(string code) =>
+        code.Trim().StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? "zh" : LocalizationController.PackCodeOf(code);
 
     Voice? VoiceFor(string language) => Languages.GetValueOrDefault(language).Tags?
         .SelectMany(tag => voices!.Where(voice => voice.LanguageTag.Equals(tag, StringComparison.OrdinalIgnoreCase)))
@@ -85,6 +87,7 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
 
         var rate = Preferences.GetFloat("androidSpeechRate", DefaultRate) is <= 1 and var saved ? Math.Max(saved, 0.75f) : DefaultRate;
         var volume = language is "zh" or "ja" ? SettingsMenu.GetJapaneseVolume() : SettingsMenu.GetUserLanguageVolume();
-        Host.Platform.Speech.Speak(new Utterance(text, voice, volume, Rate: language == "en" ? 1 : rate) { Reading = reading }, flush: !useQueue);
+        Host.Platform.Speech.Speak(
+            new Utterance(text, voice, volume, Rate: language == "en" ? 1 : rate) { Reading = reading }, flush: !useQueue);
     }
 }

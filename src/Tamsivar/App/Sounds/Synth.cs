@@ -45,7 +45,8 @@ sealed class Synth(string name)
         for (var i = 0; i < count; i++)
         {
             var progress = i / (float)count;
-            samples[start + i] += wave(progress) * volume * Math.Min(1, i / (Attack * Rate)) * MathF.Exp(-Decay * progress / 2) * (1 - progress);
+            samples[start + i] += wave(progress) * volume * Math.Min(1,
+                i / (Attack * Rate)) * MathF.Exp(-Decay * progress / 2) * (1 - progress);
         }
 
         return this;

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Tamsivar.App;
 
-/// <summary>A low sun over two ranges of hills, across the whole window. It is painted once, and again only for a new size or theme.</summary>
+/// <summary>
+/// A low sun over two ranges of hills, across the whole window. It is painted once, and again only for a new size or theme.
+/// </summary>
 public sealed class Backdrop : Node
 {
     static readonly Swatch Sun = Faint(0xF2B3A4, 0xF2876E), FarHills = Faint(0xCFD2D4, 0x6B7790), NearHills = Faint(0xAEBEC2, 0x7C94A6);

@@ -9,7 +9,8 @@ public sealed class ColorManager : Component
 
     static readonly Swatch[] themePack_Gram_orig =
     [
-        new(0x8A5A2B, 0x9C6A38), Theme.Slate, Theme.Jade, Theme.Sapphire, Theme.Amethyst, new(0xB83280, 0xC94694), new(0xA16207, 0xB47412), new(0x0E7490, 0x1787A5),
+        new(0x8A5A2B, 0x9C6A38), Theme.Slate, Theme.Jade, Theme.Sapphire, Theme.Amethyst,
+        new(0xB83280, 0xC94694), new(0xA16207, 0xB47412), new(0x0E7490, 0x1787A5),
     ];
 
     static readonly Swatch[] themePack_Pastel = [.. themePack_Gram_orig.Select(colour => colour.Lighten(0.4f))];
@@ -28,5 +29,7 @@ public sealed class ColorManager : Component
     public void SwapGramColors(int a, int b) => (gramColor[a], gramColor[b]) = (gramColor[b], gramColor[a]);
 
     public Swatch TurnRandomColorFromTheme() =>
-        activeTheme == ColorTheme.GRAY ? new Rgba(0.5f, 0.5f, 0.5f) : (activeTheme == ColorTheme.PASTEL ? themePack_Pastel : gramColor)[Rng.Range(0, RandomColours)];
+        activeTheme == ColorTheme.GRAY
+            ? new Rgba(0.5f, 0.5f, 0.5f)
+            : (activeTheme == ColorTheme.PASTEL ? themePack_Pastel : gramColor)[Rng.Range(0, RandomColours)];
 }

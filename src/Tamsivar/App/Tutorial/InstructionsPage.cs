@@ -8,7 +8,8 @@ public sealed class InstructionsPage : Dialog
     public InstructionsPage(string name, Phrase title, Node picture, Phrase text, Button onward, Button? aside = null) : base(title)
     {
         // The back key would otherwise leave play from under the last page.
-        (Name, Back) = (name, () => { });
+        (Name, Back) = (name, () => { }
+        );
         (onward.Kind, onward.IsDefault) = (ButtonKind.Primary, true);
         aside?.Kind = ButtonKind.Flat;
         picture.Add(new TutorialImageController(name));

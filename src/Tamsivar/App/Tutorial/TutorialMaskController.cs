@@ -72,7 +72,8 @@ public sealed class Spotlight : Node
     Box Hole { get; set => SetLook(ref field, value); }
 
     protected override void LateUpdate() => Hole = subject(Managers.UI.playScreen).Select(node => node.PictureBounds)
-        .Aggregate((all, next) => Span(Vector2.Min(all.TopLeft, next.TopLeft), Vector2.Max(all.TopLeft + all.Size, next.TopLeft + next.Size)))
+        .Aggregate(
+            (all, next) => Span(Vector2.Min(all.TopLeft, next.TopLeft), Vector2.Max(all.TopLeft + all.Size, next.TopLeft + next.Size)))
         .Expand(Clearance);
 
     protected override void Draw(Painter painter)

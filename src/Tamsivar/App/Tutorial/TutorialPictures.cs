@@ -1,6 +1,8 @@
 namespace Tamsivar.App;
 
-/// <summary>The pictures of the tutorial and the help, made of the game's own tiles. Their characters are the same in both scripts.</summary>
+/// <summary>
+/// The pictures of the tutorial and the help, made of the game's own tiles. Their characters are the same in both scripts.
+/// </summary>
 public static class TutorialPictures
 {
     const float KeySide = 132, SignWidth = 44, CaptionWidth = 200;

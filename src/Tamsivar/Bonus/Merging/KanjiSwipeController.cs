@@ -31,7 +31,8 @@ public sealed class KanjiSwipeController : QuizletView
 
     public int GetNumberOfCompositeKanjiInGrid() => model.Tiles.Count(placed => placed.Tile.IsComposite);
 
-    public List<Kanji> GetStandaloneKanjiInGrid() => [.. model.Tiles.Select(placed => placed.Tile.finalKanji).Where(kanji => kanji.IsStandalone)];
+    public List<Kanji> GetStandaloneKanjiInGrid() =>
+        [.. model.Tiles.Select(placed => placed.Tile.finalKanji).Where(kanji => kanji.IsStandalone)];
 
     protected override void Start()
     {

@@ -23,7 +23,8 @@ public sealed class KanjiSwipeModel
             {
                 var window = inputList.Slice(start, length);
                 if (new KanjiHand(window.ConvertAll(tile => tile.finalKanji)).MatchToKanji() is [_, ..] candidates)
-                    return [.. inputList[..start], new MatchData(Rng.Pick(candidates), window), .. CreateMatches(inputList[(start + length)..])];
+                    return [.. inputList[..start], new MatchData(Rng.Pick(candidates), window),
+                        .. CreateMatches(inputList[(start + length)..])];
             }
         }
 
@@ -89,7 +90,8 @@ public sealed class KanjiSwipeModel
 
     public bool AnyValidMovesLeft() => Enum.GetValues<ShiftDirection>().Any(DoesShiftChangeState);
 
-    public string ToStateString(MatchData?[]? kg = null) => string.Concat((kg ?? kanjiGrid).Select(tile => $"{tile?.finalKanji.index ?? 0},"));
+    public string ToStateString(MatchData?[]? kg = null) =>
+        string.Concat((kg ?? kanjiGrid).Select(tile => $"{tile?.finalKanji.index ?? 0},"));
 
     public override string ToString() => string.Concat(kanjiGrid.Chunk(numCols).Select(row => KanjiListToString(row) + "\n"));
 

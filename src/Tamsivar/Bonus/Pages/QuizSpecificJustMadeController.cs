@@ -28,10 +28,12 @@ public sealed class QuizSpecificJustMadeController : QuizletView
 
     public static JUSTMADE_TYPE KindOf(MadeItem made) => made.lastMadeLexigram switch
     {
-        { word.Literal: var literal } when JapaneseString.hasHiragana(literal) || JapaneseString.hasKatakana(literal) => JUSTMADE_TYPE.WORD_KANA,
+        { word.Literal: var literal } when JapaneseString.hasHiragana(literal) || JapaneseString.hasKatakana(literal) =>
+            JUSTMADE_TYPE.WORD_KANA,
         { kanji: null } => JUSTMADE_TYPE.WORD_NOKANA,
         { kanji.IsStandalone: false } => JUSTMADE_TYPE.KANJI_NONSTANDALONE,
-        { kanji: var kanji } when made.constituentsOfLastMade.All(part => kanji.ContainedInDealOrPrimeComponents(part, isTraditional: true)) =>
+        { kanji: var kanji } when made.constituentsOfLastMade.All(part =>
+            kanji.ContainedInDealOrPrimeComponents(part, isTraditional: true)) =>
             JUSTMADE_TYPE.KANJI,
         _ => JUSTMADE_TYPE.KANJI_DIFFCOMP,
     };

@@ -43,7 +43,9 @@ public sealed class QuizletSpecificInfoblockController : QuizletInfoblockControl
     public void SetupKanji() => Pick(subjectLexigram);
 
     Button ButtonFor(Kanji kanji) =>
-        new($"{kanji.Literal} ({RichText.Escape(QuizTexts.ShortMeaning(kanji))})", () => Pick(kanji)) { Kind = ButtonKind.Primary, IsSmall = true };
+        new($"{kanji.Literal} ({RichText.Escape(QuizTexts.ShortMeaning(kanji))})",
+            () => Pick(kanji))
+        { Kind = ButtonKind.Primary, IsSmall = true };
 
     void Pick(JapaneseLexigram character)
     {

@@ -19,7 +19,8 @@ public sealed class WordPage : QuizletController
         speaker = SubjectCard.Add(new IconButton(Icons.Speaker, SpeakWordReading, Theme.SmallControlHeight) { Anchor = Anchor.TopRight });
         if (hasNextButton)
         {
-            nextButton = new Button(CountCaption, () => callback?.Invoke()) { Kind = ButtonKind.Primary, IsDefault = true, Enabled = false };
+            nextButton =
+                new Button(CountCaption, () => callback?.Invoke()) { Kind = ButtonKind.Primary, IsDefault = true, Enabled = false };
             mainPanel.Add(nextButton);
         }
     }

@@ -20,7 +20,8 @@ public static class AnswerSets
     }
 
     public static JapaneseWord? RandomWord() =>
-        JapaneseWordControl.cjkWordDb.GetWordsContainingTrad(KanjiControl.GetRandomKanji(isWeighted: true).TraditionalLiteral, 1) is [_, ..] words
+        JapaneseWordControl.cjkWordDb.GetWordsContainingTrad(KanjiControl.GetRandomKanji(isWeighted: true).TraditionalLiteral,
+            1) is [_, ..] words
             ? JapaneseWordControl.CreateNewJapaneseWord(Rng.Pick(words))
             : null;
 
@@ -32,7 +33,9 @@ public static class AnswerSets
     {
         var words = GetValidWordLexigrams(kanji);
         words.Shuffle();
-        return words is [] ? [] : [.. Fill([.. words.Take(wordmatchCount).Select(item => item.word!)], wordmatchCount, RandomWord, word => word.Literal)];
+        return words is []
+            ? []
+            : [.. Fill([.. words.Take(wordmatchCount).Select(item => item.word!)], wordmatchCount, RandomWord, word => word.Literal)];
     }
 
     /// <summary>A character, its direct components, and components of other unlocked characters.</summary>
@@ -48,7 +51,9 @@ public static class AnswerSets
         return set;
     }
 
-    /// <summary>Sets of characters, mostly from the merging grid. The first asks about <paramref name="focused"/>, and no other holds it.</summary>
+    /// <summary>
+    /// Sets of characters, mostly from the merging grid. The first asks about <paramref name="focused"/>, and no other holds it.
+    /// </summary>
     public static List<List<JapaneseLexigram>> Meanings(Kanji focused, IReadOnlyList<Kanji> onGrid, int count)
     {
         return [.. Enumerable.Range(0, count).Select(index => Set(index == 0 ? [focused] : []))];

@@ -8,7 +8,8 @@ public static class QuizTexts
     /// <summary>English meanings keep their commas; in the other languages a comma begins the next sense.</summary>
     public static bool CutsAtComma => !LocalizationController.GetLanguage().Equals("en", StringComparison.OrdinalIgnoreCase);
 
-    public static string ShortMeaning(Kanji kanji, bool useComma = true) => StringUtility.UppercaseFirst(Gist(kanji.GetFirstMeaning(useComma)));
+    public static string ShortMeaning(Kanji kanji, bool useComma = true) =>
+        StringUtility.UppercaseFirst(Gist(kanji.GetFirstMeaning(useComma)));
 
     public static string ShortDefinition(JapaneseWord word, int index = 0) => Fit(Gist(word.GetDefinition(index)));
 

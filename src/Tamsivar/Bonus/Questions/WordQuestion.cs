@@ -36,7 +36,8 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
         var missing = Rng.Pick(candidates);
         if (FormIn(word, missing) is not { } form)
         {
-            Log.Info($"subjectText ({word.Literal}) does not contain the main kanji ({missing.TraditionalLiteral}/{missing.SimplifiedLiteral})");
+            Log.Info(
+                $"subjectText ({word.Literal}) does not contain the main kanji ({missing.TraditionalLiteral}/{missing.SimplifiedLiteral})");
             return null;
         }
 
@@ -48,7 +49,8 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
         string WrittenAs(Kanji kanji) => kanji.Equals(missing) ? form : kanji.Literal;
 
         Kanji Decoy() =>
-            Rng.Pick(words).GetComponentKanji().FirstOrDefault(kanji => kanji.Literal != common?.Literal && kanji.Literal != missing.Literal) is { } first
+            Rng.Pick(words).GetComponentKanji()
+                .FirstOrDefault(kanji => kanji.Literal != common?.Literal && kanji.Literal != missing.Literal) is { } first
             && !used.Exists(kanji => kanji.Literal == first.Literal) ? first : KanjiControl.GetRandomKanji(isWeighted: false);
     }
 
@@ -57,7 +59,9 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
         var readings = word.GetPronunciations().ConvertAll(Reading);
         var answers = Choose(word, () => KanjiControl.GetRandomKanji(isWeighted: true), FirstReading, readings.Contains);
         var meaning = Fit(Unbracketed(word.GetDefinition(0)).Split('/')[0].Trim());
-        return new(word, MatchStyle.SINGLE_KANJI, word.Literal, meaning != "" ? meaning : ShortDefinition(word), answers) { AsksForReading = true };
+        return new(word, MatchStyle.SINGLE_KANJI, word.Literal,
+            meaning != "" ? meaning : ShortDefinition(word), answers)
+        { AsksForReading = true };
     }
 
     public static WordQuestion MeaningOf(JapaneseWord word)
@@ -75,7 +79,8 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
 
         static string Plain(string text) => Unbracketed(text.ToLowerInvariant()).Replace(StringUtility.ellipsis, "");
 
-        static bool BeginAlike(string a, string b) => a.StartsWith(b, StringComparison.Ordinal) || b.StartsWith(a, StringComparison.Ordinal);
+        static bool BeginAlike(string a, string b) =>
+            a.StartsWith(b, StringComparison.Ordinal) || b.StartsWith(a, StringComparison.Ordinal);
     }
 
     static string FirstReading(JapaneseLexigram item) => Reading(item.FirstReading);
@@ -90,11 +95,13 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
     static string? FormIn(JapaneseWord word, Kanji kanji) => word.Literal.Contains(kanji.Literal) ? kanji.Literal
         : KanjiControl.tradToMultSimpDic.GetValueOrDefault(kanji.TraditionalLiteral)?.FirstOrDefault(word.Literal.Contains);
 
-    static List<Answer> Choose(JapaneseWord word, Func<JapaneseLexigram> draw, Func<JapaneseLexigram, string> labelOf, Predicate<string> isRight)
+    static List<Answer> Choose(
+        JapaneseWord word, Func<JapaneseLexigram> draw, Func<JapaneseLexigram, string> labelOf, Predicate<string> isRight)
     {
         return Shuffled(AnswerSets.Fill([new Answer(word, labelOf(word), IsRight: true)], Choices, Decoy, answer => answer.Label));
 
-        Answer? Decoy() => draw() is var item && !item.IsNull() && labelOf(item) is not "" and var label ? new(item, label, isRight(label)) : null;
+        Answer? Decoy() =>
+            draw() is var item && !item.IsNull() && labelOf(item) is not "" and var label ? new(item, label, isRight(label)) : null;
     }
 
     static List<Answer> Shuffled(IEnumerable<Answer> answers)

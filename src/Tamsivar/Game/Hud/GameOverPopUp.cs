@@ -9,7 +9,8 @@ public sealed class GameOverPopUp : PopUpWindow
     public GameOverPopUp() : base(TextKey.GameOver, isDismissable: false) => Content = new Column(Theme.Gap)
     {
         gameOverScore,
-        new Grid(columns: 2, Theme.Gap) { new Card(Theme.Butter) { numKanjiMadeInGame }, new Card(Theme.Rose) { numWordsMadeInGame } }.Spaced(new(Bottom: Theme.Gap)),
+        new Grid(columns: 2, Theme.Gap) { new Card(Theme.Butter) { numKanjiMadeInGame }, new Card(Theme.Rose) { numWordsMadeInGame } }
+            .Spaced(new(Bottom: Theme.Gap)),
         new Button(TextKey.Restart, GameButtons.OnClickRestartButton) { Kind = ButtonKind.Primary, IsDefault = true },
         new Row { new Button(TextKey.Menu, BackToMainMenu), new Button(TextKey.Store, OpenStore) },
     };

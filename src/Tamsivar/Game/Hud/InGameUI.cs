@@ -41,7 +41,8 @@ public sealed class InGameUI : Row
         if (!isStale || !Managers.Game.IsPlaying)
             return;
 
-        (score.Value, highScore.Value, numKanji.Value) = ($"{Managers.Score.currentScore}", $"{Managers.Score.highScore}", AnalyticsManager.UnlockedKanji);
+        (score.Value, highScore.Value, numKanji.Value) =
+            ($"{Managers.Score.currentScore}", $"{Managers.Score.highScore}", AnalyticsManager.UnlockedKanji);
         isStale = false;
     }
 }

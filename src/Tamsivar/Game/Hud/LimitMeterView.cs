@@ -9,12 +9,14 @@ public sealed class LimitMeterView : Node
 
     static readonly Vector2 Bottom = new(486, 886);
 
-    readonly Slot[] slots = [.. Enumerable.Range(1, MAX_COMPOSITE_BLOCKS).Select(height => new Slot(hasGem: height % firstLimit == 0) { Position = GetPositionByIndex(height) })];
+    readonly Slot[] slots = [.. Enumerable.Range(1, MAX_COMPOSITE_BLOCKS).Select(height =>
+        new Slot(hasGem: height % firstLimit == 0) { Position = GetPositionByIndex(height) })];
 
     public LimitMeterView() => AddRange(slots);
 
     /// <summary>Where a slot lies on the field, counting from 1.</summary>
-    public static Vector2 GetPositionByIndex(int index) => Bottom - new Vector2(0, Pitch * Math.Clamp(index - 1, 0, MAX_COMPOSITE_BLOCKS - 1));
+    public static Vector2 GetPositionByIndex(int index) =>
+        Bottom - new Vector2(0, Pitch * Math.Clamp(index - 1, 0, MAX_COMPOSITE_BLOCKS - 1));
 
     /// <summary>Colours the slots above the locked ones, and empties the rest.</summary>
     public void Fill(int locked, IReadOnlyList<Swatch> colours)
@@ -35,8 +37,10 @@ public sealed class LimitMeterView : Node
     /// <summary>Sends a chip of a compound's colour from its block to its slot.</summary>
     public void FlyIn(Swatch colour, Vector2 from, int index)
     {
-        var chip = Managers.UI.playScreen.Effects.Add(new Patch(colour, 16) { Width = Tile.Side / 2, Height = Tile.Side / 2, Position = from });
-        chip.MoveTo(GetPositionByIndex(index), 0.5f, Ease.InOutCubic).Then().ScaleTo(Side / chip.Width!.Value, 0.25f).FadeOut(0.25f).OnComplete(chip.Destroy);
+        var chip =
+            Managers.UI.playScreen.Effects.Add(new Patch(colour, 16) { Width = Tile.Side / 2, Height = Tile.Side / 2, Position = from });
+        chip.MoveTo(GetPositionByIndex(index), 0.5f, Ease.InOutCubic).Then()
+            .ScaleTo(Side / chip.Width!.Value, 0.25f).FadeOut(0.25f).OnComplete(chip.Destroy);
     }
 
     /// <summary>Locks slots one after another.</summary>

@@ -3,7 +3,8 @@ namespace Tamsivar.Game.Hud;
 /// <summary>The strip beside the grid: the level, what the next one still needs, and what this game has made.</summary>
 public sealed class NextLevelUpView : Column
 {
-    readonly Counter currentLevel = new(TextKey.LevelMark), kanjiToNextLevel = new("字"), wordsToNextLevel = new(WordMark), nextLevel = new("★");
+    readonly Counter currentLevel =
+        new(TextKey.LevelMark), kanjiToNextLevel = new("字"), wordsToNextLevel = new(WordMark), nextLevel = new("★");
     readonly Counter numKanjiMade = new("字"), numWordsMade = new(WordMark);
 
     public NextLevelUpView() : base(20)

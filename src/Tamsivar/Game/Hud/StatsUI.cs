@@ -5,7 +5,8 @@ public sealed class StatsUI : PopUpWindow
 {
     readonly Grid figures = new(columns: 2, Theme.Gap);
 
-    public StatsUI() : base(TextKey.Statistics) => Content = new Column(Theme.LargeGap) { figures, new Button(TextKey.ClearStatistics, ClearStats, Icons.Trash) };
+    public StatsUI() : base(TextKey.Statistics) =>
+        Content = new Column(Theme.LargeGap) { figures, new Button(TextKey.ClearStatistics, ClearStats, Icons.Trash) };
 
     public void RefreshText()
     {
@@ -33,7 +34,8 @@ public sealed class StatsUI : PopUpWindow
         RefreshText();
     }
 
-    static Panel Tally(Phrase caption, string value) => new(Theme.Well) { Padding = Theme.Gap, Children = [new Figure(caption) { Value = value }] };
+    static Panel Tally(Phrase caption, string value) =>
+        new(Theme.Well) { Padding = Theme.Gap, Children = [new Figure(caption) { Value = value }] };
 }
 
 /// <summary>The menu's way to the statistics.</summary>

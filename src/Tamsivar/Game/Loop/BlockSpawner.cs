@@ -30,7 +30,9 @@ public sealed class BlockSpawner(Round round) : Component
         round.Bonus.CountSpawn(round.kanjiQueue);
     }
 
-    /// <summary>Takes the queue's next character as the controlled block. One that is given a cell does not look as if it were falling.</summary>
+    /// <summary>
+    /// Takes the queue's next character as the controlled block. One that is given a cell does not look as if it were falling.
+    /// </summary>
     public KanjiBlockController SpawnNewKanjiBlock(GridPosition? blockPos = null)
     {
         var block = new KanjiBlock(round.kanjiQueue.Dequeue(round.Model.GetBlockHeight(), round.Speed.SpeedFactor));
@@ -77,7 +79,8 @@ public sealed class BlockSpawner(Round round) : Component
         for (var column = 0; column < HORIZONTAL_SIZE; column++)
         {
             yield return Wait.Frame;
-            if (round.Model.AreWordsOrKanjiAtPosition(falling.kanji, column, falling) && round.Model.FindHighestEmptyInColumn(column) is { } landing)
+            if (round.Model.AreWordsOrKanjiAtPosition(falling.kanji, column, falling)
+                && round.Model.FindHighestEmptyInColumn(column) is { } landing)
                 gridView.MarkBlock(landing);
         }
 

@@ -52,7 +52,8 @@ public sealed class GameLoop(Round round)
             SETTLE_AFTER_WORDS => SettleAfterWords(),
             SETTLE_AFTER_POWERUP => Settle(then: SET_STATE_ORDER),
             CHECK_STATE_CHANGE => EndCycle(),
-            ACTIVATE_POWERUP => !round.Attacks.ActivateNext() ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SETTLE_AFTER_POWERUP,
+            ACTIVATE_POWERUP =>
+                !round.Attacks.ActivateNext() ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SETTLE_AFTER_POWERUP,
             POWERUP_BLOCK_CHOOSE => round.Choice.Step() ? SETTLE_AFTER_POWERUP : POWERUP_BLOCK_CHOOSE,
             SHOWING_AD => ReportScore(),
             GAME_OVER => EndGame(),

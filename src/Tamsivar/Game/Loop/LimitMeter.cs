@@ -1,6 +1,8 @@
 namespace Tamsivar.Game.Loop;
 
-/// <summary>Counts the compounds that stand in the grid, on top of those that earlier limits have locked in, and pays at each limit.</summary>
+/// <summary>
+/// Counts the compounds that stand in the grid, on top of those that earlier limits have locked in, and pays at each limit.
+/// </summary>
 public sealed class LimitMeter(Round round) : Component
 {
     public const int MAX_COMPOSITE_BLOCKS = 15, firstLimit = 5, secondLimit = 10;
@@ -138,5 +140,6 @@ public sealed class LimitMeter(Round round) : Component
         SetLimitMeterHeight();
     }
 
-    void Redraw() => round.View.limitMeterView.Fill(limitMinimum, NewCompounds.ConvertAll(block => ColorManager.GetGramColor(block.componentCount)));
+    void Redraw() =>
+        round.View.limitMeterView.Fill(limitMinimum, NewCompounds.ConvertAll(block => ColorManager.GetGramColor(block.componentCount)));
 }

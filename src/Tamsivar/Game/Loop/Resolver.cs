@@ -81,7 +81,8 @@ public sealed class Resolver(Round round) : Component
         mother.kanji = found.kanji;
         Managers.Score.OnScore(Scoring.Compound(mother.componentCount, Loop.comboCounter), mother.gridPosition);
         var slot = round.Meter.Track(mother);
-        return view.AnimateColorAndText(ColorManager.GetGramColor(mother.componentCount), found.kanji, EmphasisTime, powerups.Count > 0 ? null : slot);
+        return view.AnimateColorAndText(
+            ColorManager.GetGramColor(mother.componentCount), found.kanji, EmphasisTime, powerups.Count > 0 ? null : slot);
     }
 
     IEnumerable<Wait> CheckWords()

@@ -5,7 +5,10 @@ public static class Scoring
 {
     public static int Compound(int componentCount, int combo) => Numbers.Saturate((componentCount + (combo - 1L) * (combo - 1)) * 100);
 
-    /// <summary>The <paramref name="ordinal"/>th block (from 1) that a word clears, of a region that holds <paramref name="numComps"/> components.</summary>
+    /// <summary>
+    /// The <paramref name="ordinal"/>th block (from 1) that a word clears, of a region that holds
+    /// <paramref name="numComps"/> components.
+    /// </summary>
     public static int WordBlock(int combo, int numComps, int ordinal) => combo * 50 + numComps * ordinal * 100 - 50;
 }
 
@@ -26,7 +29,8 @@ public sealed class FallSpeed
     public int slowdownPowerupScoreOverride { get; set; }
 
     /// <summary>From 0 at the start to 1 at the fastest.</summary>
-    public float SpeedFactor => (normalTransitionInterval - initNormalTransitionInterval) / (fastTransitionInterval - initNormalTransitionInterval);
+    public float SpeedFactor =>
+        (normalTransitionInterval - initNormalTransitionInterval) / (fastTransitionInterval - initNormalTransitionInterval);
 
     /// <summary>A block that falls this fast earns a point a row. The margin keeps rounding from deciding the level at 0.2 s.</summary>
     public bool EarnsPoints => transitionInterval <= 0.25f * initNormalTransitionInterval + 1e-5f;
@@ -34,7 +38,9 @@ public sealed class FallSpeed
     public static float IntervalAt(int score, bool isEasyMode)
     {
         var level = Math.Max(0, score) / PointsPerLevel;
-        var interval = (isEasyMode ? 1.25f : 1) * level < SteepLevels ? initNormalTransitionInterval - 0.05f * level : 0.25f - 0.01f * (level - SteepLevels);
+        var interval = (isEasyMode ? 1.25f : 1) * level < SteepLevels
+            ? initNormalTransitionInterval - 0.05f * level
+            : 0.25f - 0.01f * (level - SteepLevels);
         return Math.Max((isEasyMode ? 2.5f : 1) * fastTransitionInterval, interval);
     }
 

@@ -70,7 +70,8 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
     public bool IsOccupiedAbove(GridPosition p) => !IsGridPositionValid(p.Offset(0, 1));
 
     /// <summary>Rows from the bottom up, each from left to right.</summary>
-    public List<KanjiBlock> GetAllKanjiBlocks() => BlocksAt(Enumerable.Range(0, horzSize * vertSize).Select(i => new GridPosition(i % horzSize, i / horzSize)));
+    public List<KanjiBlock> GetAllKanjiBlocks() =>
+        BlocksAt(Enumerable.Range(0, horzSize * vertSize).Select(i => new GridPosition(i % horzSize, i / horzSize)));
 
     /// <summary>The blocks within <paramref name="radius"/> of any of the given ones, themselves included.</summary>
     public List<KanjiBlock> GetRegion(IEnumerable<Block> blockList, int radius) => BlocksAt((

@@ -31,7 +31,8 @@ public static class GridRuns
 
         /// <summary>The runs of one cell's row and column, whether or not they hold that cell.</summary>
         public List<KanjiBlock[]> FindChainsInGridFromAPos(GridPosition gridPos, int maxChainSize) =>
-            [.. RunsInRow(grid, gridPos.y, Window(gridPos.x, maxChainSize)), .. RunsInColumn(grid, gridPos.x, Window(gridPos.y, maxChainSize))];
+            [.. RunsInRow(grid, gridPos.y, Window(gridPos.x, maxChainSize)),
+                .. RunsInColumn(grid, gridPos.x, Window(gridPos.y, maxChainSize))];
     }
 
     extension(KanjiBlock[] run)
@@ -52,15 +53,18 @@ public static class GridRuns
         public string[] Spellings() => [GetStringFromKanjiBlockList(run), GetStringFromKanjiBlockList(Enumerable.Reverse(run))];
     }
 
-    public static string GetStringFromKanjiBlockList(IEnumerable<KanjiBlock> blocks) => string.Concat(blocks.Select(block => block.kanji.TraditionalLiteral));
+    public static string GetStringFromKanjiBlockList(IEnumerable<KanjiBlock> blocks) =>
+        string.Concat(blocks.Select(block => block.kanji.TraditionalLiteral));
 
     public static KanjiHand GetKanjiHandFromBlockList(IEnumerable<KanjiBlock> blocks) => new(blocks.Select(block => block.kanji).ToList());
 
     static IEnumerable<int> Window(int centre, int reach) => Enumerable.Range(centre - reach + 1, 2 * reach - 1);
 
-    static IEnumerable<KanjiBlock[]> RunsInRow(BlockGridModel grid, int y, IEnumerable<int> columns) => Split(columns.Select(x => grid.GetBlock(x, y)));
+    static IEnumerable<KanjiBlock[]> RunsInRow(BlockGridModel grid, int y, IEnumerable<int> columns) =>
+        Split(columns.Select(x => grid.GetBlock(x, y)));
 
-    static IEnumerable<KanjiBlock[]> RunsInColumn(BlockGridModel grid, int x, IEnumerable<int> rows) => Split(rows.Select(y => grid.GetBlock(x, y)));
+    static IEnumerable<KanjiBlock[]> RunsInColumn(BlockGridModel grid, int x, IEnumerable<int> rows) =>
+        Split(rows.Select(y => grid.GetBlock(x, y)));
 
     static IEnumerable<KanjiBlock[]> Split(IEnumerable<KanjiBlock?> line)
     {

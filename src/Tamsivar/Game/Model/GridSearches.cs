@@ -33,8 +33,10 @@ public static class GridSearches
         public KanjiContainer? FindCompoundKanjiInGrid(KanjiBlock? activeBlock, bool overrideActiveBlock) =>
             SearchFrom(grid, overrideActiveBlock ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
 
-        public WordContainer? FindWordsInGrid(KanjiBlock? activeKanjiBlock, IEnumerable<string> preferredMatches, bool overrideActiveBlock) =>
-            SearchFrom(grid, overrideActiveBlock ? null : activeKanjiBlock, chains => GridSearches.FindWordsInGrid(chains, preferredMatches, LongestChainWord));
+        public WordContainer? FindWordsInGrid(KanjiBlock? activeKanjiBlock,
+            IEnumerable<string> preferredMatches, bool overrideActiveBlock) =>
+            SearchFrom(grid, overrideActiveBlock ? null : activeKanjiBlock,
+                chains => GridSearches.FindWordsInGrid(chains, preferredMatches, LongestChainWord));
 
         /// <summary>Whether one of the longest of <paramref name="words"/> can be read in the grid, in either direction.</summary>
         public bool AreWordsInGrid(IReadOnlyList<string> words, KanjiBlock? activeBlock)
@@ -61,7 +63,8 @@ public static class GridSearches
         /// <summary>A character that makes a word of two with the top block of some column.</summary>
         public Kanji? FindKanjiThatWillMakeWordInTops()
         {
-            var tops = Enumerable.Range(0, grid.HorizontalSize).Select(column => grid.FindHighestBlockInColumn(column)?.kanji).OfType<Kanji>().ToList();
+            var tops = Enumerable.Range(0, grid.HorizontalSize)
+                .Select(column => grid.FindHighestBlockInColumn(column)?.kanji).OfType<Kanji>().ToList();
             tops.Shuffle();
             return tops
                 .Select(top => PickOrNone(JapaneseWordControl.CreateAllNewJapaneseWordsWithFixedSize(top.index, 2))
@@ -107,7 +110,8 @@ public static class GridSearches
         ];
     }
 
-    static IEnumerable<KanjiBlock[]> PartsOf(IEnumerable<KanjiBlock[]> chains, int longest) => chains.SelectMany(chain => chain.GetConsecutiveSublists(2, longest));
+    static IEnumerable<KanjiBlock[]> PartsOf(IEnumerable<KanjiBlock[]> chains, int longest) =>
+        chains.SelectMany(chain => chain.GetConsecutiveSublists(2, longest));
 
     /// <summary>Searches around one block, or without one around every block from the top right.</summary>
     static T? SearchFrom<T>(BlockGridModel grid, KanjiBlock? start, Func<List<KanjiBlock[]>, T?> search) where T : class =>

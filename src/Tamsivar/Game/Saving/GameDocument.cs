@@ -139,9 +139,12 @@ public static class GameDocument
         // The check that was being waited for is gone, so its cycle begins again.
         var state = (GAMEPLAY_STATE)data["gamePlayState"].AsInt;
         loop.gameplayState = state == GAMEPLAY_STATE.WAITING ? GAMEPLAY_STATE.SET_STATE_ORDER : state;
-        (loop.startState, loop.checkKanjiFirst, loop.comboCounter) = (data["startState"].Text, data["checkKanjiFirst"].AsBool, data["comboCounter"].AsInt);
+        (loop.startState, loop.checkKanjiFirst, loop.comboCounter) =
+            (data["startState"].Text, data["checkKanjiFirst"].AsBool, data["comboCounter"].AsInt);
         round.Speed.slowdownPowerupScoreOverride = data["slowdownPowerupScoreOverride"].AsInt;
-        round.Speed.normalTransitionInterval = data["normalTransitionInterval"].AsFloat is > 0 and var interval ? interval : FallSpeed.initNormalTransitionInterval;
+        round.Speed.normalTransitionInterval = data["normalTransitionInterval"].AsFloat is > 0 and var interval
+            ? interval
+            : FallSpeed.initNormalTransitionInterval;
         round.Speed.FallNormally();
         if (round.Model[CellOf(data["controlledBlock"])] is not { } block)
             return;
@@ -158,7 +161,8 @@ public static class GameDocument
 
     static JsonArray ArrayOf<T>(IEnumerable<T> items, Func<T, JsonNode> convert) => [.. items.Select(convert)];
 
-    static JsonObject Cell(Block? block) => new() { ["x"] = (block?.gridPosition ?? Nowhere).x, ["y"] = (block?.gridPosition ?? Nowhere).y };
+    static JsonObject Cell(Block? block) =>
+        new() { ["x"] = (block?.gridPosition ?? Nowhere).x, ["y"] = (block?.gridPosition ?? Nowhere).y };
 
     static JsonObject Reference(Block? block) => Wrap("gridPosition", Cell(block));
 

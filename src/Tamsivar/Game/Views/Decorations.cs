@@ -8,7 +8,8 @@ public sealed class BackgroundAnimController : Node
     static readonly Rgba[] firstColor = [new(0, 0.8745098f, 1), new(1, 0.8745098f, 0), new(0.14901961f, 0.6313726f, 0)];
     static readonly Rgba[] secondColor = [new(0.8745098f, 0, 1), new(0, 0.5f, 1), new(0.60784316f, 0.5f, 0.101960786f)];
 
-    readonly (float X, float Phase, float Speed, float Blend)[] streaks = [.. Enumerable.Range(0, 9).Select(_ => (Chance, Chance, 40 + 60 * Chance, Chance))];
+    readonly (float X, float Phase, float Speed, float Blend)[] streaks =
+        [.. Enumerable.Range(0, 9).Select(_ => (Chance, Chance, 40 + 60 * Chance, Chance))];
     float timer = Rng.Cosmetic.Next(firstColor.Length) * epochTime;
 
     static float Chance => Rng.Cosmetic.NextSingle();

@@ -60,12 +60,14 @@ public static class ComboView
         Show($"{combo} COMBO!", Math.Min(FullSize, 25f * (combo - 1)));
     }
 
-    public static void AnimateLimitBreak(string msg) => Show($"<line-height=75%>{msg}", FullSize).SetMainTextColors(new(1, 0, 0), new(1, 0.44705883f, 0));
+    public static void AnimateLimitBreak(string msg) =>
+        Show($"<line-height=75%>{msg}", FullSize).SetMainTextColors(new(1, 0, 0), new(1, 0.44705883f, 0));
 
     static GWKShadow Show(string text, float size)
     {
         var (start, scale) = (GridView.PositionOf(BlockGridController.spawnPosition), size / FullSize);
-        var banner = Managers.UI.playScreen.Effects.Add(new GWKShadow(Style) { Text = text, Anchor = Anchor.Centre, Position = start, Scale = Vector2.Zero, IsCached = true });
+        var banner = Managers.UI.playScreen.Effects.Add(
+            new GWKShadow(Style) { Text = text, Anchor = Anchor.Centre, Position = start, Scale = Vector2.Zero, IsCached = true });
         banner.Delay(1 / 12f).ScaleTo(1.25f * scale, 0.25f, Ease.Linear)
             .Then().ScaleTo(scale, 1 / 6f, Ease.Linear)
             .Then().FadeOut(0.5f, Ease.Linear).MoveToY(start.Y - Rise * Managers.Cam.main.UnitLength, 0.5f, Ease.Linear)

@@ -33,7 +33,8 @@ public sealed class KanjiBlockController : Component
             kanjiBlockView.SetShadow(isBlockMoving = isMoving);
     }
 
-    public void SetPowerupView(bool isOn, bool useExplosionForOn) => kanjiBlockView.SetPowerupView(kanjiBlock.isPoweredUp = isOn, useExplosionForOn);
+    public void SetPowerupView(bool isOn, bool useExplosionForOn) =>
+        kanjiBlockView.SetPowerupView(kanjiBlock.isPoweredUp = isOn, useExplosionForOn);
 
     protected override void FixedUpdate()
     {

@@ -1,17 +1,21 @@
 namespace Tamsivar.Game.Views;
 
-/// <summary>A block as it is drawn, with all its animations. The node stands on its cell, and only the tile in it is pushed about.</summary>
+/// <summary>
+/// A block as it is drawn, with all its animations. The node stands on its cell, and only the tile in it is pushed about.
+/// </summary>
 public sealed class KanjiBlockView : Node
 {
     const float EmphasisTime = 0.75f, MoveTime = 0.5f, BlowOutReach = 3;
     const int FallingOrder = 2, LeavingOrder = 1;
 
-    static readonly Swatch kanjiEmphasisColor = Theme.Accent, wordEmphasisColor = new Swatch(0x1D4ED8, 0x3B6FF0), PowerupColour = new(0xC2410C, 0xD4520F);
+    static readonly Swatch kanjiEmphasisColor =
+        Theme.Accent, wordEmphasisColor = new Swatch(0x1D4ED8, 0x3B6FF0), PowerupColour = new(0xC2410C, 0xD4520F);
 
     readonly Tile tile;
     readonly Patch redOverlay = new(Theme.Accent.Fade(0.55f), Tile.Radius) { Scale = Vector2.Zero, Active = false };
     readonly Particles sparks = new();
-    readonly Node motionBlur = new Patch(Theme.Gold.Fade(0.35f), Tile.Radius) { Width = 2 * Tile.Side, Height = Tile.Side / 2, Active = false };
+    readonly Node motionBlur =
+        new Patch(Theme.Gold.Fade(0.35f), Tile.Radius) { Width = 2 * Tile.Side, Height = Tile.Side / 2, Active = false };
     Kanji shown;
     Swatch colour;
     FURIGANA_TYPE lastFuriganaState;
@@ -59,7 +63,9 @@ public sealed class KanjiBlockView : Node
     {
         isPoweredUp = isOn;
         SetColor(colour);
-        (sparks.Palette, sparks.Rate, sparks.Speed, sparks.Gravity) = isOn ? ([Theme.Gold], 9, 130, -120) : (Array.Empty<Swatch>(), 0, 420, 600);
+        (sparks.Palette, sparks.Rate, sparks.Speed, sparks.Gravity) = isOn
+            ? ([Theme.Gold], 9, 130, -120)
+            : (Array.Empty<Swatch>(), 0, 420, 600);
         if (isOn && useExplosionForOn)
             sparks.Burst(24);
 
@@ -86,7 +92,8 @@ public sealed class KanjiBlockView : Node
     }
 
     /// <summary>Takes the block away where it stands.</summary>
-    public void Vanish(bool emphasis = false, string emojiEmphasis = "") => AnimateMovement(Position, isWord: false, emphasis, emojiEmphasis);
+    public void Vanish(bool emphasis = false, string emojiEmphasis = "") =>
+        AnimateMovement(Position, isWord: false, emphasis, emojiEmphasis);
 
     /// <summary>Rattles the block, as a power-up does before it goes off.</summary>
     public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
@@ -98,7 +105,8 @@ public sealed class KanjiBlockView : Node
         return Emphasise(isWord: false, waitTime).OnComplete(() =>
             {
                 (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), new Rgba(0, 1, 0));
-                tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime).ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
+                tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime)
+                    .ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
                 if (limitMeterIndex is { } slot)
                     Managers.UI.playScreen.limitMeterView.FlyIn(color, Position, slot);
             })
@@ -107,7 +115,8 @@ public sealed class KanjiBlockView : Node
     }
 
     /// <summary>Recoils from the nearest of the blocks that a word has cleared.</summary>
-    public void BlowOut(IEnumerable<Node> cleared) => BlowOut(cleared.Reverse().MinBy(other => Vector2.Distance(other.Position, Position))?.Position ?? Position);
+    public void BlowOut(IEnumerable<Node> cleared) =>
+        BlowOut(cleared.Reverse().MinBy(other => Vector2.Distance(other.Position, Position))?.Position ?? Position);
 
     public void BlowOut(Vector2 origin)
     {
@@ -116,7 +125,8 @@ public sealed class KanjiBlockView : Node
         if (distance is <= 0 or > BlowOutReach)
             return;
 
-        tile.RotateTo(12.5f, MoveTime).ScaleTo(Math.Min(1, 0.375f * distance), MoveTime).MoveTo(Vector2.Normalize(away) * unit / 2, MoveTime);
+        tile.RotateTo(12.5f, MoveTime).ScaleTo(Math.Min(1, 0.375f * distance), MoveTime)
+            .MoveTo(Vector2.Normalize(away) * unit / 2, MoveTime);
         tile.Delay(0.1f).RotateTo(0, MoveTime).ScaleTo(1, MoveTime).MoveTo(Vector2.Zero, MoveTime);
     }
 
@@ -137,7 +147,8 @@ public sealed class KanjiBlockView : Node
     protected override void Draw(Painter painter)
     {
         if (isPoweredUp)
-            painter.Glow(Area.Expand(6), Theme.Gold.Fade(0.75f + 0.25f * (float)Math.Sin(Time.Now * (SettingsMenu.AreEmojiEnabled() ? 8 : 4))), Tile.Radius, 14);
+            painter.Glow(Area.Expand(6),
+                Theme.Gold.Fade(0.75f + 0.25f * (float)Math.Sin(Time.Now * (SettingsMenu.AreEmojiEnabled() ? 8 : 4))), Tile.Radius, 14);
     }
 
     string ReadingLine(Kanji kanji)
@@ -156,7 +167,8 @@ public sealed class KanjiBlockView : Node
     {
         sparks.Burst(12);
         if (emojiEmphasis != "")
-            Add(new Label(emojiEmphasis, TextStyle.LargeHanzi) { Anchor = Anchor.Centre, Scale = new(0.2f), IsCached = true }).ScaleTo(1.8f, MoveTime).FadeOut(0.75f, Ease.InOutCubic);
+            Add(new Label(emojiEmphasis, TextStyle.LargeHanzi) { Anchor = Anchor.Centre, Scale = new(0.2f), IsCached = true })
+                .ScaleTo(1.8f, MoveTime).FadeOut(0.75f, Ease.InOutCubic);
     }
 }
 
@@ -171,7 +183,8 @@ public sealed class BlockCallout : Node
     public BlockCallout()
     {
         (Width, Height, Position, Scale, Active) = (Room, Tile.Side, new(0, -Tile.Side - 14), new(0, 1), false);
-        bubble = Add(new Bubble { Padding = Insets.Of(Theme.Gap, 10), Anchor = Anchor.Bottom, IsCached = true, Children = [calloutTextDisplay] });
+        bubble = Add(
+            new Bubble { Padding = Insets.Of(Theme.Gap, 10), Anchor = Anchor.Bottom, IsCached = true, Children = [calloutTextDisplay] });
     }
 
     public static string TextOf(string fulltext) =>

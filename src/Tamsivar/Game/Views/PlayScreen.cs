@@ -12,13 +12,16 @@ public sealed class PlayScreen : Node
     {
         (Order, Alpha, Interactable) = (Layers.Play, 0, false);
         blockAndGridHolder = [gridView];
-        Camera.AddRange([new NextLevelUpView(), limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
+        Camera.AddRange(
+            [new NextLevelUpView(), limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
         AddRange(
         [
             new BackgroundAnimController(),
             inGameUI,
-            new Node { new Patch(Theme.Well, Theme.Radius), displayInfoBlock, historyClickInstruction, gridInput }.At(Anchor.AcrossTop).Spaced(Below(CardTop)),
-            new Row(Theme.SmallGap, Justify.Spread) { bonusWordView, storePowerupView, nextDisplay }.At(Anchor.AcrossTop).Spaced(Below(ChipsTop)),
+            new Node { new Patch(Theme.Well, Theme.Radius), displayInfoBlock, historyClickInstruction, gridInput }.At(Anchor.AcrossTop)
+                .Spaced(Below(CardTop)),
+            new Row(Theme.SmallGap, Justify.Spread) { bonusWordView, storePowerupView, nextDisplay }.At(Anchor.AcrossTop)
+                .Spaced(Below(ChipsTop)),
             Camera,
             randomButtonBlock.At(Anchor.TopRight).Spaced(new(Top: 640, Right: 8)),
             arrowCounter,
@@ -32,7 +35,8 @@ public sealed class PlayScreen : Node
 
     public DisplayCompactInfoBlockController displayInfoBlock { get; } = new() { Alpha = 0, IsCached = true };
 
-    public Label historyClickInstruction { get; } = new Caption(TextKey.HistoryHint) { Alpha = 0, Anchor = Anchor.TopRight, Margin = Insets.Of(Theme.Gap, 2) };
+    public Label historyClickInstruction { get; } =
+        new Caption(TextKey.HistoryHint) { Alpha = 0, Anchor = Anchor.TopRight, Margin = Insets.Of(Theme.Gap, 2) };
 
     public GridInputManager gridInput { get; } = new();
 

@@ -23,8 +23,18 @@ public abstract class InfoBlock : Column
             historyForwardButton,
             newSash,
             new Spacer(),
-            new Button(TextKey.SpeakMeaning, SpeakMeaning, Icons.Speaker) { IsSmall = true, Kind = ButtonKind.Quiet, Anchor = Anchor.Right },
-            new Button(TextKey.SpeakReading, SpeakReading, Icons.Speaker) { IsSmall = true, Kind = ButtonKind.Quiet, Anchor = Anchor.Right },
+            new Button(TextKey.SpeakMeaning, SpeakMeaning, Icons.Speaker)
+            {
+                IsSmall = true,
+                Kind = ButtonKind.Quiet,
+                Anchor = Anchor.Right,
+            },
+            new Button(TextKey.SpeakReading, SpeakReading, Icons.Speaker)
+            {
+                IsSmall = true,
+                Kind = ButtonKind.Quiet,
+                Anchor = Anchor.Right,
+            },
             quizButton,
             favoriteToggle,
         });

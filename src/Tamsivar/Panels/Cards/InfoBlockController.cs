@@ -11,7 +11,8 @@ public sealed class InfoBlockController : Panel
     List<JapaneseLexigram> lexigramList = [];
     InfoBlock? shown;
 
-    public InfoBlockController() : base(Theme.Butter) => (Height, Padding, IsCached) = (CardHeight, new(Theme.Gap, 8, Theme.Gap, Theme.Gap), true);
+    public InfoBlockController() : base(Theme.Butter) =>
+        (Height, Padding, IsCached) = (CardHeight, new(Theme.Gap, 8, Theme.Gap, Theme.Gap), true);
 
     public JapaneseLexigram japaneseLexigram { get; private set; }
 

@@ -11,7 +11,8 @@ public sealed class KanjiInfoBlockController : InfoBlock
     readonly Grid components = new(columns: 3, Theme.SmallGap);
 
     public KanjiInfoBlockController(InfoBlockController card)
-        : base(card, TextKey.CardOverview, TextKey.CardStrokes, TextKey.CardFoundIn, TextKey.CardParts, TextKey.CardStudy) => Overview.AddRange(
+        : base(card, TextKey.CardOverview, TextKey.CardStrokes, TextKey.CardFoundIn,
+            TextKey.CardParts, TextKey.CardStudy) => Overview.AddRange(
     [
         new Row(Theme.LargeGap)
         {

@@ -33,7 +33,8 @@ public static class KanjiTexts
             return (distinct + EnglishBlock(kanji), Readings(kanji));
         }
 
-        return (Numbered("\n\n", form => form.GetMeaning(isSpoken: false) + EnglishBlock(form)) + (IsEnglish ? "" : "\n\n" + TranslationNote),
+        return (Numbered("\n\n", form =>
+            form.GetMeaning(isSpoken: false) + EnglishBlock(form)) + (IsEnglish ? "" : "\n\n" + TranslationNote),
             Numbered("\n", form => Readings(form)));
 
         string Numbered(string separator, Func<Kanji, string> text) => string.Join(
@@ -41,7 +42,8 @@ public static class KanjiTexts
     }
 
     /// <summary>The part of the meanings in which other words are named.</summary>
-    public static string EnglishPart(string meanings) => !IsEnglish && meanings.Split(EnglishMark) is [_, var english, ..] ? english : meanings;
+    public static string EnglishPart(string meanings) =>
+        !IsEnglish && meanings.Split(EnglishMark) is [_, var english, ..] ? english : meanings;
 
     static string EnglishBlock(Kanji kanji) => (ChineseStringUtility.IsTraditionalMode() ? LocalizationController.IsEnglishWanted : !IsEnglish)
         ? $"\n\n{EnglishMark}\n{kanji.GetMeaning_EN()}{TranslationNote}"

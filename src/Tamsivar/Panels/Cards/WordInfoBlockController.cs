@@ -6,7 +6,8 @@ public sealed class WordInfoBlockController : InfoBlock
     const int CharactersARow = 3;
     const float HeadHeight = 150, LongestLiteral = 540;
 
-    readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 112 }), readingText = new("", TextStyle.Title), meaningText = new();
+    readonly Label literalText =
+        new("", TextStyle.LargeHanzi with { Size = 112 }), readingText = new("", TextStyle.Title), meaningText = new();
     readonly Grid referredWords = new(CharactersARow, Theme.SmallGap), characters = new(CharactersARow, Theme.SmallGap);
     readonly ScrollView meanings, kanjiComponentScrollRect;
 
@@ -15,7 +16,8 @@ public sealed class WordInfoBlockController : InfoBlock
         (Bar.Justify, Bar.Gap, Overview.Gap) = (Justify.Start, Theme.LargeGap, 0);
         meanings = new(new Column { meaningText, referredWords });
         kanjiComponentScrollRect = new(characters) { Grow = 0 };
-        Overview.AddRange([new Row { literalText, readingText.Growing() }.Sized(height: HeadHeight), meanings, new Divider(), kanjiComponentScrollRect]);
+        Overview.AddRange(
+            [new Row { literalText, readingText.Growing() }.Sized(height: HeadHeight), meanings, new Divider(), kanjiComponentScrollRect]);
     }
 
     public JapaneseWord jWord => Item.word!;
@@ -45,7 +47,8 @@ public sealed class WordInfoBlockController : InfoBlock
     protected override void SetupTab0()
     {
         var definitions = jWord.GetAllDefinitions(useFormatting: true, includeEnglish: true, isSpoken: false, removeDuplicates: true);
-        (literalText.Text, readingText.Text, meaningText.Text) = (jWord.Literal, jWord.GetAllPronunciations(useFormatting: true, " "), definitions);
+        (literalText.Text, readingText.Text, meaningText.Text) =
+            (jWord.Literal, jWord.GetAllPronunciations(useFormatting: true, " "), definitions);
         literalText.Width = Math.Min(LongestLiteral, literalText.Style.Size * jWord.GetSizeOfLiteral() + 8);
         referredWords.Clear();
         if (!LocalizationController.GetLanguage().StartsWith("zh", StringComparison.OrdinalIgnoreCase))
@@ -67,7 +70,11 @@ public sealed class WordInfoBlockController : InfoBlock
     {
         Copy(TextKey.CardSimplified, jWord.SimplifiedLiteral, isTraditional: false),
         Copy(TextKey.CardTraditional, jWord.TraditionalLiteral, isTraditional: true),
-        new Button(TextKey.CardExamples, OpenExternalExampleSentenceSite, Icons.Link) { IsSmall = true, Active = OutsideLinks.Dictionary.IsSet },
+        new Button(TextKey.CardExamples, OpenExternalExampleSentenceSite, Icons.Link)
+        {
+            IsSmall = true,
+            Active = OutsideLinks.Dictionary.IsSet,
+        },
         new Button(TextKey.CardReportProblem, ReportProblem, Icons.Mail) { IsSmall = true, Active = OutsideLinks.HasMailbox },
     };
 

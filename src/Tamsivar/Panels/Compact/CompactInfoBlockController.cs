@@ -10,7 +10,8 @@ public class CompactInfoBlockController : Pressable
     readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 112 }, TextAlign.Centre);
     readonly Label summaryText = new("", TextStyle.Large with { MaxLines = 1 });
     readonly Label equationText = new("", TextStyle.Secondary with { MaxLines = 2, Colour = Theme.Ink.Fade(0.75f) });
-    readonly Label newSash = new(TextKey.New, TextStyle.Caption with { Bold = true, Colour = Theme.AccentInk }) { Anchor = Anchor.TopRight, Active = false };
+    readonly Label newSash =
+        new(TextKey.New, TextStyle.Caption with { Bold = true, Colour = Theme.AccentInk }) { Anchor = Anchor.TopRight, Active = false };
 
     public CompactInfoBlockController()
     {
@@ -37,7 +38,8 @@ public class CompactInfoBlockController : Pressable
         literalText.Text = Phrase.Live(item.ToLiteralString);
         literalText.Width = Math.Min(LongestLiteral, literalText.Style.Size * (item.word?.GetSizeOfLiteral() ?? 1) + 8);
         summaryText.Text = Phrase.Live(() => Summary(item));
-        equationText.Text = Phrase.Live(() => item.kanji is { IsStandalone: false } ? TextKey.NotAHanzi.Text : ShowsMeaning ? Equation(item) : "");
+        equationText.Text =
+            Phrase.Live(() => item.kanji is { IsStandalone: false } ? TextKey.NotAHanzi.Text : ShowsMeaning ? Equation(item) : "");
     }
 
     public void SetDeselected(bool isDeselected) => Alpha = isDeselected ? 0.45f : 1;
@@ -49,11 +51,13 @@ public class CompactInfoBlockController : Pressable
     {
         var (item, source) = (japaneseLexigram, japaneseLexigram.kanji ?? card.japaneseLexigram.kanji);
         card.Open(item);
-        Analytics.Send("CompactInfoBlockController.ClickScrollableWord", ("sourceKanji", source?.index ?? 0), ("word", item.ToLiteralString()));
+        Analytics.Send(
+            "CompactInfoBlockController.ClickScrollableWord", ("sourceKanji", source?.index ?? 0), ("word", item.ToLiteralString()));
     };
 
     static string Equation(JapaneseLexigram item) => item.word?.GetEquation(includeOriginalIfAlone: true)
-        ?? item.kanji!.GetKanjiEquation(ChineseStringUtility.IsTraditionalMode(), includeLeftSide: true, includeOriginalIfPrime: false, useAllMeanings: false);
+        ?? item.kanji!.GetKanjiEquation(
+            ChineseStringUtility.IsTraditionalMode(), includeLeftSide: true, includeOriginalIfPrime: false, useAllMeanings: false);
 
     string Summary(JapaneseLexigram item)
     {

@@ -11,7 +11,8 @@ public sealed class FavoritesImportView : Node
     readonly Switch favoritesLearningListToggle = new(TextKey.ImportAsSource);
     readonly TextField favoritesInputField = new(TextKey.ImportHint) { Lines = 6, MaxLength = CharacterLimit };
     readonly Label placeHolderText = new("", TextStyle.Caption);
-    readonly Node form, blockerAndProcessingMessage = new Column { new Spinner(), new Paragraph(TextKey.ImportProcessing) }.At(Anchor.Centre);
+    readonly Node form, blockerAndProcessingMessage =
+        new Column { new Spinner(), new Paragraph(TextKey.ImportProcessing) }.At(Anchor.Centre);
 
     /// <param name="finished">Is given the message that tells how many were added.</param>
     public FavoritesImportView(Action<Phrase> finished)
@@ -57,7 +58,8 @@ public sealed class FavoritesImportView : Node
     // The dictionary is asked for a line's spellings: trying every combination of traditional forms would never end on a long one.
     public void AddWordFavoritesFromInputString() => Run(Import(
         favoritesInputField.Text.Split('\n', StringSplitOptions.TrimEntries)
-            .SelectMany(line => ChineseStringUtility.IsTraditionalMode() ? [line] : JapaneseWordControl.ConvertSimpToTrads(line).DefaultIfEmpty(line))
+            .SelectMany(line =>
+                ChineseStringUtility.IsTraditionalMode() ? [line] : JapaneseWordControl.ConvertSimpToTrads(line).DefaultIfEmpty(line))
             .Select(form => new JapaneseLexigram(JapaneseWordControl.CreateNewJapaneseWord(form))),
         TextKey.ImportedWords));
 

@@ -24,7 +24,8 @@ public sealed class GlossaryCellView : Row
         data.cellSize = Measure(new(Size.X > 0 ? Size.X : Screen.Width, float.PositiveInfinity)).Y;
     }
 
-    public void SetColors(int index) => (first.Colour, second.Colour) = index % 2 == 0 ? (Theme.Well, Theme.Surface) : (Theme.Surface, Theme.Well);
+    public void SetColors(int index) =>
+        (first.Colour, second.Colour) = index % 2 == 0 ? (Theme.Well, Theme.Surface) : (Theme.Surface, Theme.Well);
 }
 
 /// <summary>Cuts and colours a description of up to three lines.</summary>
@@ -40,9 +41,12 @@ public static class GlossaryText
             text.Split('\n') is { Length: 2 or 3 } lines ? string.Join('\n', lines.Select(GlossaryController.TruncateLine)) : text;
 
         public static string TruncateLine(string text, int lineNumber) =>
-            NUM_LINES[lineNumber] * MAX_CHAR_PER_LINE is var limit && text.Length < limit ? text : text[..(limit - 1)] + StringUtility.ellipsis;
+            NUM_LINES[lineNumber] * MAX_CHAR_PER_LINE is var limit && text.Length < limit
+                ? text
+                : text[..(limit - 1)] + StringUtility.ellipsis;
 
         public static string AddColor(string text) =>
-            string.Join('\n', text.Split('\n').Zip(["", "#f00f", "#00ff"], (line, colour) => colour == "" ? line : $"<color={colour}>{line}</color>"));
+            string.Join('\n', text.Split('\n').Zip(["", "#f00f", "#00ff"], (line, colour) =>
+                colour == "" ? line : $"<color={colour}>{line}</color>"));
     }
 }

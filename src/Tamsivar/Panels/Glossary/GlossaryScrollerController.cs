@@ -37,7 +37,8 @@ public sealed class KanjiScrollerController : GlossaryScrollerController
     const int BatchSize = 500;
 
     static readonly int[] Indices =
-        [.. Enumerable.Range(1, KanjiControl.MAX_KANJI_INDEX), .. Enumerable.Range(1, -KanjiControl.MIN_KANJI_INDEX).Select(index => -index)];
+        [.. Enumerable.Range(1, KanjiControl.MAX_KANJI_INDEX),
+            .. Enumerable.Range(1, -KanjiControl.MIN_KANJI_INDEX).Select(index => -index)];
 
     protected override IEnumerable<Wait> InitScrollerData()
     {
@@ -72,5 +73,6 @@ public sealed class FavoritesScrollerController : GlossaryScrollerController
 
     public void ClearFavorites_Async(Action callback) => Run(Favorites.ClearFavorites_Async(callback));
 
-    protected override IEnumerable<Wait> InitScrollerData() => ShowRecords([.. Enumerable.Reverse(Favorites.ToLexigramArray())], TextKey.NoFavorites);
+    protected override IEnumerable<Wait> InitScrollerData() =>
+        ShowRecords([.. Enumerable.Reverse(Favorites.ToLexigramArray())], TextKey.NoFavorites);
 }

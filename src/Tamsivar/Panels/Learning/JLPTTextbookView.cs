@@ -9,10 +9,12 @@ public sealed class JLPTTextbookView : Node
     const int HskLevels = 6;
 
     readonly Chip[] JLPTToggles =
-        [.. Enumerable.Range(1, HskLevels).Select(level => new Chip(TextKey.HskLevel.With(level), isOn => LearningList.ToggleJLPT(level, isOn)))];
+        [.. Enumerable.Range(1, HskLevels).Select(level =>
+            new Chip(TextKey.HskLevel.With(level), isOn => LearningList.ToggleJLPT(level, isOn)))];
 
     readonly Switch FavoritesToggle = new(TextKey.SourceFavorites, _ => LearningList.ToggleFavorites());
-    readonly NumberSource frequency = new(TextKey.SourceFrequency, LearningList.defaultFrequency, number => LearningList.SetFreqIndex(number));
+    readonly NumberSource frequency =
+        new(TextKey.SourceFrequency, LearningList.defaultFrequency, number => LearningList.SetFreqIndex(number));
     readonly NumberSource grade = new(TextKey.SourceGrade, LearningList.defaultGrade, number => LearningList.SetGradeIndex(number));
     readonly Column textbooks = new(Theme.SmallGap);
     readonly Label summary = new("", TextStyle.Secondary);

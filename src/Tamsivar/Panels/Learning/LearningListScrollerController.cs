@@ -25,7 +25,8 @@ public sealed class LearningListScrollerController : StudyList<LearningListEntry
         Show(rows);
         return [];
 
-        static void BuildRecords(LearningListEntry[] batch) => KanjiControl.CreateBatchKanji(Array.ConvertAll(batch, entry => entry.hindex));
+        static void BuildRecords(LearningListEntry[] batch) =>
+            KanjiControl.CreateBatchKanji(Array.ConvertAll(batch, entry => entry.hindex));
     }
 
     /// <summary>The rows of a search that the table answers by itself, or null for one that needs the characters.</summary>

@@ -48,7 +48,8 @@ public sealed class NewKanjiPopupController : Node
         if (first > KanjiControl.MAX_KANJI_INDEX)
             return;
 
-        Activate(string.Concat(Enumerable.Range(first, LearningList.GetMaxIndex() - first + 1).Select(index => new Kanji(index).Literal + " ")));
+        Activate(
+            string.Concat(Enumerable.Range(first, LearningList.GetMaxIndex() - first + 1).Select(index => new Kanji(index).Literal + " ")));
         if (SettingsMenu.IsShowingLearningWords())
             OpenGlossary(showWordList: true);
     }

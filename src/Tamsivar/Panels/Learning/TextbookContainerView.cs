@@ -63,5 +63,6 @@ public sealed class CollapseButton : Pressable
 
     public void Toggle() => SetCollapseState(!isCollapsed);
 
-    public void SetCollapseState(bool isCollapse) => (collapsable.Active, icon.Text) = (!isCollapse, isCollapse ? collapsedIcon : expandedIcon);
+    public void SetCollapseState(bool isCollapse) =>
+        (collapsable.Active, icon.Text) = (!isCollapse, isCollapse ? collapsedIcon : expandedIcon);
 }

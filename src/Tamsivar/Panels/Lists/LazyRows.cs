@@ -9,7 +9,8 @@ public sealed class LazyRows(int count, Func<int, LexigramScrollerData> build) :
 
     public LexigramScrollerData this[int index] => build(index);
 
-    public static LazyRows Of<T>(IReadOnlyList<T> keys, Func<T, LexigramScrollerData> build) => new(keys.Count, index => build(keys[index]));
+    public static LazyRows Of<T>(IReadOnlyList<T> keys, Func<T, LexigramScrollerData> build) =>
+        new(keys.Count, index => build(keys[index]));
 
     public IEnumerator<LexigramScrollerData> GetEnumerator() => Enumerable.Range(0, count).Select(build).GetEnumerator();
 

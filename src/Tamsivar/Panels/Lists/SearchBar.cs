@@ -15,7 +15,8 @@ public sealed class SearchBar : Row
     public SearchBar(Action search) : base(Theme.SmallGap)
     {
         this.search = search;
-        searchButton = new Button(searchIcon, SearchButtonClick_delayed) { Kind = ButtonKind.Quiet, Radius = Theme.SmallRadius, Padding = 0 };
+        searchButton =
+            new Button(searchIcon, SearchButtonClick_delayed) { Kind = ButtonKind.Quiet, Radius = Theme.SmallRadius, Padding = 0 };
         Children = [searchInputField, searchButton.Sized(Theme.ControlHeight, Theme.ControlHeight)];
         searchInputField.Submitted = _ => SearchButtonClick();
         searchInputField.Changed = _ =>

@@ -20,7 +20,8 @@ public sealed class AdvertisementManager : Component
 
     public IRewardedVideoService Service { get; set; } = new StudyTipService();
 
-    public static long PointsToNextAd => Preferences.GetInt(LastAdKey, Never) is not Never and var last ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore") : 0;
+    public static long PointsToNextAd =>
+        Preferences.GetInt(LastAdKey, Never) is not Never and var last ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore") : 0;
 
     public static bool CanStoreAdButtonBeClicked() => PointsToNextAd <= 0;
 

@@ -33,7 +33,8 @@ public sealed class CoinsEarnedPopupController : Node
             EARN_TYPE.BOMB_CONVERSION => TextKey.EarnedForUpgrade,
             _ => TextKey.EarnedForStreak,
         };
-        Activate($"{(numCoinsAdded == 1 ? TextKey.EarnedCoin : TextKey.EarnedCoins).With(numCoinsAdded)}\n{reason}", BOX_TYPE.COIN, numCoinsAdded);
+        Activate($"{(numCoinsAdded == 1 ? TextKey.EarnedCoin : TextKey.EarnedCoins).With(numCoinsAdded)}\n{reason}",
+            BOX_TYPE.COIN, numCoinsAdded);
     }
 
     public void Activate(string text, BOX_TYPE boxType, int coinsAdded = 0)
@@ -79,7 +80,8 @@ public sealed class CoinsEarnedPopupController : Node
         var badge = new Column(0, Justify.Centre)
         {
             new Paragraph(isTrophy ? "🏆" : Coin, TextStyle.Hanzi),
-            new Caption(isTrophy ? $"{SpecialAttackModel.GetTotalUnlocked()}/{SpecialAttackModel.GetTotalPowerups()}" : "", TextAlign.Centre),
+            new Caption(
+                isTrophy ? $"{SpecialAttackModel.GetTotalUnlocked()}/{SpecialAttackModel.GetTotalPowerups()}" : "", TextAlign.Centre),
         };
         box = Add(new Pressable(() => OnClickButton(next.BoxType))
         {

@@ -36,7 +36,8 @@ public sealed class StoreController : Component
     // Days are spans of 24 hours from the moment that the streak began.
     static void CheckStreak()
     {
-        var (lastDay, start, now) = (Preferences.GetInt("consecutiveDaysPlayed"), Preferences.GetInt("periodStart"), TimeUtility.GetEpochTime());
+        var (lastDay, start, now) =
+            (Preferences.GetInt("consecutiveDaysPlayed"), Preferences.GetInt("periodStart"), TimeUtility.GetEpochTime());
         var day = (int)Math.Floor(((double)now - start) / TimeUtility.secondsPerDay);
         if (start > 0 && day <= lastDay)
             return;
@@ -44,7 +45,8 @@ public sealed class StoreController : Component
         var isNextDay = start > 0 && day == lastDay + 1;
         if (isNextDay && day < streakLimit)
         {
-            Managers.UI.coinsEarned.Activate((day == 1 ? TextKey.StreakOneDay : TextKey.StreakDays).With(day, streakLimit).ToString(), BOX_TYPE.COIN);
+            Managers.UI.coinsEarned.Activate(
+                (day == 1 ? TextKey.StreakOneDay : TextKey.StreakDays).With(day, streakLimit).ToString(), BOX_TYPE.COIN);
             Preferences.SetInt("consecutiveDaysPlayed", day);
             return;
         }
@@ -60,7 +62,8 @@ public sealed class StoreController : Component
 /// <summary>The store's button, with its sash during a sale.</summary>
 public sealed class StoreButtonController : PopUpButton<StorePopUp>
 {
-    readonly Label saleSash = new(TextKey.Sale, TextStyle.Caption with { Bold = true, Colour = Theme.AccentInk }) { Anchor = Anchor.TopRight };
+    readonly Label saleSash =
+        new(TextKey.Sale, TextStyle.Caption with { Bold = true, Colour = Theme.AccentInk }) { Anchor = Anchor.TopRight };
 
     public StoreButtonController() : base(TextKey.Store, () => StoreController.OpenStore()) => Add(saleSash);
 

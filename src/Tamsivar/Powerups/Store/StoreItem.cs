@@ -5,10 +5,13 @@ namespace Tamsivar.Powerups.Store;
 
 public enum STORE_POWERUP { BOMB, SWAP_1, SWAP_3, SWAP_5, REMOVE_1, REMOVE_3, REMOVE_5, NEXT, SLOW_DOWN, SHOW_ARROWS, LUCKY, DOUBLE_BONUS }
 
-/// <summary>An item that the shop sells and the selector launches. All but the bomb share their effect with some power-up characters.</summary>
+/// <summary>
+/// An item that the shop sells and the selector launches. All but the bomb share their effect with some power-up characters.
+/// </summary>
 /// <param name="Literal">The character that flies in for a boost.</param>
 public sealed record StoreItem(
-    string Id, STORE_POWERUP Kind, string Icon, Phrase Title, int Price, SpecialAttackType? Effect = null, int? Charges = null, string? Literal = null)
+    string Id, STORE_POWERUP Kind, string Icon, Phrase Title, int Price,
+        SpecialAttackType? Effect = null, int? Charges = null, string? Literal = null)
 {
     /// <summary>Bought like an item, and exchanged at once for one.</summary>
     public const string RandomId = "random";
@@ -16,7 +19,8 @@ public sealed record StoreItem(
     public const int RandomPrice = 2;
 
     /// <summary>What is given away as a reward.</summary>
-    public static readonly IReadOnlyList<string> WeakSpecialAttackIndexList = ["remove1", "swap1", "lucky", "arrow", "next", "double_bonus"];
+    public static readonly IReadOnlyList<string> WeakSpecialAttackIndexList =
+        ["remove1", "swap1", "lucky", "arrow", "next", "double_bonus"];
 
     public static readonly System.Collections.Immutable.ImmutableList<StoreItem> Powerups =
     [

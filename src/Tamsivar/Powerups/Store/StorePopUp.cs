@@ -26,10 +26,13 @@ public sealed class ShopView : Column
         adButton = new Button(TextKey.WatchForCoin, ShowAd, Icons.Play) { IsSmall = true };
         offers =
         [
-            .. StoreItem.Powerups.Select(item => new Offer(item.Id, item.Icon, item.Title, item.Price, () => Buy(item, item.Price, TextKey.Bought))),
-            new Offer(StoreItem.RandomId, "🎲", TextKey.ItemRandom, StoreItem.RandomPrice, () => Buy(Rng.Pick(StoreItem.Powerups), StoreItem.RandomPrice, TextKey.RandomPowerupIs)),
+            .. StoreItem.Powerups.Select(
+                item => new Offer(item.Id, item.Icon, item.Title, item.Price, () => Buy(item, item.Price, TextKey.Bought))),
+            new Offer(StoreItem.RandomId, "🎲", TextKey.ItemRandom, StoreItem.RandomPrice,
+                () => Buy(Rng.Pick(StoreItem.Powerups), StoreItem.RandomPrice, TextKey.RandomPowerupIs)),
         ];
-        Children = [new Row(Theme.LargeGap) { coins, adButton }, message, new ScrollView(new Column(Theme.SmallGap) { Children = [.. offers] }).Growing()];
+        Children = [new Row(Theme.LargeGap) { coins, adButton }, message,
+            new ScrollView(new Column(Theme.SmallGap) { Children = [.. offers] }).Growing()];
     }
 
     protected override void Awake()
@@ -42,13 +45,16 @@ public sealed class ShopView : Column
 
     void ShowAllowance()
     {
-        message.Text = AdvertisementManager.CanStoreAdButtonBeClicked() ? "" : TextKey.NextVideoIn.With(AdvertisementManager.PointsToNextAd);
+        message.Text = AdvertisementManager.CanStoreAdButtonBeClicked()
+            ? ""
+            : TextKey.NextVideoIn.With(AdvertisementManager.PointsToNextAd);
         Refresh();
     }
 
     void Refresh()
     {
-        (coins.Text, adButton.Enabled) = ($"{CoinsEarnedPopupController.Coin} {Inventory.Coins}", AdvertisementManager.CanStoreAdButtonBeClicked());
+        (coins.Text, adButton.Enabled) =
+            ($"{CoinsEarnedPopupController.Coin} {Inventory.Coins}", AdvertisementManager.CanStoreAdButtonBeClicked());
         offers.ForEach(offer => offer.Refresh());
     }
 
@@ -81,6 +87,7 @@ public sealed class ShopView : Column
         }
 
         public void Refresh() =>
-            (owned.Text, buyButton.Enabled) = (Inventory.CountOf(deal.Id) is > 0 and var count ? $"x{count}" : "", Inventory.Coins >= deal.Price);
+            (owned.Text, buyButton.Enabled) =
+                (Inventory.CountOf(deal.Id) is > 0 and var count ? $"x{count}" : "", Inventory.Coins >= deal.Price);
     }
 }

@@ -12,7 +12,8 @@ public abstract class TipShow : Dialog
         ("mā má mǎ mà", TextKey.TipTones), ("电 + 脑", TextKey.TipWords), ("天天", TextKey.TipDaily),
     ];
 
-    readonly Paragraph example = new("", TextStyle.LargeHanzi with { Colour = Theme.AccentInk }), tip = new() { Height = 240 }, timerText = new("", TextStyle.Figure);
+    readonly Paragraph example = new("", TextStyle.LargeHanzi with { Colour = Theme.AccentInk }),
+        tip = new() { Height = 240 }, timerText = new("", TextStyle.Figure);
     readonly Column page;
     readonly int timeLimit, firstTip = Rng.Cosmetic.Next(Tips.Length);
 

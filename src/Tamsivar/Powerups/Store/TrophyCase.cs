@@ -17,7 +17,8 @@ public sealed class TrophyScrollerController : Column, IListSource
 
     public float GetCellViewSize(int index) => TrophyObjectView.TrophyHeight;
 
-    public Node GetCellView(RecyclingList list, int index) => list.Reuse(() => new TrophyRowView()).With(row => row.SetupTrophies(data[index], index * rowSize + 1));
+    public Node GetCellView(RecyclingList list, int index) =>
+        list.Reuse(() => new TrophyRowView()).With(row => row.SetupTrophies(data[index], index * rowSize + 1));
 
     protected override void OnEnable()
     {
@@ -53,7 +54,8 @@ public sealed class TrophyObjectView : Panel
 {
     public const float TrophyHeight = 200;
 
-    readonly Paragraph kanjiIconText = new("", TextStyle.Hanzi), meaningText = new("", TextStyle.Caption with { MaxLines = 1, Colour = Theme.Ink });
+    readonly Paragraph kanjiIconText =
+        new("", TextStyle.Hanzi), meaningText = new("", TextStyle.Caption with { MaxLines = 1, Colour = Theme.Ink });
     readonly Caption indexText = new(), remainderText = new();
     readonly Icon padlock = new(Icons.Lock) { Colour = Theme.Muted };
 

@@ -26,7 +26,11 @@ public sealed class PowerupExplanationView : Node
             return;
 
         var lines = next.Message.Split('\n', 2);
-        var words = new Column(0, Justify.Centre) { new Label(lines[0], TextStyle.Strong), new Label(lines.ElementAtOrDefault(1), TextStyle.Secondary) };
+        var words = new Column(0, Justify.Centre)
+        {
+            new Label(lines[0], TextStyle.Strong),
+            new Label(lines.ElementAtOrDefault(1), TextStyle.Secondary),
+        };
         box = Add(new Bubble
         {
             Anchor = Anchor.AcrossTop,

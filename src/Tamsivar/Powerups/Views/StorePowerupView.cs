@@ -29,7 +29,8 @@ public sealed class StorePowerupView : Bubble
 
     public string GetCurrentID() => Current.Id;
 
-    public void SetCurrent(string id) => Show(StoreItem.Powerups.FindIndex(item => item.Id == id) is >= 0 and var index ? index : powerupIndex);
+    public void SetCurrent(string id) =>
+        Show(StoreItem.Powerups.FindIndex(item => item.Id == id) is >= 0 and var index ? index : powerupIndex);
 
     public void SetNextPowerup() => StepBy(1, "SetNextPowerup");
 
