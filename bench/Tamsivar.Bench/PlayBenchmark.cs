@@ -24,6 +24,7 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
         Report("frame_p99_ms_1080", large.P99);
         Report("frame_max_ms", Math.Max(small.Max, large.Max));
         Report("explosion_p99_ms_1080", Explosions(game).P99);
+        Report("search_cold_p99_ms", Searches(game).P99);
         Report("search_p99_ms", Searches(game).P99);
         Report("alloc_bytes_per_frame", fallingBytes.Median);
         Report("rss_mb", Process.GetCurrentProcess().WorkingSet64 / 1048576.0);

@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -14,6 +16,9 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     // In seconds. The window stands still for as long as a statement waits.
     const int LockTimeout = 2;
+
+    // A list is bound as a value, so its characters need not be spelled out as codes, which is slow for hundreds of them.
+    static readonly JsonSerializerOptions Unescaped = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly Dictionary<string, SqliteCommand> prepared = [];
     SqliteConnection? db_connection;
@@ -97,7 +102,8 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         Host.State<Registry>().Open.Remove(this);
     }
 
-    protected static string AsList(IEnumerable<string> texts) => new JsonArray([.. texts.Select(text => (JsonNode)text)]).ToJsonString();
+    protected static string AsList(IEnumerable<string> texts) =>
+        new JsonArray([.. texts.Select(text => (JsonNode)text)]).ToJsonString(Unescaped);
 
     /// <summary>A LIKE pattern, for use with <c>ESCAPE '\'</c>, that finds the text's words in their order, anywhere.</summary>
     protected static string Containing(string text) =>

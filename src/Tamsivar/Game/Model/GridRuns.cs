@@ -50,7 +50,13 @@ public static class GridRuns
         public bool CanBeWord() => Array.TrueForAll(run, block => block.kanji.IsStandalone);
 
         /// <summary>What the run spells in traditional script, forwards and then backwards.</summary>
-        public string[] Spellings() => [GetStringFromKanjiBlockList(run), GetStringFromKanjiBlockList(Enumerable.Reverse(run))];
+        public string[] Spellings()
+        {
+            var literals = Array.ConvertAll(run, block => block.kanji.TraditionalLiteral);
+            var forwards = string.Concat(literals);
+            Array.Reverse(literals);
+            return [forwards, string.Concat(literals)];
+        }
     }
 
     public static string GetStringFromKanjiBlockList(IEnumerable<KanjiBlock> blocks) =>
