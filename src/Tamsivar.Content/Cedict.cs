@@ -55,7 +55,8 @@ public static partial class Cedict
     static string Readable(string sense)
     {
         sense = ReadingAfterWord.Replace(InlineClassifier.Replace(sense, ""), "");
-        sense = LoneReading.Replace(sense, reading => Syllable.Replace(reading.Groups[1].Value, syllable => ToneMarks.Apply(syllable.Value)));
+        sense =
+            LoneReading.Replace(sense, reading => Syllable.Replace(reading.Groups[1].Value, syllable => ToneMarks.Apply(syllable.Value)));
         sense = SimplifiedForm.Replace(Variant.Replace(sense, "see "), " ($1)");
         sense = sense.StartsWith("CL:", StringComparison.Ordinal) ? "measure word: " + sense[3..].Replace(",", ", ") : sense;
 

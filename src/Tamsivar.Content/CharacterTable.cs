@@ -48,13 +48,15 @@ public sealed class CharacterTable
         var seen = new HashSet<int>();
         foreach (var line in powerups)
         {
-            var powerup = (int.TryParse(line[0], out var index) ? All.FirstOrDefault(each => each.Index == index) : Find(line[0], Script.Traditional))
+            var powerup = (int.TryParse(line[0], out var index) ? All.FirstOrDefault(each =>
+                each.Index == index) : Find(line[0], Script.Traditional))
                 ?? throw line.Error($"{line[0]} is not in the tables");
             line.Require(seen.Add(powerup.Index), $"{powerup.Traditional} is a power-up twice");
             line.Require(index != 0 || powerup.Index > 0, $"{line[0]} must be a character");
             powerup.Source.Require(powerup.Emoji != "", "a power-up needs an emoji");
             line.Require(
-                powerup.Index > 0 || Enum.GetValues<Script>().All(script => FirstAppearance(powerup, script) > 0 && Find(powerup.Traditional, script) == powerup),
+                powerup.Index > 0 || Enum.GetValues<Script>()
+                    .All(script => FirstAppearance(powerup, script) > 0 && Find(powerup.Traditional, script) == powerup),
                 $"{powerup.Traditional} is not part of a character in both scripts");
         }
 
@@ -73,7 +75,8 @@ public sealed class CharacterTable
     {
         var row = character.Source;
         row.Require(character.Gloss != "" && Character.IsPlainGloss(character.Gloss), "a gloss is plain words without punctuation");
-        row.Require(character.SimplifiedParts.Length == 0 || character.TraditionalParts.Length > 0, "the game never splits what is whole in traditional script");
+        row.Require(character.SimplifiedParts.Length == 0 || character.TraditionalParts.Length > 0,
+            "the game never splits what is whole in traditional script");
         row.Require(
             character.Index < 0 || bySimplified[character.Simplified].First().SimplifiedParts.SequenceEqual(character.SimplifiedParts),
             $"{character.Simplified} has other parts in an earlier row");

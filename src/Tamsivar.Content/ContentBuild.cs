@@ -7,7 +7,8 @@ public sealed class ContentBuild(string sources)
     public string WriteTo(string output)
     {
         var characters = new CharacterTable(Table("characters"), Table("components"));
-        var words = new WordList(characters, Cedict.Read(Package("hanzi/lib/data/cedict_ts.u8.js")), Table("word-readings"), Table("banned-words"));
+        var words =
+            new WordList(characters, Cedict.Read(Package("hanzi/lib/data/cedict_ts.u8.js")), Table("word-readings"), Table("banned-words"));
         var translations = new Translations(
             characters, words, [.. Table("meanings/characters"), .. Table("meanings/words")], Table("meanings/components"));
         var texts = new InterfaceTexts(Path.Combine(sources, "interface"));
@@ -42,7 +43,8 @@ public sealed class ContentBuild(string sources)
         var known = Table("syllables").ToDictionary(line => line[0].Replace("-", ""), line => line[0].Replace('-', ';'));
         foreach (var character in characters.All)
         {
-            var missing = character.Gloss.ToLowerInvariant().Split(' ').FirstOrDefault(word => word.Length >= 8 && !word.Contains('-') && !known.ContainsKey(word));
+            var missing = character.Gloss.ToLowerInvariant().Split(' ')
+                .FirstOrDefault(word => word.Length >= 8 && !word.Contains('-') && !known.ContainsKey(word));
             character.Source.Require(missing is null, $"\"{missing}\" is long, and is not in syllables.tsv");
         }
 

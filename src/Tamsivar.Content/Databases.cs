@@ -7,7 +7,8 @@ public static class Databases
 {
     public static void WriteWords(WordList list, OutputFolder output) => Write(output, "localization/ChineseWordDB_Trad.db",
         new("ChineseWord", $"trad TEXT, {Slots("simp")}, {Slots("reading")}, highestindex TEXT", ["trad", "highestindex", "simp0", "simp1"],
-            list.Words.Select(word => (object[])[word.Traditional, .. Padded(word.Simplified), .. Padded(word.Readings), $"{word.HighestIndex}"])),
+            list.Words.Select(word =>
+                (object[])[word.Traditional, .. Padded(word.Simplified), .. Padded(word.Readings), $"{word.HighestIndex}"])),
         new("rawHanziLookup", "cleanTrad TEXT, trad TEXT", ["cleanTrad, trad", "trad"],
             list.Words.Select(word => (object[])[word.Clean, word.Traditional])),
         new("wordsContainingHanzi", "hanzi TEXT, words TEXT", ["hanzi"],
@@ -44,7 +45,8 @@ public static class Databases
 
     static void Write(OutputFolder output, string name, params Table[] tables)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = output.PathOf(name), Pooling = false }.ToString());
+        using var connection =
+            new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = output.PathOf(name), Pooling = false }.ToString());
         connection.Open();
         Execute("PRAGMA journal_mode = OFF; PRAGMA synchronous = OFF; BEGIN");
         foreach (var table in tables)

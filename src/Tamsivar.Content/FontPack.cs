@@ -53,7 +53,9 @@ public sealed class FontPack
         {
             var ranges = Short(table) switch
             {
-                4 => Enumerable.Range(0, Short(table + 6) / 2).Select(i => (Short(table + 16 + Short(table + 6) + 2 * i), Short(table + 14 + 2 * i))),
+                4 =>
+                    Enumerable.Range(0, Short(table + 6) / 2)
+                        .Select(i => (Short(table + 16 + Short(table + 6) + 2 * i), Short(table + 14 + 2 * i))),
                 12 => Enumerable.Range(0, Long(table + 12)).Select(i => (Long(table + 16 + 12 * i), Long(table + 20 + 12 * i))),
                 _ => [],
             };

@@ -20,6 +20,12 @@ public sealed class InterfaceTexts
 
         foreach (var line in Sources)
             line.Require(byLanguage[English].ContainsKey(line[0]), $"{line[0]} has no English text");
+
+        foreach (var (language, texts) in byLanguage)
+        {
+            foreach (var (key, line) in byLanguage[English])
+                line.Require(texts.ContainsKey(key), $"{key} is missing from {language}.tsv");
+        }
     }
 
     public IEnumerable<SourceLine> Sources => byLanguage.Values.SelectMany(texts => texts.Values);

@@ -1,6 +1,8 @@
 namespace Tamsivar.Content;
 
-/// <summary>A fresh folder to write into. Texts are UTF-8 with no byte-order mark and no final line feed, which the game's parsers refuse.</summary>
+/// <summary>
+/// A fresh folder to write into. Texts are UTF-8 with no byte-order mark and no final line feed, which the game's parsers refuse.
+/// </summary>
 public sealed class OutputFolder
 {
     readonly string root;

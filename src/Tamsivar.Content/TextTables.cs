@@ -8,7 +8,8 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
 
     public void WriteAll(WordList words, Translations translations, string variantsFile)
     {
-        output.WriteLines("tables/characters.txt", characters.Standalone.Select(c => $"{c.Index}\t{c.Traditional}\t{c.Grade}\t{c.Hsk}\t{c.Emoji}"));
+        output.WriteLines(
+            "tables/characters.txt", characters.Standalone.Select(c => $"{c.Index}\t{c.Traditional}\t{c.Grade}\t{c.Hsk}\t{c.Emoji}"));
         WriteParts("trad", characters.Standalone, Script.Traditional);
         WriteParts("simp", characters.SimplifiedForms.Select(forms => forms.First()), Script.Simplified);
         WriteParts("ns", characters.Components, Script.Traditional);
@@ -25,18 +26,21 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
 
     void WriteParts(string group, IEnumerable<Character> rows, Script script)
     {
-        output.WriteLines($"tables/{group}_deal.txt", rows.Select(c => ListLine(c.Literal(script), c.Parts(script).DefaultIfEmpty(c.Literal(script)))));
+        output.WriteLines(
+            $"tables/{group}_deal.txt", rows.Select(c => ListLine(c.Literal(script), c.Parts(script).DefaultIfEmpty(c.Literal(script)))));
         output.WriteLines($"tables/{group}_prime.txt", rows.Select(c => ListLine(c.Literal(script), characters.Atoms(c, script))));
     }
 
     void WriteScriptMaps(string variantsFile)
     {
-        output.WriteLines("tables/simp_to_trad.txt", characters.SimplifiedForms.Select(forms => ListLine(forms.Key, forms.Select(c => c.Traditional))));
+        output.WriteLines(
+            "tables/simp_to_trad.txt", characters.SimplifiedForms.Select(forms => ListLine(forms.Key, forms.Select(c => c.Traditional))));
 
         var variants = SourceLine.Read(variantsFile).ToDictionary(line => line[0], line => line[1].Split(' '));
         output.WriteLines("tables/trad_to_many_simp.txt",
             from character in characters.Standalone
-            let forms = variants.GetValueOrDefault(character.Traditional, []).Where(form => form is [>= '\u4E00' and <= '\u9FCC']).Prepend(character.Simplified).Distinct()
+            let forms = variants.GetValueOrDefault(character.Traditional, [])
+                .Where(form => form is [>= '\u4E00' and <= '\u9FCC']).Prepend(character.Simplified).Distinct()
             where forms.Count() > 1
             select $"{character.Index}\t{ListLine(character.Traditional, forms)}");
     }
@@ -65,7 +69,7 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
             var (count, lessons) = (level.Count(), (int)Math.Round(level.Count() / (double)LessonSize));
             output.WriteLines($"textbook/hsk{level.Key}.txt", level.Index()
                 .GroupBy(entry => entry.Index * lessons / count, entry => entry.Item.Traditional)
-                .Select(lesson => $"Lesson {lesson.Key + 1}\t{string.Join(' ', lesson)}"));
+                .Select(lesson => $"#{lesson.Key + 1}\t{string.Join(' ', lesson)}"));
         }
     }
 

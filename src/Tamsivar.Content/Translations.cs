@@ -39,7 +39,8 @@ public sealed class Translations
             var glosses = line.Fields[1..];
             line.Require(known.Contains(line[0]), $"{line[0]} is not in the tables");
             line.Require(index.TryAdd(line[0], line), $"{line[0]} is listed twice");
-            line.Require(glosses.Length == Codes.Length && !glosses.Contains(""), $"there must be a gloss for each of {string.Join(' ', Codes)}");
+            line.Require(
+                glosses.Length == Codes.Length && !glosses.Contains(""), $"there must be a gloss for each of {string.Join(' ', Codes)}");
             line.Require(glosses.All(Character.IsPlainGloss), "a gloss is plain words without punctuation");
         }
 

@@ -56,7 +56,8 @@ public sealed class WordList
             .ThenByDescending(entry => literal.Length == 1 && entry.Reading == everyday ? 0 : entry.Senses.Length)
             .ToList();
         ordered.RemoveAll(entry => entry.IsCrossReference && entry != ordered[0]);
-        everydayReadings.GetValueOrDefault(literal)?.Require(ordered[0].Reading == everyday, $"the dictionary has no such reading of {literal}");
+        everydayReadings.GetValueOrDefault(literal)?.Require(
+            ordered[0].Reading == everyday, $"the dictionary has no such reading of {literal}");
 
         var byReading = ordered.GroupBy(entry => entry.Reading.ToLowerInvariant().Replace(" , ", " ")).Take(Word.Slots).ToList();
         return new Word(
