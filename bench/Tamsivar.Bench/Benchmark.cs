@@ -23,11 +23,19 @@ abstract class Benchmark(string name, string description)
         foreach (var argument in Arguments)
             command.Add(argument);
 
-        command.SetAction(Run);
+        // A benchmark that finds a fault says so in the exit code as well as in its figures.
+        command.SetAction(parsed =>
+        {
+            Run(parsed);
+            return Environment.ExitCode;
+        });
         return command;
     }
 
     protected abstract void Run(ParseResult arguments);
 
     protected static void Report(string figure, double value) => Console.WriteLine($"{figure} {value:0.###}");
+
+    /// <summary>Makes the command exit with 1 if any of the counts is not zero.</summary>
+    protected static void FailUnlessZero(params int[] counts) => Environment.ExitCode = counts.Any(count => count != 0) ? 1 : 0;
 }

@@ -31,7 +31,7 @@ sealed class SoakBenchmark() : Benchmark("soak", "Presses random keys and widget
         Report("exceptions", exceptions);
         Report("stalls", stalls);
         Report("rss_growth_mb", SettledMegabytes() - before);
-        Environment.ExitCode = Math.Sign(exceptions + stalls);
+        FailUnlessZero(exceptions, stalls);
 
         void Sit(int sitting) => Play(seed + sitting, Math.Min(total, SittingHours));
     }

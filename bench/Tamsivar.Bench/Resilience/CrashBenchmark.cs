@@ -44,6 +44,7 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
         Report("failed_launches", trials.Failures);
         Report("losses", trials.Losses);
         Report("most_play_lost_s", lostSeconds.Max);
+        FailUnlessZero(trials.Failures, trials.Losses);
     }
 
     static TimeSpan Within(double seconds, int seed) => TimeSpan.FromSeconds(new Random(seed).NextDouble() * seconds);

@@ -31,6 +31,7 @@ sealed class DamageBenchmark() : Benchmark("damage", "Damaged files, a read-only
         Report("cases", trials.Count);
         Report("failed_launches", trials.Failures);
         Report("losses", trials.Losses);
+        FailUnlessZero(trials.Failures, trials.Losses);
     }
 
     static byte[] Scramble(byte[] bytes, Range part)

@@ -38,5 +38,6 @@ sealed class FuzzBenchmark() : Benchmark("fuzz", "Mutated saved games, cloud doc
         Report("exceptions", trials.Failures);
         Report("slowest_input_ms", milliseconds.Max);
         Report("most_allocated_mb", megabytes.Max);
+        FailUnlessZero(trials.Failures);
     }
 }
