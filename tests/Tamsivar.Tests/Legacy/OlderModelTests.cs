@@ -177,6 +177,25 @@ public sealed class OlderModelTests : IDisposable
         Assert.Equal("おんな にんべん", new HanziHand("女亻").ToVerboseString(" "));
     }
 
+    [Theory]
+    [InlineData("de", "gut")]
+    [InlineData("fr", "bon")]
+    [InlineData("en", "good")]
+    public void The_built_in_word_files_gloss_the_everyday_reading_in_the_interface_language(string language, string gloss)
+    {
+        var pack = LanguageFiles.DatabaseOf(language);
+        if (!File.Exists(LanguageFiles.PathOf(pack)))
+            File.Copy(Assets.PathOf(LanguageFiles.Folder, pack), LanguageFiles.PathOf(pack));
+
+        Preferences.SetString("localization", language);
+        new ChineseLanguageController().chineseDictionarySelector.Init();
+        ChineseWordControl.Instance.Init();
+
+        var word = ChineseWordControl.CreateNewChineseWord("好")!;
+        Assert.StartsWith(gloss, word.GetDefinition(0));
+        Assert.DoesNotContain(word.GetDefinitions(), definition => definition.EndsWith(']'));
+    }
+
     [Fact]
     public void The_built_in_components_are_named_in_the_interface_language()
     {

@@ -9,14 +9,14 @@ public sealed class ChineseDictionarySelector(ChineseWordControl chineseWordCont
 
     public TextAsset wordTextFile { get; set; } = ChineseWordControl.EnglishWords;
 
-    /// <summary>No translation is built in; without one the English file serves.</summary>
-    public TextAsset? wordTextFile_DE { get; set; }
+    /// <summary>The same words line for line, glossed in German where the language pack has a gloss.</summary>
+    public TextAsset wordTextFile_DE { get; set; } = Translated("de");
 
     /// <inheritdoc cref="wordTextFile_DE"/>
-    public TextAsset? wordTextFile_FR { get; set; }
+    public TextAsset wordTextFile_FR { get; set; } = Translated("fr");
 
     /// <inheritdoc cref="wordTextFile_DE"/>
-    public TextAsset? wordTextFile_JA { get; set; }
+    public TextAsset wordTextFile_JA { get; set; } = Translated("ja");
 
     /// <summary>The tables that came back from the translators.</summary>
     public TextAsset[] zhTransFiles { get; set; } = [];
@@ -53,4 +53,24 @@ public sealed class ChineseDictionarySelector(ChineseWordControl chineseWordCont
         Init();
         OnDictionarySwitched.Raise();
     }
+
+    /// <summary>
+    /// The English word file with the language pack's glosses laid over it: a word's first line, its everyday reading,
+    /// takes the pack's gloss and the tag of its language; every other line stays English and is tagged so.
+    /// </summary>
+    static TextAsset Translated(string code) => new(() =>
+    {
+        var pack = new ChineseWordDb_TradFL(code);
+        var glosses = pack.IsEnglish ? [] : pack.GetAllValues().ToDictionary(row => row[0], row => row[1]);
+        pack.close();
+
+        var previous = "";
+        return string.Join('\n', ChineseWordControl.EnglishWords.Rows().Select(fields =>
+        {
+            var isEveryday = fields[0] != previous && glosses.ContainsKey(fields[0]);
+            fields[3] = isEveryday ? $"{glosses[fields[0]]}[{code}]" : $"{fields[3]}[en]";
+            previous = fields[0];
+            return string.Join('\t', fields);
+        }));
+    });
 }

@@ -12,7 +12,7 @@ public static class WordFileTools
         /// <summary>Writes each word with its definitions so far, 10,000 words to a file.</summary>
         public void MakeTranslationTemplate(string folder)
         {
-            var (de, fr, ja) = (Rows(selector.wordTextFile_DE), Rows(selector.wordTextFile_FR), Rows(selector.wordTextFile_JA));
+            var (de, fr, ja) = (selector.wordTextFile_DE.Rows(), selector.wordTextFile_FR.Rows(), selector.wordTextFile_JA.Rows());
             var (lines, number) = (new List<string>(), 0);
             foreach (var (i, word) in selector.wordTextFile.Rows().Index())
             {
@@ -33,7 +33,7 @@ public static class WordFileTools
         /// <summary>Writes the Japanese definitions that only point to another entry.</summary>
         public void MakeJPCleanupSource(string folder)
         {
-            var (words, ja) = (selector.wordTextFile.Rows(), Rows(selector.wordTextFile_JA));
+            var (words, ja) = (selector.wordTextFile.Rows(), selector.wordTextFile_JA.Rows());
             AtomicFile.Write(Path.Combine(folder, "zhTransTemplate_JAcleanup.txt"), string.Concat(
                 from i in Enumerable.Range(0, CleanupLines)
                 where ja[i][Definition].StartsWith('↓')
@@ -50,8 +50,6 @@ public static class WordFileTools
             selector.wordTextFile.Rows()[..SampleLines], selector.zhTransFiles[0].Rows(hasHeader: true)[..SampleLines],
             selector.jaCleanupFile, language => Path.Combine(folder, $"FreqListMaster_4000_v1_{language}_TEST.txt"));
     }
-
-    static List<string[]> Rows(TextAsset? file) => file?.Rows() ?? throw new InvalidDataException("A word file is not set.");
 
     /// <summary>A definition without its tag; nothing if it is only the English one standing in.</summary>
     static string Clean(string[] row, string language) =>
