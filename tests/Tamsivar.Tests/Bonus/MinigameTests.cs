@@ -122,7 +122,7 @@ public sealed class MinigameTests
             game.Advance(1);
             Assert.Equal(Drawn() > drawn ? 25 * (Drawn() - merging.model.Tiles.Count()) : 0, Managers.Score.currentScore - score);
             Assert.Equal(merging.model.Tiles.Select(placed => placed.Tile.finalKanji), game.OnShow<KanjiSwipeBlockView>()
-                .OrderBy(tile => tile.Position.Y).ThenBy(tile => tile.Position.X).Select(tile => tile.blockKanji));
+                .OrderBy(tile => tile.Position.Y).ThenBy(tile => tile.Position.X).Select(tile => tile.GetBlockKanji()));
             Assert.InRange(turn, 0, 60);
         }
 
