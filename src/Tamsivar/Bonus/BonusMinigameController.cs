@@ -23,7 +23,9 @@ public sealed class BonusMinigameController : QuizWindow
     {
         Body.Insert(0, shelf);
         Strip.AddPages(
-            new KanjiSwipeController(this), meaningPage = new(SetupMatchQuiz), wordPage = new(() => SetupWordQuiz(isInit: false), hasNextButton: false));
+            new KanjiSwipeController(this),
+            meaningPage = new(SetupMatchQuiz),
+            wordPage = new(() => SetupWordQuiz(isInit: false), hasNextButton: false));
     }
 
     public Kanji? focusedKanji { get; private set; }

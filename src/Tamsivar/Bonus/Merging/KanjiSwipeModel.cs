@@ -103,7 +103,8 @@ public sealed class KanjiSwipeModel
 
     public override string ToString() => ToString(null);
 
-    public string ToString(MatchData?[]? kg) => string.Concat((kg ?? kanjiGrid).Chunk(numCols).Select(row => KanjiListToString(row) + "\n"));
+    public string ToString(MatchData?[]? kg) =>
+        string.Concat((kg ?? kanjiGrid).Chunk(numCols).Select(row => KanjiListToString(row) + "\n"));
 
     /// <summary>The cells of each row or column, starting at the side towards which the tiles move.</summary>
     static IEnumerable<int[]> Lines(ShiftDirection dir)
