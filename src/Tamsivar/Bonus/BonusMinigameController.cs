@@ -23,7 +23,9 @@ public sealed class BonusMinigameController : QuizWindow
     {
         Body.Insert(0, shelf);
         Strip.AddPages(
-            new KanjiSwipeController(this), meaningPage = new(SetupMatchQuiz), wordPage = new(SetupWordQuiz, hasNextButton: false));
+            new KanjiSwipeController(this),
+            meaningPage = new(SetupMatchQuiz),
+            wordPage = new(() => SetupWordQuiz(isInit: false), hasNextButton: false));
     }
 
     public Kanji? focusedKanji { get; private set; }
@@ -57,6 +59,22 @@ public sealed class BonusMinigameController : QuizWindow
 
     public void IncrementMatchCorrect() => matchQuizletCorrectCount++;
 
+    /// <summary>The block reward with a power-up chosen by the game's pace, drawn in a later frame by way of a worker.</summary>
+    public IEnumerable<Wait> ActivateBlockReward_Async()
+    {
+        yield return Wait.Worker;
+        yield return Wait.Main;
+        shelf.Reveal(REWARD.BLOCK, Game.Round.Powerups.AddRandomPowerupToQueue(doFast: false).Literal);
+    }
+
+    /// <summary>The block that a limit pays, chosen and drawn as in <see cref="ActivateBlockReward_Async"/>.</summary>
+    public IEnumerable<Wait> SetupBlockPrebonus_Async()
+    {
+        yield return Wait.Worker;
+        yield return Wait.Main;
+        shelf.ShowPrebonus(Game.Round.Powerups.AddRandomPowerupToQueue(doFast: false).Literal);
+    }
+
     public void ActivateReward(REWARD reward)
     {
         Managers.Audio.PlayFanfare((int)reward);
@@ -85,7 +103,8 @@ public sealed class BonusMinigameController : QuizWindow
             ShowNext();
     }
 
-    public void SetupWordQuiz()
+    /// <param name="isInit">Makes no difference: every set counts as one of the five.</param>
+    public void SetupWordQuiz(bool isInit)
     {
         if (matchIndex < matchQuizletThreshold && AnswerSets.Words(focusedKanji!) is [_, ..] words)
         {
@@ -122,7 +141,7 @@ public sealed class BonusMinigameController : QuizWindow
     {
         (matchQuizletCorrectCount, matchIndex) = (0, 0);
         ActivateReward(REWARD.POWERUP);
-        SetupWordQuiz();
+        SetupWordQuiz(isInit: false);
     }
 
     /// <summary>Pays a reward, and gives the character or emoji that stands for it.</summary>

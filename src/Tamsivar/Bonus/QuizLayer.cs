@@ -10,11 +10,11 @@ public sealed class QuizLayer : Node
     {
         Managers.Audio.PlayPopUpOpenSound();
         Order = window.BelongsToPlay ? Layers.Quizzes : Layers.RaisedQuizzes;
-        window.completionCallback = () =>
+        window.SetCompletionCallback(() =>
         {
             if (Managers.Game.IsPlaying)
                 BlockGridController.StartRunning();
-        };
+        });
 
         return Add(window);
     }

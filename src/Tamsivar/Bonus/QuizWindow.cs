@@ -14,7 +14,8 @@ public abstract class QuizWindow : Node
 
     public PageStrip Strip { get; } = new();
 
-    public Action? completionCallback { get; set; }
+    /// <summary>Runs once when the window completes, though not when it is forced shut or replaced.</summary>
+    protected Action? completionCallback { get; private set; }
 
     /// <summary>A window of the game waits out of sight while the player is in the menu.</summary>
     public bool BelongsToPlay { get; set; } = true;
@@ -29,6 +30,8 @@ public abstract class QuizWindow : Node
     {
         set => frame.Back = value;
     }
+
+    public void SetCompletionCallback(Action? callback) => completionCallback = callback;
 
     /// <summary>Ends the window early, as its close button does.</summary>
     public abstract void Close();

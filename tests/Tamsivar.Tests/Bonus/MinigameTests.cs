@@ -122,7 +122,7 @@ public sealed class MinigameTests
             game.Advance(1);
             Assert.Equal(Drawn() > drawn ? 25 * (Drawn() - merging.model.Tiles.Count()) : 0, Managers.Score.currentScore - score);
             Assert.Equal(merging.model.Tiles.Select(placed => placed.Tile.finalKanji), game.OnShow<KanjiSwipeBlockView>()
-                .OrderBy(tile => tile.Position.Y).ThenBy(tile => tile.Position.X).Select(tile => tile.blockKanji));
+                .OrderBy(tile => tile.Position.Y).ThenBy(tile => tile.Position.X).Select(tile => tile.GetBlockKanji()));
             Assert.InRange(turn, 0, 60);
         }
 
@@ -140,6 +140,37 @@ public sealed class MinigameTests
         Assert.Equal(["no bomb"], outcomes);
 
         int Drawn() => merging.model.Tiles.Sum(placed => placed.Tile.numComps);
+    }
+
+    [Fact]
+    public void A_meaning_is_judged_by_what_the_buttons_say_so_two_that_read_alike_are_both_right()
+    {
+        using var game = TestGame.Playing();
+        var minigame = Open(game, PREBONUS_TYPE.NONE);
+        minigame.SetFocusedKanji(new Kanji("好"), new KanjiHand("好明林").GetKanjiList());
+        minigame.ShowNext();
+        var page = game.Reach<MeaningPage>();
+        var right = page.togs.First(button => button.Answer.IsRight);
+        var twin = page.togs.First(button => !button.Answer.IsRight);
+
+        twin.SetLabel($" {right.GetLabel().ToUpperInvariant()}");
+        game.Press(twin);
+
+        Assert.Equal(PROGRESS_NODE_STATE.CORRECT, page.FindAll<ProgressBarController>().Single().States.First());
+        Assert.Equal((Theme.Jade, 2), (twin.Face, page.togs.Count(button => button.Face == Theme.Jade)));
+    }
+
+    [Fact]
+    public void Closing_the_merging_page_ends_the_game_with_nothing_found()
+    {
+        using var game = TestGame.Playing();
+        Open(game, PREBONUS_TYPE.BLOCK);
+        game.Advance(1);
+
+        game.Find<KanjiSwipeController>().Close();
+        game.ReturnToPlay();
+
+        Assert.Equal(["no bomb"], outcomes);
     }
 
     static int ItemsOwned() => StoreItem.WeakSpecialAttackIndexList.Sum(Inventory.CountOf);

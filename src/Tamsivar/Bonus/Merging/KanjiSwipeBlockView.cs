@@ -11,9 +11,12 @@ public sealed class KanjiSwipeBlockView : Tile
     public KanjiSwipeBlockView() : base("", "", Theme.Slate) =>
         (Width, Height, Literal.Position, Literal.Style) = (TileSide, TileSide, new(0, -6), Literal.Style with { Size = 128 });
 
-    public Kanji? blockKanji { get; private set; }
+    Kanji? blockKanji;
+    int colorIndex;
 
-    public int colorIndex { get; private set; }
+    public Kanji? GetBlockKanji() => blockKanji;
+
+    public int GetColorIndex() => colorIndex;
 
     public void SetLiteral(Kanji k) => (blockKanji, Literal.Text) = (k, Phrase.Live(() => k.Literal));
 
@@ -25,10 +28,19 @@ public sealed class KanjiSwipeBlockView : Tile
     public void EnableButton()
     {
         if (blockKanji is { IsStandalone: true })
-            Add(new Pressable(OnKanjiTileClick.Raise) { Kind = ButtonKind.Flat });
-        else
-            (Colour, Rotation, Literal.Rotation) = (Theme.Muted, 180, 180);
+        {
+            Add(new Pressable(OnClick) { Kind = ButtonKind.Flat });
+            return;
+        }
+
+        Colour = Theme.Muted;
+        FlipBGUpsideDown();
     }
+
+    public void OnClick() => OnKanjiTileClick.Raise();
+
+    /// <summary>Turns the face upside down, and the character on it back upright.</summary>
+    public void FlipBGUpsideDown() => (Rotation, Literal.Rotation) = (180, 180);
 
     public Tween AnimateAppearance()
     {

@@ -34,14 +34,32 @@ public sealed class KanjiSwipeController : QuizletView
     public List<Kanji> GetStandaloneKanjiInGrid() =>
         [.. model.Tiles.Select(placed => placed.Tile.finalKanji).Where(kanji => kanji.IsStandalone)];
 
+    /// <summary>Stops taking swipes, and ends the mini-game with no character found.</summary>
+    public void Close()
+    {
+        SwipeGesture.OnMoveRight.Unsubscribe(ShiftGridRight);
+        SwipeGesture.OnMoveDown.Unsubscribe(ShiftGridDown);
+        SwipeGesture.OnMoveLeft.Unsubscribe(ShiftGridLeft);
+        SwipeGesture.OnMoveUp.Unsubscribe(ShiftGridUp);
+        EndMinigame();
+    }
+
     protected override void Start()
     {
-        SwipeGesture.OnMoveRight.Subscribe(this, () => ShiftGrid(ShiftDirection.RIGHT));
-        SwipeGesture.OnMoveDown.Subscribe(this, () => ShiftGrid(ShiftDirection.DOWN));
-        SwipeGesture.OnMoveLeft.Subscribe(this, () => ShiftGrid(ShiftDirection.LEFT));
-        SwipeGesture.OnMoveUp.Subscribe(this, () => ShiftGrid(ShiftDirection.UP));
+        SwipeGesture.OnMoveRight.Subscribe(this, ShiftGridRight);
+        SwipeGesture.OnMoveDown.Subscribe(this, ShiftGridDown);
+        SwipeGesture.OnMoveLeft.Subscribe(this, ShiftGridLeft);
+        SwipeGesture.OnMoveUp.Subscribe(this, ShiftGridUp);
         AddNewKanji();
     }
+
+    void ShiftGridRight() => ShiftGrid(ShiftDirection.RIGHT);
+
+    void ShiftGridDown() => ShiftGrid(ShiftDirection.DOWN);
+
+    void ShiftGridLeft() => ShiftGrid(ShiftDirection.LEFT);
+
+    void ShiftGridUp() => ShiftGrid(ShiftDirection.UP);
 
     void ShiftGrid(ShiftDirection dir)
     {
@@ -94,13 +112,15 @@ public sealed class KanjiSwipeController : QuizletView
     {
         if (GetNumberOfCompositeKanjiInGrid() < Goal)
         {
-            bonusMinigameController.Close();
+            EndMinigame();
             return;
         }
 
         // The sequence belongs to the window, which stays active while this page is hidden behind the menu.
         bonusMinigameController.Run(Roulette());
     }
+
+    void EndMinigame() => bonusMinigameController.Close();
 
     IEnumerable<Wait> Roulette()
     {

@@ -15,26 +15,34 @@ public sealed class KanjiSwipeModel
         kanjiGrid.Index().Where(cell => cell.Item is not null).Select(cell => (cell.Index, cell.Item!));
 
     /// <summary>The merge search over one line: the longest run wins, then the foremost, and what it makes does not merge again.</summary>
-    public static List<MatchData> CreateMatches(List<MatchData> inputList)
+    /// <param name="existingList">What the line has become so far, to which the rest is added.</param>
+    public static List<MatchData> CreateMatches(List<MatchData> inputList, List<MatchData>? existingList = null)
     {
+        var result = existingList ?? [];
         for (var length = inputList.Count; length >= 2; length--)
         {
             for (var start = 0; start + length <= inputList.Count; start++)
             {
                 var window = inputList.Slice(start, length);
                 if (new KanjiHand(window.ConvertAll(tile => tile.finalKanji)).MatchToKanji() is [_, ..] candidates)
-                    return [.. inputList[..start], new MatchData(Rng.Pick(candidates), window),
-                        .. CreateMatches(inputList[(start + length)..])];
+                {
+                    result.AddRange(inputList[..start]);
+                    result.Add(new MatchData(Rng.Pick(candidates), window));
+                    return CreateMatches(inputList[(start + length)..], result);
+                }
             }
         }
 
-        return inputList;
+        result.AddRange(inputList);
+        return result;
     }
 
     public static string KanjiListToString(IReadOnlyList<MatchData?> klist) =>
         $"{string.Concat(klist.Select(tile => $"{tile?.ToString() ?? "_"}"))} "
         + string.Concat(klist.Select(tile => $"{{{(tile is null ? "_" : string.Concat(tile.origKanjiList))}}}"))
         + $"[{string.Concat(klist.Select(tile => tile?.numComps ?? 0))}]";
+
+    public static string KanjiListToString(IEnumerable<Kanji> klist) => string.Concat(klist.Select(kanji => kanji.Literal));
 
     public MatchData?[] GetGrid() => [.. kanjiGrid];
 
@@ -93,7 +101,10 @@ public sealed class KanjiSwipeModel
     public string ToStateString(MatchData?[]? kg = null) =>
         string.Concat((kg ?? kanjiGrid).Select(tile => $"{tile?.finalKanji.index ?? 0},"));
 
-    public override string ToString() => string.Concat(kanjiGrid.Chunk(numCols).Select(row => KanjiListToString(row) + "\n"));
+    public override string ToString() => ToString(null);
+
+    public string ToString(MatchData?[]? kg) =>
+        string.Concat((kg ?? kanjiGrid).Chunk(numCols).Select(row => KanjiListToString(row) + "\n"));
 
     /// <summary>The cells of each row or column, starting at the side towards which the tiles move.</summary>
     static IEnumerable<int[]> Lines(ShiftDirection dir)

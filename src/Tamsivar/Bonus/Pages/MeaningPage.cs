@@ -22,17 +22,27 @@ public sealed class MeaningPage : QuizletController
         [
             .. from item in answers
                let label = LabelOf(item)
-               select new Answer(item, label, label.Equals(right, StringComparison.OrdinalIgnoreCase)),
+               select new Answer(item, label, Same(label, right)),
         ];
         choices.Shuffle();
         Show(new(correctLexigram.ToLiteralString(), "", choices), columns: 2, TextStyle.Button with { MaxLines = 3 }, ButtonHeight);
     }
 
-    protected override void SetResult(QuizletButtonView picked)
+    /// <summary>Judges the pick by what the buttons say, so that two buttons that read the same are both right.</summary>
+    public void SetResult(string correctString)
     {
-        Judge(picked, progressBarController);
-        After(AnswerTime, askNext);
+        if (togs.FirstOrDefault(button => button.IsPicked) is not { } picked)
+            return;
+
+        Judge(picked, progressBarController, button => Same(button.GetLabel(), correctString));
+        ResetMatchQuiz();
     }
+
+    public void ResetMatchQuiz() => After(AnswerTime, askNext);
+
+    protected override void SetResult(QuizletButtonView picked) => SetResult(LabelOf(correctLexigram));
+
+    static bool Same(string a, string b) => a.Trim().Equals(b.Trim(), StringComparison.OrdinalIgnoreCase);
 
     // Hyphens help only a meaning that is too long for one line.
     static string LabelOf(JapaneseLexigram item) => StringUtility.UppercaseFirst(

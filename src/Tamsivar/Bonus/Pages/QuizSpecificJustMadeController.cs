@@ -42,6 +42,8 @@ public sealed class QuizSpecificJustMadeController : QuizletView
     {
         var item = made.lastMadeLexigram;
         (meaning.Text, explanation.Text) = (StringUtility.UppercaseFirst(item.FirstMeaning), justMadeLabels[(int)justMadeType]);
+        lexigramBlocksParent.Clear();
+        constituentBlocksParent.Clear();
         foreach (var literal in item.word?.GetLiteralList() ?? [item.ToLiteralString()])
             lexigramBlocksParent.Add(new KanjiSwipeBlockView { Colour = Theme.Accent }).SetText(literal);
 

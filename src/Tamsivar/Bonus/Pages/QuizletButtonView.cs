@@ -12,30 +12,48 @@ public sealed class QuizletButtonView : Pressable
 
     public QuizletButtonView(Answer answer, TextStyle style, float height)
     {
-        (Answer, Height, Padding, IsSilent, Action) = (answer, height, Insets.Of(Theme.Gap, 6), true, OnClick);
+        (Answer, Height, Padding, IsSilent, Action) = (answer, height, Insets.Of(Theme.Gap, 6), true, Toggle);
         label = Add(new Paragraph(answer.Label, style) { IsRich = false });
     }
 
-    public Answer Answer { get; }
+    public Answer Answer { get; private set; }
 
     public bool IsPicked { get; private set; }
 
     public string GetLabel() => Answer.Label;
 
+    public void SetLabel(string s) => (Answer, label.Text) = (Answer with { Label = s }, s);
+
     public JapaneseLexigram GetLexigram() => Answer.Lexigram;
+
+    public void SetLexigram(JapaneseLexigram jl) => Answer = Answer with { Lexigram = jl };
 
     public void SetCorrect() => SetColor(Theme.Jade, Theme.OnColour);
 
     public void SetWrong() => SetColor(IsPicked ? Theme.Accent : Theme.Rose, IsPicked ? Theme.OnColour : Theme.Muted);
 
-    void SetColor(Swatch face, Swatch ink) => (Face, label.Colour, Interactable) = (face, ink, false);
+    /// <summary>Takes back the judged colours, and lets the button be picked again.</summary>
+    public void SetDefault() => (Face, label.Colour, Interactable) = (null, label.Style.Colour, true);
 
-    void OnClick()
+    public void OnClick()
     {
         (IsPicked, Kind, Position) = (true, ButtonKind.Quiet, new(0, Sink));
         OnQuizletSelectionMade.Raise(this);
         SpeakDescription();
     }
+
+    /// <summary>Lifts the button back out of its pressed look.</summary>
+    public void Restore() => (IsPicked, Kind, Position) = (false, ButtonKind.Normal, Vector2.Zero);
+
+    public void Toggle()
+    {
+        if (IsPicked)
+            Restore();
+        else
+            OnClick();
+    }
+
+    void SetColor(Swatch face, Swatch ink) => (Face, label.Colour, Interactable) = (face, ink, false);
 
     void SpeakDescription() =>
         SpeechUtility.TextToSpeech(KanjiControl.CreateKanji(GetLabel(), isTraditional: true)?.GetFirstMeaning().Trim(), useQueue: false);

@@ -57,26 +57,33 @@ public abstract class QuizletController : QuizletView
 
     protected abstract void SetResult(QuizletButtonView picked);
 
+    /// <summary>Takes the answer buttons from the group, in their order there.</summary>
+    public void Init() => togs = [.. toggleGroup.Children.OfType<QuizletButtonView>()];
+
     protected void Show(Question question, int columns, TextStyle style, float buttonHeight)
     {
         (subjectText.Text, infoText.Text, toggleGroup.Columns) = (question.Subject, question.Info, columns);
         toggleGroup.Clear();
-        toggleGroup.AddRange(togs = [.. question.Answers.Select(answer => new QuizletButtonView(answer, style, buttonHeight))]);
+        toggleGroup.AddRange(question.Answers.Select(answer => new QuizletButtonView(answer, style, buttonHeight)));
+        Init();
     }
 
     /// <summary>Ends a question that takes one pick: colours every button, sounds the outcome and marks it.</summary>
-    protected bool Judge(QuizletButtonView picked, ProgressBarController progress)
+    /// <param name="isRight">Tells the right buttons, which are otherwise those whose answer was built right.</param>
+    protected bool Judge(QuizletButtonView picked, ProgressBarController progress, Func<QuizletButtonView, bool>? isRight = null)
     {
+        isRight ??= button => button.Answer.IsRight;
         UnsubscribeAll();
         foreach (var button in togs)
         {
-            if (button.Answer.IsRight)
+            if (isRight(button))
                 button.SetCorrect();
             else
                 button.SetWrong();
         }
 
-        if (picked.Answer.IsRight)
+        var isPickRight = isRight(picked);
+        if (isPickRight)
         {
             Managers.Audio.PlayLineClearChime();
             Ancestor<BonusMinigameController>()?.IncrementMatchCorrect();
@@ -86,7 +93,7 @@ public abstract class QuizletController : QuizletView
             Managers.Audio.PlayCancelSound();
         }
 
-        progress.SetCurrent(picked.Answer.IsRight ? PROGRESS_NODE_STATE.CORRECT : PROGRESS_NODE_STATE.INCORRECT);
-        return picked.Answer.IsRight;
+        progress.SetCurrent(isPickRight ? PROGRESS_NODE_STATE.CORRECT : PROGRESS_NODE_STATE.INCORRECT);
+        return isPickRight;
     }
 }

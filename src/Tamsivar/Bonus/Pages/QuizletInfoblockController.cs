@@ -25,6 +25,11 @@ public class QuizletInfoblockController : QuizletView
     /// <summary>Says whether there is anything to show.</summary>
     public bool Setup(Kanji? kanji) => Load(kanji);
 
+    /// <summary>Opens the card's tab a second from now, even while the game stands still.</summary>
+    public void Setup_Async() => After(Wait.RealSeconds(1), OpenTab);
+
+    public void CloseQuizlet_Async() => After(CloseTime, () => CloseQuizlet());
+
     protected bool Load(JapaneseLexigram item)
     {
         if (item.IsNull())
@@ -34,9 +39,7 @@ public class QuizletInfoblockController : QuizletView
         {
             (subjectLexigram, subjectText.Text) = (item, QuizTexts.Heading(item));
             infoBlockController.ShowRow(new(item));
-            if (tab is not null)
-                infoBlockController.kanjiInfoBlockController.Setup(tab == INFO_STYLE.WORDS ? FoundInTab : StrokesTab);
-
+            OpenTab();
             return true;
         }
         catch (Exception e)
@@ -45,5 +48,12 @@ public class QuizletInfoblockController : QuizletView
             Log.Exception(e);
             return false;
         }
+    }
+
+    // A card that has shown nothing has no tabs yet.
+    void OpenTab()
+    {
+        if (tab is not null && !subjectLexigram.IsNull())
+            infoBlockController.kanjiInfoBlockController.Setup(tab == INFO_STYLE.WORDS ? FoundInTab : StrokesTab);
     }
 }

@@ -16,7 +16,10 @@ public abstract class QuizletView : Node
 
     public static void DisableShowingQuizlet() => Preferences.SetBool(ShowKey, false);
 
-    public void CloseQuizlet(Action? callback = null)
+    public void CloseQuizlet(Action? callback = null) => AnimateClose(callback);
+
+    /// <summary>Fades and shrinks the page while a puff of smoke swells, and then calls back.</summary>
+    public void AnimateClose(Action? callback)
     {
         Managers.Audio.PlayPoofSound();
         mainPanel.Interactable = false;

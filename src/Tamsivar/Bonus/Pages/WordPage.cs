@@ -60,8 +60,11 @@ public sealed class WordPage : QuizletController
         if (Judge(picked, progressBarController) && nextButton is { Enabled: false })
             CountTowards(nextButton);
 
-        After(AnswerTime, askNext);
+        ResetWordQuiz(AnswerTime);
     }
+
+    /// <summary>Asks for the next word question after a while.</summary>
+    public void ResetWordQuiz(float waitTime) => After(waitTime, askNext);
 
     void CountTowards(Button button)
     {

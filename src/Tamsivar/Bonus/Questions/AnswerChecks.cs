@@ -7,6 +7,8 @@ public static class AnswerChecks
     public static bool IsMatchingNone(JapaneseLexigram jl, IEnumerable<JapaneseLexigram> answers) =>
         !answers.Any(other => jl.isKanji ? jl.kanji.Equals(other.kanji) : jl.ToLiteralString() == other.ToLiteralString());
 
+    public static bool IsMatchingNone(Kanji k, IEnumerable<JapaneseLexigram> answers) => IsMatchingNone(new JapaneseLexigram(k), answers);
+
     public static bool IsAnyNull(IEnumerable<JapaneseLexigram> answers) => answers.Any(item => item.IsNull());
 
     public static string ToString(IEnumerable<JapaneseLexigram> answers) =>
