@@ -52,7 +52,7 @@ public sealed class TextTests : IDisposable
 
     [Fact]
     public void A_silent_ending_is_no_syllable_but_a_final_le_is() =>
-        Assert.Equal([2, 1, 1, 2], "table make baked yellow".Split(' ').Select(WordBreakHandler.SyllableCount));
+        Assert.Equal([2, 1, 1, 2, 1, 1], "table make baked yellow the yes".Split(' ').Select(WordBreakHandler.SyllableCount));
 
     [Fact]
     public void A_label_is_wrapped_at_the_last_blank_that_fits()
