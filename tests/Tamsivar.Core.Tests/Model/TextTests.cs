@@ -77,4 +77,14 @@ public sealed class TextTests : IDisposable
 
         Assert.Equal("<color=#FF0000>Good</color> <color=#0000FF>woman</color>", MnemonicControl.GetStoryForDisplay(good));
     }
+
+    [Fact]
+    public void A_keyword_that_a_tag_spells_is_coloured_only_where_the_story_has_it()
+    {
+        using var data = new DataHost();
+        var good = new Kanji("好");
+        data.Show(new MnemonicControl { mnemonicTextAsset = $"{good.index}\tA color", StoryKeywords = $"0\tcolor\n{good.index}\tcolor" });
+
+        Assert.Equal("A <color=#FF0000><color=#0000FF>color</color></color>", MnemonicControl.GetStoryForDisplay(good));
+    }
 }
