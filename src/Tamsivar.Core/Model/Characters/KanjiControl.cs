@@ -156,19 +156,19 @@ public sealed class KanjiControl : Singleton<KanjiControl>
     /// <summary>The characters that have every blank-separated term as one of their readings or meanings, in any case.</summary>
     public static List<Kanji> SearchKanji(string readingOrMeaning, bool isMeaning)
     {
-        var terms = readingOrMeaning.ToLowerInvariant().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        // An empty term would match the empty slots of every row.
+        var terms = readingOrMeaning.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (terms.Length == 0)
             return [];
 
         var found = new List<Kanji>();
         foreach (var (index, row) in Tables.Characters)
         {
-            // An empty slot of a row is no value, and must not match a stray blank.
             var marked = new BitArray(terms.Length);
             foreach (var value in JapaneseWordControl.GetRawData(row[1], isMeaning) ?? [])
             {
                 for (var term = 0; term < terms.Length; term++)
-                    marked[term] |= value.Trim() != "" && value.Trim().Equals(terms[term], StringComparison.OrdinalIgnoreCase);
+                    marked[term] |= value.Trim().Equals(terms[term], StringComparison.OrdinalIgnoreCase);
             }
 
             if (AndAllElements(marked))
