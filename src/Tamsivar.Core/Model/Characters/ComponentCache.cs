@@ -8,8 +8,6 @@ public sealed class ComponentCache
     /// <summary>The number of components kept for a character, or 0.</summary>
     public int Count(int index) => hands.TryGetValue(index, out var hand) ? hand.Size() : 0;
 
-    public KanjiHand? Find(int index) => hands.GetValueOrDefault(index);
-
     /// <summary>The hand kept for a character, made and kept on first asking.</summary>
     public KanjiHand GetOrAdd(int index, Func<KanjiHand> make) => hands.TryGetValue(index, out var hand) ? hand : hands[index] = make();
 
