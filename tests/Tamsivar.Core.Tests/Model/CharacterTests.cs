@@ -39,6 +39,30 @@ public sealed class CharacterTests
     }
 
     [Fact]
+    public void Characters_are_found_by_all_the_readings_asked_for_and_a_blank_finds_none()
+    {
+        using var host = new DataHost();
+        var good = new Kanji("好");
+
+        Assert.Contains(good, KanjiControl.SearchKanji("HAO3  hao4", isMeaning: false));
+        Assert.DoesNotContain(good, KanjiControl.SearchKanji("hao3 xue2", isMeaning: false));
+        Assert.Empty(KanjiControl.SearchKanji(" ", isMeaning: false));
+    }
+
+    [Fact]
+    public void Kept_components_are_built_once_and_let_go_when_the_language_changes()
+    {
+        using var host = new DataHost();
+        var good = new Kanji("好");
+        var parts = good.CheckDealCache();
+
+        Assert.Same(parts, good.CheckDealCache());
+        Assert.Equal(("女 子", 2), (parts.ToString(" "), KanjiControl.dealComponentCache.Count(good.index)));
+        KanjiControl.Instance.Init(initOverride: true);
+        Assert.Equal(0, KanjiControl.dealComponentCache.Count(good.index));
+    }
+
+    [Fact]
     public void Words_are_found_by_literal_character_reading_and_meaning()
     {
         using var host = new DataHost();

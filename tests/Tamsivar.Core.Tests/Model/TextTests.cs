@@ -52,7 +52,7 @@ public sealed class TextTests : IDisposable
 
     [Fact]
     public void A_silent_ending_is_no_syllable_but_a_final_le_is() =>
-        Assert.Equal([2, 1, 1, 2], "table make baked yellow".Split(' ').Select(WordBreakHandler.SyllableCount));
+        Assert.Equal([2, 1, 1, 2, 1, 1], "table make baked yellow the yes".Split(' ').Select(WordBreakHandler.SyllableCount));
 
     [Fact]
     public void A_label_is_wrapped_at_the_last_blank_that_fits()
@@ -76,5 +76,15 @@ public sealed class TextTests : IDisposable
         data.Show(new MnemonicControl { mnemonicTextAsset = $"{good.index}\tGood woman", StoryKeywords = $"{good.index}\tgood\n{woman.index}\twoman" });
 
         Assert.Equal("<color=#FF0000>Good</color> <color=#0000FF>woman</color>", MnemonicControl.GetStoryForDisplay(good));
+    }
+
+    [Fact]
+    public void A_keyword_that_a_tag_spells_is_coloured_only_where_the_story_has_it()
+    {
+        using var data = new DataHost();
+        var good = new Kanji("好");
+        data.Show(new MnemonicControl { mnemonicTextAsset = $"{good.index}\tA color", StoryKeywords = $"0\tcolor\n{good.index}\tcolor" });
+
+        Assert.Equal("A <color=#FF0000><color=#0000FF>color</color></color>", MnemonicControl.GetStoryForDisplay(good));
     }
 }

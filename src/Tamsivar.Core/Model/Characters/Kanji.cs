@@ -104,9 +104,20 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
     public bool ContainedInDealOrPrimeComponents(Kanji kanji, bool isTraditional) =>
         kanji.index == index || ContainsDealComponent(kanji, isTraditional) || ContainsPrimeComponent(kanji, isTraditional);
 
+    /// <summary>Keeps the direct components in the registry's cache, unless they are there already.</summary>
+    public KanjiHand CheckDealCache() => KanjiControl.dealComponentCache.GetOrAdd(index, () => GetDealComponents(isTraditional: true));
+
+    public KanjiHand CheckDealCache_Simp() =>
+        KanjiControl.dealComponentCache_simp.GetOrAdd(index, () => GetDealComponents(isTraditional: false));
+
+    public KanjiHand CheckPrimeCache() => KanjiControl.primeComponentCache.GetOrAdd(index, () => GetPrimeComponents(isTraditional: true));
+
+    public KanjiHand CheckPrimeCache_Simp() =>
+        KanjiControl.primeComponentCache_simp.GetOrAdd(index, () => GetPrimeComponents(isTraditional: false));
+
     /// <summary>Null for a component, which has no reading.</summary>
-    public string? GetReading(ReadingAmountType amountType) =>
-        !IsStandalone ? null : amountType == ReadingAmountType.ALL_READINGS ? reading : reading.Split(';')[0].Trim();
+    public string? GetReading(ReadingAmountType amountType) => !IsStandalone ? null
+        : reading.ReplaceLineEndings("") is var all && amountType == ReadingAmountType.ALL_READINGS ? all : all.Split(';')[0].Trim();
 
     public string? GetReading(PinyinFormat pinyinFormat, ReadingAmountType amountType) => pinyinFormat == PinyinFormat.NUMBERS
         ? GetReading(amountType)

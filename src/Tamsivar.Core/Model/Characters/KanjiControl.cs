@@ -1,3 +1,4 @@
+using System.Collections;
 using static Tamsivar.Core.Model.Kanji;
 
 namespace Tamsivar.Core.Model;
@@ -17,6 +18,7 @@ public sealed class KanjiControl : Singleton<KanjiControl>
     static readonly Lazy<KanjiTables> BuiltInTables = new(() => new KanjiTables());
 
     readonly Dictionary<int, Kanji> records = [];
+    readonly ComponentCache deals = new(), deals_simp = new(), primes = new(), primes_simp = new();
     Dictionary<int, string[]> NSHanziDataDic = [], NSHanziDataDic_EN = [];
     Dictionary<string, int> indexByTraditional = [];
     ChineseRevLitDb_Simp literalTable = new();
@@ -32,6 +34,16 @@ public sealed class KanjiControl : Singleton<KanjiControl>
     public static IReadOnlyDictionary<int, int> negativeIndexFirstAppearanceDic_trad => Tables.FirstAppearanceTraditional;
 
     public static IReadOnlyDictionary<int, int> negativeIndexFirstAppearanceDic_simp => Tables.FirstAppearanceSimplified;
+
+    /// <summary>The direct components that records have asked to keep, in traditional script.</summary>
+    public static ComponentCache dealComponentCache => Instance.deals;
+
+    public static ComponentCache dealComponentCache_simp => Instance.deals_simp;
+
+    /// <summary>The atomic components that records have asked to keep, in traditional script.</summary>
+    public static ComponentCache primeComponentCache => Instance.primes;
+
+    public static ComponentCache primeComponentCache_simp => Instance.primes_simp;
 
     internal static KanjiTables Tables => BuiltInTables.Value;
 
@@ -141,18 +153,36 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
     public static string GetFirstReading_MessageDisplay(Kanji? k, ReadingReturnType returnType) => FirstReading(k);
 
-    /// <summary>The characters that have every blank-separated term as one of their readings or meanings.</summary>
+    /// <summary>The characters that have every blank-separated term as one of their readings or meanings, in any case.</summary>
     public static List<Kanji> SearchKanji(string readingOrMeaning, bool isMeaning)
     {
-        var terms = readingOrMeaning.Trim().Split(' ');
-        return
-        [
-            .. from character in Tables.Characters
-               let values = JapaneseWordControl.GetRawData(character.Value[1], isMeaning) ?? []
-               where terms.All(term => values.Any(value => value.Trim().Equals(term, StringComparison.OrdinalIgnoreCase)))
-               select new Kanji(character.Key),
-        ];
+        // An empty term would match the empty slots of every row.
+        var terms = readingOrMeaning.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (terms.Length == 0)
+            return [];
+
+        var found = new List<Kanji>();
+        foreach (var (index, row) in Tables.Characters)
+        {
+            var marked = new BitArray(terms.Length);
+            foreach (var value in JapaneseWordControl.GetRawData(row[1], isMeaning) ?? [])
+            {
+                for (var term = 0; term < terms.Length; term++)
+                    marked[term] |= value.Trim().Equals(terms[term], StringComparison.OrdinalIgnoreCase);
+            }
+
+            if (AndAllElements(marked))
+                found.Add(new Kanji(index));
+        }
+
+        return found;
     }
+
+    public static bool AndAllElements(BitArray ba) => ba.HasAllSet();
+
+    /// <summary>Reads lines of a number, a tab, a traditional literal, a tab, and its simplified forms separated by commas.</summary>
+    public static Dictionary<string, string[]> CreateSimpToMultTradDic(string text) =>
+        TextDataLoader.ImportTSV(text, hasHeader: false).ToDictionary(row => row[1], row => row[2].Split(','));
 
     static string FirstReading(Kanji? k) => k?.GetReading(ReadingAmountType.FIRST_READING) ?? "";
 
@@ -166,7 +196,11 @@ public sealed class KanjiControl : Singleton<KanjiControl>
     {
         NSHanziDataDic = code == "en" ? NSHanziDataDic_EN : ComponentsIn(code);
         indexByTraditional = TextDataLoader.GetReverseDic(Tables.Characters, NSHanziDataDic, isTraditional: true);
+
+        // Kept hands hold records, whose meanings are those of the language that is going.
         records.Clear();
+        foreach (var cache in new[] { deals, deals_simp, primes, primes_simp })
+            cache.Clear();
     }
 
     Kanji? Build(int index, JapaneseWord? word)

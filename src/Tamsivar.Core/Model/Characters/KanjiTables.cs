@@ -41,8 +41,7 @@ sealed class KanjiTables
     public Dictionary<string, string[]> SimplifiedToTraditional { get; } = ReadLists("simp_to_trad.txt");
 
     public Dictionary<string, string[]> TraditionalToSeveralSimplified { get; } =
-        TextDataLoader.ImportTSV(Assets.ReadText("tables", "trad_to_many_simp.txt"), hasHeader: false)
-            .ToDictionary(row => row[1], row => row[2].Split(','));
+        KanjiControl.CreateSimpToMultTradDic(Assets.ReadText("tables", "trad_to_many_simp.txt"));
 
     public Dictionary<int, int> FirstAppearanceTraditional { get; }
 

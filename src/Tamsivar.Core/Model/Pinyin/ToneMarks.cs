@@ -26,8 +26,11 @@ static partial class ToneMarks
             return text;
 
         text = text.TrimEnd()[..^1];
-        return Array.Find(Rules, forms => text.Contains(forms[^1])) is { } rule ? text.Replace(rule[^1], rule[tone - 1]) : text;
+        return Array.Find(Rules, forms => text.Contains(forms[^1])) is { } rule ? ConvertPinyinToToneMarkImpl(text, rule, tone) : text;
     }
+
+    /// <summary>Marks every occurrence of the rule's key with the tone, which the pattern has kept within 1 to 5.</summary>
+    static string ConvertPinyinToToneMarkImpl(string syllable, string[] rule, int tone) => syllable.Replace(rule[^1], rule[tone - 1]);
 
     static string Normalise(string syllable) => syllable.ToLowerInvariant().Replace("u:", "ü").Replace('v', 'ü');
 }

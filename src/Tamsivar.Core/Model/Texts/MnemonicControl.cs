@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tamsivar.Core.Model;
 
 /// <summary>A story to remember each character by, with the keywords of the character and its parts picked out in colour.</summary>
@@ -48,11 +50,13 @@ public sealed class MnemonicControl : Singleton<MnemonicControl>
         return HighlightFromList(HighlightFromList(origText, "#FF0000", KeywordsOf(k.index)), "#0000FF", ofParts);
     }
 
+    /// <summary>Wraps every keyword of the text in the modifier's tags. What lies inside a tag is no text, and is left alone.</summary>
     public static string HighlightFromList(string origText, string modifier, List<string> keywordList) => keywordList
         .Select(keyword => keyword.Trim())
         .Where(keyword => keyword != "")
         .SelectMany(keyword => new[] { keyword, StringUtility.UppercaseFirst(keyword) }.Distinct())
-        .Aggregate(origText, (text, keyword) => text.Replace(keyword, ModifyText(keyword, modifier)));
+        .Aggregate(origText, (text, keyword) => Regex.Replace(text, $"(<[^>]*>)|{Regex.Escape(keyword)}",
+            found => found.Groups[1].Success ? found.Value : ModifyText(found.Value, modifier)));
 
     public static string ModifyText(string origText, string modifier) =>
         modifier.StartsWith('#') ? $"<color={modifier}>{origText}</color>" : $"<{modifier}>{origText}</{modifier}>";

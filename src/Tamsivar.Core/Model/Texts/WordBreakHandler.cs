@@ -11,8 +11,10 @@ public sealed class WordBreakHandler : Singleton<WordBreakHandler>
     public static List<int> SyllableIndexer(string word)
     {
         word = word.Trim().ToLowerInvariant();
-        var starts = Enumerable.Range(0, word.Length).Where(i => IsVowel(i) && !IsVowel(i - 1));
-        return [.. starts.SkipLast(word is ([.., 'e'] or [.., 'e', 's' or 'd']) and not [.., 'l', 'e'] ? 1 : 0)];
+        List<int> starts = [.. Enumerable.Range(0, word.Length).Where(i => IsVowel(i) && !IsVowel(i - 1))];
+
+        // A silent ending takes a syllable away, but never a word's only one ("the", "yes").
+        return starts.Count > 1 && word is ([.., 'e'] or [.., 'e', 's' or 'd']) and not [.., 'l', 'e'] ? starts[..^1] : starts;
 
         bool IsVowel(int i) => i >= 0 && (i == 0 ? "aeiou" : "aeiouy").Contains(word[i]);
     }
