@@ -8,6 +8,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>The unlock limit from which each of the meter's lower limits pays; every limit pays from the start.</summary>
     public const int firstLimitUnlockRequirement = 0, secondLimitUnlockRequirement = 0;
 
+    // A player is asked for a rating after coming back to the game and finishing a few games in it.
+    const int GamesBeforeRating = 3, StartsBeforeRating = 2;
+
 
     public static readonly GridPosition spawnPosition = new(2, 7);
 
@@ -59,6 +62,20 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     /// <summary>Stops the loop after a while, in game time, whatever set it running in between.</summary>
     public static Sequence StopRunning(float delay) => Instance.After(delay, () => isRunning = false);
+
+    /// <summary>Opens the rating prompt in place of play, while the player has not answered it and it is due.</summary>
+    /// <returns>Whether it opened.</returns>
+    public static bool CheckRatePopup()
+    {
+        if (Preferences.GetInt("isRated") != 0 || Preferences.GetInt("numberOfGames") < GamesBeforeRating
+            || Preferences.GetInt("numstarts") < StartsBeforeRating)
+            return false;
+
+        isRunning = false;
+        Managers.Game.SetState<MenuState>();
+        RatePopupController.OpenRatePopup();
+        return true;
+    }
 
     public static bool IsFirstLimitRequirementMet() => KanjiQueue.maxIndex >= firstLimitUnlockRequirement;
 
