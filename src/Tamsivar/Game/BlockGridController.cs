@@ -5,6 +5,13 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 {
     public const int HORIZONTAL_SIZE = 5, VERTICAL_SIZE = 8;
 
+    /// <summary>The unlock limit from which each of the meter's lower limits pays; every limit pays from the start.</summary>
+    public const int firstLimitUnlockRequirement = 0, secondLimitUnlockRequirement = 0;
+
+    // A player is asked for a rating after coming back to the game and finishing a few games in it.
+    const int GamesBeforeRating = 3, StartsBeforeRating = 2;
+
+
     public static readonly GridPosition spawnPosition = new(2, 7);
 
     Round? round;
@@ -53,11 +60,48 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public static void ToggleRunning() => Instance.wantsToRun ^= true;
 
+    /// <summary>Stops the loop after a while, in game time, whatever set it running in between.</summary>
+    public static Sequence StopRunning(float delay) => Instance.After(delay, () => isRunning = false);
+
+    /// <summary>Opens the rating prompt in place of play, while the player has not answered it and it is due.</summary>
+    /// <returns>Whether it opened.</returns>
+    public static bool CheckRatePopup()
+    {
+        if (Preferences.GetInt("isRated") != 0 || Preferences.GetInt("numberOfGames") < GamesBeforeRating
+            || Preferences.GetInt("numstarts") < StartsBeforeRating)
+            return false;
+
+        isRunning = false;
+        Managers.Game.SetState<MenuState>();
+        RatePopupController.OpenRatePopup();
+        return true;
+    }
+
+    public static bool IsFirstLimitRequirementMet() => KanjiQueue.maxIndex >= firstLimitUnlockRequirement;
+
+    public static bool IsSecondLimitRequirementMet() => KanjiQueue.maxIndex >= secondLimitUnlockRequirement;
+
+    /// <summary>How many power-up characters wait at the head of the queue; it outlasts a launch.</summary>
+    public static int GetNumPowerupsAtopQueue() => RunningGame.PowerupsAtopQueue;
+
+    public static void IncrementNumPowerupsAtopQueue() => RunningGame.PowerupsAtopQueue++;
+
+    public static void DecrementNumPowerupsAtopQueue()
+    {
+        if (RunningGame.PowerupsAtopQueue > 0)
+            RunningGame.PowerupsAtopQueue--;
+    }
+
     public static void ResetCounters()
     {
         Preferences.SetInt("NumKanjiMadeThisGame", 0);
         Preferences.SetInt("NumWordsMadeThisGame", 0);
     }
+
+    public KanjiQueue GetKanjiQueue() => Round.kanjiQueue;
+
+    /// <summary>Counts the launch once it has lasted a moment.</summary>
+    public Sequence IncrementNumStarts() => After(Wait.RealSeconds(2), () => Numbers.AddToPreference("numstarts", 1));
 
     public bool IsThereAnActiveGame() => round is { IsOver: false } && Preferences.GetInt("totalScore") != 0;
 
@@ -108,7 +152,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     {
         base.Awake();
         Time.TargetFrameRate = 120;
-        After(Wait.RealSeconds(2), () => Numbers.AddToPreference("numstarts", 1));
+        IncrementNumStarts();
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, SpecialAttackModel.Init);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => Init(initOverride: false));
         Host.OnSuspending.Subscribe(this, () =>

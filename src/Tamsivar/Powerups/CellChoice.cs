@@ -24,10 +24,14 @@ public sealed class CellChoice(Round round)
 
     public void AddNumKanjiToDestroy(int count) => (setManualDestroy, numKanjiToDestroy) = (true, numKanjiToDestroy + count);
 
+    public int GetNumSwaps() => numSwaps;
+
+    public int GetNumKanjiToDestroy() => numKanjiToDestroy;
+
     /// <summary>Shows the instructions of what is pending, removals first, with the character that granted it.</summary>
     public void Open(string? literal = null) => Picker.Open(
         setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED
-            : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, setManualDestroy ? numKanjiToDestroy : numSwaps, literal);
+            : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, setManualDestroy ? GetNumKanjiToDestroy() : GetNumSwaps(), literal);
 
     /// <summary>One frame of choosing. Picks that are made while blocks slide are dropped.</summary>
     /// <returns>Whether the power-up is used up, and its panel has gone.</returns>
@@ -42,9 +46,13 @@ public sealed class CellChoice(Round round)
             isClosing = false;
             return true;
         }
-        else if (setManualDestroy ? numKanjiToDestroy < 1 || round.Powerups.AreAllBlocksPoweredUp() : numSwaps < 1 || round.Model.IsEmpty())
+        else if (setManualDestroy && (numKanjiToDestroy < 1 || round.Powerups.AreAllBlocksPoweredUp()))
         {
-            Close();
+            OnManualDestroyComplete();
+        }
+        else if (!setManualDestroy && (numSwaps < 1 || round.Model.IsEmpty()))
+        {
+            OnAllSwapsComplete();
         }
         else
         {
@@ -58,15 +66,23 @@ public sealed class CellChoice(Round round)
         return false;
     }
 
-    void Close()
+    /// <summary>Ends the removals; the power-up is over once the panel has gone.</summary>
+    public void OnManualDestroyComplete()
     {
-        if (setManualDestroy)
-            (setManualDestroy, numKanjiToDestroy) = (false, 0);
-        else
-            (setSwap, numSwaps) = (false, 0);
-
-        (animation, isClosing) = (Picker.Close(), true);
+        (setManualDestroy, numKanjiToDestroy) = (false, 0);
+        ClosePanel();
     }
+
+    public void OnSwapComplete() => Picker.UpdateCounter(--numSwaps);
+
+    /// <summary>Ends the swaps; the power-up is over once the panel has gone.</summary>
+    public void OnAllSwapsComplete()
+    {
+        (setSwap, numSwaps) = (false, 0);
+        ClosePanel();
+    }
+
+    void ClosePanel() => (animation, isClosing) = (Picker.Close(), true);
 
     void ManuallyRemove(IReadOnlyList<GridPosition> gridPositions)
     {
@@ -107,6 +123,6 @@ public sealed class CellChoice(Round round)
             Managers.Score.OnScore(100, block.gridPosition);
         }
 
-        Picker.UpdateCounter(--numSwaps);
+        OnSwapComplete();
     }
 }

@@ -18,6 +18,9 @@ public sealed class GridPowerups(Round round) : Component
     /// <summary>The bomb button is locked below this score.</summary>
     public int scoreForNextBomb { get; private set; } = -1;
 
+    /// <summary>Each charge puts a character that makes a word at the head of the queue, one after each word check.</summary>
+    public void AddNumLuckyKanji(int n) => numLuckyKanjiToAdd += n;
+
     public static void AddBomb() => Preferences.SetInt("bombs", Math.Min(MAX_BOMBS, Preferences.GetInt("bombs") + 1));
 
     public bool ActivatedPoweredUpListContains(KanjiBlock kb) => poweredUpBlocksToActivate.Exists(queued => queued.locationBlock == kb);
@@ -58,7 +61,7 @@ public sealed class GridPowerups(Round round) : Component
     {
         var reward = PowerupChoice.ChooseReward(round.Speed.SpeedFactor, round.Model.GetBlockHeight().Min, doFast);
         round.kanjiQueue.InsertIntoBeginningOfQueue(reward.index, isPoweredUp: true);
-        RunningGame.PowerupsAtopQueue++;
+        BlockGridController.IncrementNumPowerupsAtopQueue();
         round.Spawner.RefreshPreview();
         return reward;
     }
@@ -97,8 +100,8 @@ public sealed class GridPowerups(Round round) : Component
         }
     }
 
-    /// <summary>The bomb of a limit: compounds go, each with one neighbour, until five blocks have.</summary>
-    public void ActivateBomb(IEnumerable<KanjiBlock> compositeBlocks)
+    /// <summary>The bomb of a limit: compounds go, each with one neighbour, until five blocks have; then the callback runs.</summary>
+    public void ActivateBomb(IEnumerable<KanjiBlock> compositeBlocks, Action? callback = null)
     {
         Managers.Audio.PlayAwesomePowerSound();
         Rumble("AWESOME\nPOWER!");
@@ -109,6 +112,8 @@ public sealed class GridPowerups(Round round) : Component
             select (block, compound);
         foreach (var (block, compound) in victims.Take(numExplodesLimitBreak))
             BlowUp(block, compound);
+
+        callback?.Invoke();
     }
 
     static void NoteSighting(Kanji kanji)

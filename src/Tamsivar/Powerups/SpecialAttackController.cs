@@ -125,7 +125,7 @@ public sealed class SpecialAttackController(Round round)
                 break;
             case SHOW_ARROWS or LUCKY:
                 round.Powerups.blockMarkerAppearanceCounter += amount;
-                round.Powerups.numLuckyKanjiToAdd += effect == LUCKY ? amount : 0;
+                round.Powerups.AddNumLuckyKanji(effect == LUCKY ? amount : 0);
                 break;
             case SWAP:
                 round.Choice.AddNumKanjiToSwap(amount);

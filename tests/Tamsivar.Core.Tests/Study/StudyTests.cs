@@ -61,6 +61,22 @@ public sealed class StudyTests : IDisposable
         Assert.Equal([5, 15, 10, 30, 40], byFifth.Select(fifth => (int)Math.Round(fifth.Value / 1000.0) * 5));
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(6)]
+    [InlineData(5)]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void The_queue_refills_only_once_it_runs_low(int entries)
+    {
+        var queue = new KanjiQueue(Host.Root);
+        queue.Restore(Enumerable.Range(1, entries));
+
+        Assert.Equal(1, queue.Dequeue().index);
+        Assert.Equal(entries > 5, queue.ToIndexList().Count == entries - 1);
+        Assert.Equal(Enumerable.Range(2, entries - 1), queue.ToIndexList().Take(entries - 1));
+    }
+
     [Fact]
     public void A_character_put_behind_waiting_power_ups_is_served_once_and_after_them()
     {

@@ -67,4 +67,34 @@ public sealed class HelpTests
         Assert.Equal((stored, Math.Max(0, stored)), (Preferences.GetInt("isRated"), game.Platform.OpenedLinks.Count));
         Assert.Empty(game.OnShow<RatePopupController>());
     }
+
+    [Theory]
+    [InlineData(3, 1, 0, true)]
+    [InlineData(2, 1, 0, false)]
+    [InlineData(3, 0, 0, false)]
+    [InlineData(3, 1, 1, false)]
+    [InlineData(3, 1, -1, false)]
+    public void A_player_who_has_come_back_is_asked_for_a_rating_once_before_playing(int games, int starts, int isRated, bool isAsked)
+    {
+        using var game = new TestGame(() =>
+        {
+            Preferences.SetInt("numberOfGames", games);
+            Preferences.SetInt("numstarts", starts);
+            Preferences.SetInt("isRated", isRated);
+        });
+        game.Advance(2);
+
+        game.Press("Play");
+        game.Advance(0.5f);
+        Assert.Equal((isAsked, !isAsked), (game.OnShow<RatePopupController>().Any(), Managers.Game.IsPlaying));
+
+        if (!isAsked)
+            return;
+
+        game.Press("Decide later");
+        game.Advance(0.5f);
+        game.Press("Play");
+        game.Advance(0.5f);
+        Assert.Equal((false, true), (game.OnShow<RatePopupController>().Any(), Managers.Game.IsPlaying));
+    }
 }

@@ -229,6 +229,20 @@ public sealed class PlayTests
         Assert.True(game.Shows("00:00:00") && game.Shows("4321"));
     }
 
+    [Fact]
+    public void A_delayed_stop_holds_the_game_even_when_it_was_set_running_meanwhile()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.StopRunning(0.5f);
+        game.Advance(0.2f);
+        BlockGridController.StartRunning();
+        game.Advance(0.4f);
+        var block = game.Round.Board.controlledBlock!.kanjiBlock.gridPosition;
+
+        game.Advance(2);
+        Assert.Equal((false, block), (BlockGridController.isRunning, game.Round.Board.controlledBlock!.kanjiBlock.gridPosition));
+    }
+
     static int PointsFor(TestGame game, string literal, int column)
     {
         game.Land(literal, column);

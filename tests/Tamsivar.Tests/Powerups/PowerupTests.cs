@@ -134,7 +134,7 @@ public sealed class PowerupTests
         foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
         {
             block.componentCount = 2;
-            game.Round.Meter.Track(block);
+            game.Round.Meter.GetLimitMeterIndex(block);
         }
 
         game.Land("氵", column: 0);

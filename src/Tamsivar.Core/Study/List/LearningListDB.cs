@@ -5,14 +5,14 @@ namespace DataBank;
 /// <summary>The learning list's table. It is read once and kept in memory; every change is written through as one transaction.</summary>
 public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDBFilename, SqliteOpenMode.ReadWrite)
 {
-    public const string KEY_ISINCLUDED = "isincluded", KEY_RANKINLIST = "rankinlist";
+    public const string TABLE_NAME = "LearningList", KEY_HINDEX = "hindex", KEY_ISINCLUDED = "isincluded", KEY_RANKINLIST = "rankinlist";
     public const string KEY_SUSPENSIONEXPIRATIONEPOCHTIME = "suspensionexpirationepochtime";
 
     /// <summary>True of a table with exactly one row for each character, and nothing in it but 32-bit integers.</summary>
     internal static readonly string ProbeQuery = $"""
-        SELECT COUNT(*) = {KanjiControl.MAX_KANJI_INDEX} AND COUNT(*) = TOTAL(hindex BETWEEN 1 AND {KanjiControl.MAX_KANJI_INDEX}
+        SELECT COUNT(*) = {KanjiControl.MAX_KANJI_INDEX} AND COUNT(*) = TOTAL({KEY_HINDEX} BETWEEN 1 AND {KanjiControl.MAX_KANJI_INDEX}
             AND {HoldsInteger(KEY_ISINCLUDED)} AND {HoldsInteger(KEY_RANKINLIST)} AND {HoldsInteger(KEY_SUSPENSIONEXPIRATIONEPOCHTIME)})
-        FROM LearningList
+        FROM {TABLE_NAME}
         """;
 
     (int? Limit, int GoodUntil, List<LearningListEntry> Rows)? available;
@@ -21,7 +21,7 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
     LearningListEntry[] Table
     {
         get =>
-            field ??= [.. Rows("SELECT * FROM LearningList ORDER BY hindex").Select(row =>
+            field ??= [.. Rows($"SELECT * FROM {TABLE_NAME} ORDER BY {KEY_HINDEX}").Select(row =>
                 LearningListEntry.FromValues(Array.ConvertAll(row, int.Parse)))];
         set;
     }
@@ -222,7 +222,7 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
         try
         {
             if (rows.Count > 0)
-                Execute("REPLACE INTO LearningList SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3 FROM json_each($0)",
+                Execute($"REPLACE INTO {TABLE_NAME} SELECT value ->> 0, value ->> 1, value ->> 2, value ->> 3 FROM json_each($0)",
                     $"[{string.Join(',', rows)}]");
 
             (Table, available) = (changed, null);

@@ -30,6 +30,9 @@ public static class LearningSelections
         /// <summary>The lesson of the keyword course, which is stored but never decides the list.</summary>
         public static int GetCurrentRTKLesson() => Preferences.GetInt("RTKLessonIndex");
 
+        /// <summary>The keyword course never decides the list, whatever lesson of it is stored.</summary>
+        public static bool IsRTKSelected() => false;
+
         public static bool IsFreqSelected() => LearningList.GetCurrentFreq() != 0;
 
         public static bool IsGradeSelected() => LearningList.GetCurrentGrade() != 0;

@@ -6,9 +6,17 @@ public static class GameButtons
     static BlockGridController Game => BlockGridController.Instance;
 
     /// <summary>Play or Continue. A game that is over cannot go on, so a new one begins.</summary>
+    /// <remarks>The first press of a launch on which the rating prompt is due opens that instead.</remarks>
     public static void OnClickContinueButton()
     {
         Managers.Anal.CustomAnalytic("PlayButton", includesScore: false);
+        var launch = Host.State<Launch>();
+        if (!launch.HasBeenClickedBefore && BlockGridController.CheckRatePopup())
+        {
+            launch.HasBeenClickedBefore = true;
+            return;
+        }
+
         if (Game.Round.IsOver)
             Game.Restart();
 
@@ -29,4 +37,9 @@ public static class GameButtons
     }
 
     public static void OnClickBackButton() => Managers.Game.SetState<MenuState>();
+
+    sealed class Launch
+    {
+        public bool HasBeenClickedBefore;
+    }
 }

@@ -38,9 +38,9 @@ public sealed class BlockSpawner(Round round) : Component
         var block = new KanjiBlock(round.kanjiQueue.Dequeue(round.Model.GetBlockHeight(), round.Speed.SpeedFactor));
         var controller = round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? spawnPosition);
         controller.SetMovingView(blockPos is null);
-        if (RunningGame.PowerupsAtopQueue > 0)
+        if (GetNumPowerupsAtopQueue() > 0)
         {
-            RunningGame.PowerupsAtopQueue--;
+            DecrementNumPowerupsAtopQueue();
             round.Powerups.OnSpawnedFromReward(controller);
         }
 
@@ -52,7 +52,7 @@ public sealed class BlockSpawner(Round round) : Component
         var preview = round.View.nextDisplay;
         preview.SetNextDisplays(round.kanjiQueue.GetNextInQueue(PreviewSize));
         for (var slot = 0; slot < PreviewSize; slot++)
-            preview.SetPowerup(slot, slot < RunningGame.PowerupsAtopQueue);
+            preview.SetPowerup(slot, slot < GetNumPowerupsAtopQueue());
     }
 
     public bool ShouldShowRandomQuiz() => blocksWithoutWordOrKanjiCounter % 10 == 5 && SettingsMenu.GetShowFLOnMiss();

@@ -115,11 +115,15 @@ public sealed class GameLoop(Round round)
     {
         var (needsKanji, needsWords) = (KanjiQueue.GetNumKanjiToNextLevel() > 0, KanjiQueue.GetNumWordsToNextLevel() > 0);
         checkKanjiFirst = !round.Model.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.kanjiBlock)
-            && (needsKanji == needsWords ? Rng.Range(0, 2) == 0 : needsKanji);
+            && (needsKanji == needsWords ? IsCompoundsFirstByChance() : needsKanji);
         startState = round.Model.ToString();
         iterationCount++;
         return checkKanjiFirst ? CHECK_KANJI : CHECK_WORDS;
     }
+
+    // Before the meter's middle limit is unlocked, compounds, which fill the meter, come first more often.
+    static bool IsCompoundsFirstByChance() =>
+        BlockGridController.IsSecondLimitRequirementMet() ? Rng.Range(0, 2) == 0 : Rng.Range(0, 10) < 8;
 
     GAMEPLAY_STATE CheckKanji()
     {

@@ -34,8 +34,8 @@ public sealed class LimitMeter(Round round) : Component
 
     List<KanjiBlock> NewCompounds => [.. orderedListOfCompositeBlocks.Except(compositeBlocksAtLastLimitBreak)];
 
-    /// <summary>Counts a block that has just become a compound, and gives the slot that it fills, from 1.</summary>
-    public int? Track(KanjiBlock motherBlock)
+    /// <summary>Counts a block that has just become a compound, and gives the slot that it fills, from 1, or -1 for none.</summary>
+    public int GetLimitMeterIndex(KanjiBlock motherBlock)
     {
         if (compositeBlocksAtLastLimitBreak.Remove(motherBlock))
             orderedListOfCompositeBlocks.Remove(motherBlock);
@@ -44,7 +44,7 @@ public sealed class LimitMeter(Round round) : Component
             orderedListOfCompositeBlocks.Add(motherBlock);
 
         limitMeterHeight = limitMinimum + NewCompounds.Count;
-        return NewCompounds.IndexOf(motherBlock) is >= 0 and var index ? limitMinimum + index + 1 : null;
+        return NewCompounds.IndexOf(motherBlock) is >= 0 and var index ? limitMinimum + index + 1 : -1;
     }
 
     public void RemoveFromMergedBlockTracker(KanjiBlock kb)
@@ -70,7 +70,9 @@ public sealed class LimitMeter(Round round) : Component
     /// <summary>Begins to pay the lowest limit that the meter has reached or passed, if there is one that is still unpaid.</summary>
     public bool TryReachLimit()
     {
-        var limit = !hasHitLowerLimit ? firstLimit : !hasHitMiddleLimit ? secondLimit : MAX_COMPOSITE_BLOCKS;
+        var limit = !hasHitLowerLimit && BlockGridController.IsFirstLimitRequirementMet() ? firstLimit
+            : !hasHitMiddleLimit && BlockGridController.IsSecondLimitRequirementMet() ? secondLimit
+            : MAX_COMPOSITE_BLOCKS;
         if (isSettingLocks || limitMeterHeight < limit)
             return false;
 
@@ -111,11 +113,7 @@ public sealed class LimitMeter(Round round) : Component
             DropBomb();
     }
 
-    void DropBomb()
-    {
-        round.Powerups.ActivateBomb(round.Model.FindMergedKanjiBlocks());
-        round.Powerups.QueuePowerupsInGrid();
-    }
+    void DropBomb() => round.Powerups.ActivateBomb(round.Model.FindMergedKanjiBlocks(), round.Powerups.QueuePowerupsInGrid);
 
     static void ShowDiamond(int count)
     {

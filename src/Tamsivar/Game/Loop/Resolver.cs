@@ -80,9 +80,9 @@ public sealed class Resolver(Round round) : Component
 
         mother.kanji = found.kanji;
         Managers.Score.OnScore(Scoring.Compound(mother.componentCount, Loop.comboCounter), mother.gridPosition);
-        var slot = round.Meter.Track(mother);
+        var slot = round.Meter.GetLimitMeterIndex(mother);
         return view.AnimateColorAndText(
-            ColorManager.GetGramColor(mother.componentCount), found.kanji, EmphasisTime, powerups.Count > 0 ? null : slot);
+            ColorManager.GetGramColor(mother.componentCount), found.kanji, EmphasisTime, powerups.Count > 0 || slot < 0 ? null : slot);
     }
 
     IEnumerable<Wait> CheckWords()
