@@ -34,6 +34,26 @@ public sealed class CardTests
     }
 
     [Fact]
+    public void A_favourite_toggle_gives_its_history_back_to_the_character_and_to_the_word_of_the_same_literal()
+    {
+        using var game = new TestGame();
+        var card = new InfoBlockController();
+        card.LoadLexigram(new Kanji("好"), isFresh: false, setNewSash: false);
+        card.Open(new Kanji("女"));
+        card.SaveForFavorites();
+
+        JapaneseLexigram[] rows = [new Kanji("好"), JapaneseWordControl.CreateNewJapaneseWord("好")!, new Kanji("女")];
+        Assert.Equal([("女(Kanji)", 1, 2), ("女(Kanji)", 1, 2), ("女(Kanji)", 0, 1)], rows.Select(row =>
+        {
+            var reused = new InfoBlockController().ShowRow(new(row));
+            return ($"{reused.japaneseLexigram}", reused.lexigramListIndex, reused.HistoryLength);
+        }));
+
+        InfoBlockController.ClearSavedFavoriteData();
+        Assert.Equal(0, new InfoBlockController().ShowRow(new(rows[1])).lexigramListIndex);
+    }
+
+    [Fact]
     public void Every_tab_of_a_character_works()
     {
         using var game = new TestGame(() => Config.Override("links.supportEmail", "help@example.org"));

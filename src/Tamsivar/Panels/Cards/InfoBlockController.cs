@@ -56,8 +56,10 @@ public sealed class InfoBlockController : Panel
     {
         if (useInit && lexigramList.Count > 0)
         {
+            var first = lexigramList[0];
             ClearLexigramHistory(keepOriginalLexigram: true);
-            Load(lexigramList[0], isFresh: true, setNewSash: false);
+            Load(first, isFresh: true, setNewSash: false);
+            SetNewSash(false, !first.isKanji);
         }
 
         shown?.ResetConfiguration();
@@ -72,7 +74,9 @@ public sealed class InfoBlockController : Panel
         (shown, block.Active) = (block, true);
     }
 
-    public void SetNewSash(bool isMarkedAsNew) => shown?.SetNewSash(isMarkedAsNew);
+    /// <summary>Shows or hides the "new" sash of the face of that kind; the other face keeps its own.</summary>
+    public void SetNewSash(bool isMarkedAsNew, bool isKanji) =>
+        (isKanji ? (InfoBlock)kanjiInfoBlockController : wordInfoBlockController).SetNewSash(isMarkedAsNew);
 
     public void AddLexigram(JapaneseLexigram item) => lexigramList = [.. lexigramList.Take(++lexigramListIndex), item];
 
@@ -112,7 +116,8 @@ public sealed class InfoBlockController : Panel
 
     public void ReloadFromFavoriteToggle()
     {
-        if (Shared.Saved?.Items[0] is { } first && first.ToSaveString() == japaneseLexigram.ToSaveString())
+        // By literal, so that a character and its one-character word both find the history again.
+        if (Shared.Saved?.Items[0] is { } first && first.ToLiteralString() == japaneseLexigram.ToLiteralString())
             LoadFromFavorites();
     }
 
@@ -136,7 +141,7 @@ public sealed class InfoBlockController : Panel
             AddLexigram(item);
 
         Show(item);
-        SetNewSash(setNewSash);
+        SetNewSash(setNewSash, item.isKanji);
     }
 
     void Show(JapaneseLexigram item)
