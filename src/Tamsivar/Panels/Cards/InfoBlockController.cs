@@ -129,7 +129,7 @@ public sealed class InfoBlockController : Panel
             return;
 
         lexigramListIndex = Math.Clamp(lexigramListIndex + step, 0, lexigramList.Count - 1);
-        Show(lexigramList[lexigramListIndex]);
+        Show(lexigramList[lexigramListIndex], isNewComponent: false);
     }
 
     void Load(JapaneseLexigram item, bool isFresh, bool setNewSash)
@@ -137,18 +137,18 @@ public sealed class InfoBlockController : Panel
         if (item.IsNull())
             return;
 
-        if (!isFresh)
-            AddLexigram(item);
-
-        Show(item);
+        Show(item, isNewComponent: !isFresh);
         SetNewSash(setNewSash, item.isKanji);
     }
 
-    void Show(JapaneseLexigram item)
+    void Show(JapaneseLexigram item, bool isNewComponent)
     {
         (japaneseLexigram, Colour) = (item, CompactInfoBlockController.ColourOf(item).Fade(Tint));
         Switch(item.isKanji);
-        shown!.Setup(item);
+        if (item.isKanji)
+            kanjiInfoBlockController.Setup(item.kanji, isNewComponent, tabIndex: 0);
+        else
+            wordInfoBlockController.Setup(item.word, isNewComponent);
     }
 
     sealed class State
