@@ -145,6 +145,21 @@ public sealed class GlossaryTests
         Assert.Null(Managers.UI.activePopUp);
     }
 
+    [Fact]
+    public void Opening_the_history_shows_what_it_holds_now()
+    {
+        using var game = new TestGame();
+        History.Add(new Kanji("日"));
+        game.OpenGlossary("History");
+        Assert.Equal(["日"], game.Glossary.HistoryList.Literals);
+
+        History.Add(new Kanji("月"));
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.1f);
+        Assert.Equal(["月", "日"], game.Glossary.HistoryList.Literals);
+        Assert.Equal(1, Preferences.GetInt("historyArrowSeen"));
+    }
+
     [Theory]
     [InlineData(new[] { 77, 25 }, new[] { 77, 25 }, false)]
     [InlineData(new[] { 78, 25 }, new[] { 78, 25 }, true)]
