@@ -1,3 +1,5 @@
+using Tamsivar.Tests.Bonus;
+
 namespace Tamsivar.Tests.Panels;
 
 public sealed class CardTests
@@ -51,6 +53,28 @@ public sealed class CardTests
 
         InfoBlockController.ClearSavedFavoriteData();
         Assert.Equal(0, new InfoBlockController().ShowRow(new(rows[1])).lexigramListIndex);
+    }
+
+    [Fact]
+    public void The_announcers_card_offers_the_just_made_quiz_only_on_the_very_word_that_was_made()
+    {
+        using var game = TestGame.Playing(bottomRow: "朋");
+        game.Land("友", column: 1);
+        game.Advance(2);
+        Assert.False(game.HasQuiz);
+
+        var card = game.Find<DisplayCompactInfoBlockController>();
+        Assert.Equal("朋友", card.japaneseLexigram.ToLiteralString());
+        JapaneseLexigram[] shown = [card.japaneseLexigram, JapaneseWordControl.CreateNewJapaneseWord("朋友")];
+        Assert.Equal([QUIZ_STYLE.SPECIFIC_JUSTMADE, QUIZ_STYLE.SPECIFIC], shown.Select(item =>
+        {
+            card.Setup(item);
+            card.OpenSpecificQuiz();
+            var quiz = game.Find<QuizController>();
+            quiz.Close();
+            game.ReturnToPlay();
+            return quiz.quizStyle;
+        }));
     }
 
     [Fact]
