@@ -1,3 +1,5 @@
+using Tamsivar.Tests.Bonus;
+
 namespace Tamsivar.Tests.Panels;
 
 public sealed class CardTests
@@ -31,6 +33,48 @@ public sealed class CardTests
 
         static (string, int, int) Place(InfoBlockController card) =>
             ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
+    }
+
+    [Fact]
+    public void A_favourite_toggle_gives_its_history_back_to_the_character_and_to_the_word_of_the_same_literal()
+    {
+        using var game = new TestGame();
+        var card = new InfoBlockController();
+        card.LoadLexigram(new Kanji("好"), isFresh: false, setNewSash: false);
+        card.Open(new Kanji("女"));
+        card.SaveForFavorites();
+
+        JapaneseLexigram[] rows = [new Kanji("好"), JapaneseWordControl.CreateNewJapaneseWord("好")!, new Kanji("女")];
+        Assert.Equal([("女(Kanji)", 1, 2), ("女(Kanji)", 1, 2), ("女(Kanji)", 0, 1)], rows.Select(row =>
+        {
+            var reused = new InfoBlockController().ShowRow(new(row));
+            return ($"{reused.japaneseLexigram}", reused.lexigramListIndex, reused.HistoryLength);
+        }));
+
+        InfoBlockController.ClearSavedFavoriteData();
+        Assert.Equal(0, new InfoBlockController().ShowRow(new(rows[1])).lexigramListIndex);
+    }
+
+    [Fact]
+    public void The_announcers_card_offers_the_just_made_quiz_only_on_the_very_word_that_was_made()
+    {
+        using var game = TestGame.Playing(bottomRow: "朋");
+        game.Land("友", column: 1);
+        game.Advance(2);
+        Assert.False(game.HasQuiz);
+
+        var card = game.Find<DisplayCompactInfoBlockController>();
+        Assert.Equal("朋友", card.japaneseLexigram.ToLiteralString());
+        JapaneseLexigram[] shown = [card.japaneseLexigram, JapaneseWordControl.CreateNewJapaneseWord("朋友")];
+        Assert.Equal([QUIZ_STYLE.SPECIFIC_JUSTMADE, QUIZ_STYLE.SPECIFIC], shown.Select(item =>
+        {
+            card.Setup(item);
+            card.OpenSpecificQuiz();
+            var quiz = game.Find<QuizController>();
+            quiz.Close();
+            game.ReturnToPlay();
+            return quiz.quizStyle;
+        }));
     }
 
     [Fact]

@@ -145,6 +145,36 @@ public sealed class GlossaryTests
         Assert.Null(Managers.UI.activePopUp);
     }
 
+    [Fact]
+    public void Opening_the_history_shows_what_it_holds_now()
+    {
+        using var game = new TestGame();
+        History.Add(new Kanji("日"));
+        game.OpenGlossary("History");
+        Assert.Equal(["日"], game.Glossary.HistoryList.Literals);
+
+        History.Add(new Kanji("月"));
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.1f);
+        Assert.Equal(["月", "日"], game.Glossary.HistoryList.Literals);
+        Assert.Equal(1, Preferences.GetInt("historyArrowSeen"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 77, 25 }, new[] { 77, 25 }, false)]
+    [InlineData(new[] { 78, 25 }, new[] { 78, 25 }, true)]
+    [InlineData(new[] { 10, 27, 30 }, new[] { 10, 26, 26 }, true)]
+    [InlineData(new[] { 100 }, new[] { 100 }, false)]
+    [InlineData(new[] { 100, 1, 1, 100 }, new[] { 100, 1, 1, 100 }, false)]
+    public void A_description_is_cut_to_its_lines(int[] lengths, int[] expectedLengths, bool isCut)
+    {
+        var lines = GlossaryController.TruncateText(string.Join('\n', lengths.Select(length => new string('a', length)))).Split('\n');
+
+        Assert.Equal(expectedLengths, lines.Select(line => line.Length));
+        Assert.Equal(isCut, lines.Any(line => line.EndsWith('…')));
+        Assert.Equal("a\n<color=#f00f>b</color>\n<color=#00ff>c</color>", GlossaryController.AddColor("a\nb\nc\nd"));
+    }
+
     static void Import(TestGame game, string text, string option)
     {
         game.Press(option);

@@ -67,6 +67,24 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void The_selector_switches_its_controls_off_when_told_and_leaves_the_selection_to_its_caller()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning", "Sources", "HSK 1");
+        var view = game.Find<JLPTTextbookView>();
+        JLPTTextbookView.DisableAllJLPTToggles();
+        Assert.DoesNotContain(view.FindAll<Toggle>(), toggle => toggle.IsOn);
+        Assert.True(LearningList.ContainsJLPT(1));
+
+        game.Press("School grade");
+        Assert.Contains(view.FindAll<Toggle>(), toggle => toggle.IsOn);
+        JLPTTextbookView.DisableGradeTog();
+        Assert.DoesNotContain(view.FindAll<Toggle>(), toggle => toggle.IsOn);
+        Assert.All(view.FindAll<TextField>(), field => Assert.Equal(("", false), (field.Text, field.Interactable)));
+        Assert.Equal(1, LearningList.GetCurrentGrade());
+    }
+
+    [Fact]
     public void Play_follows_the_chosen_source()
     {
         using var game = new TestGame();

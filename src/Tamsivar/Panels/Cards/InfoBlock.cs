@@ -52,8 +52,12 @@ public abstract class InfoBlock : Column
     /// <summary>Turns to a tab.</summary>
     public virtual void Setup(int tabIndex) => TurnTo(tabIndex);
 
-    public void Setup(JapaneseLexigram item)
+    /// <param name="isNewComponent">Adds the item to the card's history, as something the learner has just opened.</param>
+    protected void Show(JapaneseLexigram item, bool isNewComponent)
     {
+        if (isNewComponent)
+            infoBlockController.AddLexigram(item);
+
         Item = item;
         ResetConfiguration();
         SetupTab0();

@@ -56,8 +56,10 @@ public sealed class InfoBlockController : Panel
     {
         if (useInit && lexigramList.Count > 0)
         {
+            var first = lexigramList[0];
             ClearLexigramHistory(keepOriginalLexigram: true);
-            Load(lexigramList[0], isFresh: true, setNewSash: false);
+            Load(first, isFresh: true, setNewSash: false);
+            SetNewSash(false, !first.isKanji);
         }
 
         shown?.ResetConfiguration();
@@ -72,7 +74,9 @@ public sealed class InfoBlockController : Panel
         (shown, block.Active) = (block, true);
     }
 
-    public void SetNewSash(bool isMarkedAsNew) => shown?.SetNewSash(isMarkedAsNew);
+    /// <summary>Shows or hides the "new" sash of the face of that kind; the other face keeps its own.</summary>
+    public void SetNewSash(bool isMarkedAsNew, bool isKanji) =>
+        (isKanji ? (InfoBlock)kanjiInfoBlockController : wordInfoBlockController).SetNewSash(isMarkedAsNew);
 
     public void AddLexigram(JapaneseLexigram item) => lexigramList = [.. lexigramList.Take(++lexigramListIndex), item];
 
@@ -112,7 +116,8 @@ public sealed class InfoBlockController : Panel
 
     public void ReloadFromFavoriteToggle()
     {
-        if (Shared.Saved?.Items[0] is { } first && first.ToSaveString() == japaneseLexigram.ToSaveString())
+        // By literal, so that a character and its one-character word both find the history again.
+        if (Shared.Saved?.Items[0] is { } first && first.ToLiteralString() == japaneseLexigram.ToLiteralString())
             LoadFromFavorites();
     }
 
@@ -124,7 +129,7 @@ public sealed class InfoBlockController : Panel
             return;
 
         lexigramListIndex = Math.Clamp(lexigramListIndex + step, 0, lexigramList.Count - 1);
-        Show(lexigramList[lexigramListIndex]);
+        Show(lexigramList[lexigramListIndex], isNewComponent: false);
     }
 
     void Load(JapaneseLexigram item, bool isFresh, bool setNewSash)
@@ -132,18 +137,18 @@ public sealed class InfoBlockController : Panel
         if (item.IsNull())
             return;
 
-        if (!isFresh)
-            AddLexigram(item);
-
-        Show(item);
-        SetNewSash(setNewSash);
+        Show(item, isNewComponent: !isFresh);
+        SetNewSash(setNewSash, item.isKanji);
     }
 
-    void Show(JapaneseLexigram item)
+    void Show(JapaneseLexigram item, bool isNewComponent)
     {
         (japaneseLexigram, Colour) = (item, CompactInfoBlockController.ColourOf(item).Fade(Tint));
         Switch(item.isKanji);
-        shown!.Setup(item);
+        if (item.isKanji)
+            kanjiInfoBlockController.Setup(item.kanji, isNewComponent, tabIndex: 0);
+        else
+            wordInfoBlockController.Setup(item.word, isNewComponent);
     }
 
     sealed class State

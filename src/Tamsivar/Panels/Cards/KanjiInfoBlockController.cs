@@ -24,6 +24,16 @@ public sealed class KanjiInfoBlockController : InfoBlock
 
     public Kanji kanji => Item.kanji!;
 
+    /// <summary>Shows a character, on the tab asked for.</summary>
+    public void Setup(Kanji? k, bool isNewComponent, int tabIndex)
+    {
+        if (k is null)
+            return;
+
+        Show(k, isNewComponent);
+        base.Setup(tabIndex);
+    }
+
     public override void Setup(int tabIndex)
     {
         Analytics.Send("KanjiInfoBlockController.Setup", ("tabIndex", tabIndex));

@@ -22,6 +22,12 @@ public sealed class WordInfoBlockController : InfoBlock
 
     public JapaneseWord jWord => Item.word!;
 
+    public void Setup(JapaneseWord? japaneseWord, bool isNewComponent)
+    {
+        if (japaneseWord is not null)
+            Show(japaneseWord, isNewComponent);
+    }
+
     public void ClearComponents() => characters.Clear();
 
     public override void SpeakMeaning()

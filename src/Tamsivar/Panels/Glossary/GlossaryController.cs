@@ -31,6 +31,9 @@ public sealed class GlossaryController : Singleton<GlossaryController>
     {
         Glossary.HistoryList.ResetScrollHeight();
         Open(GlossaryTab.History);
+
+        // The page may be on show already, with what the history held when it was filled.
+        Glossary.HistoryList.ReactToStateChange();
         NoteHistorySeen();
     }
 
@@ -38,6 +41,7 @@ public sealed class GlossaryController : Singleton<GlossaryController>
     {
         Glossary.favoritesListInputTabManager.Selected = showImportPanel ? 1 : 0;
         Open(GlossaryTab.Favorites);
+        Glossary.FavoritesList.ReactToStateChange();
     }
 
     public void OpenLearningList(bool showWordList)

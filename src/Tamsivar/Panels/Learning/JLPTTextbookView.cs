@@ -33,7 +33,18 @@ public sealed class JLPTTextbookView : Node
 
     public void SetCurrentGradeIndexFromInput() => grade.Apply();
 
-    public void DisableAllJLPTToggles() => Array.ForEach(JLPTToggles, toggle => toggle.IsOn = false);
+    // These only change what the controls show; the callers store the selection themselves.
+    public static void DisableAllJLPTToggles() => CheckInstance()?.DisableAllJLPTTogs();
+
+    public static void DisableAllTextbookTogs() => CheckInstance()?.DisableAllTextbookToggles();
+
+    public static void DisableFavorites() => CheckInstance()?.DisableFavoritesToggle();
+
+    public static void DisableFreqTog() => CheckInstance()?.DisableFreqToggle();
+
+    public static void DisableGradeTog() => CheckInstance()?.DisableGradeToggle();
+
+    public void DisableAllJLPTTogs() => Array.ForEach(JLPTToggles, toggle => toggle.IsOn = false);
 
     public void DisableAllTextbookToggles() => textbooks.FindAll<CheckBox>().ToList().ForEach(lesson => lesson.IsOn = false);
 
@@ -57,8 +68,12 @@ public sealed class JLPTTextbookView : Node
         summary.Text = TextKey.SourceSummary.With(LearningList.GetSortedListOfOnlyIncludeds().Count);
     }
 
+    /// <summary>The selector, or null while there is none.</summary>
+    static JLPTTextbookView? CheckInstance() => Host.State<Live>().instance is { IsDestroyed: false } view ? view : null;
+
     protected override void Awake()
     {
+        Host.State<Live>().instance = this;
         LearningList.OnLearningListChange.Subscribe(this, Init);
         TextbookController.OnTextbooksReady.Subscribe(this, ListTextbooks);
         ListTextbooks();
@@ -72,6 +87,11 @@ public sealed class JLPTTextbookView : Node
         textbooks.AddRange(TextbookController.Instance.textbooks.Values.Select(book => new TextbookContainerView(book)));
         if (textbooks.Children.Count == 0)
             textbooks.Add(new Caption(TextKey.NoTextbooks));
+    }
+
+    sealed class Live
+    {
+        public JLPTTextbookView? instance;
     }
 
     /// <summary>A source that goes by a number, which can be typed while it is switched on.</summary>

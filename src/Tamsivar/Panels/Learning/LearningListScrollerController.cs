@@ -33,12 +33,23 @@ public sealed class LearningListScrollerController : StudyList<LearningListEntry
     static List<LearningListEntry>? Select(string text, List<LearningListEntry> entries) => text switch
     {
         "" => entries,
-        _ when text.StartsWith("rank:") =>
-            int.TryParse(text.Replace("rank:", ""), out var rank) && rank >= 1 && rank <= entries.Count ? [entries[rank - 1]] : [],
+        _ when text.StartsWith("rank:") => int.TryParse(text.Replace("rank:", ""), out var rank) ? AtRank(rank, entries) : [],
         _ when text.StartsWith("isincluded") => InTableOrder(entries.Where(entry => entry.isIncluded)),
         _ when text.StartsWith("issuspended") => InTableOrder(entries.Where(entry => entry.suspensionExpirationEpochTime > 0)),
         _ => null,
     };
+
+    static List<LearningListEntry> AtRank(int rank, List<LearningListEntry> entries)
+    {
+        if (rank < 1 || rank > KanjiControl.MAX_KANJI_INDEX)
+            return [];
+
+        if (rank <= entries.Count)
+            return [entries[rank - 1]];
+
+        Log.Warning($"There is no rank {rank} in a learning list of {entries.Count} characters");
+        return [];
+    }
 
     static List<LearningListEntry> InTableOrder(IEnumerable<LearningListEntry> entries) => [.. entries.OrderBy(entry => entry.hindex)];
 }

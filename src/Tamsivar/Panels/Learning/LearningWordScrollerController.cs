@@ -23,6 +23,8 @@ public sealed class LearningWordScrollerController : CardList
         caption?.Stop();
         if (KanjiQueue.CalculateLevel() > 0)
             caption = Run(CrossFade());
+        else
+            ShowCaption(0);
     }
 
     protected override void OnEnable()

@@ -63,6 +63,9 @@ public sealed class CollapseButton : Pressable
 
     public void Toggle() => SetCollapseState(!isCollapsed);
 
+    /// <summary>Shows the state that the header is in again, after what it holds has changed.</summary>
+    public void Setup() => SetCollapseState(isCollapsed);
+
     public void SetCollapseState(bool isCollapse) =>
         (collapsable.Active, icon.Text) = (!isCollapse, isCollapse ? collapsedIcon : expandedIcon);
 }
