@@ -5,6 +5,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 {
     public const int HORIZONTAL_SIZE = 5, VERTICAL_SIZE = 8;
 
+    // A player is asked to rate only after a few games, and then on every third launch until they answer.
+    const int RatingGames = 5, RatingStarts = 3;
+
     public static readonly GridPosition spawnPosition = new(2, 7);
 
     Round? round;
@@ -57,6 +60,19 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     {
         Preferences.SetInt("NumKanjiMadeThisGame", 0);
         Preferences.SetInt("NumWordsMadeThisGame", 0);
+    }
+
+    /// <summary>Opens the rating prompt when it is due, and answers whether it did.</summary>
+    public static bool CheckRatePopup()
+    {
+        var (games, starts) = (Preferences.GetInt("numberOfGames"), Preferences.GetInt("numstarts"));
+        if (Preferences.GetInt("isRated") != 0 || games < RatingGames || starts < RatingStarts || starts % RatingStarts != 0)
+            return false;
+
+        isRunning = false;
+        Managers.Game.SetState<MenuState>();
+        RatePopupController.OpenRatePopup();
+        return true;
     }
 
     public bool IsThereAnActiveGame() => round is { IsOver: false } && Preferences.GetInt("totalScore") != 0;

@@ -67,4 +67,32 @@ public sealed class HelpTests
         Assert.Equal((stored, Math.Max(0, stored)), (Preferences.GetInt("isRated"), game.Platform.OpenedLinks.Count));
         Assert.Empty(game.OnShow<RatePopupController>());
     }
+
+    [Theory]
+    [InlineData(5, 3, 0, true)]
+    [InlineData(9, 6, 0, true)]
+    [InlineData(4, 3, 0, false)]
+    [InlineData(5, 4, 0, false)]
+    [InlineData(5, 3, 1, false)]
+    [InlineData(5, 3, -1, false)]
+    public void Play_asks_for_a_rating_once_a_launch_when_it_is_due(int games, int starts, int rated, bool isAsked)
+    {
+        using var game = new TestGame(() =>
+        {
+            Preferences.SetInt("numberOfGames", games);
+            Preferences.SetInt("numstarts", starts);
+            Preferences.SetInt("isRated", rated);
+        });
+        game.Press("Play");
+        game.Advance(0.5f);
+
+        Assert.Equal((isAsked, !isAsked), (game.OnShow<RatePopupController>().Any(), Managers.Game.IsPlaying));
+        if (!isAsked)
+            return;
+
+        game.Press("Decide later");
+        game.Press("Play");
+        game.Advance(0.5f);
+        Assert.Equal((0, true), (game.OnShow<RatePopupController>().Count(), Managers.Game.IsPlaying));
+    }
 }

@@ -5,10 +5,24 @@ public static class GameButtons
 {
     static BlockGridController Game => BlockGridController.Instance;
 
+    /// <summary>The rating prompt has been offered in this run of the game, so it is not asked about again.</summary>
+    public static bool hasBeenClickedBefore
+    {
+        get => Host.State<State>().HasBeenClicked;
+        private set => Host.State<State>().HasBeenClicked = value;
+    }
+
     /// <summary>Play or Continue. A game that is over cannot go on, so a new one begins.</summary>
     public static void OnClickContinueButton()
     {
         Managers.Anal.CustomAnalytic("PlayButton", includesScore: false);
+        if (!hasBeenClickedBefore && BlockGridController.CheckRatePopup())
+        {
+            hasBeenClickedBefore = true;
+            Managers.Game.SetState<MenuState>();
+            return;
+        }
+
         if (Game.Round.IsOver)
             Game.Restart();
 
@@ -29,4 +43,9 @@ public static class GameButtons
     }
 
     public static void OnClickBackButton() => Managers.Game.SetState<MenuState>();
+
+    sealed class State
+    {
+        public bool HasBeenClicked;
+    }
 }
