@@ -62,7 +62,7 @@ public sealed class MainGame : Node
             tutorial.View,
             ui.powerupExplanationView,
             ui.coinsEarned,
-            new MessageOverlays(),
+            ui.overlayMessageObjects,
         ]);
     }
 }

@@ -37,7 +37,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
             History.Add(lexigram);
 
         if (!IsPlaying())
-            Instance.CheckLexigramQueue();
+            CheckLexigramQueue();
     }
 
     /// <summary>Drops what waits. Switching easy mode on lets the card finish; a new game takes it away.</summary>
@@ -91,7 +91,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
         else if (isPriority)
         {
             lexigramQueue.Insert(0, new(lexigram, highPriorityTime));
-            lexigramQueue.RemoveAll(entry => entry.Time != highPriorityTime);
+            RemoveLowPriorityLexigrams();
         }
         else if (lexigramQueue.Count <= 1)
         {
@@ -99,19 +99,24 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
         }
     }
 
-    void CheckLexigramQueue()
+    // Entries queued in easy mode carry the priority time, and so stay.
+    void RemoveLowPriorityLexigrams() => lexigramQueue.RemoveAll(entry => entry.Time != highPriorityTime);
+
+    /// <summary>Presents the next entry, or marks the queue as drained; every presentation ends with it.</summary>
+    public static void CheckLexigramQueue()
     {
-        justEmptied = lexigramQueue.Count == 0;
-        if (justEmptied)
+        var announcer = Instance;
+        announcer.justEmptied = announcer.lexigramQueue.Count == 0;
+        if (announcer.justEmptied)
         {
-            (seq, timeSinceEmpty) = (null, 0);
+            (announcer.seq, announcer.timeSinceEmpty) = (null, 0);
             return;
         }
 
-        var entry = lexigramQueue[0];
-        lexigramQueue.RemoveAt(0);
+        var entry = announcer.lexigramQueue[0];
+        announcer.lexigramQueue.RemoveAt(0);
         PlaySpeech(entry.Lexigram);
-        seq = Present(entry).OnComplete(CheckLexigramQueue);
+        announcer.seq = Present(entry).OnComplete(CheckLexigramQueue);
         Numbers.AddToPreference(ShownKey, 1);
     }
 

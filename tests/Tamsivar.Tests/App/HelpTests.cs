@@ -27,6 +27,22 @@ public sealed class HelpTests
     }
 
     [Theory]
+    [InlineData(0, "pronunciation")]
+    [InlineData(1, "pinyinChart")]
+    [InlineData(2, "tonePairs")]
+    [InlineData(3, "ipa")]
+    [InlineData(4, "pronunciation")]
+    public void Each_pronunciation_guide_opens_its_own_page(int index, string guide)
+    {
+        using var game = new TestGame(() => Array.ForEach(
+            ["pronunciation", "pinyinChart", "tonePairs", "ipa"], name => Config.Override($"guides.{name}", $"https://example.org/{name}")));
+
+        HelpMenu.OpenPronunciationGuide(index);
+
+        Assert.Equal($"https://example.org/{guide}", Assert.Single(game.Platform.OpenedLinks).AbsoluteUri);
+    }
+
+    [Theory]
     [InlineData(17, false)]
     [InlineData(20, true)]
     public void Only_a_beginner_gets_the_tutorial_twice_in_one_game(int level, bool isRefused)

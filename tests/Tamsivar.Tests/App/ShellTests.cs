@@ -37,6 +37,19 @@ public sealed class ShellTests
         Assert.True(game.Host.IsQuitting);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 1920)]
+    [InlineData(1080, 2340, 2340)]
+    [InlineData(540, 1170, 2340)]
+    [InlineData(2000, 1000, 1920)]
+    public void The_menu_is_laid_out_on_the_height_of_the_window_in_picture_units(int width, int height, int expected)
+    {
+        using var game = new TestGame();
+        game.Resize(width, height);
+
+        Assert.Equal(expected, MainMenu.GetCalculatedHeight());
+    }
+
     [Fact]
     public void The_idle_menu_is_not_drawn_again()
     {

@@ -149,7 +149,7 @@ public sealed class QuizTests
         game.Advance(1);
         Assert.Empty(game.OnShow<QuizletView>());
 
-        Managers.UI.Dismiss(Managers.UI.activePopUp!);
+        Managers.UI.HideIfClickedOutside(Managers.UI.activePopUp!);
         game.Advance(1.5f);
         Assert.Single(game.OnShow<QuizletSpecificInfoblockController>());
         Assert.False(BlockGridController.isRunning);

@@ -34,6 +34,18 @@ public sealed class HelpMenu : PopUpWindow
         GameButtons.OnClickContinueButton();
     }
 
+    public static void OpenCompanyPage()
+    {
+        Managers.Audio.PlayUIClick();
+        OutsideLink.Company.Open();
+    }
+
+    public static void OpenFAQ() => OutsideLink.Faq.Open();
+
+    /// <param name="index">1 the syllable chart, 2 tone pairs, 3 the phonetic transcription, any other the general guide.</param>
+    public static void OpenPronunciationGuide(int index) =>
+        OutsideLink.PronunciationGuides[index is > 0 and < 4 ? index : 0].Open();
+
     public static void ShareEmail()
     {
         string[] lines =

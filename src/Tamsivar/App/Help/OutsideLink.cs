@@ -6,21 +6,19 @@ public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? Analy
     public static readonly OutsideLink
         Faq = new(TextKey.LinkFaq,
             () => MakerServer.Address is { } server ? new Uri(server, $"/{MakerServer.AppFolder}data/faq.html") : null),
-        Company = new(TextKey.LinkCompany, () => Constants.COMPANY_URL, "OpenCompanyPage");
+        Company = new(TextKey.LinkCompany, () => Constants.COMPANY_URL, "OpenCompanyPage"),
+        Discord = new(TextKey.LinkDiscord, () => Constants.DISCORD_URL, "OpenDiscordPage"),
+        Facebook = new(TextKey.LinkFacebook, () => Constants.FACEBOOK_URL, "OpenFacebookPage"),
+        Twitter = new(TextKey.LinkTwitter, () => Constants.TWITTER_URL, "OpenTwitterPage"),
+        Contact = new(TextKey.LinkContact, () => Constants.CONTACT_URL, "OpenContactPage"),
+        Rate = new(TextKey.RateApp, () => Constants.ASSETSTORE_URL, "OpenRatePage"),
+        Patreon = new(TextKey.LinkPatreon, () => Constants.PATREON_URL, "OpenPatreon"),
+        Products = new(TextKey.LinkProducts, () => Config.GetAddress("links.products"), "OpenOrlenkai"),
+        LinkPage = new(TextKey.LinkPage, () => Config.GetAddress("links.linkPage"), "OpenLinktree");
 
-    public static readonly IReadOnlyList<OutsideLink> Community =
-    [
-        new(TextKey.LinkDiscord, () => Constants.DISCORD_URL, "OpenDiscordPage"),
-        new(TextKey.LinkFacebook, () => Constants.FACEBOOK_URL, "OpenFacebookPage"),
-        new(TextKey.LinkTwitter, () => Constants.TWITTER_URL, "OpenTwitterPage"),
-        new(TextKey.LinkContact, () => Constants.CONTACT_URL, "OpenContactPage"),
-        new(TextKey.RateApp, () => Constants.ASSETSTORE_URL, "OpenRatePage"),
-        new(TextKey.LinkPatreon, () => Constants.PATREON_URL, "OpenPatreon"),
-        new(TextKey.LinkProducts, () => Config.GetAddress("links.products"), "OpenOrlenkai"),
-        new(TextKey.LinkPage, () => Config.GetAddress("links.linkPage"), "OpenLinktree"),
-        Faq,
-    ];
+    public static readonly IReadOnlyList<OutsideLink> Community = [Discord, Facebook, Twitter, Contact, Rate, Patreon, Products, LinkPage, Faq];
 
+    /// <summary>A general guide, then a chart of the syllables, a lesson on tone pairs and the phonetic transcription.</summary>
     public static readonly IReadOnlyList<OutsideLink> PronunciationGuides =
     [
         new(TextKey.GuidePronunciation, () => Config.GetAddress("guides.pronunciation")),

@@ -50,5 +50,5 @@ public abstract class PopUpWindow : Dialog
     /// <summary>Called however the pop-up was closed.</summary>
     public virtual void OnClosed() { }
 
-    protected void Dismiss() => Managers.UI.Dismiss(this);
+    protected void Dismiss() => Managers.UI.HideIfClickedOutside(this);
 }

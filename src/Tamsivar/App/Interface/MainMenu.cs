@@ -6,7 +6,7 @@ public sealed class MainMenu : Node
     const float ButtonsWidth = 740, EnterTime = 1, LeaveTime = 0.3f;
 
     readonly Button playButton, restartButton;
-    readonly Node title = Logo(), middleMenuButtons;
+    readonly Node title = Logo();
     readonly Node menuButtons =
         new Column(0) { new VersionDisplay(), new CopyrightView() }.At(Anchor.Bottom).Spaced(new(Bottom: Theme.Gap));
 
@@ -41,13 +41,16 @@ public sealed class MainMenu : Node
         (middleMenuButtons.Scale, title.Position, menuButtons.Alpha) = (new(0.8f), new(0, -Screen.Height / 6), 0);
     }
 
+    public Node middleMenuButtons { get; }
+
     /// <summary>Whether there is a game to go on with.</summary>
     public bool HasGame
     {
         set => (restartButton.Active, playButton.Text) = (value, value ? TextKey.Continue : TextKey.Play);
     }
 
-    public static int GetCalculatedHeight() => (int)Screen.Height;
+    /// <summary>The height of the window in picture units: the picture's own, or more on a window taller than it.</summary>
+    public static int GetCalculatedHeight() => (int)Screen.Visible.Size.Y;
 
     public void MainMenuStartAnimation()
     {
@@ -65,7 +68,7 @@ public sealed class MainMenu : Node
             .On(menuButtons).FadeOut(LeaveTime).InRealTime();
     }
 
-    public void DisableMenuButtons() => middleMenuButtons.Active = false;
+    public void DisableMenuButtons() => menuButtons.Active = false;
 
     static Column Logo() => new Column(Theme.LargeGap)
     {

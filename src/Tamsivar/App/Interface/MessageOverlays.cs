@@ -8,6 +8,8 @@ public sealed class MessageOverlays : Node
 
     public MessageOverlays() => (Order, Children) = (Layers.Messages, [dataLoad]);
 
+    public bool IsShowing => dataLoad.Active || notice is { IsDestroyed: false };
+
     protected override void Update()
     {
         dataLoad.Active = DataLoadMessageView.Instance.Active;

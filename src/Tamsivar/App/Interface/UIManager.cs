@@ -5,7 +5,7 @@ public enum Menus { MAIN, INGAME, GAMEOVER }
 /// <summary>Switches between the main menu and the game's interface, and keeps the one pop-up that is open.</summary>
 public sealed class UIManager : Component
 {
-    const float SwitchTime = 0.3f;
+    const float SwitchTime = 0.3f, MiddleButtonsCheck = 0.4f;
 
     public MainMenu mainMenu { get; } = new();
 
@@ -20,6 +20,8 @@ public sealed class UIManager : Component
     public PowerupExplanationView powerupExplanationView { get; } = new();
 
     public CoinsEarnedPopupController coinsEarned { get; } = new();
+
+    public MessageOverlays overlayMessageObjects { get; } = new();
 
     public PopUpWindow? activePopUp { get; private set; }
 
@@ -53,8 +55,11 @@ public sealed class UIManager : Component
     }
 
     /// <summary>Closes a pop-up as a press outside it does: one that was opened from the game goes back to it.</summary>
-    public void Dismiss(PopUpWindow popUp)
+    public void HideIfClickedOutside(PopUpWindow popUp)
     {
+        if (AnyOverlayObjectsActive())
+            return;
+
         if (LocalizationView.HasInitialLanguageBeenSelected())
             SpeedChooserController.SetAskLater_ClickedOutside();
 
@@ -62,6 +67,16 @@ public sealed class UIManager : Component
         ClosePanel(popUp);
         if (resumesPlay)
             GameButtons.OnClickContinueButton();
+    }
+
+    /// <summary>A message of the data steps or of the saved files is on show, and must be answered first.</summary>
+    public bool AnyOverlayObjectsActive() => overlayMessageObjects.IsShowing;
+
+    /// <summary>Leaves the menu's middle buttons collapsed once the game is on show, so they grow back in with the menu.</summary>
+    public void CheckMiddleMenuButtons()
+    {
+        if (mainMenu.middleMenuButtons.Scale.X > 0)
+            mainMenu.middleMenuButtons.Scale = Vector2.Zero;
     }
 
     public void RestoreSortingOrder() => popUps.Order = Layers.PopUps;
@@ -73,6 +88,8 @@ public sealed class UIManager : Component
         mainMenu.MainMenuEndAnimation();
         yield return Wait.RealSeconds(SwitchTime);
         mainMenu.Active = false;
+        yield return Wait.RealSeconds(MiddleButtonsCheck - SwitchTime);
+        CheckMiddleMenuButtons();
     }
 
     IEnumerable<Wait> SwitchToMenu()

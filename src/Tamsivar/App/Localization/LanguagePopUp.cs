@@ -21,7 +21,8 @@ public sealed class LanguagePopUp : PopUpWindow
         SpeedChooserController.Activate();
     }
 
-    protected override void Update()
+    /// <summary>Marks the saved language's button, and only that one.</summary>
+    public void CheckLanguage()
     {
         var current = InterfaceLanguage.Current;
         for (var i = 0; i < flagButtons.Children.Count; i++)
@@ -31,6 +32,8 @@ public sealed class LanguagePopUp : PopUpWindow
             button.Kind = button.IsDefault ? ButtonKind.Primary : ButtonKind.Quiet;
         }
     }
+
+    protected override void Update() => CheckLanguage();
 }
 
 /// <summary>The menu's way to the languages.</summary>

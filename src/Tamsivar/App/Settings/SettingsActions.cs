@@ -103,6 +103,24 @@ public static class SettingsActions
             KanjiQueue.RecalculateExtrema();
         }
 
+        public static void OpenDiscordPage() => OutsideLink.Discord.Open();
+
+        public static void OpenFacebookPage() => OutsideLink.Facebook.Open();
+
+        public static void OpenTwitterPage() => OutsideLink.Twitter.Open();
+
+        public static void OpenContact() => OutsideLink.Contact.Open();
+
+        public static void RateAsset() => OutsideLink.Rate.Open();
+
+        public static void OpenPatreon() => OutsideLink.Patreon.Open();
+
+        public static void PlayOrlenkai() => OutsideLink.Products.Open();
+
+        public static void OpenLinktree() => OutsideLink.LinkPage.Open();
+
+        public static void OpenFAQ() => OutsideLink.Faq.Open();
+
         public static void RestartTutorial() => HelpMenu.RestartTutorial();
 
         public static void DisableTutorial() => TutorialController.Instance.Skip();

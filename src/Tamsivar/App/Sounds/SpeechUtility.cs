@@ -23,6 +23,7 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
 
     readonly List<Action> waiting = [];
     IReadOnlyList<Voice>? voices;
+    bool isDebug;
 
     /// <summary>Speaks in the interface language, or in English where that has no voice of ours.</summary>
     public static void TextToSpeech(string? textToRead, bool useQueue) =>
@@ -32,6 +33,9 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
     /// <param name="reading">For Chinese, the numbered pinyin that is on show, so that the voice agrees with it.</param>
     public static void TextToSpeech(string? textToRead, string language, bool useQueue, string? reading = null)
     {
+        if (Instance.isDebug)
+            Log.Info($"Speech: {textToRead ?? "NULL"}; {language}; useQueue? {useQueue}");
+
         if (string.IsNullOrWhiteSpace(textToRead))
             return;
 
@@ -51,6 +55,9 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
     /// <summary>Says what a character or word means, in the language that its meanings are really in.</summary>
     public static void SpeakMeaning(JapaneseLexigram lexigram, bool useQueue) =>
         TextToSpeech(lexigram.FirstMeaning, JapaneseWordControl.cjkMeaningDb.IsEnglish ? "en" : LocalizationController.PackCode, useQueue);
+
+    /// <summary>Logs every request, to find out why something is not heard.</summary>
+    public static void SetDebugMode(bool isOn) => Instance.isDebug = isOn;
 
     public static string ConvertLanguageCode(string languageCode) =>
         Languages.GetValueOrDefault(Normalise(languageCode), Languages["en"]).Locale;

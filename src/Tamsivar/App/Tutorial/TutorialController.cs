@@ -24,11 +24,16 @@ public sealed class TutorialController : Singleton<TutorialController>
 
     static bool IsTourDue => HasHadFirstQuiz && !TutorialController.HasThirdInstructionsHappened(includeScoreCondition: false) && IsPlaying;
 
-    /// <summary>Takes the lesson up from the saved flags. A player who left before the first quiz begins again.</summary>
-    public void Init()
+    /// <summary>
+    /// Takes the lesson up from the saved flags. A player who left before the first quiz begins again; restored progress that
+    /// has seen the whole lesson lets a game that a page had stopped run again.
+    /// </summary>
+    public void Init(bool isFromReload)
     {
         if (!TutorialFlags.AreConsistent)
             TutorialFlags.SetAll(false);
+        else if (isFromReload && TutorialController.GetTutorialDoneYet())
+            DisableTutorial();
 
         PutAway();
     }
@@ -204,8 +209,8 @@ public sealed class TutorialController : Singleton<TutorialController>
 
     protected override void Awake()
     {
-        Init();
-        ProgressRestore.OnRestored.Subscribe(this, Init);
+        Init(isFromReload: false);
+        ProgressRestore.OnRestored.Subscribe(this, () => Init(isFromReload: true));
     }
 
     // A page is only put out of sight by leaving play, and is there again when play goes on.

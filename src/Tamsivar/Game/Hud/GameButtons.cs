@@ -5,15 +5,21 @@ public static class GameButtons
 {
     static BlockGridController Game => BlockGridController.Instance;
 
+    /// <summary>The rating prompt has been offered in this run of the game, so it is not asked about again.</summary>
+    public static bool hasBeenClickedBefore
+    {
+        get => Host.State<Launch>().HasBeenClickedBefore;
+        private set => Host.State<Launch>().HasBeenClickedBefore = value;
+    }
+
     /// <summary>Play or Continue. A game that is over cannot go on, so a new one begins.</summary>
     /// <remarks>The first press of a launch on which the rating prompt is due opens that instead.</remarks>
     public static void OnClickContinueButton()
     {
         Managers.Anal.CustomAnalytic("PlayButton", includesScore: false);
-        var launch = Host.State<Launch>();
-        if (!launch.HasBeenClickedBefore && BlockGridController.CheckRatePopup())
+        if (!hasBeenClickedBefore && BlockGridController.CheckRatePopup())
         {
-            launch.HasBeenClickedBefore = true;
+            hasBeenClickedBefore = true;
             return;
         }
 

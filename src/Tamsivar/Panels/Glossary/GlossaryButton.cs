@@ -20,7 +20,7 @@ public sealed class GlossaryButton : Button
             return;
 
         if (alsoHideIfClickedOutside)
-            Managers.UI.Dismiss(Managers.UI.popUps.glossaryPopUp);
+            Managers.UI.HideIfClickedOutside(Managers.UI.popUps.glossaryPopUp);
         else
             Managers.UI.ClosePanel(Managers.UI.popUps.glossaryPopUp);
     }
