@@ -11,7 +11,6 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     // A player is asked for a rating after coming back to the game and finishing a few games in it.
     const int GamesBeforeRating = 3, StartsBeforeRating = 2;
 
-
     public static readonly GridPosition spawnPosition = new(2, 7);
 
     Round? round;
