@@ -7,6 +7,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public static readonly GridPosition spawnPosition = new(2, 7);
 
+    const int RatingAfterGames = 3, RatingAfterStarts = 3;
+
     Round? round;
     bool wantsToRun;
     float timeCounter;
@@ -50,6 +52,20 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     static PlayScreen View => Managers.UI.playScreen;
 
     public static void StartRunning() => isRunning = true;
+
+    /// <summary>Opens the rating prompt, in the menu, once a player has come back to the game a few times and played a few games.</summary>
+    /// <returns>Whether it did.</returns>
+    public static bool CheckRatePopup()
+    {
+        if (Preferences.GetInt("isRated") != 0 || Preferences.GetInt("numberOfGames") < RatingAfterGames
+            || Preferences.GetInt("numstarts") < RatingAfterStarts)
+            return false;
+
+        isRunning = false;
+        Managers.Game.SetState<MenuState>();
+        RatePopupController.OpenRatePopup();
+        return true;
+    }
 
     public static void ToggleRunning() => Instance.wantsToRun ^= true;
 

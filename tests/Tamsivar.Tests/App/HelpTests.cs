@@ -67,4 +67,33 @@ public sealed class HelpTests
         Assert.Equal((stored, Math.Max(0, stored)), (Preferences.GetInt("isRated"), game.Platform.OpenedLinks.Count));
         Assert.Empty(game.OnShow<RatePopupController>());
     }
+
+    [Theory]
+    [InlineData(0, 3, true)]
+    [InlineData(0, 2, false)]
+    [InlineData(1, 3, false)]
+    [InlineData(-1, 3, false)]
+    public void A_returning_player_is_asked_for_a_rating_once_a_run_in_place_of_play(int isRated, int games, bool isAsked)
+    {
+        using var game = new TestGame(() =>
+        {
+            Config.Override("links.applicationId", "org.example.game");
+            Preferences.SetInt("isRated", isRated);
+            Preferences.SetInt("numberOfGames", games);
+            Preferences.SetInt("numstarts", 3);
+        });
+        game.Press("Play");
+        game.Advance(0.5f);
+        Assert.Equal((isAsked, !isAsked), (game.OnShow<RatePopupController>().Any(), Managers.Game.IsPlaying));
+
+        if (isAsked)
+            game.Press("Decide later");
+
+        game.Press(Key.Escape);
+        game.Advance(1);
+        game.Press(isAsked ? "Play" : "Continue");
+        game.Advance(0.5f);
+        Assert.True(Managers.Game.IsPlaying);
+        Assert.Empty(game.OnShow<RatePopupController>());
+    }
 }

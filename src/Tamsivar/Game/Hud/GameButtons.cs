@@ -5,10 +5,25 @@ public static class GameButtons
 {
     static BlockGridController Game => BlockGridController.Instance;
 
+    /// <summary>Play has been pressed at a moment when the rating prompt came up instead; it is not asked for again in this run.</summary>
+    public static bool hasBeenClickedBefore
+    {
+        get => Host.State<State>().HasBeenClickedBefore;
+        private set => Host.State<State>().HasBeenClickedBefore = value;
+    }
+
+    public static bool HasPlayedYet() => hasBeenClickedBefore;
+
     /// <summary>Play or Continue. A game that is over cannot go on, so a new one begins.</summary>
     public static void OnClickContinueButton()
     {
         Managers.Anal.CustomAnalytic("PlayButton", includesScore: false);
+        if (!hasBeenClickedBefore && BlockGridController.CheckRatePopup())
+        {
+            hasBeenClickedBefore = true;
+            return;
+        }
+
         if (Game.Round.IsOver)
             Game.Restart();
 
@@ -29,4 +44,9 @@ public static class GameButtons
     }
 
     public static void OnClickBackButton() => Managers.Game.SetState<MenuState>();
+
+    sealed class State
+    {
+        public bool HasBeenClickedBefore;
+    }
 }
