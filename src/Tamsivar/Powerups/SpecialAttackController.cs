@@ -46,9 +46,10 @@ public sealed class SpecialAttackController(Round round)
     }
 
     /// <summary>Uses one item up. A boost that is in force already is refused, and costs nothing.</summary>
-    public void LaunchStorePowerup(StoreItem item)
+    public void LaunchStorePowerup(STORE_POWERUP powerup)
     {
-        if (IsInForce(item.Effect) || !CheckPowerupCount(item))
+        var item = StoreItem.Of(powerup);
+        if (IsInForce(item.Effect) || !CheckPowerupCount(powerup))
         {
             Managers.Audio.PlayCancelSound();
             return;
@@ -81,12 +82,14 @@ public sealed class SpecialAttackController(Round round)
 
     public void SetToDoubleBonusWordMode() => round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
 
-    static bool CheckPowerupCount(StoreItem item)
+    /// <summary>Takes one item of the kind, if the player has one; if not, says so.</summary>
+    public static bool CheckPowerupCount(STORE_POWERUP powerup)
     {
-        var count = Inventory.CountOf(item.Id);
-        Analytics.Send("StorePowerupButton", ("powerup", item.Kind.ToString()), ("numRemaining", count));
+        var id = StoreItem.Of(powerup).Id;
+        var count = Inventory.CountOf(id);
+        Analytics.Send("StorePowerupButton", ("powerup", powerup.ToString()), ("numRemaining", count));
         if (count > 0)
-            Inventory.AddItem(item.Id, -1);
+            Inventory.AddItem(id, -1);
         else
             Managers.UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
 

@@ -30,7 +30,7 @@ public sealed class PowerupTests
         foreach (var item in StoreItem.Powerups)
         {
             Inventory.AddItem(item.Id, 1);
-            PlayOut(game, () => game.Round.Attacks.LaunchStorePowerup(item));
+            PlayOut(game, () => game.Round.Attacks.LaunchStorePowerup(item.Kind));
             Assert.Equal(0, Inventory.CountOf(item.Id));
         }
 
@@ -94,7 +94,7 @@ public sealed class PowerupTests
         foreach (var id in new[] { "bomb", "lucky" })
         {
             Inventory.AddItem(id, 1);
-            game.Round.Attacks.LaunchStorePowerup(StoreItem.Of(id));
+            game.Round.Attacks.LaunchStorePowerup(StoreItem.Of(id).Kind);
         }
 
         game.Relaunch();

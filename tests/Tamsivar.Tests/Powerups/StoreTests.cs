@@ -50,7 +50,7 @@ public sealed class StoreTests
         var trophies = TrophyScrollerController.Trophies;
         Array.ForEach([0, 0, 2, 5, 6], place => SpecialAttackModel.IncrementSpecialAttackCounter(trophies[place]));
 
-        StoreController.OpenStore(tabIndex: 1);
+        StoreController.OnClickStoreButton(tabIndex: 1);
         game.Advance(0.5f);
         game.Screenshot("trophies");
 
@@ -80,7 +80,7 @@ public sealed class StoreTests
     public void The_video_pays_only_when_it_is_watched_to_the_end(bool watches, int coins)
     {
         using var game = new TestGame();
-        StoreController.OpenStore();
+        StoreController.OnClickStoreButton();
         game.Advance(0.5f);
         game.Press(Icons.Play);
         game.Advance(2.5f);
@@ -90,7 +90,7 @@ public sealed class StoreTests
             game.Press(Key.Escape);
 
         game.Advance(15);
-        Assert.Equal((coins, false, true), (Inventory.Coins, AdvertisementManager.CanStoreAdButtonBeClicked(), game.Shows("Shop")));
+        Assert.Equal((coins, false, true), (Inventory.Coins, StoreController.CanStoreAdButtonBeClicked(), game.Shows("Shop")));
     }
 
     [Theory]
@@ -100,13 +100,13 @@ public sealed class StoreTests
     {
         using var game = new TestGame();
         Managers.Adv.Service = new FailingService(isReady);
-        StoreController.OpenStore();
+        StoreController.OnClickStoreButton();
         game.Advance(0.5f);
         game.Press(Icons.Play);
         Assert.True(game.Shows(shown));
 
         game.Advance(32);
-        Assert.Equal((0, true, false), (Inventory.Coins, AdvertisementManager.CanStoreAdButtonBeClicked(), game.Shows("Study tips")));
+        Assert.Equal((0, true, false), (Inventory.Coins, StoreController.CanStoreAdButtonBeClicked(), game.Shows("Study tips")));
     }
 
     sealed record FailingService(bool IsReady) : IRewardedVideoService

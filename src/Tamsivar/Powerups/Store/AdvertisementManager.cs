@@ -10,20 +10,15 @@ public interface IRewardedVideoService
     void Show(Action<ShowResult> ended);
 }
 
-/// <summary>Shows the store's rewarded video, and pays its coin. One is allowed for every 50,000 points.</summary>
+/// <summary>Shows the store's rewarded video, and pays its coin.</summary>
 public sealed class AdvertisementManager : Component
 {
-    const int normalCoinReward = 1, pointsForNewAd = 50_000, Never = -1;
+    const int normalCoinReward = 1;
     const string LastAdKey = "ScoreAtAdClick";
 
     public static readonly Signal OnAdEnded = new();
 
     public IRewardedVideoService Service { get; set; } = new StudyTipService();
-
-    public static long PointsToNextAd =>
-        Preferences.GetInt(LastAdKey, Never) is not Never and var last ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore") : 0;
-
-    public static bool CanStoreAdButtonBeClicked() => PointsToNextAd <= 0;
 
     /// <returns>False when no video is ready; nothing is spent then, and nothing starts later.</returns>
     public bool ShowAdFromStore()

@@ -66,7 +66,9 @@ public sealed class CoinsEarnedPopupController : Node
     void OnClickButton(BOX_TYPE boxType)
     {
         Analytics.Send("Click_CoinsEarnedPopupController");
-        StoreController.OpenStore((int)boxType);
+
+        // From the menu this opens the store as its button does; from a game, or a pop-up opened from one, it comes back to play.
+        StoreController.OpenStoreFromGame((int)boxType);
         ShowNext();
     }
 

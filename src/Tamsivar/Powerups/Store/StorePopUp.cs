@@ -45,16 +45,16 @@ public sealed class ShopView : Column
 
     void ShowAllowance()
     {
-        message.Text = AdvertisementManager.CanStoreAdButtonBeClicked()
+        message.Text = StoreController.CanStoreAdButtonBeClicked()
             ? ""
-            : TextKey.NextVideoIn.With(AdvertisementManager.PointsToNextAd);
+            : TextKey.NextVideoIn.With(StoreController.PointsToNextAd);
         Refresh();
     }
 
     void Refresh()
     {
         (coins.Text, adButton.Enabled) =
-            ($"{CoinsEarnedPopupController.Coin} {Inventory.Coins}", AdvertisementManager.CanStoreAdButtonBeClicked());
+            ($"{CoinsEarnedPopupController.Coin} {Inventory.Coins}", StoreController.CanStoreAdButtonBeClicked());
         offers.ForEach(offer => offer.Refresh());
     }
 
