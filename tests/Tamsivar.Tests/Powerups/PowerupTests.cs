@@ -182,6 +182,28 @@ public sealed class PowerupTests
         Assert.True(SpecialAttackModel.ContainsSpecialAttackKanji(PowerupChoice.GetUnlockedPowerup(overrideIndex: 1)));
     }
 
+    [Fact]
+    public void A_first_start_stores_every_counter_locked_in_the_order_of_the_table()
+    {
+        using var game = new TestGame();
+        var lines = Preferences.GetString("specialattackcounter").Split('\n');
+
+        Assert.Equal(140, lines.Length);
+        Assert.Equal(SpecialAttackModel.SpecialAttackDictionary.Keys.Select(kanji => $"{kanji.index}\t-1"), lines);
+    }
+
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    public void A_power_up_is_given_only_once_the_learner_has_passed_the_character_that_shows_it(int limit, bool isGiven)
+    {
+        using var game = new TestGame();
+        var given = Enumerable.Range(0, 400).Select(_ => PowerupChoice.GetUnlockedPowerup(overrideIndex: limit)).ToHashSet();
+
+        Assert.Equal(isGiven, given.Contains(new Kanji(24)));
+        Assert.All(given, kanji => Assert.InRange(SpecialAttackModel.AppearanceOf(kanji, isTrad: false), 1, limit - 1));
+    }
+
     static KanjiBlock Powered(TestGame game, string literal, GridPosition cell)
     {
         var block = new KanjiBlock(new Kanji(literal));
