@@ -113,4 +113,23 @@ public sealed class StoreTests
     {
         public void Show(Action<ShowResult> ended) => ended(ShowResult.Failed);
     }
+
+    [Fact]
+    public void Rewards_that_come_together_are_told_one_after_the_other_and_paid_at_once()
+    {
+        using var game = new TestGame();
+        Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
+        Managers.UI.coinsEarned.Activate(10, EARN_TYPE.RATING);
+        Assert.Equal(11, Inventory.Coins);
+
+        var told = new List<string>();
+        foreach (var seconds in new[] { 1f, 4.7f, 5.8f })
+        {
+            game.Advance(seconds);
+            told.Add(string.Join(" ", game.OnShow<Paragraph>().Select(text => text.PlainText).Where(text => text.Contains("earned"))));
+        }
+
+        Assert.Equal(
+            ["You just earned\n1 coin\nfor watching an ad!", "You just earned\n10 coins\nfor rating\nthis app!", ""], told);
+    }
 }
