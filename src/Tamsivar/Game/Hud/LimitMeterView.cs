@@ -23,16 +23,28 @@ public sealed class LimitMeterView : Node
     {
         for (var index = locked; index < slots.Length; index++)
         {
-            var (slot, isFilled) = (slots[index], index - locked < colours.Count);
-            if (isFilled && slot.Colour == Slot.baseColor && index + 1 is firstLimit or secondLimit)
-            {
-                Managers.Audio.PlayPowerupSound();
-                slot.ScaleTo(1.6f, 0.1f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
-            }
-
-            slot.Colour = isFilled ? colours[index - locked] : Slot.baseColor;
+            if (index - locked < colours.Count)
+                SetHeight(index + 1, colours[index - locked]);
+            else
+                ResetLimitBlock(index);
         }
     }
+
+    /// <summary>Colours the slot at that height; a limit that this reaches shakes its gem.</summary>
+    public void SetHeight(int height, Swatch color)
+    {
+        if (slots[height - 1].Colour == Slot.baseColor && height is firstLimit or secondLimit)
+        {
+            Managers.Audio.PlayPowerupSound();
+            AnimateGem(height - 1);
+        }
+
+        slots[height - 1].Colour = color;
+    }
+
+    public void ResetLimitBlock(int index) => slots[index].Colour = Slot.baseColor;
+
+    public void AnimateGem(int index) => slots[index].ScaleTo(1.6f, 0.1f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
 
     /// <summary>Sends a chip of a compound's colour from its block to its slot.</summary>
     public void FlyIn(Swatch colour, Vector2 from, int index)
