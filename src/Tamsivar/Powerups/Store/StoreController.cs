@@ -12,8 +12,9 @@ public sealed class StoreController : Component
     public static void SetDiscount(bool isOn) => Preferences.SetBool("isdiscount", isOn);
 
     /// <summary>How many more points the player must score before the next video; 0 or less once it may be watched.</summary>
-    public static long PointsToNextAd =>
-        Preferences.GetInt("ScoreAtAdClick", Never) is not Never and var last ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore") : 0;
+    public static long PointsToNextAd => Preferences.GetInt("ScoreAtAdClick", Never) is not Never and var last
+        ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore")
+        : 0;
 
     public static bool CanStoreAdButtonBeClicked() => PointsToNextAd <= 0;
 
