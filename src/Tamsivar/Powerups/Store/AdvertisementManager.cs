@@ -13,10 +13,12 @@ public interface IRewardedVideoService
 /// <summary>Shows the store's rewarded video, and pays its coin.</summary>
 public sealed class AdvertisementManager : Component
 {
-    const int normalCoinReward = 1;
+    const int normalCoinReward = 1, smallCoinReward = 1;
     const string LastAdKey = "ScoreAtAdClick";
 
     public static readonly Signal OnAdEnded = new();
+
+    int coinReward = normalCoinReward;
 
     public IRewardedVideoService Service { get; set; } = new StudyTipService();
 
@@ -26,12 +28,22 @@ public sealed class AdvertisementManager : Component
         if (!Service.IsReady)
             return false;
 
-        Service.Show(HandleShowResult);
+        ShowRewardedVideoAd(useSmallReward: false);
         return true;
     }
 
+    /// <summary>Shows the video, or, when none is ready, the page of tips that stands in for one and pays nothing.</summary>
+    public void ShowRewardedVideoAd(bool useSmallReward)
+    {
+        coinReward = useSmallReward ? smallCoinReward : normalCoinReward;
+        if (Service.IsReady)
+            Service.Show(HandleShowResult);
+        else
+            Managers.UI.Parent!.Add(new OfflineAdvertisementManager());
+    }
+
     // The allowance is spent as the video ends, so one that fails, or is cut short by quitting, costs nothing.
-    static void HandleShowResult(ShowResult result)
+    void HandleShowResult(ShowResult result)
     {
         Analytics.Send(result switch { ShowResult.Failed => "AdFailed", ShowResult.Skipped => "AdSkipped", _ => "AdSuccess" });
         if (result == ShowResult.Failed)
@@ -40,7 +52,7 @@ public sealed class AdvertisementManager : Component
             Preferences.SetInt(LastAdKey, Preferences.GetInt("totalScore"));
 
         if (result == ShowResult.Finished)
-            Managers.UI.coinsEarned.Activate(normalCoinReward, EARN_TYPE.NORMAL);
+            Managers.UI.coinsEarned.Activate(coinReward, EARN_TYPE.NORMAL);
 
         OnAdEnded.Raise();
     }
