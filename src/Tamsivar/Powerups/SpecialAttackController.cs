@@ -21,6 +21,9 @@ public sealed class SpecialAttackController(Round round)
         [DOUBLE_BONUS] = TextKey.DoubleBonusPowerup,
     };
 
+    /// <summary>Raised when the player uses an item up, with its kind.</summary>
+    public static readonly Signal<STORE_POWERUP> OnPowerupCountChanged = new();
+
     static PowerupExplanationView ExplanationView => Managers.UI.powerupExplanationView;
 
     /// <summary>Sets off the first power-up that waits.</summary>
@@ -89,7 +92,10 @@ public sealed class SpecialAttackController(Round round)
         var count = Inventory.CountOf(id);
         Analytics.Send("StorePowerupButton", ("powerup", powerup.ToString()), ("numRemaining", count));
         if (count > 0)
+        {
             Inventory.AddItem(id, -1);
+            OnPowerupCountChanged.Raise(powerup);
+        }
         else
             Managers.UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
 

@@ -47,10 +47,16 @@ public sealed class StorePowerupView : Bubble
 
     protected override void Awake()
     {
-        Inventory.OnChanged.Subscribe(this, Refresh);
+        SpecialAttackController.OnPowerupCountChanged.Subscribe(this, UpdateCount);
         ProgressRestore.OnRestored.Subscribe(this, Refresh);
         Every(repeatRate, Reminder, firstAfter: repeatRate - 1);
         Refresh();
+    }
+
+    public void UpdateCount(STORE_POWERUP powerup)
+    {
+        if (powerup == Current.Kind)
+            Refresh();
     }
 
     /// <summary>Off while the player picks cells for swaps or removals.</summary>
