@@ -58,10 +58,15 @@ public sealed class ShopView : Column
         offers.ForEach(offer => offer.Refresh());
     }
 
+    // The button stays off until the video has ended, so that one press cannot start two.
     void ShowAd()
     {
-        if (!Managers.Adv.ShowAdFromStore())
-            message.Text = TextKey.NoVideoReady;
+        adButton.Enabled = false;
+        if (Managers.Adv.ShowAdFromStore())
+            return;
+
+        message.Text = TextKey.NoVideoReady;
+        Refresh();
     }
 
     void Buy(StoreItem item, int price, TextKey receipt)
