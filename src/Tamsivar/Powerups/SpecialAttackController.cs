@@ -31,20 +31,47 @@ public sealed class SpecialAttackController(Round round)
     public bool ActivateNext()
     {
         var queue = round.Powerups.poweredUpBlocksToActivate;
-        if (queue is not [var (source, kanji), ..])
+        if (queue is not [var container, ..])
             return false;
 
         BlockGridController.Instance.Saves.SaveGameState();
         queue.RemoveAt(0);
-        if (!SpecialAttackModel.SpecialAttackDictionary.TryGetValue(kanji, out var action))
+        if (!ActivateSpecialAttack(container))
         {
             // Left powered up, the block could never be cleared, and a word of such blocks would score for ever.
-            round.Board[source].SetPowerupView(false, useExplosionForOn: false);
+            if (round.Board.Holds(container.locationBlock))
+                round.Board[container.locationBlock].SetPowerupView(false, useExplosionForOn: false);
+
             return false;
         }
 
-        ActivateSpecialAttack(action, source);
-        MessageDisplay.Display(action.kanji, isPriority: true);
+        MessageDisplay.Display(container.powerupKanji, isPriority: true);
+        return true;
+    }
+
+    /// <summary>Counts the use, says what the power-up does and starts its sweep, which holds play until it is over.</summary>
+    /// <returns>False, with nothing counted, for a block that has left the grid or a character that is no power-up.</returns>
+    public bool ActivateSpecialAttack(PowerupContainer pc)
+    {
+        var source = pc.locationBlock;
+        if (!round.Board.Holds(source) || !SpecialAttackModel.SpecialAttackDictionary.TryGetValue(pc.powerupKanji, out var action))
+            return false;
+
+        SpecialAttackModel.IncrementSpecialAttackCounter(action.kanji);
+        Grant(action.attackType, action.counter);
+        if (Explanations.TryGetValue(action.attackType, out var explanation))
+            ExplanationView.DisplayExplanation(action.kanji.Literal, explanation.Text);
+        else
+            round.Choice.Open(action.kanji.Literal);
+
+        var sweeps = round.Sweeps;
+        sweeps.Launch(source, action.kanji, action.attackType switch
+        {
+            DIRECTION => sweeps.SweepInDirection(source, action.sweepDirection),
+            EXPLODE => sweeps.ExplodeRadius(source, action.counter),
+            REMOVE_COMPONENT => sweeps.SweepKanjiBlocksContainingComponent(source, action.kanji),
+            _ => sweeps.SweepShape(source, action.shape ?? Shapes.defaultShape),
+        });
         return true;
     }
 
@@ -104,25 +131,6 @@ public sealed class SpecialAttackController(Round round)
 
     bool IsInForce(SpecialAttackType? effect) =>
         (effect == DOUBLE_BONUS && round.Bonus.numConcurrentBonusWords > 1) || (effect == NEXT_VIEW && !IsNextInSingleMode());
-
-    void ActivateSpecialAttack(SpecialAttackAction action, KanjiBlock source)
-    {
-        SpecialAttackModel.IncrementSpecialAttackCounter(action.kanji);
-        Grant(action.attackType, action.counter);
-        if (Explanations.TryGetValue(action.attackType, out var explanation))
-            ExplanationView.DisplayExplanation(action.kanji.Literal, explanation.Text);
-        else
-            round.Choice.Open(action.kanji.Literal);
-
-        var sweeps = round.Sweeps;
-        sweeps.Launch(source, action.kanji, action.attackType switch
-        {
-            DIRECTION => sweeps.SweepInDirection(source, action.sweepDirection),
-            EXPLODE => sweeps.ExplodeRadius(source, action.counter),
-            REMOVE_COMPONENT => sweeps.SweepKanjiBlocksContainingComponent(source, action.kanji),
-            _ => sweeps.SweepShape(source, action.shape ?? Shapes.defaultShape),
-        });
-    }
 
     /// <summary>What a power-up leaves the player with, beyond its sweep.</summary>
     void Grant(SpecialAttackType effect, int amount)

@@ -183,6 +183,18 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_power_up_whose_block_has_left_the_grid_or_that_is_none_does_nothing_and_counts_nothing()
+    {
+        using var game = TestGame.Playing(bottomRow: "好");
+        var (stray, plain) = (new KanjiBlock(new Kanji("炎")), game.Round.Model.GetBlock(0, 0)!);
+
+        Assert.False(game.Round.Attacks.ActivateSpecialAttack(new(stray, stray.kanji)));
+        Assert.False(game.Round.Attacks.ActivateSpecialAttack(new(plain, plain.kanji)));
+        Assert.Equal((-1, false, "好"),
+            (SpecialAttackModel.GetSpecialAttackCounter(stray.kanji), game.Round.Sweeps.IsUnderWay, game.BottomRow[..1]));
+    }
+
+    [Fact]
     public void A_first_start_stores_every_counter_locked_in_the_order_of_the_table()
     {
         using var game = new TestGame();
