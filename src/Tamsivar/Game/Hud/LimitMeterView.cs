@@ -58,19 +58,38 @@ public sealed class LimitMeterView : Node
     /// <summary>Locks slots one after another.</summary>
     public IEnumerable<Wait> SetLocks(int startIndex, int endIndex)
     {
-        foreach (var slot in slots[startIndex..endIndex])
+        for (var index = startIndex; index < endIndex; index++)
         {
             Managers.Audio.PlayDropSound();
-            (slot.IsLocked, slot.Scale, slot.Rotation) = (true, Vector2.Zero, -1440);
-            slot.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
-            slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutCubic);
+            SetLock(index, true);
             yield return Wait.Seconds(LockInterval);
         }
     }
 
+    /// <summary>Locks a slot with a spin of its padlock, or unlocks it; a slot that does not exist is ignored.</summary>
+    public void SetLock(int index, bool state)
+    {
+        if (slots.ElementAtOrDefault(index) is not { } slot)
+            return;
+
+        slot.IsLocked = state;
+        if (!state)
+            return;
+
+        (slot.Scale, slot.Rotation) = (Vector2.Zero, -1440);
+        slot.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
+        slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutCubic);
+    }
+
     public void SetLocksManually(int startIndex, int endIndex) => Array.ForEach(slots[startIndex..endIndex], slot => slot.IsLocked = true);
 
-    public void ResetHeight() => Array.ForEach(slots, slot => (slot.IsLocked, slot.Colour) = (false, Slot.baseColor));
+    public void ResetLocksManually() => Array.ForEach(slots, slot => slot.IsLocked = false);
+
+    public void ResetHeight()
+    {
+        ResetLocksManually();
+        Array.ForEach(slots, slot => slot.Colour = Slot.baseColor);
+    }
 
     sealed class Slot : Patch
     {
