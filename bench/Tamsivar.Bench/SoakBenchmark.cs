@@ -25,12 +25,13 @@ sealed class SoakBenchmark() : Benchmark("soak", "Presses random keys and widget
         // The first tenth fills the caches; growth is counted from there.
         var warmUp = Math.Max(1, sittings / 10);
         Parallel.For(0, warmUp, atOnce, Sit);
-        var before = SettledMegabytes();
+        var (before, heapBefore) = (SettledMegabytes(), HeapMegabytes());
         Parallel.For(warmUp, sittings, atOnce, Sit);
 
         Report("exceptions", exceptions);
         Report("stalls", stalls);
         Report("rss_growth_mb", SettledMegabytes() - before);
+        Report("heap_growth_mb", HeapMegabytes() - heapBefore);
         FailUnlessZero(exceptions, stalls);
 
         void Sit(int sitting) => Play(seed + sitting, Math.Min(total, SittingHours));
@@ -43,6 +44,9 @@ sealed class SoakBenchmark() : Benchmark("soak", "Presses random keys and widget
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
     }
+
+    // Of the growth, what the collector holds: the rest is native, such as the databases' and the drawing's caches.
+    static double HeapMegabytes() => GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
 
     static void Equip()
     {

@@ -98,14 +98,20 @@ public sealed class WordBonusController : Component
         Publish(playEffect: !isOnStart);
     }
 
+    /// <summary>Takes the stored words, and finds any that are missing.</summary>
+    public void Init() => ManuallySetBonusWord(Preferences.GetString("bonusWord"));
+
+    /// <summary>The words are kept in traditional script, and shown in the one on show.</summary>
+    public void SwitchSimpTrad() => View.Show(bonusWords, playEffect: false);
+
     protected override void Awake()
     {
-        SettingsMenu.OnTradSimpSwitch.Subscribe(this, () => View.Show(bonusWords, playEffect: false));
-        LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => ManuallySetBonusWord(Preferences.GetString("bonusWord")));
+        SettingsMenu.OnTradSimpSwitch.Subscribe(this, SwitchSimpTrad);
+        LocalizationView.OnLocalizationCompleteAction.Subscribe(this, Init);
         ProgressRestore.OnRestored.Subscribe(this, () =>
         {
             numberOfBonusWordsMadeThisGame = Preferences.GetInt("numberOfBonusWordsThisGame");
-            ManuallySetBonusWord(Preferences.GetString("bonusWord"));
+            Init();
         });
     }
 

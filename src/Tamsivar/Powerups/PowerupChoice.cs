@@ -8,13 +8,26 @@ public static class PowerupChoice
 
     static Kanji Blaze => new("炎");
 
-    /// <summary>One that the learner has reached; an index of 0 stands for the unlock limit.</summary>
+    /// <summary>
+    /// The indices of the power-up characters under the index of the first character that shows each, in the script on show.
+    /// A component that no character shows is left out.
+    /// </summary>
+    public static Dictionary<int, List<int>> CreateAppearanceIndexDictionary()
+    {
+        var isTrad = ChineseStringUtility.IsTraditionalMode();
+        return SpecialAttackModel.SpecialAttackDictionary.Keys
+            .GroupBy(kanji => SpecialAttackModel.AppearanceOf(kanji, isTrad), kanji => kanji.index)
+            .Where(group => group.Key > 0)
+            .ToDictionary(group => group.Key, group => group.ToList());
+    }
+
+    /// <summary>One that the learner has reached, below the unlock limit or the index given; 炎 while none is.</summary>
     public static Kanji GetUnlockedPowerup(int overrideIndex = 0)
     {
-        var (limit, isTrad) = (overrideIndex == 0 ? KanjiQueue.maxIndex : overrideIndex, ChineseStringUtility.IsTraditionalMode());
-        var reached = SpecialAttackModel.GetOrderedListOfPowerupKanji(isTrad)
-            .FindAll(kanji => SpecialAttackModel.AppearanceOf(kanji, isTrad) < limit);
-        return reached.Count > 0 ? Rng.Pick(reached) : Blaze;
+        var limit = overrideIndex == 0 ? KanjiQueue.maxIndex : overrideIndex;
+        List<int> reached =
+            [.. CreateAppearanceIndexDictionary().Where(pair => pair.Key < limit).OrderBy(pair => pair.Key).SelectMany(pair => pair.Value)];
+        return reached.Count > 0 ? new Kanji(Rng.Pick(reached)) : Blaze;
     }
 
     public static Kanji GetRandomPowerupBasedOnLevel(int overrideIndex = 0) =>

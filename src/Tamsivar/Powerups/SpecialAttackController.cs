@@ -21,6 +21,9 @@ public sealed class SpecialAttackController(Round round)
         [DOUBLE_BONUS] = TextKey.DoubleBonusPowerup,
     };
 
+    /// <summary>Raised when the player uses an item up, with its kind.</summary>
+    public static readonly Signal<STORE_POWERUP> OnPowerupCountChanged = new();
+
     static PowerupExplanationView ExplanationView => Managers.UI.powerupExplanationView;
 
     /// <summary>Sets off the first power-up that waits.</summary>
@@ -28,27 +31,55 @@ public sealed class SpecialAttackController(Round round)
     public bool ActivateNext()
     {
         var queue = round.Powerups.poweredUpBlocksToActivate;
-        if (queue is not [var (source, kanji), ..])
+        if (queue is not [var container, ..])
             return false;
 
         BlockGridController.Instance.Saves.SaveGameState();
         queue.RemoveAt(0);
-        if (!SpecialAttackModel.SpecialAttackDictionary.TryGetValue(kanji, out var action))
+        if (!ActivateSpecialAttack(container))
         {
             // Left powered up, the block could never be cleared, and a word of such blocks would score for ever.
-            round.Board[source].SetPowerupView(false, useExplosionForOn: false);
+            if (round.Board.Holds(container.locationBlock))
+                round.Board[container.locationBlock].SetPowerupView(false, useExplosionForOn: false);
+
             return false;
         }
 
-        ActivateSpecialAttack(action, source);
-        MessageDisplay.Display(action.kanji, isPriority: true);
+        MessageDisplay.Display(container.powerupKanji, isPriority: true);
+        return true;
+    }
+
+    /// <summary>Counts the use, says what the power-up does and starts its sweep, which holds play until it is over.</summary>
+    /// <returns>False, with nothing counted, for a block that has left the grid or a character that is no power-up.</returns>
+    public bool ActivateSpecialAttack(PowerupContainer pc)
+    {
+        var source = pc.locationBlock;
+        if (!round.Board.Holds(source) || !SpecialAttackModel.SpecialAttackDictionary.TryGetValue(pc.powerupKanji, out var action))
+            return false;
+
+        SpecialAttackModel.IncrementSpecialAttackCounter(action.kanji);
+        Grant(action.attackType, action.counter);
+        if (Explanations.TryGetValue(action.attackType, out var explanation))
+            ExplanationView.DisplayExplanation(action.kanji.Literal, explanation.Text);
+        else
+            round.Choice.Open(action.kanji.Literal);
+
+        var sweeps = round.Sweeps;
+        sweeps.Launch(source, action.kanji, action.attackType switch
+        {
+            DIRECTION => sweeps.SweepInDirection(source, action.sweepDirection),
+            EXPLODE => sweeps.ExplodeRadius(source, action.counter),
+            REMOVE_COMPONENT => sweeps.SweepKanjiBlocksContainingComponent(source, action.kanji),
+            _ => sweeps.SweepShape(source, action.shape ?? Shapes.defaultShape),
+        });
         return true;
     }
 
     /// <summary>Uses one item up. A boost that is in force already is refused, and costs nothing.</summary>
-    public void LaunchStorePowerup(StoreItem item)
+    public void LaunchStorePowerup(STORE_POWERUP powerup)
     {
-        if (IsInForce(item.Effect) || !CheckPowerupCount(item))
+        var item = StoreItem.Of(powerup);
+        if (IsInForce(item.Effect) || !CheckPowerupCount(powerup))
         {
             Managers.Audio.PlayCancelSound();
             return;
@@ -81,12 +112,17 @@ public sealed class SpecialAttackController(Round round)
 
     public void SetToDoubleBonusWordMode() => round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
 
-    static bool CheckPowerupCount(StoreItem item)
+    /// <summary>Takes one item of the kind, if the player has one; if not, says so.</summary>
+    public static bool CheckPowerupCount(STORE_POWERUP powerup)
     {
-        var count = Inventory.CountOf(item.Id);
-        Analytics.Send("StorePowerupButton", ("powerup", item.Kind.ToString()), ("numRemaining", count));
+        var id = StoreItem.Of(powerup).Id;
+        var count = Inventory.CountOf(id);
+        Analytics.Send("StorePowerupButton", ("powerup", powerup.ToString()), ("numRemaining", count));
         if (count > 0)
-            Inventory.AddItem(item.Id, -1);
+        {
+            Inventory.AddItem(id, -1);
+            OnPowerupCountChanged.Raise(powerup);
+        }
         else
             Managers.UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
 
@@ -95,25 +131,6 @@ public sealed class SpecialAttackController(Round round)
 
     bool IsInForce(SpecialAttackType? effect) =>
         (effect == DOUBLE_BONUS && round.Bonus.numConcurrentBonusWords > 1) || (effect == NEXT_VIEW && !IsNextInSingleMode());
-
-    void ActivateSpecialAttack(SpecialAttackAction action, KanjiBlock source)
-    {
-        SpecialAttackModel.IncrementSpecialAttackCounter(action.kanji);
-        Grant(action.attackType, action.counter);
-        if (Explanations.TryGetValue(action.attackType, out var explanation))
-            ExplanationView.DisplayExplanation(action.kanji.Literal, explanation.Text);
-        else
-            round.Choice.Open(action.kanji.Literal);
-
-        var sweeps = round.Sweeps;
-        sweeps.Launch(source, action.kanji, action.attackType switch
-        {
-            DIRECTION => sweeps.SweepInDirection(source, action.sweepDirection),
-            EXPLODE => sweeps.ExplodeRadius(source, action.counter),
-            REMOVE_COMPONENT => sweeps.SweepKanjiBlocksContainingComponent(source, action.kanji),
-            _ => sweeps.SweepShape(source, action.shape ?? Shapes.defaultShape),
-        });
-    }
 
     /// <summary>What a power-up leaves the player with, beyond its sweep.</summary>
     void Grant(SpecialAttackType effect, int amount)

@@ -12,8 +12,12 @@ public static class SpecialAttackModel
     public static IReadOnlyDictionary<Kanji, SpecialAttackAction> SpecialAttackDictionary => Host.State<State>().Actions ??=
         new(SpecialAttackTable.Rows().Select(action => KeyValuePair.Create(action.kanji, action)));
 
-    /// <summary>Has the table built afresh: its characters carry their meanings, which go with the language.</summary>
-    public static void Init() => Host.State<State>().Actions = null;
+    /// <summary>Has the table built afresh, since its characters carry their meanings, which go with the language.</summary>
+    public static void Init()
+    {
+        Host.State<State>().Actions = null;
+        SaveSpecialAttackCounter();
+    }
 
     public static int GetSpecialAttackCounter(Kanji kanji) => LoadCounters().GetValueOrDefault(kanji.index, Locked);
 
@@ -26,7 +30,7 @@ public static class SpecialAttackModel
     public static void IncrementSpecialAttackCounter(Kanji kanji)
     {
         Analytics.Send("IncrementSpecialAttackCounter", ("kanji", kanji.index));
-        SaveCounter(kanji, Math.Max(0, GetSpecialAttackCounter(kanji)) + 1);
+        SetCounter(kanji, Math.Max(0, GetSpecialAttackCounter(kanji)) + 1);
     }
 
     /// <returns>Whether this is the first sighting.</returns>
@@ -36,7 +40,7 @@ public static class SpecialAttackModel
             return false;
 
         Analytics.Send("SetSpecialAttackCounterToSeen", ("kanji", kanji.index));
-        SaveCounter(kanji, 0);
+        SetCounter(kanji, 0);
         return true;
     }
 
@@ -66,12 +70,18 @@ public static class SpecialAttackModel
         return counters;
     }
 
-    static void SaveCounter(Kanji kanji, int counter)
+    /// <summary>Stores a line for every power-up character, in the table's order, and keeps any other lines that were stored.</summary>
+    public static void SaveSpecialAttackCounter() => Save(LoadCounters());
+
+    static void SetCounter(Kanji kanji, int counter)
     {
         var counters = LoadCounters();
         counters[kanji.index] = counter;
-        Preferences.SetString(Key, string.Join('\n', counters.Select(pair => $"{pair.Key}\t{pair.Value}")));
+        Save(counters);
     }
+
+    static void Save(OrderedDictionary<int, int> counters) =>
+        Preferences.SetString(Key, string.Join('\n', counters.Select(pair => $"{pair.Key}\t{pair.Value}")));
 
     sealed class State
     {

@@ -110,22 +110,36 @@ public sealed class Sweeps(Round round) : Component
             return;
 
         var block = round.Model[cell];
-        if (block is null || block == source)
-            round.View.Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion();
+        if (block is not null && block == source)
+            DestroyBlock(source, SourcePoints);
 
-        if (block is null || block == source || !block.isPoweredUp)
+        if (block is null || block == source)
+        {
+            round.View.Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion();
+            if (block is null)
+                Managers.Audio.PlayBlockRemovalSound();
+
+            return;
+        }
+
+        if (!block.isPoweredUp)
             Managers.Audio.PlayBlockRemovalSound();
 
-        if (block is null)
-            return;
-
-        Managers.Score.OnScore(
-            block == source ? SourcePoints + 100 * block.componentCount : (100 * place + 200) * block.componentCount, cell);
-        if (block == source)
-            round.Remove(block).Destroy();
-        else if (block.isPoweredUp)
+        Managers.Score.OnScore((100 * place + 200) * block.componentCount, cell);
+        if (block.isPoweredUp)
             round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
         else
             round.Remove(block).Vanish(emojiEmphasis: emojiEmphasis);
+    }
+
+    /// <summary>Takes a block out at once, with no animation; it scores the points given and 100 for each of its parts.</summary>
+    /// <param name="points">−1 for no score at all.</param>
+    public void DestroyBlock(KanjiBlock kb, int points)
+    {
+        Managers.Audio.PlayBlockRemovalSound();
+        if (points >= 0)
+            Managers.Score.OnScore(points + 100 * kb.componentCount, kb.gridPosition);
+
+        round.Remove(kb).Destroy();
     }
 }

@@ -16,7 +16,7 @@ public sealed class TranslatedScreenTests
         [
             ("menu", () => { }),
             ("settings", Managers.UI.popUps.ActivateSettingsPopUp),
-            ("store", () => StoreController.OpenStore()),
+            ("store", () => StoreController.OnClickStoreButton()),
             ("glossary", () => GlossaryController.Instance.OpenLearningList(showWordList: false)),
             ("play", GameButtons.OnClickContinueButton),
         ];

@@ -30,7 +30,7 @@ public sealed class PowerupTests
         foreach (var item in StoreItem.Powerups)
         {
             Inventory.AddItem(item.Id, 1);
-            PlayOut(game, () => game.Round.Attacks.LaunchStorePowerup(item));
+            PlayOut(game, () => game.Round.Attacks.LaunchStorePowerup(item.Kind));
             Assert.Equal(0, Inventory.CountOf(item.Id));
         }
 
@@ -94,7 +94,7 @@ public sealed class PowerupTests
         foreach (var id in new[] { "bomb", "lucky" })
         {
             Inventory.AddItem(id, 1);
-            game.Round.Attacks.LaunchStorePowerup(StoreItem.Of(id));
+            game.Round.Attacks.LaunchStorePowerup(StoreItem.Of(id).Kind);
         }
 
         game.Relaunch();
@@ -180,6 +180,40 @@ public sealed class PowerupTests
         Assert.Equal([false, true, false],
             new[] { -30, -32, -32 }.Select(index => SpecialAttackModel.SetSpecialAttackCounterToSeen(new Kanji(index))));
         Assert.True(SpecialAttackModel.ContainsSpecialAttackKanji(PowerupChoice.GetUnlockedPowerup(overrideIndex: 1)));
+    }
+
+    [Fact]
+    public void A_power_up_whose_block_has_left_the_grid_or_that_is_none_does_nothing_and_counts_nothing()
+    {
+        using var game = TestGame.Playing(bottomRow: "好");
+        var (stray, plain) = (new KanjiBlock(new Kanji("炎")), game.Round.Model.GetBlock(0, 0)!);
+
+        Assert.False(game.Round.Attacks.ActivateSpecialAttack(new(stray, stray.kanji)));
+        Assert.False(game.Round.Attacks.ActivateSpecialAttack(new(plain, plain.kanji)));
+        Assert.Equal((-1, false, "好"),
+            (SpecialAttackModel.GetSpecialAttackCounter(stray.kanji), game.Round.Sweeps.IsUnderWay, game.BottomRow[..1]));
+    }
+
+    [Fact]
+    public void A_first_start_stores_every_counter_locked_in_the_order_of_the_table()
+    {
+        using var game = new TestGame();
+        var lines = Preferences.GetString("specialattackcounter").Split('\n');
+
+        Assert.Equal(140, lines.Length);
+        Assert.Equal(SpecialAttackModel.SpecialAttackDictionary.Keys.Select(kanji => $"{kanji.index}\t-1"), lines);
+    }
+
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    public void A_power_up_is_given_only_once_the_learner_has_passed_the_character_that_shows_it(int limit, bool isGiven)
+    {
+        using var game = new TestGame();
+        var given = Enumerable.Range(0, 400).Select(_ => PowerupChoice.GetUnlockedPowerup(overrideIndex: limit)).ToHashSet();
+
+        Assert.Equal(isGiven, given.Contains(new Kanji(24)));
+        Assert.All(given, kanji => Assert.InRange(SpecialAttackModel.AppearanceOf(kanji, isTrad: false), 1, limit - 1));
     }
 
     static KanjiBlock Powered(TestGame game, string literal, GridPosition cell)

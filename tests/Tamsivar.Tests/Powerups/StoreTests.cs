@@ -50,7 +50,7 @@ public sealed class StoreTests
         var trophies = TrophyScrollerController.Trophies;
         Array.ForEach([0, 0, 2, 5, 6], place => SpecialAttackModel.IncrementSpecialAttackCounter(trophies[place]));
 
-        StoreController.OpenStore(tabIndex: 1);
+        StoreController.OnClickStoreButton(tabIndex: 1);
         game.Advance(0.5f);
         game.Screenshot("trophies");
 
@@ -80,7 +80,7 @@ public sealed class StoreTests
     public void The_video_pays_only_when_it_is_watched_to_the_end(bool watches, int coins)
     {
         using var game = new TestGame();
-        StoreController.OpenStore();
+        StoreController.OnClickStoreButton();
         game.Advance(0.5f);
         game.Press(Icons.Play);
         game.Advance(2.5f);
@@ -90,7 +90,7 @@ public sealed class StoreTests
             game.Press(Key.Escape);
 
         game.Advance(15);
-        Assert.Equal((coins, false, true), (Inventory.Coins, AdvertisementManager.CanStoreAdButtonBeClicked(), game.Shows("Shop")));
+        Assert.Equal((coins, false, true), (Inventory.Coins, StoreController.CanStoreAdButtonBeClicked(), game.Shows("Shop")));
     }
 
     [Theory]
@@ -100,17 +100,36 @@ public sealed class StoreTests
     {
         using var game = new TestGame();
         Managers.Adv.Service = new FailingService(isReady);
-        StoreController.OpenStore();
+        StoreController.OnClickStoreButton();
         game.Advance(0.5f);
         game.Press(Icons.Play);
         Assert.True(game.Shows(shown));
 
         game.Advance(32);
-        Assert.Equal((0, true, false), (Inventory.Coins, AdvertisementManager.CanStoreAdButtonBeClicked(), game.Shows("Study tips")));
+        Assert.Equal((0, true, false), (Inventory.Coins, StoreController.CanStoreAdButtonBeClicked(), game.Shows("Study tips")));
     }
 
     sealed record FailingService(bool IsReady) : IRewardedVideoService
     {
         public void Show(Action<ShowResult> ended) => ended(ShowResult.Failed);
+    }
+
+    [Fact]
+    public void Rewards_that_come_together_are_told_one_after_the_other_and_paid_at_once()
+    {
+        using var game = new TestGame();
+        Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
+        Managers.UI.coinsEarned.Activate(10, EARN_TYPE.RATING);
+        Assert.Equal(11, Inventory.Coins);
+
+        var told = new List<string>();
+        foreach (var seconds in new[] { 1f, 4.7f, 5.8f })
+        {
+            game.Advance(seconds);
+            told.Add(string.Join(" ", game.OnShow<Paragraph>().Select(text => text.PlainText).Where(text => text.Contains("earned"))));
+        }
+
+        Assert.Equal(
+            ["You just earned\n1 coin\nfor watching an ad!", "You just earned\n10 coins\nfor rating\nthis app!", ""], told);
     }
 }

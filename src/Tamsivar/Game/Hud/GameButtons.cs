@@ -12,6 +12,8 @@ public static class GameButtons
         private set => Host.State<Launch>().HasBeenClickedBefore = value;
     }
 
+    public static bool HasPlayedYet() => hasBeenClickedBefore;
+
     /// <summary>Play or Continue. A game that is over cannot go on, so a new one begins.</summary>
     /// <remarks>The first press of a launch on which the rating prompt is due opens that instead.</remarks>
     public static void OnClickContinueButton()

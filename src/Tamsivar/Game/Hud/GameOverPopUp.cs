@@ -20,7 +20,7 @@ public sealed class GameOverPopUp : PopUpWindow
     public void OpenStore()
     {
         LeaveForMenu("GameOver_OpenStore");
-        StoreController.OpenStore();
+        StoreController.OnClickStoreButton();
     }
 
     protected override void OnEnable()

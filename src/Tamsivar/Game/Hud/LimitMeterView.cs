@@ -23,16 +23,28 @@ public sealed class LimitMeterView : Node
     {
         for (var index = locked; index < slots.Length; index++)
         {
-            var (slot, isFilled) = (slots[index], index - locked < colours.Count);
-            if (isFilled && slot.Colour == Slot.baseColor && index + 1 is firstLimit or secondLimit)
-            {
-                Managers.Audio.PlayPowerupSound();
-                slot.ScaleTo(1.6f, 0.1f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
-            }
-
-            slot.Colour = isFilled ? colours[index - locked] : Slot.baseColor;
+            if (index - locked < colours.Count)
+                SetHeight(index + 1, colours[index - locked]);
+            else
+                ResetLimitBlock(index);
         }
     }
+
+    /// <summary>Colours the slot at that height; a limit that this reaches shakes its gem.</summary>
+    public void SetHeight(int height, Swatch color)
+    {
+        if (slots[height - 1].Colour == Slot.baseColor && height is firstLimit or secondLimit)
+        {
+            Managers.Audio.PlayPowerupSound();
+            AnimateGem(height - 1);
+        }
+
+        slots[height - 1].Colour = color;
+    }
+
+    public void ResetLimitBlock(int index) => slots[index].Colour = Slot.baseColor;
+
+    public void AnimateGem(int index) => slots[index].ScaleTo(1.6f, 0.1f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
 
     /// <summary>Sends a chip of a compound's colour from its block to its slot.</summary>
     public void FlyIn(Swatch colour, Vector2 from, int index)
@@ -46,19 +58,38 @@ public sealed class LimitMeterView : Node
     /// <summary>Locks slots one after another.</summary>
     public IEnumerable<Wait> SetLocks(int startIndex, int endIndex)
     {
-        foreach (var slot in slots[startIndex..endIndex])
+        for (var index = startIndex; index < endIndex; index++)
         {
             Managers.Audio.PlayDropSound();
-            (slot.IsLocked, slot.Scale, slot.Rotation) = (true, Vector2.Zero, -1440);
-            slot.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
-            slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutCubic);
+            SetLock(index, true);
             yield return Wait.Seconds(LockInterval);
         }
     }
 
+    /// <summary>Locks a slot with a spin of its padlock, or unlocks it; a slot that does not exist is ignored.</summary>
+    public void SetLock(int index, bool state)
+    {
+        if (slots.ElementAtOrDefault(index) is not { } slot)
+            return;
+
+        slot.IsLocked = state;
+        if (!state)
+            return;
+
+        (slot.Scale, slot.Rotation) = (Vector2.Zero, -1440);
+        slot.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
+        slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutCubic);
+    }
+
     public void SetLocksManually(int startIndex, int endIndex) => Array.ForEach(slots[startIndex..endIndex], slot => slot.IsLocked = true);
 
-    public void ResetHeight() => Array.ForEach(slots, slot => (slot.IsLocked, slot.Colour) = (false, Slot.baseColor));
+    public void ResetLocksManually() => Array.ForEach(slots, slot => slot.IsLocked = false);
+
+    public void ResetHeight()
+    {
+        ResetLocksManually();
+        Array.ForEach(slots, slot => slot.Colour = Slot.baseColor);
+    }
 
     sealed class Slot : Patch
     {

@@ -49,5 +49,10 @@ public sealed record WordContainer(JapaneseWord japaneseWord, IReadOnlyList<Kanj
         $"{japaneseWord.Literal} [{japaneseWord.GetPronunciation(0)}] {japaneseWord.GetDefinition(0)}\n{string.Join('\n', kanjiBlocks)}\n";
 }
 
-/// <summary>A power-up that waits to go off at a block.</summary>
-public sealed record PowerupContainer(KanjiBlock locationBlock, Kanji powerupKanji);
+/// <summary>A power-up that waits to go off at a block. Two are the same when their blocks stand on the same cell.</summary>
+public sealed record PowerupContainer(KanjiBlock locationBlock, Kanji powerupKanji)
+{
+    public bool Equals(PowerupContainer? other) => other is not null && other.locationBlock.gridPosition == locationBlock.gridPosition;
+
+    public override int GetHashCode() => locationBlock.gridPosition.x * 1000 + locationBlock.gridPosition.y;
+}

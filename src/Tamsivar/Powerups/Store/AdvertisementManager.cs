@@ -10,20 +10,17 @@ public interface IRewardedVideoService
     void Show(Action<ShowResult> ended);
 }
 
-/// <summary>Shows the store's rewarded video, and pays its coin. One is allowed for every 50,000 points.</summary>
+/// <summary>Shows the store's rewarded video, and pays its coin.</summary>
 public sealed class AdvertisementManager : Component
 {
-    const int normalCoinReward = 1, pointsForNewAd = 50_000, Never = -1;
+    const int normalCoinReward = 1, smallCoinReward = 1;
     const string LastAdKey = "ScoreAtAdClick";
 
     public static readonly Signal OnAdEnded = new();
 
+    int coinReward = normalCoinReward;
+
     public IRewardedVideoService Service { get; set; } = new StudyTipService();
-
-    public static long PointsToNextAd =>
-        Preferences.GetInt(LastAdKey, Never) is not Never and var last ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore") : 0;
-
-    public static bool CanStoreAdButtonBeClicked() => PointsToNextAd <= 0;
 
     /// <returns>False when no video is ready; nothing is spent then, and nothing starts later.</returns>
     public bool ShowAdFromStore()
@@ -31,12 +28,22 @@ public sealed class AdvertisementManager : Component
         if (!Service.IsReady)
             return false;
 
-        Service.Show(HandleShowResult);
+        ShowRewardedVideoAd(useSmallReward: false);
         return true;
     }
 
+    /// <summary>Shows the video, or, when none is ready, the page of tips that stands in for one and pays nothing.</summary>
+    public void ShowRewardedVideoAd(bool useSmallReward)
+    {
+        coinReward = useSmallReward ? smallCoinReward : normalCoinReward;
+        if (Service.IsReady)
+            Service.Show(HandleShowResult);
+        else
+            Managers.UI.Parent!.Add(new OfflineAdvertisementManager());
+    }
+
     // The allowance is spent as the video ends, so one that fails, or is cut short by quitting, costs nothing.
-    static void HandleShowResult(ShowResult result)
+    void HandleShowResult(ShowResult result)
     {
         Analytics.Send(result switch { ShowResult.Failed => "AdFailed", ShowResult.Skipped => "AdSkipped", _ => "AdSuccess" });
         if (result == ShowResult.Failed)
@@ -45,7 +52,7 @@ public sealed class AdvertisementManager : Component
             Preferences.SetInt(LastAdKey, Preferences.GetInt("totalScore"));
 
         if (result == ShowResult.Finished)
-            Managers.UI.coinsEarned.Activate(normalCoinReward, EARN_TYPE.NORMAL);
+            Managers.UI.coinsEarned.Activate(coinReward, EARN_TYPE.NORMAL);
 
         OnAdEnded.Raise();
     }

@@ -5,6 +5,9 @@ public enum BOX_TYPE { COIN, TROPHY }
 
 public enum EARN_TYPE { NORMAL, RATING, BOMB_CONVERSION, STREAK }
 
+/// <summary>One message for the player, and the coins that come with it.</summary>
+public sealed record CoinsEarnedPopupControllerData(string text, BOX_TYPE boxType, int coinsAdded = 0);
+
 /// <summary>
 /// Tells the player of rewards, one at a time. Coins are credited as they are granted, not as their turn comes, so that quitting
 /// cannot lose them.
@@ -15,7 +18,7 @@ public sealed class CoinsEarnedPopupController : Node
 
     const float ShowTime = 5, FadeTime = 0.5f;
 
-    readonly Queue<(string Text, BOX_TYPE BoxType)> messageQueue = [];
+    readonly Queue<CoinsEarnedPopupControllerData> messageQueue = [];
     Node? box;
 
     public CoinsEarnedPopupController()
@@ -37,10 +40,13 @@ public sealed class CoinsEarnedPopupController : Node
             BOX_TYPE.COIN, numCoinsAdded);
     }
 
-    public void Activate(string text, BOX_TYPE boxType, int coinsAdded = 0)
+    public void Activate(string text, BOX_TYPE boxType, int coinsAdded = 0) => Activate(new(text, boxType, coinsAdded));
+
+    /// <summary>Shows the message now, or after those that wait.</summary>
+    public void Activate(CoinsEarnedPopupControllerData data)
     {
-        Credit(coinsAdded);
-        messageQueue.Enqueue((text, boxType));
+        Credit(data.coinsAdded);
+        messageQueue.Enqueue(data);
         if (box is null)
             ShowNext();
     }
@@ -50,6 +56,9 @@ public sealed class CoinsEarnedPopupController : Node
         Credit(coinsAdded);
         After(Wait.RealSeconds(delaySeconds), () => Activate(text, boxType));
     }
+
+    /// <summary>Fades the message on show out, and shows the next.</summary>
+    public void Deactivate() => box?.StopTweens().FadeOut(FadeTime, Ease.Linear).OnComplete(ShowNext);
 
     public void DeactivateImmediately()
     {
@@ -66,7 +75,9 @@ public sealed class CoinsEarnedPopupController : Node
     void OnClickButton(BOX_TYPE boxType)
     {
         Analytics.Send("Click_CoinsEarnedPopupController");
-        StoreController.OpenStore((int)boxType);
+
+        // From the menu this opens the store as its button does; from a game, or a pop-up opened from one, it comes back to play.
+        StoreController.OpenStoreFromGame((int)boxType);
         ShowNext();
     }
 
@@ -76,22 +87,22 @@ public sealed class CoinsEarnedPopupController : Node
         if (!messageQueue.TryDequeue(out var next))
             return;
 
-        var isTrophy = next.BoxType == BOX_TYPE.TROPHY;
+        var isTrophy = next.boxType == BOX_TYPE.TROPHY;
         var badge = new Column(0, Justify.Centre)
         {
             new Paragraph(isTrophy ? "🏆" : Coin, TextStyle.Hanzi),
             new Caption(
                 isTrophy ? $"{SpecialAttackModel.GetTotalUnlocked()}/{SpecialAttackModel.GetTotalPowerups()}" : "", TextAlign.Centre),
         };
-        box = Add(new Pressable(() => OnClickButton(next.BoxType))
+        box = Add(new Pressable(() => OnClickButton(next.boxType))
         {
             Anchor = Anchor.AcrossTop,
             Margin = new(Left: 140, Top: Theme.Gap, Right: 140),
             Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
             Scale = Vector2.Zero,
             IsCached = true,
-            Children = [new Row { badge, new Paragraph($"<line-height=80%>{next.Text}", TextStyle.Strong).Growing() }],
+            Children = [new Row { badge, new Paragraph($"<line-height=80%>{next.text}", TextStyle.Strong).Growing() }],
         });
-        box.ScaleTo(1, 0.35f, Ease.OutBack).Then(ShowTime - 0.35f).FadeOut(FadeTime, Ease.Linear).OnComplete(ShowNext);
+        box.ScaleTo(1, 0.35f, Ease.OutBack).Then(ShowTime - 0.35f).OnComplete(Deactivate);
     }
 }

@@ -1,23 +1,42 @@
 namespace Tamsivar.Powerups.Store;
 
-/// <summary>Opens the store, and hands out the coins that are due when the game starts.</summary>
+/// <summary>Opens the store, decides when its video may be watched, and hands out the coins that are due when the game starts.</summary>
 public sealed class StoreController : Component
 {
-    const int streakLimit = 3, streakReward = 5;
+    const int streakLimit = 3, streakReward = 5, pointsForNewAd = 50_000, Never = -1;
+
+    static StorePopUp Store => Managers.UI.popUps.storePopUp;
 
     public static bool GetDiscount() => Preferences.GetBool("isdiscount");
 
     public static void SetDiscount(bool isOn) => Preferences.SetBool("isdiscount", isOn);
 
-    /// <summary>Opened during play, the store pauses it, and closing the store resumes it.</summary>
-    public static void OpenStore(int tabIndex = 0)
+    /// <summary>How many more points the player must score before the next video; 0 or less once it may be watched.</summary>
+    public static long PointsToNextAd => Preferences.GetInt("ScoreAtAdClick", Never) is not Never and var last
+        ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore")
+        : 0;
+
+    public static bool CanStoreAdButtonBeClicked() => PointsToNextAd <= 0;
+
+    /// <summary>Opens the store from the menu.</summary>
+    public static void OnClickStoreButton(int tabIndex = 0)
     {
-        var (wasPlaying, popUps) = (Managers.Game.IsPlaying || Managers.UI.activePopUp is { wasOpenedFromGame: true }, Managers.UI.popUps);
-        Managers.Game.SetState<MenuState>();
-        popUps.storePopUp.Tab = tabIndex;
-        popUps.ActivateStorePopUp();
-        popUps.storePopUp.wasOpenedFromGame = wasPlaying;
+        Store.Tab = tabIndex;
+        Managers.UI.popUps.ActivateStorePopUp();
     }
+
+    /// <summary>Pauses the game for the store; closing the store resumes it.</summary>
+    public static void OpenStoreFromGame(int tabIndex = 0)
+    {
+        var wasPlaying = Managers.Game.IsPlaying || Managers.UI.activePopUp is { wasOpenedFromGame: true };
+        Managers.Game.SetState<MenuState>();
+        OnClickStoreButton(tabIndex);
+        SetOpenedFromGameFlag(wasPlaying);
+    }
+
+    public static void SetOpenedFromGameFlag(bool b) => Store.wasOpenedFromGame = b;
+
+    public static bool WasOpenedFromGame() => Store.wasOpenedFromGame;
 
     protected override void Start()
     {
@@ -65,7 +84,7 @@ public sealed class StoreButtonController : PopUpButton<StorePopUp>
     readonly Label saleSash =
         new(TextKey.Sale, TextStyle.Caption with { Bold = true, Colour = Theme.AccentInk }) { Anchor = Anchor.TopRight };
 
-    public StoreButtonController() : base(TextKey.Store, () => StoreController.OpenStore()) => Add(saleSash);
+    public StoreButtonController() : base(TextKey.Store, () => StoreController.OnClickStoreButton()) => Add(saleSash);
 
     protected override void LateUpdate() => saleSash.Active = StoreController.GetDiscount();
 }

@@ -39,4 +39,6 @@ public sealed record StoreItem(
     ];
 
     public static StoreItem Of(string id) => Powerups.Single(item => item.Id == id);
+
+    public static StoreItem Of(STORE_POWERUP kind) => Powerups.Single(item => item.Kind == kind);
 }

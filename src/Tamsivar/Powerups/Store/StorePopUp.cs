@@ -45,23 +45,28 @@ public sealed class ShopView : Column
 
     void ShowAllowance()
     {
-        message.Text = AdvertisementManager.CanStoreAdButtonBeClicked()
+        message.Text = StoreController.CanStoreAdButtonBeClicked()
             ? ""
-            : TextKey.NextVideoIn.With(AdvertisementManager.PointsToNextAd);
+            : TextKey.NextVideoIn.With(StoreController.PointsToNextAd);
         Refresh();
     }
 
     void Refresh()
     {
         (coins.Text, adButton.Enabled) =
-            ($"{CoinsEarnedPopupController.Coin} {Inventory.Coins}", AdvertisementManager.CanStoreAdButtonBeClicked());
+            ($"{CoinsEarnedPopupController.Coin} {Inventory.Coins}", StoreController.CanStoreAdButtonBeClicked());
         offers.ForEach(offer => offer.Refresh());
     }
 
+    // The button stays off until the video has ended, so that one press cannot start two.
     void ShowAd()
     {
-        if (!Managers.Adv.ShowAdFromStore())
-            message.Text = TextKey.NoVideoReady;
+        adButton.Enabled = false;
+        if (Managers.Adv.ShowAdFromStore())
+            return;
+
+        message.Text = TextKey.NoVideoReady;
+        Refresh();
     }
 
     void Buy(StoreItem item, int price, TextKey receipt)

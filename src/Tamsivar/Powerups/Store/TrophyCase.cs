@@ -69,9 +69,13 @@ public sealed class TrophyObjectView : Panel
     {
         var isUnlocked = kanjiIconText.Active = meaningText.Active = numRemaining >= 0;
         (Colour, padlock.Active) = (isUnlocked ? Theme.Butter : Theme.Well, !isUnlocked);
-        (indexText.Text, remainderText.Text) = ($"{index:000}.", $"x{Math.Max(0, numRemaining)}");
+        remainderText.Text = $"x{Math.Max(0, numRemaining)}";
+        SetupIndexLabel(index);
         (kanjiIconText.Text, meaningText.Text) = (kanji.Literal, $"{kanji.Emoji} {RichText.Escape(kanji.GetFirstMeaning())}".Trim());
     }
+
+    /// <summary>The trophy's place in the case, in three digits at least.</summary>
+    public void SetupIndexLabel(int index) => indexText.Text = $"{index:000}.";
 }
 
 /// <summary>How many of the power-ups are unlocked.</summary>

@@ -42,21 +42,30 @@ public sealed class StorePowerupView : Bubble
             return;
 
         lockedOutUntil = Time.Now + lockOutTimer;
-        BlockGridController.Instance.Round.Attacks.LaunchStorePowerup(Current);
+        BlockGridController.Instance.Round.Attacks.LaunchStorePowerup(Current.Kind);
     }
 
     protected override void Awake()
     {
-        Inventory.OnChanged.Subscribe(this, Refresh);
+        SpecialAttackController.OnPowerupCountChanged.Subscribe(this, UpdateCount);
         ProgressRestore.OnRestored.Subscribe(this, Refresh);
         Every(repeatRate, Reminder, firstAfter: repeatRate - 1);
         Refresh();
     }
 
+    public void UpdateCount(STORE_POWERUP powerup)
+    {
+        if (powerup == Current.Kind)
+            Refresh();
+    }
+
+    /// <summary>Off while the player picks cells for swaps or removals.</summary>
+    public void SetButtonState(bool isEnabled) => powerupButton.Enabled = isEnabled;
+
     protected override void Update()
     {
         if (Managers.Game.IsPlaying)
-            powerupButton.Enabled = BlockGridController.Instance.Round.Loop.gameplayState != GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE;
+            SetButtonState(BlockGridController.Instance.Round.Loop.gameplayState != GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE);
     }
 
     static IconButton Step(Symbol arrow, Action step) => new(arrow, step, StepSize) { Face = Theme.Raised };
