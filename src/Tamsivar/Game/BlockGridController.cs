@@ -66,8 +66,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <returns>Whether it opened.</returns>
     public static bool CheckRatePopup()
     {
-        if (Preferences.GetInt("isRated") != 0 || Preferences.GetInt("numberOfGames") < GamesBeforeRating
-            || Preferences.GetInt("numstarts") < StartsBeforeRating)
+        if (!RatePopupController.CanRate || Preferences.GetInt("isRated") != 0
+            || Preferences.GetInt("numberOfGames") < GamesBeforeRating || Preferences.GetInt("numstarts") < StartsBeforeRating)
             return false;
 
         isRunning = false;

@@ -90,10 +90,13 @@ public sealed class HelpTests
     [InlineData(3, 0, 0, false)]
     [InlineData(3, 1, 1, false)]
     [InlineData(3, 1, -1, false)]
-    public void A_player_who_has_come_back_is_asked_for_a_rating_once_before_playing(int games, int starts, int isRated, bool isAsked)
+    [InlineData(3, 1, 0, false, "")]
+    public void A_player_who_has_come_back_is_asked_for_a_rating_once_before_playing(
+        int games, int starts, int isRated, bool isAsked, string applicationId = "org.example.game")
     {
         using var game = new TestGame(() =>
         {
+            Config.Override("links.applicationId", applicationId);
             Preferences.SetInt("numberOfGames", games);
             Preferences.SetInt("numstarts", starts);
             Preferences.SetInt("isRated", isRated);

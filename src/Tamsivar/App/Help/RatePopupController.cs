@@ -13,7 +13,7 @@ public sealed class RatePopupController : Dialog
         Content = new Column
         {
             new Paragraph(TextKey.RateQuestion.With(ratingReward)),
-            new Button(TextKey.RateApp, RateApp) { Kind = ButtonKind.Primary, IsDefault = true, Active = ApplicationId != "" },
+            new Button(TextKey.RateApp, RateApp) { Kind = ButtonKind.Primary, IsDefault = true, Active = CanRate },
             new Row { new Button(TextKey.AskLater, RateLater), new Button(TextKey.RateDecline, RateDecline) },
             new Button(TextKey.LinkContact, EmailDeveloper, Icons.Mail) { Kind = ButtonKind.Flat, Active = MakerAddress != "" },
         };
@@ -22,6 +22,9 @@ public sealed class RatePopupController : Dialog
     public enum RatingResult { RATED, REMIND, DECLINED }
 
     public static string androidAppUrl => $"market://details?id={Uri.EscapeDataString(ApplicationId)}";
+
+    /// <summary>There is a store page to rate the game on; without one the prompt is never due.</summary>
+    public static bool CanRate => ApplicationId != "";
 
     static string ApplicationId => Config.Get("links.applicationId");
 
