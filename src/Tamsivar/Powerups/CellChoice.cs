@@ -86,7 +86,7 @@ public sealed class CellChoice(Round round)
             }
 
             Managers.Audio.PlayBlockRemovalSound();
-            Managers.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.componentCount - 25, cell);
+            Managers.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.GetComponentCount() - 25, cell);
             Picker.UpdateCounter(--numKanjiToDestroy);
         }
 

@@ -136,6 +136,6 @@ public sealed class GridPowerups(Round round) : Component
     void BlowUp(KanjiBlock block, KanjiBlock centre)
     {
         round.Remove(block).Vanish(emphasis: block == centre);
-        Managers.Score.OnScore(100 * block.componentCount, block.gridPosition);
+        Managers.Score.OnScore(100 * block.GetComponentCount(), block.gridPosition);
     }
 }

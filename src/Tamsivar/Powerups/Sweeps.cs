@@ -50,7 +50,7 @@ public sealed class Sweeps(Round round) : Component
         view.Jolt();
         yield return Wait.Seconds(LeadIn);
 
-        Managers.Score.OnScore(SourcePoints * source.componentCount, source.gridPosition);
+        Managers.Score.OnScore(SourcePoints * source.GetComponentCount(), source.gridPosition);
         var flight =
             round.Remove(source).MoveTo(Managers.Cam.main.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
         yield return Wait.For(SweepOrderedList(path, source: null));
@@ -120,7 +120,7 @@ public sealed class Sweeps(Round round) : Component
             return;
 
         Managers.Score.OnScore(
-            block == source ? SourcePoints + 100 * block.componentCount : (100 * place + 200) * block.componentCount, cell);
+            block == source ? SourcePoints + 100 * block.GetComponentCount() : (100 * place + 200) * block.GetComponentCount(), cell);
         if (block == source)
             round.Remove(block).Destroy();
         else if (block.isPoweredUp)

@@ -63,6 +63,20 @@ public sealed class PlayTests
         Assert.Equal(5100, game.Round.Bonus.CalculateBonusScore());
     }
 
+    [Fact]
+    public void A_word_that_takes_the_falling_block_hands_control_to_the_block_below_on_its_left()
+    {
+        using var game = TestGame.Playing();
+        game.Lay(".亻氵扌", "...朋");
+        game.Round.Bonus.ManuallySetBonusWord("朋友");
+
+        game.Land("友", column: 2);
+        game.AdvanceUntil(() => game.State == SETTLE_AFTER_WORDS);
+
+        Assert.Equal("亻", game.Falling.kanji.TraditionalLiteral);
+        Assert.Equal(".亻", game.BottomRow);
+    }
+
     [Theory]
     [InlineData("", 1)]
     [InlineData("友友友", 1)]

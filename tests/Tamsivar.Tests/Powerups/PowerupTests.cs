@@ -133,7 +133,7 @@ public sealed class PowerupTests
         game.Lay("氵氵氵氵氵", "氵氵氵氵氵", "氵氵氵氵氵");
         foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
         {
-            block.componentCount = 2;
+            block.ManuallySetComponentCount(2);
             game.Round.Meter.Track(block);
         }
 

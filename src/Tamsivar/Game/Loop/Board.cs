@@ -6,11 +6,19 @@ namespace Tamsivar.Game.Loop;
 public sealed class Board : Node
 {
     readonly Dictionary<KanjiBlock, KanjiBlockController> blocks = [];
+    GridPosition lastCell = spawnPosition;
 
     public BlockGridModel blockGridModel { get; } = new(HORIZONTAL_SIZE, VERTICAL_SIZE);
 
     /// <summary>The block that spawned last, for as long as it is in the grid.</summary>
-    public KanjiBlockController? controlledBlock { get; set; }
+    public KanjiBlockController? controlledBlock
+    {
+        get;
+        set => (field, lastCell) = (value, value?.kanjiBlock.gridPosition ?? lastCell);
+    }
+
+    /// <summary>The controlled block's cell, or the last one it had.</summary>
+    public GridPosition current => controlledBlock?.kanjiBlock.gridPosition ?? lastCell;
 
     /// <summary>While the block slides sideways it neither falls nor takes input.</summary>
     public bool IsSliding { get; private set; }
@@ -33,7 +41,7 @@ public sealed class Board : Node
         blockGridModel.RemoveBlock(block);
         blocks.Remove(block, out var removed);
         if (controlledBlock == removed)
-            controlledBlock = null;
+            (controlledBlock, lastCell) = (null, block.gridPosition);
 
         removed!.SetMovingView(false);
         return removed.kanjiBlockView;

@@ -105,9 +105,9 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
             .Select(block => block.gridPosition),
     ];
 
-    public List<KanjiBlock> FindMergedKanjiBlocks() => GetAllKanjiBlocks().FindAll(block => block.componentCount > 1);
+    public List<KanjiBlock> FindMergedKanjiBlocks() => GetAllKanjiBlocks().FindAll(block => block.GetComponentCount() > 1);
 
-    public int FindGridCompositeCount() => FindMergedKanjiBlocks().Sum(block => block.componentCount - 1);
+    public int FindGridCompositeCount() => FindMergedKanjiBlocks().Sum(block => block.GetComponentCount() - 1);
 
     /// <summary>The lowest and highest rows in which a dropped block would rest, over the columns that are not full.</summary>
     public (int Min, int Max) GetBlockHeight() => Enumerable.Range(0, horzSize).Select(StackHeight).Where(row => row < vertSize)

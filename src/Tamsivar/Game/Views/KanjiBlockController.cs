@@ -7,7 +7,7 @@ public sealed class KanjiBlockController : Component
 
     public KanjiBlockController(KanjiBlock block)
     {
-        (kanjiBlock, kanjiBlockView) = (block, new KanjiBlockView(block.kanji, ColorManager.GetGramColor(block.componentCount)));
+        (kanjiBlock, kanjiBlockView) = (block, new KanjiBlockView(block.kanji, ColorManager.GetGramColor(block.GetComponentCount())));
         kanjiBlockView.Add(this);
     }
 
@@ -24,7 +24,7 @@ public sealed class KanjiBlockController : Component
     public void MergeKanji(KanjiBlock other)
     {
         kanjiBlock.MergeComponent(other);
-        kanjiBlockView.SetColor(ColorManager.GetGramColor(kanjiBlock.componentCount));
+        kanjiBlockView.SetColor(ColorManager.GetGramColor(kanjiBlock.GetComponentCount()));
     }
 
     public void SetMovingView(bool isMoving)
