@@ -25,7 +25,7 @@ public sealed class InputManager : Component
     public static void SetKeyTimeLimit(float seconds) => Preferences.SetFloat("keyTimeLimit", seconds);
 
     public static bool IsInFallingBlockColumn(float x) =>
-        Game.Round.Board.controlledBlock?.kanjiBlock.gridPosition.x == GridView.InputPositionToGridPosition(new(x, 0)).x;
+        Game.Round.Board.controlledBlock?.GetKanjiBlock().gridPosition.x == GridView.InputPositionToGridPosition(new(x, 0)).x;
 
     protected override void Update()
     {

@@ -6,7 +6,7 @@ public sealed class CellChoice(Round round)
     const float SlideTime = 0.5f;
 
     Tween? animation;
-    bool isClosing;
+    bool isClosing, hasClosed;
 
     public bool setSwap { get; set; }
 
@@ -20,27 +20,28 @@ public sealed class CellChoice(Round round)
 
     GridInputManager Picker => round.View.gridInput;
 
+    GRID_CLICK_MODE Mode => setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE;
+
     public void AddNumKanjiToSwap(int count) => (setSwap, numSwaps) = (true, numSwaps + count);
 
     public void AddNumKanjiToDestroy(int count) => (setManualDestroy, numKanjiToDestroy) = (true, numKanjiToDestroy + count);
 
     /// <summary>Shows the instructions of what is pending, removals first, with the character that granted it.</summary>
-    public void Open(string? literal = null) => Picker.Open(
-        setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED
-            : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, setManualDestroy ? numKanjiToDestroy : numSwaps, literal);
+    public void Open(string? literal = null) => Picker.SetActive(true, Mode, literal);
 
     /// <summary>One frame of choosing. Picks that are made while blocks slide are dropped.</summary>
     /// <returns>Whether the power-up is used up, and its panel has gone.</returns>
     public bool Step()
     {
-        if (animation is { IsPlaying: true })
+        if (isClosing && hasClosed)
+        {
+            (isClosing, hasClosed) = (false, false);
+            return true;
+        }
+
+        if (isClosing || animation is { IsPlaying: true })
         {
             Picker.DeselectAll();
-        }
-        else if (isClosing)
-        {
-            isClosing = false;
-            return true;
         }
         else if (setManualDestroy ? numKanjiToDestroy < 1 || round.Powerups.AreAllBlocksPoweredUp() : numSwaps < 1 || round.Model.IsEmpty())
         {
@@ -58,14 +59,17 @@ public sealed class CellChoice(Round round)
         return false;
     }
 
+    // A panel that never opened has nothing to shrink, and so no callback to wait for.
     void Close()
     {
+        var mode = Mode;
         if (setManualDestroy)
             (setManualDestroy, numKanjiToDestroy) = (false, 0);
         else
             (setSwap, numSwaps) = (false, 0);
 
-        (animation, isClosing) = (Picker.Close(), true);
+        (isClosing, hasClosed) = (true, !Picker.Active);
+        Picker.SetActive(false, mode, null, () => hasClosed = true);
     }
 
     void ManuallyRemove(IReadOnlyList<GridPosition> gridPositions)
@@ -87,7 +91,7 @@ public sealed class CellChoice(Round round)
 
             Managers.Audio.PlayBlockRemovalSound();
             Managers.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.GetComponentCount() - 25, cell);
-            Picker.UpdateCounter(--numKanjiToDestroy);
+            Picker.UpdateDestroyCounter(--numKanjiToDestroy);
         }
 
         Picker.DeselectAll();
@@ -107,6 +111,6 @@ public sealed class CellChoice(Round round)
             Managers.Score.OnScore(100, block.gridPosition);
         }
 
-        Picker.UpdateCounter(--numSwaps);
+        Picker.UpdateSwapCounter(--numSwaps);
     }
 }

@@ -47,11 +47,11 @@ public sealed class GridPowerups(Round round) : Component
 
     public void OnSpawnedFromReward(KanjiBlockController block)
     {
-        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.kanjiBlock.kanji))
+        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.GetKanjiBlock().kanji))
             return;
 
         block.SetPowerupView(true, useExplosionForOn: false);
-        NoteSighting(block.kanjiBlock.kanji);
+        NoteSighting(block.GetKanjiBlock().kanji);
     }
 
     public Kanji AddRandomPowerupToQueue(bool doFast)

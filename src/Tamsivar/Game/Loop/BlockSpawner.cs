@@ -17,7 +17,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         var block = SpawnNewKanjiBlock();
         RefreshPreview();
-        MessageDisplay.Display(block.kanjiBlock.kanji, isPriority: false);
+        MessageDisplay.Display(block.GetKanjiBlock().kanji, isPriority: false);
 
         if (ShouldShowRandomQuiz())
             QuizTriggers.OnDrySpell();
@@ -64,7 +64,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         ClearMarkers();
         if (round.Board.controlledBlock is { } falling)
-            Run(Mark(falling.kanjiBlock, spendsCharge: !AreMarkersFree));
+            Run(Mark(falling.GetKanjiBlock(), spendsCharge: !AreMarkersFree));
     }
 
     public void ClearMarkers()

@@ -14,11 +14,11 @@ public sealed class Board : Node
     public KanjiBlockController? controlledBlock
     {
         get;
-        set => (field, lastCell) = (value, value?.kanjiBlock.gridPosition ?? lastCell);
+        set => (field, lastCell) = (value, value?.GetKanjiBlock().gridPosition ?? lastCell);
     }
 
     /// <summary>The controlled block's cell, or the last one it had.</summary>
-    public GridPosition current => controlledBlock?.kanjiBlock.gridPosition ?? lastCell;
+    public GridPosition current => controlledBlock?.GetKanjiBlock().gridPosition ?? lastCell;
 
     /// <summary>While the block slides sideways it neither falls nor takes input.</summary>
     public bool IsSliding { get; private set; }
@@ -47,7 +47,7 @@ public sealed class Board : Node
         return removed.kanjiBlockView;
     }
 
-    public int GetColumnOfControlledBlock() => controlledBlock?.kanjiBlock.gridPosition.x ?? -1;
+    public int GetColumnOfControlledBlock() => controlledBlock?.GetKanjiBlock().gridPosition.x ?? -1;
 
     /// <summary>Slides the controlled block to a cell, if that is free.</summary>
     public bool MoveControlledBlock(GridPosition newPosition)
@@ -56,7 +56,7 @@ public sealed class Board : Node
             return false;
 
         IsSliding = true;
-        blockGridModel.MoveBlock(moving.kanjiBlock, newPosition);
+        blockGridModel.MoveBlock(moving.GetKanjiBlock(), newPosition);
         After(Wait.For(moving.kanjiBlockView.AnimateLateralMovement(GridView.PositionOf(newPosition))), () => IsSliding = false);
         return true;
     }

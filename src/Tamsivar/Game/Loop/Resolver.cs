@@ -40,7 +40,9 @@ public sealed class Resolver(Round round) : Component
 
         ShowCombo();
         round.Meter.SetLimitMeterHeight();
-        view.Callout.ShowSettledKanjiCallout(found.kanji);
+        view.Callout.SetCalloutTextDisplay(found.kanji.GetFirstMeaning());
+        view.Callout.SetCalloutTextColor(found.kanji.IsStandalone);
+        view.Callout.ShowSettledKanjiCallout();
 
         yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
     }

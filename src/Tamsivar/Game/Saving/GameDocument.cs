@@ -55,7 +55,7 @@ public static class GameDocument
                 ["compositeBlocksAtLastLimitBreak"] = ArrayOf(meter.compositeBlocksAtLastLimitBreak, Reference),
                 ["orderedListOfCompositeBlocks"] = ArrayOf(meter.orderedListOfCompositeBlocks, Reference),
             },
-            ["controlledBlock"] = Reference(round.Board.controlledBlock?.kanjiBlock),
+            ["controlledBlock"] = Reference(round.Board.controlledBlock?.GetKanjiBlock()),
             ["normalTransitionInterval"] = round.Speed.normalTransitionInterval,
             ["comboCounter"] = loop.comboCounter,
             ["firstColorSwap"] = false,

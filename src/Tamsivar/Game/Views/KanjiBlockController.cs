@@ -11,11 +11,13 @@ public sealed class KanjiBlockController : Component
         kanjiBlockView.Add(this);
     }
 
-    public KanjiBlock kanjiBlock { get; }
+    readonly KanjiBlock kanjiBlock;
 
     public KanjiBlockView kanjiBlockView { get; }
 
     public bool isBlockMoving { get; private set; }
+
+    public KanjiBlock GetKanjiBlock() => kanjiBlock;
 
     public void SetKanji(Kanji kanji) => kanjiBlockView.SetTextDisplay(kanjiBlock.kanji = kanji);
 

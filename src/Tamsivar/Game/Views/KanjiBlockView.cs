@@ -40,16 +40,31 @@ public sealed class KanjiBlockView : Node
 
     public void SetTextDisplay(Kanji kanji)
     {
-        (shown, lastFuriganaState) = (kanji, BlockGridController.furiganaType);
-        var hasLine = lastFuriganaState != FURIGANA_TYPE.NONE;
+        shown = kanji;
         tile.Literal.Text = kanji.Literal;
-        tile.Literal.Style = tile.Literal.Style with { Size = (hasLine ? 102 : 114) * (kanji.IsStandalone ? 1 : 0.91f) };
-        tile.Literal.Position = new(0, hasLine ? 14 : -4);
-        tile.Line.Text = hasLine ? ReadingLine(kanji) : "";
+        Callout.SetCalloutTextDisplay(kanji.GetFirstMeaning());
+        Callout.SetCalloutTextColor(kanji.IsStandalone);
+        SetFuriganaState();
+    }
+
+    /// <summary>The reading line that the settings ask for.</summary>
+    public static FURIGANA_TYPE GetFuriganaState() => BlockGridController.furiganaType;
+
+    public void SetFuriganaState()
+    {
+        lastFuriganaState = GetFuriganaState();
+        SetFuriganaView(lastFuriganaState != FURIGANA_TYPE.NONE);
+    }
+
+    /// <summary>Without a reading line the character is larger, and stands higher.</summary>
+    public void SetFuriganaView(bool hasFurigana)
+    {
+        tile.Literal.Style = tile.Literal.Style with { Size = (hasFurigana ? 102 : 114) * (shown.IsStandalone ? 1 : 0.91f) };
+        tile.Literal.Position = new(0, hasFurigana ? 14 : -4);
+        tile.Line.Text = hasFurigana ? ReadingLine(shown) : "";
 
         // A component's meaning takes the whole line.
-        tile.Emoji.Text = SettingsMenu.AreEmojiEnabled() && (kanji.IsStandalone || !hasLine) ? kanji.Emoji : "";
-        Callout.SetCalloutTextDisplay(kanji);
+        tile.Emoji.Text = SettingsMenu.AreEmojiEnabled() && (shown.IsStandalone || !hasFurigana) ? shown.Emoji : "";
     }
 
     /// <summary>Lifts the tile while it falls. It changes every frame then, so is not worth caching.</summary>
@@ -72,6 +87,8 @@ public sealed class KanjiBlockView : Node
         redOverlay.Active &= isOn;
         Redraw();
     }
+
+    public bool IsPoweredUp() => isPoweredUp;
 
     public void SetRedOverlay() => redOverlay.With(overlay => overlay.Active = true).ScaleTo(1, 0.25f);
 
@@ -132,8 +149,8 @@ public sealed class KanjiBlockView : Node
 
     protected override void Update()
     {
-        if (lastFuriganaState != BlockGridController.furiganaType)
-            SetTextDisplay(shown);
+        if (lastFuriganaState != GetFuriganaState())
+            SetFuriganaState();
 
         var isFlashing = isPoweredUp && Managers.Game.IsPlaying;
         sparks.IsEmitting = isFlashing && SettingsMenu.AreEmojiEnabled();
@@ -190,13 +207,12 @@ public sealed class BlockCallout : Node
     public static string TextOf(string fulltext) =>
         WordBreakHandler.MakeWrappable(fulltext, 8) is var text && text.StartsWith('(') ? text.Replace("(", "").Replace(")", "") : text;
 
-    public void SetCalloutTextDisplay(Kanji kanji)
-    {
+    public void SetCalloutTextDisplay(string fulltext) =>
         // Hyphens help only a meaning that is too long for one line.
-        var meaning = kanji.GetFirstMeaning();
-        calloutTextDisplay.Text = meaning.Length > 14 || meaning.StartsWith('(') ? TextOf(meaning) : meaning;
-        calloutTextDisplay.Colour = kanji.IsStandalone ? Theme.Ink : Theme.Muted;
-    }
+        calloutTextDisplay.Text = fulltext.Length > 14 || fulltext.StartsWith('(') ? TextOf(fulltext) : fulltext;
+
+    /// <summary>A component's meaning is greyed, as it is no character of its own.</summary>
+    public void SetCalloutTextColor(bool isStandalone) => calloutTextDisplay.Colour = isStandalone ? Theme.Ink : Theme.Muted;
 
     public void OpenCallout()
     {
@@ -214,9 +230,11 @@ public sealed class BlockCallout : Node
             turn.Finish();
     }
 
-    public void ShowSettledKanjiCallout(Kanji kanji)
+    /// <summary>Takes the bubble away at once, with no turn.</summary>
+    public void DisableCallout() => (this.StopTweens().Scale, Active) = (new(0, 1), false);
+
+    public void ShowSettledKanjiCallout()
     {
-        SetCalloutTextDisplay(kanji);
         OpenCallout();
         After(SettledTime, () => CloseCallout(isImmediate: false));
     }
