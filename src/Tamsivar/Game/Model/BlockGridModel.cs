@@ -138,13 +138,16 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 
     public bool IsEqual(BlockGridModel other) => ToString() == other.ToString();
 
-    public override string ToString()
+    public override string ToString() => Display(state);
+
+    /// <summary>The cells as text, the top row first: a character, "※" for one that not every font has, or "・" for an empty cell.</summary>
+    public static string Display(KanjiBlock?[,] cells)
     {
         var text = new StringBuilder();
-        for (var y = vertSize - 1; y >= 0; y--)
+        for (var y = cells.GetLength(1) - 1; y >= 0; y--)
         {
-            for (var x = 0; x < horzSize; x++)
-                text.Append(state[x, y]?.kanji is not { } kanji ? "・" : kanji.CanLiteralBeDisplayedInAllFonts() ? kanji.Literal : "※");
+            for (var x = 0; x < cells.GetLength(0); x++)
+                text.Append(cells[x, y]?.kanji is not { } kanji ? "・" : kanji.CanLiteralBeDisplayedInAllFonts() ? kanji.Literal : "※");
 
             text.Append('\n');
         }
