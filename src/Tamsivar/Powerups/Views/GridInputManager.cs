@@ -34,12 +34,14 @@ public sealed class GridInputManager : Bubble
     public void SetActive(bool isEnabled, GRID_CLICK_MODE mode, string? literal, Action? callback = null)
     {
         var isOpenAlready = isActive && gridClickMode == mode && shrink is null;
+
+        // The highlights to take away are those of the mode that was on.
+        if (!isEnabled)
+            DeselectAll();
+
         (isActive, gridClickMode) = (isEnabled, mode);
         if (!isEnabled)
-        {
-            DeselectAll();
             Shrink(callback);
-        }
         else if (!isOpenAlready || literal is not null)
         {
             (literalText.Text, shrink) = (literal, null);
