@@ -85,12 +85,23 @@ public sealed class DragOrderContainer() : Column(Theme.SmallGap)
     {
         if (Touch.Primary is not { IsOver: false } touch)
         {
-            objectBeingDragged?.Position = Vector2.Zero;
-            objectBeingDragged = null;
+            if (objectBeingDragged is { } dropped)
+            {
+                dropped.Position = Vector2.Zero;
+                DragOrderObject.SetRaycastingRecursively(dropped, true);
+                objectBeingDragged = null;
+            }
+
             return;
         }
 
-        objectBeingDragged ??= Children.OfType<DragOrderObject>().FirstOrDefault(item => touch.Hit?.IsWithin(item) == true);
+        if (objectBeingDragged is null
+            && Children.OfType<DragOrderObject>().FirstOrDefault(item => touch.Hit?.IsWithin(item) == true) is { } picked)
+        {
+            DragOrderObject.SetRaycastingRecursively(picked, false);
+            objectBeingDragged = picked;
+        }
+
         if (objectBeingDragged is not { } dragged)
             return;
 
@@ -107,4 +118,15 @@ public sealed class DragOrderContainer() : Column(Theme.SmallGap)
 }
 
 /// <summary>An item of a <see cref="DragOrderContainer"/>.</summary>
-public sealed class DragOrderObject : Card;
+public sealed class DragOrderObject : Card
+{
+    /// <summary>
+    /// Lets presses reach a node and all within it, or pass through them, as a dragged item must, to the items under it.
+    /// </summary>
+    public static void SetRaycastingRecursively(Node node, bool isOn)
+    {
+        node.Interactable = isOn;
+        foreach (var child in node.Children)
+            SetRaycastingRecursively(child, isOn);
+    }
+}
