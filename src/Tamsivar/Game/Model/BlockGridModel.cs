@@ -7,6 +7,10 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 {
     KanjiBlock?[,] state = new KanjiBlock?[horzSize, vertSize];
 
+    /// <summary>The debug timer: what it is timing, and since when.</summary>
+    string swState = "START";
+    double? swStarted;
+
     public int HorizontalSize => horzSize;
 
     public int VerticalSize => vertSize;
@@ -24,6 +28,19 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
     public void ResetGrid() => Array.Clear(state);
 
     public KanjiBlock? GetBlock(int x, int y) => IsGridPositionInBounds(new(x, y)) ? state[x, y] : null;
+
+    public bool useStopwatch { get; set; }
+
+    /// <summary>Logs how long the last labelled stretch took, when asked to, and starts timing the next.</summary>
+    public void Diagnostic(string label, bool diagOverride = false)
+    {
+        if ((useStopwatch || diagOverride) && swStarted is { } started)
+            Log.Info($"swState={swState}; time={(long)((Time.RealNow - started) * 1000)}");
+
+        (swState, swStarted) = (label, Time.RealNow);
+    }
+
+    public void AddBlock(KanjiBlock? block, int x, int y) => AddBlock(block, new GridPosition(x, y));
 
     /// <summary>Puts a block in a cell, in place of any that is there.</summary>
     public void AddBlock(KanjiBlock? block, GridPosition p)
