@@ -19,7 +19,11 @@ public sealed class KanjiBlockController : Component
 
     public KanjiBlock GetKanjiBlock() => kanjiBlock;
 
-    public void SetKanji(Kanji kanji) => kanjiBlockView.SetTextDisplay(kanjiBlock.kanji = kanji);
+    public void SetKanji(Kanji kanji)
+    {
+        var (kana, romaji) = KanjiBlockView.ReadingTextsOf(kanjiBlock.kanji = kanji);
+        kanjiBlockView.SetTextDisplay(kanji, kana, romaji);
+    }
 
     public void SetPosition(GridPosition cell) => kanjiBlockView.Position = GridView.PositionOf(cell);
 

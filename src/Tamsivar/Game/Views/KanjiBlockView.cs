@@ -19,13 +19,15 @@ public sealed class KanjiBlockView : Node
     Kanji shown;
     Swatch colour;
     FURIGANA_TYPE lastFuriganaState;
+    string furiganaKana = "", furiganaRomaji = "";
     bool isPoweredUp, isReadyToDestroy;
 
     public KanjiBlockView(Kanji kanji, Swatch colour)
     {
         (Width, Height, shown, this.colour, tile) = (Tile.Side, Tile.Side, kanji, colour, new Tile("", "", colour));
         Children = [motionBlur, tile, redOverlay, sparks, Callout];
-        SetTextDisplay(kanji);
+        var (kana, romaji) = ReadingTextsOf(kanji);
+        SetTextDisplay(kanji, kana, romaji);
     }
 
     public BlockCallout Callout { get; } = new();
@@ -38,9 +40,26 @@ public sealed class KanjiBlockView : Node
 
     public void SetColor(Swatch newColour) => (colour, tile.Colour) = (newColour, isPoweredUp ? PowerupColour : newColour);
 
-    public void SetTextDisplay(Kanji kanji)
+    /// <summary>
+    /// The reading line's two texts: the stored reading and the tone-marked one in its tone colours, or, for a component, its
+    /// meaning in italics in both.
+    /// </summary>
+    public static (string Kana, string Romaji) ReadingTextsOf(Kanji kanji)
     {
-        shown = kanji;
+        if (!kanji.IsStandalone)
+        {
+            var meaning = $"<i>{RichText.Escape(StringUtility.TruncateWithEllipsis(kanji.GetFirstMeaning(), 8))}</i>";
+            return (meaning, meaning);
+        }
+
+        var reading = kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)?.Trim();
+        return (reading ?? "", ChineseStringUtility.ForDisplay(reading, ",", isOnColour: true));
+    }
+
+    public void SetTextDisplay(Kanji kanji, string kana, string romaji)
+    {
+        (shown, furiganaKana) = (kanji, kana);
+        furiganaRomaji = romaji.Replace("(", "").Replace(")", "");
         tile.Literal.Text = kanji.Literal;
         Callout.SetCalloutTextDisplay(kanji.GetFirstMeaning());
         Callout.SetCalloutTextColor(kanji.IsStandalone);
@@ -61,7 +80,7 @@ public sealed class KanjiBlockView : Node
     {
         tile.Literal.Style = tile.Literal.Style with { Size = (hasFurigana ? 102 : 114) * (shown.IsStandalone ? 1 : 0.91f) };
         tile.Literal.Position = new(0, hasFurigana ? 14 : -4);
-        tile.Line.Text = hasFurigana ? ReadingLine(shown) : "";
+        tile.Line.Text = !hasFurigana ? "" : lastFuriganaState == FURIGANA_TYPE.KANA ? furiganaKana : furiganaRomaji;
 
         // A component's meaning takes the whole line.
         tile.Emoji.Text = SettingsMenu.AreEmojiEnabled() && (shown.IsStandalone || !hasFurigana) ? shown.Emoji : "";
@@ -127,7 +146,11 @@ public sealed class KanjiBlockView : Node
                 if (limitMeterIndex is { } slot)
                     Managers.UI.playScreen.limitMeterView.FlyIn(color, Position, slot);
             })
-            .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() => SetTextDisplay(kanji))
+            .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() =>
+            {
+                var (kana, romaji) = ReadingTextsOf(kanji);
+                SetTextDisplay(kanji, kana, romaji);
+            })
             .Then().ScaleToX(1, MoveTime / 2).OnComplete(() => Order = 0);
     }
 
@@ -166,15 +189,6 @@ public sealed class KanjiBlockView : Node
         if (isPoweredUp)
             painter.Glow(Area.Expand(6),
                 Theme.Gold.Fade(0.75f + 0.25f * (float)Math.Sin(Time.Now * (SettingsMenu.AreEmojiEnabled() ? 8 : 4))), Tile.Radius, 14);
-    }
-
-    string ReadingLine(Kanji kanji)
-    {
-        if (!kanji.IsStandalone)
-            return $"<i>{RichText.Escape(StringUtility.TruncateWithEllipsis(kanji.GetFirstMeaning(), 8))}</i>";
-
-        var reading = kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)?.Trim();
-        return lastFuriganaState == FURIGANA_TYPE.KANA ? reading ?? "" : ChineseStringUtility.ForDisplay(reading, ",", isOnColour: true);
     }
 
     Tween Emphasise(bool isWord, float seconds) =>
