@@ -45,6 +45,13 @@ public sealed class InputManager : Component
         if (initActiveTimer < initActiveTimeLimit && (initActiveTimer += Time.Delta) >= initActiveTimeLimit)
             isActive = true;
 
+        // What is pressed while input is off is dropped, not kept for later.
+        if (!isActive)
+        {
+            pendingStep = 0;
+            return;
+        }
+
         ReadKeys();
         for (var i = 0; i < Touch.All.Count; i++)
             Read(Touch.All[i]);

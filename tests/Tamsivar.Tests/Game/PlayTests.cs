@@ -38,6 +38,25 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_key_pressed_while_input_is_switched_off_is_dropped()
+    {
+        using var game = TestGame.Playing();
+        var input = Host.Root.FindAll<InputManager>().Single();
+        var column = game.Falling.gridPosition.x;
+
+        input.SetActive(false);
+        game.Press(Key.Left);
+        game.Step(3);
+        input.SetActive(true);
+        game.Step(3);
+        Assert.Equal(column, game.Falling.gridPosition.x);
+
+        game.Press(Key.Right);
+        game.AdvanceUntil(() => !game.Round.Board.IsSliding);
+        Assert.Equal(column + 1, game.Falling.gridPosition.x);
+    }
+
+    [Fact]
     public void Play_waits_under_a_message_about_data()
     {
         using var game = TestGame.Playing();
