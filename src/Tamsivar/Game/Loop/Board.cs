@@ -10,7 +10,7 @@ public sealed class Board : Node
 
     public BlockGridModel blockGridModel { get; } = new(HORIZONTAL_SIZE, VERTICAL_SIZE);
 
-    /// <summary>The block that spawned last, for as long as it is in the grid.</summary>
+    /// <summary>The block that spawned last, or the neighbour that took its part when a word cleared it.</summary>
     public KanjiBlockController? controlledBlock
     {
         get;

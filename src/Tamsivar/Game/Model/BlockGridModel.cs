@@ -13,6 +13,9 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 
     public int HorizontalSize => horzSize;
 
+    /// <summary>Makes <see cref="Diagnostic"/> log without being asked each time.</summary>
+    public bool useStopwatch { get; set; }
+
     public int VerticalSize => vertSize;
 
     public KanjiBlock? this[GridPosition p] => GetBlock(p.x, p.y);
@@ -28,8 +31,6 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
     public void ResetGrid() => Array.Clear(state);
 
     public KanjiBlock? GetBlock(int x, int y) => IsGridPositionInBounds(new(x, y)) ? state[x, y] : null;
-
-    public bool useStopwatch { get; set; }
 
     /// <summary>Logs how long the last labelled stretch took, when asked to, and starts timing the next.</summary>
     public void Diagnostic(string label, bool diagOverride = false)
