@@ -42,7 +42,7 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
             samples.Add(Samples.Time(() =>
             {
                 _ = grid.FindAllCompoundKanjiInGrid_Async(_ => { }).Count();
-                grid.FindWordsInGrid(game.Round.Bonus.bonusWords);
+                _ = grid.FindWordsInGrid_Async(game.Round.Bonus.bonusWords, _ => { }).Count();
             }));
         }
 

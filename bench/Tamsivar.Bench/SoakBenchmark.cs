@@ -145,7 +145,7 @@ sealed class RandomPlayer(TestGame game, int seed)
     // It follows the hints, or it would seldom see a compound, let alone a limit.
     void Steer()
     {
-        if (game.Round.Board.controlledBlock?.kanjiBlock is not { } falling)
+        if (game.Round.Board.controlledBlock?.GetKanjiBlock() is not { } falling)
             return;
 
         var target = Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE)

@@ -39,7 +39,7 @@ public static class Play
 
         public GAMEPLAY_STATE State => game.Round.Loop.gameplayState;
 
-        public KanjiBlock Falling => game.Round.Board.controlledBlock!.kanjiBlock;
+        public KanjiBlock Falling => game.Round.Board.controlledBlock!.GetKanjiBlock();
 
         public string BottomRow => game.Row(0);
 

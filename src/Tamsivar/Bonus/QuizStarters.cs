@@ -76,7 +76,7 @@ public static class QuizStarters
         {
             var round = game.Round;
             var next = round.kanjiQueue.GetNextInQueue(round.View.nextDisplay.isInTripleMode ? 3 : 1);
-            return new(round.Board.controlledBlock is { } falling ? next.Prepend(falling.kanjiBlock.kanji) : next);
+            return new(round.Board.controlledBlock is { } falling ? next.Prepend(falling.GetKanjiBlock().kanji) : next);
         }
 
         /// <summary>

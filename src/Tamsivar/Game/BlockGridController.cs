@@ -140,7 +140,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         if (!isRunning || round is not { Loop.gameplayState: GAMEPLAY_STATE.CONTROLLED_FALL, Board.controlledBlock: { } falling })
             return;
 
-        if (!round.Board.MoveControlledBlock(falling.kanjiBlock.gridPosition.Offset(xAmount, 0)))
+        if (!round.Board.MoveControlledBlock(falling.GetKanjiBlock().gridPosition.Offset(xAmount, 0)))
             return;
 
         (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();

@@ -6,14 +6,12 @@ public sealed class InputManager : Component
     const float initActiveTimeLimit = 0.5f, RepeatInterval = 0.25f, tapInterval = 0.02f;
 
     float initActiveTimer, keyTimer;
-    bool touchComplete;
+    bool isActive, touchComplete;
 
     /// <summary>A key that was pressed during a slide, and acts when that ends.</summary>
     int pendingStep;
 
-    public enum SCREEN_LOCATION { LEFT, RIGHT, DOWN }
-
-    public bool isActive => initActiveTimer >= initActiveTimeLimit && !Game.Round.Board.IsSliding;
+    public enum SCREEN_LOCATION { LEFT, RIGHT, DOWN, UNKNOWN }
 
     static BlockGridController Game => BlockGridController.Instance;
 
@@ -24,8 +22,13 @@ public sealed class InputManager : Component
 
     public static void SetKeyTimeLimit(float seconds) => Preferences.SetFloat("keyTimeLimit", seconds);
 
+    public void SetActive(bool isOn) => isActive = isOn;
+
+    /// <summary>Input is read from half a second into the first game on, and never while the block slides.</summary>
+    public bool GetIsActive() => isActive && !Game.Round.Board.IsSliding;
+
     public static bool IsInFallingBlockColumn(float x) =>
-        Game.Round.Board.controlledBlock?.kanjiBlock.gridPosition.x == GridView.InputPositionToGridPosition(new(x, 0)).x;
+        Game.Round.Board.controlledBlock?.GetKanjiBlock().gridPosition.x == GridView.InputPositionToGridPosition(new(x, 0)).x;
 
     protected override void Update()
     {
@@ -39,7 +42,16 @@ public sealed class InputManager : Component
             return;
         }
 
-        initActiveTimer = Math.Min(initActiveTimeLimit, initActiveTimer + Time.Delta);
+        if (initActiveTimer < initActiveTimeLimit && (initActiveTimer += Time.Delta) >= initActiveTimeLimit)
+            isActive = true;
+
+        // What is pressed while input is off is dropped, not kept for later.
+        if (!isActive)
+        {
+            pendingStep = 0;
+            return;
+        }
+
         ReadKeys();
         for (var i = 0; i < Touch.All.Count; i++)
             Read(Touch.All[i]);
@@ -55,7 +67,7 @@ public sealed class InputManager : Component
         if (Direction(Keyboard.WasPressed) is not 0 and var pressed)
             (pendingStep, keyTimer) = (pressed, 0);
 
-        if (isActive && (pendingStep != 0 ? pendingStep : Direction(Keyboard.IsHeld)) is not 0 and var direction)
+        if (GetIsActive() && (pendingStep != 0 ? pendingStep : Direction(Keyboard.IsHeld)) is not 0 and var direction)
         {
             pendingStep = 0;
             StepWithRepeat(direction);
@@ -70,7 +82,7 @@ public sealed class InputManager : Component
         if (touch.Phase == TouchPhase.Began || touch.IsOver)
             Speed.FallNormally();
 
-        if (!isActive || touch.Hit is not null)
+        if (!GetIsActive() || touch.Hit is not null)
             return;
 
         if (SettingsMenu.GetInputMode() == 1)

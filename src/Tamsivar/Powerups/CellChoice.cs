@@ -6,7 +6,7 @@ public sealed class CellChoice(Round round)
     const float SlideTime = 0.5f;
 
     Tween? animation;
-    bool isClosing;
+    bool isClosing, hasClosed;
 
     public bool setSwap { get; set; }
 
@@ -20,6 +20,8 @@ public sealed class CellChoice(Round round)
 
     GridInputManager Picker => round.View.gridInput;
 
+    GRID_CLICK_MODE Mode => setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE;
+
     public void AddNumKanjiToSwap(int count) => (setSwap, numSwaps) = (true, numSwaps + count);
 
     public void AddNumKanjiToDestroy(int count) => (setManualDestroy, numKanjiToDestroy) = (true, numKanjiToDestroy + count);
@@ -29,22 +31,21 @@ public sealed class CellChoice(Round round)
     public int GetNumKanjiToDestroy() => numKanjiToDestroy;
 
     /// <summary>Shows the instructions of what is pending, removals first, with the character that granted it.</summary>
-    public void Open(string? literal = null) => Picker.Open(
-        setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED
-            : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, setManualDestroy ? GetNumKanjiToDestroy() : GetNumSwaps(), literal);
+    public void Open(string? literal = null) => Picker.SetActive(true, Mode, literal);
 
     /// <summary>One frame of choosing. Picks that are made while blocks slide are dropped.</summary>
     /// <returns>Whether the power-up is used up, and its panel has gone.</returns>
     public bool Step()
     {
-        if (animation is { IsPlaying: true })
+        if (isClosing && hasClosed)
+        {
+            (isClosing, hasClosed) = (false, false);
+            return true;
+        }
+
+        if (isClosing || animation is { IsPlaying: true })
         {
             Picker.DeselectAll();
-        }
-        else if (isClosing)
-        {
-            isClosing = false;
-            return true;
         }
         else if (setManualDestroy && (numKanjiToDestroy < 1 || round.Powerups.AreAllBlocksPoweredUp()))
         {
@@ -69,20 +70,27 @@ public sealed class CellChoice(Round round)
     /// <summary>Ends the removals; the power-up is over once the panel has gone.</summary>
     public void OnManualDestroyComplete()
     {
+        var mode = Mode;
         (setManualDestroy, numKanjiToDestroy) = (false, 0);
-        ClosePanel();
+        ClosePanel(mode);
     }
 
-    public void OnSwapComplete() => Picker.UpdateCounter(--numSwaps);
+    public void OnSwapComplete() => Picker.UpdateSwapCounter(--numSwaps);
 
     /// <summary>Ends the swaps; the power-up is over once the panel has gone.</summary>
     public void OnAllSwapsComplete()
     {
+        var mode = Mode;
         (setSwap, numSwaps) = (false, 0);
-        ClosePanel();
+        ClosePanel(mode);
     }
 
-    void ClosePanel() => (animation, isClosing) = (Picker.Close(), true);
+    // A panel that never opened has nothing to shrink, and so no callback to wait for.
+    void ClosePanel(GRID_CLICK_MODE mode)
+    {
+        (isClosing, hasClosed) = (true, !Picker.Active);
+        Picker.SetActive(false, mode, null, () => hasClosed = true);
+    }
 
     void ManuallyRemove(IReadOnlyList<GridPosition> gridPositions)
     {
@@ -102,8 +110,8 @@ public sealed class CellChoice(Round round)
             }
 
             Managers.Audio.PlayBlockRemovalSound();
-            Managers.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.componentCount - 25, cell);
-            Picker.UpdateCounter(--numKanjiToDestroy);
+            Managers.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.GetComponentCount() - 25, cell);
+            Picker.UpdateDestroyCounter(--numKanjiToDestroy);
         }
 
         Picker.DeselectAll();

@@ -50,11 +50,11 @@ public sealed class GridPowerups(Round round) : Component
 
     public void OnSpawnedFromReward(KanjiBlockController block)
     {
-        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.kanjiBlock.kanji))
+        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.GetKanjiBlock().kanji))
             return;
 
         block.SetPowerupView(true, useExplosionForOn: false);
-        NoteSighting(block.kanjiBlock.kanji);
+        NoteSighting(block.GetKanjiBlock().kanji);
     }
 
     public Kanji AddRandomPowerupToQueue(bool doFast)
@@ -141,6 +141,6 @@ public sealed class GridPowerups(Round round) : Component
     void BlowUp(KanjiBlock block, KanjiBlock centre)
     {
         round.Remove(block).Vanish(emphasis: block == centre);
-        Managers.Score.OnScore(100 * block.componentCount, block.gridPosition);
+        Managers.Score.OnScore(100 * block.GetComponentCount(), block.gridPosition);
     }
 }

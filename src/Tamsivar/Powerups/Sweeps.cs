@@ -50,7 +50,7 @@ public sealed class Sweeps(Round round) : Component
         view.Jolt();
         yield return Wait.Seconds(LeadIn);
 
-        Managers.Score.OnScore(SourcePoints * source.componentCount, source.gridPosition);
+        Managers.Score.OnScore(SourcePoints * source.GetComponentCount(), source.gridPosition);
         var flight =
             round.Remove(source).MoveTo(Managers.Cam.main.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
         yield return Wait.For(SweepOrderedList(path, source: null));
@@ -125,7 +125,7 @@ public sealed class Sweeps(Round round) : Component
         if (!block.isPoweredUp)
             Managers.Audio.PlayBlockRemovalSound();
 
-        Managers.Score.OnScore((100 * place + 200) * block.componentCount, cell);
+        Managers.Score.OnScore((100 * place + 200) * block.GetComponentCount(), cell);
         if (block.isPoweredUp)
             round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
         else
@@ -138,7 +138,7 @@ public sealed class Sweeps(Round round) : Component
     {
         Managers.Audio.PlayBlockRemovalSound();
         if (points >= 0)
-            Managers.Score.OnScore(points + 100 * kb.componentCount, kb.gridPosition);
+            Managers.Score.OnScore(points + 100 * kb.GetComponentCount(), kb.gridPosition);
 
         round.Remove(kb).Destroy();
     }

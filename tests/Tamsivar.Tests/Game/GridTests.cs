@@ -38,16 +38,16 @@ public sealed class GridTests : IDisposable
     [InlineData("朋.友", null)]
     [InlineData("亻氵", null)]
     public void A_word_is_read_in_either_direction_from_standalone_neighbours(string row, string? word) =>
-        Assert.Equal(word, GridOf(row).FindWordsInGrid([""])?.japaneseWord.TraditionalLiteral);
+        Assert.Equal(word, WordIn(GridOf(row), "")?.japaneseWord.TraditionalLiteral);
 
     [Fact]
     public void A_bonus_word_wins_over_others_and_one_that_is_no_word_hides_nothing()
     {
         var grid = GridOf("朋友.學生");
 
-        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("學生", grid.FindWordsInGrid(["學生"])!.japaneseWord.TraditionalLiteral));
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("學生", WordIn(grid, "學生")!.japaneseWord.TraditionalLiteral));
         Assert.True(grid.AreWordsInGrid(["學生"], grid.GetBlock(0, 0)));
-        Assert.NotNull(grid.FindWordsInGrid(["生學"]));
+        Assert.NotNull(WordIn(grid, "生學"));
         Assert.False(grid.AreWordsInGrid(["生學"], grid.GetBlock(0, 0)));
     }
 
@@ -59,7 +59,7 @@ public sealed class GridTests : IDisposable
                 && JapaneseString.GetKanji(clean).Count == clean.Length);
         var characters = ChineseWordDb_Trad.Clean(saying);
 
-        var found = GridOf([.. characters.Select(character => $"{character}")]).FindWordsInGrid([characters]);
+        var found = WordIn(GridOf([.. characters.Select(character => $"{character}")]), characters);
 
         Assert.Equal((saying, characters.Length), (found!.japaneseWord.TraditionalLiteral, found.kanjiBlocks.Count));
     }
@@ -75,6 +75,40 @@ public sealed class GridTests : IDisposable
     }
 
     [Theory]
+    [InlineData("女", "子", 1, true, 1)]
+    [InlineData("女", "子", 3, false, 2)]
+    [InlineData("朋", "友", 1, true, 2)]
+    [InlineData("朋", "友", 4, false, 2)]
+    [InlineData("一/一/一/一/一/一/一/一", "二", 0, false, 0)]
+    public void The_stepped_placement_test_spends_a_frame_on_runs_and_one_on_compounds(
+        string rows, string kanji, int column, bool makes, int frames)
+    {
+        var grid = GridOf(rows.Split('/'));
+        var falling = new KanjiBlock(new Kanji(kanji));
+        grid.AddBlock(falling, new(4, 7));
+        bool? answer = null;
+
+        var steps = grid._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, found => answer = found).Count();
+
+        Assert.Equal((makes, frames), (answer, steps));
+        Assert.Equal(makes, grid.AreWordsOrKanjiAtPosition(falling.kanji, column, falling));
+    }
+
+    [Fact]
+    public void The_stepped_runs_visit_a_cell_a_frame_and_find_what_the_windowed_runs_find()
+    {
+        var grid = GridOf("一二三四", ".五", ".六", "..七八");
+        List<KanjiBlock[]>? runs = null;
+
+        var frames = grid._FindChainsInGrid(new(2, 1), found => runs = found).Count();
+
+        Assert.Equal(2 * 5 * 8, frames);
+        Assert.Equal(
+            grid.FindChainsInGrid(new(2, 1), GridRuns.MAX_CHAIN_SIZE).Select(GridRuns.GetStringFromKanjiBlockList),
+            runs!.Select(GridRuns.GetStringFromKanjiBlockList));
+    }
+
+    [Theory]
     [InlineData(49_999, false, 0.8f)]
     [InlineData(50_000, false, 0.75f)]
     [InlineData(450_000, false, 0.35f)]
@@ -84,6 +118,15 @@ public sealed class GridTests : IDisposable
     [InlineData(9_000_000, true, 0.125f)]
     public void Blocks_fall_faster_as_the_score_grows(int score, bool isEasy, float interval) =>
         Assert.Equal(interval, FallSpeed.IntervalAt(score, isEasy), 4);
+
+    static WordContainer? WordIn(BlockGridModel grid, params string[] preferredMatches)
+    {
+        WordContainer? found = null;
+        foreach (var _ in grid.FindWordsInGrid_Async(preferredMatches, word => found = word))
+            Assert.NotNull(found);
+
+        return found;
+    }
 
     static BlockGridModel GridOf(params string[] rows)
     {

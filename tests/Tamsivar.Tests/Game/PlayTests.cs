@@ -38,6 +38,25 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_key_pressed_while_input_is_switched_off_is_dropped()
+    {
+        using var game = TestGame.Playing();
+        var input = Host.Root.FindAll<InputManager>().Single();
+        var column = game.Falling.gridPosition.x;
+
+        input.SetActive(false);
+        game.Press(Key.Left);
+        game.Step(3);
+        input.SetActive(true);
+        game.Step(3);
+        Assert.Equal(column, game.Falling.gridPosition.x);
+
+        game.Press(Key.Right);
+        game.AdvanceUntil(() => !game.Round.Board.IsSliding);
+        Assert.Equal(column + 1, game.Falling.gridPosition.x);
+    }
+
+    [Fact]
     public void Play_waits_under_a_message_about_data()
     {
         using var game = TestGame.Playing();
@@ -61,6 +80,20 @@ public sealed class PlayTests
         Assert.Equal("亻", game.BottomRow);
         Assert.NotEqual("朋友", game.Round.Bonus.bonusWords.Single());
         Assert.Equal(5100, game.Round.Bonus.CalculateBonusScore());
+    }
+
+    [Fact]
+    public void A_word_that_takes_the_falling_block_hands_control_to_the_block_below_on_its_left()
+    {
+        using var game = TestGame.Playing();
+        game.Lay(".亻氵扌", "...朋");
+        game.Round.Bonus.ManuallySetBonusWord("朋友");
+
+        game.Land("友", column: 2);
+        game.AdvanceUntil(() => game.State == SETTLE_AFTER_WORDS);
+
+        Assert.Equal("亻", game.Falling.kanji.TraditionalLiteral);
+        Assert.Equal(".亻", game.BottomRow);
     }
 
     [Theory]
@@ -237,10 +270,10 @@ public sealed class PlayTests
         game.Advance(0.2f);
         BlockGridController.StartRunning();
         game.Advance(0.4f);
-        var block = game.Round.Board.controlledBlock!.kanjiBlock.gridPosition;
+        var block = game.Round.Board.controlledBlock!.GetKanjiBlock().gridPosition;
 
         game.Advance(2);
-        Assert.Equal((false, block), (BlockGridController.isRunning, game.Round.Board.controlledBlock!.kanjiBlock.gridPosition));
+        Assert.Equal((false, block), (BlockGridController.isRunning, game.Round.Board.controlledBlock!.GetKanjiBlock().gridPosition));
     }
 
     static int PointsFor(TestGame game, string literal, int column)

@@ -133,7 +133,7 @@ public sealed class PowerupTests
         game.Lay("氵氵氵氵氵", "氵氵氵氵氵", "氵氵氵氵氵");
         foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
         {
-            block.componentCount = 2;
+            block.ManuallySetComponentCount(2);
             game.Round.Meter.GetLimitMeterIndex(block);
         }
 
@@ -169,6 +169,30 @@ public sealed class PowerupTests
         game.Advance(1);
 
         Assert.Equal(("日月氵", 1), (game.BottomRow, game.Round.Choice.numSwaps));
+    }
+
+    [Fact]
+    public void A_second_tap_lets_a_swap_cell_go_and_the_panel_calls_back_once_when_it_has_shrunk()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        var (picker, calls) = (game.Round.View.gridInput, 0);
+        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
+
+        picker.SetActive(true, GRID_CLICK_MODE.ONLY_OCCUPIED, "");
+        Array.ForEach([new(1, 0), new(0, 0), new GridPosition(0, 0)], picker.ClickAction);
+        Assert.Equal([new(0, 0), new GridPosition(0, 0)], picker.selectedGridPositions);
+
+        picker.SetActive(true, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, "");
+        Array.ForEach([new(3, 2), new(1, 0), new GridPosition(3, 2)], picker.ClickAction);
+        Assert.Equal([new(0, 0), new(0, 0), new GridPosition(1, 0)], picker.selectedGridPositions);
+        Assert.False(game.Round.View.gridView.GetGridCell(new(3, 2))!.IsHighlighted);
+
+        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
+        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
+        Assert.False(game.Round.View.gridView.GetGridCell(new(1, 0))!.IsHighlighted);
+        game.Advance(0.5f);
+
+        Assert.Equal((0, 1, false), (picker.selectedGridPositions.Count, calls, picker.Active));
     }
 
     [Fact]

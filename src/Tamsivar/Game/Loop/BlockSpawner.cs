@@ -17,7 +17,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         var block = SpawnNewKanjiBlock();
         RefreshPreview();
-        MessageDisplay.Display(block.kanjiBlock.kanji, isPriority: false);
+        MessageDisplay.Display(block.GetKanjiBlock().kanji, isPriority: false);
 
         if (ShouldShowRandomQuiz())
             QuizTriggers.OnDrySpell();
@@ -64,7 +64,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         ClearMarkers();
         if (round.Board.controlledBlock is { } falling)
-            Run(Mark(falling.kanjiBlock, spendsCharge: !AreMarkersFree));
+            Run(Mark(falling.GetKanjiBlock(), spendsCharge: !AreMarkersFree));
     }
 
     public void ClearMarkers()
@@ -78,9 +78,9 @@ public sealed class BlockSpawner(Round round) : Component
         var gridView = round.View.gridView;
         for (var column = 0; column < HORIZONTAL_SIZE; column++)
         {
-            yield return Wait.Frame;
-            if (round.Model.AreWordsOrKanjiAtPosition(falling.kanji, column, falling)
-                && round.Model.FindHighestEmptyInColumn(column) is { } landing)
+            var makes = false;
+            yield return Wait.For(round.Model._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));
+            if (makes && round.Model.FindHighestEmptyInColumn(column) is { } landing)
                 gridView.MarkBlock(landing);
         }
 

@@ -6,11 +6,19 @@ namespace Tamsivar.Game.Loop;
 public sealed class Board : Node
 {
     readonly Dictionary<KanjiBlock, KanjiBlockController> blocks = [];
+    GridPosition lastCell = spawnPosition;
 
     public BlockGridModel blockGridModel { get; } = new(HORIZONTAL_SIZE, VERTICAL_SIZE);
 
-    /// <summary>The block that spawned last, for as long as it is in the grid.</summary>
-    public KanjiBlockController? controlledBlock { get; set; }
+    /// <summary>The block that spawned last, or the neighbour that took its part when a word cleared it.</summary>
+    public KanjiBlockController? controlledBlock
+    {
+        get;
+        set => (field, lastCell) = (value, value?.GetKanjiBlock().gridPosition ?? lastCell);
+    }
+
+    /// <summary>The controlled block's cell, or the last one it had.</summary>
+    public GridPosition current => controlledBlock?.GetKanjiBlock().gridPosition ?? lastCell;
 
     /// <summary>While the block slides sideways it neither falls nor takes input.</summary>
     public bool IsSliding { get; private set; }
@@ -33,13 +41,13 @@ public sealed class Board : Node
         blockGridModel.RemoveBlock(block);
         blocks.Remove(block, out var removed);
         if (controlledBlock == removed)
-            controlledBlock = null;
+            (controlledBlock, lastCell) = (null, block.gridPosition);
 
         removed!.SetMovingView(false);
         return removed.kanjiBlockView;
     }
 
-    public int GetColumnOfControlledBlock() => controlledBlock?.kanjiBlock.gridPosition.x ?? -1;
+    public int GetColumnOfControlledBlock() => controlledBlock?.GetKanjiBlock().gridPosition.x ?? -1;
 
     /// <summary>Slides the controlled block to a cell, if that is free.</summary>
     public bool MoveControlledBlock(GridPosition newPosition)
@@ -48,7 +56,7 @@ public sealed class Board : Node
             return false;
 
         IsSliding = true;
-        blockGridModel.MoveBlock(moving.kanjiBlock, newPosition);
+        blockGridModel.MoveBlock(moving.GetKanjiBlock(), newPosition);
         After(Wait.For(moving.kanjiBlockView.AnimateLateralMovement(GridView.PositionOf(newPosition))), () => IsSliding = false);
         return true;
     }

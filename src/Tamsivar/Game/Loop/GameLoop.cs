@@ -99,13 +99,13 @@ public sealed class GameLoop(Round round)
         transitionTime = 0;
         if (!Board.Fall())
         {
-            QuizTriggers.OnLanded(Board.controlledBlock?.kanjiBlock.kanji);
+            QuizTriggers.OnLanded(Board.controlledBlock?.GetKanjiBlock().kanji);
             Board.DisableAllCallouts(isImmediate: false);
             return false;
         }
 
         Managers.Audio.PlayDropSound();
-        if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.kanjiBlock.gridPosition))
+        if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.GetKanjiBlock().gridPosition))
             transitionTime -= LandingGrace;
 
         return true;
@@ -114,7 +114,7 @@ public sealed class GameLoop(Round round)
     GAMEPLAY_STATE BeginCycle()
     {
         var (needsKanji, needsWords) = (KanjiQueue.GetNumKanjiToNextLevel() > 0, KanjiQueue.GetNumWordsToNextLevel() > 0);
-        checkKanjiFirst = !round.Model.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.kanjiBlock)
+        checkKanjiFirst = !round.Model.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.GetKanjiBlock())
             && (needsKanji == needsWords ? IsCompoundsFirstByChance() : needsKanji);
         startState = round.Model.ToString();
         iterationCount++;

@@ -139,5 +139,5 @@ public sealed class LimitMeter(Round round) : Component
     }
 
     void Redraw() =>
-        round.View.limitMeterView.Fill(limitMinimum, NewCompounds.ConvertAll(block => ColorManager.GetGramColor(block.componentCount)));
+        round.View.limitMeterView.Fill(limitMinimum, NewCompounds.ConvertAll(block => ColorManager.GetGramColor(block.GetComponentCount())));
 }

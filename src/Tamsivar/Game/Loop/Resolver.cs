@@ -4,7 +4,7 @@ namespace Tamsivar.Game.Loop;
 public sealed record MadeItem(JapaneseLexigram lastMadeLexigram, KanjiHand constituentsOfLastMade, List<int> constituentComponentCount)
 {
     public MadeItem(JapaneseLexigram item, IReadOnlyList<KanjiBlock> blocks)
-        : this(item, GridRuns.GetKanjiHandFromBlockList(blocks), [.. blocks.Select(block => block.componentCount)]) { }
+        : this(item, GridRuns.GetKanjiHandFromBlockList(blocks), [.. blocks.Select(block => block.GetComponentCount())]) { }
 }
 
 /// <summary>
@@ -29,25 +29,10 @@ public sealed class Resolver(Round round) : Component
 
     public void CheckWords_Async(Action whenDone) => Begin(CheckWords(), whenDone);
 
-    // The frame's wait lets the loop enter WAITING before a check that finds nothing reports back.
-    static IEnumerable<Wait> Report(IEnumerable<Wait> steps, Action whenDone)
+    /// <summary>Merges a compound that a search has found, and waits for the picture of it.</summary>
+    public IEnumerable<Wait> _CheckKanji_Async(KanjiContainer? foundKanjiContainer)
     {
-        yield return Wait.For(steps);
-        yield return Wait.EndOfFrame;
-        whenDone();
-    }
-
-    void Begin(IEnumerable<Wait> steps, Action whenDone)
-    {
-        StopSequences();
-        check = Run(Report(steps, whenDone));
-    }
-
-    IEnumerable<Wait> CheckKanji()
-    {
-        KanjiContainer? found = null;
-        yield return Wait.For(round.Model.FindAllCompoundKanjiInGrid_Async(compound => found = compound));
-        if (found is null)
+        if (foundKanjiContainer is not { } found)
             yield break;
 
         var view = round.Board[found.Mother].kanjiBlockView;
@@ -55,39 +40,17 @@ public sealed class Resolver(Round round) : Component
 
         ShowCombo();
         round.Meter.SetLimitMeterHeight();
-        view.Callout.ShowSettledKanjiCallout(found.kanji);
+        view.Callout.SetCalloutTextDisplay(found.kanji.GetFirstMeaning());
+        view.Callout.SetCalloutTextColor(found.kanji.IsStandalone);
+        view.Callout.ShowSettledKanjiCallout();
 
         yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
     }
 
-    Tween Merge(KanjiContainer found, KanjiBlockView view)
+    /// <summary>Clears a word that a search has found, with its neighbours, one block a frame.</summary>
+    public IEnumerable<Wait> _CheckWords_Async(WordContainer? foundWordContainer)
     {
-        var (mother, blocks) = (found.Mother, found.kanjiBlocks);
-        Count(new MadeItem(found.kanji, blocks), "NumKanjiMadeThisGame");
-        KanjiQueue.DecrementNumKanjiToNextLevel();
-        Managers.Audio.PlayPopUpOpenSound(EmphasisTime);
-        Loop.comboCounter += Loop.iterationCount * blocks.Count;
-
-        List<Kanji> powerups = [.. blocks.Where(block => block.isPoweredUp).Select(block => block.kanji)];
-        foreach (var block in blocks.Skip(1))
-        {
-            mother.MergeComponent(block);
-            round.Remove(block).AnimateMovement(view.Position, isWord: false, emphasis: true);
-        }
-
-        if (powerups.Count > 0)
-            round.Powerups.AddToActivatedPoweredUpList(new(mother, Rng.Pick(powerups)));
-
-        mother.kanji = found.kanji;
-        Managers.Score.OnScore(Scoring.Compound(mother.componentCount, Loop.comboCounter), mother.gridPosition);
-        var slot = round.Meter.GetLimitMeterIndex(mother);
-        return view.AnimateColorAndText(
-            ColorManager.GetGramColor(mother.componentCount), found.kanji, EmphasisTime, powerups.Count > 0 || slot < 0 ? null : slot);
-    }
-
-    IEnumerable<Wait> CheckWords()
-    {
-        if (round.Model.FindWordsInGrid(round.Bonus.bonusWords) is not { } found)
+        if (foundWordContainer is not { } found)
             yield break;
 
         Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), "NumWordsMadeThisGame");
@@ -110,16 +73,70 @@ public sealed class Resolver(Round round) : Component
         }
 
         Managers.Audio.PlayLineClearExplosion();
+        TakeOverControl();
         ShowCombo();
         Loop.Linger(1);
 
         yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
     }
 
+    // The frame's wait lets the loop enter WAITING before a check that finds nothing reports back.
+    static IEnumerable<Wait> Report(IEnumerable<Wait> steps, Action whenDone)
+    {
+        yield return Wait.For(steps);
+        yield return Wait.EndOfFrame;
+        whenDone();
+    }
+
+    void Begin(IEnumerable<Wait> steps, Action whenDone)
+    {
+        StopSequences();
+        check = Run(Report(steps, whenDone));
+    }
+
+    IEnumerable<Wait> CheckKanji()
+    {
+        KanjiContainer? found = null;
+        yield return Wait.For(round.Model.FindAllCompoundKanjiInGrid_Async(compound => found = compound));
+        yield return Wait.For(_CheckKanji_Async(found));
+    }
+
+    IEnumerable<Wait> CheckWords()
+    {
+        WordContainer? found = null;
+        yield return Wait.For(round.Model.FindWordsInGrid_Async(round.Bonus.bonusWords, word => found = word));
+        yield return Wait.For(_CheckWords_Async(found));
+    }
+
+    Tween Merge(KanjiContainer found, KanjiBlockView view)
+    {
+        var (mother, blocks) = (found.Mother, found.kanjiBlocks);
+        Count(new MadeItem(found.kanji, blocks), "NumKanjiMadeThisGame");
+        KanjiQueue.DecrementNumKanjiToNextLevel();
+        Managers.Audio.PlayPopUpOpenSound(EmphasisTime);
+        Loop.comboCounter += Loop.iterationCount * blocks.Count;
+
+        List<Kanji> powerups = [.. blocks.Where(block => block.isPoweredUp).Select(block => block.kanji)];
+        foreach (var block in blocks.Skip(1))
+        {
+            mother.MergeComponent(block);
+            round.Remove(block).AnimateMovement(view.Position, isWord: false, emphasis: true);
+        }
+
+        if (powerups.Count > 0)
+            round.Powerups.AddToActivatedPoweredUpList(new(mother, Rng.Pick(powerups)));
+
+        mother.kanji = found.kanji;
+        Managers.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
+        var slot = round.Meter.GetLimitMeterIndex(mother);
+        return view.AnimateColorAndText(
+            ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, powerups.Count > 0 || slot < 0 ? null : slot);
+    }
+
     /// <summary>Every block of a word's region scores, later ones more; those that are powered up stay, to go off.</summary>
     void Clear(List<KanjiBlock> region)
     {
-        var numComps = region.Sum(block => block.componentCount);
+        var numComps = region.Sum(block => block.GetComponentCount());
         Loop.comboCounter += 2 * region.Count;
         foreach (var (index, block) in region.Index())
         {
@@ -149,6 +166,13 @@ public sealed class Resolver(Round round) : Component
         (LastMade, round.Spawner.blocksWithoutWordOrKanjiCounter) = (made, 0);
         Numbers.AddToPreference(counterKey, 1);
         MessageDisplay.Display(made.lastMadeLexigram, isPriority: true);
+    }
+
+    /// <summary>A word that took the falling block with it hands its part to a neighbour, which bonus words are then sought around.</summary>
+    void TakeOverControl()
+    {
+        if (round.Board.controlledBlock is null && round.Model.GetNearbyBlock(round.Board.current) is { } nearby && round.Board.Holds(nearby))
+            round.Board.controlledBlock = round.Board[nearby];
     }
 
     void ShowCombo()

@@ -7,7 +7,14 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 {
     KanjiBlock?[,] state = new KanjiBlock?[horzSize, vertSize];
 
+    /// <summary>The debug timer: what it is timing, and since when.</summary>
+    string swState = "START";
+    double? swStarted;
+
     public int HorizontalSize => horzSize;
+
+    /// <summary>Makes <see cref="Diagnostic"/> log without being asked each time.</summary>
+    public bool useStopwatch { get; set; }
 
     public int VerticalSize => vertSize;
 
@@ -24,6 +31,17 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
     public void ResetGrid() => Array.Clear(state);
 
     public KanjiBlock? GetBlock(int x, int y) => IsGridPositionInBounds(new(x, y)) ? state[x, y] : null;
+
+    /// <summary>Logs how long the last labelled stretch took, when asked to, and starts timing the next.</summary>
+    public void Diagnostic(string label, bool diagOverride = false)
+    {
+        if ((useStopwatch || diagOverride) && swStarted is { } started)
+            Log.Info($"swState={swState}; time={(long)((Time.RealNow - started) * 1000)}");
+
+        (swState, swStarted) = (label, Time.RealNow);
+    }
+
+    public void AddBlock(KanjiBlock? block, int x, int y) => AddBlock(block, new GridPosition(x, y));
 
     /// <summary>Puts a block in a cell, in place of any that is there.</summary>
     public void AddBlock(KanjiBlock? block, GridPosition p)
@@ -105,9 +123,9 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
             .Select(block => block.gridPosition),
     ];
 
-    public List<KanjiBlock> FindMergedKanjiBlocks() => GetAllKanjiBlocks().FindAll(block => block.componentCount > 1);
+    public List<KanjiBlock> FindMergedKanjiBlocks() => GetAllKanjiBlocks().FindAll(block => block.GetComponentCount() > 1);
 
-    public int FindGridCompositeCount() => FindMergedKanjiBlocks().Sum(block => block.componentCount - 1);
+    public int FindGridCompositeCount() => FindMergedKanjiBlocks().Sum(block => block.GetComponentCount() - 1);
 
     /// <summary>The lowest and highest rows in which a dropped block would rest, over the columns that are not full.</summary>
     public (int Min, int Max) GetBlockHeight() => Enumerable.Range(0, horzSize).Select(StackHeight).Where(row => row < vertSize)
@@ -138,13 +156,16 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 
     public bool IsEqual(BlockGridModel other) => ToString() == other.ToString();
 
-    public override string ToString()
+    public override string ToString() => Display(state);
+
+    /// <summary>The cells as text, the top row first: a character, "※" for one that not every font has, or "・" for an empty cell.</summary>
+    public static string Display(KanjiBlock?[,] cells)
     {
         var text = new StringBuilder();
-        for (var y = vertSize - 1; y >= 0; y--)
+        for (var y = cells.GetLength(1) - 1; y >= 0; y--)
         {
-            for (var x = 0; x < horzSize; x++)
-                text.Append(state[x, y]?.kanji is not { } kanji ? "・" : kanji.CanLiteralBeDisplayedInAllFonts() ? kanji.Literal : "※");
+            for (var x = 0; x < cells.GetLength(0); x++)
+                text.Append(cells[x, y]?.kanji is not { } kanji ? "・" : kanji.CanLiteralBeDisplayedInAllFonts() ? kanji.Literal : "※");
 
             text.Append('\n');
         }

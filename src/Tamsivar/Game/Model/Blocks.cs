@@ -24,11 +24,16 @@ public sealed class KanjiBlock(Kanji kanji) : Block
     public Kanji kanji { get; set; } = kanji;
 
     /// <summary>How many falling blocks have merged into this one.</summary>
-    public int componentCount { get; set; } = 1;
+    int componentCount = 1;
 
     public bool isPoweredUp { get; set; }
 
+    public int GetComponentCount() => componentCount;
+
     public void MergeComponent(KanjiBlock other) => componentCount += other.componentCount;
+
+    /// <summary>Gives a restored block the count that it had.</summary>
+    public void ManuallySetComponentCount(int n) => componentCount = n;
 
     public override string ToString() => kanji.Literal + gridPosition;
 }

@@ -24,6 +24,39 @@ public static class GridRuns
             .. Window(gridPos.x, maxChainSize).SelectMany(x => RunsInColumn(grid, x, Window(gridPos.y, maxChainSize))),
         ];
 
+        /// <summary>The runs within reach of a cell, one cell a frame, for a grid too large to scan in one.</summary>
+        public IEnumerable<Wait> _FindChainsInGrid(GridPosition gridPos, Action<List<KanjiBlock[]>> callback)
+        {
+            var (rows, columns) = (Inside(gridPos.y, grid.VerticalSize), Inside(gridPos.x, grid.HorizontalSize));
+            var lines = rows.Select(y => columns.Select(x => new GridPosition(x, y)))
+                .Concat(columns.Select(x => rows.Select(y => new GridPosition(x, y))));
+            var (runs, run) = (new List<KanjiBlock[]>(), new List<KanjiBlock>());
+            foreach (var line in lines)
+            {
+                foreach (var cell in line)
+                {
+                    if (grid[cell] is { } block)
+                        run.Add(block);
+                    else
+                        Close();
+
+                    yield return Wait.Frame;
+                }
+
+                Close();
+            }
+
+            callback(runs);
+
+            void Close()
+            {
+                if (run.Count > 0)
+                    runs.Add([.. run]);
+
+                run.Clear();
+            }
+        }
+
         public List<KanjiBlock[]> FindChainsInGrid(Block? activeBlock) =>
             activeBlock is null ? [] : grid.FindChainsInGrid(activeBlock.gridPosition, MAX_CHAIN_SIZE);
 
@@ -63,6 +96,8 @@ public static class GridRuns
         string.Concat(blocks.Select(block => block.kanji.TraditionalLiteral));
 
     public static KanjiHand GetKanjiHandFromBlockList(IEnumerable<KanjiBlock> blocks) => new(blocks.Select(block => block.kanji).ToList());
+
+    static int[] Inside(int centre, int size) => [.. Window(centre, MAX_CHAIN_SIZE).Where(i => i >= 0 && i < size)];
 
     static IEnumerable<int> Window(int centre, int reach) => Enumerable.Range(centre - reach + 1, 2 * reach - 1);
 

@@ -26,9 +26,17 @@ public static class GridSearches
             callback(null);
         }
 
-        /// <summary>The search after a landing, in one query: a bonus word if there is one, or else any word.</summary>
-        public WordContainer? FindWordsInGrid(IEnumerable<string> preferredMatches) =>
-            GridSearches.FindWordsInGrid(grid.FindGroupsInGrid(2), preferredMatches, int.MaxValue);
+        /// <summary>
+        /// The search after a landing, in one query: a bonus word if there is one, or else any word. It reports in its first
+        /// frame, and ends a frame after it has found one.
+        /// </summary>
+        public IEnumerable<Wait> FindWordsInGrid_Async(IEnumerable<string> preferredMatches, Action<WordContainer?> callback)
+        {
+            var found = GridSearches.FindWordsInGrid(grid.FindGroupsInGrid(2), preferredMatches, int.MaxValue);
+            callback(found);
+            if (found is not null)
+                yield return Wait.Frame;
+        }
 
         public KanjiContainer? FindCompoundKanjiInGrid(KanjiBlock? activeBlock, bool overrideActiveBlock) =>
             SearchFrom(grid, overrideActiveBlock ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
@@ -47,17 +55,39 @@ public static class GridSearches
                 .Any(part => part.CanBeWord() && part.Spellings().Intersect(words).Any(JapaneseWordControl.ContainsLiteral));
         }
 
-        /// <summary>Whether the falling block would make something if it were dropped into a column. It draws no random numbers.</summary>
+        /// <summary>
+        /// Whether the falling block would make something if it were dropped into a column, over three frames: the runs through
+        /// its landing cell, then compounds, then words. It draws no random numbers, so hints leave the game as it would be.
+        /// </summary>
+        public IEnumerable<Wait> _AreWordsOrKanjiAtPosition(Kanji kanji, int colNumber, KanjiBlock controlledKanjiBlock, Action<bool> answer)
+        {
+            if (Trial(grid, kanji, colNumber, controlledKanjiBlock) is not var (trial, landing))
+            {
+                answer(false);
+                yield break;
+            }
+
+            var parts = PartsOf(trial.FindChainsInGridFromAPos(landing, MAX_CHAIN_SIZE), MAX_CHAIN_SIZE).ToList();
+            yield return Wait.Frame;
+
+            if (MakesCompound(parts))
+            {
+                answer(true);
+                yield break;
+            }
+
+            yield return Wait.Frame;
+            answer(WordsAmong(parts).Count > 0);
+        }
+
+        /// <summary>The placement test in one call, over every run of the grid, with words of at most three blocks.</summary>
         public bool AreWordsOrKanjiAtPosition(Kanji kanji, int colNumber, KanjiBlock controlledKanjiBlock)
         {
-            var trial = grid.Copy();
-            trial.RemoveBlock(controlledKanjiBlock);
-            if (trial.FindHighestEmptyInColumn(colNumber) is not { } landing)
+            if (Trial(grid, kanji, colNumber, controlledKanjiBlock) is not var (trial, landing))
                 return false;
 
-            trial.AddBlock(new KanjiBlock(kanji), landing);
-            var parts = PartsOf(trial.FindChainsInGridFromAPos(landing, MAX_CHAIN_SIZE), MAX_CHAIN_SIZE).ToList();
-            return parts.Exists(part => GetKanjiHandFromBlockList(part).MatchToKanji().Count > 0) || WordsAmong(parts).Count > 0;
+            var chains = trial.FindChainsInGrid(landing, MAX_CHAIN_SIZE);
+            return MakesCompound(PartsOf(chains, MAX_CHAIN_SIZE)) || WordsAmong(PartsOf(chains, LongestChainWord)).Count > 0;
         }
 
         /// <summary>A character that makes a word of two with the top block of some column.</summary>
@@ -109,6 +139,20 @@ public static class GridSearches
                select (row[0], blocks),
         ];
     }
+
+    /// <summary>A copy of the grid with the falling block taken out, and a block of the character where it would land.</summary>
+    static (BlockGridModel Trial, GridPosition Landing)? Trial(BlockGridModel grid, Kanji kanji, int column, KanjiBlock controlled)
+    {
+        var trial = grid.Copy();
+        trial.RemoveBlock(controlled);
+        if (trial.FindHighestEmptyInColumn(column) is not { } landing)
+            return null;
+
+        trial.AddBlock(new KanjiBlock(kanji), landing);
+        return (trial, landing);
+    }
+
+    static bool MakesCompound(IEnumerable<KanjiBlock[]> parts) => parts.Any(part => GetKanjiHandFromBlockList(part).MatchToKanji().Count > 0);
 
     static IEnumerable<KanjiBlock[]> PartsOf(IEnumerable<KanjiBlock[]> chains, int longest) =>
         chains.SelectMany(chain => chain.GetConsecutiveSublists(2, longest));

@@ -31,7 +31,7 @@ public static class GameDocument
             {
                 ["gridPosition"] = Cell(block),
                 ["kanjiIndex"] = block.kanji.index,
-                ["componentCount"] = block.componentCount,
+                ["componentCount"] = block.GetComponentCount(),
                 ["isPoweredUp"] = block.isPoweredUp,
             })),
             ["poweredUpBlocksToActivate"] = ArrayOf(powerups.poweredUpBlocksToActivate, queued => Wrap("powerupContainer", new JsonObject
@@ -55,7 +55,7 @@ public static class GameDocument
                 ["compositeBlocksAtLastLimitBreak"] = ArrayOf(meter.compositeBlocksAtLastLimitBreak, Reference),
                 ["orderedListOfCompositeBlocks"] = ArrayOf(meter.orderedListOfCompositeBlocks, Reference),
             },
-            ["controlledBlock"] = Reference(round.Board.controlledBlock?.kanjiBlock),
+            ["controlledBlock"] = Reference(round.Board.controlledBlock?.GetKanjiBlock()),
             ["normalTransitionInterval"] = round.Speed.normalTransitionInterval,
             ["comboCounter"] = loop.comboCounter,
             ["firstColorSwap"] = false,
@@ -98,7 +98,8 @@ public static class GameDocument
         if (!round.Model.IsGridPositionValid(cell))
             throw new FormatException($"The saved game has a block at {cell}, where there is no room.");
 
-        var block = new KanjiBlock(KanjiOf(saved?["kanjiIndex"])) { componentCount = Math.Max(1, (saved?["componentCount"]).AsInt) };
+        var block = new KanjiBlock(KanjiOf(saved?["kanjiIndex"]));
+        block.ManuallySetComponentCount(Math.Max(1, (saved?["componentCount"]).AsInt));
         round.Board.SpawnKanjiBlock(block, cell).SetPowerupView((saved?["isPoweredUp"]).AsBool, useExplosionForOn: false);
     }
 

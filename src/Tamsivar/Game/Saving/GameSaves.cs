@@ -36,19 +36,27 @@ public sealed class GameSaves(BlockGridController game) : Component
     /// <summary>Takes the game as it is now, and packs it on a worker.</summary>
     public void SaveGameState()
     {
-        if (!CanSave)
-            return;
-
-        var (serial, tree) = (++started, GameDocument.SaveToJSON(game.Round));
-        var packing = Host.InBackground(() => Pack(tree));
-        After(Wait.For(packing), () => Store(serial, packing.Result));
+        if (CanSave)
+            Run(_SaveGameState());
     }
 
+    /// <summary>Builds the tree at once, and stores its text when the worker has packed it.</summary>
+    public IEnumerable<Wait> _SaveGameState()
+    {
+        var (serial, tree) = (++started, GameDocument.SaveToJSON(game.Round));
+        var packing = _SaveGameState_Async(tree);
+        yield return Wait.For(packing);
+        Store(serial, packing.Result);
+    }
+
+    /// <summary>The packing and the cipher, off the main thread; the tree is no longer touched there.</summary>
+    public static Task<string> _SaveGameState_Async(JsonNode tree) => Host.InBackground(() => Pack(tree));
+
     /// <summary>Saves before it returns, and gives a line that tells the player how it went.</summary>
-    public string SaveGameState_Blocking()
+    public Phrase SaveGameState_Blocking()
     {
         SaveNow();
-        return Preferences.Flush() ? "Slow save successful." : $"Slow save not successful. Email {Config.Get("links.supportEmail")}";
+        return Preferences.Flush() ? TextKey.CloudSlowSaved : TextKey.CloudSlowSaveFailed.With(Config.Get("links.supportEmail"));
     }
 
     public void SaveNow()

@@ -47,6 +47,9 @@ public sealed class CameraShake(Camera camera, float shakeIntensity) : Component
 
     public static float RandomRange(float min, float max) => float.Lerp(min, max, Rng.Cosmetic.NextSingle());
 
+    /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; <paramref name="min"/> if the range is empty.</summary>
+    public static int RandomRange(int min, int max) => max <= min ? min : Rng.Cosmetic.Next(min, max);
+
     public IEnumerable<Wait> Shake()
     {
         var (originPosition, originRotation) = (camera.Position, camera.Rotation);

@@ -11,6 +11,9 @@ public sealed class BackgroundAnimController : Node
     readonly (float X, float Phase, float Speed, float Blend)[] streaks =
         [.. Enumerable.Range(0, 9).Select(_ => (Chance, Chance, 40 + 60 * Chance, Chance))];
     float timer = Rng.Cosmetic.Next(firstColor.Length) * epochTime;
+    Rgba first, second;
+
+    public BackgroundAnimController() => SetColor();
 
     static float Chance => Rng.Cosmetic.NextSingle();
 
@@ -19,16 +22,20 @@ public sealed class BackgroundAnimController : Node
         if (!Managers.Game.IsPlaying || !SettingsMenu.IsBackgroundEnabled())
             return;
 
+        SetColor();
         timer += Time.Delta;
         Redraw();
     }
+
+    /// <summary>The pair of colours of this moment, each on its way to the next pair.</summary>
+    public void SetColor() => (first, second) = (Current(firstColor), Current(secondColor));
 
     protected override void Draw(Painter painter)
     {
         if (!SettingsMenu.IsBackgroundEnabled())
             return;
 
-        var (first, second, path) = (Current(firstColor), Current(secondColor), Size.Y + Length);
+        var path = Size.Y + Length;
         foreach (var (x, phase, speed, blend) in streaks)
         {
             var streak = new Box(x * (Size.X - Thickness), (phase * path + speed * timer) % path - Length, Thickness, Length);
@@ -78,12 +85,23 @@ public sealed class DragOrderContainer() : Column(Theme.SmallGap)
     {
         if (Touch.Primary is not { IsOver: false } touch)
         {
-            objectBeingDragged?.Position = Vector2.Zero;
-            objectBeingDragged = null;
+            if (objectBeingDragged is { } dropped)
+            {
+                dropped.Position = Vector2.Zero;
+                DragOrderObject.SetRaycastingRecursively(dropped, true);
+                objectBeingDragged = null;
+            }
+
             return;
         }
 
-        objectBeingDragged ??= Children.OfType<DragOrderObject>().FirstOrDefault(item => touch.Hit?.IsWithin(item) == true);
+        if (objectBeingDragged is null
+            && Children.OfType<DragOrderObject>().FirstOrDefault(item => touch.Hit?.IsWithin(item) == true) is { } picked)
+        {
+            DragOrderObject.SetRaycastingRecursively(picked, false);
+            objectBeingDragged = picked;
+        }
+
         if (objectBeingDragged is not { } dragged)
             return;
 
@@ -100,4 +118,15 @@ public sealed class DragOrderContainer() : Column(Theme.SmallGap)
 }
 
 /// <summary>An item of a <see cref="DragOrderContainer"/>.</summary>
-public sealed class DragOrderObject : Card;
+public sealed class DragOrderObject : Card
+{
+    /// <summary>
+    /// Lets presses reach a node and all within it, or pass through them, as a dragged item must, to the items under it.
+    /// </summary>
+    public static void SetRaycastingRecursively(Node node, bool isOn)
+    {
+        node.Interactable = isOn;
+        foreach (var child in node.Children)
+            SetRaycastingRecursively(child, isOn);
+    }
+}

@@ -17,15 +17,22 @@ public sealed class BlockPointsView : Singleton<BlockPointsView>
             Instance.timer = 2 * timeLimit;
     }
 
+    /// <summary>Lets out the next label, if there is one.</summary>
+    public static void CheckQueue()
+    {
+        if (!Instance.messageQueue.TryDequeue(out var next))
+            return;
+
+        Instance.Show(next.Points, next.Cell);
+        Instance.timer = 0;
+    }
+
     public void Clear() => messageQueue.Clear();
 
     protected override void Update()
     {
-        if (timer > timeLimit && messageQueue.TryDequeue(out var next))
-        {
-            Show(next.Points, next.Cell);
-            timer = 0;
-        }
+        if (timer > timeLimit)
+            CheckQueue();
 
         timer += Time.Delta;
     }

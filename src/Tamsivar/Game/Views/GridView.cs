@@ -29,7 +29,23 @@ public sealed class GridView : Node
     /// <summary>The cell that is drawn at a point of the picture, which may lie outside the grid.</summary>
     public static GridPosition InputPositionToGridPosition(Vector2 point) => PositionToGrid(Camera.ToWorld(point));
 
+    public static float GetMultiplier() => multiplier;
+
     public GridItemView? GetGridCell(GridPosition cell) => cells.GetValueOrDefault(cell);
+
+    /// <summary>Lays out the empty cells, rows from the bottom up.</summary>
+    public void CreateGrid(int length, int height)
+    {
+        foreach (var cell in cells.Values)
+            cell.Destroy();
+
+        cells.Clear();
+        for (var i = 0; i < length * height; i++)
+        {
+            var cell = new GridPosition(i % length, i / length);
+            cells[cell] = Add(new GridItemView { Position = PositionOf(cell) });
+        }
+    }
 
     public void MarkBlock(GridPosition cell)
     {
@@ -55,14 +71,7 @@ public sealed class GridView : Node
 
     public void RestoreBlockColors() => ChangeColorsOfAllBlocks(GridItemView.Empty);
 
-    protected override void Awake()
-    {
-        for (var i = 0; i < HORIZONTAL_SIZE * VERTICAL_SIZE; i++)
-        {
-            var cell = new GridPosition(i % HORIZONTAL_SIZE, i / HORIZONTAL_SIZE);
-            cells[cell] = Add(new GridItemView { Position = PositionOf(cell) });
-        }
-    }
+    protected override void Awake() => CreateGrid(HORIZONTAL_SIZE, VERTICAL_SIZE);
 }
 
 /// <summary>One empty cell. A marker outlines it; a highlight, which shows a choice, reaches out around any block in it.</summary>
@@ -78,7 +87,9 @@ public sealed class GridItemView : Node
 
     public bool IsMarked { get; set => SetLook(ref field, value); }
 
-    public bool IsHighlighted { get; set => SetLook(ref field, value); }
+    public bool IsHighlighted { get; private set => SetLook(ref field, value); }
+
+    public void SetHighlight(bool isOn) => IsHighlighted = isOn;
 
     public void ToggleHighlight() => IsHighlighted = !IsHighlighted;
 

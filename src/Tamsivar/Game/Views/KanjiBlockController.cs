@@ -7,24 +7,30 @@ public sealed class KanjiBlockController : Component
 
     public KanjiBlockController(KanjiBlock block)
     {
-        (kanjiBlock, kanjiBlockView) = (block, new KanjiBlockView(block.kanji, ColorManager.GetGramColor(block.componentCount)));
+        (kanjiBlock, kanjiBlockView) = (block, new KanjiBlockView(block.kanji, ColorManager.GetGramColor(block.GetComponentCount())));
         kanjiBlockView.Add(this);
     }
 
-    public KanjiBlock kanjiBlock { get; }
+    readonly KanjiBlock kanjiBlock;
 
     public KanjiBlockView kanjiBlockView { get; }
 
     public bool isBlockMoving { get; private set; }
 
-    public void SetKanji(Kanji kanji) => kanjiBlockView.SetTextDisplay(kanjiBlock.kanji = kanji);
+    public KanjiBlock GetKanjiBlock() => kanjiBlock;
+
+    public void SetKanji(Kanji kanji)
+    {
+        var (kana, romaji) = KanjiBlockView.ReadingTextsOf(kanjiBlock.kanji = kanji);
+        kanjiBlockView.SetTextDisplay(kanji, kana, romaji);
+    }
 
     public void SetPosition(GridPosition cell) => kanjiBlockView.Position = GridView.PositionOf(cell);
 
     public void MergeKanji(KanjiBlock other)
     {
         kanjiBlock.MergeComponent(other);
-        kanjiBlockView.SetColor(ColorManager.GetGramColor(kanjiBlock.componentCount));
+        kanjiBlockView.SetColor(ColorManager.GetGramColor(kanjiBlock.GetComponentCount()));
     }
 
     public void SetMovingView(bool isMoving)

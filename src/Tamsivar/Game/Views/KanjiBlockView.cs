@@ -19,13 +19,15 @@ public sealed class KanjiBlockView : Node
     Kanji shown;
     Swatch colour;
     FURIGANA_TYPE lastFuriganaState;
+    string furiganaKana = "", furiganaRomaji = "";
     bool isPoweredUp, isReadyToDestroy;
 
     public KanjiBlockView(Kanji kanji, Swatch colour)
     {
         (Width, Height, shown, this.colour, tile) = (Tile.Side, Tile.Side, kanji, colour, new Tile("", "", colour));
         Children = [motionBlur, tile, redOverlay, sparks, Callout];
-        SetTextDisplay(kanji);
+        var (kana, romaji) = ReadingTextsOf(kanji);
+        SetTextDisplay(kanji, kana, romaji);
     }
 
     public BlockCallout Callout { get; } = new();
@@ -38,18 +40,50 @@ public sealed class KanjiBlockView : Node
 
     public void SetColor(Swatch newColour) => (colour, tile.Colour) = (newColour, isPoweredUp ? PowerupColour : newColour);
 
-    public void SetTextDisplay(Kanji kanji)
+    /// <summary>
+    /// The reading line's two texts: the stored reading and the tone-marked one in its tone colours, or, for a component, its
+    /// meaning in italics in both.
+    /// </summary>
+    public static (string Kana, string Romaji) ReadingTextsOf(Kanji kanji)
     {
-        (shown, lastFuriganaState) = (kanji, BlockGridController.furiganaType);
-        var hasLine = lastFuriganaState != FURIGANA_TYPE.NONE;
+        if (!kanji.IsStandalone)
+        {
+            var meaning = $"<i>{RichText.Escape(StringUtility.TruncateWithEllipsis(kanji.GetFirstMeaning(), 8))}</i>";
+            return (meaning, meaning);
+        }
+
+        var reading = kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)?.Trim();
+        return (reading ?? "", ChineseStringUtility.ForDisplay(reading, ",", isOnColour: true));
+    }
+
+    public void SetTextDisplay(Kanji kanji, string kana, string romaji)
+    {
+        (shown, furiganaKana) = (kanji, kana);
+        furiganaRomaji = romaji.Replace("(", "").Replace(")", "");
         tile.Literal.Text = kanji.Literal;
-        tile.Literal.Style = tile.Literal.Style with { Size = (hasLine ? 102 : 114) * (kanji.IsStandalone ? 1 : 0.91f) };
-        tile.Literal.Position = new(0, hasLine ? 14 : -4);
-        tile.Line.Text = hasLine ? ReadingLine(kanji) : "";
+        Callout.SetCalloutTextDisplay(kanji.GetFirstMeaning());
+        Callout.SetCalloutTextColor(kanji.IsStandalone);
+        SetFuriganaState();
+    }
+
+    /// <summary>The reading line that the settings ask for.</summary>
+    public static FURIGANA_TYPE GetFuriganaState() => BlockGridController.furiganaType;
+
+    public void SetFuriganaState()
+    {
+        lastFuriganaState = GetFuriganaState();
+        SetFuriganaView(lastFuriganaState != FURIGANA_TYPE.NONE);
+    }
+
+    /// <summary>Without a reading line the character is larger, and stands higher.</summary>
+    public void SetFuriganaView(bool hasFurigana)
+    {
+        tile.Literal.Style = tile.Literal.Style with { Size = (hasFurigana ? 102 : 114) * (shown.IsStandalone ? 1 : 0.91f) };
+        tile.Literal.Position = new(0, hasFurigana ? 14 : -4);
+        tile.Line.Text = !hasFurigana ? "" : lastFuriganaState == FURIGANA_TYPE.KANA ? furiganaKana : furiganaRomaji;
 
         // A component's meaning takes the whole line.
-        tile.Emoji.Text = SettingsMenu.AreEmojiEnabled() && (kanji.IsStandalone || !hasLine) ? kanji.Emoji : "";
-        Callout.SetCalloutTextDisplay(kanji);
+        tile.Emoji.Text = SettingsMenu.AreEmojiEnabled() && (shown.IsStandalone || !hasFurigana) ? shown.Emoji : "";
     }
 
     /// <summary>Lifts the tile while it falls. It changes every frame then, so is not worth caching.</summary>
@@ -72,6 +106,8 @@ public sealed class KanjiBlockView : Node
         redOverlay.Active &= isOn;
         Redraw();
     }
+
+    public bool IsPoweredUp() => isPoweredUp;
 
     public void SetRedOverlay() => redOverlay.With(overlay => overlay.Active = true).ScaleTo(1, 0.25f);
 
@@ -110,7 +146,11 @@ public sealed class KanjiBlockView : Node
                 if (limitMeterIndex is { } slot)
                     Managers.UI.playScreen.limitMeterView.FlyIn(color, Position, slot);
             })
-            .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() => SetTextDisplay(kanji))
+            .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() =>
+            {
+                var (kana, romaji) = ReadingTextsOf(kanji);
+                SetTextDisplay(kanji, kana, romaji);
+            })
             .Then().ScaleToX(1, MoveTime / 2).OnComplete(() => Order = 0);
     }
 
@@ -132,8 +172,8 @@ public sealed class KanjiBlockView : Node
 
     protected override void Update()
     {
-        if (lastFuriganaState != BlockGridController.furiganaType)
-            SetTextDisplay(shown);
+        if (lastFuriganaState != GetFuriganaState())
+            SetFuriganaState();
 
         var isFlashing = isPoweredUp && Managers.Game.IsPlaying;
         sparks.IsEmitting = isFlashing && SettingsMenu.AreEmojiEnabled();
@@ -149,15 +189,6 @@ public sealed class KanjiBlockView : Node
         if (isPoweredUp)
             painter.Glow(Area.Expand(6),
                 Theme.Gold.Fade(0.75f + 0.25f * (float)Math.Sin(Time.Now * (SettingsMenu.AreEmojiEnabled() ? 8 : 4))), Tile.Radius, 14);
-    }
-
-    string ReadingLine(Kanji kanji)
-    {
-        if (!kanji.IsStandalone)
-            return $"<i>{RichText.Escape(StringUtility.TruncateWithEllipsis(kanji.GetFirstMeaning(), 8))}</i>";
-
-        var reading = kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)?.Trim();
-        return lastFuriganaState == FURIGANA_TYPE.KANA ? reading ?? "" : ChineseStringUtility.ForDisplay(reading, ",", isOnColour: true);
     }
 
     Tween Emphasise(bool isWord, float seconds) =>
@@ -190,13 +221,12 @@ public sealed class BlockCallout : Node
     public static string TextOf(string fulltext) =>
         WordBreakHandler.MakeWrappable(fulltext, 8) is var text && text.StartsWith('(') ? text.Replace("(", "").Replace(")", "") : text;
 
-    public void SetCalloutTextDisplay(Kanji kanji)
-    {
+    public void SetCalloutTextDisplay(string fulltext) =>
         // Hyphens help only a meaning that is too long for one line.
-        var meaning = kanji.GetFirstMeaning();
-        calloutTextDisplay.Text = meaning.Length > 14 || meaning.StartsWith('(') ? TextOf(meaning) : meaning;
-        calloutTextDisplay.Colour = kanji.IsStandalone ? Theme.Ink : Theme.Muted;
-    }
+        calloutTextDisplay.Text = fulltext.Length > 14 || fulltext.StartsWith('(') ? TextOf(fulltext) : fulltext;
+
+    /// <summary>A component's meaning is greyed, as it is no character of its own.</summary>
+    public void SetCalloutTextColor(bool isStandalone) => calloutTextDisplay.Colour = isStandalone ? Theme.Ink : Theme.Muted;
 
     public void OpenCallout()
     {
@@ -214,9 +244,11 @@ public sealed class BlockCallout : Node
             turn.Finish();
     }
 
-    public void ShowSettledKanjiCallout(Kanji kanji)
+    /// <summary>Takes the bubble away at once, with no turn.</summary>
+    public void DisableCallout() => (this.StopTweens().Scale, Active) = (new(0, 1), false);
+
+    public void ShowSettledKanjiCallout()
     {
-        SetCalloutTextDisplay(kanji);
         OpenCallout();
         After(SettledTime, () => CloseCallout(isImmediate: false));
     }

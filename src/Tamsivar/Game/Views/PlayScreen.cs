@@ -68,7 +68,7 @@ public sealed class PlayScreen : Node
     public Round Show(Round round)
     {
         gridView.RestoreGridView();
-        gridInput.Close().Finish();
+        gridInput.SetActive(false, default, null);
         limitMeterView.ResetHeight();
         BlockPointsView.Instance.Clear();
         Effects.Clear();

@@ -13,7 +13,9 @@ public sealed class GridInputManager : Bubble
     readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 100 }), instructions = new("", TextStyle.Strong);
     readonly Label counterText = new("", TextStyle.Title with { Size = 84, Colour = Theme.AccentInk });
     readonly List<GridPosition> selected = [];
-    GRID_CLICK_MODE? gridClickMode;
+    GRID_CLICK_MODE gridClickMode;
+    bool isActive;
+    Tween? shrink;
 
     public GridInputManager()
     {
@@ -25,33 +27,42 @@ public sealed class GridInputManager : Bubble
 
     static Round Round => BlockGridController.Instance.Round;
 
-    /// <summary>Without a literal, a panel that is open in this mode stays as it is.</summary>
-    public void Open(GRID_CLICK_MODE mode, int count, string? literal)
+    /// <summary>
+    /// Switches picking on, with the panel of the mode and the count that is left, or off, when the panel shrinks away before the
+    /// callback. Without a literal, a panel that is open in its mode stays as it is.
+    /// </summary>
+    public void SetActive(bool isEnabled, GRID_CLICK_MODE mode, string? literal, Action? callback = null)
     {
-        if (gridClickMode == mode && literal is null)
-            return;
+        var isOpenAlready = isActive && gridClickMode == mode && shrink is null;
 
-        (gridClickMode, literalText.Text, counterText.Text) = (mode, literal, $"{count}");
-        instructions.Text = mode == GRID_CLICK_MODE.ONLY_OCCUPIED ? TextKey.RemoveInstructions : TextKey.SwapInstructions;
-        (this.StopTweens().Scale, Active) = (Vector2.One, true);
+        // The highlights to take away are those of the mode that was on.
+        if (!isEnabled)
+            DeselectAll();
+
+        (isActive, gridClickMode) = (isEnabled, mode);
+        if (!isEnabled)
+            Shrink(callback);
+        else if (!isOpenAlready || literal is not null)
+        {
+            (literalText.Text, shrink) = (literal, null);
+            (counterText.Text, instructions.Text) = mode == GRID_CLICK_MODE.ONLY_OCCUPIED
+                ? ($"{Round.Choice.numKanjiToDestroy}", TextKey.RemoveInstructions)
+                : ($"{Round.Choice.numSwaps}", TextKey.SwapInstructions);
+            (this.StopTweens().Scale, Active) = (Vector2.One, true);
+        }
     }
 
-    public Tween Close()
-    {
-        gridClickMode = null;
-        DeselectAll();
-        return this.ScaleTo(0, ShrinkTime, Ease.InOutCubic).OnComplete(() => Active = false);
-    }
+    public void UpdateDestroyCounter(int count) => UpdateCounter(GRID_CLICK_MODE.ONLY_OCCUPIED, count);
 
-    public void UpdateCounter(int count) =>
-        counterText.ScaleTo(1.25f, 0.25f, Ease.InOutCubic).OnComplete(() => counterText.Text = $"{count}").Then().ScaleTo(1, 0.1f);
+    public void UpdateSwapCounter(int count) => UpdateCounter(GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, count);
 
     public bool AreAllSelectedGridPositionsEmpty() => !selected.Exists(Round.Model.IsOccupied);
 
-    public void Deselect(GridPosition cell) => Managers.UI.playScreen.gridView.GetGridCell(cell)?.IsHighlighted = false;
+    public void Deselect(GridPosition cell) => Round.View.gridView.GetGridCell(cell)?.SetHighlight(false);
 
     public void DeselectAll()
     {
+        // A removal's cells only blink.
         if (gridClickMode != GRID_CLICK_MODE.ONLY_OCCUPIED)
             selected.ForEach(Deselect);
 
@@ -60,14 +71,22 @@ public sealed class GridInputManager : Bubble
 
     public void ClickAction(GridPosition cell)
     {
-        OnGridClicked.Raise(cell);
+        CallDelegate(cell);
+        EnableHighlight(cell);
+    }
+
+    public static void CallDelegate(GridPosition cell) => OnGridClicked.Raise(cell);
+
+    /// <summary>A swap takes any cell, and a second tap lets it go; a removal takes a cell that holds a block.</summary>
+    public void EnableHighlight(GridPosition cell)
+    {
         if (Round.View.gridView.GetGridCell(cell) is not { } view)
             return;
 
         if (gridClickMode == GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE)
         {
-            view.IsHighlighted = !selected.Remove(cell);
-            if (view.IsHighlighted)
+            view.ToggleHighlight();
+            if (!selected.Remove(cell))
                 selected.Add(cell);
         }
         else if (Round.Model.IsOccupied(cell))
@@ -77,9 +96,28 @@ public sealed class GridInputManager : Bubble
         }
     }
 
+    // One that is shrinking already goes on as it is, and calls back once.
+    void Shrink(Action? callback)
+    {
+        if (!Active || shrink is not null)
+            return;
+
+        shrink = this.ScaleTo(0, ShrinkTime, Ease.InOutCubic).OnComplete(() =>
+        {
+            (Active, Scale, literalText.Text, shrink) = (false, Vector2.One, "", null);
+            callback?.Invoke();
+        });
+    }
+
+    void UpdateCounter(GRID_CLICK_MODE mode, int count)
+    {
+        if (gridClickMode == mode)
+            counterText.ScaleTo(1.25f, 0.25f, Ease.InOutCubic).OnComplete(() => counterText.Text = $"{count}").Then().ScaleTo(1, 0.1f);
+    }
+
     protected override void Update()
     {
-        if (gridClickMode is null || !BlockGridController.isRunning || !Managers.Game.IsPlaying)
+        if (!isActive || !BlockGridController.isRunning || !Managers.Game.IsPlaying)
             return;
 
         foreach (var touch in Touch.All.Where(touch => touch is { Phase: TouchPhase.Began, Hit: null }))

@@ -1,0 +1,26 @@
+namespace Tamsivar.Tests.Game;
+
+public sealed class DecorationTests
+{
+    [Fact]
+    public void An_item_dragged_over_the_first_goes_to_the_top_and_takes_presses_again_when_dropped()
+    {
+        using var game = new TestGame();
+        DragOrderObject[] items = [.. Enumerable.Range(0, 3).Select(_ => new DragOrderObject { Width = 400, Height = 120 })];
+        var list = new DragOrderContainer { Position = new(300, 400) };
+        Array.ForEach(items, item => list.Add(item));
+        Host.Root.Add(list);
+        game.Step(2);
+
+        var (from, to) = (items[2].PictureBounds.Centre, items[0].PictureBounds.Centre);
+        game.TouchDown(from);
+        game.TouchMove(Vector2.Lerp(from, to, 0.5f));
+        Assert.False(items[2].Interactable);
+        game.TouchMove(to);
+        game.TouchUp(to);
+        game.Step(2);
+
+        Assert.Equal([items[2], items[0], items[1]], list.Children.OfType<DragOrderObject>());
+        Assert.All(items, item => Assert.True(item.Interactable));
+    }
+}
