@@ -45,10 +45,10 @@ public sealed class GameSaves(BlockGridController game) : Component
     }
 
     /// <summary>Saves before it returns, and gives a line that tells the player how it went.</summary>
-    public string SaveGameState_Blocking()
+    public Phrase SaveGameState_Blocking()
     {
         SaveNow();
-        return Preferences.Flush() ? "Slow save successful." : $"Slow save not successful. Email {Config.Get("links.supportEmail")}";
+        return Preferences.Flush() ? TextKey.CloudSlowSaved : TextKey.CloudSlowSaveFailed.With(Config.Get("links.supportEmail"));
     }
 
     public void SaveNow()
