@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Tamsivar.Tests.Panels;
 
 namespace Tamsivar.Tests.App;
 
@@ -57,5 +58,25 @@ public sealed class AnalyticsTests
 
         var (_, values) = Assert.Single(game.Events, e => e.Name == name);
         Assert.Equal(key is null ? [] : [(key, value)], values.Select(v => (v.Key, (bool?)v.Value)));
+    }
+
+    [Fact]
+    public void A_card_reports_its_actions_with_the_character_or_word_they_were_about()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Words");
+        game.Search("你好");
+        game.PressButtonOf("好");
+        game.PressButtonOf("好");
+        foreach (var symbol in new[] { Icons.Star, Icons.FilledStar, Icons.Back, Icons.Star })
+        {
+            game.Press(symbol);
+            game.Advance(1);
+        }
+
+        string[] names = ["KanjiInfoBlockController.Favorite", "KanjiInfoBlockController.UnFavorite", "WordInfoBlockController.AddFavorite"];
+        Assert.Equal(
+            [("kanji", $"{new Kanji("好").index}"), ("kanji", $"{new Kanji("好").index}"), ("word", "好")],
+            game.Events.Where(e => names.Contains(e.Name)).Select(e => Assert.Single(e.Values)).Select(v => (v.Key, v.Value!.ToString())));
     }
 }
