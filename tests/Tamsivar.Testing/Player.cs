@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Tamsivar.Testing;
 
 /// <summary>What a player can do and see. Presses are real touches at real places, so a covered or hidden widget is not pressed.</summary>
@@ -15,6 +17,19 @@ public static class Player
 
         /// <summary>Whether any text on show contains <paramref name="text"/>.</summary>
         public bool Shows(string text) => host.Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
+
+        /// <summary>The analytics events recorded so far, oldest first, each with its values (none: empty).</summary>
+        public IReadOnlyList<(string Name, JsonObject Values)> Events
+        {
+            get
+            {
+                var path = Path.Combine(host.Folder, Analytics.FileName);
+                return File.Exists(path)
+                    ? [.. File.ReadLines(path).Select(line => JsonNode.Parse(line)!)
+                        .Select(entry => ((string)entry["event"]!, entry["values"]?.AsObject() ?? []))]
+                    : [];
+            }
+        }
 
         /// <summary>The nodes and components of a type that are active and not faded out.</summary>
         public IEnumerable<T> OnShow<T>() where T : Behaviour

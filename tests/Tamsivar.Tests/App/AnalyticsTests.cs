@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Tamsivar.Tests.Panels;
+
+namespace Tamsivar.Tests.App;
+
+public sealed class AnalyticsTests
+{
+    // The buttons leave out the score of the game, which is over or not yet begun.
+    const string Statistics = "biggestCombo highScore numberOfGames timeSpent totalScore unlockedKanji",
+        WithScore = "biggestCombo highScore numberOfGames score timeSpent totalScore unlockedKanji";
+
+    [Fact]
+    public void A_game_from_play_to_restart_is_recorded_with_the_players_statistics()
+    {
+        using var game = TestGame.Playing();
+        for (var block = 0; block < 8; block++)
+            game.Drop("氵", column: 2);
+
+        game.Advance(1);
+        game.Press(Key.Enter);
+
+        var events = game.Events.Where(e => e.Name is "PlayButton" or "GameOver" or "RestartButton").ToList();
+        Assert.Equal(["PlayButton", "GameOver", "RestartButton"], events.Select(e => e.Name));
+        Assert.Equal(
+            [Statistics, WithScore, Statistics],
+            events.Select(e => string.Join(" ", e.Values.Select(v => v.Key).Order(StringComparer.Ordinal))));
+        Assert.All(events, e =>
+        {
+            Assert.Equal(JsonValueKind.Number, e.Values["totalScore"]!.GetValueKind());
+            Assert.Equal(JsonValueKind.String, e.Values["highScore"]!.GetValueKind());
+            Assert.Matches(new Regex(@"^\d+/4000$"), (string)e.Values["unlockedKanji"]!);
+            Assert.Matches(new Regex(@"^\d\d:\d\d:\d\d$"), (string)e.Values["timeSpent"]!);
+        });
+        Assert.Equal(("0", "1"), ((string)events[0].Values["numberOfGames"]!, (string)events[2].Values["numberOfGames"]!));
+    }
+
+    [Theory]
+    [InlineData(new[] { "Settings", "Display", "Emoji" }, "EmojiToggler", "emojiToggle.isOn", false)]
+    [InlineData(new[] { "Settings", "Display", "Background picture" }, "BackgroundToggler", "backgroundToggle.isOn", false)]
+    [InlineData(new[] { "Settings", "Game", "Slow mode" }, "EasyModeToggler", "easyModeToggle.isOn", false)]
+    [InlineData(new[] { "Settings", "Game", "Bonus game" }, "ShowMinigameToggle", "ShowMinigameToggle.isOn", true)]
+    [InlineData(new[] { "Settings", "Game", "Quiz me on what I make" }, "ShowFLOnMadeToggle", "ShowFLOnMadeToggle.isOn", true)]
+    [InlineData(new[] { "Settings", "Game", "Quiz me when I am stuck" }, "ShowFLOnMissToggle", "ShowFLOnMissToggle.isOn", true)]
+    [InlineData(new[] { "Settings", "Game", "New words after a level-up" }, "ShowLearningWordsToggle", "ShowLearningWordsToggle.isOn", true)]
+    [InlineData(new[] { "Settings", "Sound", "Sound effects" }, "Sound_Off", null, null)]
+    [InlineData(new[] { "Language", "Deutsch" }, "Localization_SetGerman", null, null)]
+    [InlineData(new[] { "Language", "繁體中文" }, "Localization_SetChineseTrad", null, null)]
+    public void A_control_sends_its_event_with_its_value(string[] presses, string name, string? key, bool? value)
+    {
+        using var game = new TestGame();
+        game.Advance(1);
+        foreach (var press in presses)
+        {
+            game.Press(press);
+            game.Advance(0.5f);
+        }
+
+        var (_, values) = Assert.Single(game.Events, e => e.Name == name);
+        Assert.Equal(key is null ? [] : [(key, value)], values.Select(v => (v.Key, (bool?)v.Value)));
+    }
+
+    [Fact]
+    public void A_card_reports_its_actions_with_the_character_or_word_they_were_about()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Words");
+        game.Search("你好");
+        game.PressButtonOf("好");
+        game.PressButtonOf("好");
+        foreach (var symbol in new[] { Icons.Star, Icons.FilledStar, Icons.Back, Icons.Star })
+        {
+            game.Press(symbol);
+            game.Advance(1);
+        }
+
+        string[] names = ["KanjiInfoBlockController.Favorite", "KanjiInfoBlockController.UnFavorite", "WordInfoBlockController.AddFavorite"];
+        Assert.Equal(
+            [("kanji", $"{new Kanji("好").index}"), ("kanji", $"{new Kanji("好").index}"), ("word", "好")],
+            game.Events.Where(e => names.Contains(e.Name)).Select(e => Assert.Single(e.Values)).Select(v => (v.Key, v.Value!.ToString())));
+    }
+}
