@@ -177,6 +177,21 @@ public sealed class OlderModelTests : IDisposable
         Assert.Equal("おんな にんべん", new HanziHand("女亻").ToVerboseString(" "));
     }
 
+    [Fact]
+    public void The_test_switch_changes_the_language_and_hands_over_its_file_once()
+    {
+        var registry = ChineseWordControl.Instance;
+        var selector = host.Show(new ChineseDictionarySelector(registry) { wordTextFile_FR = "女\t女\tnu:3\tfemme[fr]\t3" });
+        var switches = 0;
+        ChineseDictionarySelector.OnDictionarySwitched.Subscribe(() => switches++);
+
+        selector.testSwitch = true;
+        host.Step(2);
+
+        Assert.Equal(("FR", "femme[fr]", 1), (LocalizationController.GetLanguage(), registry.wordTextFile.Rows()[0][3], switches));
+        Assert.False(selector.testSwitch);
+    }
+
     [Theory]
     [InlineData("de", "gut")]
     [InlineData("fr", "bon")]
