@@ -235,8 +235,9 @@ public sealed class OlderModelTests : IDisposable
     static void Load()
     {
         var (characters, words) = (HanziControl.Instance, ChineseWordControl.Instance);
+        // Only the first line has the emoji column; the others are as the character-list tool writes them.
         characters.HanziDataTextAsset = "1\t好\t1\t2\t\u2600\uFE0F\n"
-            + string.Concat("子女他也們門".Select((c, i) => $"{i + 2}\t{c}\t1\t1\t\n"));
+            + string.Concat("子女他也們門".Select((c, i) => $"{i + 2}\t{c}\t1\t1\n"));
         characters.NSHanziDataTextAsset = "-1\t亻\t\tperson\t\t4\t4";
         words.wordTextFile = Words;
         words.allWordsTextFile = "3\t女,女子,好，女子\n4\t他, 無,他們";
