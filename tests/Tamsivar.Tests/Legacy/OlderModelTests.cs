@@ -178,6 +178,22 @@ public sealed class OlderModelTests : IDisposable
     }
 
     [Fact]
+    public void Stages_are_timed_while_the_stopwatch_is_on_or_a_stage_asks_for_it()
+    {
+        ChineseWordControl.Diagnostic("ignored", diagOverride: false);
+        ChineseWordControl.Diagnostic("asked", diagOverride: true);
+        ChineseWord.useStopwatch = true;
+        ChineseWordControl.Diagnostic("ignored too", diagOverride: false);
+        ChineseWordControl.useStopwatch = true;
+        ChineseWordControl.Diagnostic("next", diagOverride: false);
+        ChineseWord.Diagnostic("word", diagOverride: false);
+        ChineseWord.Diagnostic("word again", diagOverride: false);
+
+        var stages = host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("swState="));
+        Assert.Equal(["swState=asked", "swState=word"], stages.Select(message => message.Split(';')[0]));
+    }
+
+    [Fact]
     public void The_test_switch_changes_the_language_and_hands_over_its_file_once()
     {
         var registry = ChineseWordControl.Instance;
