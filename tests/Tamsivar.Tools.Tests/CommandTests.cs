@@ -48,6 +48,18 @@ public sealed class CommandTests : IDisposable
     }
 
     [Fact]
+    public void Without_an_output_folder_a_command_writes_where_the_settings_say_and_nowhere_else()
+    {
+        sandbox.NamesOutput = false;
+        Assert.Equal(1, sandbox.Run("code-points --texts 好"));
+        Assert.Contains("tools.outputFolder", sandbox.Printed);
+
+        var settings = new JsonObject { ["tools"] = new JsonObject { ["outputFolder"] = sandbox.OutputFolder } };
+        sandbox.Succeed("code-points --texts 好", ("settings", settings.ToJsonString()));
+        Assert.Equal("597D,", sandbox.Read("nscodepoints.txt"));
+    }
+
+    [Fact]
     public void StarDict_entries_are_cut_from_the_data_and_a_torn_one_is_left_out()
     {
         sandbox.Succeed("stardict", ("stardict-idx-bytes", "山\0\0\0\0\u0001\0\0\0\u0007torn\0\0\0"), ("stardict", "-a¶\nb\nc-"));

@@ -11,10 +11,13 @@ sealed class Sandbox : IDisposable
 
     public string Printed => console.ToString();
 
+    /// <summary>Off leaves the output folder to the settings.</summary>
+    public bool NamesOutput { get; set; } = true;
+
+    public string OutputFolder => folder.PathOf("out");
+
     public IEnumerable<string> Written =>
         Directory.Exists(OutputFolder) ? Directory.GetFiles(OutputFolder).Select(file => Path.GetFileName(file)) : [];
-
-    string OutputFolder => folder.PathOf("out");
 
     public string Read(string name) => File.ReadAllText(Path.Combine(OutputFolder, name));
 
@@ -27,7 +30,7 @@ sealed class Sandbox : IDisposable
             .. commandLine.Split(' '),
             .. inputs.SelectMany((input, i) => new[] { $"--{input.Option}", folder.Write($"{i}/{input.Option}", input.Text) }),
         ];
-        if (program.Subcommands.Single(command => command.Name == arguments[0]).Options.Any(option => option.Name == "--output"))
+        if (NamesOutput && program.Subcommands.Single(command => command.Name == arguments[0]).Options.Any(option => option.Name == "--output"))
             arguments.AddRange(["--output", OutputFolder]);
 
         return program.Parse(arguments)

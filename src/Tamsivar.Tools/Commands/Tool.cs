@@ -25,7 +25,7 @@ public sealed record Tool(string Name, string Description, Delegate Job, Registr
         var name = "--" + JsonNamingPolicy.KebabCaseLower.ConvertName(parameter.Name!).Replace('_', '-');
         return parameter.ParameterType.Name switch
         {
-            nameof(Output) => As<string>("DIR", folder => new Output(folder)),
+            nameof(Output) => As<string>("DIR", folder => new Output(folder), () => new Output(ToolServer.OutputFolder())),
             nameof(Table) => As<string>("FILE", Table.Load),
             nameof(Table) + "[]" => As<string[]>("FILE...", paths => Array.ConvertAll(paths, Table.Load)),
             nameof(FileInfo) => As<string>("FILE", path => new FileInfo(path)),
@@ -37,19 +37,20 @@ public sealed record Tool(string Name, string Description, Delegate Job, Registr
             var type => throw new NotSupportedException($"No option can give a {type}."),
         };
 
-        Func<ParseResult, object?> As<T>(string? helpName, Func<T, object>? convert = null) where T : notnull
+        Func<ParseResult, object?> As<T>(string? helpName, Func<T, object>? convert = null, Func<object>? otherwise = null)
+            where T : notnull
         {
             var option = new Option<T>(name)
             {
                 HelpName = helpName,
-                Required = !parameter.HasDefaultValue && typeof(T) != typeof(bool),
+                Required = !parameter.HasDefaultValue && typeof(T) != typeof(bool) && otherwise is null,
                 AllowMultipleArgumentsPerToken = typeof(T).IsArray,
                 DefaultValueFactory = parameter.DefaultValue is T fallback ? _ => fallback : null,
             };
             command.Add(option);
             return arguments => arguments.GetValue(option) is { } value and not Array { Length: 0 }
                 ? convert?.Invoke(value) ?? value
-                : null;
+                : otherwise?.Invoke();
         }
     }
 

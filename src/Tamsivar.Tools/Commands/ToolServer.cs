@@ -4,10 +4,16 @@ namespace Tamsivar.Tools.Commands;
 public static class ToolServer
 {
     public const string Relay = "tools.relayAddress", TranslatorKey = "tools.translatorKey", Wiki = "tools.wikiAddress";
+    public const string Destination = "tools.outputFolder";
     public const string Maker = "server.address", DataPages = "/" + MakerServer.AppFolder + "data/";
 
     public static Uri Address(string setting) =>
         Config.GetAddress(setting) ?? throw new ToolException($"Set \"{setting}\" in {Config.FileName} first.");
+
+    /// <summary>Where a command writes when it is not given <c>--output</c>.</summary>
+    public static string OutputFolder() => Config.Get(Destination) is { Length: > 0 } folder
+        ? folder
+        : throw new ToolException($"Give --output, or set \"{Destination}\" in {Config.FileName}.");
 
     /// <summary>A request with the headers that the maker's pages expect.</summary>
     public static WebRequest Request(Uri address, HttpContent? body = null) => new(address)

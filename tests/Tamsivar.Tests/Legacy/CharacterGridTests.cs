@@ -84,6 +84,19 @@ public sealed class CharacterGridTests : IDisposable
     }
 
     [Fact]
+    public void The_test_switch_clears_a_region_around_the_named_cells_once()
+    {
+        rig.Put("一二三四五六", 0, 0);
+        rig.Put("七", 5, 3);
+        Managers.KanjiGrid.CheckState();
+        (Managers.KanjiGrid.testCoords, Managers.KanjiGrid.testSize, Managers.KanjiGrid.test) = ([new(5.9f, 3.2f), new(9, 9)], 1, true);
+        rig.Game.Step();
+
+        Assert.Equal("一(0,0) 二(1,0) 三(2,0) 四(3,0) 五(4,0) 六(5,0)", rig.Blocks);
+        Assert.False(Managers.KanjiGrid.test);
+    }
+
+    [Fact]
     public void The_queue_replaces_what_is_no_character_and_refills_before_it_runs_dry()
     {
         BlockKanji.AddToQueue("?龍鳳");

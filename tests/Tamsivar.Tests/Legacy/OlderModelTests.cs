@@ -177,6 +177,37 @@ public sealed class OlderModelTests : IDisposable
         Assert.Equal("おんな にんべん", new HanziHand("女亻").ToVerboseString(" "));
     }
 
+    [Fact]
+    public void Stages_are_timed_while_the_stopwatch_is_on_or_a_stage_asks_for_it()
+    {
+        ChineseWordControl.Diagnostic("ignored", diagOverride: false);
+        ChineseWordControl.Diagnostic("asked", diagOverride: true);
+        ChineseWord.useStopwatch = true;
+        ChineseWordControl.Diagnostic("ignored too", diagOverride: false);
+        ChineseWordControl.useStopwatch = true;
+        ChineseWordControl.Diagnostic("next", diagOverride: false);
+        ChineseWord.Diagnostic("word", diagOverride: false);
+        ChineseWord.Diagnostic("word again", diagOverride: false);
+
+        var stages = host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("swState="));
+        Assert.Equal(["swState=asked", "swState=word"], stages.Select(message => message.Split(';')[0]));
+    }
+
+    [Fact]
+    public void The_test_switch_changes_the_language_and_hands_over_its_file_once()
+    {
+        var registry = ChineseWordControl.Instance;
+        var selector = host.Show(new ChineseDictionarySelector(registry) { wordTextFile_FR = "女\t女\tnu:3\tfemme[fr]\t3" });
+        var switches = 0;
+        ChineseDictionarySelector.OnDictionarySwitched.Subscribe(() => switches++);
+
+        selector.testSwitch = true;
+        host.Step(2);
+
+        Assert.Equal(("FR", "femme[fr]", 1), (LocalizationController.GetLanguage(), registry.wordTextFile.Rows()[0][3], switches));
+        Assert.False(selector.testSwitch);
+    }
+
     [Theory]
     [InlineData("de", "gut")]
     [InlineData("fr", "bon")]
@@ -220,8 +251,9 @@ public sealed class OlderModelTests : IDisposable
     static void Load()
     {
         var (characters, words) = (HanziControl.Instance, ChineseWordControl.Instance);
+        // Only the first line has the emoji column; the others are as the character-list tool writes them.
         characters.HanziDataTextAsset = "1\t好\t1\t2\t\u2600\uFE0F\n"
-            + string.Concat("子女他也們門".Select((c, i) => $"{i + 2}\t{c}\t1\t1\t\n"));
+            + string.Concat("子女他也們門".Select((c, i) => $"{i + 2}\t{c}\t1\t1\n"));
         characters.NSHanziDataTextAsset = "-1\t亻\t\tperson\t\t4\t4";
         words.wordTextFile = Words;
         words.allWordsTextFile = "3\t女,女子,好，女子\n4\t他, 無,他們";

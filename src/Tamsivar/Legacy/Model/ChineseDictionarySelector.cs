@@ -23,6 +23,11 @@ public sealed class ChineseDictionarySelector(ChineseWordControl chineseWordCont
 
     public TextAsset? jaCleanupFile { get; set; }
 
+    /// <summary>Set to switch the interface to <see cref="lang"/> and hand the registry that language's file, once.</summary>
+    public bool testSwitch { get; set; }
+
+    public string lang { get; set; } = "FR";
+
     public static PinyinFormat GetPinyinFormat() => (PinyinFormat)Preferences.GetInt(PinyinFormatKey);
 
     public static void SetPinyinFormat(PinyinFormat pf) => Preferences.SetInt(PinyinFormatKey, (int)pf);
@@ -52,6 +57,16 @@ public sealed class ChineseDictionarySelector(ChineseWordControl chineseWordCont
     {
         Init();
         OnDictionarySwitched.Raise();
+    }
+
+    protected override void Update()
+    {
+        if (!testSwitch)
+            return;
+
+        LocalizationController.SetLanguage(lang);
+        SwitchDictionaries(force: false);
+        testSwitch = false;
     }
 
     /// <summary>

@@ -17,6 +17,13 @@ public sealed class ChineseWord
     /// <summary>The language that the last definition is written in.</summary>
     public string LanguageCode { get; private set; } = "";
 
+    /// <summary>While set, every <see cref="Diagnostic"/> logs how long the stage before it took.</summary>
+    public static bool useStopwatch
+    {
+        get => StageTimer<ChineseWord>.IsOn;
+        set => StageTimer<ChineseWord>.IsOn = value;
+    }
+
     static bool IsInterfaceEnglish => LocalizationController.GetLanguage().Equals("en", StringComparison.OrdinalIgnoreCase);
 
     public static string GetLanguageCodeFromRawDefs(string rawDefs) => TagOf(rawDefs) switch

@@ -22,6 +22,13 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
     /// <summary>Off leaves the set-up to the registry's owner.</summary>
     public bool isSetupDoneInternally { get; set; } = true;
 
+    /// <summary>While set, every <see cref="Diagnostic"/> logs how long the stage before it took.</summary>
+    public static bool useStopwatch
+    {
+        get => StageTimer<ChineseWordControl>.IsOn;
+        set => StageTimer<ChineseWordControl>.IsOn = value;
+    }
+
     internal Dictionary<string, List<string[]>> wordDic { get; private set; } = [];
 
     internal Dictionary<int, List<string[]>> wordDicByIndex { get; private set; } = [];

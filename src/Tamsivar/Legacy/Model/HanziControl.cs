@@ -172,7 +172,7 @@ public sealed class HanziControl : Singleton<HanziControl>
         && Tables.dealCompDic_simp.TryGetValue(word.SimplifiedLiteral, out var simplifiedDeal)
             ? new(index, row[1], word.SimplifiedLiteral, prime, deal, simplifiedPrime, simplifiedDeal,
                 word.GetAllPronunciations(useFormatting: false, " "), word.GetAllDefinitions(useFormatting: false),
-                hGrade: int.Parse(row[2]), hStrokeCount: -1, hHSK: int.Parse(row[3]), row[4].Replace(EmojiSelector, ""))
+                hGrade: int.Parse(row[2]), hStrokeCount: -1, hHSK: int.Parse(row[3]), EmojiOf(row))
             : null;
 
     static Hanzi? Component(int index, string[] row, ChineseWord? word) =>
@@ -180,8 +180,11 @@ public sealed class HanziControl : Singleton<HanziControl>
             ? new(index, row[1], row[1], prime, deal, prime, deal,
                 word?.GetAllPronunciations(useFormatting: false, " ") ?? "N/A",
                 word?.GetAllDefinitions(useFormatting: false) ?? row[3],
-                hGrade: -1, hStrokeCount: -1, hHSK: -1, row[4].Replace(EmojiSelector, ""))
+                hGrade: -1, hStrokeCount: -1, hHSK: -1, EmojiOf(row))
             : null;
+
+    /// <summary>A list that the character-list tool wrote has no emoji column yet, and its characters have no emoji.</summary>
+    static string EmojiOf(string[] row) => (row.ElementAtOrDefault(4) ?? "").Replace(EmojiSelector, "");
 
     TextAsset? ComponentsInInterfaceLanguage(TextAsset other) =>
         TextAsset.ForInterfaceLanguage(NSHanziDataTextAsset_de, NSHanziDataTextAsset_fr, NSHanziDataTextAsset_ja, other);

@@ -6,13 +6,21 @@ sealed class StageTimer<TOwner>
 {
     string swState = "START";
     DateTimeOffset? started;
+    bool isOn;
+
+    /// <summary>Whether every stage is timed, not only those that ask for it.</summary>
+    public static bool IsOn
+    {
+        get => Host.State<StageTimer<TOwner>>().isOn;
+        set => Host.State<StageTimer<TOwner>>().isOn = value;
+    }
 
     public static void Begin(string state, bool isWanted)
     {
-        if (!isWanted)
+        var timer = Host.State<StageTimer<TOwner>>();
+        if (!isWanted && !timer.isOn)
             return;
 
-        var timer = Host.State<StageTimer<TOwner>>();
         if (Time.UtcNow - timer.started is { } elapsed)
             Log.Info($"swState={timer.swState}; time={(long)elapsed.TotalMilliseconds}");
 

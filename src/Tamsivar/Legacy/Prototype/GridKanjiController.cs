@@ -13,6 +13,13 @@ public sealed class GridKanjiController : Component
 
     public GridKanjiModel gridKanjiModel { get; } = new(COLUMNS, ROWS);
 
+    /// <summary>Set to clear the region of <see cref="testSize"/> around the blocks at <see cref="testCoords"/> once.</summary>
+    public bool test { get; set; }
+
+    public List<Vector2> testCoords { get; set; } = [];
+
+    public int testSize { get; set; } = 1;
+
     internal List<FallingShape> Pieces => [.. blockHolder?.Children.OfType<FallingShape>() ?? []];
 
     static Node? blockHolder => Managers.PrototypeGame.blockHolder;
@@ -84,4 +91,21 @@ public sealed class GridKanjiController : Component
         !Pieces.Exists(piece => piece.movementController is { Active: true, isInSimpleFreeFall: true });
 
     public override string ToString() => gridKanjiModel.ToString();
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        var caught = new List<BlockKanji>();
+        foreach (var point in testCoords)
+        {
+            Log.Info($"Test: {point.X},{point.Y}");
+            if (gridKanjiModel.GetBlockKanji((int)point.X, (int)point.Y) is { } block)
+                caught.Add(block);
+        }
+
+        gridKanjiModel.RemoveRegion(caught, testSize);
+        test = false;
+    }
 }
