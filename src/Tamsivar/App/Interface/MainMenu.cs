@@ -36,7 +36,7 @@ public sealed class MainMenu : Node
 
                 new LoginSaveButtonController(),
             },
-        }.Sized(ButtonsWidth).At(Anchor.Top).Spaced(new(Top: 840));
+        }.Sized(ButtonsWidth).At(Anchor.Top).Spaced(new(Top: 780));
         AddRange([title, middleMenuButtons, menuButtons]);
         (middleMenuButtons.Scale, title.Position, menuButtons.Alpha) = (new(0.8f), new(0, -Screen.Height / 6), 0);
     }
