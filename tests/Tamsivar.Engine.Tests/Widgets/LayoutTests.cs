@@ -29,6 +29,16 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal([first, second], row.Children.Select(child => child.Bounds.Left));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 140)]
+    public void A_grid_may_centre_a_last_row_that_is_not_full(bool centres, float left)
+    {
+        var grid = host.Show(new Grid(2, 20) { CentresLastRow = centres, Children = [new Button("A"), new Button("B"), new Button("C")] }.Sized(540));
+        Assert.Equal((0, 280), (grid.Children[0].Bounds.Left, grid.Children[1].Bounds.Left));
+        Assert.Equal(left, grid.Children[2].Bounds.Left);
+    }
+
     [Fact]
     public void A_long_text_gives_way_in_a_row()
     {
