@@ -49,6 +49,7 @@ public static class Icons
         Down = new(nameof(Down), "M5 9l7 7 7-7"),
         Top = new(nameof(Top), "M5 4.5h14M6 15l6-6 6 6M12 9v11"),
         Close = new(nameof(Close), "M6 6l12 12M18 6l-12 12"),
+        Clear = new(nameof(Clear), Ring + "M9 9l6 6M15 9l-6 6"),
         Check = new(nameof(Check), "M5 12.5l4.8 4.8 9.2-10"),
         Plus = new(nameof(Plus), "M12 5v14M5 12h14"),
         Minus = new(nameof(Minus), "M5 12h14"),

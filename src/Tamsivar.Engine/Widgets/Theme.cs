@@ -29,7 +29,7 @@ public static class Theme
         Good = new(0x15803D, 0x5FD68C),
         Bad = new(0xB91C1C, 0xFF8A8A),
         Info = new(0x2563AE, 0x86B8F5),
-        Butter = new(0xFFF4B8, 0x4B4529),
+        Butter = new(0xFFF4B8, 0x51432B),
         Rose = new(0xFFD9DA, 0x55353B),
         Shade = new(0x262A33, 0x000000),
         Scrim = new(Rgba.Hex(0x1A1A1A, 0.5f), Rgba.Hex(0x000000, 0.6f));

@@ -17,6 +17,28 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal((120, 420), (row.Children[2].Bounds.Left, row.Children[2].Size.X));
     }
 
+    [Theory]
+    [InlineData(Justify.Start, 0, 120)]
+    [InlineData(Justify.Centre, 160, 280)]
+    [InlineData(Justify.End, 320, 440)]
+    [InlineData(Justify.Spread, 0, 440)]
+    [InlineData(Justify.Around, 80, 360)]
+    public void A_row_puts_its_spare_room_where_it_is_told(Justify justify, float first, float second)
+    {
+        var row = host.Show(new Row(20, justify) { new Node().Sized(100), new Node().Sized(100) }.Sized(540));
+        Assert.Equal([first, second], row.Children.Select(child => child.Bounds.Left));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 140)]
+    public void A_grid_may_centre_a_last_row_that_is_not_full(bool centres, float left)
+    {
+        var grid = host.Show(new Grid(2, 20) { CentresLastRow = centres, Children = [new Button("A"), new Button("B"), new Button("C")] }.Sized(540));
+        Assert.Equal((0, 280), (grid.Children[0].Bounds.Left, grid.Children[1].Bounds.Left));
+        Assert.Equal(left, grid.Children[2].Bounds.Left);
+    }
+
     [Fact]
     public void A_long_text_gives_way_in_a_row()
     {

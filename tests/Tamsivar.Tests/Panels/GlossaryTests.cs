@@ -29,7 +29,7 @@ public sealed class GlossaryTests
             Assert.True(game.Shows("Nothing matches"), text);
         }
 
-        game.Press("❌");
+        game.Press(Icons.Clear);
         game.Advance(0.1f);
         Assert.True(words.Rows.Count > 90_000);
         Assert.Empty(game.Errors);

@@ -40,14 +40,33 @@ public class Pressable(Action? action = null) : Control
     public Swatch? Face { get; set => SetLook(ref field, value); }
 
     /// <summary>The colour that reads well on the face.</summary>
-    protected Swatch Ink => Kind == ButtonKind.Primary ? Theme.OnColour : Theme.Ink;
+    protected Swatch Ink => IsGreyed ? Theme.Muted : Kind == ButtonKind.Primary ? Theme.OnColour : Theme.Ink;
+
+    /// <summary>Whether a disabled one greys its face and ink rather than fading, which keeps its text readable.</summary>
+    protected virtual bool GreysWhenDisabled => false;
+
+    bool IsGreyed => !Enabled && GreysWhenDisabled;
 
     protected override void OnPressed() => Action?.Invoke();
+
+    protected override void ShowEnabled()
+    {
+        if (GreysWhenDisabled)
+            Restyle();
+        else
+            base.ShowEnabled();
+    }
 
     protected virtual void Restyle() { }
 
     protected internal override void Draw(Painter painter)
     {
+        if (IsGreyed)
+        {
+            painter.Rect(Area, Theme.Well, Radius);
+            return;
+        }
+
         if (Kind is ButtonKind.Normal or ButtonKind.Primary && Enabled && !IsDown)
             painter.Shadow(Area, Radius, Theme.Resting);
 
@@ -80,6 +99,8 @@ public class Button : Pressable
     }
 
     public Label Label { get; }
+
+    protected override bool GreysWhenDisabled => true;
 
     public Phrase Text
     {
@@ -122,6 +143,8 @@ public class IconButton : Pressable
     }
 
     public Icon Icon { get; }
+
+    protected override bool GreysWhenDisabled => true;
 
     protected override void Restyle() => Icon.Colour = Ink;
 }

@@ -15,10 +15,11 @@ public abstract class Control : Interactive
         get;
         set
         {
-            if (field != value)
-                Alpha = value ? 1 : DisabledAlpha;
+            if (field == value)
+                return;
 
             field = value;
+            ShowEnabled();
         }
     } = true;
 
@@ -54,6 +55,9 @@ public abstract class Control : Interactive
     }
 
     protected abstract void OnPressed();
+
+    /// <summary>Shows whether the control can be pressed; by default a disabled one fades.</summary>
+    protected virtual void ShowEnabled() => Alpha = Enabled ? 1 : DisabledAlpha;
 
     protected internal override bool OnPress(Touch touch)
     {

@@ -5,7 +5,7 @@ public sealed class TabBar : Row
 {
     readonly ToggleGroup group = new();
 
-    public TabBar(IEnumerable<Phrase> titles, Action<int>? chosen = null) : base(0, Justify.Spread)
+    public TabBar(IEnumerable<Phrase> titles, Action<int>? chosen = null) : base(0, Justify.Around)
     {
         foreach (var (index, title) in titles.Index())
             Add(new Tab(title, isOn => (isOn ? chosen : null)?.Invoke(index)) { Group = group });

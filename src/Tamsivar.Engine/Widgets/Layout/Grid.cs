@@ -5,6 +5,9 @@ public class Grid(int columns, float gap = Theme.Gap) : Node
 {
     public int Columns { get; set => SetLayout(ref field, value); } = columns;
 
+    /// <summary>Whether a last row that is not full stands in the middle, as a menu's odd button does, rather than at the start.</summary>
+    public bool CentresLastRow { get; init; }
+
     protected override Vector2 MeasureContent(Vector2 available)
     {
         var (widest, height) = (0f, -gap);
@@ -19,12 +22,13 @@ public class Grid(int columns, float gap = Theme.Gap) : Node
 
     protected override void Arrange(Box content)
     {
-        var (width, top) = (CellWidth(content.Width), content.Top);
-        foreach (var row in Rows())
+        var (width, top, rows) = (CellWidth(content.Width), content.Top, Rows().ToArray());
+        foreach (var row in rows)
         {
             var height = MeasureRow(row, width).Y;
+            var left = content.Left + (CentresLastRow && row == rows[^1] ? (Columns - row.Length) * (width + gap) / 2 : 0);
             for (var i = 0; i < row.Length; i++)
-                row[i].Place(new Box(content.Left + i * (width + gap), top, width, height));
+                row[i].Place(new Box(left + i * (width + gap), top, width, height));
 
             top += height + gap;
         }

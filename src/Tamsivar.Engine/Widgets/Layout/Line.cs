@@ -1,7 +1,7 @@
 namespace Tamsivar.Engine.Widgets;
 
 /// <summary>Where the children of a row or a column go when none of them grows.</summary>
-public enum Justify { Start, Centre, End, Spread }
+public enum Justify { Start, Centre, End, Spread, Around }
 
 /// <summary>Children side by side. Buttons and fields without a width share the room equally; long texts give way.</summary>
 public class Row(float gap = Theme.Gap, Justify justify = Justify.Start) : Line(axis: 0, gap, justify);
@@ -43,8 +43,8 @@ public abstract class Line(int axis, float gap, Justify justify) : Node
     {
         var (fixedLength, shares, count) = Share(content.Size);
         var spare = shares > 0 ? 0 : Math.Max(0, content.Size[axis] - fixedLength);
-        var step = Gap + (Justify == Justify.Spread && count > 1 ? spare / (count - 1) : 0);
-        var next = Justify switch { Justify.Centre => spare / 2, Justify.End => spare, _ => 0 };
+        var step = Gap + Justify switch { Justify.Spread when count > 1 => spare / (count - 1), Justify.Around when count > 0 => spare / count, _ => 0 };
+        var next = Justify switch { Justify.Centre => spare / 2, Justify.End => spare, Justify.Around when count > 0 => spare / count / 2, _ => 0 };
         for (var i = 0; i < Children.Count; i++)
         {
             if (!Children[i].Active)

@@ -32,7 +32,7 @@ public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? Analy
     {
         Node[] buttons = [.. links.Where(link => link.Address() is not null)
             .Select(link => new Button(link.Text, link.Open) { IsSmall = true })];
-        return new Grid(columns: 2) { Children = buttons, Active = buttons.Length > 0 };
+        return new Grid(columns: 2) { CentresLastRow = true, Children = buttons, Active = buttons.Length > 0 };
     }
 
     public void Open()

@@ -7,7 +7,8 @@ public class Dialog : Modal
 
     public Dialog(Phrase? title = null)
     {
-        Padding = Insets.Of(Theme.LargeGap, 2 * Theme.LargeGap);
+        // A tall sheet ends above the menu's version line rather than cutting through it.
+        Padding = Insets.Of(Theme.LargeGap, 2 * Theme.LargeGap + Theme.Gap);
         Sheet =
             Add(new Panel(Theme.Surface, Theme.LargeRadius) { Padding = Theme.LargeGap, Anchor = Anchor.AcrossMiddle, Children = [body] });
         if (title is { } text)

@@ -22,21 +22,14 @@ public sealed class MainMenu : Node
             restartButton,
             new Grid(columns: 2, Theme.Gap + 4)
             {
-                new GlossaryButton(),
-
-                new StoreButtonController(),
-
-                new PlayerStatsButton(),
-
-                new SettingsButton(),
-
-                new LanguageButton(),
-
-                new HelpController(),
-
-                new LoginSaveButtonController(),
+                CentresLastRow = true,
+                Children =
+                [
+                    new GlossaryButton(), new StoreButtonController(), new PlayerStatsButton(), new SettingsButton(), new LanguageButton(),
+                    new HelpController(), new LoginSaveButtonController(),
+                ],
             },
-        }.Sized(ButtonsWidth).At(Anchor.Top).Spaced(new(Top: 840));
+        }.Sized(ButtonsWidth).At(Anchor.Top).Spaced(new(Top: 780));
         AddRange([title, middleMenuButtons, menuButtons]);
         (middleMenuButtons.Scale, title.Position, menuButtons.Alpha) = (new(0.8f), new(0, -Screen.Height / 6), 0);
     }

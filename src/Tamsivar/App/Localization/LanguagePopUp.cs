@@ -3,7 +3,7 @@ namespace Tamsivar.App;
 /// <summary>The fifteen languages, each by its own name.</summary>
 public sealed class LanguagePopUp : PopUpWindow
 {
-    readonly Grid flagButtons = new(columns: 2, Theme.SmallGap + 4);
+    readonly Grid flagButtons = new(columns: 2, Theme.SmallGap + 4) { CentresLastRow = true };
 
     public LanguagePopUp() : base(TextKey.ChooseLanguage)
     {

@@ -44,8 +44,10 @@ public sealed class QuizSpecificJustMadeController : QuizletView
         (meaning.Text, explanation.Text) = (StringUtility.UppercaseFirst(item.FirstMeaning), justMadeLabels[(int)justMadeType]);
         lexigramBlocksParent.Clear();
         constituentBlocksParent.Clear();
+        // A character wears the colour that it has in the grid; a word, which leaves none behind, the accent.
+        var colour = item.kanji is null ? Theme.Accent : ColorManager.GetGramColor(made.constituentComponentCount.Sum());
         foreach (var literal in item.word?.GetLiteralList() ?? [item.ToLiteralString()])
-            lexigramBlocksParent.Add(new KanjiSwipeBlockView { Colour = Theme.Accent }).SetText(literal);
+            lexigramBlocksParent.Add(new KanjiSwipeBlockView { Colour = colour }).SetText(literal);
 
         foreach (var (kanji, count) in made.constituentsOfLastMade.Zip(made.constituentComponentCount))
         {

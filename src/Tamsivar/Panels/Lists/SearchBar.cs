@@ -3,21 +3,19 @@ namespace Tamsivar.Panels;
 /// <summary>A search field that searches as the learner types, and a button that runs the search or cancels it.</summary>
 public sealed class SearchBar : Row
 {
-    const string searchIcon = "🔍", cancelIcon = "❌";
     const float searchButtonLockoutTimeLimit = 0.5f, PressDelay = 0.025f, TypingPause = 0.2f;
 
     readonly Action search;
     readonly TextField searchInputField = new(TextKey.SearchHint) { MaxLength = 100 };
-    readonly Button searchButton;
+    readonly IconButton searchButton;
     Sequence? pending;
     double lockedUntil;
 
     public SearchBar(Action search) : base(Theme.SmallGap)
     {
         this.search = search;
-        searchButton =
-            new Button(searchIcon, SearchButtonClick_delayed) { Kind = ButtonKind.Quiet, Radius = Theme.SmallRadius, Padding = 0 };
-        Children = [searchInputField, searchButton.Sized(Theme.ControlHeight, Theme.ControlHeight)];
+        searchButton = new IconButton(Icons.Search, SearchButtonClick_delayed) { Radius = Theme.SmallRadius };
+        Children = [searchInputField, searchButton];
         searchInputField.Submitted = _ => SearchButtonClick();
         searchInputField.Changed = _ =>
         {
@@ -35,7 +33,7 @@ public sealed class SearchBar : Row
         if (searchInputField.Text != text)
             searchInputField.Text = text;
 
-        (Text, searchButton.Text) = (text, string.IsNullOrWhiteSpace(text) ? searchIcon : cancelIcon);
+        (Text, searchButton.Icon.Symbol) = (text, string.IsNullOrWhiteSpace(text) ? Icons.Search : Icons.Clear);
         search();
     }
 

@@ -34,7 +34,7 @@ public sealed class PowerupExplanationView : Node
         box = Add(new Bubble
         {
             Anchor = Anchor.AcrossTop,
-            Margin = new(Left: 96, Top: 228, Right: 96),
+            Margin = new(Left: 96, Top: 236, Right: 96),
             Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
             Scale = Vector2.Zero,
             IsCached = true,
