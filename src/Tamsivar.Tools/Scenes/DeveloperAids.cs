@@ -42,3 +42,11 @@ public sealed class DebugUtilities(bool deleteAllPrefs) : Component
             Preferences.DeleteAll();
     }
 }
+
+/// <summary>Switches the timing logs of the word model on and off from a scene.</summary>
+public sealed class TestJWord : Component
+{
+    public bool isStopwatchOn { get; set; }
+
+    protected override void Update() => JapaneseWord.useStopwatch = isStopwatchOn;
+}

@@ -23,6 +23,7 @@ public static class DeveloperScenes
         ["screenshot-upload"] = () => new Workbench("Screenshot upload", new BinaryUploadTest(), new LogView()),
         ["shapes"] = () => new ShapePrototype(),
         ["texts"] = () => new Workbench("String table", new GuiButtons()),
+        ["word-timing"] = () => new Workbench("Word timing", new LogView().With(log => log.Add(new TestJWord { isStopwatchOn = true }))),
     };
 
     public static Command CreateCommand()

@@ -20,6 +20,13 @@ public sealed class JapaneseWord
         LanguageCode = LocalizationController.GetLanguage().ToLowerInvariant();
     }
 
+    /// <summary>While set, every <see cref="Diagnostic"/> logs how long the stage before it took.</summary>
+    public static bool useStopwatch
+    {
+        get => StageTimer.Of<JapaneseWord>().IsOn;
+        set => StageTimer.Of<JapaneseWord>().IsOn = value;
+    }
+
     /// <summary>The word in the script that is in use.</summary>
     public string Literal => (ChineseStringUtility.IsTraditionalMode() ? TraditionalLiteral : SimplifiedLiteral).Trim();
 
@@ -140,4 +147,7 @@ public sealed class JapaneseWord
         Log.Error($"Index {index} not found in {list} (Count={definitions.Count})");
         return LoadError;
     }
+
+    /// <summary>Logs how long the stage before this one took, while the stopwatch is on or when asked.</summary>
+    public static void Diagnostic(string state, bool diagOverride) => StageTimer.Of<JapaneseWord>().Begin(state, diagOverride);
 }

@@ -163,6 +163,16 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
                 .OfType<JapaneseWord>(),
         ];
     }
+
+    /// <summary>While set, every <see cref="Diagnostic"/> logs how long the stage before it took.</summary>
+    public static bool useStopwatch
+    {
+        get => StageTimer.Of<JapaneseWordControl>().IsOn;
+        set => StageTimer.Of<JapaneseWordControl>().IsOn = value;
+    }
+
+    /// <summary>Logs how long the stage before this one took, while the stopwatch is on or when asked.</summary>
+    public static void Diagnostic(string state, bool diagOverride) => StageTimer.Of<JapaneseWordControl>().Begin(state, diagOverride);
 }
 
 /// <summary>Sets the word registry up again, and says so. There is only one dictionary to choose from.</summary>

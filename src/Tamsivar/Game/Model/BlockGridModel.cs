@@ -7,14 +7,17 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 {
     KanjiBlock?[,] state = new KanjiBlock?[horzSize, vertSize];
 
-    /// <summary>The debug timer: what it is timing, and since when.</summary>
-    string swState = "START";
-    double? swStarted;
+    // Made on first use: grids are copied for every trial move.
+    StageTimer? sw;
 
     public int HorizontalSize => horzSize;
 
     /// <summary>Makes <see cref="Diagnostic"/> log without being asked each time.</summary>
-    public bool useStopwatch { get; set; }
+    public bool useStopwatch
+    {
+        get => sw?.IsOn ?? false;
+        set => (sw ??= new()).IsOn = value;
+    }
 
     public int VerticalSize => vertSize;
 
@@ -33,13 +36,7 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
     public KanjiBlock? GetBlock(int x, int y) => IsGridPositionInBounds(new(x, y)) ? state[x, y] : null;
 
     /// <summary>Logs how long the last labelled stretch took, when asked to, and starts timing the next.</summary>
-    public void Diagnostic(string label, bool diagOverride = false)
-    {
-        if ((useStopwatch || diagOverride) && swStarted is { } started)
-            Log.Info($"swState={swState}; time={(long)((Time.RealNow - started) * 1000)}");
-
-        (swState, swStarted) = (label, Time.RealNow);
-    }
+    public void Diagnostic(string label, bool diagOverride = false) => (sw ??= new()).Begin(label, diagOverride);
 
     public void AddBlock(KanjiBlock? block, int x, int y) => AddBlock(block, new GridPosition(x, y));
 

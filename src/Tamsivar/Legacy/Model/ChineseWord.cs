@@ -20,8 +20,8 @@ public sealed class ChineseWord
     /// <summary>While set, every <see cref="Diagnostic"/> logs how long the stage before it took.</summary>
     public static bool useStopwatch
     {
-        get => StageTimer<ChineseWord>.IsOn;
-        set => StageTimer<ChineseWord>.IsOn = value;
+        get => StageTimer.Of<ChineseWord>().IsOn;
+        set => StageTimer.Of<ChineseWord>().IsOn = value;
     }
 
     static bool IsInterfaceEnglish => LocalizationController.GetLanguage().Equals("en", StringComparison.OrdinalIgnoreCase);
@@ -42,7 +42,7 @@ public sealed class ChineseWord
 
     public static string SubstituteNumber(string s) => JapaneseWord.SubstituteNumber(s);
 
-    public static void Diagnostic(string state, bool diagOverride) => StageTimer<ChineseWord>.Begin(state, diagOverride);
+    public static void Diagnostic(string state, bool diagOverride) => StageTimer.Of<ChineseWord>().Begin(state, diagOverride);
 
     /// <summary>Fills the record from the rows of one word; where they differ, the last row stands.</summary>
     public ChineseWord Init(IEnumerable<string[]> wordInfo)

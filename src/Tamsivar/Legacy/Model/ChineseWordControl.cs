@@ -25,8 +25,8 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
     /// <summary>While set, every <see cref="Diagnostic"/> logs how long the stage before it took.</summary>
     public static bool useStopwatch
     {
-        get => StageTimer<ChineseWordControl>.IsOn;
-        set => StageTimer<ChineseWordControl>.IsOn = value;
+        get => StageTimer.Of<ChineseWordControl>().IsOn;
+        set => StageTimer.Of<ChineseWordControl>().IsOn = value;
     }
 
     internal Dictionary<string, List<string[]>> wordDic { get; private set; } = [];
@@ -62,7 +62,7 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
             Instance.flatWordList = CreateFlatWordList(file, indexLimit);
     }
 
-    public static void Diagnostic(string state, bool diagOverride) => StageTimer<ChineseWordControl>.Begin(state, diagOverride);
+    public static void Diagnostic(string state, bool diagOverride) => StageTimer.Of<ChineseWordControl>().Begin(state, diagOverride);
 
     public void Init()
     {
