@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using SkiaSharp;
 using Topten.RichTextKit;
+using Topten.RichTextKit.Utils;
 
 namespace Tamsivar.Engine.Text;
 
@@ -102,6 +104,19 @@ sealed class Typesetter
         return Math.Clamp(block.CodePointToCharacterIndex(hit.ClosestCodePointIndex), 0, Text.Length);
     }
 
+    // RichTextKit decodes a surrogate pair to a code point 0x10000 too low, so it is given code points rather than UTF-16.
+    static Slice<int> CodePoints(ReadOnlySpan<char> text)
+    {
+        var points = new List<int>(text.Length);
+        for (var used = 0; !text.IsEmpty; text = text[used..])
+        {
+            Rune.DecodeFromUtf16(text, out var rune, out used);
+            points.Add(rune.Value);
+        }
+
+        return new([.. points]);
+    }
+
     static bool IsOfASpacedScript(char c) => char.IsLetterOrDigit(c) && c < '\u0E00' || c is >= '\u1E00' and <= '\u1EFF';
 
     static (float Left, float Width) Extent(TextLine line)
@@ -128,7 +143,7 @@ sealed class Typesetter
                 (face, length) = (next, length + cluster.Length);
             }
 
-            block.AddText(text[..length], new RunStyle(style)
+            block.AddText(CodePoints(text[..length]), new RunStyle(style)
             {
                 FontFamily = face.ToString(),
                 FontSize = size * style.Scale,

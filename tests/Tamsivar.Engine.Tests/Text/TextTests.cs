@@ -26,6 +26,21 @@ public sealed class TextTests : IDisposable
         Assert.True(TextLayout.CanDraw("们們亻⺍ nǚ lǜ かカ 한글 Өү Tiếng Việt ภาษาไทย العربية 1️⃣👨‍👩‍👧⭐ ★…"));
 
     [Fact]
+    public void Characters_beyond_the_first_plane_keep_their_own_glyphs()
+    {
+        // Some components lie beyond U+FFFF; drawn as the box of a missing glyph, they would all look alike.
+        string[] components = ["𠂇", "𠂉", "𢦏", "𡗗", "𠃌"];
+        Assert.Equal(components.Length, components.Select(Picture).Distinct().Count());
+
+        static string Picture(string text)
+        {
+            using var image = Renderer.Paint(60, 60, canvas => TextLayout.Of(text, Rich).Draw(canvas, default, Rgba.Black));
+            using var data = image.Encode();
+            return Convert.ToBase64String(data.ToArray());
+        }
+    }
+
+    [Fact]
     public void A_text_shrinks_before_it_is_cut_or_broken_inside_a_word()
     {
         var format = Rich with { MinSize = 20, MaxLines = 2 };

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tamsivar.Tests.Account;
 
 public sealed class AccountFormTests : IDisposable
@@ -134,6 +136,21 @@ public sealed class AccountFormTests : IDisposable
 
         Assert.Equal("code=1234&password=sesame&secure=shared-secret", server.LastForm("ResetUrl"));
         Assert.Single(game.OnShow<LoginForm>());
+    }
+
+    [Fact]
+    public void A_password_refused_as_short_is_told_the_length_that_passes()
+    {
+        using var game = server.Device();
+        game.Press("Forgot password?");
+        game.Press("I have a code");
+        game.Submit("Set password", "1234", Password[..^1]);
+        var shown = int.Parse(Regex.Match(string.Join(" | ", game.Texts), @"longer than (\d+)").Groups[1].Value);
+
+        game.Submit("Set password", "1234", Password[..shown]);
+        Assert.Empty(server.To("ResetUrl"));
+        game.Submit("Set password", "1234", Password[..(shown + 1)]);
+        Assert.Single(server.To("ResetUrl"));
     }
 
     [Fact]

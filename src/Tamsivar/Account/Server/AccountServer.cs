@@ -7,6 +7,9 @@ public static class AccountServer
 {
     public const int minPassword = 6;
 
+    /// <summary>Refuses a short password. The texts say "longer than", so they name the longest length that is refused.</summary>
+    public static Phrase ShortPassword(TextKey text) => text.With(minPassword - 1);
+
     public static bool IsSetUp => Address("LoginUrl") is not null;
 
     /// <summary>Whether a registration asks for activation by e-mail.</summary>

@@ -54,7 +54,7 @@ public sealed class AccountSystem : Node
     void ChangePassword()
     {
         if (Password.Text.Length < AccountServer.minPassword)
-            WarningMSG.Say(TextKey.ProfileShortPassword.With(AccountServer.minPassword), Theme.Bad);
+            WarningMSG.Say(AccountServer.ShortPassword(TextKey.ProfileShortPassword), Theme.Bad);
         else
             Run(Send(AccountServer.ChangePassword(userID, Password.Text), TextKey.ProfilePasswordUpdated));
     }

@@ -11,7 +11,7 @@ public sealed class RegisterSystem : AccountForm
         (TextKey.Register, Register), (TextKey.LoginLink, "login"));
 
     Phrase? PasswordTrouble =>
-        Password.Text.Length < GetMinPasswordLength() ? TextKey.RegisterShortPassword.With(GetMinPasswordLength())
+        Password.Text.Length < GetMinPasswordLength() ? AccountServer.ShortPassword(TextKey.RegisterShortPassword)
         : Password.Text != ReEnterPassword.Text ? TextKey.RegisterMismatch
         : default(Phrase?);
 

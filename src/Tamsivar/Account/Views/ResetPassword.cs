@@ -11,7 +11,7 @@ public sealed class ResetPassword : AccountForm
     public void Reset()
     {
         if (Password.Text.Length < AccountServer.minPassword)
-            View.Message = TextKey.RegisterShortPassword.With(AccountServer.minPassword);
+            View.Message = AccountServer.ShortPassword(TextKey.RegisterShortPassword);
         else
             View.Submit(Send());
     }
