@@ -35,6 +35,18 @@ public sealed class CardTests
             ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
     }
 
+    [Theory]
+    [InlineData("EN", "Good", false)]
+    [InlineData("FR", "Bon (Good)", true)]
+    [InlineData("AR", "Good", false)]
+    [InlineData("ZH", "Good", false)]
+    public void A_cards_meaning_has_the_english_beside_it_only_where_it_is_translated(string language, string first, bool hasEnglish)
+    {
+        using var game = new TestGame(before: () => LocalizationController.SetLanguage(language));
+        var good = new Kanji("好");
+        Assert.Equal((first, hasEnglish), (KanjiTexts.FirstMeaning(good), KanjiTexts.AllMeaningsAndReadings(good).Meanings.Contains("English:")));
+    }
+
     [Fact]
     public void A_favourite_toggle_gives_its_history_back_to_the_character_and_to_the_word_of_the_same_literal()
     {

@@ -10,8 +10,11 @@ public static class KanjiTexts
 
     static bool IsEnglish => LocalizationController.GetLanguage().Equals("en", StringComparison.OrdinalIgnoreCase);
 
+    // Where English stands in for a language's meanings, it needs no English beside it.
+    static bool IsTranslated => !IsEnglish && !JapaneseWordControl.cjkMeaningDb.IsEnglish;
+
     public static string FirstMeaning(Kanji kanji) => StringUtility.UppercaseFirst(kanji.GetFirstMeaning())
-        + (IsEnglish ? "" : $" ({StringUtility.UppercaseFirst(kanji.GetFirstMeaning_EN().Split('/')[0])})");
+        + (IsTranslated ? $" ({StringUtility.UppercaseFirst(kanji.GetFirstMeaning_EN().Split('/')[0])})" : "");
 
     public static string FirstReading(Kanji kanji) => Readings(kanji, Kanji.ReadingAmountType.FIRST_READING);
 
@@ -34,7 +37,7 @@ public static class KanjiTexts
         }
 
         return (Numbered("\n\n", form =>
-            form.GetMeaning(isSpoken: false) + EnglishBlock(form)) + (IsEnglish ? "" : "\n\n" + TranslationNote),
+            form.GetMeaning(isSpoken: false) + EnglishBlock(form)) + (IsTranslated ? "\n\n" + TranslationNote : ""),
             Numbered("\n", form => Readings(form)));
 
         string Numbered(string separator, Func<Kanji, string> text) => string.Join(
@@ -45,7 +48,7 @@ public static class KanjiTexts
     public static string EnglishPart(string meanings) =>
         !IsEnglish && meanings.Split(EnglishMark) is [_, var english, ..] ? english : meanings;
 
-    static string EnglishBlock(Kanji kanji) => (ChineseStringUtility.IsTraditionalMode() ? LocalizationController.IsEnglishWanted : !IsEnglish)
+    static string EnglishBlock(Kanji kanji) => IsTranslated
         ? $"\n\n{EnglishMark}\n{kanji.GetMeaning_EN()}{TranslationNote}"
         : "";
 
