@@ -88,13 +88,17 @@ public sealed class TextLayout
             : null;
         foreach (var run in runs)
         {
-            paint.Color = run.Colour is { } tagged ? Legible(tagged, colour).WithAlpha((byte)(tagged.Alpha * alpha)) : colour;
+            paint.Color = run.Colour is { } tagged ? Tagged(tagged, colour).WithAlpha((byte)(tagged.Alpha * alpha)) : colour;
             paint.Shader = run is { Colour: null, IsEmoji: false } ? gradient : null;
             canvas.DrawText(run.Blob, topLeft.X, topLeft.Y, paint);
         }
 
         paint.Shader = null;
     }
+
+    static SKColor Tagged(SKColor tagged, SKColor plain) => Theme.Legible(Of(tagged), Of(plain) with { A = 1 });
+
+    static Rgba Of(SKColor colour) => new(colour.Red / 255f, colour.Green / 255f, colour.Blue / 255f, colour.Alpha / 255f);
 
     static TextLayout Cached(Key key)
     {
@@ -117,20 +121,6 @@ public sealed class TextLayout
             tidy[i] = char.IsSurrogate(text[i]) && !isPaired ? '\uFFFD' : char.IsControl(text[i]) && text[i] != '\n' ? ' ' : text[i];
         }
     });
-
-    /// <summary>
-    /// Tags name colours without knowing the page, so they are moved to the light or dark side that the plain text is on.
-    /// </summary>
-    static SKColor Legible(SKColor tagged, SKColor plain)
-    {
-        var (brightness, isOnDark) = (Brightness(tagged), Brightness(plain) > 0.6f);
-        var (towards, amount) = isOnDark ? (255f, (0.66f - brightness) / (1.001f - brightness)) : (0f, 1 - 0.5f / (brightness + 0.001f));
-        return amount <= 0 ? tagged : new SKColor(Mix(tagged.Red), Mix(tagged.Green), Mix(tagged.Blue));
-
-        byte Mix(byte component) => (byte)float.Lerp(component, towards, amount);
-
-        static float Brightness(SKColor colour) => (0.3f * colour.Red + 0.59f * colour.Green + 0.11f * colour.Blue) / 255;
-    }
 
     // A line's box is taller than its glyphs, so a little of it may stick out.
     bool Fits(float height) => set.Size.Y <= height + FontSize * 0.25f;

@@ -39,6 +39,49 @@ public static class Theme
 
     public static readonly Shadow Resting = new(12, 5, 0.16f), Floating = new(22, 12, 0.24f);
 
+    /// <summary>
+    /// A colour that a text's tag names, as it is drawn beside the text's own colour <paramref name="plain"/>. Tags name colours
+    /// without knowing the page, so each keeps its hue and is brought near the lightness of the plain text, which is legible
+    /// there: lighter on a tile or a dark card, darker on paper. On the dark side black or white stands for the plain colour
+    /// and grey for a softer one, so that they stay apart.
+    /// </summary>
+    public static Rgba Legible(Rgba tagged, Rgba plain)
+    {
+        var (isOnDark, isGrey) = (Luminance(plain) > 0.3f, MathF.Max(tagged.R, MathF.Max(tagged.G, tagged.B))
+            - MathF.Min(tagged.R, MathF.Min(tagged.G, tagged.B)) < 0.04f);
+
+        // The furthest that the tagged colour may stray from the plain one, as a ratio of contrast.
+        var limit = isOnDark ? (Luminance(plain) + 0.05f) / 1.45f - 0.05f : (Luminance(plain) + 0.05f) * 2f - 0.05f;
+        bool IsNearEnough(Rgba colour) => isOnDark ? Luminance(colour) >= limit : Luminance(colour) <= limit;
+
+        if (isOnDark && isGrey)
+            return Luminance(tagged) is < 0.05f or > 0.9f ? plain with { A = tagged.A } : Towards(Rgba.Black, plain, IsNearEnough) with { A = tagged.A };
+
+        return IsNearEnough(tagged) ? tagged : Towards(tagged, (isOnDark ? Rgba.White : Rgba.Black) with { A = tagged.A }, IsNearEnough);
+    }
+
+    // The mix of two colours that is nearest to the first and still near enough to the plain text.
+    static Rgba Towards(Rgba from, Rgba to, Func<Rgba, bool> isNearEnough)
+    {
+        var (low, high) = (0f, 1f);
+        for (var step = 0; step < 12; step++)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = isNearEnough(Rgba.Lerp(from, to, middle)) ? (low, middle) : (middle, high);
+        }
+
+        return Rgba.Lerp(from, to, high);
+    }
+
+    /// <summary>The relative luminance of a colour, from 0 for black to 1 for white.</summary>
+    public static float Luminance(Rgba colour) => 0.2126f * Linear(colour.R) + 0.7152f * Linear(colour.G) + 0.0722f * Linear(colour.B);
+
+    /// <summary>How far apart two colours stand for the eye, from 1 for none to 21 for black on white.</summary>
+    public static float Contrast(Rgba one, Rgba other) =>
+        (MathF.Max(Luminance(one), Luminance(other)) + 0.05f) / (MathF.Min(Luminance(one), Luminance(other)) + 0.05f);
+
+    static float Linear(float component) => component <= 0.04045f ? component / 12.92f : MathF.Pow((component + 0.055f) / 1.055f, 2.4f);
+
     public static bool IsDark
     {
         get => Host.State<State>().IsDark;

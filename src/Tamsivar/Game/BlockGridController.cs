@@ -167,6 +167,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
             return;
 
         Round.HasBegun = true;
+        Round.Spawner.AnnounceRestored();
         Round.Loop.Step();
         if ((timeCounter += Time.Delta) < 1)
             return;

@@ -30,10 +30,11 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
     /// <summary>Easy mode's next block waits for this. Announcements that follow a long silence do not hold it back.</summary>
     public static bool IsStillDisplaying() => IsPlaying() && Instance.timeSinceEmpty < 6 * easyModeTime;
 
-    public static void Display(JapaneseLexigram lexigram, bool isPriority)
+    /// <param name="isRepeat">On for what was announced before, as a restored falling block: the history has it already.</param>
+    public static void Display(JapaneseLexigram lexigram, bool isPriority, bool isRepeat = false)
     {
         Instance.Enqueue(lexigram, isPriority);
-        if (lexigram.ToSaveString() != "")
+        if (!isRepeat && lexigram.ToSaveString() != "")
             History.Add(lexigram);
 
         if (!IsPlaying())

@@ -40,6 +40,17 @@ public sealed class GridTests : IDisposable
     public void A_word_is_read_in_either_direction_from_standalone_neighbours(string row, string? word) =>
         Assert.Equal(word, WordIn(GridOf(row), "")?.japaneseWord.TraditionalLiteral);
 
+    [Theory]
+    [InlineData("朋友")]
+    [InlineData("友朋")]
+    [InlineData("朋", "友")]
+    [InlineData("友", "朋")]
+    public void A_word_s_blocks_come_in_the_order_it_is_read(params string[] rows)
+    {
+        var found = WordIn(GridOf(rows), "")!;
+        Assert.Equal(found.japaneseWord.TraditionalLiteral, GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks));
+    }
+
     [Fact]
     public void A_bonus_word_wins_over_others_and_one_that_is_no_word_hides_nothing()
     {

@@ -226,6 +226,21 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_meaning_of_a_block_in_the_top_row_leaves_the_chips_above_the_grid_uncovered()
+    {
+        using var game = TestGame.Playing();
+        game.Settle();
+        game.Advance(0.15f);
+        var bubble = game.Round.Board.controlledBlock!.kanjiBlockView.Callout.FindAll<Bubble>().Single().PictureBounds;
+        var view = game.Round.View;
+
+        Assert.Equal((BlockGridController.VERTICAL_SIZE - 1, true), (game.Falling.gridPosition.y, bubble.Width > 0));
+        Assert.All(new Node[] { view.bonusWordView, view.storePowerupView, view.nextDisplay }, chip =>
+            Assert.False(chip.PictureBounds is var box
+                && box.Left < bubble.Right && bubble.Left < box.Right && box.Top < bubble.Bottom && bubble.Top < box.Bottom, $"{chip} {box} {bubble}"));
+    }
+
+    [Fact]
     public void The_screen_shows_hints_and_follows_the_script_and_the_reading_line()
     {
         using var game = TestGame.Playing(before: () => ChineseStringUtility.SetTraditionalMode(true));

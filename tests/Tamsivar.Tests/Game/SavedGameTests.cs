@@ -23,6 +23,22 @@ public sealed class SavedGameTests
     }
 
     [Fact]
+    public void A_continued_game_announces_its_falling_block_once()
+    {
+        using var game = TestGame.Playing();
+        var falling = game.Falling.kanji.Literal;
+        game.Advance(2);
+        var history = History.ToArray().Length;
+
+        game.Relaunch();
+        game.Press("Continue");
+        game.Advance(2);
+
+        var card = Managers.UI.playScreen.displayInfoBlock;
+        Assert.Equal((falling, 1f, history), (card.japaneseLexigram.ToLiteralString(), card.Alpha, History.ToArray().Length));
+    }
+
+    [Fact]
     public void Quitting_while_a_word_clears_neither_loses_it_nor_scores_it_twice()
     {
         using var game = TestGame.Playing(bottomRow: "朋");

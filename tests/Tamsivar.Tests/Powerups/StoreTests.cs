@@ -43,6 +43,20 @@ public sealed class StoreTests
         Assert.True(game.Shows(TextKey.NextVideoIn.With(50_001).ToString()));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_scroll_bar_of_either_tab_keeps_clear_of_its_rows(int tabIndex)
+    {
+        using var game = new TestGame();
+        StoreController.OnClickStoreButton(tabIndex);
+        game.Advance(1);
+
+        var scroller = game.OnShow<Scroller>().Single();
+        var rowsRight = scroller.Children.Where(row => row.Active).Max(row => scroller.ToLocal(row.PictureBounds.TopLeft + row.PictureBounds.Size).X);
+        Assert.True(scroller.MaxOffset > 0 && rowsRight < scroller.Thumb.Left, $"The rows reach {rowsRight}, the bar {scroller.Thumb.Left}");
+    }
+
     [Fact]
     public void The_trophy_case_shows_what_has_been_seen()
     {

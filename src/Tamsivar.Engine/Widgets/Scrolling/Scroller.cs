@@ -39,6 +39,9 @@ public abstract class Scroller : Interactive
 
     protected abstract double ContentHeight { get; }
 
+    /// <summary>Where the bar's thumb is drawn, at the right edge.</summary>
+    public Box Thumb => new(Size.X - BarWidth, NormalisedOffset * (Size.Y - ThumbLength), BarWidth, ThumbLength);
+
     float ThumbLength => Math.Max(ShortestThumb, (float)(Size.Y * Size.Y / (Size.Y + MaxOffset)));
 
     /// <summary>Scrolls just far enough to show a node that is inside.</summary>
@@ -119,8 +122,7 @@ public abstract class Scroller : Interactive
         if (MaxOffset < 1)
             return;
 
-        var thumb = new Box(Size.X - BarWidth, NormalisedOffset * (Size.Y - ThumbLength), BarWidth, ThumbLength);
-        painter.Rect(thumb, Theme.Muted.Fade(0.45f), BarWidth);
+        painter.Rect(Thumb, Theme.Muted.Fade(0.45f), BarWidth);
     }
 
     void Grab(Touch touch)

@@ -44,22 +44,22 @@ public sealed class ToneColourSelectView : Grid
     {
         const float RingWidth = 6;
 
-        // The schemes' colours are fixed, so they are shown on a face that is the same in both themes.
-        static readonly Swatch Face = Theme.Well.Light;
-
         public Sample(ToneColorScheme scheme) : base(isOn => Choose(isOn, scheme))
         {
             (Name, Height, Radius) = ($"{scheme}", Theme.SmallControlHeight, Theme.SmallRadius);
             Add(new Row(Theme.Gap, Justify.Centre)).AddRange(Tones.Select((vowel, index) =>
-                new Label(vowel, TextStyle.Heading) { Colour = PinyinFormatter.GetColor(index + 1, scheme) }));
+                new Label(vowel, TextStyle.Heading) { Colour = AsDrawn(PinyinFormatter.GetColor(index + 1, scheme)) }));
         }
 
         protected override void Draw(Painter painter)
         {
-            painter.Rect(Area, Face, Radius);
+            painter.Rect(Area, Theme.Well, Radius);
             if (IsOn)
                 painter.Outline(Area, Theme.Accent, Radius, RingWidth);
         }
+
+        // A sample shows a tone as readings show it, which is beside plain text in the ink's colour.
+        static Swatch AsDrawn(Rgba tone) => new(Theme.Legible(tone, Theme.Ink.Light), Theme.Legible(tone, Theme.Ink.Dark));
 
         static void Choose(bool isOn, ToneColorScheme scheme)
         {

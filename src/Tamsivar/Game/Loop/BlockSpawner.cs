@@ -13,6 +13,18 @@ public sealed class BlockSpawner(Round round) : Component
     /// <summary>A player who is still learning, or is stuck, gets hints without spending a power-up.</summary>
     bool AreMarkersFree => !TutorialController.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
 
+    /// <summary>A falling block that a saved game brought back, to be announced again when play goes on.</summary>
+    public Kanji? restoredFalling { get; set; }
+
+    /// <summary>The card was empty at launch, so a continued game shows its falling block before the next one spawns.</summary>
+    public void AnnounceRestored()
+    {
+        if (restoredFalling is { } kanji)
+            MessageDisplay.Display(kanji, isPriority: false, isRepeat: true);
+
+        restoredFalling = null;
+    }
+
     public void SpawnNext()
     {
         var block = SpawnNewKanjiBlock();

@@ -123,12 +123,19 @@ public static class GridSearches
         return JapaneseWordControl.CreateNewJapaneseWord(literal) is { } word ? new WordContainer(word, blocks) : null;
     }
 
-    /// <summary>The dictionary's words that the parts spell; where several parts spell one, the first has it.</summary>
+    /// <summary>
+    /// The dictionary's words that the parts spell, each with its blocks in reading order; where several parts spell one, the
+    /// first has it.
+    /// </summary>
     static List<(string Literal, KanjiBlock[] Blocks)> WordsAmong(IEnumerable<KanjiBlock[]> parts)
     {
         var spelt = new Dictionary<string, KanjiBlock[]>();
         foreach (var part in parts.Where(part => part.CanBeWord()))
-            Array.ForEach(part.Spellings(), text => spelt.TryAdd(text, part));
+        {
+            var spellings = part.Spellings();
+            spelt.TryAdd(spellings[0], part);
+            spelt.TryAdd(spellings[1], [.. part.Reverse()]);
+        }
 
         // A stored literal may have punctuation, which no block spells.
         return spelt.Count == 0 ? [] :

@@ -155,6 +155,7 @@ public static class GameDocument
         {
             controlled.SetMovingView(true);
             controlled.kanjiBlockView.Callout.ControlCallout(isOpening: true, isImmediate: true);
+            round.Spawner.restoredFalling = block.kanji;
         }
     }
 

@@ -1,3 +1,5 @@
+using static Tamsivar.Game.BlockGridController;
+
 namespace Tamsivar.Game.Views;
 
 /// <summary>
@@ -206,14 +208,14 @@ public sealed class KanjiBlockView : Node
 /// <summary>The bubble over a block that says what its character means.</summary>
 public sealed class BlockCallout : Node
 {
-    const float TurnTime = 0.125f, SettledTime = 1.25f, Room = 340;
+    const float TurnTime = 0.125f, SettledTime = 1.25f, Room = 340, Lift = Tile.Side + 14;
 
     readonly Label calloutTextDisplay = new("", TextStyle.Body with { MaxLines = 2 }, TextAlign.Centre) { IsRich = false };
     readonly Patch bubble;
 
     public BlockCallout()
     {
-        (Width, Height, Position, Scale, Active) = (Room, Tile.Side, new(0, -Tile.Side - 14), new(0, 1), false);
+        (Width, Height, Position, Scale, Active) = (Room, Tile.Side, new(0, -Lift), new(0, 1), false);
         bubble = Add(
             new Bubble { Padding = Insets.Of(Theme.Gap, 10), Anchor = Anchor.Bottom, IsCached = true, Children = [calloutTextDisplay] });
     }
@@ -253,11 +255,15 @@ public sealed class BlockCallout : Node
         After(SettledTime, () => CloseCallout(isImmediate: false));
     }
 
-    // A long bubble over an outer column moves inwards, to stay in the picture.
+    // A long bubble over an outer column moves inwards, to stay in the picture. Over the top row it would cover the chips
+    // above the grid, so there it opens below its block.
     protected override void LateUpdate()
     {
         var reach = (Screen.Width - bubble.Size.X) / 2 - Theme.SmallGap;
-        Position = Position with { X = Math.Clamp(Parent!.Position.X, -reach, reach) - Parent.Position.X };
+        var (top, next) = (GridView.PositionOf(new(0, VERTICAL_SIZE - 1)).Y, GridView.PositionOf(new(0, VERTICAL_SIZE - 2)).Y);
+        var isBelow = Parent!.Position.Y < (top + next) / 2;
+        bubble.Anchor = isBelow ? Anchor.Top : Anchor.Bottom;
+        Position = new(Math.Clamp(Parent.Position.X, -reach, reach) - Parent.Position.X, isBelow ? Lift : -Lift);
     }
 }
 

@@ -8,8 +8,15 @@ public sealed class TrophyScrollerController : Column, IListSource
     readonly RecyclingList myScroller;
     List<Kanji[]> data = [];
 
-    public TrophyScrollerController() : base(Theme.SmallGap) =>
-        Children = [new TrophyCountView(), myScroller = new RecyclingList(this) { Spacing = Theme.SmallGap, Grow = 1 }];
+    // The list reaches out past the column and pads back in, so that its bar runs beside the rows rather than over them.
+    public TrophyScrollerController() : base(Theme.SmallGap) => Children =
+    [
+        new TrophyCountView(),
+        myScroller = new RecyclingList(this)
+        {
+            Spacing = Theme.SmallGap, Grow = 1, Margin = Insets.Of(-Theme.Gap, 0), Padding = Insets.Of(Theme.Gap, 0),
+        },
+    ];
 
     public static List<Kanji> Trophies => SpecialAttackModel.GetOrderedListOfPowerupKanji(ChineseStringUtility.IsTraditionalMode());
 
