@@ -114,7 +114,11 @@ public sealed class Renderer : IDisposable
         var (image, offset) = (cache.Image!, cache.Offset);
         var matrix = painter.Canvas.TotalMatrix;
         if (matrix is { SkewX: 0, SkewY: 0 } && Math.Abs(matrix.ScaleX - scale) + Math.Abs(matrix.ScaleY - scale) < 1e-4f)
-            painter.Blit(image, matrix.MapPoint(-bleed, -bleed) + offset);
+        {
+            // Rounded before the offset is added, so that a trimmed picture lands on the very pixels of the whole one.
+            var corner = matrix.MapPoint(-bleed, -bleed);
+            painter.Blit(image, new(MathF.Round(corner.X) + offset.X, MathF.Round(corner.Y) + offset.Y));
+        }
         else
             painter.Image(image, new Box(offset.X / scale - bleed, offset.Y / scale - bleed, image.Width / scale, image.Height / scale));
     }
