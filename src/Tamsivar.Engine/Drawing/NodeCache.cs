@@ -9,6 +9,9 @@ sealed class NodeCache
 
     public SKImage? Image { get; set; }
 
+    /// <summary>Where <see cref="Image"/> starts, in pixels from the corner of the node's area and bleed.</summary>
+    public SKPointI Offset { get; set; }
+
     public float PixelsPerUnit { get; set; }
 
     public bool IsDark { get; set; }

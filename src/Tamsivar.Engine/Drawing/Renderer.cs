@@ -111,12 +111,82 @@ public sealed class Renderer : IDisposable
         if (cache.Image is null || cache.IsStale || cache.PixelsPerUnit != scale || cache.IsDark != Theme.IsDark)
             Repaint(node, scale, bleed);
 
-        var image = cache.Image!;
+        var (image, offset) = (cache.Image!, cache.Offset);
         var matrix = painter.Canvas.TotalMatrix;
         if (matrix is { SkewX: 0, SkewY: 0 } && Math.Abs(matrix.ScaleX - scale) + Math.Abs(matrix.ScaleY - scale) < 1e-4f)
-            painter.Blit(image, matrix.MapPoint(-bleed, -bleed));
+        {
+            // Rounded before the offset is added, so that a trimmed picture lands on the very pixels of the whole one.
+            var corner = matrix.MapPoint(-bleed, -bleed);
+            painter.Blit(image, new(MathF.Round(corner.X) + offset.X, MathF.Round(corner.Y) + offset.Y));
+        }
         else
-            painter.Image(image, new Box(-bleed, -bleed, image.Width / scale, image.Height / scale));
+            painter.Image(image, new Box(offset.X / scale - bleed, offset.Y / scale - bleed, image.Width / scale, image.Height / scale));
+    }
+
+    /// <summary>
+    /// Cuts the transparent margin off a painted image, keeping one clear pixel for smooth scaling, and marks an image with
+    /// no clear pixel as opaque. Most of the bleed is empty, and copying an opaque image is a plain copy with no blending.
+    /// </summary>
+    static (SKImage Image, SKPointI Offset) Trim(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        if (pixmap is null || pixmap.ColorType != SKColorType.Bgra8888 && pixmap.ColorType != SKColorType.Rgba8888)
+            return (image, default);
+
+        var (width, height) = (pixmap.Width, pixmap.Height);
+        var (left, top, right, bottom, isOpaque) = (width, height, -1, -1, true);
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var stride = pixmap.RowBytes / 4;
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice(y * stride, width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+            {
+                isOpaque = false;
+                continue;
+            }
+
+            var last = row.LastIndexOfAnyExcept(0u);
+            (left, right, top, bottom) = (Math.Min(left, first), Math.Max(right, last), Math.Min(top, y), y);
+            isOpaque = isOpaque && first == 0 && last == width - 1 && IsOpaque(row);
+        }
+
+        if (isOpaque)
+            return (Replace(image, SKImage.FromPixelCopy(pixmap.Info.WithAlphaType(SKAlphaType.Opaque), pixmap.GetPixels(), pixmap.RowBytes)), default);
+
+        if (right < 0)
+            (left, top, right, bottom) = (0, 0, 0, 0);
+
+        var kept = SKRectI.Create(Math.Max(0, left - 1), Math.Max(0, top - 1), 0, 0);
+        kept.Right = Math.Min(width, right + 2);
+        kept.Bottom = Math.Min(height, bottom + 2);
+        if (kept.Width * kept.Height > width * height * 0.9f)
+            return (image, default);
+
+        using var part = pixmap.ExtractSubset(kept);
+        return (Replace(image, SKImage.FromPixelCopy(part)), kept.Location);
+    }
+
+    // The alpha byte is the top one in both orders that a raster surface uses here.
+    static bool IsOpaque(ReadOnlySpan<uint> row)
+    {
+        foreach (var pixel in row)
+        {
+            if (pixel < 0xFF000000)
+                return false;
+        }
+
+        return true;
+    }
+
+    static SKImage Replace(SKImage image, SKImage? copy)
+    {
+        if (copy is null)
+            return image;
+
+        image.Dispose();
+        return copy;
     }
 
     void Repaint(Node node, float scale, float bleed)
@@ -124,13 +194,13 @@ public sealed class Renderer : IDisposable
         var (target, alpha) = (painter.Canvas, painter.Alpha);
         var pixels = node.Area.Expand(bleed).Size * scale;
         node.Cache.Drop();
-        node.Cache.Image = Paint((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y), canvas =>
+        (node.Cache.Image, node.Cache.Offset) = Trim(Paint((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y), canvas =>
         {
             canvas.Scale(scale);
             canvas.Translate(bleed, bleed);
             (painter.Canvas, painter.Alpha) = (canvas, 1);
             DrawContent(node);
-        });
+        }));
         (node.Cache.PixelsPerUnit, node.Cache.IsDark) = (scale, Theme.IsDark);
         (painter.Canvas, painter.Alpha) = (target, alpha);
     }

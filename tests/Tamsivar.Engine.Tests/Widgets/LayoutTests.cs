@@ -92,6 +92,25 @@ public sealed class LayoutTests : IDisposable
         SkiaSharp.SKColor MiddlePixel() => host.Draw().PeekPixels().GetPixelColor(270, 480);
     }
 
+    [Theory]
+    [InlineData(1, 0, 2, 0.001)]
+    [InlineData(0.6f, 0, 255, 0.1)]
+    [InlineData(1, 12.5f, 255, 0.1)]
+    // Copied at rest, a cached picture keeps the node's pixels; resampled, it differs a little along the edges, where a
+    // picture misplaced by even one pixel would differ a lot.
+    public void A_cached_picture_lands_where_the_node_would_draw_itself(float scale, float rotation, int mostOff, double meanOff)
+    {
+        var card = host.Show(new Card { Children = [new Label("cached")], Scale = new(scale), Rotation = rotation }
+            .Sized(300, 200).At(Anchor.Centre));
+        var drawn = Pixels();
+        card.IsCached = true;
+        var differences = drawn.Zip(Pixels(), (a, b) => Math.Abs(a - b)).ToArray();
+        Assert.InRange(differences.Max(), 0, mostOff);
+        Assert.InRange(differences.Average(), 0, meanOff);
+
+        byte[] Pixels() => host.Draw().PeekPixels().GetPixelSpan<byte>().ToArray();
+    }
+
     [Fact]
     public void A_hundred_thousand_rows_cost_a_screenful_of_cells()
     {
