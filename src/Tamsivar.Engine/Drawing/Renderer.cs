@@ -10,6 +10,8 @@ public sealed class Renderer : IDisposable
 
     readonly Painter painter = new();
 
+    static Renderer() => NativeHeap.HandBackLargeBlocks();
+
     /// <summary>Paints a new image of the given size in pixels.</summary>
     public static SKImage Paint(int width, int height, Action<SKCanvas> paint)
     {
