@@ -9,9 +9,9 @@ static class NativeHeap
     const int MmapThreshold = -3, LargeBlock = 128 * 1024;
 
     /// <summary>
-    /// By default that size rises to the largest block freed so far, and the free space kept at the heap's top to twice that, so
-    /// once a picture of the whole screen is let go, every picture after it comes from a heap that never shrinks again.
-    /// Setting the size once keeps both where they began.
+    /// By default that size rises to the largest mapped block freed so far, and the free space that the heap may keep to twice
+    /// that: once a picture of the whole screen is let go, every smaller picture comes from the heap, which then keeps megabytes
+    /// that nothing needs. Setting the size once keeps both where they began.
     /// </summary>
     public static void HandBackLargeBlocks()
     {
