@@ -8,7 +8,16 @@ public sealed class Renderer : IDisposable
     /// <summary>How far beyond its own area a cached node may draw, for shadows and glows.</summary>
     public const float Bleed = 40;
 
+    // Skia keeps blurred masks by their shape, and each size that a glow passes through is another shape; a frame uses far less.
+    const long SkiaCacheBytes = 4 << 20;
+
     readonly Painter painter = new();
+
+    static Renderer()
+    {
+        NativeHeap.HandBackLargeBlocks();
+        SKGraphics.SetResourceCacheTotalByteLimit(SkiaCacheBytes);
+    }
 
     /// <summary>Paints a new image of the given size in pixels.</summary>
     public static SKImage Paint(int width, int height, Action<SKCanvas> paint)

@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Tamsivar.Engine.Drawing;
+
+/// <summary>Keeps the C heap, where Skia puts its pictures, from holding on to memory that no picture needs any more.</summary>
+static class NativeHeap
+{
+    // The C library's option for the size from which a block is mapped on its own, and handed back when freed; and its default.
+    const int MmapThreshold = -3, LargeBlock = 128 * 1024;
+
+    /// <summary>
+    /// By default that size rises to the largest mapped block freed so far, and the free space that the heap may keep to twice
+    /// that: once a picture of the whole screen is let go, every smaller picture comes from the heap, which then keeps megabytes
+    /// that nothing needs. Setting the size once keeps both where they began.
+    /// </summary>
+    public static void HandBackLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = mallopt(MmapThreshold, LargeBlock);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without the option manages its heap in its own way.
+        }
+    }
+
+    [DllImport("libc")]
+    static extern int mallopt(int option, int value);
+}
