@@ -35,6 +35,37 @@ public sealed class AnalyticsTests
         Assert.Equal(("0", "1"), ((string)events[0].Values["numberOfGames"]!, (string)events[2].Values["numberOfGames"]!));
     }
 
+    [Fact]
+    public void The_play_selector_and_restart_events_carry_their_values_with_their_types()
+    {
+        using var game = new TestGame(() =>
+        {
+            Preferences.SetInt("totalScore", 12);
+            Preferences.SetInt("highScore", 34);
+            Preferences.SetInt("biggestCombo", 5);
+            Preferences.SetInt("timeSpent", 3725);
+            Preferences.SetInt("numberOfGames", 2);
+        });
+        game.Press("Play");
+        game.Round.View.storePowerupView.SetNextPowerup();
+        game.Round.View.storePowerupView.LaunchPowerup();
+        GameButtons.OnClickRestartButton();
+
+        var statistics = $$"""
+            {"totalScore":12,"highScore":"34","biggestCombo":"5","unlockedKanji":"{{KanjiQueue.maxIndex}}/4000",
+            "timeSpent":"01:02:05","numberOfGames":"2"}
+            """.ReplaceLineEndings("");
+        Assert.Equal(
+        [
+            ("PlayButton", statistics),
+            ("SetNextPowerup", ""),
+            ("StorePowerupButton", """{"powerup":"REMOVE_1","numRemaining":0}"""),
+            ("RestartButton", statistics),
+        ],
+            game.Events.Where(e => e.Name is "PlayButton" or "SetNextPowerup" or "StorePowerupButton" or "RestartButton")
+                .Select(e => (e.Name, e.Values.Count == 0 ? "" : e.Values.ToJsonString())));
+    }
+
     [Theory]
     [InlineData(new[] { "Settings", "Display", "Emoji" }, "EmojiToggler", "emojiToggle.isOn", false)]
     [InlineData(new[] { "Settings", "Display", "Background picture" }, "BackgroundToggler", "backgroundToggle.isOn", false)]
