@@ -63,7 +63,7 @@ sealed unsafe class SdlWindow : IDisposable
     /// <summary>The size in pixels, if it has changed since it was last asked for.</summary>
     public Size? TakeNewSize() => PixelSize == reportedSize ? null : reportedSize = PixelSize;
 
-    public void Present(Action<SKCanvas> paint)
+    public void Present(Action<SKSurface> paint)
     {
         var target = SDL_GetWindowSurface(Handle);
         if (target is null)
@@ -78,7 +78,7 @@ sealed unsafe class SdlWindow : IDisposable
             surfaceOf = (target->pixels, info);
         }
 
-        paint(surface.Canvas);
+        paint(surface);
         if (!isDirect)
         {
             using var pixels = surface.PeekPixels();

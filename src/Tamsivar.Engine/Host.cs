@@ -126,11 +126,11 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>Paints the whole window.</summary>
-    public void Draw(SKCanvas canvas)
+    public void Draw(SKSurface surface)
     {
         MakeCurrent();
         LayOut();
-        renderer.DrawFrame(canvas, root);
+        renderer.DrawFrame(surface, root);
     }
 
     /// <summary>Saves everything now, because the process may not get another chance: the window is being minimised or closed.</summary>

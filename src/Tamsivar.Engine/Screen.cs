@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tamsivar.Engine;
 
 /// <summary>The picture, 1080 by 1920 units with y downwards, and how it sits in the middle of the window.</summary>
@@ -22,7 +24,9 @@ public static class Screen
     public static byte[] Capture()
     {
         var size = Visible.Size * PixelsPerUnit;
-        using var image = Renderer.Paint((int)MathF.Round(size.X), (int)MathF.Round(size.Y), Host.Current.Draw);
+        using var surface = SKSurface.Create(new SKImageInfo(Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y))));
+        Host.Current.Draw(surface);
+        using var image = surface.Snapshot();
         using var png = image.Encode();
         Host.Root.Redraw();
         return png.ToArray();

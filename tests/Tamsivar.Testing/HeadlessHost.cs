@@ -105,7 +105,7 @@ public class HeadlessHost : IDisposable
     public SKSurface Draw()
     {
         surface ??= SKSurface.Create(new SKImageInfo(window.Width, window.Height));
-        Host.Draw(surface.Canvas);
+        Host.Draw(surface);
         CheckLog();
         return surface;
     }

@@ -27,6 +27,21 @@ public sealed class Painter : IDisposable
 
     public float Alpha { get; internal set; } = 1;
 
+    /// <summary>
+    /// What has been painted so far, for a node that works on the picture behind it; null while a frame is recorded to be
+    /// played back in bands, which the renderer then paints again directly.
+    /// </summary>
+    public SKSurface? Behind
+    {
+        get
+        {
+            IsBehindWanted = true;
+            return Canvas.Surface;
+        }
+    }
+
+    internal bool IsBehindWanted { get; set; }
+
     public SKColor Resolve(Swatch colour) => colour.Current.Fade(Alpha);
 
     /// <summary>A shared paint for drawing on <see cref="Canvas"/> directly; put back anything else that you set on it.</summary>

@@ -12,6 +12,7 @@ public sealed class Renderer : IDisposable
     const long SkiaCacheBytes = 4 << 20;
 
     readonly Painter painter = new();
+    readonly Bands bands = new(Bands.ForThisMachine);
 
     static Renderer()
     {
@@ -27,9 +28,32 @@ public sealed class Renderer : IDisposable
         return surface.Snapshot();
     }
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        bands.Dispose();
+        painter.Dispose();
+    }
 
-    internal void DrawFrame(SKCanvas canvas, Node root)
+    // A frame in which a node reads the picture behind it is painted directly, and so is the next, until one no longer does.
+    internal void DrawFrame(SKSurface surface, Node root)
+    {
+        if (!painter.IsBehindWanted && bands.Record(surface) is { } recording)
+        {
+            DrawTree(recording, root);
+            if (!painter.IsBehindWanted)
+            {
+                bands.Play();
+                return;
+            }
+
+            bands.Discard();
+        }
+
+        painter.IsBehindWanted = false;
+        DrawTree(surface.Canvas, root);
+    }
+
+    void DrawTree(SKCanvas canvas, Node root)
     {
         canvas.Clear(Theme.Paper.Current);
         canvas.Save();

@@ -112,6 +112,36 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    // A frame is played back in bands of rows on several threads, unless a node reads the picture behind it.
+    public void A_frame_in_bands_is_the_frame_drawn_in_one_piece()
+    {
+        var reader = new ReadsBehind { Active = false };
+        host.Show(new Node
+        {
+            new Patch(Theme.Jade),
+            new Card { Children = [new Label("across the bands")], Rotation = 20 }.Sized(700, 1500).At(Anchor.Centre),
+            new Card { IsCached = true, Children = [new Label("cached")] }.Sized(300, 900).At(Anchor.Centre),
+            reader,
+        });
+        var banded = Pixels();
+        reader.Active = true;
+        var whole = Pixels();
+
+        Assert.True(reader.HasRead);
+        var differences = banded.Zip(whole, (a, b) => Math.Abs(a - b)).ToArray();
+        Assert.InRange(differences.Average(), 0, 0.01);
+
+        byte[] Pixels() => host.Draw().PeekPixels().GetPixelSpan<byte>().ToArray();
+    }
+
+    sealed class ReadsBehind : Node
+    {
+        public bool HasRead { get; private set; }
+
+        protected override void Draw(Painter painter) => HasRead |= painter.Behind is not null;
+    }
+
+    [Fact]
     public void A_hundred_thousand_rows_cost_a_screenful_of_cells()
     {
         var list = host.Show(new RecyclingList(new Numbers()));

@@ -91,7 +91,7 @@ public sealed class CameraCensorship(CameraCensorship.FADE_TYPE fadeType) : Node
     {
         if (shown == FADE_TYPE.BLACK)
             painter.Rect(Area, Rgba.Black.Fade(amount));
-        else if (amount > 0 && painter.Canvas.Surface is { } surface)
+        else if (amount > 0 && painter.Behind is { } surface)
             DrawMosaic(painter.Canvas, surface, cells: (int)(1 / (amount * finalCellSize)));
     }
 
@@ -126,7 +126,7 @@ public sealed class HotelController : Node
 
     protected override void Draw(Painter painter)
     {
-        if (!isBlooming || painter.Canvas.Surface is not { } surface)
+        if (!isBlooming || painter.Behind is not { } surface)
             return;
 
         using var behind = surface.Snapshot();
