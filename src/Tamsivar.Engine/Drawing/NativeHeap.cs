@@ -5,13 +5,15 @@ namespace Tamsivar.Engine.Drawing;
 /// <summary>Keeps the C heap, where Skia puts its pictures, from holding on to memory that no picture needs any more.</summary>
 static class NativeHeap
 {
-    // The C library's option for the size from which a block is mapped on its own, and handed back when freed; and its default.
-    const int MmapThreshold = -3, LargeBlock = 128 * 1024;
+    // The C library's option for the size from which a block is mapped on its own, and handed back when freed.
+    const int MmapThreshold = -3, LargeBlock = 1024 * 1024;
 
     /// <summary>
     /// By default that size rises to the largest mapped block freed so far, and the free space that the heap may keep to twice
     /// that: once a picture of the whole screen is let go, every smaller picture comes from the heap, which then keeps megabytes
-    /// that nothing needs. Setting the size once keeps both where they began.
+    /// that nothing needs. Setting the size once keeps the free space at its default. The size set lies above the pictures of
+    /// blocks and cards, which are painted again and again: from the heap they reuse memory that the process already has,
+    /// where a block mapped for each would be fresh pages, every one of them faulted in as it is first written.
     /// </summary>
     public static void HandBackLargeBlocks()
     {
