@@ -8,6 +8,10 @@ static class NativeHeap
     // The C library's option for the size from which a block is mapped on its own, and handed back when freed.
     const int MmapThreshold = -3, LargeBlock = 1024 * 1024;
 
+    // And the option for how many heaps the threads share: by default each thread that allocates may get one of its own, up to
+    // eight a core, and each keeps its own free space. The threads that play a frame's bands would each hold one.
+    const int ArenaMax = -8, Arenas = 2;
+
     /// <summary>
     /// By default that size rises to the largest mapped block freed so far, and the free space that the heap may keep to twice
     /// that: once a picture of the whole screen is let go, every smaller picture comes from the heap, which then keeps megabytes
@@ -23,6 +27,7 @@ static class NativeHeap
         try
         {
             _ = mallopt(MmapThreshold, LargeBlock);
+            _ = mallopt(ArenaMax, Arenas);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
