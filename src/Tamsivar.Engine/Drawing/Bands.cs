@@ -4,27 +4,32 @@ using SkiaSharp;
 namespace Tamsivar.Engine.Drawing;
 
 /// <summary>
-/// Records a frame once and plays the recording back on several threads, each into its own band of the target's rows. At
-/// large sizes most of a frame is filling and blending pixels, and no two bands share a pixel.
+/// Records a frame once and plays the recording back on several threads, each taking bands of the target's rows in turn until
+/// none is left. At large sizes most of a frame is filling and blending pixels, no two bands share a pixel, and the busy rows
+/// of a frame are shared out among the threads because there are more bands than threads.
 /// </summary>
 sealed class Bands : IDisposable
 {
+    const int BandsPerThread = 3;
+
     readonly SKPictureRecorder recorder = new();
+    readonly IntPtr index = sk_rtree_factory_new();
     readonly Worker[] workers;
     readonly CountdownEvent played;
     SKSurface? target;
     SKSurface[] surfaces = [];
     SKRect bounds;
     IntPtr picture;
+    int taken;
 
-    /// <param name="count">How many bands a frame is cut into, one of them played on the calling thread.</param>
-    public Bands(int count)
+    /// <param name="threads">How many threads play a frame, the calling thread among them.</param>
+    public Bands(int threads)
     {
-        played = new(Math.Max(1, count - 1));
-        workers = [.. Enumerable.Range(1, count - 1).Select(band => new Worker(this, band))];
+        played = new(Math.Max(1, threads - 1));
+        workers = [.. Enumerable.Range(1, threads - 1).Select(thread => new Worker(this, thread))];
     }
 
-    /// <summary>The number of bands that suits this machine: none on one or two cores, where threads would only take turns.</summary>
+    /// <summary>The number of threads that suits this machine: one on one or two cores, where more would only take turns.</summary>
     public static int ForThisMachine => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>
@@ -36,7 +41,12 @@ sealed class Bands : IDisposable
         if (!ReferenceEquals(surface, target))
             Cut(surface);
 
-        return surfaces.Length == 0 ? null : recorder.BeginRecording(bounds);
+        if (surfaces.Length == 0)
+            return null;
+
+        // Recorded with an index of where each drawing lands, so that a band plays back only what touches its rows.
+        sk_picture_recorder_begin_recording_with_bbh_factory(recorder.Handle, ref bounds, index);
+        return recorder.RecordingCanvas;
     }
 
     /// <summary>Draws what was recorded since <see cref="Record"/>, and returns once every band is done.</summary>
@@ -44,11 +54,12 @@ sealed class Bands : IDisposable
     {
         // The recording is ended and drawn through the C interface, which gives a picture without an object to collect.
         picture = sk_picture_recorder_end_recording(recorder.Handle);
+        taken = -1;
         played.Reset();
         foreach (var worker in workers)
             worker.Start();
 
-        PlayBand(0);
+        PlayBands();
         played.Wait();
         sk_picture_unref(picture);
         picture = IntPtr.Zero;
@@ -66,6 +77,7 @@ sealed class Bands : IDisposable
             surface.Dispose();
 
         recorder.Dispose();
+        sk_rtree_factory_delete(index);
         played.Dispose();
     }
 
@@ -77,18 +89,32 @@ sealed class Bands : IDisposable
 
         (target, surfaces) = (surface, []);
         using var pixmap = surface.PeekPixels();
-        if (pixmap is null || workers.Length == 0 || pixmap.Height < 2 * (workers.Length + 1))
+        var count = (workers.Length + 1) * BandsPerThread;
+        if (pixmap is null || workers.Length == 0 || pixmap.Height < 2 * count)
             return;
 
         // Each band draws on the whole target, clipped to its rows, so that every pixel is worked out as it would be unbanded.
-        var (count, height) = (workers.Length + 1, pixmap.Height);
+        var height = pixmap.Height;
         bounds = SKRect.Create(pixmap.Width, height);
         surfaces = [.. Enumerable.Range(0, count).Select(_ => SKSurface.Create(pixmap.Info, pixmap.GetPixels(), pixmap.RowBytes))];
         foreach (var (band, playing) in surfaces.Index())
             playing.Canvas.ClipRect(new SKRect(0, band * height / count, pixmap.Width, (band + 1) * height / count));
     }
 
-    void PlayBand(int band) => sk_canvas_draw_picture(surfaces[band].Canvas.Handle, picture, IntPtr.Zero, IntPtr.Zero);
+    void PlayBands()
+    {
+        for (int band; (band = Interlocked.Increment(ref taken)) < surfaces.Length;)
+            sk_canvas_draw_picture(surfaces[band].Canvas.Handle, picture, IntPtr.Zero, IntPtr.Zero);
+    }
+
+    [DllImport("libSkiaSharp")]
+    static extern IntPtr sk_rtree_factory_new();
+
+    [DllImport("libSkiaSharp")]
+    static extern void sk_rtree_factory_delete(IntPtr factory);
+
+    [DllImport("libSkiaSharp")]
+    static extern IntPtr sk_picture_recorder_begin_recording_with_bbh_factory(IntPtr recorder, ref SKRect bounds, IntPtr factory);
 
     [DllImport("libSkiaSharp")]
     static extern IntPtr sk_picture_recorder_end_recording(IntPtr recorder);
@@ -99,18 +125,17 @@ sealed class Bands : IDisposable
     [DllImport("libSkiaSharp")]
     static extern void sk_picture_unref(IntPtr picture);
 
-    /// <summary>A thread that plays one band of each frame.</summary>
+    /// <summary>A thread that plays bands of each frame.</summary>
     sealed class Worker
     {
         readonly SemaphoreSlim go = new(0);
         readonly Bands bands;
-        readonly int band;
         volatile bool isStopping;
 
-        public Worker(Bands bands, int band)
+        public Worker(Bands bands, int thread)
         {
-            (this.bands, this.band) = (bands, band);
-            new Thread(Run) { IsBackground = true, Name = $"Frame band {band}" }.Start();
+            this.bands = bands;
+            new Thread(Run) { IsBackground = true, Name = $"Frame bands {thread}" }.Start();
         }
 
         public void Start() => go.Release();
@@ -129,7 +154,7 @@ sealed class Bands : IDisposable
                 if (isStopping)
                     break;
 
-                bands.PlayBand(band);
+                bands.PlayBands();
                 bands.played.Signal();
             }
 
