@@ -9,7 +9,7 @@ public sealed class NextLevelUpView : Column
 
     public NextLevelUpView() : base(20)
     {
-        (Width, Anchor, Margin, IsCached) = (92, Anchor.TopLeft, new(Left: 6, Top: 500), true);
+        (Width, Anchor, Margin) = (92, Anchor.TopLeft, new(Left: 6, Top: 500));
         Children =
         [
             currentLevel, kanjiToNextLevel, wordsToNextLevel, nextLevel,
@@ -37,13 +37,16 @@ public sealed class NextLevelUpView : Column
         currentLevel.Show(KanjiQueue.CalculateLevel(), Theme.Ink);
     }
 
-    /// <summary>A mark over a number that is written downwards.</summary>
+    /// <summary>
+    /// A mark over a number that is written downwards. Each keeps a picture of its own, so that as the score runs up only
+    /// the counters that change are painted again.
+    /// </summary>
     sealed class Counter : Column
     {
         readonly Paragraph digits = new("", TextStyle.Strong with { Size = 36 });
         int shown = -1;
 
-        public Counter(Phrase mark) : base(0) => Children = [new Caption(mark, TextAlign.Centre), digits];
+        public Counter(Phrase mark) : base(0) => (Children, IsCached) = ([new Caption(mark, TextAlign.Centre), digits], true);
 
         /// <summary>The colour comes in as the requirement is used up.</summary>
         public void ShowLeft(int left, int needed, Swatch full) =>
