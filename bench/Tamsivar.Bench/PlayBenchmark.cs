@@ -49,7 +49,10 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
         return samples;
     }
 
-    /// <summary>The widest explosion, in the middle of a grid that is full but for its top row.</summary>
+    /// <summary>
+    /// The widest explosion, in the middle of a grid that is full but for its top row. The frame that first shows the grid
+    /// is drawn before the explosion begins: no game puts 35 blocks on the grid at once.
+    /// </summary>
     Samples Explosions(TestGame game)
     {
         var samples = new Samples();
@@ -57,6 +60,7 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
         {
             GameButtons.OnClickRestartButton();
             game.Lay([.. Enumerable.Repeat("氵氵氵氵氵", 7)]);
+            game.Draw();
             var source = game.Round.Model.GetBlock(2, 3)!;
             game.Round.Powerups.AddToActivatedPoweredUpList(new(source, new Kanji("爆")));
             game.Round.Attacks.ActivateNext();
