@@ -16,7 +16,7 @@ public sealed class Renderer : IDisposable
 
     static Renderer()
     {
-        NativeHeap.HandBackLargeBlocks();
+        NativeHeap.KeepLean();
         SKGraphics.SetResourceCacheTotalByteLimit(SkiaCacheBytes);
     }
 
