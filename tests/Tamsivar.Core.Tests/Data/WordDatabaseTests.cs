@@ -17,6 +17,16 @@ public sealed class WordDatabaseTests : IDisposable
     public void A_search_finds_readings_spellings_and_meanings(string text, string word) =>
         Assert.Contains(word, JapaneseWordControl.SearchLiterals(text));
 
+    [Fact]
+    public void A_search_read_in_stretches_finds_every_matching_row_once_in_table_order()
+    {
+        var expected = JapaneseWordControl.cjkWordDb.GetAllValues()
+            .Where(row => row[7..13].Any(reading => reading.Contains("N", StringComparison.OrdinalIgnoreCase)))
+            .Select(row => row[0]);
+
+        Assert.Equal(expected, JapaneseWordControl.cjkWordDb.SearchForString("N"));
+    }
+
     [Theory]
     [InlineData("好%")]
     [InlineData("好_")]

@@ -57,8 +57,8 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
 
     /// <summary>The words whose literals contain the text if it is Chinese, or else whose readings do.</summary>
     public List<string> SearchForString(string text) => ChineseString.hasHanzi(text)
-        ? TradsWhere($"trad {Like} OR {AnySlot("simp", Like)}", Containing(text))
-        : TradsWhere(AnySlot("reading", Like), Containing(text.Replace("v", "u:")));
+        ? ScanTrads($"trad {Like} OR {AnySlot("simp", Like)}", Containing(text))
+        : ScanTrads(AnySlot("reading", Like), Containing(text.Replace("v", "u:")));
 
     public List<string> GetWordsContainingTrad(string trad, int minimumKanjiCount = 0, int maximumKanjiCount = int.MaxValue) => OfLength(
         Column("SELECT words FROM wordsContainingHanzi WHERE hanzi = $0", trad)

@@ -12,7 +12,7 @@ public sealed class ChineseWordDb_TradFL(string langcode) : WordTable(FileOf(lan
 
     public List<string[]> GetAllValsContainingKanji(Kanji k) => Where("INSTR(trad, $0) > 0", k.TraditionalLiteral);
 
-    public List<string> SearchForString(string text) => TradsWhere(AnySlot("meaning", @"LIKE $0 ESCAPE '\'"), Containing(text));
+    public List<string> SearchForString(string text) => ScanTrads(AnySlot("meaning", @"LIKE $0 ESCAPE '\'"), Containing(text));
 
     static string FileOf(string code) => LanguageFiles.DatabaseOf(
         LanguageFileHandler.lang_codes.Contains(code) && Probe(LanguageFiles.PathOf(LanguageFiles.DatabaseOf(code)), ProbeQuery)

@@ -9,8 +9,12 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
 {
     const int MaxCachedRows = 10_000;
 
+    // A test that no index serves reads every row, so the rows are shared out over this many connections side by side.
+    const int StretchCount = 8;
+
     readonly Dictionary<string, string[]?> valueCache = [];
     List<string[]>? allValuesCache;
+    Stretch[]? stretches;
 
     public int Count => int.Parse(Column($"SELECT COALESCE(MAX(rowid), 0) FROM {table}")[0]);
 
@@ -43,7 +47,55 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
     protected List<string> TradsWhere(string condition, params ReadOnlySpan<object> arguments) =>
         Column($"SELECT trad FROM {table} WHERE {condition} ORDER BY rowid", arguments);
 
+    /// <summary>
+    /// The literals of the rows that meet a condition which reads the whole table, in table order. The table is read in
+    /// stretches side by side, each through a connection of its own. A stretch that fails is read again here, as a whole,
+    /// where damage to the file can be mended.
+    /// </summary>
+    protected List<string> ScanTrads(string condition, string argument)
+    {
+        stretches ??= [.. Enumerable.Range(0, StretchCount).Select(_ => new Stretch(database_name, table))];
+        var length = Count / stretches.Length + 1;
+        var parts = stretches.Select(stretch => stretch.Opened())
+            .Select((stretch, i) => Task.Run(() => stretch.Trads(condition, argument, i * length + 1, (i + 1) * length)))
+            .ToArray();
+        try
+        {
+            Task.WaitAll(parts);
+            return [.. parts.SelectMany(part => part.Result)];
+        }
+        catch (AggregateException)
+        {
+            return TradsWhere(condition, argument);
+        }
+    }
+
     /// <summary>A condition that any of a group's six columns meets. Slots fill from the left, so an empty one ends the search.</summary>
     protected static string AnySlot(string group, string test) => Enumerable.Range(0, ChineseWordEntity_Trad.maxEntries).Reverse()
         .Aggregate("0", (rest, slot) => $"({group}{slot} <> '' AND ({group}{slot} {test} OR {rest}))");
+
+    /// <summary>A second connection to the file, which reads one stretch of the table's rows on a worker thread.</summary>
+    sealed class Stretch(string dbName, string table) : SqliteHelper(dbName)
+    {
+        /// <summary>Connects on the calling thread, which the launch's list of open files belongs to.</summary>
+        public Stretch Opened()
+        {
+            // Each row is read once a search, so a page kept in memory would only be memory.
+            using var command = getDbCommand();
+            command.CommandText = "PRAGMA cache_size = -64";
+            command.ExecuteNonQuery();
+            return this;
+        }
+
+        public List<string> Trads(string condition, string argument, int first, int last)
+        {
+            using var reader = Read(
+                $"SELECT trad FROM {table} WHERE rowid BETWEEN $1 AND $2 AND ({condition}) ORDER BY rowid", argument, first, last);
+            var trads = new List<string>();
+            while (reader.Read())
+                trads.Add(reader.GetString(0));
+
+            return trads;
+        }
+    }
 }

@@ -116,14 +116,7 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
     public static List<string> ConvertSimpToTrads(string simpLit) => cjkWordDb.GetTradsFromSimp(simpLit);
 
     /// <summary>The literals of the words that match by spelling or reading, and then of those that match by meaning.</summary>
-    public static List<string> SearchLiterals(string searchString)
-    {
-        // Each search reads a whole table, so the two run side by side. The other thread has no host, and needs an open connection.
-        var meanings = cjkMeaningDb;
-        meanings.getDbCommand().Dispose();
-        var byMeaning = Task.Run(() => meanings.SearchForString(searchString));
-        return [.. cjkWordDb.SearchForString(searchString).Union(byMeaning.GetAwaiter().GetResult())];
-    }
+    public static List<string> SearchLiterals(string searchString) => [.. cjkWordDb.SearchForString(searchString).Union(cjkMeaningDb.SearchForString(searchString))];
 
     /// <summary>The word rows, meaning rows and English rows of the words that match, each list in its table's order.</summary>
     public static List<string[]>?[] SearchForString(string searchString, bool include_en)
