@@ -2,18 +2,18 @@ using System.Diagnostics;
 
 namespace Tamsivar.Bench;
 
-/// <summary>A series of measurements; times are in milliseconds.</summary>
+/// <summary>A series of measurements; times are in milliseconds. A figure of no measurements is NaN.</summary>
 sealed class Samples
 {
     readonly List<double> values = [];
 
-    public double Mean => values.Average();
+    public double Mean => values.Count == 0 ? double.NaN : values.Average();
 
     public double Median => Percentile(50);
 
     public double P99 => Percentile(99);
 
-    public double Max => values.Max();
+    public double Max => values.Count == 0 ? double.NaN : values.Max();
 
     /// <summary>How long one call takes.</summary>
     public static double Time(Action action)
@@ -35,5 +35,6 @@ sealed class Samples
 
     public void Add(double value) => values.Add(value);
 
-    public double Percentile(double percent) => values.Order().ElementAt((int)Math.Ceiling(values.Count * percent / 100) - 1);
+    public double Percentile(double percent) => values.Count == 0 ? double.NaN
+        : values.Order().ElementAt((int)Math.Ceiling(values.Count * percent / 100) - 1);
 }
