@@ -14,6 +14,7 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
 
     readonly Dictionary<string, string[]?> valueCache = [];
     List<string[]>? allValuesCache;
+    Stretch[]? stretches;
 
     public int Count => int.Parse(Column($"SELECT COALESCE(MAX(rowid), 0) FROM {table}")[0]);
 
@@ -48,29 +49,24 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
 
     /// <summary>
     /// The literals of the rows that meet a condition which reads the whole table, in table order. The table is read in
-    /// stretches side by side, each through a connection of its own, which is closed again: searches are few, and each
-    /// connection keeps caches of its own. A stretch that fails is read again here, as a whole, where damage to the file can
-    /// be mended.
+    /// stretches side by side, each through a connection of its own. A stretch that fails is read again here, as a whole,
+    /// where damage to the file can be mended.
     /// </summary>
     protected List<string> ScanTrads(string condition, string argument)
     {
-        var length = Count / StretchCount + 1;
-        var stretches = Enumerable.Range(0, StretchCount).Select(_ => new Stretch(database_name, table).Opened()).ToArray();
+        stretches ??= [.. Enumerable.Range(0, StretchCount).Select(_ => new Stretch(database_name, table))];
+        var length = Count / stretches.Length + 1;
+        var parts = stretches.Select(stretch => stretch.Opened())
+            .Select((stretch, i) => Task.Run(() => stretch.Trads(condition, argument, i * length + 1, (i + 1) * length)))
+            .ToArray();
         try
         {
-            var parts = stretches
-                .Select((stretch, i) => Task.Run(() => stretch.Trads(condition, argument, i * length + 1, (i + 1) * length)))
-                .ToArray();
             Task.WaitAll(parts);
             return [.. parts.SelectMany(part => part.Result)];
         }
         catch (AggregateException)
         {
             return TradsWhere(condition, argument);
-        }
-        finally
-        {
-            Array.ForEach(stretches, stretch => stretch.close());
         }
     }
 
@@ -84,7 +80,7 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
         /// <summary>Connects on the calling thread, which the launch's list of open files belongs to.</summary>
         public Stretch Opened()
         {
-            // Each page is read once, so a larger cache would only be memory.
+            // Each row is read once a search, so a page kept in memory would only be memory.
             using var command = getDbCommand();
             command.CommandText = "PRAGMA cache_size = -64";
             command.ExecuteNonQuery();
