@@ -9,8 +9,7 @@ public sealed class ContentBuild(string sources)
         var characters = new CharacterTable(Table("characters"), Table("components"));
         var words =
             new WordList(characters, Cedict.Read(Package("hanzi/lib/data/cedict_ts.u8.js")), Table("word-readings"), Table("banned-words"));
-        var translations = new Translations(
-            characters, words, [.. Table("meanings/characters"), .. Table("meanings/words")], Table("meanings/components"));
+        var translations = new Translations(characters, words, (code, name) => Table($"meanings/{code}/{name}"));
         var texts = new InterfaceTexts(Path.Combine(sources, "interface"));
         characters.CheckPowerups(Table("powerups"));
 

@@ -1,52 +1,79 @@
 namespace Tamsivar.Content;
 
-/// <summary>The glosses of the language packs: one for every character and component, and for some words.</summary>
+/// <summary>
+/// The glosses of the language packs. Each language has a folder of its own: a gloss for every character and every component,
+/// and for as many words as its word table holds.
+/// </summary>
 public sealed class Translations
 {
     /// <summary>Raise it when the glosses or the dictionary change: an installed pack is replaced only by a higher version.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
-    /// <summary>The packs, in the order of the tables' columns.</summary>
+    /// <summary>The languages that have a pack.</summary>
     public static readonly string[] Codes = ["de", "es", "fr", "ja", "ko", "pt", "ru"];
 
     readonly WordList list;
-    readonly Dictionary<string, SourceLine> byWord, byComponent;
+    readonly Dictionary<string, Pack> packs;
 
-    public Translations(CharacterTable characters, WordList list, List<SourceLine> words, List<SourceLine> components)
+    /// <param name="tables">Reads a language's table by its code and name: "characters", "components" or "words".</param>
+    public Translations(CharacterTable characters, WordList list, Func<string, string, List<SourceLine>> tables)
     {
         this.list = list;
-        byWord = Index(words, [.. list.Words.Select(word => word.Traditional)], required: characters.Standalone);
-        byComponent = Index(components, [.. characters.Components.Select(c => c.Traditional)], required: characters.Components);
+        var words = list.Words.Select(word => word.Traditional).ToHashSet();
+        var standalone = characters.Standalone.Select(c => c.Traditional).ToHashSet();
+        packs = Codes.ToDictionary(code => code, code =>
+        {
+            var glosses = Index(tables(code, "characters"), standalone.Contains, "is not in the character table");
+            var names = Index(tables(code, "components"), characters.Components.Select(c => c.Traditional).ToHashSet().Contains,
+                "is not a component");
+            RequireAll(glosses, characters.Standalone, code);
+            RequireAll(names, characters.Components, code);
+            var wordGlosses = Index(tables(code, "words"), words.Contains, "is not in the word list");
+            foreach (var line in wordGlosses.Values)
+                line.Require(!standalone.Contains(line[0]), $"{line[0]} is a character: its gloss belongs in the character table");
+
+            return new Pack(glosses, names, wordGlosses);
+        });
     }
 
-    public IEnumerable<SourceLine> Sources => byWord.Values.Concat(byComponent.Values);
+    public IEnumerable<SourceLine> Sources => packs.Values.SelectMany(pack => pack.Lines);
+
+    /// <summary>How many of these words have a gloss of their own in the language.</summary>
+    public int CountIn(string code, IEnumerable<string> words) => words.Count(word => packs[code].Gloss(word) is not null);
 
     /// <summary>The translated words alone, which the game lays over the English ones. Rarer readings stay English.</summary>
     public IEnumerable<Word> WordsIn(string code) =>
         from word in list.Words
-        where byWord.ContainsKey(word.Traditional)
-        select word with { Definitions = [Gloss(byWord[word.Traditional], code), .. word.Definitions[1..]] };
+        let gloss = packs[code].Gloss(word.Traditional)
+        where gloss is not null
+        select word with { Definitions = [gloss, .. word.Definitions[1..]] };
 
-    public string NameOf(Character component, string code) => Gloss(byComponent[component.Traditional], code);
+    public string NameOf(Character component, string code) => packs[code].Names[component.Traditional][1];
 
-    static string Gloss(SourceLine line, string code) => line[1 + Array.IndexOf(Codes, code)];
+    sealed record Pack(Dictionary<string, SourceLine> Glosses, Dictionary<string, SourceLine> Names, Dictionary<string, SourceLine> Words)
+    {
+        public IEnumerable<SourceLine> Lines => Glosses.Values.Concat(Names.Values).Concat(Words.Values);
 
-    static Dictionary<string, SourceLine> Index(List<SourceLine> lines, HashSet<string> known, IEnumerable<Character> required)
+        public string? Gloss(string word) => (Glosses.GetValueOrDefault(word) ?? Words.GetValueOrDefault(word))?[1];
+    }
+
+    static Dictionary<string, SourceLine> Index(List<SourceLine> lines, Func<string, bool> known, string unknown)
     {
         var index = new Dictionary<string, SourceLine>();
         foreach (var line in lines)
         {
-            var glosses = line.Fields[1..];
-            line.Require(known.Contains(line[0]), $"{line[0]} is not in the tables");
+            line.Require(line.Fields.Length == 2 && line[1] != "", "a line is an entry and its gloss");
+            line.Require(known(line[0]), $"{line[0]} {unknown}");
             line.Require(index.TryAdd(line[0], line), $"{line[0]} is listed twice");
-            line.Require(
-                glosses.Length == Codes.Length && !glosses.Contains(""), $"there must be a gloss for each of {string.Join(' ', Codes)}");
-            line.Require(glosses.All(Character.IsPlainGloss), "a gloss is plain words without punctuation");
+            line.Require(Character.IsPlainGloss(line[1]), "a gloss is plain words without punctuation");
         }
 
-        foreach (var character in required)
-            character.Source.Require(index.ContainsKey(character.Traditional), $"{character.Traditional} has no translations");
-
         return index;
+    }
+
+    static void RequireAll(Dictionary<string, SourceLine> index, IEnumerable<Character> required, string code)
+    {
+        foreach (var character in required)
+            character.Source.Require(index.ContainsKey(character.Traditional), $"{character.Traditional} has no gloss in {code}");
     }
 }

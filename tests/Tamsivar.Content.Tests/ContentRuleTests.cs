@@ -10,9 +10,6 @@ public sealed class ContentRuleTests
         5|們|们|men5|plural|1|1||亻 門|亻 门
         """;
 
-    const string Glosses = "|de|es|fr|ja|ko|pt|ru\n";
-    const string Meanings = $"女{Glosses}子{Glosses}好{Glosses}門{Glosses}們{Glosses}";
-
     [Theory]
     [InlineData("4|門", "7|門", 4, "index 4 must come here")]
     [InlineData("4|門|门", "4|女|门", 4, "listed twice")]
@@ -56,30 +53,52 @@ public sealed class ContentRuleTests
     [Fact]
     public void A_translation_replaces_the_everyday_reading_only()
     {
-        var words = Translate(Meanings).WordsIn("fr").ToList();
+        var words = Translate().WordsIn("fr").ToList();
 
         Assert.Equal("女 子 好 門 們", string.Join(' ', words.Select(word => word.Traditional)));
-        Assert.Equal(["fr", "to be fond of"], words[2].Definitions);
+        Assert.Equal(["fr 好", "to be fond of"], words[2].Definitions);
+    }
+
+    [Fact]
+    public void A_word_is_translated_only_in_the_languages_whose_table_holds_it()
+    {
+        var translations = Translate(("fr", "words", "女子|femme"));
+
+        Assert.Equal("femme", translations.WordsIn("fr").Single(word => word.Traditional == "女子").Definitions[0]);
+        Assert.DoesNotContain(translations.WordsIn("de"), word => word.Traditional == "女子");
+        Assert.Equal(1, translations.CountIn("fr", ["女子", "好", "好女"]) - translations.CountIn("de", ["女子", "好", "好女"]));
     }
 
     [Theory]
-    [InlineData("門", "女子", "characters.tsv(4): error: 門 has no translations")]
-    [InlineData("門", "女王", "meanings.tsv(4): error: 女王 is not in the tables")]
-    [InlineData("門", "女", "meanings.tsv(4): error: 女 is listed twice")]
-    [InlineData("|ja|", "||", "meanings.tsv(1): error: there must be a gloss")]
-    [InlineData("|ru", "", "meanings.tsv(1): error: there must be a gloss")]
-    [InlineData("|ko|", "|k;o|", "meanings.tsv(1): error: a gloss is plain words")]
-    public void A_broken_translation_is_reported_with_its_line(string text, string fault, string message) =>
-        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate(Meanings.Replace(text, fault))).Message);
+    [InlineData("characters", "女|a\n子|b\n好|c\n們|d", "characters.tsv(4): error: 門 has no gloss in ko")]
+    [InlineData("components", "", "components.tsv(1): error: 亻 has no gloss in ko")]
+    [InlineData("characters", "女王|a", "ko.tsv(1): error: 女王 is not in the character table")]
+    [InlineData("components", "女|a", "ko.tsv(1): error: 女 is not a component")]
+    [InlineData("words", "女王|a", "ko.tsv(1): error: 女王 is not in the word list")]
+    [InlineData("words", "好|a", "ko.tsv(1): error: 好 is a character")]
+    [InlineData("words", "女子|a\n女子|b", "ko.tsv(2): error: 女子 is listed twice")]
+    [InlineData("words", "女子|a|b", "ko.tsv(1): error: a line is an entry and its gloss")]
+    [InlineData("words", "女子|", "ko.tsv(1): error: a line is an entry and its gloss")]
+    [InlineData("components", "亻|k;o", "ko.tsv(1): error: a gloss is plain words")]
+    public void A_broken_translation_is_reported_with_its_line(string table, string text, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate(("ko", table, text.Replace("\\n", "\n")))).Message);
 
-    static Translations Translate(string meanings)
+    /// <summary>Every language glosses each character as "code character" and the component as "code person", unless told otherwise.</summary>
+    static Translations Translate(params (string Code, string Table, string Text)[] changes)
     {
         string[] dictionary = ["好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/"];
         var characters = Table(Characters);
         var words = new WordList(characters, dictionary.Select(line => Cedict.Parse(line)!), [], []);
-        return new(characters, words, Lines(meanings), Lines("亻" + Glosses));
-
-        static List<SourceLine> Lines(string text) => SourceLine.Parse("meanings.tsv", text.Replace('|', '\t'));
+        return new(characters, words, (code, table) =>
+        {
+            var text = changes.FirstOrDefault(change => change.Code == code && change.Table == table).Text ?? table switch
+            {
+                "characters" => string.Concat("女子好門們".Select(c => $"{c}|{code} {c}\n")),
+                "components" => $"亻|{code} person",
+                _ => "",
+            };
+            return SourceLine.Parse($"{code}.tsv", text.Replace('|', '\t'));
+        });
     }
 
     static CharacterTable Table(string characters) => new(
