@@ -80,8 +80,19 @@ public sealed class ContentRuleTests
     [InlineData("words", "女子|a|b", "ko.tsv(1): error: a line is an entry and its gloss")]
     [InlineData("words", "女子|", "ko.tsv(1): error: a line is an entry and its gloss")]
     [InlineData("components", "亻|k;o", "ko.tsv(1): error: a gloss is plain words")]
-    public void A_broken_translation_is_reported_with_its_line(string table, string text, string message) =>
-        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate(("ko", table, text.Replace("\\n", "\n")))).Message);
+    [InlineData("words", "女子|女子", "ja.tsv(1): error: 女子 is glossed with its own characters", "ja")]
+    [InlineData("words", "女子|子 女", "ja.tsv(1): error: 女子 is glossed with its own characters", "ja")]
+    [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|门\n們|たち", "ja.tsv(4): error: 門 is glossed with its own", "ja")]
+    [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|もん\n們|仦", "ja.tsv(5): error: 們 is glossed with its own", "ja")]
+    [InlineData("components", "亻|亻", "ja.tsv(1): error: 亻 is glossed with its own characters", "ja")]
+    public void A_broken_translation_is_reported_with_its_line(string table, string text, string message, string code = "ko") =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate((code, table, text.Replace("\\n", "\n")))).Message);
+
+    [Theory]
+    [InlineData("女子|女の子")]
+    [InlineData("女子|じょし")]
+    public void A_Japanese_gloss_may_use_kanji_beside_the_kana(string line) =>
+        Assert.Equal(line.Split('|')[1], Translate(("ja", "words", line)).WordsIn("ja").Single(word => word.Traditional == "女子").Definitions[0]);
 
     /// <summary>Every language glosses each character as "code character" and the component as "code person", unless told otherwise.</summary>
     static Translations Translate(params (string Code, string Table, string Text)[] changes)
@@ -98,7 +109,7 @@ public sealed class ContentRuleTests
                 _ => "",
             };
             return SourceLine.Parse($"{code}.tsv", text.Replace('|', '\t'));
-        });
+        }, SourceLine.Parse("forms.txt", "們\t仦")); // A made-up Japanese form: the test's characters have none of their own.
     }
 
     static CharacterTable Table(string characters) => new(

@@ -6,7 +6,7 @@ public sealed class BuiltInPackTests
     [InlineData("DE", "eins", "Mensch", "danke")]
     [InlineData("SP", "uno", "persona", "gracias")]
     [InlineData("FR", "un", "personne", "merci")]
-    [InlineData("JP", "一", "人", "ありがとう")]
+    [InlineData("JP", "いち", "人", "ありがとう")]
     [InlineData("KO", "하나", "사람", "고맙습니다")]
     [InlineData("PT", "um", "pessoa", "obrigado")]
     [InlineData("RU", "один", "человек", "спасибо")]
