@@ -75,6 +75,8 @@ public sealed class CharacterTable
     {
         var row = character.Source;
         row.Require(character.Gloss != "" && Character.IsPlainGloss(character.Gloss), "a gloss is plain words without punctuation");
+        row.Require(Senses.Fault(character.Gloss) is null, $"the gloss \"{character.Gloss}\" does not survive the game's cuts");
+        row.Require(!character.GlossIsReading, $"the gloss \"{character.Gloss}\" only repeats the reading: say what it means (\"surname Liu\")");
         row.Require(character.SimplifiedParts.Length == 0 || character.TraditionalParts.Length > 0,
             "the game never splits what is whole in traditional script");
         row.Require(

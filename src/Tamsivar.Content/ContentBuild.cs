@@ -12,6 +12,7 @@ public sealed class ContentBuild(string sources)
         var translations = new Translations(characters, words, (code, name) => Table($"meanings/{code}/{name}"));
         var texts = new InterfaceTexts(Path.Combine(sources, "interface"));
         characters.CheckPowerups(Table("powerups"));
+        HskLists.Read(Package("chinese-lexicon/statistics/hsk.js")).Check(characters);
 
         var draft = new OutputFolder(output + ".draft");
         var fonts = FontPack.Copy(Package("@expo-google-fonts"), draft);

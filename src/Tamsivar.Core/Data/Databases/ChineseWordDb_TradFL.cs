@@ -12,7 +12,9 @@ public sealed class ChineseWordDb_TradFL(string langcode) : WordTable(FileOf(lan
 
     public List<string[]> GetAllValsContainingKanji(Kanji k) => Where("INSTR(trad, $0) > 0", k.TraditionalLiteral);
 
-    public List<string> SearchForString(string text) => ScanTrads(AnySlot("meaning", @"LIKE $0 ESCAPE '\'"), Containing(text));
+    /// <summary>The meanings are written with typographic apostrophes, which a typed "'" finds too.</summary>
+    public List<string> SearchForString(string text) =>
+        ScanTrads(AnySlot("meaning", @"LIKE $0 ESCAPE '\'"), Containing(text.Replace('\u2019', '\'')).Replace('\'', '_'));
 
     static string FileOf(string code) => LanguageFiles.DatabaseOf(
         LanguageFileHandler.lang_codes.Contains(code) && Probe(LanguageFiles.PathOf(LanguageFiles.DatabaseOf(code)), ProbeQuery)
