@@ -36,6 +36,10 @@ public sealed class CharacterTable
     public Character? Find(string literal, Script script) =>
         (script == Script.Simplified ? bySimplified[literal].FirstOrDefault() : null) ?? byTraditional.GetValueOrDefault(literal);
 
+    /// <summary>The record of a part: one that is also a component (广, 儿) is the component in both scripts.</summary>
+    public Character? Part(string literal, Script script) =>
+        byTraditional.GetValueOrDefault(literal) is { Index: < 0 } component ? component : Find(literal, script);
+
     /// <summary>The parts that cannot be split further, in ordinal order.</summary>
     public string[] Atoms(Character character, Script script) => [.. Atoms(character, script, depth: 0).Order(StringComparer.Ordinal)];
 
@@ -87,7 +91,7 @@ public sealed class CharacterTable
         {
             row.Require(character.Parts(script).Length != 1, "a split needs at least two parts");
             foreach (var part in character.Parts(script))
-                row.Require(Find(part, script)?.Literal(script) == part, $"the part {part} is unknown in {script} script");
+                row.Require(Part(part, script)?.Literal(script) == part, $"the part {part} is unknown in {script} script");
         }
 
         foreach (var script in Enum.GetValues<Script>())
@@ -100,6 +104,6 @@ public sealed class CharacterTable
         return character.Parts(script) is []
             ? [character.Literal(script)]
             : character.Parts(script).SelectMany(part =>
-                Atoms(Find(part, script) ?? throw character.Source.Error($"the part {part} is unknown"), script, depth + 1));
+                Atoms(Part(part, script) ?? throw character.Source.Error($"the part {part} is unknown"), script, depth + 1));
     }
 }
