@@ -14,9 +14,13 @@ public sealed class ChineseWordDb_TradFL(string langcode) : WordTable(FileOf(lan
 
     public List<string[]> GetAllValsContainingKanji(Kanji k) => Where("INSTR(trad, $0) > 0", k.TraditionalLiteral);
 
-    /// <summary>The words any of whose meanings contain the text's words, in order.</summary>
+    /// <summary>
+    /// The words any of whose meanings contain the text's words, in order. The meanings are written with typographic
+    /// apostrophes, which a typed "'" finds too; the trigram index is asked only for the pieces between apostrophes.
+    /// </summary>
     public List<string> SearchForString(string text, bool mend = true) => Search(
-        AnySlot("meaning", @"LIKE $0 ESCAPE '\'"), Containing(text), ChineseString.hasHanzi(text) ? Hanzi(text) : Trigrams(MeaningIndex, text), mend);
+        AnySlot("meaning", @"LIKE $0 ESCAPE '\'"), Containing(text.Replace('\u2019', '\'')).Replace('\'', '_'),
+        ChineseString.hasHanzi(text) ? Hanzi(text) : Trigrams(MeaningIndex, text.Replace('\'', ' ').Replace('\u2019', ' ')), mend);
 
     static string FileOf(string code) => LanguageFiles.DatabaseOf(
         LanguageFileHandler.lang_codes.Contains(code) && Probe(LanguageFiles.PathOf(LanguageFiles.DatabaseOf(code)), ProbeQuery)

@@ -77,7 +77,7 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     /// <summary>The records of a component list, or this record alone if it cannot be split.</summary>
     public KanjiHand GetComponents(string[] componentData, bool isTraditional) =>
-        !IsPrime && componentData.Length > 1 && KanjiControl.CreateBatchKanji(componentData, isTraditional) is { } parts
+        !IsPrime && componentData.Length > 1 && KanjiControl.CreatePartKanji(componentData, isTraditional) is { } parts
             ? new([.. parts])
             : new(this);
 
