@@ -125,6 +125,20 @@ public sealed class CardTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData("發", false, "Strokes 5")]
+    [InlineData("發", true, "Strokes 12")]
+    [InlineData("絃", false, "Strokes N/A")]
+    public void A_card_counts_the_strokes_of_the_form_on_show(string literal, bool isTraditional, string strokes)
+    {
+        using var game = new TestGame(() => ChineseStringUtility.SetTraditionalMode(isTraditional));
+        game.OpenGlossary("Characters");
+        game.Search($"index:{new Kanji(literal).index}");
+
+        game.Press("Found in");
+        Assert.Single(game.Texts, text => text.EndsWith(strokes, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_component_has_no_reading_and_lists_the_characters_that_contain_it()
     {
