@@ -125,6 +125,22 @@ public sealed class CardTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void The_card_over_the_grid_follows_each_change_of_language()
+    {
+        using var game = TestGame.Playing();
+        game.Advance(2);
+        var falling = game.Falling.kanji.TraditionalLiteral;
+        game.Press(Key.Escape);
+        foreach (var language in new[] { "FR", "AR" })
+        {
+            LocalizationView.SetLanguage(language);
+            game.Advance(2);
+            var meaning = StringUtility.UppercaseFirst(new Kanji(falling).GetFirstMeaning());
+            Assert.Contains(Managers.UI.playScreen.displayInfoBlock.FindAll<Label>(), label => label.PlainText.EndsWith(meaning));
+        }
+    }
+
     [Theory]
     [InlineData("發", false, "Strokes 5")]
     [InlineData("發", true, "Strokes 12")]
