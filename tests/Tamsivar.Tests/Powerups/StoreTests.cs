@@ -31,6 +31,45 @@ public sealed class StoreTests
         Assert.True(BlockGridController.isRunning);
     }
 
+    [Theory]
+    [InlineData("See three ahead", "See the next 3 blocks instead of just one!")]
+    [InlineData("Bomb", "Blocks blow up and powerups activate!")]
+    [InlineData("Swap 3", "Press two cells to swap them")]
+    public void Pressing_an_item_opens_and_closes_what_it_does_and_buys_nothing(string item, string explanation)
+    {
+        using var game = new TestGame(before: () => Inventory.AddCoins(5));
+        game.Press("Store");
+        game.Advance(0.5f);
+        Assert.False(game.Shows(explanation));
+
+        game.Press(item);
+        game.Screenshot("shop-explained");
+        Assert.Equal((true, 5), (game.Shows(explanation), Inventory.Coins));
+        Assert.Empty(game.ClippedTexts);
+        game.Press(item);
+        Assert.False(game.Shows(explanation));
+    }
+
+    [Fact]
+    public void The_selector_steps_through_the_shops_order_forwards_and_exactly_back()
+    {
+        using var game = TestGame.Playing();
+        var selector = game.Round.View.storePowerupView;
+        var steps = selector.FindAll<IconButton>().ToList();
+        List<string> forwards = [], backwards = [];
+        foreach (var (seen, step) in new[] { (forwards, steps[1]), (backwards, steps[0]) })
+        {
+            for (var press = 0; press < StoreItem.Powerups.Count; press++)
+            {
+                game.Press(step);
+                seen.Add(selector.Current.Id);
+            }
+        }
+
+        Assert.Equal([.. StoreItem.Powerups.Skip(1).Select(item => item.Id), "bomb"], forwards);
+        Assert.Equal(Enumerable.Reverse(forwards).Skip(1).Append("bomb"), backwards);
+    }
+
     [Fact]
     public void After_a_video_the_shop_says_when_the_next_is_due()
     {
