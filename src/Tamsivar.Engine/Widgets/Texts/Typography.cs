@@ -47,21 +47,27 @@ public static class Typography
 
     internal static int Version => Host.State<State>().Version;
 
-    /// <summary>Writes the ASCII digits of a text with <see cref="Zero"/>'s, leaving those inside tags alone.</summary>
+    /// <summary>
+    /// Writes the ASCII digits of a text with <see cref="Zero"/>'s. Those inside tags stay, and so do those that follow a
+    /// word of a left-to-right script, as the tone of "hao3" does; a count such as "x3" takes them.
+    /// </summary>
     internal static string WithDigits(string text, bool hasTags)
     {
         var zero = Zero;
         if (zero == '0' || !text.AsSpan().ContainsAnyInRange('0', '9'))
             return text;
 
-        var isInTag = false;
         return string.Create(text.Length, text, (span, source) =>
         {
+            var (isInTag, keepsRun) = (false, false);
             for (var i = 0; i < source.Length; i++)
             {
                 var c = source[i];
                 isInTag = hasTags && (c == '<' || (isInTag && c != '>'));
-                span[i] = char.IsAsciiDigit(c) && !isInTag ? (char)(c - '0' + zero) : c;
+                if (char.IsAsciiDigit(c) && (i == 0 || !char.IsAsciiDigit(source[i - 1])))
+                    keepsRun = i > 1 && IsLeftToRightLetter(source[i - 1]) && IsLeftToRightLetter(source[i - 2]);
+
+                span[i] = char.IsAsciiDigit(c) && !isInTag && !keepsRun ? (char)(c - '0' + zero) : c;
             }
         });
     }
@@ -73,6 +79,8 @@ public static class Typography
         foreach (var label in Host.Root.Subtree().OfType<Label>())
             label.Relayout();
     }
+
+    static bool IsLeftToRightLetter(char c) => char.IsLetter(c) && c < '\u0590';
 
     sealed class State
     {
