@@ -65,6 +65,9 @@ public sealed class LocalizationView : Singleton<LocalizationView>
     static void FollowScript()
     {
         Typography.Han = ChineseStringUtility.IsTraditionalMode() ? HanForms.Traditional : HanForms.Simplified;
+
+        // Arabic writes its fixed texts with Arabic-Indic digits, and so every composed number as well.
+        (Typography.Zero, Typography.IsRightToLeft) = LocalizationController.IsArabic ? ('\u0660', true) : ('0', false);
         LocalizationController.SetAllText();
     }
 }
