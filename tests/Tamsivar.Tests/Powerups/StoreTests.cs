@@ -184,7 +184,7 @@ public sealed class StoreTests
         }
 
         Assert.Equal(
-            ["You just earned\n1 coin\nfor watching an ad!", "You just earned\n10 coins\nfor rating\nthis app!", ""], told);
+            ["You just earned\n1 coin\nfor watching the tips!", "You just earned\n10 coins\nfor rating\nthis app!", ""], told);
     }
 
     [Fact]
