@@ -30,4 +30,20 @@ public sealed class SavedKeysTests
         again["data"]!["string"]!["learningList"] = list;
         Assert.Equal(OldExport.ToJsonString(), again.ToJsonString());
     }
+
+    [Fact]
+    public void The_table_names_each_key_once_and_every_key_that_travels_in_the_order_of_the_document()
+    {
+        Assert.Equal(SavedKeys.All.Count, SavedKeys.All.DistinctBy(key => key.Name).Count());
+
+        string Travelling(Func<SavedKey, bool> isOfGroup) =>
+            string.Join(' ', SavedKeys.All.Where(key => key.Travels && isOfGroup(key)).Select(key => key.Name));
+        Assert.Equal(
+            OldExport["data"]!.AsObject().Select(group => (group.Key, string.Join(' ', group.Value!.AsObject().Select(entry => entry.Key)))),
+            [
+                ("int", Travelling(key => key is SavedInt or SavedFlag)),
+                ("string", Travelling(key => key is SavedString)),
+                ("float", Travelling(key => key is SavedFloat)),
+            ]);
+    }
 }
