@@ -86,6 +86,6 @@ public sealed class SettingsButton() : PopUpButton<SettingsPopUp>(TextKey.Settin
     public static void OnClickSettingsButton()
     {
         Managers.UI.popUps.ActivateSettingsPopUp();
-        Preferences.SetBool("settingsArrowSeen", true);
+        SavedKeys.SettingsArrowSeen.Value = true;
     }
 }
