@@ -5,7 +5,6 @@ public sealed class RatePopupController : Dialog
 {
     public const int ratingReward = 10;
 
-    const string RatedKey = "isRated";
 
     RatePopupController() : base(TextKey.RateTitle)
     {
@@ -48,13 +47,13 @@ public sealed class RatePopupController : Dialog
         {
             case RatingResult.RATED:
                 Log.Info("Rate Option picked");
-                Preferences.SetInt(RatedKey, 1);
+                SavedKeys.IsRated.Value = 1;
                 Analytics.Send("isRated");
                 Managers.UI.coinsEarned.Activate(ratingReward, EARN_TYPE.RATING);
                 break;
             case RatingResult.DECLINED:
                 Log.Info("Declined Option picked");
-                Preferences.SetInt(RatedKey, -1);
+                SavedKeys.IsRated.Value = -1;
                 Analytics.Send("RatingDeclined");
                 break;
             default:
