@@ -18,16 +18,17 @@ public static class MeaningIndexes
             BEGIN;
             DROP TABLE IF EXISTS HanziRows;
             DROP TABLE IF EXISTS MeaningSearch;
-            CREATE TABLE HanziRows (hanzi TEXT, row INTEGER);
+            CREATE TABLE HanziRows (hanzi TEXT, row INTEGER, trad TEXT);
             CREATE VIRTUAL TABLE MeaningSearch USING fts5(text, content='', tokenize='trigram', detail='none');
             """);
         Execute(connection, $"INSERT INTO MeaningSearch (rowid, text) SELECT rowid, {Meanings.Replace(", ", " || char(10) || ")} FROM ChineseMeaning");
 
-        using var insert = new SqliteCommand("INSERT INTO HanziRows VALUES ($0, $1)", connection);
-        var (hanzi, row) = (insert.Parameters.AddWithValue("$0", ""), insert.Parameters.AddWithValue("$1", 0L));
-        foreach (var (rowid, text) in RowsWithHanzi(connection))
+        using var insert = new SqliteCommand("INSERT INTO HanziRows VALUES ($0, $1, $2)", connection);
+        var (hanzi, row, trad) =
+            (insert.Parameters.AddWithValue("$0", ""), insert.Parameters.AddWithValue("$1", 0L), insert.Parameters.AddWithValue("$2", ""));
+        foreach (var (rowid, literal, text) in RowsWithHanzi(connection))
         {
-            row.Value = rowid;
+            (row.Value, trad.Value) = (rowid, literal);
             foreach (var unit in text.Where(ChineseString.isHanzi).Distinct())
             {
                 hanzi.Value = unit.ToString();
@@ -35,19 +36,20 @@ public static class MeaningIndexes
             }
         }
 
-        Execute(connection, "CREATE INDEX HanziRows_0 ON HanziRows (hanzi, row)");
+        Execute(connection, "CREATE INDEX HanziRows_0 ON HanziRows (hanzi, row, trad)");
         Execute(connection, "COMMIT");
     }
 
-    static List<(long Rowid, string Text)> RowsWithHanzi(SqliteConnection connection)
+    static List<(long Rowid, string Literal, string Text)> RowsWithHanzi(SqliteConnection connection)
     {
-        using var select = new SqliteCommand($"SELECT rowid, {Meanings.Replace(", ", " || char(10) || ")} FROM ChineseMeaning", connection);
+        using var select =
+            new SqliteCommand($"SELECT rowid, trad, {Meanings.Replace(", ", " || char(10) || ")} FROM ChineseMeaning", connection);
         using var reader = select.ExecuteReader();
-        var rows = new List<(long, string)>();
+        var rows = new List<(long, string, string)>();
         while (reader.Read())
         {
-            if (reader.GetString(1) is var text && text.Any(ChineseString.isHanzi))
-                rows.Add((reader.GetInt64(0), text));
+            if (reader.GetString(2) is var text && text.Any(ChineseString.isHanzi))
+                rows.Add((reader.GetInt64(0), reader.GetString(1), text));
         }
 
         return rows;
