@@ -58,8 +58,8 @@ public sealed class SettingsPopUp : PopUpWindow
         new ChoiceSetting(TextKey.SpeechSetting,
             [TextKey.SpeakMeaningFirst, TextKey.SpeakChineseFirst, TextKey.SpeakMeaningOnly, TextKey.SpeakChineseOnly, TextKey.Off],
             () => (int)MessageDisplay.GetSpeechOrder(), SettingsMenu.SetSpeechOrder, columns: 1),
-        new Setting(TextKey.ChineseVolume, NumberSetting.Volume(SettingsMenu.GetJapaneseVolume, SettingsMenu.SetJapaneseVolume)),
-        new Setting(TextKey.MeaningVolume, NumberSetting.Volume(SettingsMenu.GetUserLanguageVolume, SettingsMenu.SetUserLanguageVolume)),
+        new Setting(TextKey.VoiceVolume, NumberSetting.Volume(SettingsMenu.GetUserLanguageVolume, SettingsMenu.SetUserLanguageVolume)),
+        new Setting(TextKey.JapaneseVolume, NumberSetting.Volume(SettingsMenu.GetJapaneseVolume, SettingsMenu.SetJapaneseVolume)),
     };
 
     static Column MorePage() => new()

@@ -105,10 +105,8 @@ public abstract class InfoBlock : Column
     protected static IconButton RoundButton(Symbol symbol, Action action) => new(symbol, action, Theme.SmallControlHeight);
 
     /// <summary>Says meanings without their bracketed parts, in the language that they are really in.</summary>
-    protected static void Say(string meanings) => SpeechUtility.TextToSpeech(
-        StringUtility.RemoveParentheticals(meanings, sameIfEmpty: true),
-        JapaneseWordControl.cjkMeaningDb.IsEnglish ? "en" : LocalizationController.PackCode,
-        useQueue: false);
+    protected static void Say(JapaneseLexigram item, string meanings) =>
+        SpeechUtility.SpeakMeaning(item, StringUtility.RemoveParentheticals(meanings, sameIfEmpty: true), useQueue: false);
 
     // A second quiz would be refused.
     protected override void OnEnable() => quizButton.Active = !Managers.UI.quizParent.Windows.Any();

@@ -45,13 +45,13 @@ public sealed class KanjiInfoBlockController : InfoBlock
     public override void SpeakMeaning()
     {
         Report(nameof(SpeakMeaning));
-        Say(kanji.GetFirstMeaning());
+        Say(kanji, kanji.GetFirstMeaning());
     }
 
     public void SpeakAllMeanings()
     {
         Report(nameof(SpeakAllMeanings));
-        Say(kanji.GetMeaning(isSpoken: true));
+        Say(kanji, kanji.GetMeaning(isSpoken: true));
     }
 
     public void SpeakAllReadings()
