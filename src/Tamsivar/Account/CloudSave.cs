@@ -108,6 +108,9 @@ sealed class CloudSave(Behaviour owner)
                     Reload(copy);
 
                 break;
+            case ["2", _, var score, ..] when !int.TryParse(score, out _):
+                // A copy whose score cannot be read cannot be weighed against this device's, and is let be.
+                break;
             default:
                 View.SaveMessage = upload.Explain(TextKey.CloudFailed);
                 break;

@@ -36,6 +36,7 @@ public sealed class AccountFormTests : IDisposable
         (string Endpoint, ServerReply Reply, string Shown)[] cases =
         [
             ("checkBannedUrl", "2", "BANNED"),
+            ("checkBannedUrl", "1,5", "1,5"),
             ("checkBannedUrl", ServerReply.NotFound, "We're having trouble connecting to the server. Info for nerds:\nHTTP/1.1 404"),
             ("LoginUrl", "2", "not activated yet"),
             ("LoginUrl", "1,42", "could not be understood"),
@@ -97,14 +98,15 @@ public sealed class AccountFormTests : IDisposable
     [Theory]
     [InlineData(Email)]
     [InlineData("mei%2bhanzi%40example.org")]
-    public void Silent_checks_leave_the_four_re_sends_and_a_manual_check_waits_a_minute(string stored)
+    public void The_silent_check_counts_toward_the_four_re_sends_and_a_manual_check_waits_a_minute(string stored)
     {
         using var game = server.Device(stored, isActivated: false);
         for (var i = 0; i < 5; i++)
             game.Submit("Re-send email");
 
         game.AssertShows("You've already sent an activation email this session!");
-        Assert.Equal(Enumerable.Repeat(Email, 4), server.To("ResendActivationUrl").Select(request => request.Field("email")));
+        Assert.Single(server.To("CheckActivationUrl"));
+        Assert.Equal(Enumerable.Repeat(Email, 3), server.To("ResendActivationUrl").Select(request => request.Field("email")));
 
         server.Scripted["CheckActivationUrl"] = "1";
         game.Platform.UtcNow += TimeSpan.FromSeconds(55);

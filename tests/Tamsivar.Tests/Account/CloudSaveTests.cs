@@ -133,7 +133,7 @@ public sealed class CloudSaveTests : IDisposable
             ($"2,42,9000,{Copy(data => data["string"]!["learningList"] = "1,1,0")}", Unreadable),
             ($"2,42,1500,{sound}", "Connected"),
             ($"2,42,9000,{Copy(data => data["int"]!["totalScore"] = "10")}", "Connected"),
-            ($"2,42,many,{sound}", Nonsense),
+            ($"2,42,many,{sound}", "Connected"),
             ("2,42,9000", Nonsense),
             ("", Nonsense),
             ("<b>Full</b>", "<b>Full</b>"),
@@ -146,7 +146,7 @@ public sealed class CloudSaveTests : IDisposable
             (server.Scripted["gameDataUrl"], LoginSaveController.Instance.SaveMessage) = (reply, "");
             game.Upload();
             game.AssertShows(shown);
-            Assert.False(game.Shows("Data loaded"));
+            Assert.False(game.Shows("Data loaded") || (shown != Nonsense && game.Shows(Nonsense)), reply.ToString());
             Assert.Equal(before, Progress);
         }
 
