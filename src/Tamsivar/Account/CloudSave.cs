@@ -8,6 +8,7 @@ sealed class CloudSave(Behaviour owner)
     const float savePeriod = 15, isCheckingJSONTimeLimit = 120;
 
     float timeCounter = savePeriod - 1, isCheckingJSONTimer;
+    DateTimeOffset? lastUpdate;
     Sequence? cycle;
     bool hasReportedFailure;
 
@@ -23,10 +24,11 @@ sealed class CloudSave(Behaviour owner)
 
     public void Update()
     {
-        if (isCheckingJSON && (isCheckingJSONTimer -= Time.Delta) <= 0)
+        var elapsed = Elapsed();
+        if (isCheckingJSON && (isCheckingJSONTimer -= elapsed) <= 0)
             cycle!.Stop();
 
-        if (!IsWanted || (timeCounter += Time.Delta) < savePeriod)
+        if (!IsWanted || (timeCounter += elapsed) < savePeriod)
             return;
 
         timeCounter = 0;
@@ -74,6 +76,15 @@ sealed class CloudSave(Behaviour owner)
         View.SaveMessage = outcome;
         Overlay.SetMessage(outcome.Text);
         Overlay.ActivateButton();
+    }
+
+    // The frame's time is cut short after a stall, so that play does not jump; the cadence goes by the clock instead, and so
+    // keeps to fifteen seconds on a slow machine. It still stands still while the game's time does.
+    float Elapsed()
+    {
+        var (now, last) = (Time.UtcNow, lastUpdate);
+        lastUpdate = now;
+        return last is { } before ? Math.Max(0, (float)(now - before).TotalSeconds) * Time.Scale : Time.Delta;
     }
 
     void Begin(IEnumerable<Wait> steps) => (isCheckingJSONTimer, cycle) = (isCheckingJSONTimeLimit, owner.Run(steps));

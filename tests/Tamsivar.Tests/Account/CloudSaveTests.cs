@@ -114,6 +114,24 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_machine_too_slow_for_its_frames_still_uploads_every_fifteen_seconds()
+    {
+        using var game = server.Device();
+        AccountSession.LogIn(7, Email);
+        game.FramesPerSecond = 4;
+        List<int> uploads = [];
+        for (var frame = 1; frame <= 130; frame++)
+        {
+            game.Step();
+            if (server.To("gameDataUrl").Count > uploads.Count)
+                uploads.Add(frame);
+        }
+
+        Assert.Equal([60, 60], uploads.Zip(uploads.Skip(1), (before, after) => after - before));
+        Assert.InRange(uploads[0], 4, 6);
+    }
+
+    [Fact]
     public void Bad_replies_of_every_kind_leave_progress_as_it_was()
     {
         using var game = server.Device(Email);
