@@ -123,12 +123,13 @@ public sealed class CloudSaveTests : IDisposable
         for (var frame = 1; frame <= 130; frame++)
         {
             game.Step();
+            HeadlessHost.LetTheNetworkCatchUp();
             if (server.To("gameDataUrl").Count > uploads.Count)
                 uploads.Add(frame);
         }
 
-        Assert.Equal([60, 60], uploads.Zip(uploads.Skip(1), (before, after) => after - before));
-        Assert.InRange(uploads[0], 4, 6);
+        // The first export is due a second after the log-in; each upload leaves in the frame after its export, once packed.
+        Assert.Equal([5, 65, 125], uploads);
     }
 
     [Fact]
