@@ -17,6 +17,7 @@ public sealed class CardTests
         game.PressButtonOf("女");
         game.Press(Icons.Back);
         Assert.Equal(("好(Kanji)", 2, 4), Place(game.Card));
+        Assert.Equal([Icons.Back, Icons.Forward], Arrows());
 
         game.Press(Icons.Star);
         Assert.True(Favorites.IsFavorite(new Kanji("好")));
@@ -27,12 +28,18 @@ public sealed class CardTests
         game.Press(Icons.Back);
         game.PressButtonOf("你");
         Assert.Equal(("你(word)", 1, 2), Place(game.Card));
+        Assert.Equal([Icons.Back], Arrows());
+        game.Press(Icons.Back);
+        Assert.Equal([Icons.Forward], Arrows());
+        game.Press(Icons.Forward);
 
         new InfoBlockController().SetCurrentInfoBox();
         Assert.Equal(("你好(word)", 0, 1), Place(game.Card));
 
         static (string, int, int) Place(InfoBlockController card) =>
             ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
+
+        List<Symbol> Arrows() => [.. game.OnShow<Icon>().Select(icon => icon.Symbol).Where(symbol => symbol == Icons.Back || symbol == Icons.Forward)];
     }
 
     [Theory]

@@ -71,11 +71,11 @@ public abstract class InfoBlock : Column
         UnsetNonPrimaryTabs();
     }
 
+    /// <summary>Shows only the arrows that lead somewhere.</summary>
     public void SetArrowVisibility(bool isShowing)
     {
-        historyBackButton.Active = historyForwardButton.Active = isShowing;
-        historyBackButton.Enabled = infoBlockController.lexigramListIndex > 0;
-        historyForwardButton.Enabled = infoBlockController.lexigramListIndex < infoBlockController.HistoryLength - 1;
+        historyBackButton.Active = isShowing && infoBlockController.lexigramListIndex > 0;
+        historyForwardButton.Active = isShowing && infoBlockController.lexigramListIndex < infoBlockController.HistoryLength - 1;
     }
 
     public void SetNewSash(bool isMarkedAsNew) => newSash.Active = isMarkedAsNew;
