@@ -50,6 +50,22 @@ public sealed class ShellTests
         Assert.Equal(expected, MainMenu.GetCalculatedHeight());
     }
 
+    [Theory]
+    [InlineData(540, 960, 575, 864)]
+    [InlineData(1920, 1080, 575, 864)]
+    [InlineData(720, 1600, 719, 1080)]
+    public void The_menu_s_title_and_foot_rest_at_shares_of_the_window_s_height(int width, int height, float title, float foot)
+    {
+        using var game = new TestGame();
+        game.Resize(width, height);
+        game.Advance(1.5f);
+        var menu = game.Find<MainMenu>();
+        game.Screenshot($"menu-{width}x{height}");
+
+        Assert.Equal((-title, foot), (menu.title.PictureBounds.Centre.Y - 960, menu.menuButtons.PictureBounds.Centre.Y - 960));
+        Assert.True(Screen.Visible.Contains(new(menu.menuButtons.PictureBounds.Right, menu.menuButtons.PictureBounds.Bottom)));
+    }
+
     [Fact]
     public void The_idle_menu_is_not_drawn_again()
     {
