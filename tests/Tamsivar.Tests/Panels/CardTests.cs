@@ -42,6 +42,19 @@ public sealed class CardTests
         List<Symbol> Arrows() => [.. game.OnShow<Icon>().Select(icon => icon.Symbol).Where(symbol => symbol == Icons.Back || symbol == Icons.Forward)];
     }
 
+    [Fact]
+    public void A_missing_figure_is_never_split_at_its_slash()
+    {
+        var (text, format) = ($"Strokes {KanjiTexts.Figure(-1)}", new TextFormat(TextStyle.Caption.Size));
+        var (figure, full) = (TextLayout.Of(KanjiTexts.Figure(-1), format).Size.X, TextLayout.Of(text, format).Size.X);
+
+        Assert.All(Enumerable.Range((int)figure + 1, (int)(full - figure)), width =>
+        {
+            var layout = TextLayout.Of(text, format, width);
+            Assert.Equal(layout.CaretAt(text.IndexOf('N')).Top, layout.CaretAt(text.IndexOf('A')).Top);
+        });
+    }
+
     [Theory]
     [InlineData("EN", "Good", false)]
     [InlineData("FR", "Bon (Good)", true)]

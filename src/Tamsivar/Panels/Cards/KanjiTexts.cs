@@ -5,6 +5,9 @@ public static class KanjiTexts
 {
     public const string NotAvailable = "N/A";
 
+    /// <summary>A figure of a card's line of numbers; a missing one is joined across its slash, which a line may not end at.</summary>
+    public static string Figure(int value) => value < 0 ? NotAvailable.Replace("/", "/\u2060") : $"{value}";
+
     const string EnglishMark = "English:";
     const string TranslationNote = "\n[Some translations are automated. Please report inaccuracies on last tab.]";
 
