@@ -121,6 +121,7 @@ public sealed class CardTests
         game.Screenshot("card-strokes");
         Assert.Equal([5, 12, 15], game.OnShow<StrokeDrawing>().Select(drawing => drawing.StrokeCount));
         Assert.True(game.Shows("2) [髮]"));
+        Assert.True(game.Shows("[發] send out; to send out; to show (one's feeling)"));
         game.Press("Traditional");
         Assert.Equal("發髮", game.Platform.Clipboard);
 
