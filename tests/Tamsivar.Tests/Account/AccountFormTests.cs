@@ -134,6 +134,7 @@ public sealed class AccountFormTests : IDisposable
         game.Screenshot("account-forgot");
         game.Press("I have a code");
         game.Screenshot("account-reset");
+        Assert.DoesNotContain(Icons.Mail, game.OnShow<Icon>().Select(icon => icon.Symbol));
         game.Submit("Set password", "1234", Password);
 
         Assert.Equal("code=1234&password=sesame&secure=shared-secret", server.LastForm("ResetUrl"));
@@ -188,5 +189,25 @@ public sealed class AccountFormTests : IDisposable
         host.Submit("Refresh");
         host.AdvanceUntil(() => host.Shows("Play"));
         Assert.Equal(new Profile(42, "An", "Lin", "NZ", "mei", 31, Email), Profile.Stored);
+    }
+
+    [Fact]
+    public void The_profile_shows_an_age_not_given_as_empty_and_its_card_follows_a_change_that_was_taken()
+    {
+        using var host = new HeadlessHost();
+        DataHost.LinkDictionary(host.Folder);
+        server.Configure();
+        new Profile(42, "Mei", "Lin", "NZ", "mei", 0, Email).Store();
+        Stage.Load(new AccountSystem());
+        host.Step(2);
+        var card = host.Find<sampleGetInformatio>();
+        Assert.DoesNotContain("0", card.FindAll<Label>().Select(label => label.PlainText));
+        Assert.DoesNotContain(host.OnShow<TextField>(), field => field.Text == "0");
+
+        host.Submit("Update profile", "An", "Lin", "31");
+        host.AssertShows("Information is Updated");
+
+        Assert.Contains("An", card.FindAll<Label>().Select(label => label.PlainText));
+        Assert.Equal(("An", 31, Email), (Profile.Stored.FirstName, Profile.Stored.Age, Profile.Stored.Email));
     }
 }
