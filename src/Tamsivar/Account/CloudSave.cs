@@ -9,6 +9,7 @@ sealed class CloudSave(Behaviour owner)
 
     float timeCounter = savePeriod - 1, isCheckingJSONTimer;
     DateTimeOffset? lastUpdate;
+    string? announced;
     Sequence? cycle;
     bool hasReportedFailure;
 
@@ -71,10 +72,10 @@ sealed class CloudSave(Behaviour owner)
         hasReportedFailure = true;
     }
 
-    static void Announce(TextKey outcome)
+    void Announce(TextKey outcome)
     {
         View.SaveMessage = outcome;
-        Overlay.SetMessage(outcome.Text);
+        Overlay.SetMessage(announced = outcome.Text);
         Overlay.ActivateButton();
     }
 
@@ -102,8 +103,13 @@ sealed class CloudSave(Behaviour owner)
         var upload = AccountServer.Upload(AccountSession.Email, TotalScore, payload);
         yield return upload.Send();
 
-        Overlay.ResetTimeLimit();
-        Overlay.Hide();
+        // The reply ends the wait that a log-in shows, but an outcome of a restore stays for its countdown.
+        if (!Overlay.Active || Overlay.Message != announced)
+        {
+            Overlay.ResetTimeLimit();
+            Overlay.Hide();
+        }
+
         View.SetServerConnectionStatus(upload.Error is null);
         if (upload.Error is { } error)
             Log.Error(error);

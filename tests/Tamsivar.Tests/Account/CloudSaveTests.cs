@@ -49,6 +49,11 @@ public sealed class CloudSaveTests : IDisposable
         second.Submit("Log in", Email, Password);
         second.Advance(0.5f);
         second.AssertShows("Data loaded from server!");
+        second.Upload();
+        second.Advance(3);
+        second.AssertShows("Data loaded from server!");
+        second.Advance(2.5f);
+        Assert.False(second.Shows("Data loaded from server!"));
         second.AssertShows(Email);
         second.AssertShows("Continue");
         Assert.True(Theme.IsDark);
