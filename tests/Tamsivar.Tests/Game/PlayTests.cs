@@ -225,6 +225,28 @@ public sealed class PlayTests
         Assert.Equal(6, History.ToArray().Length);
     }
 
+    [Theory]
+    [InlineData("東", "east")]
+    [InlineData("炒", "stir- fry")]
+    [InlineData("隹", "short- tailed bird")]
+    [InlineData("山", "moun- tain")]
+    [InlineData("業", "profes- sion")]
+    public void A_block_s_callout_always_breaks_its_words_where_a_line_may_end(string literal, string callout)
+    {
+        using var game = TestGame.Playing();
+        game.Round.Board.controlledBlock!.SetKanji(new Kanji(literal));
+
+        Assert.Equal(callout, game.Round.Board.controlledBlock!.kanjiBlockView.Callout.CalloutText);
+    }
+
+    [Theory]
+    [InlineData("wrap", "wrap")]
+    [InlineData("two hands", "two…")]
+    [InlineData("all together", "all…")]
+    [InlineData("enclosure", "enclosu…")]
+    public void A_component_s_reading_line_cuts_its_meaning_at_a_word_where_it_can(string meaning, string line) =>
+        Assert.Equal(line, KanjiBlockView.ShortMeaningOf(meaning));
+
     [Fact]
     public void The_meaning_of_a_block_in_the_top_row_leaves_the_chips_above_the_grid_uncovered()
     {
