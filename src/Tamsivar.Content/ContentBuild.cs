@@ -7,8 +7,8 @@ public sealed class ContentBuild(string sources)
     public string WriteTo(string output)
     {
         var characters = new CharacterTable(Table("characters"), Table("components"));
-        var words =
-            new WordList(characters, Cedict.Read(Package("hanzi/lib/data/cedict_ts.u8.js")), Table("word-readings"), Table("banned-words"));
+        var words = new WordList(characters, Cedict.Read(Package("hanzi/lib/data/cedict_ts.u8.js")), WordUse.Read(Package("")),
+            Table("word-readings"), Table("banned-words"), Table("kept-words"));
         var translations = new Translations(characters, words, (code, name) => Table($"meanings/{code}/{name}"));
         var texts = new InterfaceTexts(Path.Combine(sources, "interface"));
         characters.CheckPowerups(Table("powerups"));
