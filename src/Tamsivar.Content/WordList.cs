@@ -50,7 +50,7 @@ public sealed class WordList
             var isCharacter = word.Traditional.Length == 1;
             ban?.Require(!isCharacter, $"{word.Traditional} is a character, and every character is a word");
 
-            var isName = candidate.IsName || (candidate.LooksLikeName && use.IsTaggedName(simplified));
+            var isName = IsName(byWord[word.Traditional], use, simplified);
             var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (!isName || use.IsCommon(simplified)));
             line?.Require(!isInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
             candidate.IsKept = ban is null && (isCharacter || isInUse || line is not null);
@@ -76,6 +76,14 @@ public sealed class WordList
 
     public IReadOnlyList<Word> Words { get; }
 
+    /// <summary>
+    /// Whether the dictionary gives a word only as a name or a surname. The segmentation list's tags are noisy (哈欠 and 拖把 are
+    /// "names" there), so a tagged word counts as one only if every sense begins with a capital, as the dictionary writes names.
+    /// </summary>
+    public static bool IsName(IEnumerable<DictionaryEntry> entries, WordUse use, string simplified) => entries.Any() && (
+        entries.All(entry => entry.IsName || entry.Senses[0].StartsWith("surname ", StringComparison.Ordinal))
+        || (use.IsTaggedName(simplified) && entries.All(entry => char.IsUpper(entry.Senses[0][0]))));
+
     /// <summary>The lines of a hand list by their word. Each gives a reason.</summary>
     static Dictionary<string, SourceLine> Reasons(List<SourceLine> lines, string list, Func<string, bool> isKnown)
     {
@@ -90,8 +98,7 @@ public sealed class WordList
         return byWord;
     }
 
-    /// <param name="LooksLikeName">Every first sense begins with a capital, as those of names do; the word may still be an ordinary one.</param>
-    sealed record Candidate(Word Word, bool IsCrossReference, bool IsName, bool LooksLikeName)
+    sealed record Candidate(Word Word, bool IsCrossReference)
     {
         /// <summary>The simplified spelling as the corpora write it, without the punctuation of a saying.</summary>
         public string Spelling { get; } = Word.WithoutPunctuation(Word.Simplified[0]);
@@ -105,9 +112,6 @@ public sealed class WordList
         if (spelling.Count == 0 || spelling.Any(character => character is not { Index: > 0 }))
             return null;
 
-        // A name is a word that the dictionary gives only as one or as a surname, or whose senses all begin as names do.
-        var isName = entries.Any() && entries.All(entry => entry.IsName || entry.Senses[0].StartsWith("surname ", StringComparison.Ordinal));
-        var looksLikeName = entries.Any() && entries.All(entry => char.IsUpper(entry.Senses[0][0]));
         if (spelling is [{ } character] && literal.Length == 1)
             entries = entries.Prepend(new(literal, character.Simplified, character.Reading, [character.Gloss]));
 
@@ -128,6 +132,6 @@ public sealed class WordList
             [.. byReading.Select(reading => reading.Key)],
             [.. byReading.Select(reading => string.Join('/', reading.SelectMany(entry => entry.Senses).Distinct()))],
             [.. spelling.Select(each => each!.Index)]);
-        return new(word, ordered[0].IsCrossReference, isName, looksLikeName);
+        return new(word, ordered[0].IsCrossReference);
     }
 }

@@ -10,7 +10,10 @@ public sealed partial class WordUse
     /// The lowest counts that attest a word: about one use in 15 million words of each corpus (0.05 a million in the posts,
     /// 0.09 in the subtitles, 0.06 in the books). Below them the corpora hold mostly typing slips, names and one-off coinages.
     /// </summary>
-    public static readonly (int Posts, int Films, int Books) Threshold = (5, 3, 1000);
+    public static readonly (int Posts, int Films, int Books) Threshold = (30, 10, 5000);
+
+    /// <summary>How many times its threshold one corpus must count a word that no other corpus attests.</summary>
+    public const int SingleCorpusFactor = 5;
 
     /// <summary>A name is kept only among this many words of two or more characters that are used most.</summary>
     public const int CommonWordCount = 20_000;
@@ -107,9 +110,14 @@ public sealed partial class WordUse
 
     public bool IsCommon(string simplified) => Rank(simplified) > 0 && Rank(simplified) <= commonWords;
 
-    public bool IsAttested(string simplified) =>
-        posts.GetValueOrDefault(simplified) >= Threshold.Posts || films.GetValueOrDefault(simplified) >= Threshold.Films
-        || books.GetValueOrDefault(simplified) >= Threshold.Books;
+    /// <summary>Two corpora use the word at their threshold, or one uses it ten times as often: one corpus alone has its quirks.</summary>
+    public bool IsAttested(string simplified)
+    {
+        long[] counts = [posts.GetValueOrDefault(simplified), films.GetValueOrDefault(simplified), books.GetValueOrDefault(simplified)];
+        int[] thresholds = [Threshold.Posts, Threshold.Films, Threshold.Books];
+        return counts.Zip(thresholds).Count(pair => pair.First >= pair.Second) >= 2
+            || counts.Zip(thresholds).Any(pair => pair.First >= pair.Second * SingleCorpusFactor);
+    }
 
     /// <summary>Whether any corpus holds the word at all, however rarely.</summary>
     public bool IsSeen(string simplified) => posts.ContainsKey(simplified) || films.ContainsKey(simplified) || books.ContainsKey(simplified);

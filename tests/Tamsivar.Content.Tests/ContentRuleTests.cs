@@ -102,9 +102,12 @@ public sealed class ContentRuleTests
     }
 
     /// <summary>Every character and every word of the dictionary equally used, so that words follow their rarest character.</summary>
-    static WordUse Attesting(string[] dictionary) =>
-        new(dictionary.Select(line => line.Split(' ')[1]).Concat("女子好门们".Select(c => $"{c}")).Distinct().ToDictionary(word => word, _ => 10L),
-            [], [], [], []);
+    static WordUse Attesting(string[] dictionary)
+    {
+        var counts = dictionary.Select(line => line.Split(' ')[1]).Concat("女子好门们".Select(c => $"{c}")).Distinct()
+            .ToDictionary(word => word, _ => 1000L);
+        return new(counts, counts, [], [], []);
+    }
 
     static CharacterTable Table(string characters) => new(
         SourceLine.Parse("characters.tsv", characters.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 5, 1);

@@ -27,13 +27,37 @@ public sealed class WordListTests
     ];
 
     /// <summary>
-    /// 人子 is one use short of attested, 子女 only on an HSK list. Of the three words of two characters used most, 北京 is a name,
-    /// and 京人 and 小京 are rarer ones. 大小 is tagged as a name all the same. The posts spell 儘量 more than 盡量, and 盡快 more than
-    /// 儘快, which it only points to. 的 brings each corpus to a size of its kind.
+    /// 人子 is used in one corpus only, and not five times its threshold there; 小人 is used in two; 子女 is only on an HSK list. Of the
+    /// three words of two characters used most, 北京 is a name, and 京人 and 小京 are rarer ones. 大小 is tagged as a name all the
+    /// same. The posts spell 儘量 more than 盡量, and 盡快 more than 儘快, which it only points to. 的 brings each corpus to a size
+    /// of its kind.
     /// </summary>
     static WordUse Use() => new(
-        posts: new() { ["的"] = 10_000_000, ["小人"] = 5, ["人子"] = 4, ["京人"] = 5, ["小京"] = 9, ["儘量"] = 31, ["盡量"] = 30, ["儘快"] = 8, ["盡快"] = 11 },
-        films: new() { ["的"] = 1_000_000, ["人"] = 1000, ["大人"] = 80, ["北京"] = 60, ["大小"] = 40, ["尽量"] = 20, ["尽快"] = 10, ["妈子"] = 9, ["大京"] = 2 },
+        posts: new()
+        {
+            ["的"] = 10_000_000,
+            ["小人"] = 30,
+            ["人子"] = 149,
+            ["京人"] = 150,
+            ["小京"] = 150,
+            ["儘量"] = 31,
+            ["盡量"] = 30,
+            ["儘快"] = 8,
+            ["盡快"] = 11
+        },
+        films: new()
+        {
+            ["的"] = 1_000_000,
+            ["人"] = 1000,
+            ["大人"] = 80,
+            ["北京"] = 70,
+            ["大小"] = 60,
+            ["尽量"] = 55,
+            ["尽快"] = 50,
+            ["小人"] = 10,
+            ["妈子"] = 90,
+            ["大京"] = 2
+        },
         books: new() { ["的"] = 1_000_000_000, ["大"] = 900_000 },
         hsk: new() { ["子女"] = 3 },
         tags: new() { ["小京"] = "nr", ["大小"] = "nr" },
@@ -53,13 +77,13 @@ public sealed class WordListTests
     {
         var words = Build().ConvertAll(word => word.Traditional);
 
-        Assert.Equal("人 大 大人 北京 大小 儘量 儘快 盡量 大京 盡快 小人", string.Join(' ', words.Take(11)));
+        Assert.Equal("人 大 大人 北京 大小 儘量 儘快 小人 盡量 大京 盡快", string.Join(' ', words.Take(11)));
         Assert.Contains("子女", words);
         Assert.Equal(12 + 10, words.Count);
     }
 
     [Theory]
-    [InlineData("人子")] // one use short of attested
+    [InlineData("人子")] // used in one corpus, one use short of five times its threshold
     [InlineData("京人")] // a rare name
     [InlineData("小京")] // tagged as a name, and its senses read as one
     [InlineData("媽子")] // banned by its simplified spelling
