@@ -66,8 +66,11 @@ sealed partial class WordsBenchmark() : Benchmark("words", "How common and how c
                     .Select(row => Judge(row[0], row[1])));
                 found = Searches.Count(search => LexigramSearch.SearchWithKeywords(LexigramSearch.ProcessSearchString(search.Search))
                     .Take(10).Contains(search.Word));
-                if (listing)
-                    Console.WriteLine($"# not in the first ten: {string.Join(", ", Searches.Where(search => !LexigramSearch.SearchWithKeywords(LexigramSearch.ProcessSearchString(search.Search)).Take(10).Contains(search.Word)).Select(search => search.Search))}");
+                foreach (var (text, word) in listing ? Searches : [])
+                {
+                    var first = LexigramSearch.SearchWithKeywords(LexigramSearch.ProcessSearchString(text)).Take(10).ToList();
+                    Console.WriteLine($"# {(first.Contains(word) ? "" : "MISSED ")}{text}: {string.Join(' ', first)}");
+                }
             }
         }
 
