@@ -12,7 +12,7 @@ namespace Tamsivar.Bench;
 /// </summary>
 sealed partial class WordsBenchmark() : Benchmark("words", "How common and how clean the words are that the game teaches.")
 {
-    const int Draws = 200;
+    const int Draws = 200, ChanceGames = 20, ChanceBlocks = 150;
     static readonly int[] Seeds = [1, 2, 3];
 
     /// <summary>33 everyday words, searched as a learner would, in English or pinyin, and the word that the search is for.</summary>
@@ -97,6 +97,20 @@ sealed partial class WordsBenchmark() : Benchmark("words", "How common and how c
             Console.WriteLine($"# marked: {string.Join(' ', list.Where(word => word.IsMarkedCoarse).Select(word => word.Literal))}");
         }
 
+        var (blocks, madeWords) = (0, 0);
+        for (var seed = 1; seed <= ChanceGames; seed++)
+        {
+            // Blocks dropped into random columns until the game ends: the words that they make are made by chance alone.
+            using var game = TestGame.Playing(seed: seed);
+            var columns = new Random(seed);
+            for (var block = 0; block < ChanceBlocks && Managers.Game.State is not GameOverState; block++, blocks++)
+                game.Drop(game.Falling.kanji.TraditionalLiteral, columns.Next(game.Round.Model.HorizontalSize));
+
+            madeWords += Preferences.GetInt("NumWordsMadeThisGame");
+        }
+
+        Report("chance_blocks", blocks);
+        Report("chance_words_per_100_blocks", 100.0 * madeWords / blocks);
         Report("searches", Searches.Length);
         Report("searches_not_in_first_ten", Searches.Length - found);
 
