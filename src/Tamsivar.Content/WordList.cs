@@ -54,7 +54,12 @@ public sealed class WordList
             var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (!isName || use.IsCommon(simplified)));
             line?.Require(!isInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
             candidate.IsKept = ban is null && (isCharacter || isInUse || line is not null);
+            keeps.Remove(word.Traditional);
+            keeps.Remove(word.Simplified[0]);
         }
+
+        foreach (var line in keeps.Values)
+            line.Require(false, $"{line[0]} is spelled with a character that the game does not have");
 
         // Words that share a simplified spelling share its counts. The one that the spelling stands for keeps them, and the others
         // have the counts of their own spelling: the posts are in both scripts.

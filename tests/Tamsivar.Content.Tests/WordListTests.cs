@@ -24,6 +24,7 @@ public sealed class WordListTests
         "小京 小京 [xiao3 jing1] /Xiaojing (name)/", "大小 大小 [da4 xiao3] /size/", "媽子 妈子 [ma1 zi5] /maid/",
         "儘量 尽量 [jin3 liang4] /as much as possible/", "盡量 尽量 [jin4 liang4] /to the greatest extent/",
         "儘快 尽快 [jin3 kuai4] /as soon as possible/", "盡快 尽快 [jin4 kuai4] /see 儘快|尽快[jin3 kuai4]/",
+        "女王 女王 [nu:3 wang2] /queen/",
     ];
 
     /// <summary>
@@ -94,7 +95,8 @@ public sealed class WordListTests
     [InlineData("banned-words.tsv", "妈子|coarse\\n妈子|rude", "banned-words.tsv(2): error: 妈子 is listed twice")]
     [InlineData("banned-words.tsv", "人|no", "banned-words.tsv(1): error: 人 is a character")]
     [InlineData("kept-words.tsv", "大京| ", "kept-words.tsv(1): error: a kept word needs a reason")]
-    [InlineData("kept-words.tsv", "女王|a queen", "kept-words.tsv(1): error: 女王 is not in the dictionary")]
+    [InlineData("kept-words.tsv", "女皇|an empress", "kept-words.tsv(1): error: 女皇 is not in the dictionary")]
+    [InlineData("kept-words.tsv", "女王|a queen", "kept-words.tsv(1): error: 女王 is spelled with a character that the game does not have")]
     [InlineData("kept-words.tsv", "大人|common", "kept-words.tsv(1): error: 大人 needs no line")]
     [InlineData("kept-words.tsv", "子女|on a list", "kept-words.tsv(1): error: 子女 needs no line")]
     [InlineData("kept-words.tsv", "妈子|a maid", "kept-words.tsv(1): error: 妈子 is banned too")]
