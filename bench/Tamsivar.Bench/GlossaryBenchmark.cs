@@ -17,7 +17,27 @@ sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and
         var words = glossary.Words;
 
         Report("open_ms", Samples.Time(() => Frame(() => glossary.glossaryTabManager.Selected = (int)GlossaryTab.Words)));
-        Report("search_p99_ms", Samples.Of(200, i => Frame(() => words.Search.SearchFor(Searches[i % Searches.Length]))).P99);
+        // A search runs on a worker, as in the window. Its own time is the first figure; then come the frames drawn while
+        // searches are under way (none may miss its budget), and the time until the list shows what was found, in frames
+        // drawn back to back.
+        Report("search_p99_ms", Samples.Of(200, i => LexigramSearch.SearchWithKeywords(Searches[i % Searches.Length])).P99);
+        foreach (var text in Searches)
+        {
+            var each = Samples.Of(50, _ => LexigramSearch.SearchWithKeywords(text));
+            Console.WriteLine($"probe {text}: median {each.Median:F2} p99 {each.P99:F2} max {each.Max:F2}");
+        }
+        game.Workers.RunsOnThreads = true;
+        var whileSearching = new Samples();
+        var shown = Samples.Of(200, i =>
+        {
+            whileSearching.Add(Samples.Time(() => Frame(() => words.Search.SearchFor(Searches[i % Searches.Length]))));
+            while (words.IsFilling)
+                whileSearching.Add(Samples.Time(() => Frame(() => { })));
+        });
+        game.Workers.RunsOnThreads = false;
+        Report("search_frame_p99_ms", whileSearching.P99);
+        Report("search_frame_max_ms", whileSearching.Max);
+        Report("search_shown_p99_ms", shown.P99);
 
         var card = game.Find<InfoBlockController>();
         Report("card_ms", Samples.Of(3, i => Frame(() => card.Open(new Kanji("的一人"[i..(i + 1)])))).Max);

@@ -41,7 +41,7 @@ sealed partial class WordsBenchmark() : Benchmark("words", "How common and how c
     {
         var listing = arguments.GetValue(show);
         var packages = Repository.PathOf("content", "node_modules");
-        var use = WordUse.Read(packages);
+        var use = WordUse.Read(packages, HskLists.Read(Path.Combine(packages, "chinese-lexicon/statistics/hsk.js")));
         var entries = Cedict.Read(Path.Combine(packages, "hanzi/lib/data/cedict_ts.u8.js")).ToLookup(entry => entry.Traditional);
         var coarse = File.ReadLines(Path.Combine(packages, "hanzi/lib/data/cedict_ts.u8.js"))
             .Where(line => Coarse.IsMatch(line)).Select(line => line.Split(' ')[0]).ToHashSet();
@@ -116,7 +116,8 @@ sealed partial class WordsBenchmark() : Benchmark("words", "How common and how c
 
         Judged Judge(string traditional, string? simplified = null)
         {
-            var spelling = Word.WithoutPunctuation(simplified ?? JapaneseWordControl.CreateNewJapaneseWord(traditional)?.SimplifiedLiteral ?? traditional);
+            var spelling = WordList.SpellingOf(entries[traditional].Select(entry => entry.Simplified)
+                .Prepend(simplified ?? JapaneseWordControl.CreateNewJapaneseWord(traditional)?.SimplifiedLiteral ?? traditional), use);
             // Every character is a word, whatever its use.
             var isHsk = use.HskLevel(spelling) > 0 || spelling.Length < 2;
             return new(

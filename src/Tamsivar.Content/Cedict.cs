@@ -38,14 +38,22 @@ public static partial class Cedict
     [GeneratedRegex(@" ?\(CL:[^)]*\)")]
     private static partial Regex InlineClassifier { get; }
 
-    public static IEnumerable<DictionaryEntry> Read(string file) => File.ReadLines(file).Select(Parse).OfType<DictionaryEntry>();
+    public static IEnumerable<DictionaryEntry> Read(string file) =>
+        File.ReadLines(file).Select((line, index) => Parse(line, new SourceLine(file, index + 1, []))).OfType<DictionaryEntry>();
 
-    public static DictionaryEntry? Parse(string line)
+    /// <param name="source">Where the line stands, for the message when a sense cannot be written to survive the game's cuts.</param>
+    public static DictionaryEntry? Parse(string line, SourceLine? source = null)
     {
         if (Line.Match(line) is not { Success: true, Groups: var parts })
             return null;
 
         var senses = parts[4].Value.Split('/').Where(sense => sense != "" && !Offensive.IsMatch(sense)).Select(Readable).ToList();
+        foreach (var sense in senses)
+        {
+            if (Senses.Fault(sense) is { } fault)
+                throw (source ?? new SourceLine("dictionary", 0, [])).Error($"the sense \"{sense}\" of {parts[1].Value}: {fault}");
+        }
+
         var (notes, meanings) = (senses.FindAll(IsNote), senses.FindAll(sense => !IsNote(sense)));
         return meanings.Count == 0 ? null : new(parts[1].Value, parts[2].Value, parts[3].Value, [.. meanings, .. notes]);
     }
@@ -61,6 +69,6 @@ public static partial class Cedict
         sense = sense.StartsWith("CL:", StringComparison.Ordinal) ? "measure word: " + sense[3..].Replace(",", ", ") : sense;
 
         // The game keeps ";" for itself, between a character's definitions.
-        return sense.Replace(';', ',').Trim();
+        return Senses.SurvivingCuts(sense.Replace(';', ','));
     }
 }

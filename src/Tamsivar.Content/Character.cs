@@ -30,6 +30,12 @@ public sealed record Character(SourceLine Source, int Index, string Traditional,
 
     public static bool IsPlainGloss(string gloss) => !gloss.AsSpan().ContainsAny("/;,()[]\"");
 
+    /// <summary>A bare name such as "Liu" tells a learner nothing that the reading does not.</summary>
+    public bool GlossIsReading => Reading != "" && Letters(Gloss) == Letters(Reading);
+
+    static string Letters(string text) =>
+        string.Concat(text.ToLowerInvariant().Replace('ü', 'u').Replace('v', 'u').Where(char.IsAsciiLetter));
+
     public string Literal(Script script) => script == Script.Traditional ? Traditional : Simplified;
 
     /// <summary>The direct parts in the order of writing; none for a character that stays whole.</summary>

@@ -36,6 +36,10 @@ public sealed class CharacterTable
     public Character? Find(string literal, Script script) =>
         (script == Script.Simplified ? bySimplified[literal].FirstOrDefault() : null) ?? byTraditional.GetValueOrDefault(literal);
 
+    /// <summary>The record of a part: one that is also a component (广, 儿) is the component in both scripts.</summary>
+    public Character? Part(string literal, Script script) =>
+        byTraditional.GetValueOrDefault(literal) is { Index: < 0 } component ? component : Find(literal, script);
+
     /// <summary>The parts that cannot be split further, in ordinal order.</summary>
     public string[] Atoms(Character character, Script script) => [.. Atoms(character, script, depth: 0).Order(StringComparer.Ordinal)];
 
@@ -75,6 +79,8 @@ public sealed class CharacterTable
     {
         var row = character.Source;
         row.Require(character.Gloss != "" && Character.IsPlainGloss(character.Gloss), "a gloss is plain words without punctuation");
+        row.Require(Senses.Fault(character.Gloss) is null, $"the gloss \"{character.Gloss}\" does not survive the game's cuts");
+        row.Require(!character.GlossIsReading, $"the gloss \"{character.Gloss}\" only repeats the reading: say what it means (\"surname Liu\")");
         row.Require(character.SimplifiedParts.Length == 0 || character.TraditionalParts.Length > 0,
             "the game never splits what is whole in traditional script");
         row.Require(
@@ -85,7 +91,7 @@ public sealed class CharacterTable
         {
             row.Require(character.Parts(script).Length != 1, "a split needs at least two parts");
             foreach (var part in character.Parts(script))
-                row.Require(Find(part, script)?.Literal(script) == part, $"the part {part} is unknown in {script} script");
+                row.Require(Part(part, script)?.Literal(script) == part, $"the part {part} is unknown in {script} script");
         }
 
         foreach (var script in Enum.GetValues<Script>())
@@ -98,6 +104,6 @@ public sealed class CharacterTable
         return character.Parts(script) is []
             ? [character.Literal(script)]
             : character.Parts(script).SelectMany(part =>
-                Atoms(Find(part, script) ?? throw character.Source.Error($"the part {part} is unknown"), script, depth + 1));
+                Atoms(Part(part, script) ?? throw character.Source.Error($"the part {part} is unknown"), script, depth + 1));
     }
 }

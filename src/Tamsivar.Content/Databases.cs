@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace Tamsivar.Content;
@@ -6,19 +7,23 @@ namespace Tamsivar.Content;
 public static class Databases
 {
     public static void WriteWords(WordList list, OutputFolder output) => Write(output, "localization/ChineseWordDB_Trad.db",
-        new("ChineseWord", $"trad TEXT, {Slots("simp")}, {Slots("reading")}, highestindex TEXT", ["trad", "highestindex", "simp0", "simp1"],
+        new Table("ChineseWord", $"trad TEXT, {Slots("simp")}, {Slots("reading")}, highestindex TEXT", ["trad", "highestindex", "simp0", "simp1"],
             list.Words.Select(word =>
                 (object[])[word.Traditional, .. Padded(word.Simplified), .. Padded(word.Readings), $"{word.HighestIndex}"])),
-        new("rawHanziLookup", "cleanTrad TEXT, trad TEXT", ["cleanTrad, trad", "trad"],
+        new Table("rawHanziLookup", "cleanTrad TEXT, trad TEXT", ["cleanTrad, trad", "trad"],
             list.Words.Select(word => (object[])[word.Clean, word.Traditional])),
-        new("wordsContainingHanzi", "hanzi TEXT, words TEXT", ["hanzi"],
+        new Table("wordsContainingHanzi", "hanzi TEXT, words TEXT", ["hanzi"],
             list.Words.SelectMany(word => word.Clean.Distinct(), (word, hanzi) => (word, hanzi))
                 .GroupBy(pair => pair.hanzi, pair => pair.word.Traditional)
-                .Select(words => (object[])[$"{words.Key}", string.Join(',', words)])));
+                .Select(words => (object[])[$"{words.Key}", string.Join(',', words)])),
+        HanziRows(list.Words.Select(word => (word.Traditional, word.Simplified.Prepend(word.Traditional)))),
+        new SearchIndex("ReadingSearch", "ChineseWord", "reading"));
 
     public static void WriteMeanings(string code, IEnumerable<Word> words, OutputFolder output) =>
         Write(output, $"localization/ChineseWordDB_Trad_{code}.db", new Table("ChineseMeaning", $"trad TEXT, {Slots("meaning")}", ["trad"],
-            words.Select(word => (object[])[word.Traditional, .. Padded(word.Definitions)])));
+            words.Select(word => (object[])[word.Traditional, .. Padded(word.Definitions)])),
+            HanziRows(words.Select(word => (word.Traditional, (IEnumerable<string>)word.Definitions))),
+            new SearchIndex("MeaningSearch", "ChineseMeaning", "meaning"));
 
     public static void WriteCharacters(CharacterTable characters, OutputFolder output)
     {
@@ -32,30 +37,66 @@ public static class Databases
             characters.Standalone.Select(character => (object[])[character.Index, 1, character.Index - 1, -1])));
     }
 
-    public static void WriteStrokes(CharacterTable characters, string package, OutputFolder output) => Write(output, "strokes.db",
-        new Table("Strokes", "hanzi TEXT, json TEXT", ["hanzi"],
+    /// <summary>Each character's outlines, and in a small table of their own the counts, which a card or a search reads by the thousand.</summary>
+    public static void WriteStrokes(CharacterTable characters, string package, OutputFolder output)
+    {
+        var found = (
             from literal in characters.All.SelectMany(character => new[] { character.Traditional, character.Simplified }).Distinct()
             let file = Path.Combine(package, literal + ".json")
             where File.Exists(file)
-            select (object[])[literal, File.ReadAllText(file)]));
+            select (Literal: literal, Json: File.ReadAllText(file))).ToList();
+        Write(output, "strokes.db",
+            new Table("Strokes", "hanzi TEXT, json TEXT", ["hanzi"], found.Select(each => (object[])[each.Literal, each.Json])),
+            new Table("StrokeCounts", "hanzi TEXT PRIMARY KEY, count INTEGER", [],
+                found.Select(each => (object[])[each.Literal, JsonNode.Parse(each.Json)!["strokes"]!.AsArray().Count])));
+    }
+
+    /// <summary>
+    /// Which rows hold each Chinese character, by the rows' ids and with their literals, so that a search for characters reads
+    /// only the rows that have them all, and a search for one character only this table. A character is what the game's
+    /// search takes for one: a unit from U+4E00 to U+9FCC.
+    /// </summary>
+    static Table HanziRows(IEnumerable<(string Literal, IEnumerable<string> Texts)> rows) =>
+        new("HanziRows", "hanzi TEXT, row INTEGER, trad TEXT", ["hanzi, row, trad"], rows.SelectMany((row, i) =>
+            row.Texts.SelectMany(text => text).Where(unit => unit is >= '\u4E00' and <= '\u9FCC').Distinct()
+                .Select(hanzi => (object[])[$"{hanzi}", i + 1, row.Literal])));
 
     static string Slots(string name) => string.Join(", ", Enumerable.Range(0, Word.Slots).Select(slot => $"{name}{slot} TEXT"));
 
     static IEnumerable<string> Padded(string[] values) => values.Concat(Enumerable.Repeat("", Word.Slots - values.Length));
 
-    static void Write(OutputFolder output, string name, params Table[] tables)
+    static void Write(OutputFolder output, string name, params IPart[] parts)
     {
         using var connection =
             new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = output.PathOf(name), Pooling = false }.ToString());
         connection.Open();
-        Execute("PRAGMA journal_mode = OFF; PRAGMA synchronous = OFF; BEGIN");
-        foreach (var table in tables)
+        Execute(connection, "PRAGMA journal_mode = OFF; PRAGMA synchronous = OFF; BEGIN");
+        foreach (var part in parts)
+            part.WriteTo(connection);
+
+        Execute(connection, "COMMIT");
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    interface IPart
+    {
+        void WriteTo(SqliteConnection connection);
+    }
+
+    sealed record Table(string Name, string Columns, string[] Indexes, IEnumerable<object[]> Rows) : IPart
+    {
+        public void WriteTo(SqliteConnection connection)
         {
-            Execute($"CREATE TABLE {table.Name} ({table.Columns})");
+            Execute(connection, $"CREATE TABLE {Name} ({Columns})");
             using var insert = connection.CreateCommand();
-            var values = table.Columns.Split(',').Select((_, i) => insert.Parameters.AddWithValue($"$v{i}", "")).ToList();
-            insert.CommandText = $"INSERT INTO {table.Name} VALUES ({string.Join(", ", values.Select(value => value.ParameterName))})";
-            foreach (var row in table.Rows)
+            var values = Columns.Split(',').Select((_, i) => insert.Parameters.AddWithValue($"$v{i}", "")).ToList();
+            insert.CommandText = $"INSERT INTO {Name} VALUES ({string.Join(", ", values.Select(value => value.ParameterName))})";
+            foreach (var row in Rows)
             {
                 foreach (var (parameter, value) in values.Zip(row))
                     parameter.Value = value;
@@ -63,18 +104,22 @@ public static class Databases
                 insert.ExecuteNonQuery();
             }
 
-            foreach (var (number, columns) in table.Indexes.Index())
-                Execute($"CREATE INDEX {table.Name}_{number} ON {table.Name} ({columns})");
-        }
-
-        Execute("COMMIT");
-
-        void Execute(string sql)
-        {
-            using var command = new SqliteCommand(sql, connection);
-            command.ExecuteNonQuery();
+            foreach (var (number, columns) in Indexes.Index())
+                Execute(connection, $"CREATE INDEX {Name}_{number} ON {Name} ({columns})");
         }
     }
 
-    sealed record Table(string Name, string Columns, string[] Indexes, IEnumerable<object[]> Rows);
+    /// <summary>
+    /// A trigram index of a group of six columns, by the rows' ids, which finds the rows that may contain a text of three or more
+    /// characters. It keeps no copy of the text, so a search checks each row it finds against the columns themselves.
+    /// </summary>
+    sealed record SearchIndex(string Name, string Table, string Group) : IPart
+    {
+        public void WriteTo(SqliteConnection connection)
+        {
+            var joined = string.Join(" || char(10) || ", Enumerable.Range(0, Word.Slots).Select(slot => $"{Group}{slot}"));
+            Execute(connection, $"CREATE VIRTUAL TABLE {Name} USING fts5(text, content='', tokenize='trigram', detail='none')");
+            Execute(connection, $"INSERT INTO {Name} (rowid, text) SELECT rowid, {joined} FROM {Table}");
+        }
+    }
 }

@@ -16,9 +16,12 @@ public sealed class Translations
     readonly Dictionary<string, Pack> packs;
 
     /// <param name="tables">Reads a language's table by its code and name: "characters", "components" or "words".</param>
-    public Translations(CharacterTable characters, WordList list, Func<string, string, List<SourceLine>> tables)
+    /// <param name="japaneseForms">Traditional characters and their Japanese forms, one or more apart by spaces.</param>
+    public Translations(
+        CharacterTable characters, WordList list, Func<string, string, List<SourceLine>> tables, List<SourceLine> japaneseForms)
     {
         this.list = list;
+        var spellings = new Spellings(characters, list, japaneseForms);
         var words = list.Words.Select(word => word.Traditional).ToHashSet();
         var standalone = characters.Standalone.Select(c => c.Traditional).ToHashSet();
         packs = Codes.ToDictionary(code => code, code =>
@@ -31,6 +34,12 @@ public sealed class Translations
             var wordGlosses = Index(tables(code, "words"), words.Contains, "is not in the word list");
             foreach (var line in wordGlosses.Values)
                 line.Require(!standalone.Contains(line[0]), $"{line[0]} is a character: its gloss belongs in the character table");
+
+            // A Japanese gloss that only writes the entry again in Japanese kanji teaches nothing and gives the quiz away.
+            if (code == "ja")
+                foreach (var line in glosses.Values.Concat(names.Values).Concat(wordGlosses.Values))
+                    line.Require(
+                        !spellings.OnlyRepeats(line[0], line[1]), $"{line[0]} is glossed with its own characters: give the Japanese word");
 
             return new Pack(glosses, names, wordGlosses);
         });
@@ -55,6 +64,30 @@ public sealed class Translations
         public IEnumerable<SourceLine> Lines => Glosses.Values.Concat(Names.Values).Concat(Words.Values);
 
         public string? Gloss(string word) => (Glosses.GetValueOrDefault(word) ?? Words.GetValueOrDefault(word))?[1];
+    }
+
+    /// <summary>The ways of writing an entry's characters: traditional, simplified and Japanese.</summary>
+    sealed class Spellings(CharacterTable characters, WordList list, List<SourceLine> japaneseForms)
+    {
+        readonly Dictionary<string, string[]> japanese = japaneseForms.ToDictionary(line => line[0], line => line[1].Split(' '));
+        readonly ILookup<string, string> simplifiedWords = list.Words.SelectMany(word => word.Simplified, (word, simplified) =>
+            (word.Traditional, simplified)).ToLookup(pair => pair.Traditional, pair => pair.simplified);
+
+        public bool OnlyRepeats(string entry, string gloss)
+        {
+            var forms = new HashSet<string>();
+            foreach (var letter in simplifiedWords[entry].Prepend(entry).SelectMany(Letters))
+            {
+                forms.Add(letter);
+                forms.UnionWith(japanese.GetValueOrDefault(letter, []));
+                if (characters.Find(letter, Script.Traditional) is { } character)
+                    forms.Add(character.Simplified);
+            }
+
+            return Letters(gloss).Where(letter => letter != " ").All(forms.Contains);
+        }
+
+        static IEnumerable<string> Letters(string text) => text.EnumerateRunes().Select(rune => rune.ToString());
     }
 
     static Dictionary<string, SourceLine> Index(List<SourceLine> lines, Func<string, bool> known, string unknown)

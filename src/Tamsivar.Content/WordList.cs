@@ -44,6 +44,7 @@ public sealed class WordList
             .Select(literal => Build(literal, byWord[literal])).OfType<Candidate>().ToList();
         foreach (var candidate in candidates)
         {
+            candidate.Spelling = SpellingOf(candidate.Word.Simplified, use);
             var (word, simplified) = (candidate.Word, candidate.Spelling);
             var line = keeps.GetValueOrDefault(word.Traditional) ?? keeps.GetValueOrDefault(word.Simplified[0]);
             var ban = bans.GetValueOrDefault(word.Traditional) ?? word.Simplified.Select(bans.GetValueOrDefault).FirstOrDefault(b => b is not null);
@@ -89,6 +90,13 @@ public sealed class WordList
         entries.All(entry => entry.IsName || entry.Senses[0].StartsWith("surname ", StringComparison.Ordinal))
         || (use.IsTaggedName(simplified) && entries.All(entry => char.IsUpper(entry.Senses[0][0]))));
 
+    /// <summary>
+    /// The simplified spelling by which a word is judged, without the punctuation of a saying: of several, the one on an HSK list
+    /// or else the most used, since a word is as much in use as its most used spelling.
+    /// </summary>
+    public static string SpellingOf(IEnumerable<string> simplified, WordUse use) => simplified.Select(Word.WithoutPunctuation)
+        .OrderByDescending(spelling => use.HskLevel(spelling) > 0).ThenByDescending(use.Frequency).First();
+
     /// <summary>The lines of a hand list by their word. Each gives a reason.</summary>
     static Dictionary<string, SourceLine> Reasons(List<SourceLine> lines, string list, Func<string, bool> isKnown)
     {
@@ -105,8 +113,8 @@ public sealed class WordList
 
     sealed record Candidate(Word Word, bool IsCrossReference)
     {
-        /// <summary>The simplified spelling as the corpora write it, without the punctuation of a saying.</summary>
-        public string Spelling { get; } = Word.WithoutPunctuation(Word.Simplified[0]);
+        /// <summary>The simplified spelling by which the word is judged, as the corpora write it: without the punctuation of a saying.</summary>
+        public string Spelling { get; set; } = "";
 
         public bool IsKept { get; set; }
     }

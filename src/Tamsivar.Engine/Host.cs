@@ -139,6 +139,7 @@ public sealed class Host : IDisposable
         MakeCurrent();
         OnSuspending.Raise();
         Preferences.Flush();
+        Log.Flush();
     }
 
     /// <summary>Raised before the preferences are flushed on minimising and at quit: the moment to store what is only in memory.</summary>

@@ -18,6 +18,8 @@ public sealed class ContentRuleTests
     [InlineData("女 子|女 子", "|女 子", 3, "whole in traditional")]
     [InlineData("good", "good, well", 3, "without punctuation")]
     [InlineData("child", "child\r", 2, "carriage return")]
+    [InlineData("door", "Men", 4, "only repeats the reading")]
+    [InlineData("nu:3|woman", "nu:3|Nü", 1, "only repeats the reading")]
     public void A_broken_rule_is_reported_with_its_line(string text, string fault, int line, string reason)
     {
         var message = Assert.Throws<ContentException>(() => Table(Characters.Replace(text, fault))).Message;
@@ -33,6 +35,44 @@ public sealed class ContentRuleTests
     [InlineData("/(derog.) wench/CL:個|个[ge4]/", null)]
     public void Dictionary_markup_becomes_readable(string senses, string? readable) =>
         Assert.Equal(readable, Cedict.Parse($"女子 女子 [nu:3 zi3] {senses}") is { } entry ? string.Join('/', entry.Senses) : null);
+
+    [Theory]
+    [InlineData("/all one's life/", "all one’s life")]
+    [InlineData("/\"chair\", as in 椅子[yi3 zi5]/", "“chair”, as in 椅子")]
+    [InlineData("/abbr. for 大學生|大学生[da4 xue2 sheng1] (in Taiwan)/", "abbr. for 大學生 (大学生) (in Taiwan)")]
+    [InlineData("/university student (abbr. for 大學生|大学生[da4 xue2 sheng1])/", "university student (abbr. for 大學生 （大学生）)")]
+    [InlineData("/district (in Shenyang 瀋陽|沈阳[Shen3 yang2], Liaoning)/", "district (in Shenyang 瀋陽 （沈阳）, Liaoning)")]
+    [InlineData("/the road one must follow, the only way)/", "the road one must follow, the only way")]
+    [InlineData("/(of a horse, a mule) to buck/", "(of a horse, a mule) to buck")]
+    [InlineData("/(experienced action marker)/", "(experienced action marker)")]
+    [InlineData("/(after a verb, indicates completion)/", "after a verb, indicates completion")]
+    public void Every_sense_survives_the_cuts_that_the_game_makes(string senses, string written)
+    {
+        var sense = Assert.Single(Cedict.Parse($"女子 女子 [nu:3 zi3] {senses}")!.Senses);
+
+        Assert.Equal(written, sense);
+        Assert.Null(Senses.Fault(sense));
+    }
+
+    [Theory]
+    [InlineData("all one's life, one's own", "apostrophe")]
+    [InlineData("(after a verb, indicates completion)", "\"(after a verb\"")]
+    [InlineData("see 瀋河區 , Liaoning)", "\"see 瀋河區 , Liaoning)\"")]
+    public void A_sense_that_the_cuts_would_break_is_a_fault(string sense, string reason) =>
+        Assert.Contains(reason, Senses.Fault(sense));
+
+    [Theory]
+    [InlineData("woman", "woman", null)]
+    [InlineData("woman|1|1", "woman|1|3", "characters.tsv(1): error: 女 is in the HSK 1 word 女子, so its level is 1, not 3")]
+    [InlineData("door|1|2", "door|1|0", "characters.tsv(4): error: 门 is in the HSK 2 word 门, so its level is 2, not 0")]
+    [InlineData("plural|1|0", "plural|1|2", "characters.tsv(5): error: 们 is in no HSK list, so its level is 0, not 2")]
+    public void The_HSK_level_is_that_of_the_easiest_word_that_holds_the_simplified_form(string text, string fault, string? message)
+    {
+        var levels = Characters.Replace("door|1|1", "door|1|2").Replace("plural|1|1", "plural|1|0");
+        var lists = new HskLists([["女子", "好"], ["门", "子女"], [], [], [], []]);
+
+        Assert.Equal(message, Record.Exception(() => lists.Check(Table(levels.Replace(text, fault))))?.Message);
+    }
 
     [Fact]
     public void The_everyday_sense_comes_first_and_words_follow_their_rarest_character()
@@ -80,8 +120,19 @@ public sealed class ContentRuleTests
     [InlineData("words", "女子|a|b", "ko.tsv(1): error: a line is an entry and its gloss")]
     [InlineData("words", "女子|", "ko.tsv(1): error: a line is an entry and its gloss")]
     [InlineData("components", "亻|k;o", "ko.tsv(1): error: a gloss is plain words")]
-    public void A_broken_translation_is_reported_with_its_line(string table, string text, string message) =>
-        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate(("ko", table, text.Replace("\\n", "\n")))).Message);
+    [InlineData("words", "女子|女子", "ja.tsv(1): error: 女子 is glossed with its own characters", "ja")]
+    [InlineData("words", "女子|子 女", "ja.tsv(1): error: 女子 is glossed with its own characters", "ja")]
+    [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|门\n們|たち", "ja.tsv(4): error: 門 is glossed with its own", "ja")]
+    [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|もん\n們|仦", "ja.tsv(5): error: 們 is glossed with its own", "ja")]
+    [InlineData("components", "亻|亻", "ja.tsv(1): error: 亻 is glossed with its own characters", "ja")]
+    public void A_broken_translation_is_reported_with_its_line(string table, string text, string message, string code = "ko") =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate((code, table, text.Replace("\\n", "\n")))).Message);
+
+    [Theory]
+    [InlineData("女子|女の子")]
+    [InlineData("女子|じょし")]
+    public void A_Japanese_gloss_may_use_kanji_beside_the_kana(string line) =>
+        Assert.Equal(line.Split('|')[1], Translate(("ja", "words", line)).WordsIn("ja").Single(word => word.Traditional == "女子").Definitions[0]);
 
     /// <summary>Every language glosses each character as "code character" and the component as "code person", unless told otherwise.</summary>
     static Translations Translate(params (string Code, string Table, string Text)[] changes)
@@ -98,7 +149,7 @@ public sealed class ContentRuleTests
                 _ => "",
             };
             return SourceLine.Parse($"{code}.tsv", text.Replace('|', '\t'));
-        });
+        }, SourceLine.Parse("forms.txt", "們\t仦")); // A made-up Japanese form: the test's characters have none of their own.
     }
 
     /// <summary>Every character and every word of the dictionary equally used, so that words follow their rarest character.</summary>

@@ -105,12 +105,4 @@ public sealed class WordListTests
         var (banned, kept) = file == "kept-words.tsv" ? ("妈子|coarse", text) : (text, "");
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => Build(banned, kept)).Message);
     }
-
-    [Fact]
-    public void The_hsk_levels_are_read_from_a_module_of_arrays()
-    {
-        var levels = WordUse.HskLevels("let hsk = [\n    [\"的\", \"我们\"],\n    [\"就\",\n        \"我们\", \"告诉\"],\n];\nlet other = [];");
-
-        Assert.Equal(new Dictionary<string, int> { ["的"] = 1, ["我们"] = 1, ["就"] = 2, ["告诉"] = 2 }, levels);
-    }
 }

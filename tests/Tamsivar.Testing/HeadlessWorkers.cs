@@ -7,6 +7,9 @@ public sealed class HeadlessWorkers : TaskScheduler
 
     public bool IsHolding { get; set; }
 
+    /// <summary>Runs each job on a thread of the pool, as a window does, for a measurement of what the game's thread waits for.</summary>
+    public bool RunsOnThreads { get; set; }
+
     /// <summary>Runs the jobs that were held back, and stops holding.</summary>
     public void Release(bool newestFirst = false)
     {
@@ -22,6 +25,8 @@ public sealed class HeadlessWorkers : TaskScheduler
     {
         if (IsHolding)
             held.Add(task);
+        else if (RunsOnThreads)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => TryExecuteTask(task), null);
         else
             TryExecuteTask(task);
     }

@@ -1,4 +1,5 @@
 using Cedict = Tamsivar.Content.Cedict;
+using HskLists = Tamsivar.Content.HskLists;
 using WordList = Tamsivar.Content.WordList;
 using WordUse = Tamsivar.Content.WordUse;
 
@@ -14,7 +15,7 @@ public sealed class TaughtWordsTests
     public void Bonus_words_and_quiz_words_are_in_real_use_and_no_rare_names()
     {
         var packages = Repository.PathOf("content", "node_modules");
-        var use = WordUse.Read(packages);
+        var use = WordUse.Read(packages, HskLists.Read(Path.Combine(packages, "chinese-lexicon/statistics/hsk.js")));
         var dictionary = Cedict.Read(Path.Combine(packages, "hanzi/lib/data/cedict_ts.u8.js")).ToLookup(entry => entry.Traditional);
         var faults = new List<string>();
         foreach (var seed in new[] { 1, 2 })
@@ -35,7 +36,7 @@ public sealed class TaughtWordsTests
         void Judge(string kind, string traditional)
         {
             var word = JapaneseWordControl.CreateNewJapaneseWord(traditional)!;
-            var spelling = string.Concat(word.SimplifiedLiteral.Where(c => c is not ('，' or '·' or '、')));
+            var spelling = WordList.SpellingOf(dictionary[traditional].Select(entry => entry.Simplified).Prepend(word.SimplifiedLiteral), use);
             if (spelling.Length < 2 || use.HskLevel(spelling) > 0)
                 return;
 

@@ -6,7 +6,7 @@ public sealed class BuiltInPackTests
     [InlineData("DE", "eins", "Mensch", "danke")]
     [InlineData("SP", "uno", "persona", "gracias")]
     [InlineData("FR", "un", "personne", "merci")]
-    [InlineData("JP", "一", "人", "ありがとう")]
+    [InlineData("JP", "いち", "人", "ありがとう")]
     [InlineData("KO", "하나", "사람", "고맙습니다")]
     [InlineData("PT", "um", "pessoa", "obrigado")]
     [InlineData("RU", "один", "человек", "спасибо")]
@@ -25,5 +25,7 @@ public sealed class BuiltInPackTests
         Assert.Equal(thanks, own.GetValue("謝謝")![1]);
         Assert.Equal(english.Count, own.Count);
         Assert.Equal(english.GetValue("火山口"), own.GetValue("火山口"));
+        Assert.Contains("謝謝", JapaneseWordControl.SearchLiterals(thanks));
+        Assert.Contains("火山口", JapaneseWordControl.SearchLiterals("crater"));
     }
 }

@@ -27,6 +27,68 @@ public sealed class WordDatabaseTests : IDisposable
         Assert.Equal(expected, JapaneseWordControl.cjkWordDb.SearchForString("N"));
     }
 
+    /// <summary>Searches that the indexes narrow, and some too short for them, against a reading of every row.</summary>
+    static readonly string[] Searches = ["学", "人", "HAO", "学生", "銀行", "图 馆", "人a", "hao", "ni hao", "zhong1 guo2", "NV3", "er", "x"];
+
+    [Fact]
+    public void An_indexed_search_finds_what_reading_every_row_finds_and_a_file_without_the_indexes_finds_the_same()
+    {
+        var expected = Searches.Select(Scanned).ToList();
+        Assert.Equal(expected, Searches.Select(text => JapaneseWordControl.cjkWordDb.SearchForString(text)));
+        Assert.Equal(Scanned("library", JapaneseWordControl.cjkMeaningDb), JapaneseWordControl.cjkMeaningDb.SearchForString("LIBRARY"));
+
+        var path = LanguageFiles.PathOf(LanguageFiles.tradDBFilename);
+        SqliteHelper.CloseAll(LanguageFiles.tradDBFilename);
+        File.Copy(File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName, path + ".copy");
+        File.Move(path + ".copy", path, overwrite: true);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var drop = connection.CreateCommand();
+            drop.CommandText = "DROP TABLE HanziRows; DROP TABLE ReadingSearch";
+            drop.ExecuteNonQuery();
+        }
+
+        Assert.Equal(expected, Searches.Select(text => JapaneseWordControl.cjkWordDb.SearchForString(text)));
+    }
+
+    [Fact]
+    public void A_search_on_a_worker_hands_over_what_a_search_on_the_game_thread_finds()
+    {
+        var found = new List<string>();
+        host.Complete(JapaneseWordControl.SearchLiterals_Async("water", literals => found = literals));
+
+        Assert.Equal(JapaneseWordControl.SearchLiterals("water"), found);
+        Assert.Contains("水", found);
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>What a LIKE of the text's words in order finds, ignoring the case of ASCII letters, read row by row.</summary>
+    static List<string> Scanned(string text) => ChineseString.hasHanzi(text)
+        ? Scanned(text, row => row[..7])
+        : Scanned(text.Replace("v", "u:"), row => row[7..13]);
+
+    static List<string> Scanned(string text, WordTable table) =>
+        [.. table.GetAllValues().Where(row => row[1..7].Any(slot => Holds(slot, text))).Select(row => row[0])];
+
+    static List<string> Scanned(string text, Func<string[], string[]> slots) =>
+        [.. JapaneseWordControl.cjkWordDb.GetAllValues().Where(row => slots(row).Any(slot => Holds(slot, text))).Select(row => row[0])];
+
+    static bool Holds(string slot, string text)
+    {
+        var at = 0;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            at = slot.IndexOf(word, at, StringComparison.OrdinalIgnoreCase);
+            if (at < 0)
+                return false;
+
+            at += word.Length;
+        }
+
+        return true;
+    }
+
     [Theory]
     [InlineData("好%")]
     [InlineData("好_")]

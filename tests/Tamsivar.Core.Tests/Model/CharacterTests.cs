@@ -38,6 +38,22 @@ public sealed class CharacterTests
             (true, false), (new Kanji("林").ContainsAllComponents(new("木"), true), new Kanji("林").ContainsAllComponents(new("森"), true)));
     }
 
+    [Theory]
+    [InlineData(true, "店", "广 占", "shelter")]
+    [InlineData(false, "店", "广 占", "shelter")]
+    [InlineData(true, "兄", "口 儿", "legs")]
+    [InlineData(false, "兄", "口 儿", "legs")]
+    [InlineData(false, "们", "亻 门", "person")]
+    public void A_part_that_is_also_a_component_is_the_component_in_either_script(
+        bool isTraditional, string literal, string parts, string firstComponentName)
+    {
+        using var host = new DataHost(isTraditional);
+        var hand = KanjiControl.CreateKanji(literal, isTraditional)!.GetDealComponents();
+
+        Assert.Equal(parts, hand.ToString(" "));
+        Assert.Contains(firstComponentName, hand.Where(part => part.index < 0).Select(part => part.GetFirstMeaning()));
+    }
+
     [Fact]
     public void Characters_are_found_by_all_the_readings_asked_for_and_a_blank_finds_none()
     {

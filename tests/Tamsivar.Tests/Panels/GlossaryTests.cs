@@ -66,6 +66,28 @@ public sealed class GlossaryTests
     }
 
     [Fact]
+    public void A_word_search_runs_on_a_worker_and_only_the_latest_fills_the_list()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Words");
+        var words = game.Glossary.Words;
+        game.Workers.IsHolding = true;
+
+        words.Search.SearchFor("water");
+        game.Step(3);
+        words.Search.SearchFor("library");
+        game.Step(3);
+        Assert.True(words.IsFilling);
+        Assert.True(words.Rows.Count > 30_000);
+
+        game.Workers.Release();
+        game.Advance(0.2f);
+        Assert.False(words.IsFilling);
+        Assert.Contains("图书馆", words.Literals.Take(60));
+        Assert.DoesNotContain("水", words.Literals);
+    }
+
+    [Fact]
     public void The_glossary_pauses_play_and_closing_it_resumes()
     {
         using var game = new TestGame();

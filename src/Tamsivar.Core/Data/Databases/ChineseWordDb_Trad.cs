@@ -55,10 +55,18 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
         "rowid IN (SELECT rowid FROM ChineseWord WHERE trad = $0 OR simp0 = $0 "
         + $"UNION ALL SELECT rowid FROM ChineseWord WHERE simp1 > '' AND {AnySlot("simp", "= $0")})", simp);
 
-    /// <summary>The words whose literals contain the text if it is Chinese, or else whose readings do.</summary>
-    public List<string> SearchForString(string text) => ChineseString.hasHanzi(text)
-        ? ScanTrads($"trad {Like} OR {AnySlot("simp", Like)}", Containing(text))
-        : ScanTrads(AnySlot("reading", Like), Containing(text.Replace("v", "u:")));
+    /// <summary>
+    /// The words whose literals contain the text if it is Chinese, or else whose readings do. Only the words that have each of
+    /// its characters, or each of its trigrams, are read (see <see cref="WordTable.Search"/>).
+    /// </summary>
+    public List<string> SearchForString(string text, bool mend = true)
+    {
+        if (ChineseString.hasHanzi(text))
+            return Search($"trad {Like} OR {AnySlot("simp", Like)}", Containing(text), Hanzi(text), mend);
+
+        var reading = text.Replace("v", "u:");
+        return Search(AnySlot("reading", Like), Containing(reading), Trigrams("ReadingSearch", reading), mend);
+    }
 
     public List<string> GetWordsContainingTrad(string trad, int minimumKanjiCount = 0, int maximumKanjiCount = int.MaxValue) => OfLength(
         Column("SELECT words FROM wordsContainingHanzi WHERE hanzi = $0", trad)

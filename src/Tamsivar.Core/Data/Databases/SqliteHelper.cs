@@ -25,8 +25,8 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     public string database_name { get; } = dbName;
 
-    /// <summary>The databases of this launch that are open.</summary>
-    public static IReadOnlyCollection<SqliteHelper> openConnections => Host.State<Registry>().Open;
+    /// <summary>The databases of this launch that are open, as they are now.</summary>
+    public static IReadOnlyCollection<SqliteHelper> openConnections => Host.State<Registry>().Snapshot();
 
     protected string DastrellTag => $"Dastrell: {GetType().Name}:\t";
 
@@ -85,7 +85,7 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         if (db_connection is null)
         {
             db_connection = Connect(LanguageFiles.PathOf(database_name), mode);
-            Host.State<Registry>().Open.Add(this);
+            Host.State<Registry>().Add(this);
         }
 
         return db_connection.CreateCommand();
@@ -99,7 +99,7 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         prepared.Clear();
         db_connection?.Dispose();
         db_connection = null;
-        Host.State<Registry>().Open.Remove(this);
+        Host.State<Registry>().Remove(this);
     }
 
     protected static string AsList(IEnumerable<string> texts) =>
@@ -178,10 +178,29 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         return new NotSupportedException($"{GetType().Name} does not offer this operation.");
     }
 
+    /// <summary>The open databases, which a search on a worker may add to while the game's thread reads them.</summary>
     sealed class Registry : IDisposable
     {
-        public readonly HashSet<SqliteHelper> Open = [];
+        readonly HashSet<SqliteHelper> open = [];
 
-        public void Dispose() => Open.ToList().ForEach(database => database.close());
+        public void Add(SqliteHelper database)
+        {
+            lock (open)
+                open.Add(database);
+        }
+
+        public void Remove(SqliteHelper database)
+        {
+            lock (open)
+                open.Remove(database);
+        }
+
+        public List<SqliteHelper> Snapshot()
+        {
+            lock (open)
+                return [.. open];
+        }
+
+        public void Dispose() => Snapshot().ForEach(database => database.close());
     }
 }

@@ -63,7 +63,8 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public int Grade => data.Grade;
 
-    public int StrokeCount => -1;
+    /// <summary>The strokes of the literal on show, or -1 where the stroke data does not have it.</summary>
+    public int StrokeCount => index == 0 ? -1 : StrokeDb.CountOf(Literal);
 
     /// <summary>The HSK level.</summary>
     public int JLPT => data.Hsk;
@@ -77,7 +78,7 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     /// <summary>The records of a component list, or this record alone if it cannot be split.</summary>
     public KanjiHand GetComponents(string[] componentData, bool isTraditional) =>
-        !IsPrime && componentData.Length > 1 && KanjiControl.CreateBatchKanji(componentData, isTraditional) is { } parts
+        !IsPrime && componentData.Length > 1 && KanjiControl.CreatePartKanji(componentData, isTraditional) is { } parts
             ? new([.. parts])
             : new(this);
 

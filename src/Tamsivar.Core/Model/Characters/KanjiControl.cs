@@ -90,6 +90,16 @@ public sealed class KanjiControl : Singleton<KanjiControl>
         bool isTraditional) => CreateBatchKanji(Array.ConvertAll(componentData, literal =>
         reverseLitDic_trad.GetValueOrDefault(isTraditional ? literal : GetAllTraditionalsFromSimplified(literal)?[0] ?? literal)));
 
+    /// <summary>
+    /// The records of a character's parts, or null if any is unknown. A part that is also a component (广, 儿) is that component
+    /// in both scripts, with its own name, and not the character that it simplifies.
+    /// </summary>
+    public static Kanji[]? CreatePartKanji(string[] parts, bool isTraditional) => isTraditional
+        ? CreateBatchKanji(parts, isTraditional)
+        : CreateBatchKanji(Array.ConvertAll(parts, part => reverseLitDic_trad.GetValueOrDefault(part) is < 0 and var component
+            ? component
+            : reverseLitDic_trad.GetValueOrDefault(GetAllTraditionalsFromSimplified(part)?[0] ?? part)));
+
     /// <summary>The records of all the indices, or null if any is invalid. Those not yet built take one query between them.</summary>
     public static Kanji[]? CreateBatchKanji(int[] indices)
     {
@@ -144,7 +154,7 @@ public sealed class KanjiControl : Singleton<KanjiControl>
     public static Kanji? GetReferringKanji(int index) => CreateKanji(GetReferringIndex(index));
 
     public static string GetFirstReading_Furigana(Kanji? k) =>
-        Preferences.GetString("furiganaState", "romaji") == "none" ? "" : FirstReading(k);
+        SavedKeys.FuriganaState.Value == "none" ? "" : FirstReading(k);
 
     public static string GetFirstReading_Furigana(Kanji k, ReadingReturnType returnType) => FirstReading(k);
 

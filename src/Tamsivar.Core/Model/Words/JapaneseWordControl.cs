@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Tamsivar.Core.Model;
 
 /// <summary>The word registry: owns the word and meaning databases, and builds records from them on demand.</summary>
@@ -116,7 +118,31 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
     public static List<string> ConvertSimpToTrads(string simpLit) => cjkWordDb.GetTradsFromSimp(simpLit);
 
     /// <summary>The literals of the words that match by spelling or reading, and then of those that match by meaning.</summary>
-    public static List<string> SearchLiterals(string searchString) => [.. cjkWordDb.SearchForString(searchString).Union(cjkMeaningDb.SearchForString(searchString))];
+    public static List<string> SearchLiterals(string searchString) => SearchLiterals(searchString, mend: true);
+
+    /// <summary>
+    /// Runs <see cref="SearchLiterals(string)"/> on a worker, so that no frame waits for it, and hands the literals over on the
+    /// game's thread. A search that fails there is run again here, where a damaged file can be mended.
+    /// </summary>
+    public static IEnumerable<Wait> SearchLiterals_Async(string searchString, Action<List<string>> found)
+    {
+        List<string>? literals = null;
+        yield return Wait.Worker;
+        try
+        {
+            literals = SearchLiterals(searchString, mend: false);
+        }
+        catch (Exception e) when (e is SqliteException or AggregateException)
+        {
+            Log.Warning($"The search for \"{searchString}\" failed on a worker, and runs again: {e.Message}");
+        }
+
+        yield return Wait.Main;
+        found(literals ?? SearchLiterals(searchString));
+    }
+
+    static List<string> SearchLiterals(string searchString, bool mend) =>
+        [.. cjkWordDb.SearchForString(searchString, mend).Union(cjkMeaningDb.SearchForString(searchString, mend))];
 
     /// <summary>The word rows, meaning rows and English rows of the words that match, each list in its table's order.</summary>
     public static List<string[]>?[] SearchForString(string searchString, bool include_en)

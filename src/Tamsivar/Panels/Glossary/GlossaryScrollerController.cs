@@ -57,10 +57,16 @@ public sealed class WordScrollerController : GlossaryScrollerController
 {
     protected override IEnumerable<Wait> InitScrollerData()
     {
-        Show(IsSearching
-            ? LazyRows.Of(LexigramSearch.SearchWithKeywords(LexigramSearch.ProcessSearchString(Search.Text.Trim())), Row)
-            : new LazyRows(JapaneseWordControl.cjkWordDb.Count, index => Row(JapaneseWordControl.cjkWordDb.GetValueAt(index)![0])));
-        yield break;
+        if (!IsSearching)
+        {
+            Show(new LazyRows(JapaneseWordControl.cjkWordDb.Count, index => Row(JapaneseWordControl.cjkWordDb.GetValueAt(index)![0])));
+            yield break;
+        }
+
+        List<string> found = [];
+        yield return Wait.For(LexigramSearch.SearchWithKeywords_Async(
+            LexigramSearch.ProcessSearchString(Search.Text.Trim()), literals => found = literals));
+        Show(LazyRows.Of(found, Row));
 
         static LexigramScrollerData Row(string literal) => new(JapaneseWordControl.CreateNewJapaneseWord(literal));
     }

@@ -41,14 +41,25 @@ public static class LexigramSearch
     }
 
     /// <summary>The literals of the words that the databases find; "index:N" and "frequency:N" stand for character N.</summary>
-    public static List<string> SearchWithKeywords(string searchCriteria)
+    public static List<string> SearchWithKeywords(string searchCriteria) =>
+        SearchedText(searchCriteria) is { } text ? JapaneseWordControl.SearchLiterals(text) : [];
+
+    /// <summary>Finds what <see cref="SearchWithKeywords"/> finds, on a worker, and hands it over on the game's thread.</summary>
+    public static IEnumerable<Wait> SearchWithKeywords_Async(string searchCriteria, Action<List<string>> found)
+    {
+        if (SearchedText(searchCriteria) is { } text)
+            yield return Wait.For(JapaneseWordControl.SearchLiterals_Async(text, found));
+        else
+            found([]);
+    }
+
+    /// <summary>The text that the databases are asked for, or null for a character number that names none.</summary>
+    static string? SearchedText(string searchCriteria)
     {
         if (searchCriteria.ToLowerInvariant().Split(':') is not ["index" or "frequency", var number, ..] || searchCriteria.EndsWith(':'))
-            return JapaneseWordControl.SearchLiterals(searchCriteria);
+            return searchCriteria;
 
-        return int.TryParse(number, out var index) && KanjiControl.CreateKanji(index) is { } kanji
-            ? JapaneseWordControl.SearchLiterals(kanji.TraditionalLiteral)
-            : [];
+        return int.TryParse(number, out var index) && KanjiControl.CreateKanji(index) is { } kanji ? kanji.TraditionalLiteral : null;
     }
 
     static bool? MatchesNumber(string text, JapaneseLexigram item) =>

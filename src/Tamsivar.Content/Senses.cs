@@ -1,0 +1,102 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Tamsivar.Content;
+
+/// <summary>
+/// The cuts that the game makes before it shows one sense of a definition (bracketed and quoted text removed, the first sense
+/// taken), and the writing of a dictionary sense that every cut leaves as clean text.
+/// </summary>
+public static partial class Senses
+{
+    // The game's own pattern: text between two ASCII apostrophes or quotes goes too, even across senses.
+    [GeneratedRegex("""(\[.*?\])|(".*?")|('.*?')|(\(.*?\))""")]
+    private static partial Regex Parenthetical { get; }
+
+    [GeneratedRegex(" {2,}")]
+    private static partial Regex Spaces { get; }
+
+    [GeneratedRegex(@"\( *\)|\[ *\]")]
+    private static partial Regex EmptyBrackets { get; }
+
+    /// <summary>What the game shows as the first sense of a definition.</summary>
+    public static string FirstSense(string definition, bool useComma)
+    {
+        var firstBare = Cut(Parenthetical.Replace(definition, "")).Trim();
+        return firstBare != "" ? firstBare : Cut(definition);
+
+        string Cut(string senses) => senses.Split(useComma ? ['/', ';', ','] : ['/', ';'], 2)[0];
+    }
+
+    /// <summary>
+    /// Writes a sense so that the cuts leave it whole: typographic apostrophes and quotes, nested brackets in full width, no
+    /// bracket without its partner, and no brackets at all where they would leave nothing to show.
+    /// </summary>
+    public static string SurvivingCuts(string sense)
+    {
+        var text = new StringBuilder(sense.Replace('\'', '\u2019'));
+        var quotes = 0;
+        var open = new Stack<int>();
+        var unmatched = new List<int>();
+        for (var i = 0; i < text.Length; i++)
+        {
+            switch (text[i])
+            {
+                case '"':
+                    text[i] = quotes++ % 2 == 0 ? '\u201C' : '\u201D';
+                    break;
+                case '(' or '[':
+                    open.Push(i);
+                    break;
+                case ')' or ']' when open.TryPeek(out var start) && text[start] == (text[i] == ')' ? '(' : '['):
+                    open.Pop();
+                    if (open.Count > 0)
+                        (text[start], text[i]) = text[i] == ')' ? ('\uFF08', '\uFF09') : ('\uFF3B', '\uFF3D');
+                    break;
+                case ')' or ']':
+                    unmatched.Add(i);
+                    break;
+            }
+        }
+
+        foreach (var i in unmatched.Concat(open).OrderDescending())
+            text.Remove(i, 1);
+
+        var written = Tidy(text.ToString());
+        return Fault(written) is null ? written : Tidy(written.Replace("(", "").Replace(")", "").Replace("[", "").Replace("]", ""));
+    }
+
+    /// <summary>Why the game would show this sense badly, or null when every cut leaves clean text.</summary>
+    public static string? Fault(string sense)
+    {
+        if (sense.AsSpan().ContainsAny("'\""))
+            return "it holds an ASCII apostrophe or quote, and the game cuts whatever stands between two of them";
+
+        foreach (var useComma in new[] { false, true })
+        {
+            var first = FirstSense(sense, useComma);
+            if (first.Trim() == "" || !IsBalanced(first))
+                return $"its first sense would be shown as \"{first}\"";
+        }
+
+        return null;
+    }
+
+    static bool IsBalanced(string text)
+    {
+        var open = new Stack<char>();
+        foreach (var c in text)
+        {
+            if (c is '(' or '[' or '\uFF08' or '\uFF3B')
+                open.Push(c);
+            else if (c is ')' or ']' or '\uFF09' or '\uFF3D' && !(open.TryPop(out var start) && Pair(start) == c))
+                return false;
+        }
+
+        return open.Count == 0;
+
+        static char Pair(char start) => start switch { '(' => ')', '[' => ']', '\uFF08' => '\uFF09', _ => '\uFF3D' };
+    }
+
+    static string Tidy(string text) => Spaces.Replace(EmptyBrackets.Replace(text, ""), " ").Replace(" ,", ",").Trim();
+}
