@@ -27,6 +27,7 @@ public sealed class CloudSaveTests : IDisposable
             Assert.Equal(("mei%2bhanzi%40example.org", "1"), (Preferences.GetString("email"), AccountSession.RegisteredIds));
 
             first.Press(Icons.Close);
+            TestGame.MergesFirst();
             first.Press("Play");
             first.Advance(0.6f);
             first.Lay("女");

@@ -10,7 +10,7 @@ public sealed class PlayTests
     [InlineData(240)]
     public void A_merge_and_a_word_score_the_same_at_any_frame_rate(int framesPerSecond)
     {
-        using var game = TestGame.Playing(bottomRow: "日..朋");
+        using var game = TestGame.Playing(bottomRow: "日..朋", before: TestGame.MergesFirst);
         game.FramesPerSecond = framesPerSecond;
 
         Assert.Equal(300, PointsFor(game, "月", column: 1));
@@ -129,7 +129,7 @@ public sealed class PlayTests
     [Fact]
     public void A_restart_in_the_middle_of_a_merge_leaves_nothing_of_the_old_game()
     {
-        using var game = TestGame.Playing(bottomRow: "日");
+        using var game = TestGame.Playing(bottomRow: "日", before: TestGame.MergesFirst);
         game.Land("月", column: 1);
         game.AdvanceUntil(() => game.BottomRow == "明");
         (game.Round.Choice.setSwap, game.Round.Choice.numSwaps, RunningGame.PowerupsAtopQueue) = (true, 2, 3);
