@@ -45,6 +45,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public GameSaves Saves { get; }
 
+    /// <summary>What every round of this launch tells those who listen.</summary>
+    public RoundEvents Events { get; } = new();
+
     public WordBonusController Bonus { get; } = new();
 
     /// <summary>There is a game that Continue would go on with.</summary>
@@ -154,6 +157,14 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         IncrementNumStarts();
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, SpecialAttackModel.Init);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => Init(initOverride: false));
+        Events.Landed.Subscribe(this, QuizTriggers.OnLanded);
+        Events.LimitReached.Subscribe(this, ShowDiamond);
+        Events.GameOver.Subscribe(this, () =>
+        {
+            isRunning = false;
+            Managers.Game.SetState<GameOverState>();
+            Saves.SaveGameState();
+        });
         Host.OnSuspending.Subscribe(this, () =>
         {
             if (round is { HasBegun: true })
@@ -210,7 +221,16 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Managers.UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus));
+        return round = View.Show(new Round(View, Bonus, Events));
+    }
+
+    static void ShowDiamond(LimitReach reach)
+    {
+        if (!reach.IsTop)
+            return;
+
+        var text = $"<size=80>💎 X{reach.Diamonds}   <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{reach.Diamonds}</size>";
+        Managers.UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
     }
 
     // Each goes to the head, so that 的 falls first.

@@ -38,6 +38,24 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_round_tells_its_listeners_what_happened_in_the_order_it_happened()
+    {
+        using var game = TestGame.Playing(bottomRow: "日..朋");
+        var events = game.Round.Events;
+        List<string> heard = [];
+        events.Landed.Subscribe(kanji => heard.Add($"landed {kanji?.Literal}"));
+        events.Merged.Subscribe(made => heard.Add($"merged {made.lastMadeLexigram.kanji?.Literal ?? made.lastMadeLexigram.word?.Literal}"));
+        events.WordMade.Subscribe(made => heard.Add($"word {made.lastMadeLexigram.kanji?.Literal ?? made.lastMadeLexigram.word?.Literal}"));
+        events.WordCleared.Subscribe(() => heard.Add("cleared"));
+        events.Spawned.Subscribe(_ => heard.Add("spawned"));
+
+        game.Drop("月", column: 1);
+        game.Drop("友", column: 4);
+
+        Assert.Equal(["landed 月", "merged 明", "spawned", "landed 友", "word 朋友", "cleared", "spawned"], heard);
+    }
+
+    [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {
         using var game = TestGame.Playing();

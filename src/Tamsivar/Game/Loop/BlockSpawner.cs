@@ -29,7 +29,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         var block = SpawnNewKanjiBlock();
         RefreshPreview();
-        MessageDisplay.Display(block.GetKanjiBlock().kanji, isPriority: false);
+        round.Events.Spawned.Raise(block.GetKanjiBlock().kanji);
 
         if (ShouldShowRandomQuiz())
             QuizTriggers.OnDrySpell();

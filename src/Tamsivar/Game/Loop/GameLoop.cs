@@ -55,7 +55,7 @@ public sealed class GameLoop(Round round)
             ACTIVATE_POWERUP =>
                 !round.Attacks.ActivateNext() ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SETTLE_AFTER_POWERUP,
             POWERUP_BLOCK_CHOOSE => round.Choice.Step() ? SETTLE_AFTER_POWERUP : POWERUP_BLOCK_CHOOSE,
-            SHOWING_AD => ReportScore(),
+            SHOWING_AD => GAME_OVER,
             GAME_OVER => EndGame(),
             _ => Spawn(),
         };
@@ -86,25 +86,24 @@ public sealed class GameLoop(Round round)
 
     bool FallOneRow()
     {
-        if (round.Speed.EarnsPoints)
-        {
+        var step = new FallStep(round.Speed.EarnsPoints);
+        if (step.EarnsPoints)
             Managers.Score.OnScore(1);
-            TutorialController.Instance.OnMoved(InputManager.SCREEN_LOCATION.DOWN);
-        }
 
-        TutorialController.Instance.ActivateInstructionsTutorial();
+        // The tutorial hears of it first, since a lesson may slow the block down.
+        round.Events.Falling.Raise(step);
         if (round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval)
             round.View.lowerMoveDisplay.Activate();
 
         transitionTime = 0;
         if (!Board.Fall())
         {
-            QuizTriggers.OnLanded(Board.controlledBlock?.GetKanjiBlock().kanji);
+            round.Events.Landed.Raise(Board.controlledBlock?.GetKanjiBlock().kanji);
             Board.DisableAllCallouts(isImmediate: false);
             return false;
         }
 
-        Managers.Audio.PlayDropSound();
+        round.Events.BlocksFell.Raise();
         if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.GetKanjiBlock().gridPosition))
             transitionTime -= LandingGrace;
 
@@ -172,7 +171,7 @@ public sealed class GameLoop(Round round)
             (transitionTime, settleTransitionInterval) = (0, FallSpeed.fastTransitionInterval);
             isSettled = !Board.Fall();
             if (!isSettled && gameplayState != SETTLE_AFTER_KANJI)
-                Managers.Audio.PlayDropSound();
+                round.Events.BlocksFell.Raise();
         }
 
         transitionTime += Time.Delta;
@@ -193,19 +192,10 @@ public sealed class GameLoop(Round round)
         return round.Model.ToString() != startState ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SPAWN;
     }
 
-    static GAMEPLAY_STATE ReportScore()
-    {
-        Analytics.Send("Score", ("totalScore", Preferences.GetInt("totalScore")));
-        return GAME_OVER;
-    }
-
     GAMEPLAY_STATE EndGame()
     {
         Board.DisableAllCallouts(isImmediate: true);
-        Managers.Anal.CustomAnalytic("GameOver");
-        BlockGridController.isRunning = false;
-        Managers.Game.SetState<GameOverState>();
-        BlockGridController.Instance.Saves.SaveGameState();
+        round.Events.GameOver.Raise();
         return GAME_OVER;
     }
 }

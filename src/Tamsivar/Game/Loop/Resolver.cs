@@ -13,7 +13,7 @@ public sealed record MadeItem(JapaneseLexigram lastMadeLexigram, KanjiHand const
 /// </summary>
 public sealed class Resolver(Round round) : Component
 {
-    const float EmphasisTime = 0.75f;
+    public const float EmphasisTime = 0.75f;
 
     static readonly GridPosition BonusPointsCell = new(-1, 7);
 
@@ -55,7 +55,7 @@ public sealed class Resolver(Round round) : Component
 
         Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), "NumWordsMadeThisGame");
         KanjiQueue.DecrementNumWordsToNextLevel();
-        Managers.Audio.PlayLineClearChime();
+        round.Events.WordMade.Raise(LastMade!);
         Log.Guard(() => AwardBonus(found.japaneseWord));
 
         var region = round.Model.GetRegion(found.kanjiBlocks, 1);
@@ -72,7 +72,7 @@ public sealed class Resolver(Round round) : Component
             yield return Wait.Frame;
         }
 
-        Managers.Audio.PlayLineClearExplosion();
+        round.Events.WordCleared.Raise();
         TakeOverControl();
         ShowCombo();
         Loop.Linger(1);
@@ -113,7 +113,7 @@ public sealed class Resolver(Round round) : Component
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
         Count(new MadeItem(found.kanji, blocks), "NumKanjiMadeThisGame");
         KanjiQueue.DecrementNumKanjiToNextLevel();
-        Managers.Audio.PlayPopUpOpenSound(EmphasisTime);
+        round.Events.Merged.Raise(LastMade!);
         Loop.comboCounter += Loop.iterationCount * blocks.Count;
 
         List<Kanji> powerups = [.. blocks.Where(block => block.isPoweredUp).Select(block => block.kanji)];
@@ -158,14 +158,13 @@ public sealed class Resolver(Round round) : Component
         Managers.Score.OnScore(round.Bonus.CalculateBonusScore(), BonusPointsCell);
         round.Bonus.IncrementNumberOfBonusWordsMadeThisGame();
         round.Bonus.SetNewBonusWord(word, isOnStart: false);
-        Managers.Audio.PlayPowerupSound();
+        round.Events.BonusWordMade.Raise(word);
     }
 
     void Count(MadeItem made, string counterKey)
     {
         (LastMade, round.Spawner.blocksWithoutWordOrKanjiCounter) = (made, 0);
         Numbers.AddToPreference(counterKey, 1);
-        MessageDisplay.Display(made.lastMadeLexigram, isPriority: true);
     }
 
     /// <summary>A word that took the falling block with it hands its part to a neighbour, which bonus words are then sought around.</summary>

@@ -6,9 +6,9 @@ namespace Tamsivar.Game.Loop;
 /// </summary>
 public sealed class Round : Node
 {
-    public Round(PlayScreen view, WordBonusController bonus)
+    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events)
     {
-        (View, Bonus, kanjiQueue) = (view, bonus, new KanjiQueue(this));
+        (View, Bonus, Events, kanjiQueue) = (view, bonus, events, new KanjiQueue(this));
         Board = Add(new Board());
         Loop = new GameLoop(this);
         Spawner = Add(new BlockSpawner(this));
@@ -22,6 +22,9 @@ public sealed class Round : Node
     public PlayScreen View { get; }
 
     public WordBonusController Bonus { get; }
+
+    /// <summary>What this round tells those who listen.</summary>
+    public RoundEvents Events { get; }
 
     public KanjiQueue kanjiQueue { get; }
 
