@@ -14,7 +14,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public static readonly GridPosition spawnPosition = new(2, 7);
 
     Round? round;
-    bool wantsToRun;
+    bool wantsToRun, wasStepping;
     float timeCounter;
 
     public BlockGridController() => Saves = new GameSaves(this);
@@ -175,8 +175,15 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     protected override void Update()
     {
         if (!isRunning || !Managers.Game.IsPlaying)
+        {
+            wasStepping = false;
             return;
+        }
 
+        if (!wasStepping)
+            Round.Levels.OnPlayResumed();
+
+        wasStepping = true;
         Round.HasBegun = true;
         Round.Spawner.AnnounceRestored();
         Round.Loop.Step();
@@ -221,7 +228,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Managers.UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus, Events));
+        return round = View.Show(new Round(View, Bonus, Events, Managers.Score, () => Managers.Game.IsPlaying));
     }
 
     static void ShowDiamond(LimitReach reach)

@@ -56,6 +56,28 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_level_up_comes_with_the_compound_that_completes_it_and_not_from_the_level_on_show()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        KanjiQueue.SetResetScore();
+        Preferences.SetInt("pointsAtLastLevelUp", KanjiQueue.CalculateTotalScore() - KanjiQueue.GetLevelUpPoints());
+        Preferences.SetInt("numWordsToNextLevel", 0);
+        List<int> heard = [];
+        game.Round.Events.LevelUp.Subscribe(heard.Add);
+
+        // Made due behind the game's back, it waits for the game's counters to change, however long the level is on show.
+        Preferences.SetInt("numKanjiToNextLevel", 0);
+        game.Advance(1);
+        Assert.Equal(1, KanjiQueue.GetLevel());
+        Preferences.SetInt("numKanjiToNextLevel", 1);
+
+        game.Drop("月", column: 1);
+
+        Assert.Equal([2], heard);
+        Assert.Equal(2, KanjiQueue.GetLevel());
+    }
+
+    [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {
         using var game = TestGame.Playing();

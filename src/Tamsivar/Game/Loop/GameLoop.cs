@@ -88,7 +88,7 @@ public sealed class GameLoop(Round round)
     {
         var step = new FallStep(round.Speed.EarnsPoints);
         if (step.EarnsPoints)
-            Managers.Score.OnScore(1);
+            round.Score.OnScore(1);
 
         // The tutorial hears of it first, since a lesson may slow the block down.
         round.Events.Falling.Raise(step);

@@ -55,6 +55,7 @@ public sealed class Resolver(Round round) : Component
 
         Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), "NumWordsMadeThisGame");
         KanjiQueue.DecrementNumWordsToNextLevel();
+        round.Levels.OnCountersChanged();
         round.Events.WordMade.Raise(LastMade!);
         Log.Guard(() => AwardBonus(found.japaneseWord));
 
@@ -113,6 +114,7 @@ public sealed class Resolver(Round round) : Component
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
         Count(new MadeItem(found.kanji, blocks), "NumKanjiMadeThisGame");
         KanjiQueue.DecrementNumKanjiToNextLevel();
+        round.Levels.OnCountersChanged();
         round.Events.Merged.Raise(LastMade!);
         Loop.comboCounter += Loop.iterationCount * blocks.Count;
 
@@ -127,7 +129,7 @@ public sealed class Resolver(Round round) : Component
             round.Powerups.AddToActivatedPoweredUpList(new(mother, Rng.Pick(powerups)));
 
         mother.kanji = found.kanji;
-        Managers.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
+        round.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
         var slot = round.Meter.GetLimitMeterIndex(mother);
         return view.AnimateColorAndText(
             ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, powerups.Count > 0 || slot < 0 ? null : slot);
@@ -146,7 +148,7 @@ public sealed class Resolver(Round round) : Component
             if (!round.Powerups.ActivatedPoweredUpListContains(block))
                 round.Remove(block);
 
-            Managers.Score.OnScore(Scoring.WordBlock(Loop.comboCounter, numComps, index + 1), block.gridPosition);
+            round.Score.OnScore(Scoring.WordBlock(Loop.comboCounter, numComps, index + 1), block.gridPosition);
         }
     }
 
@@ -155,7 +157,7 @@ public sealed class Resolver(Round round) : Component
         if (!round.Bonus.IsMatchingBonusWord(word))
             return;
 
-        Managers.Score.OnScore(round.Bonus.CalculateBonusScore(), BonusPointsCell);
+        round.Score.OnScore(round.Bonus.CalculateBonusScore(), BonusPointsCell);
         round.Bonus.IncrementNumberOfBonusWordsMadeThisGame();
         round.Bonus.SetNewBonusWord(word, isOnStart: false);
         round.Events.BonusWordMade.Raise(word);

@@ -17,11 +17,15 @@ public sealed class ScoreManager : Component
 
     public int highScore => Preferences.GetInt("highScore");
 
+    /// <summary>Points have been added to the game and to the total.</summary>
+    public Signal<int> Scored { get; } = new();
+
     public void OnScore(int amount)
     {
         currentScore = Numbers.Saturate((long)currentScore + amount);
         CheckHighScore();
         Numbers.AddToPreference("totalScore", amount);
+        Scored.Raise(amount);
     }
 
     /// <summary>Scores, and floats the points over a cell.</summary>
