@@ -78,6 +78,39 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_check_that_ends_unfinished_is_given_up_after_a_while_and_its_cycle_begins_again()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        game.Land("月", column: 1);
+        game.AdvanceUntil(() => game.State == WAITING);
+        game.Round.Resolver.StopSequences();
+        game.Advance(2.4f);
+        Assert.Equal(WAITING, game.State);
+        game.Advance(0.2f);
+        Assert.NotEqual(WAITING, game.State);
+    }
+
+    [Fact]
+    public void A_check_is_done_once_its_merge_has_been_shown_and_fails_when_another_cuts_it_short()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("日月");
+        var resolver = game.Round.Resolver;
+
+        // The grid changes at once, and the check lasts as long as the picture of it.
+        var merging = resolver.CheckKanji_Async();
+        Assert.Equal(("明", false, false), (game.BottomRow, merging.IsDone, merging.HasFailed));
+        game.AdvanceUntil(() => merging.IsDone, atMost: 2);
+        Assert.False(merging.HasFailed);
+
+        game.Lay("..女子");
+        var replaced = resolver.CheckKanji_Async();
+        var next = resolver.CheckKanji_Async();
+        Assert.Equal(("明.好", false, true, true), (game.BottomRow, replaced.IsDone, replaced.HasFailed, next.IsDone));
+    }
+
+    [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {
         using var game = TestGame.Playing();

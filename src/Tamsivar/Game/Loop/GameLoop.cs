@@ -19,7 +19,13 @@ public sealed class GameLoop(Round round)
 
     float transitionTime, waitTime, settleTransitionInterval = FallSpeed.fastTransitionInterval;
 
+    // The check that WAITING waits for, and the state that follows it.
+    (LandingCheck Check, GAMEPLAY_STATE Then)? waitingFor;
+
     public GAMEPLAY_STATE gameplayState { get; set; } = SPAWN;
+
+    /// <summary>The state as a saved game holds it: that which follows a check that has finished counts as begun.</summary>
+    public GAMEPLAY_STATE StateToSave => gameplayState == WAITING && waitingFor is ({ IsDone: true }, var then) ? then : gameplayState;
 
     /// <summary>The grid's text when this cycle of checks began.</summary>
     public string startState { get; set; } = "";
@@ -40,6 +46,11 @@ public sealed class GameLoop(Round round)
 
         if (gameplayState is SET_STATE_ORDER or CHECK_KANJI or CHECK_WORDS or CHECK_STATE_CHANGE)
             round.Spawner.ClearMarkers();
+
+        // A check that finished in an earlier frame hands over at once, so the state that follows it runs in this one;
+        // settling counts from the end of the check.
+        if (gameplayState != StateToSave)
+            (gameplayState, waitingFor, transitionTime) = (StateToSave, null, 0);
 
         gameplayState = gameplayState switch
         {
@@ -127,7 +138,7 @@ public sealed class GameLoop(Round round)
     GAMEPLAY_STATE CheckKanji()
     {
         (waitTime, transitionTime) = (0, 0);
-        round.Resolver.CheckKanji_Async(whenDone: () => gameplayState = SETTLE_AFTER_KANJI);
+        waitingFor = (round.Resolver.CheckKanji_Async(), SETTLE_AFTER_KANJI);
         return WAITING;
     }
 
@@ -144,14 +155,14 @@ public sealed class GameLoop(Round round)
             return CHECK_WORDS;
 
         waitTime = 0;
-        round.Resolver.CheckWords_Async(whenDone: () => (gameplayState, transitionTime) = (SETTLE_AFTER_WORDS, 0));
+        waitingFor = (round.Resolver.CheckWords_Async(), SETTLE_AFTER_WORDS);
         return WAITING;
     }
 
     // Only a check that has failed is timed out. One that is merely slow would otherwise be run twice, and score twice.
     GAMEPLAY_STATE WaitForCheck()
     {
-        if (!round.Resolver.IsBusy)
+        if (waitingFor is not ({ HasFailed: false }, _))
             waitTime += Time.Delta;
 
         return waitTime >= waitTimeLimit ? SET_STATE_ORDER : WAITING;

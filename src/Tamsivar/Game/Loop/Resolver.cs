@@ -7,6 +7,31 @@ public sealed record MadeItem(JapaneseLexigram lastMadeLexigram, KanjiHand const
         : this(item, GridRuns.GetKanjiHandFromBlockList(blocks), [.. blocks.Select(block => block.GetComponentCount())]) { }
 }
 
+/// <summary>A search and its resolution, under way over frames, which the loop asks whether it has finished.</summary>
+public sealed class LandingCheck
+{
+    Sequence? run;
+
+    /// <summary>The search and all that it found have been carried out.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>The check ended without finishing: it threw, or another check took its place.</summary>
+    public bool HasFailed => !IsDone && run is not { IsRunning: true };
+
+    internal static LandingCheck Start(Component owner, IEnumerable<Wait> steps)
+    {
+        var check = new LandingCheck();
+        check.run = owner.Run(check.Finish(steps));
+        return check;
+    }
+
+    IEnumerable<Wait> Finish(IEnumerable<Wait> steps)
+    {
+        yield return Wait.For(steps);
+        IsDone = true;
+    }
+}
+
 /// <summary>
 /// Looks for a compound or a word, and merges or clears it. The grid, the counters and the score change in one step and the
 /// picture follows, so a game that is saved at any moment holds all of a merge or none of it.
@@ -17,17 +42,15 @@ public sealed class Resolver(Round round) : Component
 
     static readonly GridPosition BonusPointsCell = new(-1, 7);
 
-    Sequence? check;
-
-    public bool IsBusy => check is { IsRunning: true };
-
     public MadeItem? LastMade { get; private set; }
 
     GameLoop Loop => round.Loop;
 
-    public void CheckKanji_Async(Action whenDone) => Begin(CheckKanji(), whenDone);
+    /// <summary>Starts the search for a compound, and what follows from it.</summary>
+    public LandingCheck CheckKanji_Async() => Begin(CheckKanji());
 
-    public void CheckWords_Async(Action whenDone) => Begin(CheckWords(), whenDone);
+    /// <summary>Starts the search for a word, the bonus words first, and what follows from it.</summary>
+    public LandingCheck CheckWords_Async() => Begin(CheckWords());
 
     /// <summary>Merges a compound that a search has found, and waits for the picture of it.</summary>
     public IEnumerable<Wait> _CheckKanji_Async(KanjiContainer? foundKanjiContainer)
@@ -81,18 +104,10 @@ public sealed class Resolver(Round round) : Component
         yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
     }
 
-    // The frame's wait lets the loop enter WAITING before a check that finds nothing reports back.
-    static IEnumerable<Wait> Report(IEnumerable<Wait> steps, Action whenDone)
-    {
-        yield return Wait.For(steps);
-        yield return Wait.EndOfFrame;
-        whenDone();
-    }
-
-    void Begin(IEnumerable<Wait> steps, Action whenDone)
+    LandingCheck Begin(IEnumerable<Wait> steps)
     {
         StopSequences();
-        check = Run(Report(steps, whenDone));
+        return LandingCheck.Start(this, steps);
     }
 
     IEnumerable<Wait> CheckKanji()

@@ -13,7 +13,7 @@ public static class GameDocument
         var data = new JsonObject
         {
             ["score"] = RunningGame.Score,
-            ["gamePlayState"] = (int)loop.gameplayState,
+            ["gamePlayState"] = (int)loop.StateToSave,
             ["skipToNextSpawn"] = false,
             ["startState"] = loop.startState,
             ["checkKanjiFirst"] = loop.checkKanjiFirst,
