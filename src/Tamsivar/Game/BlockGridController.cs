@@ -96,8 +96,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public static void ResetCounters()
     {
-        Preferences.SetInt("NumKanjiMadeThisGame", 0);
-        Preferences.SetInt("NumWordsMadeThisGame", 0);
+        Preferences.SetInt(GameDocument.KanjiMadeKey, 0);
+        Preferences.SetInt(GameDocument.WordsMadeKey, 0);
     }
 
     public KanjiQueue GetKanjiQueue() => Round.kanjiQueue;
@@ -163,8 +163,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         {
             isRunning = false;
             Managers.Game.SetState<GameOverState>();
-            Saves.SaveGameState();
         });
+        Saves.Listen(Events);
         Host.OnSuspending.Subscribe(this, () =>
         {
             if (round is { HasBegun: true })
@@ -203,6 +203,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         try
         {
             GameDocument.Restore(ReplaceRound(), tree);
+            Saves.StoreCounters();
             return true;
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException)

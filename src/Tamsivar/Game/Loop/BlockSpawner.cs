@@ -8,7 +8,11 @@ public sealed class BlockSpawner(Round round) : Component
     const int PreviewSize = 3, LongestDrySpell = 4;
 
     /// <summary>Spawns since the last compound, word or limit.</summary>
-    public int blocksWithoutWordOrKanjiCounter { get; set; }
+    public int blocksWithoutWordOrKanjiCounter
+    {
+        get => round.Counters.SpawnsSinceMade;
+        set => round.Counters.SpawnsSinceMade = value;
+    }
 
     /// <summary>A player who is still learning, or is stuck, gets hints without spending a power-up.</summary>
     bool AreMarkersFree => !TutorialController.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
@@ -38,7 +42,7 @@ public sealed class BlockSpawner(Round round) : Component
             MarkPossibleSquaresForWordsOrKanji();
 
         block.kanjiBlockView.Callout.OpenCallout();
-        blocksWithoutWordOrKanjiCounter++;
+        round.Counters.Spawned();
         round.Bonus.CountSpawn(round.kanjiQueue);
     }
 

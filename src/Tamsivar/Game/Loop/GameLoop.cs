@@ -32,10 +32,10 @@ public sealed class GameLoop(Round round)
 
     public bool checkKanjiFirst { get; set; }
 
-    public int comboCounter { get; set; }
+    public int comboCounter => round.Counters.Combo;
 
     /// <summary>The cycles of checks since the last spawn.</summary>
-    public int iterationCount { get; private set; }
+    public int iterationCount => round.Counters.Cycles;
 
     Board Board => round.Board;
 
@@ -80,7 +80,8 @@ public sealed class GameLoop(Round round)
         if (SettingsMenu.IsEasyMode() && MessageDisplay.IsStillDisplaying())
             return SPAWN;
 
-        (comboCounter, iterationCount, transitionTime) = (0, 0, 0);
+        round.Counters.BeginBlock();
+        transitionTime = 0;
         round.Speed.AdjustNormalTransitionInterval();
         round.Speed.FallNormally();
         round.Spawner.SpawnNext();
@@ -127,7 +128,7 @@ public sealed class GameLoop(Round round)
         checkKanjiFirst = !round.Model.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.GetKanjiBlock())
             && (needsKanji == needsWords ? IsCompoundsFirstByChance() : needsKanji);
         startState = round.Model.ToString();
-        iterationCount++;
+        round.Counters.BeginCycle();
         return checkKanjiFirst ? CHECK_KANJI : CHECK_WORDS;
     }
 
@@ -147,7 +148,8 @@ public sealed class GameLoop(Round round)
         round.Powerups.LaunchArmedBomb();
         if (round.Meter.TryReachLimit())
         {
-            (checkKanjiFirst, round.Spawner.blocksWithoutWordOrKanjiCounter) = (false, 0);
+            checkKanjiFirst = false;
+            round.Counters.ReachedLimit();
             Linger(0.5f);
         }
 

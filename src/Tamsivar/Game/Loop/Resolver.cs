@@ -76,7 +76,8 @@ public sealed class Resolver(Round round) : Component
         if (foundWordContainer is not { } found)
             yield break;
 
-        Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), "NumWordsMadeThisGame");
+        LastMade = new MadeItem(found.japaneseWord, found.kanjiBlocks);
+        round.Counters.MadeWord();
         KanjiQueue.DecrementNumWordsToNextLevel();
         round.Levels.OnCountersChanged();
         round.Events.WordMade.Raise(LastMade!);
@@ -127,11 +128,11 @@ public sealed class Resolver(Round round) : Component
     Tween Merge(KanjiContainer found, KanjiBlockView view)
     {
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
-        Count(new MadeItem(found.kanji, blocks), "NumKanjiMadeThisGame");
+        LastMade = new MadeItem(found.kanji, blocks);
+        round.Counters.Merged(blocks.Count);
         KanjiQueue.DecrementNumKanjiToNextLevel();
         round.Levels.OnCountersChanged();
-        round.Events.Merged.Raise(LastMade!);
-        Loop.comboCounter += Loop.iterationCount * blocks.Count;
+        round.Events.Merged.Raise(LastMade);
 
         List<Kanji> powerups = [.. blocks.Where(block => block.isPoweredUp).Select(block => block.kanji)];
         foreach (var block in blocks.Skip(1))
@@ -154,7 +155,7 @@ public sealed class Resolver(Round round) : Component
     void Clear(List<KanjiBlock> region)
     {
         var numComps = region.Sum(block => block.GetComponentCount());
-        Loop.comboCounter += 2 * region.Count;
+        round.Counters.Cleared(region.Count);
         foreach (var (index, block) in region.Index())
         {
             if (block.isPoweredUp)
@@ -176,12 +177,6 @@ public sealed class Resolver(Round round) : Component
         round.Bonus.IncrementNumberOfBonusWordsMadeThisGame();
         round.Bonus.SetNewBonusWord(word, isOnStart: false);
         round.Events.BonusWordMade.Raise(word);
-    }
-
-    void Count(MadeItem made, string counterKey)
-    {
-        (LastMade, round.Spawner.blocksWithoutWordOrKanjiCounter) = (made, 0);
-        Numbers.AddToPreference(counterKey, 1);
     }
 
     /// <summary>A word that took the falling block with it hands its part to a neighbour, which bonus words are then sought around.</summary>

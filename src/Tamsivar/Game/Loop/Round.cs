@@ -30,6 +30,8 @@ public sealed class Round : Node
 
     public ScoreManager Score { get; }
 
+    public RoundCounters Counters { get; } = new();
+
     public LevelUps Levels { get; }
 
     public KanjiQueue kanjiQueue { get; }
