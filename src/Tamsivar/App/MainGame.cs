@@ -19,6 +19,8 @@ public sealed class MainGame : Node
         var tutorial = new TutorialController();
         var game = new BlockGridController();
         var (audio, analytics, announcer) = (new AudioManager(), new AnalyticsManager(), new MessageDisplay());
+        var score = new ScoreManager();
+        score.Changed.Subscribe(ui.inGameUI, ui.inGameUI.UpdateScoreUI);
 
         // The announcer comes before the sounds, and the game's own listeners after all these.
         announcer.Listen(game.Events);
@@ -35,7 +37,7 @@ public sealed class MainGame : Node
             new ColorManager(),
             new ThemeManager(backdrop),
             new SpeechUtility(),
-            new ScoreManager(),
+            score,
             new CameraManager(ui.playScreen.Camera),
             new SpawnManager(),
             announcer,

@@ -11,11 +11,14 @@ public sealed class ScoreManager : Component
         set
         {
             RunningGame.Score = Math.Clamp(value, 0, MaxScore);
-            Managers.UI.inGameUI.UpdateScoreUI();
+            Changed.Raise();
         }
     }
 
     public int highScore => Preferences.GetInt("highScore");
+
+    /// <summary>The score of the game has been set, or points added to it.</summary>
+    public Signal Changed { get; } = new();
 
     /// <summary>Points have been added to the game and to the total.</summary>
     public Signal<int> Scored { get; } = new();

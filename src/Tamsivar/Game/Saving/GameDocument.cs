@@ -93,7 +93,7 @@ public static class GameDocument
         RunningGame.PowerupsAtopQueue += data["isNextSpawnPoweredUp"].AsBool ? 1 : 0;
         round.View.SetTripleNext(data["nextDisplayTripleMode"].AsBool);
         round.Bonus.ManuallySetBonusWord(data["bonusWord"].Text);
-        Managers.Score.currentScore = data["score"].AsInt;
+        round.Score.currentScore = data["score"].AsInt;
         round.HasBegun = true;
     }
 
