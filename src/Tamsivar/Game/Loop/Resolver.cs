@@ -80,7 +80,7 @@ public sealed class Resolver(Round round) : Component
         round.Counters.MadeWord();
         KanjiQueue.DecrementNumWordsToNextLevel();
         round.Levels.OnCountersChanged();
-        round.Events.WordMade.Raise(LastMade!);
+        round.Events.WordMade.Raise(LastMade);
         Log.Guard(() => AwardBonus(found.japaneseWord));
 
         var region = round.Model.GetRegion(found.kanjiBlocks, 1);

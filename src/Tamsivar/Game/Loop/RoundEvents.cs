@@ -27,7 +27,7 @@ public sealed class RoundEvents
     /// <summary>The falling block has landed, with the character that it carries if it is still there.</summary>
     public Signal<Kanji?> Landed { get; } = new();
 
-    /// <summary>Blocks have merged into a compound. The counters and the score have changed; the picture follows.</summary>
+    /// <summary>Blocks are merging into a compound. The counters have changed; the score and the picture follow.</summary>
     public Signal<MadeItem> Merged { get; } = new();
 
     /// <summary>A word has been found and is to be cleared. The counters have changed; the picture follows.</summary>
