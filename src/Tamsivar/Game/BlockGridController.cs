@@ -147,7 +147,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
             return;
 
         (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();
-        TutorialController.Instance.OnMoved(xAmount < 0 ? InputManager.SCREEN_LOCATION.LEFT : InputManager.SCREEN_LOCATION.RIGHT);
+        Events.Moved.Raise(xAmount);
     }
 
     protected override void Awake()
@@ -157,6 +157,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         IncrementNumStarts();
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, SpecialAttackModel.Init);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => Init(initOverride: false));
+        Events.DrySpell.Subscribe(this, QuizTriggers.OnDrySpell);
         Events.Landed.Subscribe(this, QuizTriggers.OnLanded);
         Events.LimitReached.Subscribe(this, ShowDiamond);
         Events.GameOver.Subscribe(this, () =>

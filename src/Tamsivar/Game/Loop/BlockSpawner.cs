@@ -36,7 +36,7 @@ public sealed class BlockSpawner(Round round) : Component
         round.Events.Spawned.Raise(block.GetKanjiBlock().kanji);
 
         if (ShouldShowRandomQuiz())
-            QuizTriggers.OnDrySpell();
+            round.Events.DrySpell.Raise();
 
         if (ShouldShowMarker())
             MarkPossibleSquaresForWordsOrKanji();

@@ -18,11 +18,17 @@ public sealed class RoundEvents
     /// <summary>The falling block goes down a row, or lands if it cannot.</summary>
     public Signal<FallStep> Falling { get; } = new();
 
+    /// <summary>The player stepped the falling block sideways, by this many columns.</summary>
+    public Signal<int> Moved { get; } = new();
+
     /// <summary>Gravity moved blocks down a row, with a sound.</summary>
     public Signal BlocksFell { get; } = new();
 
     /// <summary>A block came into play at the top, with this character.</summary>
     public Signal<Kanji> Spawned { get; } = new();
+
+    /// <summary>Blocks have been spawning for a while, and nothing has been made of them.</summary>
+    public Signal DrySpell { get; } = new();
 
     /// <summary>The falling block has landed, with the character that it carries if it is still there.</summary>
     public Signal<Kanji?> Landed { get; } = new();
