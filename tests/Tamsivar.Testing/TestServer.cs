@@ -20,7 +20,7 @@ public sealed record ServedRequest(string Method, Uri Address, IReadOnlyDictiona
             headers[name] = string.Join(", ", values);
 
         using var body = new MemoryStream();
-        message.Content?.ReadAsStream().CopyTo(body);
+        message.Content?.CopyTo(body, null, CancellationToken.None);
         return new ServedRequest(message.Method.Method, message.RequestUri, headers, body.ToArray());
     }
 }
