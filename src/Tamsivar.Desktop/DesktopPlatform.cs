@@ -11,6 +11,7 @@ sealed unsafe class DesktopPlatform : IPlatform, IDisposable
     readonly SdlWindow window;
     readonly Mixer mixer = new();
     readonly SdlAudioDevice device;
+    readonly HttpNetwork network = new();
 
     public DesktopPlatform(SdlWindow window) => (this.window, device, Speech) = (window, new(mixer), new EspeakEngine(mixer));
 
@@ -27,6 +28,8 @@ sealed unsafe class DesktopPlatform : IPlatform, IDisposable
     public IAudioOutput Audio => mixer;
 
     public ISpeechEngine Speech { get; }
+
+    public INetwork Network => network;
 
     public bool OpenLink(Uri link)
     {
@@ -56,5 +59,6 @@ sealed unsafe class DesktopPlatform : IPlatform, IDisposable
     {
         Speech.Stop();
         device.Dispose();
+        network.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
@@ -15,7 +16,7 @@ public sealed unsafe class GameWindow
     readonly Host host;
     readonly SdlInput input;
     volatile bool isClosing;
-    bool isMinimised, isExposed;
+    bool isMinimised, isExposed, hasIcon;
     int stillFrames;
 
     GameWindow(SdlWindow window, Host host) => (this.window, this.host, input) = (window, host, new SdlInput(window, host.Input));
@@ -25,6 +26,7 @@ public sealed unsafe class GameWindow
     {
         try
         {
+            GetReady(launch.DataFolder);
             using var window = new SdlWindow("Tamsivar", launch.Size);
             using var platform = new DesktopPlatform(window);
             using var host = new Host(new HostOptions(platform, launch.DataFolder, launch.Seed));
@@ -35,6 +37,20 @@ public sealed unsafe class GameWindow
             Complain($"Tamsivar: {e.Message}");
             return 1;
         }
+    }
+
+    // Opening the window and the data takes most of a start, and uses one core. Meanwhile others compile the methods that the
+    // last launch compiled, as it recorded them in the data folder, open the fonts and load the database engine.
+    static void GetReady(string dataFolder)
+    {
+        if (Directory.Exists(dataFolder))
+        {
+            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.StartProfile("startup.jit");
+        }
+
+        Task.Run(TextLayout.Warm);
+        Task.Run(SqliteHelper.Warm);
     }
 
     // Started from an icon, the game has no arguments and no console to be read in. A script must not be kept waiting on a box.
@@ -91,6 +107,13 @@ public sealed unsafe class GameWindow
         stillFrames = host.NeedsDraw || hadInput ? 0 : stillFrames + 1;
         if (host.NeedsDraw || isExposed)
             window.Present(host.Draw);
+
+        // Painting the icon compiles Skia's drawing anew, which the start should not wait for: a frame with nothing to draw has time.
+        if (!hasIcon && (stillFrames > 0 || Time.RealNow > 2))
+        {
+            hasIcon = true;
+            window.ShowIcon();
+        }
 
         isExposed = false;
     }

@@ -36,7 +36,6 @@ sealed unsafe class SdlWindow : IDisposable
             throw new WindowException($"The window could not be opened: {SDL_GetError()}");
 
         SDL_SetWindowMinimumSize(Handle, Math.Min(width, 270), Math.Min(height, 480));
-        SetIcon();
     }
 
     public SDL_Window* Handle { get; }
@@ -104,7 +103,7 @@ sealed unsafe class SdlWindow : IDisposable
     }
 
     /// <summary>The icon is two tiles at rest and a third about to land.</summary>
-    void SetIcon()
+    public void ShowIcon()
     {
         var icon = SDL_CreateSurface(IconSize, IconSize, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
         var info = new SKImageInfo(IconSize, IconSize, SKColorType.Bgra8888, SKAlphaType.Unpremul);

@@ -146,12 +146,12 @@ public class HeadlessHost : IDisposable
         return host;
     }
 
-    // This clock runs far ahead of the real one, and would time out a request that is doing fine.
-    /// <summary>Waits for the requests under way to be answered, as every step does before it begins.</summary>
-    public static void LetTheNetworkCatchUp()
+    // This clock runs far ahead of the real one, and would time out a request to a real server that is doing fine.
+    /// <summary>Waits for the requests to real servers under way to be answered, as every step does before it begins.</summary>
+    public void LetTheNetworkCatchUp()
     {
         var start = Stopwatch.GetTimestamp();
-        while (WebRequest.InFlight > LoopbackServer.StalledRequests && Stopwatch.GetElapsedTime(start).TotalSeconds < 20)
+        while (Platform.Network.OnTheWire > LoopbackServer.StalledRequests && Stopwatch.GetElapsedTime(start).TotalSeconds < 20)
             Thread.Sleep(1);
     }
 

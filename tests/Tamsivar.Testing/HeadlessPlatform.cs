@@ -1,6 +1,6 @@
 namespace Tamsivar.Testing;
 
-/// <summary>A machine that only takes notes: of the sounds played, the words spoken and the links opened.</summary>
+/// <summary>A machine that only takes notes (of the sounds played, the words spoken and the links opened), and serves <see cref="FakeServer"/>s.</summary>
 public sealed class HeadlessPlatform : IPlatform, IAudioOutput, ISpeechEngine
 {
     public DateTimeOffset UtcNow { get; set; } = new(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
@@ -23,12 +23,16 @@ public sealed class HeadlessPlatform : IPlatform, IAudioOutput, ISpeechEngine
     /// <summary>As a machine with no browser: every link is turned down.</summary>
     public bool RefusesLinks { get; set; }
 
+    public HeadlessNetwork Network { get; } = new();
+
     /// <summary>Where typing is going on, or null.</summary>
     public Box? Caret { get; private set; }
 
     IAudioOutput IPlatform.Audio => this;
 
     ISpeechEngine IPlatform.Speech => this;
+
+    INetwork IPlatform.Network => Network;
 
     bool IPlatform.OpenLink(Uri link)
     {

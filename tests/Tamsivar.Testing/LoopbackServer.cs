@@ -2,73 +2,33 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using System.Web;
 
 namespace Tamsivar.Testing;
 
-/// <summary>A request as the server saw it.</summary>
-public sealed record ServedRequest(string Method, Uri Address, IReadOnlyDictionary<string, string> Headers, byte[] Body)
-{
-    public string Path => Uri.UnescapeDataString(Address.AbsolutePath);
-
-    /// <summary>A field of a URL-encoded form, or null.</summary>
-    public string? Field(string name) => HttpUtility.ParseQueryString(Encoding.UTF8.GetString(Body))[name];
-}
-
-/// <summary>What the server does with a request. A string or bytes stand for a good reply.</summary>
-public sealed record ServerReply(int Status, byte[] Body)
-{
-    public static readonly ServerReply NotFound = new(404, []);
-
-    /// <summary>Says nothing until <see cref="LoopbackServer.Resume"/>.</summary>
-    public bool IsStalled { get; init; }
-
-    /// <summary>Hangs up halfway through the body.</summary>
-    public bool IsCutOff { get; init; }
-
-    public string? Location { get; init; }
-
-    public static ServerReply Silence => NotFound with { IsStalled = true };
-
-    public static implicit operator ServerReply(string text) => Encoding.UTF8.GetBytes(text);
-
-    public static implicit operator ServerReply(byte[] bytes) => new(200, bytes);
-}
-
 /// <summary>A real HTTP server on this machine, which answers as the test tells it to: well, late, by halves or never.</summary>
-public sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : TestServer
 {
     [ThreadStatic]
     static List<LoopbackServer>? ofThisTest;
 
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    readonly ConcurrentQueue<ServedRequest> requests = [];
     readonly ConcurrentDictionary<Socket, TaskCompletionSource> stalled = [];
     readonly List<LoopbackServer> siblings = ofThisTest ??= [];
 
-    public LoopbackServer(Func<ServedRequest, ServerReply> answer)
+    public LoopbackServer(Func<ServedRequest, ServerReply> answer) : base(answer)
     {
-        Answer = answer;
         listener.Start();
         Address = new Uri($"http://{listener.LocalEndpoint}/");
         siblings.Add(this);
         _ = Task.Run(Accept);
     }
 
-    public Uri Address { get; }
-
-    /// <summary>Called on a thread of the server's, where there is no host.</summary>
-    public Func<ServedRequest, ServerReply> Answer { get; set; }
-
-    public IReadOnlyList<ServedRequest> Requests => [.. requests];
+    public override Uri Address { get; }
 
     /// <summary>How many clients this thread's servers are keeping waiting on purpose.</summary>
     internal static int StalledRequests => ofThisTest?.Sum(server => server.stalled.Keys.Count(IsWaiting)) ?? 0;
 
-    public Uri At(string path) => new(Address, path);
-
-    /// <summary>Lets the stalled replies go out.</summary>
-    public void Resume()
+    public override void Resume()
     {
         foreach (var socket in stalled.Keys)
         {
@@ -77,7 +37,7 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         siblings.Remove(this);
         listener.Stop();
@@ -97,10 +57,7 @@ public sealed class LoopbackServer : IDisposable
     {
         using var connection = client;
         var stream = client.GetStream();
-        var request = await ReadRequest(stream);
-        requests.Enqueue(request);
-
-        var reply = Answer(request);
+        var reply = Receive(await ReadRequest(stream));
         if (reply.IsStalled)
             await (stalled[client.Client] = new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
 

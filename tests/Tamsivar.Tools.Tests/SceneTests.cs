@@ -122,7 +122,7 @@ public sealed class SceneTests : IDisposable
     [InlineData("", "is Empty")]
     public void An_uploaded_level_is_read_back(string stored, string verdict)
     {
-        using var server = new LoopbackServer(_ => stored);
+        using var server = new FakeServer(_ => stored);
         Config.Override("server.address", server.Address.ToString());
 
         Open("level-upload");

@@ -8,8 +8,11 @@ namespace Tamsivar.Engine.Net;
 /// </summary>
 public sealed class WebRequest(Uri address)
 {
+    const int MaxRedirects = 5;
+
     Reply? reply;
-    Transfer? transfer;
+    IExchange? exchange;
+    CancellationTokenSource? cancellation;
 
     public Uri Address { get; } = address;
 
@@ -53,10 +56,7 @@ public sealed class WebRequest(Uri address)
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
     /// <summary>From 0 to 1; it stays at 0 until the end if the server does not say how much is coming.</summary>
-    public float Progress => IsDone ? 1 : transfer?.Progress ?? 0;
-
-    /// <summary>How many requests of this launch are still waiting for the network.</summary>
-    public static int InFlight => Host.State<Transfers>().Pending;
+    public float Progress => IsDone ? 1 : exchange?.Progress ?? 0;
 
     /// <summary>A request that was answered inside the process, with 404 for null, and so is done before it is sent.</summary>
     public static WebRequest Answered(Uri address, byte[]? bytes) =>
@@ -71,14 +71,18 @@ public sealed class WebRequest(Uri address)
     /// <summary>Starts the request, if it has not been started, and gives the wait for its end.</summary>
     public Wait Send()
     {
-        if (!IsDone && transfer is null)
+        if (!IsDone && exchange is null)
         {
             if (Address.Scheme is not ("http" or "https"))
                 reply = Reply.Failure("Unsupported address");
             else if (IsConfidential && !IsSecure(Address))
                 reply = Reply.Failure("Refused to send credentials over an insecure connection");
             else
-                Host.Root.Run(Watch(transfer = Host.State<Transfers>().Start(this)));
+            {
+                cancellation = CancellationTokenSource.CreateLinkedTokenSource(Host.Current.Closing);
+                exchange = Host.Platform.Network.Send(CreateMessage(Address, withBody: true), MaxBytes, cancellation.Token);
+                Host.Root.Run(Watch());
+            }
         }
 
         return Wait.Until(() => IsDone);
@@ -86,7 +90,7 @@ public sealed class WebRequest(Uri address)
 
     public void Abort() => Fail("Request aborted");
 
-    internal HttpRequestMessage CreateMessage(Uri target, bool withBody)
+    HttpRequestMessage CreateMessage(Uri target, bool withBody)
     {
         var body = withBody ? Body : null;
         var message = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, target) { Content = body };
@@ -102,24 +106,38 @@ public sealed class WebRequest(Uri address)
         return message;
     }
 
-    IEnumerable<Wait> Watch(Transfer running)
+    // Redirects are followed here rather than by the network, so that every network follows them alike.
+    IEnumerable<Wait> Watch()
     {
-        var (activity, heardAt) = (running.Activity, Time.RealNow);
+        var (target, withBody, redirects) = (Address, true, 0);
+        var (activity, heardAt) = (exchange!.Activity, Time.RealNow);
         while (!IsDone)
         {
             yield return Wait.Frame;
-            if (running.Result.IsCompleted)
-                reply ??= running.Result.Result;
-            else if (running.Activity != activity)
-                (activity, heardAt) = (running.Activity, Time.RealNow);
+            while (exchange.Reply is { Location: { } location, Status: >= 300 and < 400 } hop && redirects < MaxRedirects
+                && new Uri(target, location) is var next && MayFollow(next))
+            {
+                (target, withBody, redirects) = (next, withBody && hop.Status is 307 or 308, redirects + 1);
+                exchange = Host.Platform.Network.Send(CreateMessage(target, withBody), MaxBytes, cancellation!.Token);
+                (activity, heardAt) = (exchange.Activity, Time.RealNow);
+            }
+
+            if (exchange.Reply is { } answer)
+                reply ??= answer with { Location = null };
+            else if (exchange.Activity != activity)
+                (activity, heardAt) = (exchange.Activity, Time.RealNow);
             else if (Time.RealNow - heardAt >= Timeout)
                 Fail("Request timeout");
         }
     }
 
+    bool MayFollow(Uri next) => IsConfidential
+        ? next.GetLeftPart(UriPartial.Authority) == Address.GetLeftPart(UriPartial.Authority)
+        : next.Scheme == Uri.UriSchemeHttps || next.Scheme == Address.Scheme;
+
     void Fail(string error)
     {
         reply ??= Reply.Failure(error);
-        transfer?.Cancel();
+        cancellation?.Cancel();
     }
 }

@@ -14,6 +14,9 @@ public interface IPlatform
 
     ISpeechEngine Speech { get; }
 
+    /// <summary>Where requests go. Go through <see cref="WebRequest"/>, which follows redirects and times out.</summary>
+    INetwork Network { get; }
+
     /// <summary>Hands a link to the browser or mail program. Go through <see cref="Links"/>, which checks it first.</summary>
     /// <returns>Whether the machine took it.</returns>
     bool OpenLink(Uri link);

@@ -53,6 +53,17 @@ public sealed class TextLayout
         return free is not null && free.Size.X <= maxWidth && free.Fits(maxHeight) ? free : Cached(new(text, format, maxWidth, maxHeight));
     }
 
+    /// <summary>
+    /// Lays out and draws a few words in the regular and bold Latin and Chinese fonts, so that these are open and the code that sets
+    /// type is compiled before the first frame needs it. Any thread may call it, with or without a host.
+    /// </summary>
+    public static void Warm()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+        foreach (var bold in new[] { false, true })
+            new TextLayout(new Key("Tamsivar 汉字", new TextFormat(40) { Bold = bold }, 100, 100)).Draw(surface.Canvas, default, SKColors.Black);
+    }
+
     /// <summary>Whether our fonts have every character of <paramref name="text"/>.</summary>
     public static bool CanDraw(string text)
     {

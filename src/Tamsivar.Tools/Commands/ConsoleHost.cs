@@ -13,6 +13,7 @@ sealed class ConsoleHost : IDisposable
 
     readonly string folder;
     readonly Host host;
+    readonly HttpNetwork network = new();
 
     public ConsoleHost(string? settingsFile, TextWriter output, TextWriter error)
     {
@@ -21,7 +22,7 @@ sealed class ConsoleHost : IDisposable
             : Table.Load(settingsFile).Parse(json => JsonNode.Parse(json, null, Lenient)?.AsObject().ToJsonString());
         folder = Directory.CreateTempSubdirectory("tamsivar-tool-").FullName;
         File.WriteAllText(Path.Combine(folder, Config.FileName), settings);
-        host = new Host(new HostOptions(new Terminal(), folder, Random.Shared.Next()));
+        host = new Host(new HostOptions(new Terminal(network), folder, Random.Shared.Next()));
         Log.Listen(entry => (entry.Level == LogLevel.Info ? output : error).WriteLine(entry.Message));
     }
 
@@ -59,11 +60,12 @@ sealed class ConsoleHost : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        network.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>A machine with a clock and nothing else.</summary>
-    sealed class Terminal : IPlatform, ISpeechEngine
+    sealed class Terminal(INetwork network) : IPlatform, ISpeechEngine
     {
         public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
 
@@ -74,6 +76,8 @@ sealed class ConsoleHost : IDisposable
         public IAudioOutput Audio { get; } = new Mixer();
 
         public ISpeechEngine Speech => this;
+
+        public INetwork Network => network;
 
         public bool OpenLink(Uri link) => false;
 

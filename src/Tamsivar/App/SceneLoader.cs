@@ -18,9 +18,10 @@ public sealed class SceneLoader : Node
 
     protected override void Awake() => Stage.LoadInBackground(Prepare, () => new MainGame());
 
+    // The tables come from the built-in content and the dictionary goes to the data folder, so the two can be done side by side.
     static void Prepare()
     {
-        KanjiControl.Preload();
+        var tables = Host.InBackground(KanjiControl.Preload);
         try
         {
             LanguageFiles.InstallDictionary();
@@ -30,5 +31,7 @@ public sealed class SceneLoader : Node
             // The language check tries again, and has an overlay to report it in.
             Log.Warning(e.Message);
         }
+
+        tables.GetAwaiter().GetResult();
     }
 }

@@ -5,7 +5,7 @@ namespace Tamsivar.Core.Tests.Data;
 public sealed class LanguagePackTests : IDisposable
 {
     readonly DataHost host = new();
-    readonly LoopbackServer server;
+    readonly FakeServer server;
     readonly Dictionary<string, ServerReply> files =
         new() { ["versions.txt"] = Versions(2), ["de.db"] = Database("gut"), ["de.txt"] = Components };
     string outcome = "";

@@ -32,7 +32,7 @@ public sealed class AccountFormTests : IDisposable
         game.Screenshot("account-login");
         Assert.Empty(server.Http.Requests);
 
-        using var elsewhere = new LoopbackServer(_ => $"1,42,,,,,,{Email}");
+        using var elsewhere = new FakeServer(_ => $"1,42,,,,,,{Email}");
         (string Endpoint, ServerReply Reply, string Shown)[] cases =
         [
             ("checkBannedUrl", "2", "BANNED"),

@@ -129,7 +129,7 @@ public sealed class CloudSaveTests : IDisposable
         for (var frame = 1; frame <= 130; frame++)
         {
             game.Step();
-            HeadlessHost.LetTheNetworkCatchUp();
+            game.LetTheNetworkCatchUp();
             if (server.To("gameDataUrl").Count > uploads.Count)
                 uploads.Add(frame);
         }

@@ -17,7 +17,7 @@ sealed class FakeAccountServer : IDisposable
 
     public FakeAccountServer() => Http = new(request => Scripted.GetValueOrDefault(request.Path[1..]) ?? Answer(request));
 
-    public LoopbackServer Http { get; }
+    public FakeServer Http { get; }
 
     public ConcurrentDictionary<string, ServerReply> Scripted { get; } = [];
 

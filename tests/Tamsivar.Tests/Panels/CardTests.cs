@@ -196,7 +196,7 @@ public sealed class CardTests
     public void Only_a_stroke_image_that_plays_is_kept_and_any_other_falls_back()
     {
         using var server =
-            new LoopbackServer(request => request.Path == "/images/strokegifs_hanzi/人.gif" ? OnePixelGif : (ServerReply)"<html>");
+            new FakeServer(request => request.Path == "/images/strokegifs_hanzi/人.gif" ? OnePixelGif : (ServerReply)"<html>");
         using var host = new HeadlessHost();
         Config.Override("server.address", $"{server.Address}");
         File.WriteAllText(Path.Combine(host.Folder, "人.gif"), "damaged");

@@ -56,6 +56,14 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         }
     }
 
+    /// <summary>Loads the database engine and runs a query in memory, on any thread, so that the first real query need not.</summary>
+    public static void Warm()
+    {
+        using var connection = Connect(":memory:", SqliteOpenMode.Memory);
+        using var command = new SqliteCommand("SELECT 1", connection);
+        command.ExecuteScalar();
+    }
+
     /// <summary>Closes every connection to a file, so that it can be replaced.</summary>
     public static void CloseAll(string name) =>
         openConnections.Where(database => database.database_name == name).ToList().ForEach(database => database.close());
