@@ -3,7 +3,7 @@ namespace Tamsivar.App;
 /// <summary>The title and the buttons that lead everywhere else.</summary>
 public sealed class MainMenu : Node
 {
-    const float ButtonsWidth = 740, EnterTime = 1, LeaveTime = 0.3f;
+    const float ButtonsTop = 780, LogoTop = 260, EnterTime = 1, LeaveTime = 0.3f;
 
     readonly Button playButton, restartButton;
     readonly Node title = Logo();
@@ -14,13 +14,13 @@ public sealed class MainMenu : Node
     {
         (Order, IsModal, Masks) = (Layers.Menu, true, true);
         playButton =
-            new Button(TextKey.Play, GameButtons.OnClickContinueButton) { Kind = ButtonKind.Primary, IsDefault = true, Height = 160 };
+            new Button(TextKey.Play, GameButtons.OnClickContinueButton) { Kind = ButtonKind.Primary, IsDefault = true, Height = GameTheme.PlayButtonHeight };
         restartButton = new Button(TextKey.Restart, GameButtons.OnClickRestartButton);
-        middleMenuButtons = new Column(Theme.Gap + 4)
+        middleMenuButtons = new Column(GameTheme.MenuGap)
         {
             playButton,
             restartButton,
-            new Grid(columns: 2, Theme.Gap + 4)
+            new Grid(columns: 2, GameTheme.MenuGap)
             {
                 CentresLastRow = true,
                 Children =
@@ -29,7 +29,7 @@ public sealed class MainMenu : Node
                     new HelpController(), new LoginSaveButtonController(),
                 ],
             },
-        }.Sized(ButtonsWidth).At(Anchor.Top).Spaced(new(Top: 780));
+        }.Sized(GameTheme.MenuWidth).At(Anchor.Top).Spaced(new(Top: ButtonsTop));
         AddRange([title, middleMenuButtons, menuButtons]);
         (middleMenuButtons.Scale, title.Position, menuButtons.Alpha) = (new(0.8f), new(0, -Screen.Height / 6), 0);
     }
@@ -68,13 +68,13 @@ public sealed class MainMenu : Node
         new Row(Theme.Gap, Justify.Centre)
         {
             new Tile("女", "nǚ", Theme.Slate),
-            new Label("+", TextStyle.Title with { Bold = false, Colour = Theme.Muted }),
+            new Label("+", GameTheme.LogoSign),
             new Tile("子", "zǐ", Theme.Slate),
-            new Label("=", TextStyle.Title with { Bold = false, Colour = Theme.Muted }),
+            new Label("=", GameTheme.LogoSign),
             new Tile("好", "hǎo", Theme.Jade),
         },
         new Paragraph("Tamsivar", TextStyle.Display),
-    }.At(Anchor.Top).Spaced(new(Top: 260)).With(logo => logo.IsCached = true);
+    }.At(Anchor.Top).Spaced(new(Top: LogoTop)).With(logo => logo.IsCached = true);
 }
 
 /// <summary>The program's version.</summary>

@@ -97,7 +97,7 @@ public sealed class CoinsEarnedPopupController : Node
         box = Add(new Pressable(() => OnClickButton(next.boxType))
         {
             Anchor = Anchor.AcrossTop,
-            Margin = new(Left: 140, Top: Theme.Gap, Right: 140),
+            Margin = new(Left: GameTheme.NoticeInset, Top: Theme.Gap, Right: GameTheme.NoticeInset),
             Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
             Scale = Vector2.Zero,
             IsCached = true,

@@ -17,7 +17,7 @@ public sealed class StorePopUp : PopUpWindow
 public sealed class ShopView : Column
 {
     readonly Label coins = new("", TextStyle.Figure);
-    readonly Paragraph message = new("", TextStyle.Secondary with { MaxLines = 1 }) { Height = 56 };
+    readonly Paragraph message = new("", TextStyle.Secondary with { MaxLines = 1 }) { Height = GameTheme.StoreMessageHeight };
     readonly Button adButton;
     readonly List<Offer> offers;
 
@@ -87,8 +87,8 @@ public sealed class ShopView : Column
         public Offer(string id, string icon, Phrase title, int price, Action buy) : base(Theme.Well)
         {
             (deal, Padding) = ((id, price), Insets.Of(Theme.Gap, Theme.SmallGap));
-            buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = 170 };
-            Add(new Row { new Label(icon, TextStyle.SmallHanzi).Sized(96), new Label(title).Growing(), owned, buyButton });
+            buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = GameTheme.PriceWidth };
+            Add(new Row { new Label(icon, TextStyle.SmallHanzi).Sized(GameTheme.OfferIconWidth), new Label(title).Growing(), owned, buyButton });
         }
 
         public void Refresh() =>

@@ -38,7 +38,7 @@ public sealed class PowerupExplanationView : Node
             Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
             Scale = Vector2.Zero,
             IsCached = true,
-            Children = [new Row { new Label(next.Literal, TextStyle.Hanzi with { Size = 96, Colour = Theme.AccentInk }), words.Growing() }],
+            Children = [new Row { new Label(next.Literal, GameTheme.ExplainedHanzi), words.Growing() }],
         });
         box.ScaleTo(1, animTime).Then(opentime).ScaleTo(0, animTime).OnComplete(ShowNext);
     }
