@@ -8,12 +8,12 @@ public static partial class StringUtility
     public const string ellipsis = "…";
 
     [GeneratedRegex("""(\[.*?\])|(".*?")|('.*?')|(\(.*?\))""")]
-    private static partial Regex Parenthetical { get; }
+    static partial Regex Parenthetical { get; }
 
     [GeneratedRegex(
         """^(".*[^\\]"|[0-9a-z]((\.?[-!#$%&'*+/=?^`{}|~\w])*\.?[0-9a-z])?)@([a-z][-0-9a-z]*\.)([0-9a-z][-0-9a-z]*\.)*[a-z0-9][-a-z0-9]{0,22}[a-z0-9]$""",
         RegexOptions.IgnoreCase | RegexOptions.NonBacktracking)]
-    private static partial Regex MatchEmailPattern { get; }
+    static partial Regex MatchEmailPattern { get; }
 
     public static string RemoveParentheticals(string text, bool sameIfEmpty)
     {

@@ -160,7 +160,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
 
     Column SetupTab4()
     {
-        var controls = new LearningControls(Report, () => LearningList.ContainsOnlyTextbooks()) { Kanji = kanji };
+        var controls = new LearningControls(Report, LearningList.ContainsOnlyTextbooks) { Kanji = kanji };
         return new(Theme.Gap, Justify.Centre)
         {
             new Column(0) { new Caption(TextKey.CardRank, TextAlign.Centre), controls.Rank },

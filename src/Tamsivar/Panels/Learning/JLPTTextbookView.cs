@@ -14,8 +14,8 @@ public sealed class JLPTTextbookView : Node
 
     readonly Switch FavoritesToggle = new(TextKey.SourceFavorites, _ => LearningList.ToggleFavorites());
     readonly NumberSource frequency =
-        new(TextKey.SourceFrequency, LearningList.defaultFrequency, number => LearningList.SetFreqIndex(number));
-    readonly NumberSource grade = new(TextKey.SourceGrade, LearningList.defaultGrade, number => LearningList.SetGradeIndex(number));
+        new(TextKey.SourceFrequency, LearningList.defaultFrequency, LearningList.SetFreqIndex);
+    readonly NumberSource grade = new(TextKey.SourceGrade, LearningList.defaultGrade, LearningList.SetGradeIndex);
     readonly Column textbooks = new(Theme.SmallGap);
     readonly Label summary = new("", TextStyle.Secondary);
 
