@@ -8,6 +8,9 @@ public static class Theme
     /// <summary>The space between the parts of a small control, and around them.</summary>
     public const float InnerGap = SmallGap + 4;
 
+    /// <summary>The width of a control that holds a short figure: a number to type, or a price.</summary>
+    public const float FigureWidth = 170;
+
     public const float SmallRadius = 20, Radius = 32, LargeRadius = 44;
     public const float ButtonHeight = 124, ControlHeight = 100, SmallControlHeight = 80, IconSize = 52, Hairline = 2;
 

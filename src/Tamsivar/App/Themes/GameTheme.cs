@@ -15,8 +15,8 @@ public static class GameTheme
     /// <summary>The arrows that show which way a block can still be moved.</summary>
     public const float MoveArrowSize = 180;
 
-    /// <summary>The store: an offer's icon and price, the line for its messages, and a page of study tips.</summary>
-    public const float OfferIconWidth = 96, PriceWidth = 170, StoreMessageHeight = 56, TipHeight = 240;
+    /// <summary>The store: an offer's icon, the line for its messages, and a page of study tips.</summary>
+    public const float OfferIconWidth = 96, StoreMessageHeight = 56, TipHeight = 240;
 
     /// <summary>How far a notice over the field stands in from the sides of the picture.</summary>
     public const float NoticeInset = 140;

@@ -97,10 +97,8 @@ public sealed class JLPTTextbookView : Node
     /// <summary>A source that goes by a number, which can be typed while it is switched on.</summary>
     sealed class NumberSource : Row
     {
-        const float FieldWidth = 170;
-
         readonly Switch toggle;
-        readonly TextField input = new() { Width = FieldWidth, MaxLength = 4 };
+        readonly TextField input = new() { Width = Theme.FigureWidth, MaxLength = 4 };
         readonly int least;
         readonly Action<int> store;
         int shown;

@@ -87,7 +87,7 @@ public sealed class ShopView : Column
         public Offer(string id, string icon, Phrase title, int price, Action buy) : base(Theme.Well)
         {
             (deal, Padding) = ((id, price), Insets.Of(Theme.Gap, Theme.SmallGap));
-            buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = GameTheme.PriceWidth };
+            buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = Theme.FigureWidth };
             Add(new Row { new Label(icon, TextStyle.SmallHanzi).Sized(GameTheme.OfferIconWidth), new Label(title).Growing(), owned, buyButton });
         }
 
