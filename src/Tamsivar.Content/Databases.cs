@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace Tamsivar.Content;
@@ -15,13 +16,13 @@ public static class Databases
             list.Words.SelectMany(word => word.Clean.Distinct(), (word, hanzi) => (word, hanzi))
                 .GroupBy(pair => pair.hanzi, pair => pair.word.Traditional)
                 .Select(words => (object[])[$"{words.Key}", string.Join(',', words)])),
-        HanziRows(list.Words.Select(word => word.Simplified.Prepend(word.Traditional))),
+        HanziRows(list.Words.Select(word => (word.Traditional, word.Simplified.Prepend(word.Traditional)))),
         new SearchIndex("ReadingSearch", "ChineseWord", "reading"));
 
     public static void WriteMeanings(string code, IEnumerable<Word> words, OutputFolder output) =>
         Write(output, $"localization/ChineseWordDB_Trad_{code}.db", new Table("ChineseMeaning", $"trad TEXT, {Slots("meaning")}", ["trad"],
             words.Select(word => (object[])[word.Traditional, .. Padded(word.Definitions)])),
-            HanziRows(words.Select(word => word.Definitions)),
+            HanziRows(words.Select(word => (word.Traditional, (IEnumerable<string>)word.Definitions))),
             new SearchIndex("MeaningSearch", "ChineseMeaning", "meaning"));
 
     public static void WriteCharacters(CharacterTable characters, OutputFolder output)
@@ -36,20 +37,29 @@ public static class Databases
             characters.Standalone.Select(character => (object[])[character.Index, 1, character.Index - 1, -1])));
     }
 
-    public static void WriteStrokes(CharacterTable characters, string package, OutputFolder output) => Write(output, "strokes.db",
-        new Table("Strokes", "hanzi TEXT, json TEXT", ["hanzi"],
+    /// <summary>Each character's outlines, and in a small table of their own the counts, which a card or a search reads by the thousand.</summary>
+    public static void WriteStrokes(CharacterTable characters, string package, OutputFolder output)
+    {
+        var found = (
             from literal in characters.All.SelectMany(character => new[] { character.Traditional, character.Simplified }).Distinct()
             let file = Path.Combine(package, literal + ".json")
             where File.Exists(file)
-            select (object[])[literal, File.ReadAllText(file)]));
+            select (Literal: literal, Json: File.ReadAllText(file))).ToList();
+        Write(output, "strokes.db",
+            new Table("Strokes", "hanzi TEXT, json TEXT", ["hanzi"], found.Select(each => (object[])[each.Literal, each.Json])),
+            new Table("StrokeCounts", "hanzi TEXT PRIMARY KEY, count INTEGER", [],
+                found.Select(each => (object[])[each.Literal, JsonNode.Parse(each.Json)!["strokes"]!.AsArray().Count])));
+    }
 
     /// <summary>
-    /// Which rows hold each Chinese character, by the rows' ids, so that a search for characters reads only the rows that have
-    /// them all. A character is what the game's search takes for one: a unit from U+4E00 to U+9FCC.
+    /// Which rows hold each Chinese character, by the rows' ids and with their literals, so that a search for characters reads
+    /// only the rows that have them all, and a search for one character only this table. A character is what the game's
+    /// search takes for one: a unit from U+4E00 to U+9FCC.
     /// </summary>
-    static Table HanziRows(IEnumerable<IEnumerable<string>> rows) => new("HanziRows", "hanzi TEXT, row INTEGER", ["hanzi, row"],
-        rows.SelectMany((texts, i) => texts.SelectMany(text => text).Where(unit => unit is >= '\u4E00' and <= '\u9FCC').Distinct()
-            .Select(hanzi => (object[])[$"{hanzi}", i + 1])));
+    static Table HanziRows(IEnumerable<(string Literal, IEnumerable<string> Texts)> rows) =>
+        new("HanziRows", "hanzi TEXT, row INTEGER, trad TEXT", ["hanzi, row, trad"], rows.SelectMany((row, i) =>
+            row.Texts.SelectMany(text => text).Where(unit => unit is >= '\u4E00' and <= '\u9FCC').Distinct()
+                .Select(hanzi => (object[])[$"{hanzi}", i + 1, row.Literal])));
 
     static string Slots(string name) => string.Join(", ", Enumerable.Range(0, Word.Slots).Select(slot => $"{name}{slot} TEXT"));
 

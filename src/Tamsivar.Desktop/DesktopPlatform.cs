@@ -28,10 +28,13 @@ sealed unsafe class DesktopPlatform : IPlatform, IDisposable
 
     public ISpeechEngine Speech { get; }
 
-    public void OpenLink(Uri link)
+    public bool OpenLink(Uri link)
     {
-        if (!SDL_OpenURL(link.AbsoluteUri))
-            Log.Warning($"Could not open {link}: {SDL_GetError()}");
+        if (SDL_OpenURL(link.AbsoluteUri))
+            return true;
+
+        Log.Warning($"Could not open {link}: {SDL_GetError()}");
+        return false;
     }
 
     public void SetTextInput(Box? caret)

@@ -20,6 +20,9 @@ public sealed class HeadlessPlatform : IPlatform, IAudioOutput, ISpeechEngine
 
     public List<Uri> OpenedLinks { get; } = [];
 
+    /// <summary>As a machine with no browser: every link is turned down.</summary>
+    public bool RefusesLinks { get; set; }
+
     /// <summary>Where typing is going on, or null.</summary>
     public Box? Caret { get; private set; }
 
@@ -27,7 +30,14 @@ public sealed class HeadlessPlatform : IPlatform, IAudioOutput, ISpeechEngine
 
     ISpeechEngine IPlatform.Speech => this;
 
-    void IPlatform.OpenLink(Uri link) => OpenedLinks.Add(link);
+    bool IPlatform.OpenLink(Uri link)
+    {
+        if (RefusesLinks)
+            return false;
+
+        OpenedLinks.Add(link);
+        return true;
+    }
 
     void IPlatform.SetTextInput(Box? caret) => Caret = caret;
 

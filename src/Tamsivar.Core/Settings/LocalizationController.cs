@@ -13,14 +13,14 @@ public sealed class LocalizationController : Component
 
     public static bool IsArabic => GetLanguage().Equals("AR", StringComparison.OrdinalIgnoreCase);
 
-    public static string GetLanguage() => Preferences.GetString("localization", "EN");
+    public static string GetLanguage() => SavedKeys.Localization.Value;
 
     public static void SetLanguage(string languageCode)
     {
         if (languageCode.ToUpperInvariant() == GetLanguage())
             return;
 
-        Preferences.SetString("localization", languageCode.ToUpperInvariant());
+        SavedKeys.Localization.Value = languageCode.ToUpperInvariant();
         LocalizationText.CreateContent();
     }
 

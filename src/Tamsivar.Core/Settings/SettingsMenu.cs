@@ -13,73 +13,73 @@ public static class SettingsMenu
     /// <summary>Raised after the script has been switched between simplified and traditional.</summary>
     public static readonly Signal OnTradSimpSwitch = new();
 
-    public static bool IsEasyMode() => Preferences.GetBool("IsEasyMode", true);
+    public static bool IsEasyMode() => SavedKeys.IsEasyMode.Value;
 
     public static void SetEasyMode(bool isEasyModeOn)
     {
         Analytics.Send("SetEasyMode", ("isEasyModeOn", isEasyModeOn));
-        Preferences.SetBool("IsEasyMode", isEasyModeOn);
+        SavedKeys.IsEasyMode.Value = isEasyModeOn;
         KanjiQueue.ResetLevelUpNumbers();
     }
 
-    public static float GetEasyModeInterval() => Preferences.GetFloat("easyModeInterval", 2);
+    public static float GetEasyModeInterval() => SavedKeys.EasyModeInterval.Value;
 
-    public static void SetEasyModeInterval(float t) => Preferences.SetFloat("easyModeInterval", t);
+    public static void SetEasyModeInterval(float t) => SavedKeys.EasyModeInterval.Value = t;
 
-    public static bool AreEmojiEnabled() => Preferences.GetBool("showEmoji", true);
+    public static bool AreEmojiEnabled() => SavedKeys.ShowEmoji.Value;
 
     public static void SetEmojiEnable(bool areEnabled)
     {
         Analytics.Send("SetEmojiEnable", ("areEnabled", areEnabled));
-        Preferences.SetBool("showEmoji", areEnabled);
+        SavedKeys.ShowEmoji.Value = areEnabled;
     }
 
-    public static bool IsBackgroundEnabled() => Preferences.GetBool("showBackground", true);
+    public static bool IsBackgroundEnabled() => SavedKeys.ShowBackground.Value;
 
     public static void SetBackgroundEnable(bool isEnabled, bool useAnalytics)
     {
         if (useAnalytics)
             Analytics.Send("SetBackgroundEnable", ("areEnabled", isEnabled));
 
-        Preferences.SetBool("showBackground", isEnabled);
+        SavedKeys.ShowBackground.Value = isEnabled;
     }
 
-    public static bool IsShowingLearningWords() => Preferences.GetBool("ShowLearningWords", true);
+    public static bool IsShowingLearningWords() => SavedKeys.ShowLearningWords.Value;
 
     public static void SetShowingLearningWords(bool isShowingLearningWords)
     {
         Analytics.Send("ShowLearningWords", ("ShowLearningWords", isShowingLearningWords));
-        Preferences.SetBool("ShowLearningWords", isShowingLearningWords);
+        SavedKeys.ShowLearningWords.Value = isShowingLearningWords;
     }
 
     /// <summary>0 steers by taps, 1 by swipes.</summary>
-    public static int GetInputMode() => Preferences.GetInt("InputMode");
+    public static int GetInputMode() => SavedKeys.InputMode.Value;
 
-    public static void SetInputMode(int modeNumber) => Preferences.SetInt("InputMode", modeNumber);
+    public static void SetInputMode(int modeNumber) => SavedKeys.InputMode.Value = modeNumber;
 
-    public static bool GetShowMinigame() => Preferences.GetBool("showminigame", true);
+    public static bool GetShowMinigame() => SavedKeys.ShowMinigame.Value;
 
-    public static void SetShowMinigame(bool isShown) => Preferences.SetBool("showminigame", isShown);
+    public static void SetShowMinigame(bool isShown) => SavedKeys.ShowMinigame.Value = isShown;
 
     /// <summary>Whether a quiz follows a run of blocks that made nothing.</summary>
-    public static bool GetShowFLOnMiss() => Preferences.GetBool("showflonmiss", true);
+    public static bool GetShowFLOnMiss() => SavedKeys.ShowFlOnMiss.Value;
 
-    public static void SetShowFLOnMiss(bool isShown) => Preferences.SetBool("showflonmiss", isShown);
+    public static void SetShowFLOnMiss(bool isShown) => SavedKeys.ShowFlOnMiss.Value = isShown;
 
     /// <summary>Whether a quiz follows a character or word that was just made.</summary>
-    public static bool GetShowFLOnMade() => Preferences.GetBool("showflonmade", true);
+    public static bool GetShowFLOnMade() => SavedKeys.ShowFlOnMade.Value;
 
     public static void SetShowFLOnMade(bool isShown)
     {
         if (isShown)
             DisableFLOnAnyCount();
         else
-            Preferences.SetBool("thirdInstructionsHappened", true);
+            SavedKeys.ThirdInstructionsHappened.Value = true;
 
-        Preferences.SetBool("showflonmade", isShown);
+        SavedKeys.ShowFlOnMade.Value = isShown;
     }
 
-    public static int GetFLOnAnyCount() => Preferences.GetInt("flonanycount");
+    public static int GetFLOnAnyCount() => SavedKeys.FlOnAnyCount.Value;
 
     /// <summary>Counts a quiz on something just made; after the first few, they switch themselves off.</summary>
     public static void IncrementFLOnAnyCount()
@@ -92,31 +92,31 @@ public static class SettingsMenu
         }
         else if (count >= 0)
         {
-            Preferences.SetInt("flonanycount", count + 1);
+            SavedKeys.FlOnAnyCount.Value = count + 1;
         }
     }
 
-    public static void DisableFLOnAnyCount() => Preferences.SetInt("flonanycount", -1);
+    public static void DisableFLOnAnyCount() => SavedKeys.FlOnAnyCount.Value = -1;
 
     /// <summary>Whether the card above the grid offers a quiz rather than the history.</summary>
-    public static bool GetCIBAction() => Preferences.GetBool("topblockaction", true);
+    public static bool GetCIBAction() => SavedKeys.TopBlockAction.Value;
 
-    public static void SetCIBAction(bool isFocusedLearning) => Preferences.SetBool("topblockaction", isFocusedLearning);
+    public static void SetCIBAction(bool isFocusedLearning) => SavedKeys.TopBlockAction.Value = isFocusedLearning;
 
-    public static DisplayReadingMode GetDisplayReadingMode() => (DisplayReadingMode)Preferences.GetInt("displayReadingMode");
+    public static DisplayReadingMode GetDisplayReadingMode() => (DisplayReadingMode)SavedKeys.DisplayReadingMode.Value;
 
-    public static void SetDisplayReadingMode(int readingMode) => Preferences.SetInt("displayReadingMode", readingMode);
+    public static void SetDisplayReadingMode(int readingMode) => SavedKeys.DisplayReadingMode.Value = readingMode;
 
-    public static DisplayMeaningMode GetDisplayMeaningMode() => (DisplayMeaningMode)Preferences.GetInt("displayMeaningMode");
+    public static DisplayMeaningMode GetDisplayMeaningMode() => (DisplayMeaningMode)SavedKeys.DisplayMeaningMode.Value;
 
-    public static void SetDisplayMeaningMode(int meaningMode) => Preferences.SetInt("displayMeaningMode", meaningMode);
+    public static void SetDisplayMeaningMode(int meaningMode) => SavedKeys.DisplayMeaningMode.Value = meaningMode;
 
-    public static float GetUserLanguageVolume() => Preferences.GetFloat("userlanguageVolume", 1);
+    public static float GetUserLanguageVolume() => SavedKeys.UserLanguageVolume.Value;
 
-    public static void SetUserLanguageVolume(float v) => Preferences.SetFloat("userlanguageVolume", v);
+    public static void SetUserLanguageVolume(float v) => SavedKeys.UserLanguageVolume.Value = v;
 
     /// <summary>The volume of the language that is being studied.</summary>
-    public static float GetJapaneseVolume() => Preferences.GetFloat("japaneseVolume", 1);
+    public static float GetJapaneseVolume() => SavedKeys.JapaneseVolume.Value;
 
-    public static void SetJapaneseVolume(float v) => Preferences.SetFloat("japaneseVolume", v);
+    public static void SetJapaneseVolume(float v) => SavedKeys.JapaneseVolume.Value = v;
 }

@@ -15,7 +15,8 @@ public interface IPlatform
     ISpeechEngine Speech { get; }
 
     /// <summary>Hands a link to the browser or mail program. Go through <see cref="Links"/>, which checks it first.</summary>
-    void OpenLink(Uri link);
+    /// <returns>Whether the machine took it.</returns>
+    bool OpenLink(Uri link);
 
     /// <summary>Turns typing on, with the input method's window by <paramref name="caret"/> (in pixels), or off for null.</summary>
     void SetTextInput(Box? caret);

@@ -6,10 +6,7 @@ public static class Links
     public static bool Open(string address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https" or "mailto" or "market")
-        {
-            Host.Platform.OpenLink(link);
-            return true;
-        }
+            return Host.Platform.OpenLink(link);
 
         Log.Warning($"Refused to open the link \"{address}\".");
         return false;

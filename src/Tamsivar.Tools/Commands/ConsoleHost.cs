@@ -75,7 +75,7 @@ sealed class ConsoleHost : IDisposable
 
         public ISpeechEngine Speech => this;
 
-        public void OpenLink(Uri link) { }
+        public bool OpenLink(Uri link) => false;
 
         public void SetTextInput(Box? caret) { }
 

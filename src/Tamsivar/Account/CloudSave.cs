@@ -17,7 +17,7 @@ sealed class CloudSave(Behaviour owner)
 
     static bool IsWanted => AccountSession.IsLoggedIn && AccountServer.IsSetUp;
 
-    static int TotalScore => Preferences.GetInt("totalScore");
+    static int TotalScore => SavedKeys.TotalScore.Value;
 
     bool isCheckingJSON => cycle is { IsRunning: true };
 
@@ -30,7 +30,7 @@ sealed class CloudSave(Behaviour owner)
             return;
 
         timeCounter = 0;
-        if (Preferences.GetString("gameData") == "")
+        if (SavedKeys.GameData.Value == "")
             View.SaveMessage = TextKey.CloudEmptyGame;
 
         Save();

@@ -10,13 +10,13 @@ public sealed class AnalyticsManager : Component
         (string, object)[] score = includesScore ? [("score", RunningGame.Score)] : [];
         Analytics.Send(name,
         [
-            ("totalScore", Preferences.GetInt("totalScore")),
+            ("totalScore", SavedKeys.TotalScore.Value),
             .. score,
-            ("highScore", $"{Preferences.GetInt("highScore")}"),
-            ("biggestCombo", $"{Preferences.GetInt("biggestCombo")}"),
+            ("highScore", $"{SavedKeys.HighScore.Value}"),
+            ("biggestCombo", $"{SavedKeys.BiggestCombo.Value}"),
             ("unlockedKanji", UnlockedKanji),
-            ("timeSpent", TimeUtil.SecondsToHMS(Preferences.GetInt("timeSpent"))),
-            ("numberOfGames", $"{Preferences.GetInt("numberOfGames")}"),
+            ("timeSpent", TimeUtil.SecondsToHMS(SavedKeys.TimeSpent.Value)),
+            ("numberOfGames", $"{SavedKeys.NumberOfGames.Value}"),
         ]);
     }
 

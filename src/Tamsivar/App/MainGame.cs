@@ -60,6 +60,7 @@ public sealed class MainGame : Node
             ui.popUps,
             new NewKanjiPopupController(),
             tutorial.View,
+            ui.messages,
             ui.powerupExplanationView,
             ui.coinsEarned,
             ui.overlayMessageObjects,

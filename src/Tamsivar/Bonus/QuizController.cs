@@ -145,9 +145,9 @@ public sealed class QuizController : QuizWindow
         if (TutorialController.KnowsCompoundsAndWords)
             return;
 
-        Preferences.SetBool("kanjiTutorialHappened", true);
-        Preferences.SetBool("wordTutorialHappened", true);
-        Preferences.SetBool("thirdInstructionsHappened", false);
+        SavedKeys.KanjiTutorialHappened.Value = true;
+        SavedKeys.WordTutorialHappened.Value = true;
+        SavedKeys.ThirdInstructionsHappened.Value = false;
         TutorialController.Instance.ActivateSecondInstructionsTutorial();
     }
 

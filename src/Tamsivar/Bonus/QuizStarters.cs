@@ -5,17 +5,17 @@ public static class QuizStarters
 {
     const int NewestCharacters = 5;
 
-    static readonly Dictionary<JUSTMADE_TYPE, string> SeenKeys = new()
+    static readonly Dictionary<JUSTMADE_TYPE, SavedInt> SeenKeys = new()
     {
-        [JUSTMADE_TYPE.WORD_KANA] = "hasseenwordwithkana",
-        [JUSTMADE_TYPE.KANJI_DIFFCOMP] = "hasseendiffcompkanji",
-        [JUSTMADE_TYPE.KANJI_NONSTANDALONE] = "hasseennskanji",
+        [JUSTMADE_TYPE.WORD_KANA] = SavedKeys.HasSeenWordWithKana,
+        [JUSTMADE_TYPE.KANJI_DIFFCOMP] = SavedKeys.HasSeenDiffCompKanji,
+        [JUSTMADE_TYPE.KANJI_NONSTANDALONE] = SavedKeys.HasSeenNsKanji,
     };
 
     static QuizLayer Layer => Managers.UI.quizParent;
 
     /// <summary>Whether this is a special kind of thing that no quiz has explained yet.</summary>
-    public static bool IsUnexplained(JUSTMADE_TYPE kind) => SeenKeys.TryGetValue(kind, out var key) && Preferences.GetInt(key) <= 0;
+    public static bool IsUnexplained(JUSTMADE_TYPE kind) => SeenKeys.TryGetValue(kind, out var key) && key.Value <= 0;
 
     extension(BlockGridController game)
     {
@@ -50,7 +50,7 @@ public static class QuizStarters
 
             var kind = QuizSpecificJustMadeController.KindOf(made);
             if (SeenKeys.TryGetValue(kind, out var key))
-                Preferences.SetBool(key, true);
+                key.Value = 1;
 
             Layer.Open(new QuizController(QUIZ_STYLE.SPECIFIC_JUSTMADE)).Setup(made, kind);
             toDestroy?.Destroy();

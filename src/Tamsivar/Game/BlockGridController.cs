@@ -30,8 +30,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public static FURIGANA_TYPE furiganaType
     {
         get =>
-            Preferences.GetString("furiganaState") switch { "kana" => FURIGANA_TYPE.KANA, "none" => FURIGANA_TYPE.NONE, _ => FURIGANA_TYPE.ROMAJI };
-        set => Preferences.SetString("furiganaState", value.ToString().ToLowerInvariant());
+            SavedKeys.FuriganaState.Value switch { "kana" => FURIGANA_TYPE.KANA, "none" => FURIGANA_TYPE.NONE, _ => FURIGANA_TYPE.ROMAJI };
+        set => SavedKeys.FuriganaState.Value = value.ToString().ToLowerInvariant();
     }
 
     public Round Round
@@ -66,8 +66,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <returns>Whether it opened.</returns>
     public static bool CheckRatePopup()
     {
-        if (!RatePopupController.CanRate || Preferences.GetInt("isRated") != 0
-            || Preferences.GetInt("numberOfGames") < GamesBeforeRating || Preferences.GetInt("numstarts") < StartsBeforeRating)
+        if (!RatePopupController.CanRate || SavedKeys.IsRated.Value != 0
+            || SavedKeys.NumberOfGames.Value < GamesBeforeRating || SavedKeys.NumStarts.Value < StartsBeforeRating)
             return false;
 
         isRunning = false;
@@ -93,16 +93,16 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public static void ResetCounters()
     {
-        Preferences.SetInt("NumKanjiMadeThisGame", 0);
-        Preferences.SetInt("NumWordsMadeThisGame", 0);
+        SavedKeys.NumKanjiMadeThisGame.Value = 0;
+        SavedKeys.NumWordsMadeThisGame.Value = 0;
     }
 
     public KanjiQueue GetKanjiQueue() => Round.kanjiQueue;
 
     /// <summary>Counts the launch once it has lasted a moment.</summary>
-    public Sequence IncrementNumStarts() => After(Wait.RealSeconds(2), () => Numbers.AddToPreference("numstarts", 1));
+    public Sequence IncrementNumStarts() => After(Wait.RealSeconds(2), () => Numbers.AddToPreference(SavedKeys.NumStarts, 1));
 
-    public bool IsThereAnActiveGame() => round is { IsOver: false } && Preferences.GetInt("totalScore") != 0;
+    public bool IsThereAnActiveGame() => round is { IsOver: false } && SavedKeys.TotalScore.Value != 0;
 
     /// <summary>Sets the game up from the saved one, if there is one: once, or again after the stored data has been replaced.</summary>
     public void Init(bool initOverride)
@@ -173,7 +173,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
             return;
 
         timeCounter = 0;
-        Numbers.AddToPreference("timeSpent", 1);
+        Numbers.AddToPreference(SavedKeys.TimeSpent, 1);
         Saves.SaveGameState();
     }
 

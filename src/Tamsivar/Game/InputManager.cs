@@ -18,9 +18,9 @@ public sealed class InputManager : Component
     static FallSpeed Speed => Game.Round.Speed;
 
     /// <summary>How long a block takes to slide one column.</summary>
-    public static float GetKeyTimeLimit() => Preferences.GetFloat("keyTimeLimit", 0.075f);
+    public static float GetKeyTimeLimit() => SavedKeys.KeyTimeLimit.Value;
 
-    public static void SetKeyTimeLimit(float seconds) => Preferences.SetFloat("keyTimeLimit", seconds);
+    public static void SetKeyTimeLimit(float seconds) => SavedKeys.KeyTimeLimit.Value = seconds;
 
     public void SetActive(bool isOn) => isActive = isOn;
 

@@ -5,7 +5,6 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
 {
     const float lowPriorityTime = 0.5f, highPriorityTime = 0.75f, easyModeTime = 0.75f;
     const int historyInstructionTimesWithinGameToShowLimit = 3, historyInstructionGamesToShowLimit = 3;
-    const string LaunchesKey = "historyInstructionGamesToShow", ShownKey = "historyTimesWithinGameToShow";
 
     readonly List<LexigramDisplayObject> lexigramQueue = [];
     Tween? seq;
@@ -17,9 +16,9 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
 
     static PlayScreen View => Managers.UI.playScreen;
 
-    public static SpeechOrder GetSpeechOrder() => (SpeechOrder)Preferences.GetInt("speechorder");
+    public static SpeechOrder GetSpeechOrder() => (SpeechOrder)SavedKeys.SpeechOrder.Value;
 
-    public static void SetSpeechOrder(SpeechOrder order) => Preferences.SetInt("speechorder", (int)order);
+    public static void SetSpeechOrder(SpeechOrder order) => SavedKeys.SpeechOrder.Value = (int)order;
 
     public static bool IsQueueEmpty() => Instance.lexigramQueue.Count == 0;
 
@@ -56,8 +55,8 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
     protected override void Awake()
     {
         base.Awake();
-        Numbers.AddToPreference(LaunchesKey, 1);
-        Preferences.SetInt(ShownKey, 0);
+        Numbers.AddToPreference(SavedKeys.HistoryInstructionGamesToShow, 1);
+        SavedKeys.HistoryTimesWithinGameToShow.Value = 0;
     }
 
     protected override void Update()
@@ -118,7 +117,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
         announcer.lexigramQueue.RemoveAt(0);
         PlaySpeech(entry.Lexigram);
         announcer.seq = Present(entry).OnComplete(CheckLexigramQueue);
-        Numbers.AddToPreference(ShownKey, 1);
+        Numbers.AddToPreference(SavedKeys.HistoryTimesWithinGameToShow, 1);
     }
 
     static Tween Present(LexigramDisplayObject entry)
@@ -126,8 +125,8 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
         var (card, hint, half) = (View.displayInfoBlock, View.historyClickInstruction, entry.Time / 2);
         var hold = SettingsMenu.IsEasyMode() ? SettingsMenu.GetEasyModeInterval() : 5 * entry.Time;
         hint.Active = !SettingsMenu.GetCIBAction()
-            && Preferences.GetInt(ShownKey) <= historyInstructionTimesWithinGameToShowLimit
-            && Preferences.GetInt(LaunchesKey) <= historyInstructionGamesToShowLimit;
+            && SavedKeys.HistoryTimesWithinGameToShow.Value <= historyInstructionTimesWithinGameToShowLimit
+            && SavedKeys.HistoryInstructionGamesToShow.Value <= historyInstructionGamesToShowLimit;
 
         var turn = card.FadeOut(half).ScaleTo(new Vector2(0, 0.5f), half)
             .OnComplete(() => card.Setup(entry.Lexigram)).Then().ScaleTo(1, half).FadeIn(half);

@@ -27,10 +27,10 @@ public sealed class WordBonusController : Component
     public int CalculateBonusScore() => baseBonusScore + numberOfBonusWordsMadeThisGame * incrementalBonusScore;
 
     public void IncrementNumberOfBonusWordsMadeThisGame() =>
-        Preferences.SetInt("numberOfBonusWordsThisGame", ++numberOfBonusWordsMadeThisGame);
+        SavedKeys.NumberOfBonusWordsThisGame.Value = ++numberOfBonusWordsMadeThisGame;
 
     public void ResetNumberOfBonusWordsMadeThisGame() =>
-        Preferences.SetInt("numberOfBonusWordsThisGame", numberOfBonusWordsMadeThisGame = 0);
+        SavedKeys.NumberOfBonusWordsThisGame.Value = numberOfBonusWordsMadeThisGame = 0;
 
     public void ResetBonusCounters() => (numKanjiSinceBonusEstabished, maxNumKanjiBeforeBonusGiven) = (0, 23 + Rng.Range(0, 5));
 
@@ -99,7 +99,7 @@ public sealed class WordBonusController : Component
     }
 
     /// <summary>Takes the stored words, and finds any that are missing.</summary>
-    public void Init() => ManuallySetBonusWord(Preferences.GetString("bonusWord"));
+    public void Init() => ManuallySetBonusWord(SavedKeys.BonusWord.Value);
 
     /// <summary>The words are kept in traditional script, and shown in the one on show.</summary>
     public void SwitchSimpTrad() => View.Show(bonusWords, playEffect: false);
@@ -110,7 +110,7 @@ public sealed class WordBonusController : Component
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, Init);
         ProgressRestore.OnRestored.Subscribe(this, () =>
         {
-            numberOfBonusWordsMadeThisGame = Preferences.GetInt("numberOfBonusWordsThisGame");
+            numberOfBonusWordsMadeThisGame = SavedKeys.NumberOfBonusWordsThisGame.Value;
             Init();
         });
     }
@@ -159,7 +159,7 @@ public sealed class WordBonusController : Component
 
     void Publish(bool playEffect)
     {
-        Preferences.SetString("bonusWord", GetBonusWordSaveString());
+        SavedKeys.BonusWord.Value = GetBonusWordSaveString();
         View.Show(bonusWords, playEffect);
     }
 }

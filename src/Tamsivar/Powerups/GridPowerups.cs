@@ -21,7 +21,7 @@ public sealed class GridPowerups(Round round) : Component
     /// <summary>Each charge puts a character that makes a word at the head of the queue, one after each word check.</summary>
     public void AddNumLuckyKanji(int n) => numLuckyKanjiToAdd += n;
 
-    public static void AddBomb() => Preferences.SetInt("bombs", Math.Min(MAX_BOMBS, Preferences.GetInt("bombs") + 1));
+    public static void AddBomb() => SavedKeys.Bombs.Value = Math.Min(MAX_BOMBS, SavedKeys.Bombs.Value + 1);
 
     public bool ActivatedPoweredUpListContains(KanjiBlock kb) => poweredUpBlocksToActivate.Exists(queued => queued.locationBlock == kb);
 

@@ -8,7 +8,7 @@ public sealed class SpecialAttackController(Round round)
     const int ItemCharges = 5;
 
     /// <summary>A title and a line. Swaps and removals have their own panel in its place.</summary>
-    static readonly Dictionary<SpecialAttackType, TextKey> Explanations = new()
+    public static readonly IReadOnlyDictionary<SpecialAttackType, TextKey> Explanations = new Dictionary<SpecialAttackType, TextKey>()
     {
         [SHAPE] = TextKey.ShapePowerup,
         [DIRECTION] = TextKey.DirectionPowerup,

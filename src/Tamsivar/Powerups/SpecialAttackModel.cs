@@ -6,7 +6,6 @@ namespace Tamsivar.Powerups;
 /// </summary>
 public static class SpecialAttackModel
 {
-    const string Key = "specialattackcounter";
     const int Locked = -1;
 
     public static IReadOnlyDictionary<Kanji, SpecialAttackAction> SpecialAttackDictionary => Host.State<State>().Actions ??=
@@ -57,7 +56,7 @@ public static class SpecialAttackModel
     static OrderedDictionary<int, int> LoadCounters()
     {
         var counters = new OrderedDictionary<int, int>();
-        foreach (var line in Preferences.GetString(Key).Split('\n'))
+        foreach (var line in SavedKeys.SpecialAttackCounter.Value.Split('\n'))
         {
             if (line.Trim().Split('\t') is [var first, var second] && int.TryParse(first, out var index)
                 && int.TryParse(second, out var counter))
@@ -81,7 +80,7 @@ public static class SpecialAttackModel
     }
 
     static void Save(OrderedDictionary<int, int> counters) =>
-        Preferences.SetString(Key, string.Join('\n', counters.Select(pair => $"{pair.Key}\t{pair.Value}")));
+        SavedKeys.SpecialAttackCounter.Value = string.Join('\n', counters.Select(pair => $"{pair.Key}\t{pair.Value}"));
 
     sealed class State
     {

@@ -25,5 +25,7 @@ public sealed class BuiltInPackTests
         Assert.Equal(thanks, own.GetValue("謝謝")![1]);
         Assert.Equal(english.Count, own.Count);
         Assert.Equal(english.GetValue("火山口"), own.GetValue("火山口"));
+        Assert.Contains("謝謝", JapaneseWordControl.SearchLiterals(thanks));
+        Assert.Contains("火山口", JapaneseWordControl.SearchLiterals("crater"));
     }
 }

@@ -28,7 +28,7 @@ public sealed class WordDatabaseTests : IDisposable
     }
 
     /// <summary>Searches that the indexes narrow, and some too short for them, against a reading of every row.</summary>
-    static readonly string[] Searches = ["学", "学生", "銀行", "图 馆", "人a", "hao", "ni hao", "zhong1 guo2", "NV3", "er", "x"];
+    static readonly string[] Searches = ["学", "人", "HAO", "学生", "銀行", "图 馆", "人a", "hao", "ni hao", "zhong1 guo2", "NV3", "er", "x"];
 
     [Fact]
     public void An_indexed_search_finds_what_reading_every_row_finds_and_a_file_without_the_indexes_finds_the_same()

@@ -21,6 +21,19 @@ public sealed class TextTests : IDisposable
         Assert.Equal(text, RichText.Strip(RichText.Escape(text)));
     }
 
+    [Theory]
+    [InlineData("4000/4000", "٤٠٠٠/٤٠٠٠")]
+    [InlineData("<size=50%>12</size> 💣 x3", "<size=50%>١٢</size> 💣 x٣")]
+    [InlineData("hao3 lü4 Ver. 1.0", "hao3 lü4 Ver. ١.٠")]
+    [InlineData("المستوى 10", "المستوى ١٠")]
+    public void A_language_with_digits_of_its_own_writes_numbers_with_them_and_leaves_tags_and_tones_alone(string text, string shown)
+    {
+        Typography.Zero = '\u0660';
+        Assert.Equal(shown, new Label(text).Shown);
+        Typography.Zero = '0';
+        Assert.Equal(text, new Label(text).Shown);
+    }
+
     [Fact]
     public void Every_script_has_a_font() =>
         Assert.True(TextLayout.CanDraw("们們亻⺍ nǚ lǜ かカ 한글 Өү Tiếng Việt ภาษาไทย العربية 1️⃣👨‍👩‍👧⭐ ★…"));

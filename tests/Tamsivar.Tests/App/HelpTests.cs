@@ -2,6 +2,8 @@ namespace Tamsivar.Tests.App;
 
 public sealed class HelpTests
 {
+    const string StorePage = "https://store.example/tamsivar";
+
     [Fact]
     public void Help_gives_the_credits_and_only_the_links_that_are_set()
     {
@@ -72,7 +74,7 @@ public sealed class HelpTests
     [InlineData("No, thanks", -1)]
     public void The_answer_to_the_rating_prompt_is_kept(string answer, int stored)
     {
-        using var game = new TestGame(() => Config.Override("links.applicationId", "org.example.game"));
+        using var game = new TestGame(() => Config.Override("links.store", StorePage));
         RatePopupController.OpenRatePopup();
         game.Advance(0.5f);
         game.Screenshot("rate");
@@ -85,6 +87,26 @@ public sealed class HelpTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData(StorePage)]
+    public void Nothing_pays_for_a_rating_when_no_store_page_opened(string storePage)
+    {
+        using var game = new TestGame(() => Config.Override("links.store", storePage));
+        game.Platform.RefusesLinks = true;
+        var coins = Inventory.Coins;
+        RatePopupController.OpenRatePopup();
+        game.Advance(0.5f);
+
+        Assert.Equal(storePage != "", game.Shows("Rate the game"));
+        if (storePage != "")
+            game.Press("Rate the game");
+
+        game.Advance(1);
+        Assert.Equal((0, coins), (Preferences.GetInt("isRated"), Inventory.Coins));
+        Assert.Single(game.OnShow<RatePopupController>());
+    }
+
+    [Theory]
     [InlineData(3, 1, 0, true)]
     [InlineData(2, 1, 0, false)]
     [InlineData(3, 0, 0, false)]
@@ -92,11 +114,11 @@ public sealed class HelpTests
     [InlineData(3, 1, -1, false)]
     [InlineData(3, 1, 0, false, "")]
     public void A_player_who_has_come_back_is_asked_for_a_rating_once_before_playing(
-        int games, int starts, int isRated, bool isAsked, string applicationId = "org.example.game")
+        int games, int starts, int isRated, bool isAsked, string storePage = StorePage)
     {
         using var game = new TestGame(() =>
         {
-            Config.Override("links.applicationId", applicationId);
+            Config.Override("links.store", storePage);
             Preferences.SetInt("numberOfGames", games);
             Preferences.SetInt("numstarts", starts);
             Preferences.SetInt("isRated", isRated);

@@ -34,4 +34,30 @@ public sealed class TranslatedScreenTests
 
         Assert.Empty(clipped);
     }
+
+    [Fact]
+    public void Arabic_writes_every_number_with_its_own_digits_and_lays_every_row_of_tabs_from_the_right()
+    {
+        using var game = new TestGame(before: () => LocalizationController.SetLanguage("AR"));
+        GameButtons.OnClickContinueButton();
+        game.Advance(1.2f);
+        Assert.Contains("٤٠٠٠/٤٠٠٠", game.Texts);
+        Assert.DoesNotContain(game.Texts, text => text.Any(char.IsAsciiDigit));
+
+        game.Press(Key.Escape);
+        Managers.UI.popUps.ActivateSettingsPopUp();
+        game.Advance(1);
+        AssertFirstTabIsOnTheRight();
+        Managers.UI.ClosePanel(Managers.UI.popUps.settingsPopUp);
+        GlossaryController.Instance.OpenLearningList(showWordList: false);
+        game.Advance(1);
+        AssertFirstTabIsOnTheRight();
+
+        void AssertFirstTabIsOnTheRight()
+        {
+            var bar = game.OnShow<TabBar>().First();
+            var tabs = bar.Children.Select(tab => tab.PictureBounds.Centre.X).ToList();
+            Assert.Equal(tabs.OrderDescending(), tabs);
+        }
+    }
 }

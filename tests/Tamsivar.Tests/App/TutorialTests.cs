@@ -49,6 +49,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_hold_of_down_that_ends_the_drop_step_drops_the_block_all_the_way()
+    {
+        using var game = AtFirstPage();
+        for (var page = 0; page < 4; page++)
+        {
+            game.Advance(2);
+            game.Press(Key.Enter);
+        }
+
+        game.Press(Key.Left);
+        game.Advance(0.3f);
+        game.Press(Key.Right);
+        game.AdvanceUntil(() => game.Shows("Now drop it"));
+        var block = game.Falling;
+
+        game.KeyDown(Key.Down);
+        game.AdvanceUntil(() => block.gridPosition.y == 0, atMost: 1);
+        game.KeyUp(Key.Down);
+        Assert.True(TutorialController.HasInputTutorialHappened());
+        Assert.False(game.Shows("Now drop it"));
+    }
+
+    [Fact]
     public void A_tour_that_was_left_halfway_is_taken_up_again_and_ends_with_the_pause_button_free()
     {
         using var game = WithFlags("1110");

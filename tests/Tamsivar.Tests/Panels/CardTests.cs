@@ -126,6 +126,36 @@ public sealed class CardTests
     }
 
     [Fact]
+    public void The_card_over_the_grid_follows_each_change_of_language()
+    {
+        using var game = TestGame.Playing();
+        game.Advance(2);
+        var falling = game.Falling.kanji.TraditionalLiteral;
+        game.Press(Key.Escape);
+        foreach (var language in new[] { "FR", "AR" })
+        {
+            LocalizationView.SetLanguage(language);
+            game.Advance(2);
+            var meaning = StringUtility.UppercaseFirst(new Kanji(falling).GetFirstMeaning());
+            Assert.Contains(Managers.UI.playScreen.displayInfoBlock.FindAll<Label>(), label => label.PlainText.EndsWith(meaning));
+        }
+    }
+
+    [Theory]
+    [InlineData("發", false, "Strokes 5")]
+    [InlineData("發", true, "Strokes 12")]
+    [InlineData("絃", false, "Strokes N/A")]
+    public void A_card_counts_the_strokes_of_the_form_on_show(string literal, bool isTraditional, string strokes)
+    {
+        using var game = new TestGame(() => ChineseStringUtility.SetTraditionalMode(isTraditional));
+        game.OpenGlossary("Characters");
+        game.Search($"index:{new Kanji(literal).index}");
+
+        game.Press("Found in");
+        Assert.Single(game.Texts, text => text.EndsWith(strokes, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_component_has_no_reading_and_lists_the_characters_that_contain_it()
     {
         using var game = new TestGame();

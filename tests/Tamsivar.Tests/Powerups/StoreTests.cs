@@ -21,6 +21,7 @@ public sealed class StoreTests
 
         game.Round.View.storePowerupView.SetCurrent("bomb");
         game.Press("💣 x0");
+        game.AdvanceUntil(() => game.Shows("You're out"), atMost: 4);
         game.Advance(0.5f);
         game.Screenshot("out-of-item");
         game.Press(game.Labels.Single(label => label.PlainText.StartsWith("You're out")));
@@ -29,6 +30,45 @@ public sealed class StoreTests
 
         game.Press(Icons.Close);
         Assert.True(BlockGridController.isRunning);
+    }
+
+    [Theory]
+    [InlineData("See three ahead", "See the next 3 blocks instead of just one!")]
+    [InlineData("Bomb", "Blocks blow up and powerups activate!")]
+    [InlineData("Swap 3", "Press two cells to swap them")]
+    public void Pressing_an_item_opens_and_closes_what_it_does_and_buys_nothing(string item, string explanation)
+    {
+        using var game = new TestGame(before: () => Inventory.AddCoins(5));
+        game.Press("Store");
+        game.Advance(0.5f);
+        Assert.False(game.Shows(explanation));
+
+        game.Press(item);
+        game.Screenshot("shop-explained");
+        Assert.Equal((true, 5), (game.Shows(explanation), Inventory.Coins));
+        Assert.Empty(game.ClippedTexts);
+        game.Press(item);
+        Assert.False(game.Shows(explanation));
+    }
+
+    [Fact]
+    public void The_selector_steps_through_the_shops_order_forwards_and_exactly_back()
+    {
+        using var game = TestGame.Playing();
+        var selector = game.Round.View.storePowerupView;
+        var steps = selector.FindAll<IconButton>().ToList();
+        List<string> forwards = [], backwards = [];
+        foreach (var (seen, step) in new[] { (forwards, steps[1]), (backwards, steps[0]) })
+        {
+            for (var press = 0; press < StoreItem.Powerups.Count; press++)
+            {
+                game.Press(step);
+                seen.Add(selector.Current.Id);
+            }
+        }
+
+        Assert.Equal([.. StoreItem.Powerups.Skip(1).Select(item => item.Id), "bomb"], forwards);
+        Assert.Equal(Enumerable.Reverse(forwards).Skip(1).Append("bomb"), backwards);
     }
 
     [Fact]
@@ -144,6 +184,46 @@ public sealed class StoreTests
         }
 
         Assert.Equal(
-            ["You just earned\n1 coin\nfor watching an ad!", "You just earned\n10 coins\nfor rating\nthis app!", ""], told);
+            ["You just earned\n1 coin\nfor watching the tips!", "You just earned\n10 coins\nfor rating\nthis app!", ""], told);
+    }
+
+    [Fact]
+    public void Messages_take_turns_in_a_place_of_their_own_clear_of_the_card_the_titles_and_the_tabs()
+    {
+        using var game = TestGame.Playing();
+        Managers.UI.coinsEarned.Activate(TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY);
+        Managers.UI.powerupExplanationView.DisplayExplanation("", TextKey.BombPowerup.Text);
+        game.Advance(1);
+        Assert.True(game.Shows("You just unlocked a Powerup!"));
+        Assert.False(game.Shows("BOMB POWERUP!"));
+        AssertClearOf(game.Round.View.displayInfoBlock);
+        game.AdvanceUntil(() => game.Shows("BOMB POWERUP!"), atMost: 6);
+        game.Advance(0.5f);
+        AssertClearOf(game.Round.View.displayInfoBlock);
+
+        game.Press(Key.Escape);
+        game.Advance(4);
+        StoreController.OnClickStoreButton();
+        Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
+        game.Advance(1);
+        game.Screenshot("store-message");
+        AssertClearOf(Managers.UI.activePopUp!.FindAll<Title>().First(), game.OnShow<TabBar>().Single());
+
+        Managers.UI.ClosePanel(Managers.UI.activePopUp);
+        game.Advance(6);
+        GlossaryController.Instance.OpenFavorites(showImportPanel: true);
+        Managers.UI.powerupExplanationView.DisplayExplanation("", "Added 5 kanji to Favorites!");
+        game.Advance(1);
+        game.Screenshot("glossary-message");
+        AssertClearOf([.. game.OnShow<TabBar>()]);
+
+        void AssertClearOf(params Node[] needed)
+        {
+            var message = Assert.Single(Managers.UI.messages.Children).PictureBounds;
+            Assert.All(needed, node => Assert.False(
+                node.PictureBounds is var box && box.Left < message.Right && message.Left < box.Right
+                    && box.Top < message.Bottom && message.Top < box.Bottom,
+                $"The message at {message} covers {node.GetType().Name} at {box}"));
+        }
     }
 }

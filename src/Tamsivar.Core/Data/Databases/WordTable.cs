@@ -77,9 +77,9 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
             PrepareSearch();
             try
             {
-                return narrowing is { } narrowed && searcher!.Has(narrowed.Index)
-                    ? searcher.TradsWhere($"{narrowed.Rows} AND ({condition})", argument, narrowed.Argument)
-                    : ScanTrads(condition, argument, mend);
+                return narrowing is not { } narrowed || !searcher!.Has(narrowed.Index) ? ScanTrads(condition, argument, mend)
+                    : narrowed.Exact is { } exact ? searcher.Literals(exact, narrowed.Argument)
+                    : searcher.TradsWhere($"{narrowed.Rows} AND ({condition})", argument, narrowed.Argument);
             }
             catch (SqliteException e) when (mend)
             {
@@ -116,8 +116,11 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
         }
     }
 
-    /// <summary>The rows that an index offers, as a condition on rowid whose argument is $1.</summary>
-    protected readonly record struct Narrowing(string Index, string Rows, string Argument);
+    /// <summary>
+    /// The rows that an index offers, as a condition on rowid whose argument is $1; and where those are exactly the rows that
+    /// the search finds, a statement that gives their literals, in table order, from the index alone.
+    /// </summary>
+    protected readonly record struct Narrowing(string Index, string Rows, string Argument, string? Exact = null);
 
     /// <summary>The rows that hold every Chinese character of the text, or none if it has no such character.</summary>
     protected static Narrowing? Hanzi(string text)
@@ -125,14 +128,15 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
         var hanzi = text.Where(ChineseString.isHanzi).Distinct().Select(unit => unit.ToString()).ToList();
         return hanzi.Count == 0 ? null : new("HanziRows",
             "rowid IN (SELECT row FROM HanziRows WHERE hanzi IN (SELECT value FROM json_each($1)) GROUP BY row "
-            + "HAVING COUNT(*) = json_array_length($1))", AsList(hanzi));
+            + "HAVING COUNT(*) = json_array_length($1))", AsList(hanzi),
+            text.Length == 1 ? "SELECT trad FROM HanziRows WHERE hanzi = (SELECT value FROM json_each($0)) ORDER BY row" : null);
     }
 
     /// <summary>
     /// The rows of a trigram index that hold every trigram of each of the text's words (as <see cref="SqliteHelper.Containing"/>
     /// splits them), or none if no word has three characters.
     /// </summary>
-    protected static Narrowing? Trigrams(string index, string text)
+    protected Narrowing? Trigrams(string index, string text)
     {
         var trigrams = text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(word => word.EnumerateRunes().Select(rune => rune.ToString()).ToArray())
@@ -140,8 +144,10 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
             .Distinct()
             .Select(trigram => $"\"{trigram.Replace("\"", "\"\"")}\"")
             .ToList();
-        return trigrams.Count == 0 ? null
-            : new(index, $"rowid IN (SELECT rowid FROM {index} WHERE {index} MATCH $1)", string.Join(" AND ", trigrams));
+        // One trigram of ASCII is found as the index folds it, which is how LIKE compares.
+        var rows = $"rowid IN (SELECT rowid FROM {index} WHERE {index} MATCH $1)";
+        return trigrams.Count == 0 ? null : new(index, rows, string.Join(" AND ", trigrams),
+            text.Length == 3 && System.Text.Ascii.IsValid(text) && !text.Contains(' ') ? $"SELECT trad FROM {table} WHERE {rows.Replace("$1", "$0")} ORDER BY rowid" : null);
     }
 
     /// <summary>A condition that any of a group's six columns meets. Slots fill from the left, so an empty one ends the search.</summary>
@@ -172,6 +178,9 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
 
             return trads;
         }
+
+        /// <summary>The first column of what a statement whose argument is $0 gives.</summary>
+        public List<string> Literals(string sql, string argument) => Column(sql, argument);
 
         /// <summary>Whether the file has a table or index of this name; a file replaced since is asked again.</summary>
         public bool Has(string name)

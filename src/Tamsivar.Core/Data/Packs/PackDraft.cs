@@ -24,6 +24,15 @@ sealed class PackDraft(string code, string components)
         if (code != "en")
             draft.FillWithEnglish();
 
+        try
+        {
+            MeaningIndexes.Rebuild(draft.path);
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+
         return draft;
     }
 

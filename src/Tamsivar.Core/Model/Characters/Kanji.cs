@@ -63,7 +63,8 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public int Grade => data.Grade;
 
-    public int StrokeCount => -1;
+    /// <summary>The strokes of the literal on show, or -1 where the stroke data does not have it.</summary>
+    public int StrokeCount => index == 0 ? -1 : StrokeDb.CountOf(Literal);
 
     /// <summary>The HSK level.</summary>
     public int JLPT => data.Hsk;

@@ -154,7 +154,7 @@ public sealed class KanjiControl : Singleton<KanjiControl>
     public static Kanji? GetReferringKanji(int index) => CreateKanji(GetReferringIndex(index));
 
     public static string GetFirstReading_Furigana(Kanji? k) =>
-        Preferences.GetString("furiganaState", "romaji") == "none" ? "" : FirstReading(k);
+        SavedKeys.FuriganaState.Value == "none" ? "" : FirstReading(k);
 
     public static string GetFirstReading_Furigana(Kanji k, ReadingReturnType returnType) => FirstReading(k);
 

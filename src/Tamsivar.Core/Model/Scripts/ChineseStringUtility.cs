@@ -5,13 +5,13 @@ namespace Tamsivar.Core.Model;
 /// <summary>The script and tone-colour settings, and the helpers for text in either script.</summary>
 public static class ChineseStringUtility
 {
-    public static bool IsTraditionalMode() => Preferences.GetBool("isTraditional");
+    public static bool IsTraditionalMode() => SavedKeys.IsTraditional.Value;
 
-    public static void SetTraditionalMode(bool isTrad) => Preferences.SetBool("isTraditional", isTrad);
+    public static void SetTraditionalMode(bool isTrad) => SavedKeys.IsTraditional.Value = isTrad;
 
-    public static ToneColorScheme GetToneColorScheme() => (ToneColorScheme)Preferences.GetInt("toneColorScheme");
+    public static ToneColorScheme GetToneColorScheme() => (ToneColorScheme)SavedKeys.ToneColorScheme.Value;
 
-    public static void SetToneColorScheme(ToneColorScheme tcs) => Preferences.SetInt("toneColorScheme", (int)tcs);
+    public static void SetToneColorScheme(ToneColorScheme tcs) => SavedKeys.ToneColorScheme.Value = (int)tcs;
 
     /// <summary>Numbered pinyin with tone marks, each syllable in a colour tag if asked.</summary>
     public static string FormatPinyin(

@@ -59,7 +59,7 @@ public static partial class StringUtility
 
     /// <summary>Whether animated pictures can be played here.</summary>
     public static bool IsValidOS() =>
-        !GetOS().Equals("android", StringComparison.OrdinalIgnoreCase) || GetOSNumber() > Preferences.GetFloat("validAndroidOS", 23);
+        !GetOS().Equals("android", StringComparison.OrdinalIgnoreCase) || GetOSNumber() > SavedKeys.ValidAndroidOS.Value;
 
     public static void CopyToClipboard(string textToCopy) => Host.Platform.Clipboard = textToCopy;
 

@@ -5,7 +5,6 @@ public static class LearningList
 {
     public const int suspensionPeriod = 3, minimumIncludedKanji = 5, defaultFrequency = 5, defaultGrade = 1;
 
-    const string SaveKey = "learningList";
 
     /// <summary>Raised after every change of the table or of the selection.</summary>
     public static readonly Signal OnLearningListChange = new();
@@ -101,10 +100,10 @@ public static class LearningList
     /// <summary>Copies the table into the preferences, from where the cloud save takes it.</summary>
     public static void Save() => SaveLearningList(CreateSaveString());
 
-    public static void SaveLearningList(string learnListString) => Preferences.SetString(SaveKey, learnListString);
+    public static void SaveLearningList(string learnListString) => SavedKeys.LearningList.Value = learnListString;
 
     /// <summary>Takes the table from the preferences, and says whether they held one.</summary>
-    public static bool LoadLearningList() => Preferences.GetString(SaveKey) is not "" and var source && CreateLearningList(source);
+    public static bool LoadLearningList() => SavedKeys.LearningList.Value is not "" and var source && CreateLearningList(source);
 
     public static bool CreateLearningList(string source) => learningListDB.LoadFromSaveString(source);
 

@@ -10,25 +10,22 @@ public enum EntryType { JLPT, TEXTBOOK }
 /// </summary>
 public static class LearningSelections
 {
-    const string EntriesKey =
-        "TextbookAndJLPTIncludedKanji", FrequencyKey = "FreqIndex", GradeKey = "GradeIndex", FavoritesKey = "AreFavoritesBeingLearned";
-
-    static string Selection => Preferences.GetString(EntriesKey).Trim();
+    static string Selection => SavedKeys.TextbookAndJLPTIncludedKanji.Value.Trim();
 
     static string[] Entries
     {
         get => Selection.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        set => Preferences.SetString(EntriesKey, string.Join('\n', value));
+        set => SavedKeys.TextbookAndJLPTIncludedKanji.Value = string.Join('\n', value);
     }
 
     extension(LearningList)
     {
-        public static int GetCurrentFreq() => Preferences.GetInt(FrequencyKey);
+        public static int GetCurrentFreq() => SavedKeys.FreqIndex.Value;
 
-        public static int GetCurrentGrade() => Preferences.GetInt(GradeKey);
+        public static int GetCurrentGrade() => SavedKeys.GradeIndex.Value;
 
         /// <summary>The lesson of the keyword course, which is stored but never decides the list.</summary>
-        public static int GetCurrentRTKLesson() => Preferences.GetInt("RTKLessonIndex");
+        public static int GetCurrentRTKLesson() => SavedKeys.RTKLessonIndex.Value;
 
         /// <summary>The keyword course never decides the list, whatever lesson of it is stored.</summary>
         public static bool IsRTKSelected() => false;
@@ -37,7 +34,7 @@ public static class LearningSelections
 
         public static bool IsGradeSelected() => LearningList.GetCurrentGrade() != 0;
 
-        public static bool AreFavoritesSelected() => Preferences.GetBool(FavoritesKey);
+        public static bool AreFavoritesSelected() => SavedKeys.AreFavoritesBeingLearned.Value;
 
         public static bool ContainsOnlyTextbooks() => Selection != "" && !LearningList.ContainsOnlyJLPT();
 
@@ -61,12 +58,12 @@ public static class LearningSelections
             if (useFavorites)
                 ClearSelection();
 
-            Preferences.SetBool(FavoritesKey, useFavorites);
+            SavedKeys.AreFavoritesBeingLearned.Value = useFavorites;
         }
 
-        public static void SetFreqIndex(int freqIndex) => SetNumber(FrequencyKey, freqIndex, defaultFrequency);
+        public static void SetFreqIndex(int freqIndex) => SetNumber(SavedKeys.FreqIndex, freqIndex, defaultFrequency);
 
-        public static void SetGradeIndex(int gradeIndex) => SetNumber(GradeKey, gradeIndex, defaultGrade);
+        public static void SetGradeIndex(int gradeIndex) => SetNumber(SavedKeys.GradeIndex, gradeIndex, defaultGrade);
 
         public static void AddEntryToSavestring(string entry) => Entries = [.. Entries, entry.Trim()];
 
@@ -192,17 +189,17 @@ public static class LearningSelections
     static void KeepOnlyEntries(EntryType but)
     {
         LearningList.RemoveAllEntriesFromSavestring(but);
-        Preferences.SetBool(FavoritesKey, false);
-        Preferences.SetInt(FrequencyKey, 0);
-        Preferences.SetInt(GradeKey, 0);
+        SavedKeys.AreFavoritesBeingLearned.Value = false;
+        SavedKeys.FreqIndex.Value = 0;
+        SavedKeys.GradeIndex.Value = 0;
     }
 
-    static void SetNumber(string key, int value, int exclusiveAbove)
+    static void SetNumber(SavedInt key, int value, int exclusiveAbove)
     {
         if (value > exclusiveAbove)
             LearningList.ClearSelection();
 
-        Preferences.SetInt(key, value);
+        key.Value = value;
     }
 
     static void Rebuild(Action change)

@@ -201,7 +201,7 @@ public sealed class KanjiQueue
         return Enumerable.Range(0, Math.Max(1, numIterations)).Select(_ => GetDeferredIndex(isEasy)).ToList()[^1];
     }
 
-    static bool IsDifficultStretch(int score) => score / StretchScore % 2 == 1 && Preferences.GetInt("numberOfGames") > 1;
+    static bool IsDifficultStretch(int score) => score / StretchScore % 2 == 1 && SavedKeys.NumberOfGames.Value > 1;
 
     static IEnumerable<Kanji> CharactersOf(string literals) =>
         literals.Where(ChineseString.isHanzi).Select(unit => new Kanji(unit.ToString()));

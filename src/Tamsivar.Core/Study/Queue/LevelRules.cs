@@ -7,13 +7,10 @@ namespace Tamsivar.Core.Study;
 public static class LevelRules
 {
     const int StartingKanji = 10, KanjiPerLevel = 5, MaxLevel = (KanjiControl.MAX_KANJI_INDEX - StartingKanji) / KanjiPerLevel;
-    const string Level = "level", PointsAtLastLevelUp = "pointsAtLastLevelUp", AddOnScore = "addOnScore", ResetScore = "resetScore";
-    const string KanjiToGo =
-        "numKanjiToNextLevel", WordsToGo = "numWordsToNextLevel", ResetLevel = "resetLevel", TransferScore = "transferScore";
 
-    static int TotalScore => Preferences.GetInt("totalScore");
+    static int TotalScore => SavedKeys.TotalScore.Value;
 
-    static bool IsStartedOver => Preferences.GetInt(ResetScore) > 0;
+    static bool IsStartedOver => SavedKeys.ResetScore.Value > 0;
 
     extension(KanjiQueue)
     {
@@ -29,7 +26,7 @@ public static class LevelRules
         public static int GetKanjiFromLevel(int level) => Numbers.Saturate(StartingKanji + (long)KanjiPerLevel * level);
 
         public static int CalculateTotalScore() =>
-            Numbers.Saturate((long)TotalScore + Preferences.GetInt(AddOnScore) - Preferences.GetInt(ResetScore));
+            Numbers.Saturate((long)TotalScore + SavedKeys.AddOnScore.Value - SavedKeys.ResetScore.Value);
 
         public static int GetLevelUpPoints() =>
             SettingsMenu.IsEasyMode() ? Rule("LEVELUP_POINTS_EASY", 300_000) : Rule("LEVELUP_POINTS_HARD", 200_000);
@@ -40,27 +37,27 @@ public static class LevelRules
         public static int GetLevelUpNumWords() =>
             SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMWORDS_EASY", 25) : Rule("LEVELUP_NUMWORDS_HARD", 10);
 
-        public static int GetNumKanjiToNextLevel() => Preferences.GetInt(KanjiToGo, KanjiQueue.GetLevelUpNumKanji());
+        public static int GetNumKanjiToNextLevel() => SavedKeys.NumKanjiToNextLevel.Value;
 
-        public static int GetNumWordsToNextLevel() => Preferences.GetInt(WordsToGo, KanjiQueue.GetLevelUpNumWords());
+        public static int GetNumWordsToNextLevel() => SavedKeys.NumWordsToNextLevel.Value;
 
-        public static void DecrementNumKanjiToNextLevel() => Preferences.SetInt(KanjiToGo, KanjiQueue.GetNumKanjiToNextLevel() - 1);
+        public static void DecrementNumKanjiToNextLevel() => SavedKeys.NumKanjiToNextLevel.Value = KanjiQueue.GetNumKanjiToNextLevel() - 1;
 
-        public static void DecrementNumWordsToNextLevel() => Preferences.SetInt(WordsToGo, KanjiQueue.GetNumWordsToNextLevel() - 1);
+        public static void DecrementNumWordsToNextLevel() => SavedKeys.NumWordsToNextLevel.Value = KanjiQueue.GetNumWordsToNextLevel() - 1;
 
-        public static void ResetNumKanjiToNextLevel() => Preferences.SetInt(KanjiToGo, KanjiQueue.GetLevelUpNumKanji());
+        public static void ResetNumKanjiToNextLevel() => SavedKeys.NumKanjiToNextLevel.Value = KanjiQueue.GetLevelUpNumKanji();
 
-        public static void ResetNumWordsToNextLevel() => Preferences.SetInt(WordsToGo, KanjiQueue.GetLevelUpNumWords());
+        public static void ResetNumWordsToNextLevel() => SavedKeys.NumWordsToNextLevel.Value = KanjiQueue.GetLevelUpNumWords();
 
         public static void ResetLevelUpNumbers() => CountFrom(KanjiQueue.CalculateTotalScore());
 
         public static int GetPointsToNextLevel()
         {
             var total = KanjiQueue.CalculateTotalScore();
-            return Numbers.Saturate((long)Preferences.GetInt(PointsAtLastLevelUp, total) + KanjiQueue.GetLevelUpPoints() - total);
+            return Numbers.Saturate((long)SavedKeys.PointsAtLastLevelUp.Read(total) + KanjiQueue.GetLevelUpPoints() - total);
         }
 
-        public static bool IsReadyForLevelUp() => Preferences.GetInt(Level, -1) < MaxLevel
+        public static bool IsReadyForLevelUp() => SavedKeys.Level.Value < MaxLevel
             && KanjiQueue.GetPointsToNextLevel() <= 0 && KanjiQueue.GetNumKanjiToNextLevel() <= 0
                 && KanjiQueue.GetNumWordsToNextLevel() <= 0;
 
@@ -68,15 +65,15 @@ public static class LevelRules
         public static int CalculateLevel(bool forceUpdate = false)
         {
             var total = KanjiQueue.CalculateTotalScore();
-            if (total < Preferences.GetInt(PointsAtLastLevelUp, total))
-                Preferences.SetInt(PointsAtLastLevelUp, total);
+            if (total < SavedKeys.PointsAtLastLevelUp.Read(total))
+                SavedKeys.PointsAtLastLevelUp.Value = total;
 
-            var level = Preferences.GetInt(Level, -1) is > 0 and var stored ? stored : SetFirstLevel(total);
+            var level = SavedKeys.Level.Value is > 0 and var stored ? stored : SetFirstLevel(total);
             if (!forceUpdate && !KanjiQueue.IsReadyForLevelUp())
                 return level;
 
             level = IsStartedOver ? Math.Min(level, MaxLevel - 1) + 1 : MaxLevel + 1;
-            Preferences.SetInt(Level, level);
+            SavedKeys.Level.Value = level;
             KanjiQueue.ResetLevelUpNumbers();
             LearningList.RefreshLearningList();
             KanjiQueue.OnNewKanjiAdded.Raise();
@@ -84,7 +81,7 @@ public static class LevelRules
         }
 
         public static int CalculateLevel_DisregardReset() =>
-            Numbers.Saturate(((long)TotalScore + Preferences.GetInt(AddOnScore)) / KanjiQueue.GetLevelUpPoints() + MaxLevel + 1);
+            Numbers.Saturate(((long)TotalScore + SavedKeys.AddOnScore.Value) / KanjiQueue.GetLevelUpPoints() + MaxLevel + 1);
 
         /// <summary>Refreshes the learning list if, and only if, the unlock limit has changed.</summary>
         public static void RecalculateExtrema()
@@ -99,15 +96,15 @@ public static class LevelRules
         /// <summary>Takes the learning list to be up to date with the level, as it is when both have just been restored.</summary>
         public static void AdoptUnlockLimit() => Host.State<State>().MaxIndex = LearningList.GetUnlockLimit();
 
-        public static int GetResetScore() => Preferences.GetInt(ResetScore);
+        public static int GetResetScore() => SavedKeys.ResetScore.Value;
 
         /// <summary>Starts over from level 1. The level that a first start-over sets aside outlasts any later one.</summary>
         public static void SetResetScore()
         {
             _ = KanjiQueue.maxIndex;
             var level = KanjiQueue.CalculateLevel();
-            if (!IsStartedOver && (level >= MaxLevel || !Preferences.HasKey(ResetLevel)))
-                Preferences.SetInt(ResetLevel, level);
+            if (!IsStartedOver && (level >= MaxLevel || !SavedKeys.ResetLevel.IsSet))
+                SavedKeys.ResetLevel.Value = level;
 
             // Only points set aside mark a start-over, so a learner who has none yet is lent one.
             var loan = TotalScore > 0 ? 0 : 1;
@@ -117,20 +114,20 @@ public static class LevelRules
         public static void RestoreResetScore()
         {
             _ = KanjiQueue.maxIndex;
-            MoveTo(Preferences.GetInt(ResetLevel, KanjiQueue.CalculateLevel()), resetScore: 0, Preferences.GetInt(TransferScore));
+            MoveTo(SavedKeys.ResetLevel.Value, resetScore: 0, SavedKeys.TransferScore.Value);
         }
     }
 
     /// <summary>Points made before there were levels count threefold.</summary>
     internal static void TransferScoreOnce()
     {
-        if (!Preferences.GetBool("hasScoreTransferBeenDone") && TotalScore > 0)
+        if (!SavedKeys.HasScoreTransferBeenDone.Value && TotalScore > 0)
         {
-            Preferences.SetInt(TransferScore, Numbers.Saturate(3L * TotalScore));
-            Preferences.SetInt(AddOnScore, Preferences.GetInt(TransferScore));
+            SavedKeys.TransferScore.Value = Numbers.Saturate(3L * TotalScore);
+            SavedKeys.AddOnScore.Value = SavedKeys.TransferScore.Value;
         }
 
-        Preferences.SetBool("hasScoreTransferBeenDone", true);
+        SavedKeys.HasScoreTransferBeenDone.Value = true;
     }
 
     /// <summary>A rule of the remote parameters, unless it makes no sense.</summary>
@@ -139,7 +136,7 @@ public static class LevelRules
     static int SetFirstLevel(int total)
     {
         var level = Numbers.Saturate((long)Math.Max(0, total) / KanjiQueue.GetLevelUpPoints() + (IsStartedOver ? 1 : MaxLevel + 2));
-        Preferences.SetInt(Level, level);
+        SavedKeys.Level.Value = level;
         CountFrom(RunningGame.Score);
         SettingsMenu.SetShowMinigame(true);
         SettingsMenu.SetShowFLOnMiss(true);
@@ -149,15 +146,15 @@ public static class LevelRules
 
     static void MoveTo(int level, int resetScore, int addOnScore)
     {
-        Preferences.SetInt(ResetScore, resetScore);
-        Preferences.SetInt(AddOnScore, addOnScore);
-        Preferences.SetInt(Level, level);
+        SavedKeys.ResetScore.Value = resetScore;
+        SavedKeys.AddOnScore.Value = addOnScore;
+        SavedKeys.Level.Value = level;
         CountFrom(RunningGame.Score);
     }
 
     static void CountFrom(int points)
     {
-        Preferences.SetInt(PointsAtLastLevelUp, points);
+        SavedKeys.PointsAtLastLevelUp.Value = points;
         KanjiQueue.ResetNumKanjiToNextLevel();
         KanjiQueue.ResetNumWordsToNextLevel();
     }

@@ -12,8 +12,8 @@ public static class RunningGame
     /// <summary>How many power-ups wait at the head of the queue.</summary>
     public static int PowerupsAtopQueue
     {
-        get => Preferences.GetInt("numpowerupsatopqueue");
-        set => Preferences.SetInt("numpowerupsatopqueue", Math.Max(0, value));
+        get => SavedKeys.NumPowerupsAtopQueue.Value;
+        set => SavedKeys.NumPowerupsAtopQueue.Value = Math.Max(0, value);
     }
 
     sealed class State

@@ -3,16 +3,15 @@ namespace Tamsivar.Core.Study;
 /// <summary>The characters and words that the learner has starred, saved as indices and traditional literals, one a line.</summary>
 public static class Favorites
 {
-    const string Key = "favorites";
 
     public static readonly Signal OnFavoritesChanged = new();
 
-    static HashSet<string> favorites => Host.State<State>().Members ??= Parse(Preferences.GetString(Key));
+    static HashSet<string> favorites => Host.State<State>().Members ??= Parse(SavedKeys.Favorites.Value);
 
     public static void FillFavoritesFromString(string newlineDelimitedString) =>
         Host.State<State>().Members = Parse(newlineDelimitedString);
 
-    public static void FillFavoritesFromPrefs() => FillFavoritesFromString(Preferences.GetString(Key));
+    public static void FillFavoritesFromPrefs() => FillFavoritesFromString(SavedKeys.Favorites.Value);
 
     public static string ConvertToStorageString(JapaneseLexigram lexigram) => lexigram.word?.TraditionalLiteral ?? lexigram.ToSaveString();
 
@@ -57,7 +56,7 @@ public static class Favorites
 
     public static void OnComplete() => OnFavoritesChanged.Raise();
 
-    public static string[] ToArray() => Lines(Preferences.GetString(Key));
+    public static string[] ToArray() => Lines(SavedKeys.Favorites.Value);
 
     /// <summary>The favourites in their saved order, less those that the dictionary no longer has.</summary>
     public static JapaneseLexigram[] ToLexigramArray() =>
@@ -77,7 +76,7 @@ public static class Favorites
     static void Change(bool isChanged)
     {
         if (isChanged)
-            Preferences.SetString(Key, GenerateSaveString());
+            SavedKeys.Favorites.Value = GenerateSaveString();
 
         OnFavoritesChanged.Raise();
     }

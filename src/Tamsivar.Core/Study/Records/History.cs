@@ -5,19 +5,18 @@ public static class History
 {
     public const int MAX_HISTORY_SIZE = 1000;
 
-    const string Key = "history";
 
-    static FixedSizedQueue<string> history => Host.State<State>().Queue ??= Parse(Preferences.GetString(Key));
+    static FixedSizedQueue<string> history => Host.State<State>().Queue ??= Parse(SavedKeys.History.Value);
 
     public static void FillHistoryFromString(string tabDelimitedString) => Host.State<State>().Queue = Parse(tabDelimitedString);
 
-    public static void FillHistoryFromPrefs() => FillHistoryFromString(Preferences.GetString(Key));
+    public static void FillHistoryFromPrefs() => FillHistoryFromString(SavedKeys.History.Value);
 
     public static void Add(JapaneseLexigram lexigram) => Enqueue(lexigram.ToSaveString());
 
     public static void Add(string item) => Enqueue(JapaneseLexigram.ExtractKanjiOrWordInfo(item.Trim()));
 
-    public static string[] ToArray() => Entries(Preferences.GetString(Key));
+    public static string[] ToArray() => Entries(SavedKeys.History.Value);
 
     /// <summary>The entries, less those that the dictionary no longer has.</summary>
     public static JapaneseLexigram[] ToLexigramArray() =>
@@ -39,7 +38,7 @@ public static class History
     static void Enqueue(string entry)
     {
         history.Enqueue(entry);
-        Preferences.SetString(Key, history.ToString());
+        SavedKeys.History.Value = history.ToString();
     }
 
     sealed class State

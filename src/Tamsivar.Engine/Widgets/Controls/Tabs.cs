@@ -20,6 +20,8 @@ public sealed class TabBar : Row
         set => group.Selected = value;
     }
 
+    protected override bool IsMirrored => Typography.IsRightToLeft;
+
     protected internal override void Draw(Painter painter) =>
         painter.Rect(new Box(0, Size.Y - Theme.Hairline, Size.X, Theme.Hairline), Theme.Line);
 

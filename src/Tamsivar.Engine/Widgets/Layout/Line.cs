@@ -18,6 +18,9 @@ public abstract class Line(int axis, float gap, Justify justify) : Node
 
     public Justify Justify { get; set => SetLayout(ref field, value); } = justify;
 
+    /// <summary>A row that is mirrored lays its children out from the right.</summary>
+    protected virtual bool IsMirrored => false;
+
     bool IsRow => axis == 0;
 
     protected override Vector2 MeasureContent(Vector2 available)
@@ -50,7 +53,8 @@ public abstract class Line(int axis, float gap, Justify justify) : Node
             if (!Children[i].Active)
                 continue;
 
-            Children[i].Place(new Box(content.TopLeft + Along(next, 0), Along(lengths[i], content.Size[1 - axis])));
+            var start = IsRow && IsMirrored ? content.Size.X - next - lengths[i] : next;
+            Children[i].Place(new Box(content.TopLeft + Along(start, 0), Along(lengths[i], content.Size[1 - axis])));
             next += lengths[i] + step;
         }
     }

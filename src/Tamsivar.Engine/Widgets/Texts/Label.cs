@@ -41,7 +41,7 @@ public class Label : Node
         get
         {
             if (shown is null || shownVersion != Typography.Version)
-                (shown, shownVersion) = (Text.ToString(), Typography.Version);
+                (shown, shownVersion) = (Typography.WithDigits(Text.ToString(), IsRich), Typography.Version);
 
             return shown;
         }

@@ -9,18 +9,18 @@ public static class AccountSession
     public static readonly Signal OnChanged = new();
 
     /// <summary>The account's address as one would write it; empty while logged out.</summary>
-    public static string Email => Unescape(Preferences.GetString("email"));
+    public static string Email => Unescape(SavedKeys.Email.Value);
 
-    public static bool IsLoggedIn => !string.IsNullOrWhiteSpace(Preferences.GetString("email"));
+    public static bool IsLoggedIn => !string.IsNullOrWhiteSpace(SavedKeys.Email.Value);
 
-    public static int UserId => Preferences.GetInt("userID");
+    public static int UserId => SavedKeys.UserId.Value;
 
-    public static string RegisteredIds => Preferences.GetString("registerids");
+    public static string RegisteredIds => SavedKeys.RegisterIds.Value;
 
     public static bool IsActivated
     {
-        get => Preferences.GetBool("activated");
-        set => Preferences.SetBool("activated", value);
+        get => SavedKeys.Activated.Value;
+        set => SavedKeys.Activated.Value = value;
     }
 
     /// <summary>Only registration stores an address escaped. One with its at sign is plain, and its "+" is no space.</summary>
@@ -28,25 +28,25 @@ public static class AccountSession
 
     public static void LogIn(int userId, string email)
     {
-        Preferences.SetInt("userID", userId);
+        SavedKeys.UserId.Value = userId;
         Change(email, isActivated: true);
     }
 
     public static void Register(int accountId, string email)
     {
-        Preferences.SetString("registerids", RegisteredIds == "" ? $"{accountId}" : $"{RegisteredIds},{accountId}");
+        SavedKeys.RegisterIds.Value = RegisteredIds == "" ? $"{accountId}" : $"{RegisteredIds},{accountId}";
         Change(HttpUtility.UrlEncode(email), isActivated: false);
     }
 
     public static void LogOut()
     {
-        Preferences.SetInt("userID", 0);
+        SavedKeys.UserId.Value = 0;
         Change("", isActivated: false);
     }
 
     static void Change(string email, bool isActivated)
     {
-        Preferences.SetString("email", email);
+        SavedKeys.Email.Value = email;
         IsActivated = isActivated;
         OnChanged.Raise();
     }

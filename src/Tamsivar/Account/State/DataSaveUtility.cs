@@ -8,7 +8,7 @@ public static class DataSaveUtility
 {
     public static JsonObject SavePrefsToJSON()
     {
-        var keys = SavedKeys.All;
+        var keys = DocumentKeys.All;
         LearningList.Save();
         return new JsonObject
         {

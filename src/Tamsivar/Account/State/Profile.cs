@@ -4,8 +4,8 @@ namespace Tamsivar.Account;
 public sealed record Profile(int Id, string FirstName, string LastName, string Country, string UserName, int? Age, string Email)
 {
     public static Profile Stored => new(
-        AccountSession.UserId, Preferences.GetString("firstname"), Preferences.GetString("lastname"), Preferences.GetString("country"),
-        Preferences.GetString("username"), Preferences.GetInt("age"), AccountSession.Email);
+        AccountSession.UserId, SavedKeys.FirstName.Value, SavedKeys.LastName.Value, SavedKeys.Country.Value,
+        SavedKeys.UserName.Value, SavedKeys.Age.Value, AccountSession.Email);
 
     /// <summary>The profile in a reply of success, or null if it lacks a field, a numeric id or an address.</summary>
     public static Profile? From(string[] fields) =>
@@ -16,12 +16,12 @@ public sealed record Profile(int Id, string FirstName, string LastName, string C
 
     public void Store()
     {
-        Preferences.SetInt("userID", Id);
-        Preferences.SetString("firstname", FirstName);
-        Preferences.SetString("lastname", LastName);
-        Preferences.SetString("country", Country);
-        Preferences.SetString("username", UserName);
-        Preferences.SetInt("age", Age ?? 0);
-        Preferences.SetString("email", Email);
+        SavedKeys.UserId.Value = Id;
+        SavedKeys.FirstName.Value = FirstName;
+        SavedKeys.LastName.Value = LastName;
+        SavedKeys.Country.Value = Country;
+        SavedKeys.UserName.Value = UserName;
+        SavedKeys.Age.Value = Age ?? 0;
+        SavedKeys.Email.Value = Email;
     }
 }

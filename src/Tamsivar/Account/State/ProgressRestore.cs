@@ -5,7 +5,6 @@ public static class ProgressRestore
 {
     // The learning list has a database of its own, which cannot be replaced in one stroke with the preferences.
     // This key is saved with them, and stays until the database has followed.
-    const string ListPendingKey = "learningListPending";
 
     /// <summary>Raised when the preferences have been replaced. Whoever keeps part of them in memory reads it again.</summary>
     public static readonly Signal OnRestored = new();
@@ -33,13 +32,13 @@ public static class ProgressRestore
     /// <summary>Brings the learning list in line with restored preferences, also at the launch after a crash.</summary>
     public static void FinishPending()
     {
-        if (!Preferences.HasKey(ListPendingKey))
+        if (!SavedKeys.LearningListPending.IsSet)
             return;
 
         LearningList.ClearLearningDictionary();
         LearningList.LoadLearningList();
         KanjiQueue.AdoptUnlockLimit();
-        Preferences.DeleteKey(ListPendingKey);
+        SavedKeys.LearningListPending.Delete();
         Preferences.Flush();
     }
 
@@ -60,12 +59,12 @@ public static class ProgressRestore
     {
         var before = SavedState.Capture();
         state.Store();
-        Preferences.SetBool(ListPendingKey, true);
+        SavedKeys.LearningListPending.Value = true;
         if (Preferences.Flush())
             return true;
 
         before.Store();
-        Preferences.DeleteKey(ListPendingKey);
+        SavedKeys.LearningListPending.Delete();
         return false;
     }
 

@@ -10,12 +10,12 @@ public sealed class SavedState
 
     SavedState(Func<string, int?> whole, Func<string, string?> text, Func<string, float?> number)
     {
-        Array.ForEach(SavedKeys.All.intDic, entry => values[entry.Key] = whole(entry.Key));
-        Array.ForEach(SavedKeys.All.stringDic, entry => values[entry.Key] = text(entry.Key));
-        Array.ForEach(SavedKeys.All.floatDic, entry => values[entry.Key] = number(entry.Key));
+        Array.ForEach(DocumentKeys.All.intDic, entry => values[entry.Key] = whole(entry.Key));
+        Array.ForEach(DocumentKeys.All.stringDic, entry => values[entry.Key] = text(entry.Key));
+        Array.ForEach(DocumentKeys.All.floatDic, entry => values[entry.Key] = number(entry.Key));
     }
 
-    public int TotalScore => values["totalScore"] as int? ?? 0;
+    public int TotalScore => values[SavedKeys.TotalScore.Name] as int? ?? 0;
 
     /// <summary>What the preferences hold now.</summary>
     public static SavedState Capture() => new(
@@ -29,25 +29,28 @@ public sealed class SavedState
     {
         var data = Group(document, "data");
         var (wholes, texts, numbers) = (Group(data, "int"), Group(data, "string"), Group(data, "float"));
-        if (!int.TryParse(wholes["totalScore"].Text, out _))
+        if (!int.TryParse(wholes[SavedKeys.TotalScore.Name].Text, out _))
             throw new FormatException("The document has no total score.");
 
-        if (texts["learningList"].Text is not "" and var list && LearningListDB.ParseSaveString(list) is null)
+        if (texts[SavedKeys.LearningList.Name].Text is not "" and var list && LearningListDB.ParseSaveString(list) is null)
             throw new FormatException("The document's learning list is damaged.");
 
         var state = new SavedState(key => wholes[key].AsInt, key => texts[key].Text, key => numbers[key].AsFloat);
 
         // The language becomes part of file names, so it must be one of ours.
-        var code = texts["localization"].Text.ToUpperInvariant();
-        state.values["localization"] = InterfaceLanguage.All.FirstOrDefault(each => each.Code == code, InterfaceLanguage.English).Code;
+        var code = texts[SavedKeys.Localization.Name].Text.ToUpperInvariant();
+        state.values[SavedKeys.Localization.Name] = InterfaceLanguage.All.FirstOrDefault(each => each.Code == code, InterfaceLanguage.English).Code;
         return state;
     }
 
     /// <summary>A save from before there were levels also starts with the quizzes on.</summary>
     public SavedState WithLevelFixed()
     {
-        if (values["level"] is <= 0)
-            (values["level"], values["showminigame"], values["showflonmiss"], values["topblockaction"]) = (0, 1, 1, 1);
+        if (values[SavedKeys.Level.Name] is <= 0)
+        {
+            values[SavedKeys.Level.Name] = 0;
+            Array.ForEach([SavedKeys.ShowMinigame, SavedKeys.ShowFlOnMiss, SavedKeys.TopBlockAction], key => values[key.Name] = 1);
+        }
 
         return this;
     }

@@ -104,7 +104,7 @@ public sealed class LoginSaveController : PopUpWindow
     public void SetLastUpdateTime()
     {
         var now = TimeUtility.ConvertEpochTimeToDateTimeString(TimeUtility.GetEpochTime());
-        Preferences.SetString("lastSaveTime", now);
+        SavedKeys.LastSaveTime.Value = now;
         lastSaveTimeText.Text = TextKey.CloudLastSave.With(now);
     }
 

@@ -5,7 +5,6 @@ public sealed class RatePopupController : Dialog
 {
     public const int ratingReward = 10;
 
-    const string RatedKey = "isRated";
 
     RatePopupController() : base(TextKey.RateTitle)
     {
@@ -21,12 +20,8 @@ public sealed class RatePopupController : Dialog
 
     public enum RatingResult { RATED, REMIND, DECLINED }
 
-    public static string androidAppUrl => $"market://details?id={Uri.EscapeDataString(ApplicationId)}";
-
     /// <summary>There is a store page to rate the game on; without one the prompt is never due.</summary>
-    public static bool CanRate => ApplicationId != "";
-
-    static string ApplicationId => Config.Get("links.applicationId");
+    public static bool CanRate => Constants.ASSETSTORE_URL is not null;
 
     static string MakerAddress => Config.Get("links.supportEmail");
 
@@ -35,10 +30,11 @@ public sealed class RatePopupController : Dialog
     public static void EmailDeveloper() =>
         HelpMenu.WriteMail(MakerAddress, "[Velmora] Comment regarding Velmora!", "Dear Brackmere Games,\r\n\r\n");
 
+    /// <summary>The coins are for a rating: when the store page could not be opened, the prompt stays.</summary>
     public void RateApp()
     {
-        Links.Open(androidAppUrl);
-        OnRatePopUpClose(RatingResult.RATED);
+        if (Constants.ASSETSTORE_URL is { } page && Links.Open(page.AbsoluteUri))
+            OnRatePopUpClose(RatingResult.RATED);
     }
 
     public void RateLater() => OnRatePopUpClose(RatingResult.REMIND);
@@ -51,13 +47,13 @@ public sealed class RatePopupController : Dialog
         {
             case RatingResult.RATED:
                 Log.Info("Rate Option picked");
-                Preferences.SetInt(RatedKey, 1);
+                SavedKeys.IsRated.Value = 1;
                 Analytics.Send("isRated");
                 Managers.UI.coinsEarned.Activate(ratingReward, EARN_TYPE.RATING);
                 break;
             case RatingResult.DECLINED:
                 Log.Info("Declined Option picked");
-                Preferences.SetInt(RatedKey, -1);
+                SavedKeys.IsRated.Value = -1;
                 Analytics.Send("RatingDeclined");
                 break;
             default:

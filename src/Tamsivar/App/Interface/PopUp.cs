@@ -29,9 +29,9 @@ public sealed class PopUp : Node
 
     public LoginSaveController loginSavePopUp => field ??= Adopt(new LoginSaveController());
 
-    public static bool GetDebuggerFlag() => Preferences.GetBool("global_debug");
+    public static bool GetDebuggerFlag() => SavedKeys.GlobalDebug.Value;
 
-    public static void SetDebuggerFlag(bool isOn) => Preferences.SetBool("global_debug", isOn);
+    public static void SetDebuggerFlag(bool isOn) => SavedKeys.GlobalDebug.Value = isOn;
 
     public static void TestOS() => Log.Info(
         $"Source={Host.Platform.Description}; OS: {StringUtility.GetOS()}; Number: {StringUtility.GetOSNumber()}; IsValidOS? {StringUtility.IsValidOS()}");

@@ -17,6 +17,9 @@ public sealed class UIManager : Component
 
     public PopUp popUps { get; } = new();
 
+    /// <summary>Where the rewards and the explanations take their turns.</summary>
+    public MessageBand messages { get; } = new();
+
     public PowerupExplanationView powerupExplanationView { get; } = new();
 
     public CoinsEarnedPopupController coinsEarned { get; } = new();

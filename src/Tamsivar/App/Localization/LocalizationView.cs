@@ -3,14 +3,13 @@ namespace Tamsivar.App;
 /// <summary>Asks a new player for a language, and switches the whole game to a language once its pack is ready.</summary>
 public sealed class LocalizationView : Singleton<LocalizationView>
 {
-    const string InitialChoiceKey = "HasInitialLanguageBeenSelected";
 
     /// <summary>Raised at the end of every language set-up: from the first one on, characters and words can be made.</summary>
     public static readonly Signal OnLocalizationCompleteAction = new();
 
-    public static bool HasInitialLanguageBeenSelected() => Preferences.GetBool(InitialChoiceKey);
+    public static bool HasInitialLanguageBeenSelected() => SavedKeys.HasInitialLanguageBeenSelected.Value;
 
-    public static void SetInitialLanguageSelected() => Preferences.SetBool(InitialChoiceKey, true);
+    public static void SetInitialLanguageSelected() => SavedKeys.HasInitialLanguageBeenSelected.Value = true;
 
     public static void OnClickLocalizationButton() => Managers.UI.popUps.ActivateLocalizationPopUp();
 
@@ -65,6 +64,9 @@ public sealed class LocalizationView : Singleton<LocalizationView>
     static void FollowScript()
     {
         Typography.Han = ChineseStringUtility.IsTraditionalMode() ? HanForms.Traditional : HanForms.Simplified;
+
+        // Arabic writes its fixed texts with Arabic-Indic digits, and so every composed number as well.
+        (Typography.Zero, Typography.IsRightToLeft) = LocalizationController.IsArabic ? ('\u0660', true) : ('0', false);
         LocalizationController.SetAllText();
     }
 }

@@ -33,7 +33,8 @@ public sealed class NumberSetting : Row
         SettingsMenu.GetEasyModeInterval, SettingsMenu.SetEasyModeInterval, factor: 1, decimals: 1);
 
     /// <summary>A volume from 0 to 1, shown in percent.</summary>
-    public static NumberSetting Volume(Func<float> read, Action<float> write) => new(0, 1, read, write, factor: 100, decimals: 0);
+    public static NumberSetting Volume(ISetting<float> volume) =>
+        new(0, 1, () => volume.Value, value => volume.Value = value, factor: 100, decimals: 0);
 
     protected override void OnEnable()
     {

@@ -11,21 +11,21 @@ public sealed class FuriganaStyleSelectView() : ChoiceSetting(
 /// <summary>A switch for one part of the card above the grid. Mode 0 shows the part, and so does any mode but <c>off</c>.</summary>
 public abstract class CardPartSelectView : Node
 {
-    protected CardPartSelectView(Phrase name, Func<int> read, Action<int> write, int off) =>
-        Add(SettingControls.SwitchFor(name, () => read() != off, () =>
+    protected CardPartSelectView(Phrase name, ISetting<int> mode, int off) =>
+        Add(SettingControls.SwitchFor(name, () => mode.Value != off, () =>
         {
-            write(read() == off ? 0 : off);
+            mode.Value = mode.Value == off ? 0 : off;
             Typography.Refresh();
         }));
 }
 
 /// <summary>Whether the card shows the reading.</summary>
-public sealed class ReadingModeSelectView() : CardPartSelectView(TextKey.CardReading,
-    () => (int)SettingsMenu.GetDisplayReadingMode(), SettingsMenu.SetDisplayReadingMode, (int)SettingsMenu.DisplayReadingMode.OFF);
+public sealed class ReadingModeSelectView()
+    : CardPartSelectView(TextKey.CardReading, SavedKeys.DisplayReadingMode, (int)SettingsMenu.DisplayReadingMode.OFF);
 
 /// <summary>Whether the card shows the meaning.</summary>
-public sealed class MeaningModeSelectView() : CardPartSelectView(TextKey.CardMeaning,
-    () => (int)SettingsMenu.GetDisplayMeaningMode(), SettingsMenu.SetDisplayMeaningMode, (int)SettingsMenu.DisplayMeaningMode.OFF);
+public sealed class MeaningModeSelectView()
+    : CardPartSelectView(TextKey.CardMeaning, SavedKeys.DisplayMeaningMode, (int)SettingsMenu.DisplayMeaningMode.OFF);
 
 /// <summary>The choice of tone colours, each scheme shown as the five tones in its colours.</summary>
 public sealed class ToneColourSelectView : Grid

@@ -26,4 +26,8 @@ public class Setting : Column
 
 /// <summary>A setting that is one of a few options, stored as the option's place.</summary>
 public class ChoiceSetting(Phrase name, IReadOnlyList<Phrase> options, Func<int> read, Action<int> write, int? columns = null)
-    : Setting(name, new Choice(options, write, columns).Showing(choice => choice.Selected = read()));
+    : Setting(name, new Choice(options, write, columns).Showing(choice => choice.Selected = read()))
+{
+    public ChoiceSetting(Phrase name, IReadOnlyList<Phrase> options, ISetting<int> setting, int? columns = null)
+        : this(name, options, () => setting.Value, index => setting.Value = index, columns) { }
+}

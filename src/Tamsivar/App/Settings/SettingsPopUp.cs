@@ -26,8 +26,7 @@ public sealed class SettingsPopUp : PopUpWindow
         new Caption().Showing(note => note.Text = SettingsMenu.IsEasyModeLocked() ? Locked : Explained),
         new Setting(TextKey.EasyModeInterval, NumberSetting.Interval()
             .Showing(interval => interval.Enabled = SettingsMenu.IsEasyMode())),
-        new ChoiceSetting(
-            TextKey.Steering, [TextKey.SteerByTap, TextKey.SteerBySwipe], SettingsMenu.GetInputMode, SettingsMenu.SetInputMode),
+        new ChoiceSetting(TextKey.Steering, [TextKey.SteerByTap, TextKey.SteerBySwipe], SavedKeys.InputMode),
         new Setting(TextKey.SlideSpeed, new Slider(0, FastestSlide, SettingsMenu.HandleInputSensitivitySlider) { Step = 1 }
             .Showing(slider => slider.Value = SettingsMenu.GetInputSensitivity())),
         SwitchFor(TextKey.OfferQuizOnMade, SettingsMenu.GetShowFLOnMade, SettingsMenu.ShowFLOnMadeToggler),
@@ -58,8 +57,8 @@ public sealed class SettingsPopUp : PopUpWindow
         new ChoiceSetting(TextKey.SpeechSetting,
             [TextKey.SpeakMeaningFirst, TextKey.SpeakChineseFirst, TextKey.SpeakMeaningOnly, TextKey.SpeakChineseOnly, TextKey.Off],
             () => (int)MessageDisplay.GetSpeechOrder(), SettingsMenu.SetSpeechOrder, columns: 1),
-        new Setting(TextKey.ChineseVolume, NumberSetting.Volume(SettingsMenu.GetJapaneseVolume, SettingsMenu.SetJapaneseVolume)),
-        new Setting(TextKey.MeaningVolume, NumberSetting.Volume(SettingsMenu.GetUserLanguageVolume, SettingsMenu.SetUserLanguageVolume)),
+        new Setting(TextKey.ChineseVolume, NumberSetting.Volume(SavedKeys.JapaneseVolume)),
+        new Setting(TextKey.MeaningVolume, NumberSetting.Volume(SavedKeys.UserLanguageVolume)),
     };
 
     static Column MorePage() => new()
@@ -86,6 +85,6 @@ public sealed class SettingsButton() : PopUpButton<SettingsPopUp>(TextKey.Settin
     public static void OnClickSettingsButton()
     {
         Managers.UI.popUps.ActivateSettingsPopUp();
-        Preferences.SetBool("settingsArrowSeen", true);
+        SavedKeys.SettingsArrowSeen.Value = true;
     }
 }

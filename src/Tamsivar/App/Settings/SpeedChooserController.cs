@@ -3,22 +3,20 @@ namespace Tamsivar.App;
 /// <summary>Puts the three questions for a new player, one a launch: the speed, the pace of the cards, and what to learn.</summary>
 public sealed class SpeedChooserController : Component
 {
-    const string ChooserKey = "HasSpeedChooserBeenSelected", CheckinKey = "HasSpeedCheckinBeenSelected";
-    const string TooltipKey = "SetInputLearningCheckInSelected";
 
     static PopUp PopUps => Managers.UI.popUps;
 
-    public static bool IsSelectedYet() => Preferences.GetBool(ChooserKey);
+    public static bool IsSelectedYet() => SavedKeys.HasSpeedChooserBeenSelected.Value;
 
-    public static bool IsCheckinSelectedYet() => Preferences.GetBool(CheckinKey);
+    public static bool IsCheckinSelectedYet() => SavedKeys.HasSpeedCheckinBeenSelected.Value;
 
-    public static bool IsInputLearningCheckInSelected() => Preferences.GetBool(TooltipKey);
+    public static bool IsInputLearningCheckInSelected() => SavedKeys.SetInputLearningCheckInSelected.Value;
 
-    public static void SetSelected() => Preferences.SetBool(ChooserKey, true);
+    public static void SetSelected() => SavedKeys.HasSpeedChooserBeenSelected.Value = true;
 
-    public static void SetCheckinSelected() => Preferences.SetBool(CheckinKey, true);
+    public static void SetCheckinSelected() => SavedKeys.HasSpeedCheckinBeenSelected.Value = true;
 
-    public static void SetInputLearningCheckInSelected() => Preferences.SetBool(TooltipKey, true);
+    public static void SetInputLearningCheckInSelected() => SavedKeys.SetInputLearningCheckInSelected.Value = true;
 
     public static void Init()
     {

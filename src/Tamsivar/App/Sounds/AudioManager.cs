@@ -14,8 +14,8 @@ public sealed class AudioManager : Component
     /// <summary>The saved master volume, 0 or 1.</summary>
     public static float MasterVolume
     {
-        get => Preferences.GetFloat("volume", 1);
-        set => Preferences.SetFloat("volume", Output.MasterVolume = value);
+        get => SavedKeys.Volume.Value;
+        set => SavedKeys.Volume.Value = Output.MasterVolume = value;
     }
 
     /// <summary>At most one click sounds in a quarter of a second, however many controls report one.</summary>

@@ -3,8 +3,6 @@ namespace Tamsivar.App;
 /// <summary>The one way in which the game speaks. A language that has no voice is silent, and nothing ever waits for speech.</summary>
 public sealed class SpeechUtility : Singleton<SpeechUtility>
 {
-    const float DefaultRate = 0.95f;
-
     // For each language its locale, and the voices' tags in order of preference. Plain "zh" comes last: some engines give it to Cantonese.
     static readonly Dictionary<string, (string Locale, string[] Tags)> Languages = new()
     {
@@ -92,7 +90,7 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
         if (VoiceFor(language) is not { } voice)
             return;
 
-        var rate = Preferences.GetFloat("androidSpeechRate", DefaultRate) is <= 1 and var saved ? Math.Max(saved, 0.75f) : DefaultRate;
+        var rate = SavedKeys.AndroidSpeechRate.Value is <= 1 and var saved ? Math.Max(saved, 0.75f) : SavedKeys.AndroidSpeechRate.Default;
         var volume = language is "zh" or "ja" ? SettingsMenu.GetJapaneseVolume() : SettingsMenu.GetUserLanguageVolume();
         Host.Platform.Speech.Speak(
             new Utterance(text, voice, volume, Rate: language == "en" ? 1 : rate) { Reading = reading }, flush: !useQueue);

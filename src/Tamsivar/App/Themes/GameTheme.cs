@@ -18,9 +18,6 @@ public static class GameTheme
     /// <summary>The store: an offer's icon, the line for its messages, and a page of study tips.</summary>
     public const float OfferIconWidth = 96, StoreMessageHeight = 56, TipHeight = 240;
 
-    /// <summary>How far a notice over the field stands in from the sides of the picture.</summary>
-    public const float NoticeInset = 140;
-
     /// <summary>A character on a tile shrinks when a component's meaning or a reading shares the tile with it.</summary>
     public const float LoneTileLiteralSize = 114, ComponentScale = 0.91f;
 
@@ -38,7 +35,7 @@ public static class GameTheme
         ChipHanzi = TextStyle.SmallHanzi with { Size = 60 },
         CrowdedChipHanzi = TextStyle.SmallHanzi with { Size = 50 },
         TargetHanzi = TextStyle.LargeHanzi with { Size = 100 },
-        ExplainedHanzi = TextStyle.Hanzi with { Size = 96, Colour = Theme.AccentInk },
+        ExplainedHanzi = TextStyle.Hanzi with { Colour = Theme.AccentInk },
         QuestionHanzi = TextStyle.LargeHanzi with { Size = 104, MaxLines = 2 },
         ChoiceHanzi = TextStyle.LargeHanzi with { Size = 96 },
         CardHanzi = TextStyle.HugeHanzi with { Size = 220 },

@@ -5,7 +5,7 @@ public sealed class ThemeManager(Backdrop backgroundImage) : Component
 {
     public enum ThemeType { NORMAL, DARK }
 
-    public static ThemeType GetTheme() => (ThemeType)Preferences.GetInt("theme");
+    public static ThemeType GetTheme() => (ThemeType)SavedKeys.Theme.Value;
 
     public static bool IsBackgroundEnabled() => SettingsMenu.IsBackgroundEnabled();
 
@@ -13,7 +13,7 @@ public sealed class ThemeManager(Backdrop backgroundImage) : Component
 
     public static void SetTheme(ThemeType theme)
     {
-        Preferences.SetInt("theme", (int)theme);
+        SavedKeys.Theme.Value = (int)theme;
         UpdateTheme(theme);
     }
 

@@ -72,8 +72,8 @@ public sealed class TutorialController : Singleton<TutorialController>
             case RIGHT:
                 EnableDownTapTutorial();
                 break;
+            // The fast fall that ended the step goes on while it is held: letting go gives the normal speed back.
             default:
-                Round.Speed.FallNormally();
                 TutorialController.SetInputTutorialHappened();
                 DisableTutorialObjects();
                 break;

@@ -3,29 +3,29 @@ namespace Tamsivar.App;
 /// <summary>The four saved flags that say how far the player has come in the tutorial.</summary>
 public static class TutorialFlags
 {
-    const string InputKey = "inputTutorialHappened", KanjiKey = "kanjiTutorialHappened", WordKey = "wordTutorialHappened";
-    const string ThirdKey = "thirdInstructionsHappened";
     const int ExperiencedScore = 5000;
 
-    static readonly string[] Keys = [InputKey, KanjiKey, WordKey, ThirdKey];
+    static readonly SavedFlag InputKey = SavedKeys.InputTutorialHappened, KanjiKey = SavedKeys.KanjiTutorialHappened;
+    static readonly SavedFlag WordKey = SavedKeys.WordTutorialHappened, ThirdKey = SavedKeys.ThirdInstructionsHappened;
+    static readonly SavedFlag[] Keys = [InputKey, KanjiKey, WordKey, ThirdKey];
 
     extension(TutorialController)
     {
-        public static bool KnowsCompoundsAndWords => Preferences.GetBool(KanjiKey) && Preferences.GetBool(WordKey);
+        public static bool KnowsCompoundsAndWords => KanjiKey.Value && WordKey.Value;
 
-        public static bool GetTutorialDoneYet() => Array.TrueForAll(Keys, key => Preferences.GetBool(key));
+        public static bool GetTutorialDoneYet() => Array.TrueForAll(Keys, key => key.Value);
 
         public static bool HasTutorialBeenDoneYet() => TutorialController.GetTutorialDoneYet();
 
-        public static bool HasInputTutorialHappened() => Preferences.GetBool(InputKey);
+        public static bool HasInputTutorialHappened() => InputKey.Value;
 
-        public static bool HasKanjiTutorialHappened() => Preferences.GetBool(KanjiKey);
+        public static bool HasKanjiTutorialHappened() => KanjiKey.Value;
 
-        public static bool HasWordTutorialHappened() => Preferences.GetBool(WordKey);
+        public static bool HasWordTutorialHappened() => WordKey.Value;
 
         /// <param name="includeScoreCondition">Counts a player who has scored enough as having seen them.</param>
         public static bool HasThirdInstructionsHappened(bool includeScoreCondition) =>
-            Preferences.GetBool(ThirdKey) || (includeScoreCondition && Preferences.GetInt("totalScore") >= ExperiencedScore);
+            ThirdKey.Value || (includeScoreCondition && SavedKeys.TotalScore.Value >= ExperiencedScore);
 
         public static void SetInputTutorialHappened() => Record(InputKey, "SetInputTutorialHappened");
 
@@ -35,20 +35,20 @@ public static class TutorialFlags
 
         public static void SetThirdInstructionsHappened() => Record(ThirdKey, "SetThirdInstructionsHappened");
 
-        public static void UnSetThirdInstructionsHappened() => Preferences.SetBool(ThirdKey, false);
+        public static void UnSetThirdInstructionsHappened() => ThirdKey.Value = false;
 
-        public static void ResetWordAndKanjiTutorials() => Array.ForEach([KanjiKey, WordKey], key => Preferences.SetBool(key, false));
+        public static void ResetWordAndKanjiTutorials() => Array.ForEach([KanjiKey, WordKey], key => key.Value = false);
     }
 
     /// <summary>The steering, character and word lessons count only together.</summary>
     internal static bool AreConsistent =>
-        Preferences.GetBool(InputKey) == Preferences.GetBool(KanjiKey) && Preferences.GetBool(KanjiKey) == Preferences.GetBool(WordKey);
+        InputKey.Value == KanjiKey.Value && KanjiKey.Value == WordKey.Value;
 
-    internal static void SetAll(bool haveHappened) => Array.ForEach(Keys, key => Preferences.SetBool(key, haveHappened));
+    internal static void SetAll(bool haveHappened) => Array.ForEach(Keys, key => key.Value = haveHappened);
 
-    static void Record(string key, string analyticsEvent)
+    static void Record(SavedFlag key, string analyticsEvent)
     {
         Analytics.Send(analyticsEvent);
-        Preferences.SetBool(key, true);
+        key.Value = true;
     }
 }

@@ -4,7 +4,6 @@ namespace Tamsivar.Bonus;
 public abstract class QuizletView : Node
 {
     public const float CloseTime = 0.5f;
-    const string ShowKey = "showquizlet";
 
     readonly Smoke smokeObjects = new();
 
@@ -12,9 +11,9 @@ public abstract class QuizletView : Node
 
     protected Column mainPanel { get; } = new() { Padding = Insets.Of(Theme.LargeGap, Theme.SmallGap) };
 
-    public static bool ShouldShowQuizlet() => Preferences.GetBool(ShowKey, true);
+    public static bool ShouldShowQuizlet() => SavedKeys.ShowQuizlet.Value;
 
-    public static void DisableShowingQuizlet() => Preferences.SetBool(ShowKey, false);
+    public static void DisableShowingQuizlet() => SavedKeys.ShowQuizlet.Value = false;
 
     public void CloseQuizlet(Action? callback = null) => AnimateClose(callback);
 

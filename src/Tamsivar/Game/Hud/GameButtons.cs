@@ -39,7 +39,7 @@ public static class GameButtons
         Managers.Game.isGameActive = false;
         Managers.Game.SetState<GamePlayState>();
         if (!Game.isGameCountIncremented)
-            Numbers.AddToPreference("numberOfGames", 1);
+            Numbers.AddToPreference(SavedKeys.NumberOfGames, 1);
 
         Game.Restart();
     }

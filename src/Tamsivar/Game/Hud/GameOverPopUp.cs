@@ -27,8 +27,8 @@ public sealed class GameOverPopUp : PopUpWindow
     {
         base.OnEnable();
         gameOverScore.Text = $"{Managers.Score.currentScore}";
-        numKanjiMadeInGame.Text = TextKey.KanjiMade.With(Preferences.GetInt("NumKanjiMadeThisGame"));
-        numWordsMadeInGame.Text = TextKey.WordsMade.With(Preferences.GetInt("NumWordsMadeThisGame"));
+        numKanjiMadeInGame.Text = TextKey.KanjiMade.With(SavedKeys.NumKanjiMadeThisGame.Value);
+        numWordsMadeInGame.Text = TextKey.WordsMade.With(SavedKeys.NumWordsMadeThisGame.Value);
     }
 
     void LeaveForMenu(string analyticsEvent)

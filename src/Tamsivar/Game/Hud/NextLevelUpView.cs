@@ -30,8 +30,8 @@ public sealed class NextLevelUpView : Column
         nextLevel.ShowLeft(KanjiQueue.GetPointsToNextLevel(), KanjiQueue.GetLevelUpPoints(), Theme.Bad);
         kanjiToNextLevel.ShowLeft(KanjiQueue.GetNumKanjiToNextLevel(), KanjiQueue.GetLevelUpNumKanji(), Theme.Good);
         wordsToNextLevel.ShowLeft(KanjiQueue.GetNumWordsToNextLevel(), KanjiQueue.GetLevelUpNumWords(), Theme.Info);
-        numKanjiMade.Show(Preferences.GetInt("NumKanjiMadeThisGame"), Theme.Ink);
-        numWordsMade.Show(Preferences.GetInt("NumWordsMadeThisGame"), Theme.Ink);
+        numKanjiMade.Show(SavedKeys.NumKanjiMadeThisGame.Value, Theme.Ink);
+        numWordsMade.Show(SavedKeys.NumWordsMadeThisGame.Value, Theme.Ink);
 
         // This also carries out a level-up that has become due.
         currentLevel.Show(KanjiQueue.CalculateLevel(), Theme.Ink);

@@ -32,17 +32,16 @@ public sealed class ArrowCounterView() : SlidingCounter(Icons.Down)
 /// <summary>Says how many levels this game has gained, in rounds of a set length.</summary>
 public sealed class LevelUpCounterView() : SlidingCounter(Icons.Up)
 {
-    const string InitialLevelKey = "initLevelForCounter";
 
-    public static int GetLevelUpViewMax() => Preferences.GetInt("levelupviewmax", 2);
+    public static int GetLevelUpViewMax() => SavedKeys.LevelUpViewMax.Value;
 
-    public static int GetLevelCounterValue() => Preferences.GetInt("levelCounter");
+    public static int GetLevelCounterValue() => SavedKeys.LevelCounter.Value;
 
     public static int GetModdedLevelUpCounter() => WithinRound(GetLevelCounterValue());
 
-    public static int GetInitialLevelForCounter() => Preferences.GetInt(InitialLevelKey, KanjiQueue.CalculateLevel());
+    public static int GetInitialLevelForCounter() => SavedKeys.InitLevelForCounter.Value;
 
-    public static void SetInitialLevelForCounter(int level) => Preferences.SetInt(InitialLevelKey, level);
+    public static void SetInitialLevelForCounter(int level) => SavedKeys.InitLevelForCounter.Value = level;
 
     public static void ResetInitialLevelForCounter() => SetInitialLevelForCounter(KanjiQueue.CalculateLevel());
 

@@ -13,12 +13,12 @@ public sealed class StatsUI : PopUpWindow
         figures.Clear();
         figures.AddRange(
         [
-            Tally(TextKey.Best, $"{Preferences.GetInt("highScore")}"),
-            Tally(TextKey.TotalScore, $"{Preferences.GetInt("totalScore")}"),
-            Tally(TextKey.BiggestCombo, $"{Preferences.GetInt("biggestCombo")}"),
+            Tally(TextKey.Best, $"{SavedKeys.HighScore.Value}"),
+            Tally(TextKey.TotalScore, $"{SavedKeys.TotalScore.Value}"),
+            Tally(TextKey.BiggestCombo, $"{SavedKeys.BiggestCombo.Value}"),
             Tally(TextKey.Characters, AnalyticsManager.UnlockedKanji),
-            Tally(TextKey.TimeSpent, TimeUtil.SecondsToHMS(Preferences.GetInt("timeSpent"))),
-            Tally(TextKey.GamesPlayed, $"{Preferences.GetInt("numberOfGames")}"),
+            Tally(TextKey.TimeSpent, TimeUtil.SecondsToHMS(SavedKeys.TimeSpent.Value)),
+            Tally(TextKey.GamesPlayed, $"{SavedKeys.NumberOfGames.Value}"),
         ]);
     }
 
@@ -48,5 +48,6 @@ public sealed class PlayerStatsButton() : PopUpButton<StatsUI>(TextKey.Statistic
 public static class PlayerStats
 {
     /// <summary>The total score stays, since the learner's level rests on it; so does the biggest combo.</summary>
-    public static void ClearStats() => Array.ForEach(["highScore", "timeSpent", "numberOfGames"], key => Preferences.SetInt(key, 0));
+    public static void ClearStats() =>
+        Array.ForEach([SavedKeys.HighScore, SavedKeys.TimeSpent, SavedKeys.NumberOfGames], key => key.Value = 0);
 }

@@ -186,7 +186,7 @@ public sealed class GameLoop(Round round)
 
         if (round.Model.IsOccupied(BlockGridController.spawnPosition))
         {
-            Numbers.AddToPreference("numberOfGames", 1);
+            Numbers.AddToPreference(SavedKeys.NumberOfGames, 1);
             return SHOWING_AD;
         }
 
@@ -195,7 +195,7 @@ public sealed class GameLoop(Round round)
 
     static GAMEPLAY_STATE ReportScore()
     {
-        Analytics.Send("Score", ("totalScore", Preferences.GetInt("totalScore")));
+        Analytics.Send("Score", ("totalScore", SavedKeys.TotalScore.Value));
         return GAME_OVER;
     }
 

@@ -53,7 +53,7 @@ public sealed class Resolver(Round round) : Component
         if (foundWordContainer is not { } found)
             yield break;
 
-        Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), "NumWordsMadeThisGame");
+        Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), SavedKeys.NumWordsMadeThisGame);
         KanjiQueue.DecrementNumWordsToNextLevel();
         Managers.Audio.PlayLineClearChime();
         Log.Guard(() => AwardBonus(found.japaneseWord));
@@ -111,7 +111,7 @@ public sealed class Resolver(Round round) : Component
     Tween Merge(KanjiContainer found, KanjiBlockView view)
     {
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
-        Count(new MadeItem(found.kanji, blocks), "NumKanjiMadeThisGame");
+        Count(new MadeItem(found.kanji, blocks), SavedKeys.NumKanjiMadeThisGame);
         KanjiQueue.DecrementNumKanjiToNextLevel();
         Managers.Audio.PlayPopUpOpenSound(EmphasisTime);
         Loop.comboCounter += Loop.iterationCount * blocks.Count;
@@ -161,10 +161,10 @@ public sealed class Resolver(Round round) : Component
         Managers.Audio.PlayPowerupSound();
     }
 
-    void Count(MadeItem made, string counterKey)
+    void Count(MadeItem made, SavedInt counter)
     {
         (LastMade, round.Spawner.blocksWithoutWordOrKanjiCounter) = (made, 0);
-        Numbers.AddToPreference(counterKey, 1);
+        Numbers.AddToPreference(counter, 1);
         MessageDisplay.Display(made.lastMadeLexigram, isPriority: true);
     }
 

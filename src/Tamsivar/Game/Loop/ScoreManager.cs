@@ -15,13 +15,13 @@ public sealed class ScoreManager : Component
         }
     }
 
-    public int highScore => Preferences.GetInt("highScore");
+    public int highScore => SavedKeys.HighScore.Value;
 
     public void OnScore(int amount)
     {
         currentScore = Numbers.Saturate((long)currentScore + amount);
         CheckHighScore();
-        Numbers.AddToPreference("totalScore", amount);
+        Numbers.AddToPreference(SavedKeys.TotalScore, amount);
     }
 
     /// <summary>Scores, and floats the points over a cell.</summary>
@@ -34,7 +34,7 @@ public sealed class ScoreManager : Component
     public void CheckHighScore()
     {
         if (highScore < currentScore)
-            Preferences.SetInt("highScore", currentScore);
+            SavedKeys.HighScore.Value = currentScore;
     }
 
     public void ResetScore() => currentScore = 0;

@@ -6,7 +6,6 @@ namespace Tamsivar.Game.Saving;
 /// <summary>Stores the running game, enciphered, in the preferences. Saves finish in any order, and the newest wins.</summary>
 public sealed class GameSaves(BlockGridController game) : Component
 {
-    const string Key = "gameData";
 
     long started, stored;
 
@@ -18,7 +17,7 @@ public sealed class GameSaves(BlockGridController game) : Component
     {
         try
         {
-            if (Preferences.GetString(Key) is not { Length: > 0 } cipherText)
+            if (SavedKeys.GameData.Value is not { Length: > 0 } cipherText)
                 return null;
 
             var text = DBManager.Decrypt(cipherText);
@@ -78,6 +77,6 @@ public sealed class GameSaves(BlockGridController game) : Component
             return;
 
         stored = serial;
-        Preferences.SetString(Key, cipherText);
+        SavedKeys.GameData.Value = cipherText;
     }
 }

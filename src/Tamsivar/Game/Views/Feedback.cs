@@ -61,7 +61,7 @@ public static class ComboView
 
     public static void AnimateCombo(int combo)
     {
-        Preferences.SetInt("biggestCombo", Math.Max(combo, Preferences.GetInt("biggestCombo")));
+        SavedKeys.BiggestCombo.Value = Math.Max(combo, SavedKeys.BiggestCombo.Value);
         Show($"{combo} COMBO!", Math.Min(FullSize, 25f * (combo - 1)));
     }
 

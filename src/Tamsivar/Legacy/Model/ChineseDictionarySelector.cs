@@ -3,7 +3,6 @@ namespace Tamsivar.Legacy.Model;
 /// <summary>Chooses the older registry's word file by the interface language, and keeps the choice of pinyin form.</summary>
 public sealed class ChineseDictionarySelector(ChineseWordControl chineseWordControl) : Component
 {
-    const string PinyinFormatKey = "PinyinFormat";
 
     public static readonly Signal OnDictionarySwitched = new();
 
@@ -28,9 +27,9 @@ public sealed class ChineseDictionarySelector(ChineseWordControl chineseWordCont
 
     public string lang { get; set; } = "FR";
 
-    public static PinyinFormat GetPinyinFormat() => (PinyinFormat)Preferences.GetInt(PinyinFormatKey);
+    public static PinyinFormat GetPinyinFormat() => (PinyinFormat)SavedKeys.PinyinFormat.Value;
 
-    public static void SetPinyinFormat(PinyinFormat pf) => Preferences.SetInt(PinyinFormatKey, (int)pf);
+    public static void SetPinyinFormat(PinyinFormat pf) => SavedKeys.PinyinFormat.Value = (int)pf;
 
     public static void SetDisplayReadingMode(int readingMode)
     {

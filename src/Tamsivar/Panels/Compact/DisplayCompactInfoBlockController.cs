@@ -32,6 +32,13 @@ public sealed class DisplayCompactInfoBlockController : CompactInfoBlockControll
             BlockGridController.StartSpecificQuiz(japaneseLexigram);
     }
 
+    // The record on show holds the meanings of the language it was made in: a new language takes a fresh one.
+    protected override void Awake() => LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () =>
+    {
+        if (!japaneseLexigram.IsNull())
+            Setup(JapaneseLexigram.FromSaveString(japaneseLexigram.ToSaveString()));
+    });
+
     protected override void Update()
     {
         Interactable = actionIcon.Active = QuizTriggers.CanSteer;

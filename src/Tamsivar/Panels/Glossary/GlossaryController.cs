@@ -3,12 +3,11 @@ namespace Tamsivar.Panels;
 /// <summary>Opens the glossary on any of its pages, leaving play for the menu first.</summary>
 public sealed class GlossaryController : Singleton<GlossaryController>
 {
-    const string ArrowSeenKey = "historyArrowSeen";
 
     bool doNotShowLevelUp;
 
     /// <summary>Whether the learner has a history worth looking at, and has never looked.</summary>
-    public static bool IsHistoryUnseen => !Preferences.GetBool(ArrowSeenKey) && History.ToArray().Length > 1;
+    public static bool IsHistoryUnseen => !SavedKeys.HistoryArrowSeen.Value && History.ToArray().Length > 1;
 
     static GlossaryPopUp Glossary => Managers.UI.popUps.glossaryPopUp;
 
@@ -84,7 +83,7 @@ public sealed class GlossaryController : Singleton<GlossaryController>
     static void NoteHistorySeen()
     {
         if (IsHistoryUnseen)
-            Preferences.SetBool(ArrowSeenKey, true);
+            SavedKeys.HistoryArrowSeen.Value = true;
     }
 
     static void OpenLearning(LearningTab page)

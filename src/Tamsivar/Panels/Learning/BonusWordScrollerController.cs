@@ -5,7 +5,7 @@ public sealed class BonusWordScrollerController : CardList
 {
     protected override IEnumerable<Wait> InitScrollerData()
     {
-        var slots = Preferences.GetString("bonusWord").Split(';', StringSplitOptions.RemoveEmptyEntries);
+        var slots = SavedKeys.BonusWord.Value.Split(';', StringSplitOptions.RemoveEmptyEntries);
         Show([.. slots.SelectMany(EntriesOf).Select(word => new LexigramScrollerData(word))], TextKey.NoBonusWords);
         yield break;
     }

@@ -14,7 +14,6 @@ public interface IRewardedVideoService
 public sealed class AdvertisementManager : Component
 {
     const int normalCoinReward = 1, smallCoinReward = 1;
-    const string LastAdKey = "ScoreAtAdClick";
 
     public static readonly Signal OnAdEnded = new();
 
@@ -49,7 +48,7 @@ public sealed class AdvertisementManager : Component
         if (result == ShowResult.Failed)
             Managers.UI.Parent!.Add(new OfflineAdvertisementManager());
         else
-            Preferences.SetInt(LastAdKey, Preferences.GetInt("totalScore"));
+            SavedKeys.ScoreAtAdClick.Value = SavedKeys.TotalScore.Value;
 
         if (result == ShowResult.Finished)
             Managers.UI.coinsEarned.Activate(coinReward, EARN_TYPE.NORMAL);

@@ -18,14 +18,7 @@ public sealed class CoinsEarnedPopupController : Node
 
     const float ShowTime = 5, FadeTime = 0.5f;
 
-    readonly Queue<CoinsEarnedPopupControllerData> messageQueue = [];
-    Node? box;
-
-    public CoinsEarnedPopupController()
-    {
-        Order = Layers.Rewards;
-        RichText.DefineSprite("Coin_glow_sprite", Coin);
-    }
+    public CoinsEarnedPopupController() => RichText.DefineSprite("Coin_glow_sprite", Coin);
 
     public void Activate(int numCoinsAdded, EARN_TYPE earnType)
     {
@@ -46,9 +39,23 @@ public sealed class CoinsEarnedPopupController : Node
     public void Activate(CoinsEarnedPopupControllerData data)
     {
         Credit(data.coinsAdded);
-        messageQueue.Enqueue(data);
-        if (box is null)
-            ShowNext();
+        var isTrophy = data.boxType == BOX_TYPE.TROPHY;
+        var badge = new Row(Theme.SmallGap)
+        {
+            new Paragraph(isTrophy ? "🏆" : Coin, TextStyle.SmallHanzi),
+            new Caption(isTrophy ? $"{SpecialAttackModel.GetTotalUnlocked()}/{SpecialAttackModel.GetTotalPowerups()}" : "")
+            {
+                Active = isTrophy,
+            },
+        };
+        Pressable? box = null;
+        box = new Pressable(() => OnClickButton(box!, data.boxType))
+        {
+            Padding = Insets.Of(Theme.Gap, Theme.SmallGap),
+            IsCached = true,
+            Children = [new Row { badge, new Paragraph($"<line-height=80%>{data.text}", TextStyle.Strong).Growing() }],
+        };
+        Managers.UI.messages.Post(box, ShowTime + FadeTime);
     }
 
     public void ActivateWithDelay(float delaySeconds, string text, BOX_TYPE boxType, int coinsAdded = 0)
@@ -57,52 +64,18 @@ public sealed class CoinsEarnedPopupController : Node
         After(Wait.RealSeconds(delaySeconds), () => Activate(text, boxType));
     }
 
-    /// <summary>Fades the message on show out, and shows the next.</summary>
-    public void Deactivate() => box?.StopTweens().FadeOut(FadeTime, Ease.Linear).OnComplete(ShowNext);
-
-    public void DeactivateImmediately()
-    {
-        box?.Hidden().Destroy();
-        box = null;
-    }
-
     static void Credit(int coins)
     {
         if (coins > 0)
             Inventory.AddCoins(coins);
     }
 
-    void OnClickButton(BOX_TYPE boxType)
+    static void OnClickButton(Node box, BOX_TYPE boxType)
     {
         Analytics.Send("Click_CoinsEarnedPopupController");
 
         // From the menu this opens the store as its button does; from a game, or a pop-up opened from one, it comes back to play.
         StoreController.OpenStoreFromGame((int)boxType);
-        ShowNext();
-    }
-
-    void ShowNext()
-    {
-        DeactivateImmediately();
-        if (!messageQueue.TryDequeue(out var next))
-            return;
-
-        var isTrophy = next.boxType == BOX_TYPE.TROPHY;
-        var badge = new Column(0, Justify.Centre)
-        {
-            new Paragraph(isTrophy ? "🏆" : Coin, TextStyle.Hanzi),
-            new Caption(
-                isTrophy ? $"{SpecialAttackModel.GetTotalUnlocked()}/{SpecialAttackModel.GetTotalPowerups()}" : "", TextAlign.Centre),
-        };
-        box = Add(new Pressable(() => OnClickButton(next.boxType))
-        {
-            Anchor = Anchor.AcrossTop,
-            Margin = new(Left: GameTheme.NoticeInset, Top: Theme.Gap, Right: GameTheme.NoticeInset),
-            Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
-            Scale = Vector2.Zero,
-            IsCached = true,
-            Children = [new Row { badge, new Paragraph($"<line-height=80%>{next.text}", TextStyle.Strong).Growing() }],
-        });
-        box.ScaleTo(1, 0.35f, Ease.OutBack).Then(ShowTime - 0.35f).OnComplete(Deactivate);
+        Managers.UI.messages.Dismiss(box);
     }
 }

@@ -6,7 +6,7 @@ namespace Tamsivar.Powerups.Store;
 /// <summary>The player's coins and items. They are one record, so a purchase changes both or neither.</summary>
 public static class Inventory
 {
-    const string Key = "data", Funds = "Currency", Items = "Player", CoinFund = "coins";
+    const string Funds = "Currency", Items = "Player", CoinFund = "coins";
 
     public static readonly Signal OnChanged = new();
 
@@ -34,7 +34,7 @@ public static class Inventory
         if (id is not null)
             Group(record, Items)[id] = Numbers.Saturate((long)Count(record, Items, id) + amount);
 
-        Preferences.SetString(Key, record.ToJsonString());
+        SavedKeys.InventoryRecord.Value = record.ToJsonString();
         OnChanged.Raise();
     }
 
@@ -44,7 +44,7 @@ public static class Inventory
 
     static JsonObject Read()
     {
-        var text = Preferences.GetString(Key);
+        var text = SavedKeys.InventoryRecord.Value;
         try
         {
             return text == "" ? [] : JsonNode.Parse(text) as JsonObject ?? throw new JsonException("The record is not an object.");
@@ -52,8 +52,8 @@ public static class Inventory
         catch (JsonException e)
         {
             Log.Warning($"The inventory could not be read, and has been set aside: {e.Message}");
-            Preferences.SetString($"{Key}.damaged", text);
-            Preferences.DeleteKey(Key);
+            Preferences.SetString($"{SavedKeys.InventoryRecord}.damaged", text);
+            SavedKeys.InventoryRecord.Delete();
             return [];
         }
     }

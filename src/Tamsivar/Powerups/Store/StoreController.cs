@@ -7,13 +7,13 @@ public sealed class StoreController : Component
 
     static StorePopUp Store => Managers.UI.popUps.storePopUp;
 
-    public static bool GetDiscount() => Preferences.GetBool("isdiscount");
+    public static bool GetDiscount() => SavedKeys.IsDiscount.Value;
 
-    public static void SetDiscount(bool isOn) => Preferences.SetBool("isdiscount", isOn);
+    public static void SetDiscount(bool isOn) => SavedKeys.IsDiscount.Value = isOn;
 
     /// <summary>How many more points the player must score before the next video; 0 or less once it may be watched.</summary>
-    public static long PointsToNextAd => Preferences.GetInt("ScoreAtAdClick", Never) is not Never and var last
-        ? last + pointsForNewAd + 1L - Preferences.GetInt("totalScore")
+    public static long PointsToNextAd => SavedKeys.ScoreAtAdClick.Value is not Never and var last
+        ? last + pointsForNewAd + 1L - SavedKeys.TotalScore.Value
         : 0;
 
     public static bool CanStoreAdButtonBeClicked() => PointsToNextAd <= 0;
@@ -46,17 +46,17 @@ public sealed class StoreController : Component
 
     static void ConvertBombs()
     {
-        if (Preferences.GetInt("bombs") is >= 1 and var bombs)
+        if (SavedKeys.Bombs.Value is >= 1 and var bombs)
             Managers.UI.coinsEarned.Activate(Numbers.Saturate(100 + 10 * (bombs - 1L)), EARN_TYPE.BOMB_CONVERSION);
 
-        Preferences.SetInt("bombs", 0);
+        SavedKeys.Bombs.Value = 0;
     }
 
     // Days are spans of 24 hours from the moment that the streak began.
     static void CheckStreak()
     {
         var (lastDay, start, now) =
-            (Preferences.GetInt("consecutiveDaysPlayed"), Preferences.GetInt("periodStart"), TimeUtility.GetEpochTime());
+            (SavedKeys.ConsecutiveDaysPlayed.Value, SavedKeys.PeriodStart.Value, TimeUtility.GetEpochTime());
         var day = (int)Math.Floor(((double)now - start) / TimeUtility.secondsPerDay);
         if (start > 0 && day <= lastDay)
             return;
@@ -66,15 +66,15 @@ public sealed class StoreController : Component
         {
             Managers.UI.coinsEarned.Activate(
                 (day == 1 ? TextKey.StreakOneDay : TextKey.StreakDays).With(day, streakLimit).ToString(), BOX_TYPE.COIN);
-            Preferences.SetInt("consecutiveDaysPlayed", day);
+            SavedKeys.ConsecutiveDaysPlayed.Value = day;
             return;
         }
 
         if (isNextDay)
             Managers.UI.coinsEarned.Activate(streakReward, EARN_TYPE.STREAK);
 
-        Preferences.SetInt("consecutiveDaysPlayed", 0);
-        Preferences.SetInt("periodStart", now);
+        SavedKeys.ConsecutiveDaysPlayed.Value = 0;
+        SavedKeys.PeriodStart.Value = now;
     }
 }
 

@@ -38,6 +38,15 @@ public sealed record StoreItem(
         new("double_bonus", STORE_POWERUP.DOUBLE_BONUS, "🎁", TextKey.ItemDoubleBonus, 2, SpecialAttackType.DOUBLE_BONUS, Literal: "獎"),
     ];
 
+    /// <summary>What the item does: the last line of what its launch says, or of what the cell picking asks.</summary>
+    public Phrase Explanation => Phrase.Live(() => (Kind switch
+    {
+        BOMB => TextKey.BombPowerup,
+        REMOVE_1 or REMOVE_3 or REMOVE_5 => TextKey.RemoveInstructions,
+        SWAP_1 or SWAP_3 or SWAP_5 => TextKey.SwapInstructions,
+        _ => SpecialAttackController.Explanations[Effect!.Value],
+    }).Text.Split('\n')[^1]);
+
     public static StoreItem Of(string id) => Powerups.Single(item => item.Id == id);
 
     public static StoreItem Of(STORE_POWERUP kind) => Powerups.Single(item => item.Kind == kind);

@@ -26,9 +26,9 @@ public sealed class ShopView : Column
         adButton = new Button(TextKey.WatchForCoin, ShowAd, Icons.Play) { IsSmall = true };
         offers =
         [
-            .. StoreItem.Powerups.Select(
-                item => new Offer(item.Id, item.Icon, item.Title, item.Price, () => Buy(item, item.Price, TextKey.Bought))),
-            new Offer(StoreItem.RandomId, "🎲", TextKey.ItemRandom, StoreItem.RandomPrice,
+            .. StoreItem.Powerups.Select(item =>
+                new Offer(item.Id, item.Icon, item.Title, item.Explanation, item.Price, () => Buy(item, item.Price, TextKey.Bought))),
+            new Offer(StoreItem.RandomId, "🎲", TextKey.ItemRandom, null, StoreItem.RandomPrice,
                 () => Buy(Rng.Pick(StoreItem.Powerups), StoreItem.RandomPrice, TextKey.RandomPowerupIs)),
         ];
         Children = [new Row(Theme.LargeGap) { coins, adButton }, message,
@@ -78,17 +78,26 @@ public sealed class ShopView : Column
         Managers.UI.playScreen.storePowerupView.SetCurrent(item.Id);
     }
 
-    sealed class Offer : Panel
+    /// <summary>An item for sale. Pressing the row, anywhere but on its price, opens or closes what the item does.</summary>
+    sealed class Offer : Pressable
     {
         readonly (string Id, int Price) deal;
         readonly Label owned = new("", TextStyle.Secondary);
         readonly Button buyButton;
 
-        public Offer(string id, string icon, Phrase title, int price, Action buy) : base(Theme.Well)
+        public Offer(string id, string icon, Phrase title, Phrase? explanation, int price, Action buy)
         {
-            (deal, Padding) = ((id, price), Insets.Of(Theme.Gap, Theme.SmallGap));
+            (deal, Padding, Face, Kind) = ((id, price), Insets.Of(Theme.Gap, Theme.SmallGap), Theme.Well, ButtonKind.Quiet);
             buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = Theme.FigureWidth };
-            Add(new Row { new Label(icon, TextStyle.SmallHanzi).Sized(GameTheme.OfferIconWidth), new Label(title).Growing(), owned, buyButton });
+            var details = new Caption(explanation ?? default) { Active = false };
+            Action = () => details.Active = explanation is not null && !details.Active;
+            Add(new Row
+            {
+                new Label(icon, TextStyle.SmallHanzi).Sized(GameTheme.OfferIconWidth),
+                new Column(4, Justify.Centre) { new Label(title), details }.Growing(),
+                owned,
+                buyButton,
+            });
         }
 
         public void Refresh() =>

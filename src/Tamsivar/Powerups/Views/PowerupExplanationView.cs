@@ -1,46 +1,25 @@
 namespace Tamsivar.Powerups.Views;
 
-/// <summary>Shows a character and a line about it for a few seconds, one at a time.</summary>
+/// <summary>Shows a character and a line about it for a few seconds, in its turn among the messages.</summary>
 public sealed class PowerupExplanationView : Node
 {
-    const float animTime = 0.25f, opentime = 3;
-
-    readonly Queue<(string Literal, string Message)> powerupExplanationQueue = [];
-    Node? box;
-
-    public PowerupExplanationView() => Order = Layers.Rewards;
+    const float ShowTime = 3.5f;
 
     /// <summary>Of a message of several lines, the first is its title.</summary>
     public void DisplayExplanation(string literal, string message)
     {
-        powerupExplanationQueue.Enqueue((literal, message));
-        if (box is null)
-            ShowNext();
-    }
-
-    void ShowNext()
-    {
-        box?.Destroy();
-        box = null;
-        if (!powerupExplanationQueue.TryDequeue(out var next))
-            return;
-
-        var lines = next.Message.Split('\n', 2);
+        var lines = message.Split('\n', 2);
         var words = new Column(0, Justify.Centre)
         {
             new Label(lines[0], TextStyle.Strong),
             new Label(lines.ElementAtOrDefault(1), TextStyle.Secondary),
         };
-        box = Add(new Bubble
+        Managers.UI.messages.Post(new Bubble
         {
-            Anchor = Anchor.AcrossTop,
-            Margin = new(Left: 96, Top: 236, Right: 96),
-            Padding = Insets.Of(Theme.LargeGap, Theme.Gap),
-            Scale = Vector2.Zero,
+            Padding = Insets.Of(Theme.Gap, Theme.SmallGap),
             IsCached = true,
-            Children = [new Row { new Label(next.Literal, GameTheme.ExplainedHanzi), words.Growing() }],
-        });
-        box.ScaleTo(1, animTime).Then(opentime).ScaleTo(0, animTime).OnComplete(ShowNext);
+            Children = [new Row { new Label(literal, GameTheme.ExplainedHanzi), words.Growing() }],
+        }, ShowTime);
     }
 }
 

@@ -111,7 +111,7 @@ public sealed class BombView : Column
 
     public static void OnClick()
     {
-        if (Preferences.GetInt("bombs") > 0)
+        if (SavedKeys.Bombs.Value > 0)
             Powerups.ConsumeBomb();
         else
             Managers.Game.SetState<MenuState>();
@@ -119,7 +119,7 @@ public sealed class BombView : Column
 
     protected override void Update()
     {
-        var (bombs, pointsToGo) = (Preferences.GetInt("bombs"), Powerups.scoreForNextBomb - RunningGame.Score);
+        var (bombs, pointsToGo) = (SavedKeys.Bombs.Value, Powerups.scoreForNextBomb - RunningGame.Score);
         (bombButton.Text, bombButton.Enabled) = ($"💣 x{bombs}", pointsToGo <= 0);
         adMessage.Text = pointsToGo > 0 ? $"{TextKey.lockoutstring0}{pointsToGo}{TextKey.lockoutstring1}".Trim().Replace("|", "")
             : bombs > 0 ? "" : TextKey.adstring.Text;
