@@ -6,6 +6,7 @@ namespace Tamsivar.Content;
 public sealed partial class HskLists
 {
     readonly Dictionary<char, (int Level, string Word)> characters = [];
+    readonly Dictionary<string, int> words = [];
 
     public HskLists(IEnumerable<IEnumerable<string>> levels)
     {
@@ -13,6 +14,7 @@ public sealed partial class HskLists
         {
             foreach (var word in words)
             {
+                this.words.TryAdd(word, index + 1);
                 foreach (var character in word)
                     characters.TryAdd(character, (index + 1, word));
             }
@@ -38,6 +40,9 @@ public sealed partial class HskLists
     /// <summary>The level of the easiest word that holds the character, and that word; level 0 when no list holds it.</summary>
     public (int Level, string Word) Of(string simplified) =>
         simplified.Length == 1 ? characters.GetValueOrDefault(simplified[0], (0, "")) : (0, "");
+
+    /// <summary>The level of each word of the lists, its easiest where it is on several.</summary>
+    public IReadOnlyDictionary<string, int> Words => words;
 
     /// <summary>Every character is given the level of its simplified form, since that is the form the lists are written in.</summary>
     public void Check(CharacterTable table)

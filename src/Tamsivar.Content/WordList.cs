@@ -13,34 +13,113 @@ public sealed record Word(string Traditional, string[] Simplified, string[] Read
     public static string WithoutPunctuation(string literal) => string.Concat(literal.Where(c => c is not ('，' or '·' or '、')));
 }
 
-/// <summary>The dictionary's words that can be spelled with our characters, those of the commonest characters first.</summary>
+/// <summary>
+/// The dictionary's words that can be spelled with our characters and that are in real use, the most used first. Every character
+/// is a word, whatever its use; another word needs a corpus that attests it, an HSK list that holds it or a line of kept-words.tsv.
+/// A name stays only if it is common, and nothing on the ban list stays.
+/// </summary>
 public sealed class WordList
 {
     readonly CharacterTable characters;
     readonly Dictionary<string, SourceLine> everydayReadings;
 
-    public WordList(CharacterTable characters, IEnumerable<DictionaryEntry> entries, List<SourceLine> readings, List<SourceLine> banned)
+    /// <param name="banned">Words left out although a corpus attests them, each with a reason, in either script.</param>
+    /// <param name="kept">Words kept although no corpus attests them or they are rare names, each with a reason.</param>
+    public WordList(
+        CharacterTable characters, IEnumerable<DictionaryEntry> entries, WordUse use, List<SourceLine> readings, List<SourceLine> banned,
+        List<SourceLine> kept)
     {
         this.characters = characters;
         everydayReadings = readings.ToDictionary(line => line[0]);
 
         var byWord = entries.ToLookup(entry => entry.Traditional);
+        var spellings = byWord.SelectMany(word => word.Select(entry => entry.Simplified).Prepend(word.Key)).ToHashSet();
+        // A ban may name a word that the dictionary lacks, against the day that it has it.
+        var bans = Reasons(banned, "banned", _ => true);
+        var keeps = Reasons(kept, "kept", spellings.Contains);
+        foreach (var line in kept)
+            line.Require(!bans.ContainsKey(line[0]), $"{line[0]} is banned too");
+
+        var candidates = characters.Standalone.Select(character => character.Traditional).Union(byWord.Select(word => word.Key))
+            .Select(literal => Build(literal, byWord[literal])).OfType<Candidate>().ToList();
+        foreach (var candidate in candidates)
+        {
+            candidate.Spelling = SpellingOf(candidate.Word.Simplified, use);
+            var (word, simplified) = (candidate.Word, candidate.Spelling);
+            var line = keeps.GetValueOrDefault(word.Traditional) ?? keeps.GetValueOrDefault(word.Simplified[0]);
+            var ban = bans.GetValueOrDefault(word.Traditional) ?? word.Simplified.Select(bans.GetValueOrDefault).FirstOrDefault(b => b is not null);
+            var isCharacter = word.Traditional.Length == 1;
+            ban?.Require(!isCharacter, $"{word.Traditional} is a character, and every character is a word");
+
+            var isName = IsName(byWord[word.Traditional], use, simplified);
+            var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (!isName || use.IsCommon(simplified)));
+            line?.Require(!isInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
+            candidate.IsKept = ban is null && (isCharacter || isInUse || line is not null);
+            keeps.Remove(word.Traditional);
+            keeps.Remove(word.Simplified[0]);
+        }
+
+        foreach (var line in keeps.Values)
+            line.Require(false, $"{line[0]} is spelled with a character that the game does not have");
+
+        // Words that share a simplified spelling share its counts. The one that the spelling stands for keeps them, and the others
+        // have the counts of their own spelling: the posts are in both scripts.
+        var frequencies = candidates.Where(candidate => candidate.IsKept).GroupBy(candidate => candidate.Spelling)
+            .SelectMany(spelling => spelling.OrderBy(candidate => candidate.Word.Traditional.Length == 1 ? candidate.Word.Indices[0] : 0)
+                .ThenBy(candidate => candidate.IsCrossReference)
+                .ThenByDescending(candidate => use.PostsCount(candidate.Word.Clean))
+                .Select((candidate, place) => (candidate.Word, Frequency: use.Frequency(place == 0 ? spelling.Key : candidate.Word.Clean))));
         Words =
         [
-            .. characters.Standalone.Select(character => character.Traditional)
-                .Union(byWord.Select(word => word.Key).Except(banned.Select(line => line[0])))
-                .Select(literal => Build(literal, byWord[literal]))
-                .OfType<Word>()
-                .OrderBy(word => word.HighestIndex)
-                .ThenBy(word => word.Indices.Length)
-                .ThenBy(word => word.Indices.Sum())
-                .ThenBy(word => word.Traditional, StringComparer.Ordinal),
+            .. frequencies.OrderByDescending(word => word.Frequency)
+                .ThenBy(word => word.Word.HighestIndex)
+                .ThenBy(word => word.Word.Indices.Length)
+                .ThenBy(word => word.Word.Indices.Sum())
+                .ThenBy(word => word.Word.Traditional, StringComparer.Ordinal)
+                .Select(word => word.Word),
         ];
     }
 
     public IReadOnlyList<Word> Words { get; }
 
-    Word? Build(string literal, IEnumerable<DictionaryEntry> entries)
+    /// <summary>
+    /// Whether the dictionary gives a word only as a name or a surname. The segmentation list's tags are noisy (哈欠 and 拖把 are
+    /// "names" there), so a tagged word counts as one only if every sense begins with a capital, as the dictionary writes names.
+    /// </summary>
+    public static bool IsName(IEnumerable<DictionaryEntry> entries, WordUse use, string simplified) => entries.Any() && (
+        entries.All(entry => entry.IsName || entry.Senses[0].StartsWith("surname ", StringComparison.Ordinal))
+        || (use.IsTaggedName(simplified) && entries.All(entry => char.IsUpper(entry.Senses[0][0]))));
+
+    /// <summary>
+    /// The simplified spelling by which a word is judged, without the punctuation of a saying: of several, the one on an HSK list
+    /// or else the most used, since a word is as much in use as its most used spelling.
+    /// </summary>
+    public static string SpellingOf(IEnumerable<string> simplified, WordUse use) => simplified.Select(Word.WithoutPunctuation)
+        .OrderByDescending(spelling => use.HskLevel(spelling) > 0).ThenByDescending(use.Frequency).First();
+
+    /// <summary>The lines of a hand list by their word. Each gives a reason.</summary>
+    static Dictionary<string, SourceLine> Reasons(List<SourceLine> lines, string list, Func<string, bool> isKnown)
+    {
+        var byWord = new Dictionary<string, SourceLine>();
+        foreach (var line in lines)
+        {
+            line.Require(line.Fields.Length >= 2 && line[1].Trim() != "", $"a {list} word needs a reason");
+            line.Require(isKnown(line[0]), $"{line[0]} is not in the dictionary");
+            line.Require(byWord.TryAdd(line[0], line), $"{line[0]} is listed twice");
+        }
+
+        return byWord;
+    }
+
+    sealed record Candidate(Word Word, bool IsCrossReference)
+    {
+        /// <summary>The simplified spelling by which the word is judged, as the corpora write it: without the punctuation of a saying.</summary>
+        public string Spelling { get; set; } = "";
+
+        public bool IsKept { get; set; }
+    }
+
+    Candidate? Build(string literal, IEnumerable<DictionaryEntry> entries)
     {
         var spelling = Word.WithoutPunctuation(literal).Select(c => characters.Find(c.ToString(), Script.Traditional)).ToList();
         if (spelling.Count == 0 || spelling.Any(character => character is not { Index: > 0 }))
@@ -60,11 +139,12 @@ public sealed class WordList
             ordered[0].Reading == everyday, $"the dictionary has no such reading of {literal}");
 
         var byReading = ordered.GroupBy(entry => entry.Reading.ToLowerInvariant().Replace(" , ", " ")).Take(Word.Slots).ToList();
-        return new Word(
+        var word = new Word(
             literal,
             [.. ordered.Select(entry => entry.Simplified).Distinct().Take(Word.Slots)],
             [.. byReading.Select(reading => reading.Key)],
             [.. byReading.Select(reading => string.Join('/', reading.SelectMany(entry => entry.Senses).Distinct()))],
             [.. spelling.Select(each => each!.Index)]);
+        return new(word, ordered[0].IsCrossReference);
     }
 }

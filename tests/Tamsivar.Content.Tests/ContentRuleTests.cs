@@ -83,7 +83,7 @@ public sealed class ContentRuleTests
             "好女 好女 [hao3 nu:3] /good girl/", "女子 女子 [nu:3 zi3] /woman/", "女王 女王 [nu:3 wang2] /queen/",
         ];
 
-        var words = new WordList(Table(Characters), dictionary.Select(line => Cedict.Parse(line)!), [], []).Words;
+        var words = new WordList(Table(Characters), dictionary.Select(line => Cedict.Parse(line)!), Attesting(dictionary), [], [], []).Words;
 
         Assert.Equal("女 子 女子 好 好女 門 們", string.Join(' ', words.Select(word => word.Traditional)));
         Assert.Equal(["hao3", "hao4"], words[3].Readings);
@@ -139,7 +139,7 @@ public sealed class ContentRuleTests
     {
         string[] dictionary = ["好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/"];
         var characters = Table(Characters);
-        var words = new WordList(characters, dictionary.Select(line => Cedict.Parse(line)!), [], []);
+        var words = new WordList(characters, dictionary.Select(line => Cedict.Parse(line)!), Attesting(dictionary), [], [], []);
         return new(characters, words, (code, table) =>
         {
             var text = changes.FirstOrDefault(change => change.Code == code && change.Table == table).Text ?? table switch
@@ -150,6 +150,14 @@ public sealed class ContentRuleTests
             };
             return SourceLine.Parse($"{code}.tsv", text.Replace('|', '\t'));
         }, SourceLine.Parse("forms.txt", "們\t仦")); // A made-up Japanese form: the test's characters have none of their own.
+    }
+
+    /// <summary>Every character and every word of the dictionary equally used, so that words follow their rarest character.</summary>
+    static WordUse Attesting(string[] dictionary)
+    {
+        var counts = dictionary.Select(line => line.Split(' ')[1]).Concat("女子好门们".Select(c => $"{c}")).Distinct()
+            .ToDictionary(word => word, _ => 1000L);
+        return new(counts, counts, [], [], []);
     }
 
     static CharacterTable Table(string characters) => new(

@@ -147,7 +147,8 @@ public class HeadlessHost : IDisposable
     }
 
     // This clock runs far ahead of the real one, and would time out a request that is doing fine.
-    static void LetTheNetworkCatchUp()
+    /// <summary>Waits for the requests under way to be answered, as every step does before it begins.</summary>
+    public static void LetTheNetworkCatchUp()
     {
         var start = Stopwatch.GetTimestamp();
         while (WebRequest.InFlight > LoopbackServer.StalledRequests && Stopwatch.GetElapsedTime(start).TotalSeconds < 20)

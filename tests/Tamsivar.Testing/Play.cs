@@ -10,6 +10,16 @@ public static class Play
     extension(TestGame)
     {
         /// <summary>
+        /// Leaves the level needing no more words, so that a block that could both merge and spell a word merges first, as it does
+        /// by chance most of the time.
+        /// </summary>
+        public static void MergesFirst()
+        {
+            while (KanjiQueue.GetNumWordsToNextLevel() > 0)
+                KanjiQueue.DecrementNumWordsToNextLevel();
+        }
+
+        /// <summary>
         /// A game whose first block has just appeared, over a given bottom row. Easy mode is off, so blocks come at once.
         /// </summary>
         public static TestGame Playing(string bottomRow = "", Action? before = null, int seed = 1)

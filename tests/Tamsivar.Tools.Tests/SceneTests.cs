@@ -74,6 +74,23 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void The_harness_says_what_a_job_could_not_do_clear_of_the_menu_s_foot_and_keeps_its_button_off_the_edges()
+    {
+        Preferences.SetBool("HasInitialLanguageBeenSelected", true);
+        Open("harness");
+        host.Advance(2);
+        host.Press("Jobs");
+        host.Press("Made: a word with kana");
+        host.Advance(1);
+
+        var said = host.Labels.Single(label => label.PlainText.StartsWith("The dictionary has no")).PictureBounds;
+        var foot = host.Find<CopyrightView>().PictureBounds;
+        var jobs = host.OnShow<Button>().Single(button => button.Text.ToString() == "Jobs").PictureBounds;
+        Assert.True(said.Bottom <= host.Find<VersionDisplay>().PictureBounds.Top && foot.Bottom <= Screen.Height, $"{said} {foot}");
+        Assert.True(jobs.Top >= Theme.SmallGap && jobs.Right <= Screen.Width - Theme.SmallGap, $"{jobs}");
+    }
+
+    [Fact]
     public void Messages_reach_the_window_that_listens_for_them()
     {
         Open("messages");

@@ -78,6 +78,7 @@ public static class Icons
         Trash = new(nameof(Trash), "M4.5 7h15M9.5 7v-3h5v3M6.5 7l1 13h9l1-13"),
         Brush = new(nameof(Brush), "M20 4l-9.5 9.5M10.5 13.5c-4.5-1.5-3.5 5-7 6 5 2 9.5-1.5 7-6z"),
         Lock = new(nameof(Lock), "M5.5 11h13v9h-13zM8 11v-3a4 4 0 0 1 8 0v3"),
+        Hash = new(nameof(Hash), "M10 4l-2 16M16 4l-2 16M4.5 9h15M4.5 15h15"),
         Flag = new(nameof(Flag), "M5.5 21v-17h13l-3 4.5 3 4.5h-13"),
         Bag = new(nameof(Bag), "M5.5 8h13l1 12h-15zM9 11v-4.5a3 3 0 0 1 6 0v4.5"),
         Trophy = new(nameof(Trophy),

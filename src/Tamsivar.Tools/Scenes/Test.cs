@@ -4,14 +4,18 @@ namespace Tamsivar.Tools.Scenes;
 public sealed class Test : Node
 {
     const string ArabicSample = "العربية";
-    const float CubeSide = 52;
+    const float CubeSide = 52, FooterRoom = 180;
 
     readonly Paragraph calloutTextDisplay = new();
 
     public Test()
     {
         Order = Layers.Messages + 1;
-        AddRange([new Button("Jobs", OpenJobs) { IsSmall = true }.Sized(200).At(new(Align.End, Align.Start)), new FPSDisplay()]);
+        AddRange(
+        [
+            new Button("Jobs", OpenJobs) { IsSmall = true }.Sized(200).At(new(Align.End, Align.Start)).Spaced(Theme.SmallGap),
+            new FPSDisplay().Spaced(Theme.SmallGap),
+        ]);
         Add(new ScreenshotUtility());
     }
 
@@ -64,7 +68,8 @@ public sealed class Test : Node
     protected override void Start()
     {
         Host.Root.Add(new MainGame());
-        Add(calloutTextDisplay.At(Anchor.AcrossBottom));
+        // Above the menu's version and copyright lines, which stand at the foot of the picture.
+        Add(calloutTextDisplay.At(Anchor.AcrossBottom).Spaced(new(Theme.Gap, 0, Theme.Gap, FooterRoom)));
     }
 
     static void ExtractWords()

@@ -8,6 +8,8 @@ sealed class CloudSave(Behaviour owner)
     const float savePeriod = 15, isCheckingJSONTimeLimit = 120;
 
     float timeCounter = savePeriod - 1, isCheckingJSONTimer;
+    DateTimeOffset? lastUpdate;
+    string? announced;
     Sequence? cycle;
     bool hasReportedFailure;
 
@@ -23,10 +25,11 @@ sealed class CloudSave(Behaviour owner)
 
     public void Update()
     {
-        if (isCheckingJSON && (isCheckingJSONTimer -= Time.Delta) <= 0)
+        var elapsed = Elapsed();
+        if (isCheckingJSON && (isCheckingJSONTimer -= elapsed) <= 0)
             cycle!.Stop();
 
-        if (!IsWanted || (timeCounter += Time.Delta) < savePeriod)
+        if (!IsWanted || (timeCounter += elapsed) < savePeriod)
             return;
 
         timeCounter = 0;
@@ -69,11 +72,20 @@ sealed class CloudSave(Behaviour owner)
         hasReportedFailure = true;
     }
 
-    static void Announce(TextKey outcome)
+    void Announce(TextKey outcome)
     {
         View.SaveMessage = outcome;
-        Overlay.SetMessage(outcome.Text);
+        Overlay.SetMessage(announced = outcome.Text);
         Overlay.ActivateButton();
+    }
+
+    // The frame's time is cut short after a stall, so that play does not jump; the cadence goes by the clock instead, and so
+    // keeps to fifteen seconds on a slow machine. It still stands still while the game's time does.
+    float Elapsed()
+    {
+        var (now, last) = (Time.UtcNow, lastUpdate);
+        lastUpdate = now;
+        return last is { } before ? Math.Max(0, (float)(now - before).TotalSeconds) * Time.Scale : Time.Delta;
     }
 
     void Begin(IEnumerable<Wait> steps) => (isCheckingJSONTimer, cycle) = (isCheckingJSONTimeLimit, owner.Run(steps));
@@ -91,8 +103,13 @@ sealed class CloudSave(Behaviour owner)
         var upload = AccountServer.Upload(AccountSession.Email, TotalScore, payload);
         yield return upload.Send();
 
-        Overlay.ResetTimeLimit();
-        Overlay.Hide();
+        // The reply ends the wait that a log-in shows, but an outcome of a restore stays for its countdown.
+        if (!Overlay.Active || Overlay.Message != announced)
+        {
+            Overlay.ResetTimeLimit();
+            Overlay.Hide();
+        }
+
         View.SetServerConnectionStatus(upload.Error is null);
         if (upload.Error is { } error)
             Log.Error(error);
@@ -107,6 +124,9 @@ sealed class CloudSave(Behaviour owner)
                 if (serverScore > TotalScore)
                     Reload(copy);
 
+                break;
+            case ["2", _, var score, ..] when !int.TryParse(score, out _):
+                // A copy whose score cannot be read cannot be weighed against this device's, and is let be.
                 break;
             default:
                 View.SaveMessage = upload.Explain(TextKey.CloudFailed);

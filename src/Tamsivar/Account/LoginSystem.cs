@@ -38,7 +38,7 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         if (check.Reply is "1" or "3")
             yield return Wait.For(next(check.Reply == "1"));
         else
-            View.Message = check.Reply == "2" ? TextKey.AccountBanned : check.Explain(TextKey.AccountUnreachable);
+            View.Message = check.Reply == "2" ? TextKey.AccountBanned : check.AsItCame(TextKey.AccountUnreachable);
     }
 
     public void Login(string email, string password)
@@ -137,7 +137,8 @@ public sealed class LoginSystem : Singleton<LoginSystem>
     {
         var check = AccountServer.CheckActivation(AccountSession.Email);
         yield return Wait.For(Ask(check, showMessage));
-        if (check.Error is null && showMessage)
+        // A silent check is answered all the same, and counts against the re-sends.
+        if (check.Error is null)
             resendCounter++;
 
         if (check.Status == "1")

@@ -6,13 +6,15 @@ public enum QUIZ_STYLE { RANDOM, SPECIFIC, SPECIFIC_JUSTMADE }
 /// <summary>A run of pages about one character: its components, its card, its words, and questions on those words.</summary>
 public sealed class QuizController : QuizWindow
 {
-    const float PickTime = 0.5f;
+    const float PickTime = 0.5f, FirstCardTime = 1;
 
     readonly QuizSpecificJustMadeController? justMadeController;
     readonly QuizletSpecificInfoblockController? specificInfoblockController;
     readonly ComponentPage componentPage;
     readonly QuizletInfoblockController storyPage;
     readonly WordPage wordPage;
+    readonly QuizletInfoblockController wordsPage;
+    Sequence? preparing;
     Queue<Kanji> randomKanjiQueue = [];
 
     // What a restart opens again.
@@ -35,7 +37,7 @@ public sealed class QuizController : QuizWindow
                 ? new(new Button(TextKey.QuizAnother, () => SelectNewKanji()), QuizOptions.OnMiss())
                 : new(),
             storyPage = new(INFO_STYLE.STORY, ShowNext),
-            new QuizletInfoblockController(INFO_STYLE.WORDS, ShowNext),
+            wordsPage = new QuizletInfoblockController(INFO_STYLE.WORDS, ShowNext),
             wordPage = new(() => SetupWordQuiz(isInit: false), hasNextButton: true));
     }
 
@@ -137,7 +139,11 @@ public sealed class QuizController : QuizWindow
     }
 
     /// <summary>Opens the glossary's history; the quiz is still there when the player comes back.</summary>
-    public static void OpenHistory() => GlossaryController.OpenFromGame(glossary => glossary.OpenHistory());
+    public static void OpenHistory()
+    {
+        GlossaryController.Instance.OpenHistory();
+        GlossaryController.Instance.SetOpenedFromGameFlag(true);
+    }
 
     // The first quiz stands in for the lessons on compounds and words.
     static void AdvanceTutorial()
@@ -155,6 +161,23 @@ public sealed class QuizController : QuizWindow
     {
         focusedKanji = kanji;
         componentPage.Setup(AnswerSets.Components(kanji), ShowNext, kanji);
+        preparing?.Stop();
+        preparing = Run(PrepareInfoPages(kanji));
+    }
+
+    /// <summary>
+    /// Builds the two cards while the learner is on the question before them, half a second apart and the later the more
+    /// pages come first. A card with nothing to show is passed over when the strip slides there, not now, which would take
+    /// the question away unanswered.
+    /// </summary>
+    IEnumerable<Wait> PrepareInfoPages(Kanji kanji)
+    {
+        yield return Wait.Seconds(FirstCardTime + PickTime * (int)quizStyle);
+        if (kanji.IsStandalone)
+            storyPage.Setup(kanji);
+
+        yield return Wait.Seconds(PickTime);
+        wordsPage.Setup(kanji);
     }
 
     bool Prepare(QuizletView page) => page switch

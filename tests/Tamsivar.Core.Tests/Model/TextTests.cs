@@ -29,7 +29,13 @@ public sealed class TextTests : IDisposable
     [InlineData("Ann.Lee+zh@Example.org", true)]
     [InlineData("a@b.co", true)]
     [InlineData("a..b@example.org", false)]
-    [InlineData("ann@9example.org", false)]
+    [InlineData("ann@163.com", true)]
+    [InlineData("ann@.example.org", false)]
+    [InlineData("ann@[192.168.0.1]", false)]
+    [InlineData("ann.@example.org", false)]
+    [InlineData("ann\n@example.org", false)]
+    [InlineData("\"ann lee\"@example.org", true)]
+    [InlineData("\"ann\\\"@example.org", false)]
     [InlineData("ann@aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa!", false)]
     public void Addresses_are_checked_whatever_their_case_or_length(string address, bool isEmail) =>
         Assert.Equal(isEmail, StringUtility.IsEmail(address));

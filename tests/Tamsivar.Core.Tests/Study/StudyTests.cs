@@ -155,6 +155,19 @@ public sealed class StudyTests : IDisposable
         Assert.Equal(["1", "2", "3", "4"], Favorites.ToArray());
     }
 
+    [Fact]
+    public void Clearing_the_favourites_tells_the_lists_once_for_each_that_goes()
+    {
+        Array.ForEach([1, 2, 3], index => Favorites.Add(new Kanji(index)));
+        List<string> saved = [];
+        Favorites.OnFavoritesChanged.Subscribe(() => saved.Add(Preferences.GetString("favorites")));
+
+        Favorites.ClearFavorites();
+        Favorites.ClearFavorites();
+
+        Assert.Equal(["2\n3", "3", ""], saved);
+    }
+
     [Theory]
     [InlineData("favourites", "DELETE FROM LearningList WHERE hindex = 9")]
     [InlineData("lesson", "UPDATE LearningList SET hindex = 4001 WHERE hindex = 9")]

@@ -34,12 +34,23 @@ public sealed class InputTests : IDisposable
         var centre = button.PictureBounds.Centre;
 
         host.Tap(centre);
-        host.Tap(centre, holdSeconds: 1);
+        host.Tap(centre, holdSeconds: 0.9f);
+        host.Tap(centre, holdSeconds: 1.1f);
         host.Drag(centre, default);
         button.Enabled = false;
         host.Tap(centre);
 
-        Assert.Equal(["go", "long"], pressed);
+        Assert.Equal(["go", "go", "long"], pressed);
+    }
+
+    [Fact]
+    public void A_long_press_on_a_button_that_has_no_use_for_one_does_nothing()
+    {
+        var button = host.Show(Button("go").Sized(300));
+
+        host.Tap(button.PictureBounds.Centre, holdSeconds: 1.1f);
+
+        Assert.Empty(pressed);
     }
 
     [Fact]

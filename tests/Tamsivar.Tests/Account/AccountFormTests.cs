@@ -36,6 +36,7 @@ public sealed class AccountFormTests : IDisposable
         (string Endpoint, ServerReply Reply, string Shown)[] cases =
         [
             ("checkBannedUrl", "2", "BANNED"),
+            ("checkBannedUrl", "1,5", "1,5"),
             ("checkBannedUrl", ServerReply.NotFound, "We're having trouble connecting to the server. Info for nerds:\nHTTP/1.1 404"),
             ("LoginUrl", "2", "not activated yet"),
             ("LoginUrl", "1,42", "could not be understood"),
@@ -97,14 +98,15 @@ public sealed class AccountFormTests : IDisposable
     [Theory]
     [InlineData(Email)]
     [InlineData("mei%2bhanzi%40example.org")]
-    public void Silent_checks_leave_the_four_re_sends_and_a_manual_check_waits_a_minute(string stored)
+    public void The_silent_check_counts_toward_the_four_re_sends_and_a_manual_check_waits_a_minute(string stored)
     {
         using var game = server.Device(stored, isActivated: false);
         for (var i = 0; i < 5; i++)
             game.Submit("Re-send email");
 
         game.AssertShows("You've already sent an activation email this session!");
-        Assert.Equal(Enumerable.Repeat(Email, 4), server.To("ResendActivationUrl").Select(request => request.Field("email")));
+        Assert.Single(server.To("CheckActivationUrl"));
+        Assert.Equal(Enumerable.Repeat(Email, 3), server.To("ResendActivationUrl").Select(request => request.Field("email")));
 
         server.Scripted["CheckActivationUrl"] = "1";
         game.Platform.UtcNow += TimeSpan.FromSeconds(55);
@@ -132,6 +134,7 @@ public sealed class AccountFormTests : IDisposable
         game.Screenshot("account-forgot");
         game.Press("I have a code");
         game.Screenshot("account-reset");
+        Assert.DoesNotContain(Icons.Mail, game.OnShow<Icon>().Select(icon => icon.Symbol));
         game.Submit("Set password", "1234", Password);
 
         Assert.Equal("code=1234&password=sesame&secure=shared-secret", server.LastForm("ResetUrl"));
@@ -186,5 +189,25 @@ public sealed class AccountFormTests : IDisposable
         host.Submit("Refresh");
         host.AdvanceUntil(() => host.Shows("Play"));
         Assert.Equal(new Profile(42, "An", "Lin", "NZ", "mei", 31, Email), Profile.Stored);
+    }
+
+    [Fact]
+    public void The_profile_shows_an_age_not_given_as_empty_and_its_card_follows_a_change_that_was_taken()
+    {
+        using var host = new HeadlessHost();
+        DataHost.LinkDictionary(host.Folder);
+        server.Configure();
+        new Profile(42, "Mei", "Lin", "NZ", "mei", 0, Email).Store();
+        Stage.Load(new AccountSystem());
+        host.Step(2);
+        var card = host.Find<sampleGetInformatio>();
+        Assert.DoesNotContain("0", card.FindAll<Label>().Select(label => label.PlainText));
+        Assert.DoesNotContain(host.OnShow<TextField>(), field => field.Text == "0");
+
+        host.Submit("Update profile", "An", "Lin", "31");
+        host.AssertShows("Information is Updated");
+
+        Assert.Contains("An", card.FindAll<Label>().Select(label => label.PlainText));
+        Assert.Equal(("An", 31, Email), (Profile.Stored.FirstName, Profile.Stored.Age, Profile.Stored.Email));
     }
 }

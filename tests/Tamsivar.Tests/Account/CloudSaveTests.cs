@@ -27,6 +27,7 @@ public sealed class CloudSaveTests : IDisposable
             Assert.Equal(("mei%2bhanzi%40example.org", "1"), (Preferences.GetString("email"), AccountSession.RegisteredIds));
 
             first.Press(Icons.Close);
+            TestGame.MergesFirst();
             first.Press("Play");
             first.Advance(0.6f);
             first.Lay("女");
@@ -49,6 +50,11 @@ public sealed class CloudSaveTests : IDisposable
         second.Submit("Log in", Email, Password);
         second.Advance(0.5f);
         second.AssertShows("Data loaded from server!");
+        second.Upload();
+        second.Advance(3);
+        second.AssertShows("Data loaded from server!");
+        second.Advance(2.5f);
+        Assert.False(second.Shows("Data loaded from server!"));
         second.AssertShows(Email);
         second.AssertShows("Continue");
         Assert.True(Theme.IsDark);
@@ -114,6 +120,25 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_machine_too_slow_for_its_frames_still_uploads_every_fifteen_seconds()
+    {
+        using var game = server.Device();
+        AccountSession.LogIn(7, Email);
+        game.FramesPerSecond = 4;
+        List<int> uploads = [];
+        for (var frame = 1; frame <= 130; frame++)
+        {
+            game.Step();
+            HeadlessHost.LetTheNetworkCatchUp();
+            if (server.To("gameDataUrl").Count > uploads.Count)
+                uploads.Add(frame);
+        }
+
+        // The first export is due a second after the log-in; each upload leaves in the frame after its export, once packed.
+        Assert.Equal([5, 65, 125], uploads);
+    }
+
+    [Fact]
     public void Bad_replies_of_every_kind_leave_progress_as_it_was()
     {
         using var game = server.Device(Email);
@@ -133,7 +158,7 @@ public sealed class CloudSaveTests : IDisposable
             ($"2,42,9000,{Copy(data => data["string"]!["learningList"] = "1,1,0")}", Unreadable),
             ($"2,42,1500,{sound}", "Connected"),
             ($"2,42,9000,{Copy(data => data["int"]!["totalScore"] = "10")}", "Connected"),
-            ($"2,42,many,{sound}", Nonsense),
+            ($"2,42,many,{sound}", "Connected"),
             ("2,42,9000", Nonsense),
             ("", Nonsense),
             ("<b>Full</b>", "<b>Full</b>"),
@@ -146,7 +171,7 @@ public sealed class CloudSaveTests : IDisposable
             (server.Scripted["gameDataUrl"], LoginSaveController.Instance.SaveMessage) = (reply, "");
             game.Upload();
             game.AssertShows(shown);
-            Assert.False(game.Shows("Data loaded"));
+            Assert.False(game.Shows("Data loaded") || (shown != Nonsense && game.Shows(Nonsense)), reply.ToString());
             Assert.Equal(before, Progress);
         }
 

@@ -65,7 +65,7 @@ public sealed class SettingsTests
         game.Type(typed);
         game.Press(Key.Enter);
 
-        Assert.Equal((shown, stored), (input.Text, page == "Game" ? SettingsMenu.GetEasyModeInterval() : SettingsMenu.GetJapaneseVolume()));
+        Assert.Equal((shown, stored), (input.Text, page == "Game" ? SettingsMenu.GetEasyModeInterval() : SettingsMenu.GetUserLanguageVolume()));
     }
 
     [Fact]

@@ -50,6 +50,22 @@ public sealed class ShellTests
         Assert.Equal(expected, MainMenu.GetCalculatedHeight());
     }
 
+    [Theory]
+    [InlineData(540, 960, 575, 864)]
+    [InlineData(1920, 1080, 575, 864)]
+    [InlineData(720, 1600, 719, 1080)]
+    public void The_menu_s_title_and_foot_rest_at_shares_of_the_window_s_height(int width, int height, float title, float foot)
+    {
+        using var game = new TestGame();
+        game.Resize(width, height);
+        game.Advance(1.5f);
+        var menu = game.Find<MainMenu>();
+        game.Screenshot($"menu-{width}x{height}");
+
+        Assert.Equal((-title, foot), (menu.title.PictureBounds.Centre.Y - 960, menu.menuButtons.PictureBounds.Centre.Y - 960));
+        Assert.True(Screen.Visible.Contains(new(menu.menuButtons.PictureBounds.Right, menu.menuButtons.PictureBounds.Bottom)));
+    }
+
     [Fact]
     public void The_idle_menu_is_not_drawn_again()
     {
@@ -92,16 +108,45 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void Chinese_is_spoken_from_its_reading_by_a_Mandarin_voice_at_its_own_volume()
+    public void Chinese_is_spoken_from_its_reading_by_a_Mandarin_voice_at_the_volume_of_all_but_Japanese()
     {
-        using var game = new TestGame(() => SettingsMenu.SetJapaneseVolume(0.5f));
-        game.Platform.Voices.AddRange([new("Chinese (Cantonese)", "yue"), new("Chinese (Mandarin)", "cmn"), new("English", "en-us")]);
+        using var game = new TestGame(() =>
+        {
+            SettingsMenu.SetUserLanguageVolume(0.5f);
+            SettingsMenu.SetJapaneseVolume(0.25f);
+        });
+        game.Platform.Voices.AddRange(
+            [new("Chinese (Cantonese)", "yue"), new("Chinese (Mandarin)", "cmn"), new("English", "en-us"), new("Japanese", "ja")]);
 
         SpeechUtility.SpeakReading(JapaneseWordControl.CreateNewJapaneseWord("銀行"), useQueue: false);
         SpeechUtility.TextToSpeech("no voice", "mn", useQueue: true);
+        SpeechUtility.TextToSpeech("やま", "ja", useQueue: true);
 
-        var said = Assert.Single(game.Platform.Spoken);
-        Assert.Equal(("cmn", "yin2 hang2", 0.5f, 0.95f), (said.Voice.LanguageTag, said.Reading, said.Volume, said.Rate));
+        Assert.Equal(
+            [("cmn", "yin2 hang2", 0.5f, 0.95f), ("ja", null, 0.25f, 0.95f)],
+            game.Platform.Spoken.Select(said => (said.Voice.LanguageTag, said.Reading, said.Volume, said.Rate)));
+    }
+
+    [Theory]
+    [InlineData("MN", "銀行", null)]
+    [InlineData("TH", "銀行", null)]
+    [InlineData("VI", "銀行", null)]
+    [InlineData("MN", "山", "en")]
+    [InlineData("EN", "銀行", "en")]
+    [InlineData("ZH_HANS", "銀行", "en")]
+    [InlineData("DE", "銀行", "de")]
+    [InlineData("DE", "不是", "en")]
+    [InlineData("JP", "朋友", "ja")]
+    [InlineData("JP", "宀", "en")]
+    public void A_meaning_is_spoken_only_in_the_language_it_is_written_in(string language, string item, string? voice)
+    {
+        using var game = new TestGame(() => LocalizationController.SetLanguage(language));
+        game.Platform.Voices.AddRange([new("English", "en"), new("German", "de"), new("Japanese", "ja"), new("Chinese", "cmn")]);
+        JapaneseLexigram lexigram = item.Length > 1 ? JapaneseWordControl.CreateNewJapaneseWord(item) : new Kanji(item);
+
+        SpeechUtility.SpeakMeaning(lexigram, useQueue: false);
+
+        Assert.Equal(voice, game.Platform.Spoken.SingleOrDefault()?.Voice.LanguageTag);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class MinigameTests
     [InlineData(15, 0, 1, false)]
     public void A_limit_opens_the_game_with_its_gift_and_is_closed_after_it(int limit, int blocks, int items, bool winsBomb)
     {
-        using var game = TestGame.Playing(bottomRow: "日");
+        using var game = TestGame.Playing(bottomRow: "日", before: TestGame.MergesFirst);
         SettingsMenu.SetShowMinigame(true);
         var (meter, owned) = (game.Round.Meter, ItemsOwned());
         (meter.limitMinimum, meter.hasHitLowerLimit, meter.hasHitMiddleLimit) = (limit - 1, limit > 5, limit > 10);

@@ -96,6 +96,29 @@ public sealed class QuizTests
     }
 
     [Fact]
+    public void The_just_made_quiz_builds_its_two_cards_two_seconds_and_two_and_a_half_after_the_pick()
+    {
+        using var game = TestGame.Playing(bottomRow: "朋");
+        SettingsMenu.SetShowFLOnMade(true);
+        game.Land("友", column: 1);
+        game.AdvanceUntil(() => game.HasQuiz);
+        game.Advance(0.5f);
+        game.Press("Next");
+        game.Reach<QuizletSpecificInfoblockController>();
+        game.Press("友 (Friend)");
+        var cards = game.Find<QuizController>().Strip.Children.Where(page => page.GetType() == typeof(QuizletInfoblockController))
+            .Cast<QuizletInfoblockController>().ToList();
+
+        Assert.Equal(["", "", "友", "", "友", "友"], new[] { 1.9f, 0.2f, 0.5f }.SelectMany(seconds =>
+        {
+            game.Advance(seconds);
+            return cards.Select(card => card.subjectLexigram.ToLiteralString());
+        }));
+        game.Press(Key.Escape);
+        game.ReturnToPlay();
+    }
+
+    [Fact]
     public void The_sixth_block_that_makes_nothing_opens_a_quiz_whose_first_completion_counts_as_a_lesson()
     {
         using var game = TestGame.Playing();
@@ -148,6 +171,7 @@ public sealed class QuizTests
         game.Press(Icons.Clock);
         game.Advance(1);
         Assert.Empty(game.OnShow<QuizletView>());
+        Assert.Single(game.Events, e => e.Name == "GlossaryOpenedFromInGame_NewKanjiPopup");
 
         Managers.UI.HideIfClickedOutside(Managers.UI.activePopUp!);
         game.Advance(1.5f);

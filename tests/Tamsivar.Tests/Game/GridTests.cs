@@ -45,10 +45,23 @@ public sealed class GridTests : IDisposable
     [InlineData("友朋")]
     [InlineData("朋", "友")]
     [InlineData("友", "朋")]
-    public void A_word_s_blocks_come_in_the_order_it_is_read(params string[] rows)
+    public void A_word_keeps_its_blocks_in_run_order_and_the_quiz_sees_them_as_it_is_read(params string[] rows)
     {
-        var found = WordIn(GridOf(rows), "")!;
-        Assert.Equal(found.japaneseWord.TraditionalLiteral, GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks));
+        var grid = GridOf(rows);
+        var found = WordIn(grid, "")!;
+
+        Assert.Equal(GridRuns.GetStringFromKanjiBlockList(grid.GetAllKanjiBlocks()), GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks));
+        Assert.Equal("朋友", string.Concat(MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks).constituentsOfLastMade.Select(kanji => kanji.TraditionalLiteral)));
+    }
+
+    [Fact]
+    public void A_word_read_backwards_clears_its_region_from_its_leftmost_block()
+    {
+        var grid = GridOf("人他", "口");
+
+        var found = WordIn(grid, "他人")!;
+
+        Assert.Equal("人口他", GridRuns.GetStringFromKanjiBlockList(grid.GetRegion(found.kanjiBlocks, 1)));
     }
 
     [Fact]

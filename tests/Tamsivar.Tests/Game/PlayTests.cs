@@ -10,7 +10,7 @@ public sealed class PlayTests
     [InlineData(240)]
     public void A_merge_and_a_word_score_the_same_at_any_frame_rate(int framesPerSecond)
     {
-        using var game = TestGame.Playing(bottomRow: "日..朋");
+        using var game = TestGame.Playing(bottomRow: "日..朋", before: TestGame.MergesFirst);
         game.FramesPerSecond = framesPerSecond;
 
         Assert.Equal(300, PointsFor(game, "月", column: 1));
@@ -129,7 +129,7 @@ public sealed class PlayTests
     [Fact]
     public void A_restart_in_the_middle_of_a_merge_leaves_nothing_of_the_old_game()
     {
-        using var game = TestGame.Playing(bottomRow: "日");
+        using var game = TestGame.Playing(bottomRow: "日", before: TestGame.MergesFirst);
         game.Land("月", column: 1);
         game.AdvanceUntil(() => game.BottomRow == "明");
         (game.Round.Choice.setSwap, game.Round.Choice.numSwaps, RunningGame.PowerupsAtopQueue) = (true, 2, 3);
@@ -224,6 +224,28 @@ public sealed class PlayTests
         Assert.Equal(["一", "明", "好"], shown.Distinct());
         Assert.Equal(6, History.ToArray().Length);
     }
+
+    [Theory]
+    [InlineData("東", "east")]
+    [InlineData("炒", "stir- fry")]
+    [InlineData("隹", "short- tailed bird")]
+    [InlineData("山", "moun- tain")]
+    [InlineData("業", "profes- sion")]
+    public void A_block_s_callout_always_breaks_its_words_where_a_line_may_end(string literal, string callout)
+    {
+        using var game = TestGame.Playing();
+        game.Round.Board.controlledBlock!.SetKanji(new Kanji(literal));
+
+        Assert.Equal(callout, game.Round.Board.controlledBlock!.kanjiBlockView.Callout.CalloutText);
+    }
+
+    [Theory]
+    [InlineData("wrap", "wrap")]
+    [InlineData("two hands", "two…")]
+    [InlineData("all together", "all…")]
+    [InlineData("enclosure", "enclosu…")]
+    public void A_component_s_reading_line_cuts_its_meaning_at_a_word_where_it_can(string meaning, string line) =>
+        Assert.Equal(line, KanjiBlockView.ShortMeaningOf(meaning));
 
     [Fact]
     public void The_meaning_of_a_block_in_the_top_row_leaves_the_chips_above_the_grid_uncovered()

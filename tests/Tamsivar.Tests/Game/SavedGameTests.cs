@@ -7,7 +7,7 @@ public sealed class SavedGameTests
     [Fact]
     public void The_next_launch_continues_the_same_game()
     {
-        using var game = TestGame.Playing(bottomRow: "日...氵");
+        using var game = TestGame.Playing(bottomRow: "日...氵", before: TestGame.MergesFirst);
         game.Drop("月", column: 1);
         game.Advance(1.2f);
         var before = GameDocument.SaveToJSON(game.Round).ToJsonString();

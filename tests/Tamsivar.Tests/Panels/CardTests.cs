@@ -17,6 +17,7 @@ public sealed class CardTests
         game.PressButtonOf("女");
         game.Press(Icons.Back);
         Assert.Equal(("好(Kanji)", 2, 4), Place(game.Card));
+        Assert.Equal([Icons.Back, Icons.Forward], Arrows());
 
         game.Press(Icons.Star);
         Assert.True(Favorites.IsFavorite(new Kanji("好")));
@@ -27,12 +28,31 @@ public sealed class CardTests
         game.Press(Icons.Back);
         game.PressButtonOf("你");
         Assert.Equal(("你(word)", 1, 2), Place(game.Card));
+        Assert.Equal([Icons.Back], Arrows());
+        game.Press(Icons.Back);
+        Assert.Equal([Icons.Forward], Arrows());
+        game.Press(Icons.Forward);
 
         new InfoBlockController().SetCurrentInfoBox();
         Assert.Equal(("你好(word)", 0, 1), Place(game.Card));
 
         static (string, int, int) Place(InfoBlockController card) =>
             ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
+
+        List<Symbol> Arrows() => [.. game.OnShow<Icon>().Select(icon => icon.Symbol).Where(symbol => symbol == Icons.Back || symbol == Icons.Forward)];
+    }
+
+    [Fact]
+    public void A_missing_figure_is_never_split_at_its_slash()
+    {
+        var (text, format) = ($"Strokes {KanjiTexts.Figure(-1)}", new TextFormat(TextStyle.Caption.Size));
+        var (figure, full) = (TextLayout.Of(KanjiTexts.Figure(-1), format).Size.X, TextLayout.Of(text, format).Size.X);
+
+        Assert.All(Enumerable.Range((int)figure + 1, (int)(full - figure)), width =>
+        {
+            var layout = TextLayout.Of(text, format, width);
+            Assert.Equal(layout.CaretAt(text.IndexOf('N')).Top, layout.CaretAt(text.IndexOf('A')).Top);
+        });
     }
 
     [Theory]
@@ -101,6 +121,7 @@ public sealed class CardTests
         game.Screenshot("card-strokes");
         Assert.Equal([5, 12, 15], game.OnShow<StrokeDrawing>().Select(drawing => drawing.StrokeCount));
         Assert.True(game.Shows("2) [髮]"));
+        Assert.True(game.Shows("[發] send out; to send out; to show (one’s feeling)"));
         game.Press("Traditional");
         Assert.Equal("發髮", game.Platform.Clipboard);
 
@@ -152,7 +173,7 @@ public sealed class CardTests
         game.Search($"index:{new Kanji(literal).index}");
 
         game.Press("Found in");
-        Assert.Single(game.Texts, text => text.EndsWith(strokes, StringComparison.Ordinal));
+        Assert.Single(game.Texts, text => text.Replace("\u2060", "").EndsWith(strokes, StringComparison.Ordinal));
     }
 
     [Fact]

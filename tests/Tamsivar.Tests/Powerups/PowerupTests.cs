@@ -148,6 +148,33 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void The_meter_has_gems_at_its_two_limits_sounds_each_time_it_is_counted_to_one_and_shrinks_for_three_next_blocks()
+    {
+        using var game = TestGame.Playing();
+        var meter = game.Round.View.limitMeterView;
+        var bottom = meter.GetPositionByIndex(1);
+
+        Assert.Equal(2, meter.FindAll<Label>().Count(label => label.PlainText == "💎"));
+        Assert.Equal([false, true, true, false, true], new[] { 4, 5, 5, 6, 10 }.Select(height => SoundsPowerUp(game, () => meter.SetHeight(height, Theme.Slate))));
+
+        game.Round.View.SetTripleNext(true);
+        game.Advance(0.8f);
+        Assert.Equal((0.88f, bottom), (meter.Scale.X, meter.GetPositionByIndex(1)));
+        Assert.Equal(bottom.Y - 66 * 0.88f * 14, meter.GetPositionByIndex(15).Y, 0.01f);
+
+        game.Round.View.SetTripleNext(false);
+        game.Advance(0.8f);
+        Assert.Equal(1, meter.Scale.X);
+    }
+
+    static bool SoundsPowerUp(TestGame game, Action act)
+    {
+        var before = game.Platform.Played.Count;
+        act();
+        return game.Platform.Played.Skip(before).Any(sound => sound.Clip == Sounds.powerupSound);
+    }
+
+    [Fact]
     public void Removals_stop_at_their_count_and_a_swap_survives_a_relaunch_and_takes_no_picks_while_it_slides()
     {
         using var game = TestGame.Playing(bottomRow: "日氵氵.月");

@@ -129,6 +129,9 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public string GetMeaning_EN() => data.EnglishMeaning;
 
+    /// <summary>Whether the meanings are English, as for a character or component that the language pack does not translate.</summary>
+    public bool IsMeaningInEnglish => data.IsInEnglish;
+
     public string GetFirstMeaning(bool useComma = true) => StringUtility.FirstSense(meaning, useComma);
 
     public string GetFirstMeaning_EN() => GetMeaning_EN().Split(';')[0].ReplaceLineEndings("");
@@ -162,7 +165,7 @@ sealed record KanjiForm(string Literal, string[] Deal, string[] Prime);
 /// <summary>What all records of one character share; it is built once for each language set-up.</summary>
 sealed record KanjiData(
     int Index, KanjiForm Traditional, KanjiForm Simplified, string Reading,
-        string Meaning, string EnglishMeaning, int Grade, int Hsk, string Emoji)
+        string Meaning, string EnglishMeaning, int Grade, int Hsk, string Emoji, bool IsInEnglish = true)
 {
     public static readonly KanjiData Empty = new(0, new("", [], []), new("", [], []), "", "", "", 0, 0, "");
 }

@@ -233,10 +233,11 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
         return new(index, trad, simp, word.GetAllPronunciations(useFormatting: false, " "),
             word.GetAllDefinitions(false, false, false, false),
-            word.GetDefinition_EN(0), int.Parse(row[2]), int.Parse(row[3]), row[4].Trim());
+            word.GetDefinition_EN(0), int.Parse(row[2]), int.Parse(row[3]), row[4].Trim(), word.IsInEnglish);
     }
 
     KanjiData? ComponentData(int index) => NSHanziDataDic.TryGetValue(index, out var row) && Tables.Components.FormOf(row[1]) is { } form
-        ? new(index, form, form, "N/A", row[3], NSHanziDataDic_EN[index][3], -1, -1, row[4].Trim())
+        ? new(index, form, form, "N/A", row[3], NSHanziDataDic_EN[index][3], -1, -1, row[4].Trim(),
+            ReferenceEquals(NSHanziDataDic, NSHanziDataDic_EN) || row[3] == NSHanziDataDic_EN[index][3])
         : null;
 }

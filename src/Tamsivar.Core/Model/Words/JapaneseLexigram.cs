@@ -22,6 +22,9 @@ public readonly record struct JapaneseLexigram
 
     public string FirstMeaning => kanji?.GetFirstMeaning() ?? word?.GetFirstMeaning() ?? "";
 
+    /// <summary>Whether the meanings are English, because the language pack lacks them or the interface is English.</summary>
+    public bool IsMeaningInEnglish => kanji?.IsMeaningInEnglish ?? word?.IsInEnglish ?? true;
+
     public static implicit operator JapaneseLexigram(Kanji? k) => new(k);
 
     public static implicit operator JapaneseLexigram(JapaneseWord? w) => new(w);

@@ -40,6 +40,9 @@ public sealed class JapaneseWord
 
     public int highestHIinWord { get; }
 
+    /// <summary>Whether the definitions are English, as for a word that the language pack does not translate.</summary>
+    public bool IsInEnglish => definitions.SequenceEqual(definitions_en);
+
     public static bool IsStartingWithOpenParenthesis(string s) => s.StartsWith('(');
 
     public static string StripOpeningParenthetical(string s) =>

@@ -36,7 +36,12 @@ public static class Favorites
         Change(true);
     }
 
-    public static void ClearFavorites() => Import([], replace: true);
+    /// <summary>Removes every favourite, saving and telling the lists after each, as removing them one by one would.</summary>
+    public static void ClearFavorites()
+    {
+        foreach (var member in favorites.ToList())
+            Change(favorites.Remove(member));
+    }
 
     /// <summary>Removes one favourite a frame.</summary>
     public static IEnumerable<Wait> ClearFavorites_Async(Action callback)

@@ -29,10 +29,13 @@ public abstract class Control : Interactive
     /// <summary>For a control whose action makes a sound of its own.</summary>
     public bool IsSilent { get; set; }
 
-    /// <summary>Called instead of the press when a touch stays for <see cref="LongPressTime"/> seconds.</summary>
+    /// <summary>
+    /// Called instead of the press when a touch stays for <see cref="LongPressTime"/> seconds. Such a touch never presses,
+    /// whether or not anything listens, so that a press is a tap or a hold and never both.
+    /// </summary>
     public Action? LongPressed { get; set; }
 
-    public float LongPressTime { get; set; } = 0.6f;
+    public float LongPressTime { get; set; } = 1;
 
     public float Radius { get; set => SetLook(ref field, value); } = Theme.Radius;
 
@@ -63,7 +66,7 @@ public abstract class Control : Interactive
     {
         IsDown = Enabled;
         holding?.Stop();
-        holding = Enabled && LongPressed is not null ? Run(Hold()) : null;
+        holding = Enabled ? Run(Hold()) : null;
         return true;
     }
 

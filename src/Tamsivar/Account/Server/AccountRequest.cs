@@ -25,6 +25,11 @@ public sealed class AccountRequest(Uri? address, HttpContent form)
 
     public Wait Send() => request?.Send() ?? Wait.Until(() => true);
 
+    /// <summary>For a reply that is read whole: the error after its lead-in, or whatever the server said, even a bare "1,5".</summary>
+    public Phrase AsItCame(TextKey failure) => Error is { } error ? failure.With(error)
+        : Reply == "" ? TextKey.AccountBadReply
+        : Reply[..Math.Min(Reply.Length, LongestMessage)];
+
     /// <summary>For an outcome with no text of its own: the error after its lead-in, or the server's words.</summary>
     public Phrase Explain(TextKey failure, bool firstFieldOnly = false)
     {

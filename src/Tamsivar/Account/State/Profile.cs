@@ -14,6 +14,9 @@ public sealed record Profile(int Id, string FirstName, string LastName, string C
             ? new(number, first, last, country, user, int.TryParse(age, out var years) ? years : null, email)
             : null;
 
+    /// <summary>An age as a field shows it: 0 is the one sent for an age not given, and shows as nothing.</summary>
+    public static string AgeText(int? age) => age is > 0 ? $"{age}" : "";
+
     public void Store()
     {
         SavedKeys.UserId.Value = Id;

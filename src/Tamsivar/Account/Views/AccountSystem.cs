@@ -9,17 +9,18 @@ public sealed class AccountSystem : Node
     readonly TextField Age = new(TextKey.ProfileAge), Country = new(TextKey.ProfileCountry), email = new(TextKey.AccountEmail);
     readonly TextField Password = new(TextKey.AccountNewPassword) { IsPassword = true };
     readonly MessageLine WarningMSG = new();
+    readonly sampleGetInformatio card = new();
     readonly string userID = $"{AccountSession.UserId}";
 
     public AccountSystem()
     {
         var profile = Profile.Stored;
         (firstName.Text, lastName.Text, email.Text) = (profile.FirstName, profile.LastName, profile.Email);
-        (Age.Text, Country.Text, Padding) = ($"{profile.Age}", profile.Country, Theme.LargeGap);
+        (Age.Text, Country.Text, Padding) = (Profile.AgeText(profile.Age), profile.Country, Theme.LargeGap);
         Add(new ScrollView(new Column
         {
             new Title(TextKey.Profile),
-            new sampleGetInformatio(),
+            card,
             new Row { firstName, lastName },
             new Row { Age, Country },
             email,
@@ -69,19 +70,35 @@ public sealed class AccountSystem : Node
             Age.Text = "0";
 
         if (missing is null && int.TryParse(Age.Text, out var age) && age is 0 or (>= minAge and <= maxAge))
+        {
+            var changed = Profile.Stored with { FirstName = firstName.Text, LastName = lastName.Text, Country = Country.Text, Age = age };
             Run(Send(AccountServer.UpdateProfile(userID, firstName.Text, lastName.Text, Country.Text, age, email.Text),
-                TextKey.ProfileUpdated));
+                TextKey.ProfileUpdated, whenTaken: () => Keep(changed)));
+        }
         else
             WarningMSG.Say(missing ?? TextKey.ProfileWrongAge, Theme.Bad);
     }
 
-    IEnumerable<Wait> Send(AccountRequest change, TextKey done)
+    IEnumerable<Wait> Send(AccountRequest change, TextKey done, Action? whenTaken = null)
     {
         yield return change.Send();
         if (change.Reply == "1")
+        {
+            whenTaken?.Invoke();
             WarningMSG.Say(done, Theme.Good);
+        }
         else
+        {
             WarningMSG.Say(change.Explain(TextKey.AccountError), Theme.Bad);
+        }
+    }
+
+    // The address is the account's, and changes only with a log-in; the rest is the learner's to keep as sent.
+    void Keep(Profile changed)
+    {
+        changed.Store();
+        card.Show(changed);
+        Age.Text = Profile.AgeText(changed.Age);
     }
 
     IEnumerable<Wait> FetchProfile()

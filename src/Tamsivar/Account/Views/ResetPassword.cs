@@ -3,7 +3,7 @@ namespace Tamsivar.Account;
 /// <summary>The form that sets a new password by a mailed code.</summary>
 public sealed class ResetPassword : AccountForm
 {
-    readonly TextField Code = new(TextKey.ResetCode, Icons.Mail), Password = PasswordField(TextKey.AccountNewPassword);
+    readonly TextField Code = new(TextKey.ResetCode, Icons.Hash), Password = PasswordField(TextKey.AccountNewPassword);
 
     public ResetPassword() => Build(TextKey.ResetPurpose, [Code, Password], (TextKey.ResetSend, Reset), (TextKey.LoginLink, "login"));
 

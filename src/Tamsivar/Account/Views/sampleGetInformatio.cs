@@ -3,16 +3,19 @@ namespace Tamsivar.Account;
 /// <summary>The stored profile, to read.</summary>
 public sealed class sampleGetInformatio : Card
 {
-    public sampleGetInformatio()
+    public sampleGetInformatio() => Show(Profile.Stored);
+
+    /// <summary>Shows a profile in place of the one on show, as after a change that the server has taken.</summary>
+    public void Show(Profile profile)
     {
-        var profile = Profile.Stored;
+        Clear();
         Add(new Column(Theme.SmallGap)
         {
             Entry(TextKey.ProfileFirstName, profile.FirstName),
             Entry(TextKey.ProfileLastName, profile.LastName),
             Entry(TextKey.AccountEmail, profile.Email),
             Entry(TextKey.ProfileId, $"{profile.Id}"),
-            Entry(TextKey.ProfileAge, $"{profile.Age}"),
+            Entry(TextKey.ProfileAge, Profile.AgeText(profile.Age)),
             Entry(TextKey.ProfileCountry, profile.Country),
             Entry(TextKey.ProfileUserName, profile.UserName),
         });

@@ -3,18 +3,22 @@ namespace Tamsivar.App;
 /// <summary>The title and the buttons that lead everywhere else.</summary>
 public sealed class MainMenu : Node
 {
-    const float ButtonsTop = 780, LogoTop = 260, EnterTime = 1, LeaveTime = 0.3f;
+    const float ButtonsTop = 780, EnterTime = 1, LeaveTime = 0.3f;
+
+    // Where the title and the foot of the menu rest, and where they leave to, in halves of the window's height from its middle.
+    const float TitleRest = 0.599f, TitleAway = 1.25f, FootRest = 0.9f, FootAway = 1.5f;
 
     readonly Button playButton, restartButton;
-    readonly Node title = Logo();
-    readonly Node menuButtons =
-        new Column(0) { new VersionDisplay(), new CopyrightView() }.At(Anchor.Bottom).Spaced(new(Bottom: Theme.Gap));
 
     public MainMenu()
     {
-        (Order, IsModal, Masks) = (Layers.Menu, true, true);
-        playButton =
-            new Button(TextKey.Play, GameButtons.OnClickContinueButton) { Kind = ButtonKind.Primary, IsDefault = true, Height = GameTheme.PlayButtonHeight };
+        (Order, IsModal) = (Layers.Menu, true);
+        playButton = new Button(TextKey.Play, GameButtons.OnClickContinueButton)
+        {
+            Kind = ButtonKind.Primary,
+            IsDefault = true,
+            Height = GameTheme.PlayButtonHeight,
+        };
         restartButton = new Button(TextKey.Restart, GameButtons.OnClickRestartButton);
         middleMenuButtons = new Column(GameTheme.MenuGap)
         {
@@ -31,8 +35,20 @@ public sealed class MainMenu : Node
             },
         }.Sized(GameTheme.MenuWidth).At(Anchor.Top).Spaced(new(Top: ButtonsTop));
         AddRange([title, middleMenuButtons, menuButtons]);
-        (middleMenuButtons.Scale, title.Position, menuButtons.Alpha) = (new(0.8f), new(0, -Screen.Height / 6), 0);
+        (middleMenuButtons.Scale, title.Position, menuButtons.Position, menuButtons.Alpha) =
+            (new(0.8f), new(0, -At(TitleAway)), new(0, At(FootAway)), 0);
+        Screen.OnResized.Subscribe(this, () =>
+        {
+            if (Interactable)
+                (title.Position, menuButtons.Position) = (new(0, -At(TitleRest)), new(0, At(FootRest)));
+        });
     }
+
+    /// <summary>The logo, whose middle rests above the window's middle by a share of its height.</summary>
+    public Node title { get; } = Logo();
+
+    /// <summary>The version and copyright lines, whose middle rests as far below the window's middle as the height allows.</summary>
+    public Node menuButtons { get; } = new Column(0) { new VersionDisplay(), new CopyrightView() }.At(Anchor.Centre);
 
     public Node middleMenuButtons { get; }
 
@@ -48,18 +64,21 @@ public sealed class MainMenu : Node
     public void MainMenuStartAnimation()
     {
         Interactable = true;
-        title.MoveToY(0, EnterTime, Ease.OutExpo).FadeIn(LeaveTime)
+        title.MoveToY(-At(TitleRest), EnterTime, Ease.OutExpo).FadeIn(LeaveTime)
             .On(middleMenuButtons).ScaleTo(1, EnterTime, Ease.OutExpo).FadeIn(LeaveTime)
-            .On(menuButtons).FadeIn(EnterTime).InRealTime();
+            .On(menuButtons).MoveToY(At(FootRest), EnterTime, Ease.OutExpo).FadeIn(EnterTime).InRealTime();
     }
 
     public void MainMenuEndAnimation()
     {
         Interactable = false;
-        title.MoveToY(-Screen.Height / 3, LeaveTime).FadeOut(LeaveTime)
+        title.MoveToY(-At(TitleAway), LeaveTime).FadeOut(LeaveTime)
             .On(middleMenuButtons).ScaleTo(0.8f, 0.1f).FadeOut(0.1f)
-            .On(menuButtons).FadeOut(LeaveTime).InRealTime();
+            .On(menuButtons).MoveToY(At(FootAway), LeaveTime).FadeOut(LeaveTime).InRealTime();
     }
+
+    // A share of half the window's height, in whole units. The window is as far above the picture's middle as below it.
+    static float At(float share) => MathF.Round(share * GetCalculatedHeight() / 2);
 
     public void DisableMenuButtons() => menuButtons.Active = false;
 
@@ -74,7 +93,7 @@ public sealed class MainMenu : Node
             new Tile("好", "hǎo", Theme.Jade),
         },
         new Paragraph("Tamsivar", TextStyle.Display),
-    }.At(Anchor.Top).Spaced(new(Top: LogoTop)).With(logo => logo.IsCached = true);
+    }.At(Anchor.Centre).With(logo => logo.IsCached = true);
 }
 
 /// <summary>The program's version.</summary>

@@ -57,8 +57,8 @@ public sealed class SettingsPopUp : PopUpWindow
         new ChoiceSetting(TextKey.SpeechSetting,
             [TextKey.SpeakMeaningFirst, TextKey.SpeakChineseFirst, TextKey.SpeakMeaningOnly, TextKey.SpeakChineseOnly, TextKey.Off],
             () => (int)MessageDisplay.GetSpeechOrder(), SettingsMenu.SetSpeechOrder, columns: 1),
-        new Setting(TextKey.ChineseVolume, NumberSetting.Volume(SavedKeys.JapaneseVolume)),
-        new Setting(TextKey.MeaningVolume, NumberSetting.Volume(SavedKeys.UserLanguageVolume)),
+        new Setting(TextKey.VoiceVolume, NumberSetting.Volume(SavedKeys.UserLanguageVolume)),
+        new Setting(TextKey.JapaneseVolume, NumberSetting.Volume(SavedKeys.JapaneseVolume)),
     };
 
     static Column MorePage() => new()

@@ -51,8 +51,28 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
     }
 
     /// <summary>Says what a character or word means, in the language that its meanings are really in.</summary>
-    public static void SpeakMeaning(JapaneseLexigram lexigram, bool useQueue) =>
-        TextToSpeech(lexigram.FirstMeaning, JapaneseWordControl.cjkMeaningDb.IsEnglish ? "en" : LocalizationController.PackCode, useQueue);
+    public static void SpeakMeaning(JapaneseLexigram lexigram, bool useQueue) => SpeakMeaning(lexigram, lexigram.FirstMeaning, useQueue);
+
+    /// <summary>Says a text of a character's or word's meanings; in an interface that has no voice of its own, a word's are not said.</summary>
+    public static void SpeakMeaning(JapaneseLexigram lexigram, string meanings, bool useQueue)
+    {
+        if (MeaningLanguageOf(lexigram) is { } language)
+            TextToSpeech(meanings, language, useQueue);
+    }
+
+    /// <summary>
+    /// The language that a text is written in is the one it is read in: an untranslated meaning is English, whatever the
+    /// interface. Words are read in the language that their definitions were loaded for, so where that has no voice (as in
+    /// Mongolian, Thai and Vietnamese) they stay silent; the Chinese interfaces have no meanings of their own and read English.
+    /// </summary>
+    public static string? MeaningLanguageOf(JapaneseLexigram lexigram)
+    {
+        var interfaceCode = Normalise(LocalizationController.GetLanguage());
+        if (lexigram.word is not null && interfaceCode != "zh" && !Languages.ContainsKey(interfaceCode))
+            return null;
+
+        return lexigram.IsMeaningInEnglish || !Languages.ContainsKey(interfaceCode) ? "en" : interfaceCode;
+    }
 
     /// <summary>Logs every request, to find out why something is not heard.</summary>
     public static void SetDebugMode(bool isOn) => Instance.isDebug = isOn;
@@ -91,7 +111,7 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
             return;
 
         var rate = SavedKeys.AndroidSpeechRate.Value is <= 1 and var saved ? Math.Max(saved, 0.75f) : SavedKeys.AndroidSpeechRate.Default;
-        var volume = language is "zh" or "ja" ? SettingsMenu.GetJapaneseVolume() : SettingsMenu.GetUserLanguageVolume();
+        var volume = language == "ja" ? SettingsMenu.GetJapaneseVolume() : SettingsMenu.GetUserLanguageVolume();
         Host.Platform.Speech.Speak(
             new Utterance(text, voice, volume, Rate: language == "en" ? 1 : rate) { Reading = reading }, flush: !useQueue);
     }

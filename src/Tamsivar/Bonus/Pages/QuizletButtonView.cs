@@ -55,6 +55,9 @@ public sealed class QuizletButtonView : Pressable
 
     void SetColor(Swatch face, Swatch ink) => (Face, label.Colour, Interactable) = (face, ink, false);
 
-    void SpeakDescription() =>
-        SpeechUtility.TextToSpeech(KanjiControl.CreateKanji(GetLabel(), isTraditional: true)?.GetFirstMeaning().Trim(), useQueue: false);
+    void SpeakDescription()
+    {
+        if (KanjiControl.CreateKanji(GetLabel(), isTraditional: true) is { } kanji)
+            SpeechUtility.SpeakMeaning(kanji, kanji.GetFirstMeaning().Trim(), useQueue: false);
+    }
 }

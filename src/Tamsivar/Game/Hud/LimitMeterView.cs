@@ -5,18 +5,30 @@ namespace Tamsivar.Game.Hud;
 /// <summary>The column of slots beside the grid that compounds fill with their colours, with a gem at each limit.</summary>
 public sealed class LimitMeterView : Node
 {
-    const float Side = 56, Pitch = 66, LockInterval = 0.075f;
+    const float Side = 56, Pitch = 66, LockInterval = 0.075f, singleNextScale = 1, tripleNextScale = 0.88f, time = 0.75f;
 
     static readonly Vector2 Bottom = new(486, 886);
 
+    // The gems stand at the two limits; the top slot ends the meter without one.
     readonly Slot[] slots = [.. Enumerable.Range(1, MAX_COMPOSITE_BLOCKS).Select(height =>
-        new Slot(hasGem: height % firstLimit == 0) { Position = GetPositionByIndex(height) })];
+        new Slot(hasGem: height is firstLimit or secondLimit) { Position = OffsetOf(height) })];
 
-    public LimitMeterView() => AddRange(slots);
+    // The meter shrinks towards its bottom slot, which stays where it is.
+    public LimitMeterView()
+    {
+        Position = Bottom;
+        AddRange(slots);
+    }
 
-    /// <summary>Where a slot lies on the field, counting from 1.</summary>
-    public static Vector2 GetPositionByIndex(int index) =>
-        Bottom - new Vector2(0, Pitch * Math.Clamp(index - 1, 0, MAX_COMPOSITE_BLOCKS - 1));
+    /// <summary>Where a slot lies on the field, counting from 1, at the meter's present size.</summary>
+    public Vector2 GetPositionByIndex(int index) => Position + OffsetOf(index) * Scale;
+
+    /// <summary>Makes room for the three-block preview of the next characters.</summary>
+    public void TransformFromSingleToTriple() => this.StopTweens().ScaleTo(tripleNextScale, time);
+
+    public void TransformFromTripleToSingle() => this.StopTweens().ScaleTo(singleNextScale, time);
+
+    static Vector2 OffsetOf(int index) => new(0, -Pitch * Math.Clamp(index - 1, 0, MAX_COMPOSITE_BLOCKS - 1));
 
     /// <summary>Colours the slots above the locked ones, and empties the rest.</summary>
     public void Fill(int locked, IReadOnlyList<Swatch> colours)
@@ -30,16 +42,15 @@ public sealed class LimitMeterView : Node
         }
     }
 
-    /// <summary>Colours the slot at that height; a limit that this reaches shakes its gem.</summary>
+    /// <summary>Colours the slot at that height; at a limit the gem shakes and sounds, at every recount that reaches it.</summary>
     public void SetHeight(int height, Swatch color)
     {
-        if (slots[height - 1].Colour == Slot.baseColor && height is firstLimit or secondLimit)
+        slots[height - 1].Colour = color;
+        if (height is firstLimit or secondLimit)
         {
             Managers.Audio.PlayPowerupSound();
             AnimateGem(height - 1);
         }
-
-        slots[height - 1].Colour = color;
     }
 
     public void ResetLimitBlock(int index) => slots[index].Colour = Slot.baseColor;

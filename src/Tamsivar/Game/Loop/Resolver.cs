@@ -5,6 +5,10 @@ public sealed record MadeItem(JapaneseLexigram lastMadeLexigram, KanjiHand const
 {
     public MadeItem(JapaneseLexigram item, IReadOnlyList<KanjiBlock> blocks)
         : this(item, GridRuns.GetKanjiHandFromBlockList(blocks), [.. blocks.Select(block => block.GetComponentCount())]) { }
+
+    /// <summary>A word's blocks come in run order; the quiz shows its parts as the word is read.</summary>
+    public static MadeItem ForWord(JapaneseWord word, IReadOnlyList<KanjiBlock> blocks) =>
+        new(word, ChineseWordDb_Trad.Clean(word.TraditionalLiteral) == GridRuns.GetStringFromKanjiBlockList(blocks) ? blocks : [.. blocks.Reverse()]);
 }
 
 /// <summary>
@@ -53,7 +57,7 @@ public sealed class Resolver(Round round) : Component
         if (foundWordContainer is not { } found)
             yield break;
 
-        Count(new MadeItem(found.japaneseWord, found.kanjiBlocks), SavedKeys.NumWordsMadeThisGame);
+        Count(MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks), SavedKeys.NumWordsMadeThisGame);
         KanjiQueue.DecrementNumWordsToNextLevel();
         Managers.Audio.PlayLineClearChime();
         Log.Guard(() => AwardBonus(found.japaneseWord));

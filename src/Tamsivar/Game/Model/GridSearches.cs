@@ -124,18 +124,14 @@ public static class GridSearches
     }
 
     /// <summary>
-    /// The dictionary's words that the parts spell, each with its blocks in reading order; where several parts spell one, the
-    /// first has it.
+    /// The dictionary's words that the parts spell, each with its blocks in run order, also when it reads backwards, so that
+    /// the clearing scores them where they lie; where several parts spell one, the first has it.
     /// </summary>
     static List<(string Literal, KanjiBlock[] Blocks)> WordsAmong(IEnumerable<KanjiBlock[]> parts)
     {
         var spelt = new Dictionary<string, KanjiBlock[]>();
         foreach (var part in parts.Where(part => part.CanBeWord()))
-        {
-            var spellings = part.Spellings();
-            spelt.TryAdd(spellings[0], part);
-            spelt.TryAdd(spellings[1], [.. part.Reverse()]);
-        }
+            Array.ForEach(part.Spellings(), text => spelt.TryAdd(text, part));
 
         // A stored literal may have punctuation, which no block spells.
         return spelt.Count == 0 ? [] :

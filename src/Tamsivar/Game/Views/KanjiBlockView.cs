@@ -8,7 +8,7 @@ namespace Tamsivar.Game.Views;
 public sealed class KanjiBlockView : Node
 {
     const float EmphasisTime = 0.75f, MoveTime = 0.5f, BlowOutReach = 3;
-    const int FallingOrder = 2, LeavingOrder = 1;
+    const int FallingOrder = 2, LeavingOrder = 1, ReadingLineLetters = 8;
 
     static readonly Swatch kanjiEmphasisColor =
         Theme.Accent, wordEmphasisColor = GameTheme.WordEmphasis, PowerupColour = GameTheme.PoweredUp;
@@ -50,12 +50,26 @@ public sealed class KanjiBlockView : Node
     {
         if (!kanji.IsStandalone)
         {
-            var meaning = $"<i>{RichText.Escape(StringUtility.TruncateWithEllipsis(kanji.GetFirstMeaning(), 8))}</i>";
+            var meaning = $"<i>{RichText.Escape(ShortMeaningOf(kanji.GetFirstMeaning()))}</i>";
             return (meaning, meaning);
         }
 
         var reading = kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)?.Trim();
         return (reading ?? "", ChineseStringUtility.ForDisplay(reading, ",", isOnColour: true));
+    }
+
+    /// <summary>
+    /// A component's meaning cut to the eight letters that the reading line holds; a cut inside a word falls back to the blank
+    /// before it, as "two han…" reads worse than "two…".
+    /// </summary>
+    public static string ShortMeaningOf(string meaning)
+    {
+        if (meaning.Length <= ReadingLineLetters)
+            return meaning;
+
+        var kept = meaning[..(ReadingLineLetters - 1)];
+        var end = meaning[kept.Length] == ' ' ? kept.Length : kept.LastIndexOf(' ');
+        return (end > 0 ? kept[..end].TrimEnd() : kept) + "…";
     }
 
     public void SetTextDisplay(Kanji kanji, string kana, string romaji)
@@ -223,9 +237,13 @@ public sealed class BlockCallout : Node
     public static string TextOf(string fulltext) =>
         WordBreakHandler.MakeWrappable(fulltext, 8) is var text && text.StartsWith('(') ? text.Replace("(", "").Replace(")", "") : text;
 
+    /// <summary>The meaning as the callout words it, with a blank after each hyphen where a line may end.</summary>
+    public string CalloutText { get; private set; } = "";
+
+    // The blank after a hyphen is there to let a line end; drawn inside a line it splits a word ("short- tailed"), so the
+    // bubble draws a break that takes no room instead.
     public void SetCalloutTextDisplay(string fulltext) =>
-        // Hyphens help only a meaning that is too long for one line.
-        calloutTextDisplay.Text = fulltext.Length > 14 || fulltext.StartsWith('(') ? TextOf(fulltext) : fulltext;
+        calloutTextDisplay.Text = (CalloutText = TextOf(fulltext)).Replace("- ", "-\u200B");
 
     /// <summary>A component's meaning is greyed, as it is no character of its own.</summary>
     public void SetCalloutTextColor(bool isStandalone) => calloutTextDisplay.Colour = isStandalone ? Theme.Ink : Theme.Muted;

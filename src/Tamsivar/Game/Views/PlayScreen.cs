@@ -83,9 +83,15 @@ public sealed class PlayScreen : Node
             return;
 
         if (isTriple)
+        {
             nextDisplay.TransformFromSingleToTriple();
+            limitMeterView.TransformFromSingleToTriple();
+        }
         else
+        {
             nextDisplay.TransformFromTripleToSingle();
+            limitMeterView.TransformFromTripleToSingle();
+        }
     }
 
     public void ShakeGrid()

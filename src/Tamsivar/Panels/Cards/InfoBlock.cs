@@ -71,11 +71,11 @@ public abstract class InfoBlock : Column
         UnsetNonPrimaryTabs();
     }
 
+    /// <summary>Shows only the arrows that lead somewhere.</summary>
     public void SetArrowVisibility(bool isShowing)
     {
-        historyBackButton.Active = historyForwardButton.Active = isShowing;
-        historyBackButton.Enabled = infoBlockController.lexigramListIndex > 0;
-        historyForwardButton.Enabled = infoBlockController.lexigramListIndex < infoBlockController.HistoryLength - 1;
+        historyBackButton.Active = isShowing && infoBlockController.lexigramListIndex > 0;
+        historyForwardButton.Active = isShowing && infoBlockController.lexigramListIndex < infoBlockController.HistoryLength - 1;
     }
 
     public void SetNewSash(bool isMarkedAsNew) => newSash.Active = isMarkedAsNew;
@@ -105,10 +105,8 @@ public abstract class InfoBlock : Column
     protected static IconButton RoundButton(Symbol symbol, Action action) => new(symbol, action, Theme.SmallControlHeight);
 
     /// <summary>Says meanings without their bracketed parts, in the language that they are really in.</summary>
-    protected static void Say(string meanings) => SpeechUtility.TextToSpeech(
-        StringUtility.RemoveParentheticals(meanings, sameIfEmpty: true),
-        JapaneseWordControl.cjkMeaningDb.IsEnglish ? "en" : LocalizationController.PackCode,
-        useQueue: false);
+    protected static void Say(JapaneseLexigram item, string meanings) =>
+        SpeechUtility.SpeakMeaning(item, StringUtility.RemoveParentheticals(meanings, sameIfEmpty: true), useQueue: false);
 
     // A second quiz would be refused.
     protected override void OnEnable() => quizButton.Active = !Managers.UI.quizParent.Windows.Any();

@@ -45,13 +45,13 @@ public sealed class KanjiInfoBlockController : InfoBlock
     public override void SpeakMeaning()
     {
         Report(nameof(SpeakMeaning));
-        Say(kanji.GetFirstMeaning());
+        Say(kanji, kanji.GetFirstMeaning());
     }
 
     public void SpeakAllMeanings()
     {
         Report(nameof(SpeakAllMeanings));
-        Say(kanji.GetMeaning(isSpoken: true));
+        Say(kanji, kanji.GetMeaning(isSpoken: true));
     }
 
     public void SpeakAllReadings()
@@ -139,10 +139,9 @@ public sealed class KanjiInfoBlockController : InfoBlock
         {
             Selected = (int)list.ScrollerType,
         };
-        var numbers = TextKey.CardNumbers.With(Number(kanji.JLPT), Number(kanji.Grade), Number(kanji.Frequency), Number(kanji.StrokeCount));
+        var numbers = TextKey.CardNumbers.With(
+            KanjiTexts.Figure(kanji.JLPT), KanjiTexts.Figure(kanji.Grade), KanjiTexts.Figure(kanji.Frequency), KanjiTexts.Figure(kanji.StrokeCount));
         return new(Theme.SmallGap) { new Row { kinds.Growing(), new Caption(numbers, TextAlign.End).Growing() }, list.Growing() };
-
-        static string Number(int value) => value < 0 ? KanjiTexts.NotAvailable : $"{value}";
     }
 
     ScrollView SetupTab3()

@@ -5,6 +5,9 @@ public static class KanjiTexts
 {
     public const string NotAvailable = "N/A";
 
+    /// <summary>A figure of a card's line of numbers; a missing one is joined across its slash, which a line may not end at.</summary>
+    public static string Figure(int value) => value < 0 ? NotAvailable.Replace("/", "/\u2060") : $"{value}";
+
     const string EnglishMark = "English:";
     const string TranslationNote = "\n[Some translations are automated. Please report inaccuracies on last tab.]";
 
@@ -32,17 +35,20 @@ public static class KanjiTexts
         var forms = TraditionalForms(kanji).Select(form => KanjiControl.CreateKanji(form, isTraditional: true)).OfType<Kanji>().ToList();
         if (forms.Count < 2)
         {
-            var distinct = string.Join(';', kanji.GetMeaning(isSpoken: false).Split('/', ';').Distinct());
-            return (distinct + EnglishBlock(kanji), Readings(kanji));
+            return (Listed(kanji.GetMeaning(isSpoken: false)) + EnglishBlock(kanji), Readings(kanji));
         }
 
         return (Numbered("\n\n", form =>
-            form.GetMeaning(isSpoken: false) + EnglishBlock(form)) + (IsTranslated ? "\n\n" + TranslationNote : ""),
+            Listed(form.GetMeaning(isSpoken: false)) + EnglishBlock(form)) + (IsTranslated ? "\n\n" + TranslationNote : ""),
             Numbered("\n", form => Readings(form)));
 
         string Numbered(string separator, Func<Kanji, string> text) => string.Join(
             separator, forms.Select((form, index) => $"<color=red>{index + 1})</color> [{form.TraditionalLiteral}] {text(form)}"));
     }
+
+    /// <summary>The meanings each once, with a blank after each separator so that they read, and wrap, as a list.</summary>
+    public static string Listed(string meanings) =>
+        string.Join("; ", meanings.Split('/', ';').Select(meaning => meaning.Trim()).Where(meaning => meaning != "").Distinct());
 
     /// <summary>The part of the meanings in which other words are named.</summary>
     public static string EnglishPart(string meanings) =>

@@ -33,7 +33,7 @@ public sealed class WordInfoBlockController : InfoBlock
     public override void SpeakMeaning()
     {
         Report(nameof(SpeakMeaning));
-        Say(jWord.GetAllDefinitions(useFormatting: false, includeEnglish: false, isSpoken: true, removeDuplicates: false));
+        Say(jWord, jWord.GetAllDefinitions(useFormatting: false, includeEnglish: false, isSpoken: true, removeDuplicates: false));
     }
 
     public void CopyToClipboard(bool isTraditional)

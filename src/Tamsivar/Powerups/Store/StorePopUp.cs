@@ -88,7 +88,8 @@ public sealed class ShopView : Column
         public Offer(string id, string icon, Phrase title, Phrase? explanation, int price, Action buy)
         {
             (deal, Padding, Face, Kind) = ((id, price), Insets.Of(Theme.Gap, Theme.SmallGap), Theme.Well, ButtonKind.Quiet);
-            buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = Theme.FigureWidth };
+            buyButton =
+                new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = Theme.FigureWidth };
             var details = new Caption(explanation ?? default) { Active = false };
             Action = () => details.Active = explanation is not null && !details.Active;
             Add(new Row

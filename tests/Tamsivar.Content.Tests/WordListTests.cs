@@ -1,0 +1,108 @@
+namespace Tamsivar.Content.Tests;
+
+public sealed class WordListTests
+{
+    const string Characters = """
+        1|人|人|ren2|person|1|1|||
+        2|大|大|da4|big|1|1|||
+        3|小|小|xiao3|small|1|1|||
+        4|子|子|zi3|child|1|1|||
+        5|女|女|nu:3|woman|1|1|||
+        6|京|京|jing1|capital|1|1|||
+        7|北|北|bei3|north|1|1|||
+        8|盡|尽|jin4|exhaust|1|1|||
+        9|儘|尽|jin3|utmost|1|1|||
+        10|量|量|liang4|amount|1|1|||
+        11|快|快|kuai4|fast|1|1|||
+        12|媽|妈|ma1|mum|1|1|||
+        """;
+
+    static readonly string[] Dictionary =
+    [
+        "大人 大人 [da4 ren2] /adult/", "小人 小人 [xiao3 ren2] /villain/", "人子 人子 [ren2 zi3] /son/", "子女 子女 [zi3 nu:3] /children/",
+        "北京 北京 [Bei3 jing1] /Beijing/", "京人 京人 [Jing1 ren2] /Peking Man/", "大京 大京 [Da4 jing1] /Daikyo/",
+        "小京 小京 [xiao3 jing1] /Xiaojing (name)/", "大小 大小 [da4 xiao3] /size/", "媽子 妈子 [ma1 zi5] /maid/",
+        "儘量 尽量 [jin3 liang4] /as much as possible/", "盡量 尽量 [jin4 liang4] /to the greatest extent/",
+        "儘快 尽快 [jin3 kuai4] /as soon as possible/", "盡快 尽快 [jin4 kuai4] /see 儘快|尽快[jin3 kuai4]/",
+        "女王 女王 [nu:3 wang2] /queen/",
+    ];
+
+    /// <summary>
+    /// 人子 is used in one corpus only, and not five times its threshold there; 小人 is used in two; 子女 is only on an HSK list. Of the
+    /// three words of two characters used most, 北京 is a name, and 京人 and 小京 are rarer ones. 大小 is tagged as a name all the
+    /// same. The posts spell 儘量 more than 盡量, and 盡快 more than 儘快, which it only points to. 的 brings each corpus to a size
+    /// of its kind.
+    /// </summary>
+    static WordUse Use() => new(
+        posts: new()
+        {
+            ["的"] = 10_000_000,
+            ["小人"] = 30,
+            ["人子"] = 149,
+            ["京人"] = 150,
+            ["小京"] = 150,
+            ["儘量"] = 31,
+            ["盡量"] = 30,
+            ["儘快"] = 8,
+            ["盡快"] = 11
+        },
+        films: new()
+        {
+            ["的"] = 1_000_000,
+            ["人"] = 1000,
+            ["大人"] = 80,
+            ["北京"] = 70,
+            ["大小"] = 60,
+            ["尽量"] = 55,
+            ["尽快"] = 50,
+            ["小人"] = 10,
+            ["妈子"] = 90,
+            ["大京"] = 2
+        },
+        books: new() { ["的"] = 1_000_000_000, ["大"] = 900_000 },
+        hsk: new() { ["子女"] = 3 },
+        tags: new() { ["小京"] = "nr", ["大小"] = "nr" },
+        commonWords: 3);
+
+    static List<Word> Build(string banned = "妈子|coarse", string kept = "大京|a firm that learners meet") =>
+    [
+        .. new WordList(new CharacterTable(
+                SourceLine.Parse("characters.tsv", Characters.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 12, 1),
+            Dictionary.Select(line => Cedict.Parse(line)!), Use(), [], Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept)).Words,
+    ];
+
+    static List<SourceLine> Lines(string file, string text) => SourceLine.Parse(file, text.Replace('|', '\t').Replace("\\n", "\n"));
+
+    [Fact]
+    public void Words_in_use_come_the_most_used_first_and_a_spelling_reads_as_its_everyday_word()
+    {
+        var words = Build().ConvertAll(word => word.Traditional);
+
+        Assert.Equal("人 大 大人 北京 大小 儘量 儘快 小人 盡量 大京 盡快", string.Join(' ', words.Take(11)));
+        Assert.Contains("子女", words);
+        Assert.Equal(12 + 10, words.Count);
+    }
+
+    [Theory]
+    [InlineData("人子")] // used in one corpus, one use short of five times its threshold
+    [InlineData("京人")] // a rare name
+    [InlineData("小京")] // tagged as a name, and its senses read as one
+    [InlineData("媽子")] // banned by its simplified spelling
+    public void A_word_is_left_out(string word) => Assert.DoesNotContain(word, Build().Select(each => each.Traditional));
+
+    [Theory]
+    [InlineData("banned-words.tsv", "妈子", "banned-words.tsv(1): error: a banned word needs a reason")]
+    [InlineData("banned-words.tsv", "妈子|coarse\\n妈子|rude", "banned-words.tsv(2): error: 妈子 is listed twice")]
+    [InlineData("banned-words.tsv", "人|no", "banned-words.tsv(1): error: 人 is a character")]
+    [InlineData("kept-words.tsv", "大京| ", "kept-words.tsv(1): error: a kept word needs a reason")]
+    [InlineData("kept-words.tsv", "女皇|an empress", "kept-words.tsv(1): error: 女皇 is not in the dictionary")]
+    [InlineData("kept-words.tsv", "女王|a queen", "kept-words.tsv(1): error: 女王 is spelled with a character that the game does not have")]
+    [InlineData("kept-words.tsv", "大人|common", "kept-words.tsv(1): error: 大人 needs no line")]
+    [InlineData("kept-words.tsv", "子女|on a list", "kept-words.tsv(1): error: 子女 needs no line")]
+    [InlineData("kept-words.tsv", "妈子|a maid", "kept-words.tsv(1): error: 妈子 is banned too")]
+    public void A_hand_list_line_that_breaks_a_rule_is_reported(string file, string text, string message)
+    {
+        var (banned, kept) = file == "kept-words.tsv" ? ("妈子|coarse", text) : (text, "");
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Build(banned, kept)).Message);
+    }
+}
