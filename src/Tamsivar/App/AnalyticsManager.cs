@@ -20,5 +20,12 @@ public sealed class AnalyticsManager : Component
         ]);
     }
 
+    /// <summary>Reports the end of each game.</summary>
+    public void Listen(RoundEvents events) => events.GameOver.Subscribe(this, () =>
+    {
+        Analytics.Send("Score", ("totalScore", Preferences.GetInt("totalScore")));
+        CustomAnalytic("GameOver");
+    });
+
     public void SendUserIDAnalytic(string id) => Analytics.SetUserId(id);
 }

@@ -18,20 +18,29 @@ public sealed class MainGame : Node
         var ui = new UIManager();
         var tutorial = new TutorialController();
         var game = new BlockGridController();
+        var (audio, analytics, announcer) = (new AudioManager(), new AnalyticsManager(), new MessageDisplay());
+        var score = new ScoreManager();
+        score.Changed.Subscribe(ui.inGameUI, ui.inGameUI.UpdateScoreUI);
+
+        // The announcer comes before the sounds, and the game's own listeners after all these.
+        announcer.Listen(game.Events);
+        audio.Listen(game.Events);
+        analytics.Listen(game.Events);
+        tutorial.Listen(game.Events);
         AddRange(
         [
             new Managers(),
             new GameManager(),
             ui,
-            new AudioManager(),
-            new AnalyticsManager(),
+            audio,
+            analytics,
             new ColorManager(),
             new ThemeManager(backdrop),
             new SpeechUtility(),
-            new ScoreManager(),
+            score,
             new CameraManager(ui.playScreen.Camera),
             new SpawnManager(),
-            new MessageDisplay(),
+            announcer,
             new InputManager(),
             game.Bonus,
             game,

@@ -14,7 +14,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public static readonly GridPosition spawnPosition = new(2, 7);
 
     Round? round;
-    bool wantsToRun;
+    bool wantsToRun, wasStepping;
     float timeCounter;
 
     public BlockGridController() => Saves = new GameSaves(this);
@@ -44,6 +44,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     }
 
     public GameSaves Saves { get; }
+
+    /// <summary>What every round of this launch tells those who listen.</summary>
+    public RoundEvents Events { get; } = new();
 
     public WordBonusController Bonus { get; } = new();
 
@@ -144,7 +147,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
             return;
 
         (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();
-        TutorialController.Instance.OnMoved(xAmount < 0 ? InputManager.SCREEN_LOCATION.LEFT : InputManager.SCREEN_LOCATION.RIGHT);
+        Events.Moved.Raise(xAmount);
     }
 
     protected override void Awake()
@@ -154,6 +157,15 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         IncrementNumStarts();
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, SpecialAttackModel.Init);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => Init(initOverride: false));
+        Events.DrySpell.Subscribe(this, QuizTriggers.OnDrySpell);
+        Events.Landed.Subscribe(this, QuizTriggers.OnLanded);
+        Events.LimitReached.Subscribe(this, ShowDiamond);
+        Events.GameOver.Subscribe(this, () =>
+        {
+            isRunning = false;
+            Managers.Game.SetState<GameOverState>();
+        });
+        Saves.Listen(Events);
         Host.OnSuspending.Subscribe(this, () =>
         {
             if (round is { HasBegun: true })
@@ -164,8 +176,15 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     protected override void Update()
     {
         if (!isRunning || !Managers.Game.IsPlaying)
+        {
+            wasStepping = false;
             return;
+        }
 
+        if (!wasStepping)
+            Round.Levels.OnPlayResumed();
+
+        wasStepping = true;
         Round.HasBegun = true;
         Round.Spawner.AnnounceRestored();
         Round.Loop.Step();
@@ -185,6 +204,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         try
         {
             GameDocument.Restore(ReplaceRound(), tree);
+            Saves.StoreCounters();
             return true;
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException)
@@ -210,7 +230,16 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Managers.UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus));
+        return round = View.Show(new Round(View, Bonus, Events, Managers.Score, () => Managers.Game.IsPlaying));
+    }
+
+    static void ShowDiamond(LimitReach reach)
+    {
+        if (!reach.IsTop)
+            return;
+
+        var text = $"<size=80>💎 X{reach.Diamonds}   <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{reach.Diamonds}</size>";
+        Managers.UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
     }
 
     // Each goes to the head, so that 的 falls first.

@@ -52,6 +52,14 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
         (Instance.seq, View.displayInfoBlock.Alpha, View.historyClickInstruction.Alpha) = (null, 0, 0);
     }
 
+    /// <summary>Announces each block that spawns, and each compound and word that is made.</summary>
+    public void Listen(RoundEvents events)
+    {
+        events.Spawned.Subscribe(this, kanji => Display(kanji, isPriority: false));
+        events.Merged.Subscribe(this, made => Display(made.lastMadeLexigram, isPriority: true));
+        events.WordMade.Subscribe(this, made => Display(made.lastMadeLexigram, isPriority: true));
+    }
+
     protected override void Awake()
     {
         base.Awake();

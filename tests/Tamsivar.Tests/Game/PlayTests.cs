@@ -38,6 +38,79 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_round_tells_its_listeners_what_happened_in_the_order_it_happened()
+    {
+        using var game = TestGame.Playing(bottomRow: "日..朋", before: TestGame.MergesFirst);
+        var events = game.Round.Events;
+        List<string> heard = [];
+        events.Landed.Subscribe(kanji => heard.Add($"landed {kanji?.Literal}"));
+        events.Merged.Subscribe(made => heard.Add($"merged {made.lastMadeLexigram.kanji?.Literal ?? made.lastMadeLexigram.word?.Literal}"));
+        events.WordMade.Subscribe(made => heard.Add($"word {made.lastMadeLexigram.kanji?.Literal ?? made.lastMadeLexigram.word?.Literal}"));
+        events.WordCleared.Subscribe(() => heard.Add("cleared"));
+        events.Spawned.Subscribe(_ => heard.Add("spawned"));
+
+        game.Drop("月", column: 1);
+        game.Drop("友", column: 4);
+
+        Assert.Equal(["landed 月", "merged 明", "spawned", "landed 友", "word 朋友", "cleared", "spawned"], heard);
+    }
+
+    [Fact]
+    public void A_level_up_comes_with_the_compound_that_completes_it_and_not_from_the_level_on_show()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        KanjiQueue.SetResetScore();
+        Preferences.SetInt("pointsAtLastLevelUp", KanjiQueue.CalculateTotalScore() - KanjiQueue.GetLevelUpPoints());
+        Preferences.SetInt("numWordsToNextLevel", 0);
+        List<int> heard = [];
+        game.Round.Events.LevelUp.Subscribe(heard.Add);
+
+        // Made due behind the game's back, it waits for the game's counters to change, however long the level is on show.
+        Preferences.SetInt("numKanjiToNextLevel", 0);
+        game.Advance(1);
+        Assert.Equal(1, KanjiQueue.GetLevel());
+        Preferences.SetInt("numKanjiToNextLevel", 1);
+
+        game.Drop("月", column: 1);
+
+        Assert.Equal([2], heard);
+        Assert.Equal(2, KanjiQueue.GetLevel());
+    }
+
+    [Fact]
+    public void A_check_that_ends_unfinished_is_given_up_after_a_while_and_its_cycle_begins_again()
+    {
+        using var game = TestGame.Playing(bottomRow: "日", before: TestGame.MergesFirst);
+        game.Land("月", column: 1);
+        game.AdvanceUntil(() => game.State == WAITING);
+        game.Round.Resolver.StopSequences();
+        game.Advance(2.4f);
+        Assert.Equal(WAITING, game.State);
+        game.Advance(0.2f);
+        Assert.NotEqual(WAITING, game.State);
+    }
+
+    [Fact]
+    public void A_check_is_done_once_its_merge_has_been_shown_and_fails_when_another_cuts_it_short()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("日月");
+        var resolver = game.Round.Resolver;
+
+        // The grid changes at once, and the check lasts as long as the picture of it.
+        var merging = resolver.CheckKanji_Async();
+        Assert.Equal(("明", false, false), (game.BottomRow, merging.IsDone, merging.HasFailed));
+        game.AdvanceUntil(() => merging.IsDone, atMost: 2);
+        Assert.False(merging.HasFailed);
+
+        game.Lay("..女子");
+        var replaced = resolver.CheckKanji_Async();
+        var next = resolver.CheckKanji_Async();
+        Assert.Equal(("明.好", false, true, true), (game.BottomRow, replaced.IsDone, replaced.HasFailed, next.IsDone));
+    }
+
+    [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {
         using var game = TestGame.Playing();

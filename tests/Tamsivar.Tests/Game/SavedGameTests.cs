@@ -69,6 +69,24 @@ public sealed class SavedGameTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""", 4, 2)]
+    [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}],"NumKanjiMadeThisGame":6,"NumWordsMadeThisGame":0}}""", 6, 0)]
+    public void A_game_keeps_its_counts_and_one_saved_before_it_held_them_finds_them_in_the_preferences(string stored, int kanji, int words)
+    {
+        using var game = new TestGame(before: () =>
+        {
+            Preferences.SetString("gameData", DBManager.Encrypt(stored));
+            Preferences.SetInt("NumKanjiMadeThisGame", 4);
+            Preferences.SetInt("NumWordsMadeThisGame", 2);
+        });
+        var saved = GameDocument.SaveToJSON(game.Round)["data"]!;
+
+        Assert.Equal((kanji, words), (game.Round.Counters.KanjiMade, game.Round.Counters.WordsMade));
+        Assert.Equal((kanji, words), (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame")));
+        Assert.Equal((kanji, words), (saved["NumKanjiMadeThisGame"].AsInt, saved["NumWordsMadeThisGame"].AsInt));
+    }
+
     [Fact]
     public void A_slow_save_replaces_neither_a_newer_one_nor_a_restart()
     {

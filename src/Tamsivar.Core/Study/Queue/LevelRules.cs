@@ -61,6 +61,9 @@ public static class LevelRules
             && KanjiQueue.GetPointsToNextLevel() <= 0 && KanjiQueue.GetNumKanjiToNextLevel() <= 0
                 && KanjiQueue.GetNumWordsToNextLevel() <= 0;
 
+        /// <summary>The current level as it stands, for those that show it: a level-up that is due waits for the game.</summary>
+        public static int GetLevel() => SavedKeys.Level.Read(-1) is > 0 and var stored ? stored : KanjiQueue.CalculateLevel();
+
         /// <summary>The current level, after carrying out a level-up that has become due.</summary>
         public static int CalculateLevel(bool forceUpdate = false)
         {

@@ -85,6 +85,21 @@ public sealed class AudioManager : Component
 
     public void ResetSoundSource() => effectsVolume = 1;
 
+    /// <summary>Gives the game's events their sounds.</summary>
+    public void Listen(RoundEvents events)
+    {
+        events.BlocksFell.Subscribe(this, PlayDropSound);
+        events.Merged.Subscribe(this, _ => PlayPopUpOpenSound(Resolver.EmphasisTime));
+        events.WordMade.Subscribe(this, _ => PlayLineClearChime());
+        events.BonusWordMade.Subscribe(this, _ => PlayPowerupSound());
+        events.WordCleared.Subscribe(this, PlayLineClearExplosion);
+        events.LimitReached.Subscribe(this, reach =>
+        {
+            if (reach.IsTop)
+                PlayBlockRemovalSound();
+        });
+    }
+
     protected override void Awake()
     {
         Output.MasterVolume = MasterVolume;

@@ -57,6 +57,19 @@ public sealed class TutorialController : Singleton<TutorialController>
     public void SetHasMoved(InputManager.SCREEN_LOCATION moveDir, bool setting) =>
         _ = setting ? awaitedMoves.Remove(moveDir) : awaitedMoves.Add(moveDir);
 
+    /// <summary>Follows the falling block: each move may be one that a lesson waits for, and each row may take a lesson up.</summary>
+    public void Listen(RoundEvents events)
+    {
+        events.Moved.Subscribe(this, columns => OnMoved(columns < 0 ? LEFT : RIGHT));
+        events.Falling.Subscribe(this, step =>
+        {
+            if (step.EarnsPoints)
+                OnMoved(DOWN);
+
+            ActivateInstructionsTutorial();
+        });
+    }
+
     /// <summary>Only the move that the page on show asks for advances the lesson.</summary>
     public void OnMoved(InputManager.SCREEN_LOCATION moveDir)
     {

@@ -32,9 +32,7 @@ public sealed class NextLevelUpView : Column
         wordsToNextLevel.ShowLeft(KanjiQueue.GetNumWordsToNextLevel(), KanjiQueue.GetLevelUpNumWords(), Theme.Info);
         numKanjiMade.Show(SavedKeys.NumKanjiMadeThisGame.Value, Theme.Ink);
         numWordsMade.Show(SavedKeys.NumWordsMadeThisGame.Value, Theme.Ink);
-
-        // This also carries out a level-up that has become due.
-        currentLevel.Show(KanjiQueue.CalculateLevel(), Theme.Ink);
+        currentLevel.Show(KanjiQueue.GetLevel(), Theme.Ink);
     }
 
     /// <summary>

@@ -45,7 +45,7 @@ public sealed class LevelUpCounterView() : SlidingCounter(Icons.Up)
 
     public static void ResetInitialLevelForCounter() => SetInitialLevelForCounter(KanjiQueue.CalculateLevel());
 
-    public void ShowCounter() => SlideIn($"{WithinRound(KanjiQueue.CalculateLevel() - GetInitialLevelForCounter())}/{GetLevelUpViewMax()}");
+    public void ShowCounter() => SlideIn($"{WithinRound(KanjiQueue.GetLevel() - GetInitialLevelForCounter())}/{GetLevelUpViewMax()}");
 
     public void HideCounter() => SlideOut(this);
 

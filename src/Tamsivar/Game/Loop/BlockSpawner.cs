@@ -8,7 +8,11 @@ public sealed class BlockSpawner(Round round) : Component
     const int PreviewSize = 3, LongestDrySpell = 4;
 
     /// <summary>Spawns since the last compound, word or limit.</summary>
-    public int blocksWithoutWordOrKanjiCounter { get; set; }
+    public int blocksWithoutWordOrKanjiCounter
+    {
+        get => round.Counters.SpawnsSinceMade;
+        set => round.Counters.SpawnsSinceMade = value;
+    }
 
     /// <summary>A player who is still learning, or is stuck, gets hints without spending a power-up.</summary>
     bool AreMarkersFree => !TutorialController.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
@@ -29,16 +33,16 @@ public sealed class BlockSpawner(Round round) : Component
     {
         var block = SpawnNewKanjiBlock();
         RefreshPreview();
-        MessageDisplay.Display(block.GetKanjiBlock().kanji, isPriority: false);
+        round.Events.Spawned.Raise(block.GetKanjiBlock().kanji);
 
         if (ShouldShowRandomQuiz())
-            QuizTriggers.OnDrySpell();
+            round.Events.DrySpell.Raise();
 
         if (ShouldShowMarker())
             MarkPossibleSquaresForWordsOrKanji();
 
         block.kanjiBlockView.Callout.OpenCallout();
-        blocksWithoutWordOrKanjiCounter++;
+        round.Counters.Spawned();
         round.Bonus.CountSpawn(round.kanjiQueue);
     }
 

@@ -19,17 +19,23 @@ public sealed class GameLoop(Round round)
 
     float transitionTime, waitTime, settleTransitionInterval = FallSpeed.fastTransitionInterval;
 
+    // The check that WAITING waits for, and the state that follows it.
+    (LandingCheck Check, GAMEPLAY_STATE Then)? waitingFor;
+
     public GAMEPLAY_STATE gameplayState { get; set; } = SPAWN;
+
+    /// <summary>The state as a saved game holds it: that which follows a check that has finished counts as begun.</summary>
+    public GAMEPLAY_STATE StateToSave => gameplayState == WAITING && waitingFor is ({ IsDone: true }, var then) ? then : gameplayState;
 
     /// <summary>The grid's text when this cycle of checks began.</summary>
     public string startState { get; set; } = "";
 
     public bool checkKanjiFirst { get; set; }
 
-    public int comboCounter { get; set; }
+    public int comboCounter => round.Counters.Combo;
 
     /// <summary>The cycles of checks since the last spawn.</summary>
-    public int iterationCount { get; private set; }
+    public int iterationCount => round.Counters.Cycles;
 
     Board Board => round.Board;
 
@@ -40,6 +46,11 @@ public sealed class GameLoop(Round round)
 
         if (gameplayState is SET_STATE_ORDER or CHECK_KANJI or CHECK_WORDS or CHECK_STATE_CHANGE)
             round.Spawner.ClearMarkers();
+
+        // A check that finished in an earlier frame hands over at once, so the state that follows it runs in this one;
+        // settling counts from the end of the check.
+        if (gameplayState != StateToSave)
+            (gameplayState, waitingFor, transitionTime) = (StateToSave, null, 0);
 
         gameplayState = gameplayState switch
         {
@@ -55,7 +66,7 @@ public sealed class GameLoop(Round round)
             ACTIVATE_POWERUP =>
                 !round.Attacks.ActivateNext() ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SETTLE_AFTER_POWERUP,
             POWERUP_BLOCK_CHOOSE => round.Choice.Step() ? SETTLE_AFTER_POWERUP : POWERUP_BLOCK_CHOOSE,
-            SHOWING_AD => ReportScore(),
+            SHOWING_AD => GAME_OVER,
             GAME_OVER => EndGame(),
             _ => Spawn(),
         };
@@ -69,7 +80,8 @@ public sealed class GameLoop(Round round)
         if (SettingsMenu.IsEasyMode() && MessageDisplay.IsStillDisplaying())
             return SPAWN;
 
-        (comboCounter, iterationCount, transitionTime) = (0, 0, 0);
+        round.Counters.BeginBlock();
+        transitionTime = 0;
         round.Speed.AdjustNormalTransitionInterval();
         round.Speed.FallNormally();
         round.Spawner.SpawnNext();
@@ -86,25 +98,24 @@ public sealed class GameLoop(Round round)
 
     bool FallOneRow()
     {
-        if (round.Speed.EarnsPoints)
-        {
-            Managers.Score.OnScore(1);
-            TutorialController.Instance.OnMoved(InputManager.SCREEN_LOCATION.DOWN);
-        }
+        var step = new FallStep(round.Speed.EarnsPoints);
+        if (step.EarnsPoints)
+            round.Score.OnScore(1);
 
-        TutorialController.Instance.ActivateInstructionsTutorial();
+        // The tutorial hears of it first, since a lesson may slow the block down.
+        round.Events.Falling.Raise(step);
         if (round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval)
             round.View.lowerMoveDisplay.Activate();
 
         transitionTime = 0;
         if (!Board.Fall())
         {
-            QuizTriggers.OnLanded(Board.controlledBlock?.GetKanjiBlock().kanji);
+            round.Events.Landed.Raise(Board.controlledBlock?.GetKanjiBlock().kanji);
             Board.DisableAllCallouts(isImmediate: false);
             return false;
         }
 
-        Managers.Audio.PlayDropSound();
+        round.Events.BlocksFell.Raise();
         if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.GetKanjiBlock().gridPosition))
             transitionTime -= LandingGrace;
 
@@ -117,7 +128,7 @@ public sealed class GameLoop(Round round)
         checkKanjiFirst = !round.Model.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.GetKanjiBlock())
             && (needsKanji == needsWords ? IsCompoundsFirstByChance() : needsKanji);
         startState = round.Model.ToString();
-        iterationCount++;
+        round.Counters.BeginCycle();
         return checkKanjiFirst ? CHECK_KANJI : CHECK_WORDS;
     }
 
@@ -128,7 +139,7 @@ public sealed class GameLoop(Round round)
     GAMEPLAY_STATE CheckKanji()
     {
         (waitTime, transitionTime) = (0, 0);
-        round.Resolver.CheckKanji_Async(whenDone: () => gameplayState = SETTLE_AFTER_KANJI);
+        waitingFor = (round.Resolver.CheckKanji_Async(), SETTLE_AFTER_KANJI);
         return WAITING;
     }
 
@@ -137,7 +148,8 @@ public sealed class GameLoop(Round round)
         round.Powerups.LaunchArmedBomb();
         if (round.Meter.TryReachLimit())
         {
-            (checkKanjiFirst, round.Spawner.blocksWithoutWordOrKanjiCounter) = (false, 0);
+            checkKanjiFirst = false;
+            round.Counters.ReachedLimit();
             Linger(0.5f);
         }
 
@@ -145,14 +157,14 @@ public sealed class GameLoop(Round round)
             return CHECK_WORDS;
 
         waitTime = 0;
-        round.Resolver.CheckWords_Async(whenDone: () => (gameplayState, transitionTime) = (SETTLE_AFTER_WORDS, 0));
+        waitingFor = (round.Resolver.CheckWords_Async(), SETTLE_AFTER_WORDS);
         return WAITING;
     }
 
     // Only a check that has failed is timed out. One that is merely slow would otherwise be run twice, and score twice.
     GAMEPLAY_STATE WaitForCheck()
     {
-        if (!round.Resolver.IsBusy)
+        if (waitingFor is not ({ HasFailed: false }, _))
             waitTime += Time.Delta;
 
         return waitTime >= waitTimeLimit ? SET_STATE_ORDER : WAITING;
@@ -172,7 +184,7 @@ public sealed class GameLoop(Round round)
             (transitionTime, settleTransitionInterval) = (0, FallSpeed.fastTransitionInterval);
             isSettled = !Board.Fall();
             if (!isSettled && gameplayState != SETTLE_AFTER_KANJI)
-                Managers.Audio.PlayDropSound();
+                round.Events.BlocksFell.Raise();
         }
 
         transitionTime += Time.Delta;
@@ -193,19 +205,10 @@ public sealed class GameLoop(Round round)
         return round.Model.ToString() != startState ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SPAWN;
     }
 
-    static GAMEPLAY_STATE ReportScore()
-    {
-        Analytics.Send("Score", ("totalScore", SavedKeys.TotalScore.Value));
-        return GAME_OVER;
-    }
-
     GAMEPLAY_STATE EndGame()
     {
         Board.DisableAllCallouts(isImmediate: true);
-        Managers.Anal.CustomAnalytic("GameOver");
-        BlockGridController.isRunning = false;
-        Managers.Game.SetState<GameOverState>();
-        BlockGridController.Instance.Saves.SaveGameState();
+        round.Events.GameOver.Raise();
         return GAME_OVER;
     }
 }

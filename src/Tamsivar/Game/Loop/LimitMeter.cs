@@ -82,9 +82,9 @@ public sealed class LimitMeter(Round round) : Component
 
     IEnumerable<Wait> Pay(int limit)
     {
-        var isTop = limit == MAX_COMPOSITE_BLOCKS;
-        if (isTop)
-            ShowDiamond(diamondCount + 1);
+        var reach = new LimitReach(limit, diamondCount + (limit == MAX_COMPOSITE_BLOCKS ? 1 : 0));
+        var isTop = reach.IsTop;
+        round.Events.LimitReached.Raise(reach);
 
         yield return Wait.For(round.View.limitMeterView.SetLocks(limitMinimum, limit));
 
@@ -114,13 +114,6 @@ public sealed class LimitMeter(Round round) : Component
     }
 
     void DropBomb() => round.Powerups.ActivateBomb(round.Model.FindMergedKanjiBlocks(), round.Powerups.QueuePowerupsInGrid);
-
-    static void ShowDiamond(int count)
-    {
-        Managers.Audio.PlayBlockRemovalSound();
-        var text = $"<size=80>💎 X{count}   <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{count}</size>";
-        Managers.UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
-    }
 
     /// <summary>The compounds in the grid stop counting, but for those by which the limit was passed.</summary>
     void Close(int limit, List<KanjiBlock> surplus)

@@ -11,27 +11,50 @@ public sealed record MadeItem(JapaneseLexigram lastMadeLexigram, KanjiHand const
         new(word, ChineseWordDb_Trad.Clean(word.TraditionalLiteral) == GridRuns.GetStringFromKanjiBlockList(blocks) ? blocks : [.. blocks.Reverse()]);
 }
 
+/// <summary>A search and its resolution, under way over frames, which the loop asks whether it has finished.</summary>
+public sealed class LandingCheck
+{
+    Sequence? run;
+
+    /// <summary>The search and all that it found have been carried out.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>The check ended without finishing: it threw, or another check took its place.</summary>
+    public bool HasFailed => !IsDone && run is not { IsRunning: true };
+
+    internal static LandingCheck Start(Component owner, IEnumerable<Wait> steps)
+    {
+        var check = new LandingCheck();
+        check.run = owner.Run(check.Finish(steps));
+        return check;
+    }
+
+    IEnumerable<Wait> Finish(IEnumerable<Wait> steps)
+    {
+        yield return Wait.For(steps);
+        IsDone = true;
+    }
+}
+
 /// <summary>
 /// Looks for a compound or a word, and merges or clears it. The grid, the counters and the score change in one step and the
 /// picture follows, so a game that is saved at any moment holds all of a merge or none of it.
 /// </summary>
 public sealed class Resolver(Round round) : Component
 {
-    const float EmphasisTime = 0.75f;
+    public const float EmphasisTime = 0.75f;
 
     static readonly GridPosition BonusPointsCell = new(-1, 7);
-
-    Sequence? check;
-
-    public bool IsBusy => check is { IsRunning: true };
 
     public MadeItem? LastMade { get; private set; }
 
     GameLoop Loop => round.Loop;
 
-    public void CheckKanji_Async(Action whenDone) => Begin(CheckKanji(), whenDone);
+    /// <summary>Starts the search for a compound, and what follows from it.</summary>
+    public LandingCheck CheckKanji_Async() => Begin(CheckKanji());
 
-    public void CheckWords_Async(Action whenDone) => Begin(CheckWords(), whenDone);
+    /// <summary>Starts the search for a word, the bonus words first, and what follows from it.</summary>
+    public LandingCheck CheckWords_Async() => Begin(CheckWords());
 
     /// <summary>Merges a compound that a search has found, and waits for the picture of it.</summary>
     public IEnumerable<Wait> _CheckKanji_Async(KanjiContainer? foundKanjiContainer)
@@ -57,9 +80,11 @@ public sealed class Resolver(Round round) : Component
         if (foundWordContainer is not { } found)
             yield break;
 
-        Count(MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks), SavedKeys.NumWordsMadeThisGame);
+        LastMade = MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks);
+        round.Counters.MadeWord();
         KanjiQueue.DecrementNumWordsToNextLevel();
-        Managers.Audio.PlayLineClearChime();
+        round.Levels.OnCountersChanged();
+        round.Events.WordMade.Raise(LastMade);
         Log.Guard(() => AwardBonus(found.japaneseWord));
 
         var region = round.Model.GetRegion(found.kanjiBlocks, 1);
@@ -76,7 +101,7 @@ public sealed class Resolver(Round round) : Component
             yield return Wait.Frame;
         }
 
-        Managers.Audio.PlayLineClearExplosion();
+        round.Events.WordCleared.Raise();
         TakeOverControl();
         ShowCombo();
         Loop.Linger(1);
@@ -84,18 +109,10 @@ public sealed class Resolver(Round round) : Component
         yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
     }
 
-    // The frame's wait lets the loop enter WAITING before a check that finds nothing reports back.
-    static IEnumerable<Wait> Report(IEnumerable<Wait> steps, Action whenDone)
-    {
-        yield return Wait.For(steps);
-        yield return Wait.EndOfFrame;
-        whenDone();
-    }
-
-    void Begin(IEnumerable<Wait> steps, Action whenDone)
+    LandingCheck Begin(IEnumerable<Wait> steps)
     {
         StopSequences();
-        check = Run(Report(steps, whenDone));
+        return LandingCheck.Start(this, steps);
     }
 
     IEnumerable<Wait> CheckKanji()
@@ -115,10 +132,11 @@ public sealed class Resolver(Round round) : Component
     Tween Merge(KanjiContainer found, KanjiBlockView view)
     {
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
-        Count(new MadeItem(found.kanji, blocks), SavedKeys.NumKanjiMadeThisGame);
+        LastMade = new MadeItem(found.kanji, blocks);
+        round.Counters.Merged(blocks.Count);
         KanjiQueue.DecrementNumKanjiToNextLevel();
-        Managers.Audio.PlayPopUpOpenSound(EmphasisTime);
-        Loop.comboCounter += Loop.iterationCount * blocks.Count;
+        round.Levels.OnCountersChanged();
+        round.Events.Merged.Raise(LastMade);
 
         List<Kanji> powerups = [.. blocks.Where(block => block.isPoweredUp).Select(block => block.kanji)];
         foreach (var block in blocks.Skip(1))
@@ -131,7 +149,7 @@ public sealed class Resolver(Round round) : Component
             round.Powerups.AddToActivatedPoweredUpList(new(mother, Rng.Pick(powerups)));
 
         mother.kanji = found.kanji;
-        Managers.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
+        round.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
         var slot = round.Meter.GetLimitMeterIndex(mother);
         return view.AnimateColorAndText(
             ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, powerups.Count > 0 || slot < 0 ? null : slot);
@@ -141,7 +159,7 @@ public sealed class Resolver(Round round) : Component
     void Clear(List<KanjiBlock> region)
     {
         var numComps = region.Sum(block => block.GetComponentCount());
-        Loop.comboCounter += 2 * region.Count;
+        round.Counters.Cleared(region.Count);
         foreach (var (index, block) in region.Index())
         {
             if (block.isPoweredUp)
@@ -150,7 +168,7 @@ public sealed class Resolver(Round round) : Component
             if (!round.Powerups.ActivatedPoweredUpListContains(block))
                 round.Remove(block);
 
-            Managers.Score.OnScore(Scoring.WordBlock(Loop.comboCounter, numComps, index + 1), block.gridPosition);
+            round.Score.OnScore(Scoring.WordBlock(Loop.comboCounter, numComps, index + 1), block.gridPosition);
         }
     }
 
@@ -159,17 +177,10 @@ public sealed class Resolver(Round round) : Component
         if (!round.Bonus.IsMatchingBonusWord(word))
             return;
 
-        Managers.Score.OnScore(round.Bonus.CalculateBonusScore(), BonusPointsCell);
+        round.Score.OnScore(round.Bonus.CalculateBonusScore(), BonusPointsCell);
         round.Bonus.IncrementNumberOfBonusWordsMadeThisGame();
         round.Bonus.SetNewBonusWord(word, isOnStart: false);
-        Managers.Audio.PlayPowerupSound();
-    }
-
-    void Count(MadeItem made, SavedInt counter)
-    {
-        (LastMade, round.Spawner.blocksWithoutWordOrKanjiCounter) = (made, 0);
-        Numbers.AddToPreference(counter, 1);
-        MessageDisplay.Display(made.lastMadeLexigram, isPriority: true);
+        round.Events.BonusWordMade.Raise(word);
     }
 
     /// <summary>A word that took the falling block with it hands its part to a neighbour, which bonus words are then sought around.</summary>

@@ -6,9 +6,11 @@ namespace Tamsivar.Game.Loop;
 /// </summary>
 public sealed class Round : Node
 {
-    public Round(PlayScreen view, WordBonusController bonus)
+    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, Func<bool> isPlaying)
     {
-        (View, Bonus, kanjiQueue) = (view, bonus, new KanjiQueue(this));
+        (View, Bonus, Events, Score, kanjiQueue) = (view, bonus, events, score, new KanjiQueue(this));
+        Levels = new LevelUps(events, isPlaying);
+        score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
         Board = Add(new Board());
         Loop = new GameLoop(this);
         Spawner = Add(new BlockSpawner(this));
@@ -22,6 +24,15 @@ public sealed class Round : Node
     public PlayScreen View { get; }
 
     public WordBonusController Bonus { get; }
+
+    /// <summary>What this round tells those who listen.</summary>
+    public RoundEvents Events { get; }
+
+    public ScoreManager Score { get; }
+
+    public RoundCounters Counters { get; } = new();
+
+    public LevelUps Levels { get; }
 
     public KanjiQueue kanjiQueue { get; }
 

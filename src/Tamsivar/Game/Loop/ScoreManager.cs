@@ -11,17 +11,24 @@ public sealed class ScoreManager : Component
         set
         {
             RunningGame.Score = Math.Clamp(value, 0, MaxScore);
-            Managers.UI.inGameUI.UpdateScoreUI();
+            Changed.Raise();
         }
     }
 
     public int highScore => SavedKeys.HighScore.Value;
+
+    /// <summary>The score of the game has been set, or points added to it.</summary>
+    public Signal Changed { get; } = new();
+
+    /// <summary>Points have been added to the game and to the total.</summary>
+    public Signal<int> Scored { get; } = new();
 
     public void OnScore(int amount)
     {
         currentScore = Numbers.Saturate((long)currentScore + amount);
         CheckHighScore();
         Numbers.AddToPreference(SavedKeys.TotalScore, amount);
+        Scored.Raise(amount);
     }
 
     /// <summary>Scores, and floats the points over a cell.</summary>

@@ -5,6 +5,9 @@ namespace Tamsivar.Game.Saving;
 /// <summary>A game as a JSON tree, and back. Keys and their order are those that stored games and cloud copies have.</summary>
 public static class GameDocument
 {
+    /// <summary>A game's counts, which the preferences also keep under these names for the cloud copy and the export.</summary>
+    public const string KanjiMadeKey = "NumKanjiMadeThisGame", WordsMadeKey = "NumWordsMadeThisGame";
+
     static readonly GridPosition Nowhere = new(-1, -1);
 
     public static JsonObject SaveToJSON(Round round)
@@ -13,7 +16,7 @@ public static class GameDocument
         var data = new JsonObject
         {
             ["score"] = RunningGame.Score,
-            ["gamePlayState"] = (int)loop.gameplayState,
+            ["gamePlayState"] = (int)loop.StateToSave,
             ["skipToNextSpawn"] = false,
             ["startState"] = loop.startState,
             ["checkKanjiFirst"] = loop.checkKanjiFirst,
@@ -57,9 +60,11 @@ public static class GameDocument
             },
             ["controlledBlock"] = Reference(round.Board.controlledBlock?.GetKanjiBlock()),
             ["normalTransitionInterval"] = round.Speed.normalTransitionInterval,
-            ["comboCounter"] = loop.comboCounter,
+            ["comboCounter"] = round.Counters.Combo,
             ["firstColorSwap"] = false,
             ["secondColorSwap"] = false,
+            [KanjiMadeKey] = round.Counters.KanjiMade,
+            [WordsMadeKey] = round.Counters.WordsMade,
         };
 
         // An item that has been spent, but has yet to act. Only then are these keys written; older versions pass over them.
@@ -88,7 +93,7 @@ public static class GameDocument
         RunningGame.PowerupsAtopQueue += data["isNextSpawnPoweredUp"].AsBool ? 1 : 0;
         round.View.SetTripleNext(data["nextDisplayTripleMode"].AsBool);
         round.Bonus.ManuallySetBonusWord(data["bonusWord"].Text);
-        Managers.Score.currentScore = data["score"].AsInt;
+        round.Score.currentScore = data["score"].AsInt;
         round.HasBegun = true;
     }
 
@@ -140,8 +145,12 @@ public static class GameDocument
         // The check that was being waited for is gone, so its cycle begins again.
         var state = (GAMEPLAY_STATE)data["gamePlayState"].AsInt;
         loop.gameplayState = state == GAMEPLAY_STATE.WAITING ? GAMEPLAY_STATE.SET_STATE_ORDER : state;
-        (loop.startState, loop.checkKanjiFirst, loop.comboCounter) =
+        (loop.startState, loop.checkKanjiFirst, round.Counters.Combo) =
             (data["startState"].Text, data["checkKanjiFirst"].AsBool, data["comboCounter"].AsInt);
+
+        // Games saved before they held their counts left them in the preferences.
+        round.Counters.KanjiMade = data[KanjiMadeKey] is { } kanji ? kanji.AsInt : SavedKeys.NumKanjiMadeThisGame.Value;
+        round.Counters.WordsMade = data[WordsMadeKey] is { } words ? words.AsInt : SavedKeys.NumWordsMadeThisGame.Value;
         round.Speed.slowdownPowerupScoreOverride = data["slowdownPowerupScoreOverride"].AsInt;
         round.Speed.normalTransitionInterval = data["normalTransitionInterval"].AsFloat is > 0 and var interval
             ? interval

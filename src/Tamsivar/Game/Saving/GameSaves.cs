@@ -12,6 +12,21 @@ public sealed class GameSaves(BlockGridController game) : Component
     /// <summary>Half a sweep cannot be restored, so the save from just before it stands, and the power-up goes off again.</summary>
     bool CanSave => !game.Round.Sweeps.IsUnderWay;
 
+    /// <summary>Keeps the counts of each game, and stores the game as it ends.</summary>
+    public void Listen(RoundEvents events)
+    {
+        events.Merged.Subscribe(this, _ => StoreCounters());
+        events.WordMade.Subscribe(this, _ => StoreCounters());
+        events.GameOver.Subscribe(this, SaveGameState);
+    }
+
+    /// <summary>The cloud copy and the export carry the running game's counts among the preferences.</summary>
+    public void StoreCounters()
+    {
+        SavedKeys.NumKanjiMadeThisGame.Value = game.Round.Counters.KanjiMade;
+        SavedKeys.NumWordsMadeThisGame.Value = game.Round.Counters.WordsMade;
+    }
+
     /// <summary>The stored tree; null if there is none, or it cannot be read.</summary>
     public static JsonNode? LoadGameStateToJSON()
     {
