@@ -35,7 +35,7 @@ sealed partial class WordsBenchmark() : Benchmark("words", "How common and how c
     /// 鸭子), so these are counted for review; the ban list holds the words that are nothing else.
     /// </summary>
     [GeneratedRegex(@"vulgar|\bslang\b.*\b(sex|penis|vagina|breasts?|prostitut)|derog|pejorative|offensive|\bslur\b|obscen|\bfuck|\bshit\b|\bcunt|\bbitch|\bwhore|\bslut|\bpenis\b|\bvagina\b|\bsexual intercourse\b|\bmasturbat|\bgenitals?\b|\borgasm\b|\bprostitute\b")]
-    private static partial Regex Coarse { get; }
+    static partial Regex Coarse { get; }
 
     protected override void Run(ParseResult arguments)
     {

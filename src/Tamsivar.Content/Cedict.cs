@@ -15,28 +15,28 @@ public sealed record DictionaryEntry(string Traditional, string Simplified, stri
 public static partial class Cedict
 {
     [GeneratedRegex(@"^([^#\s]\S*) (\S+) \[(.+?)\] /(.+)/")]
-    private static partial Regex Line { get; }
+    static partial Regex Line { get; }
 
     [GeneratedRegex(@"vulgar[,)]|vulgar slang|derog|pejorative|offensive (term|slang|when|word)|\(offensive|ethnic slur|racial slur|\(coarse\)|swear word|fuck|shit|\bcunt|\bbitch|\bwhore|\bslut")]
-    private static partial Regex Offensive { get; }
+    static partial Regex Offensive { get; }
 
     [GeneratedRegex(@"^(?:\w+ ){0,2}variant of (?=\p{Lo})|^see also (?=\p{Lo})")]
-    private static partial Regex Variant { get; }
+    static partial Regex Variant { get; }
 
     [GeneratedRegex(@"(?<=\p{Lo})\[[^\]]*\]")]
-    private static partial Regex ReadingAfterWord { get; }
+    static partial Regex ReadingAfterWord { get; }
 
     [GeneratedRegex(@"\[([A-Za-z:1-5 ,·-]+)\]")]
-    private static partial Regex LoneReading { get; }
+    static partial Regex LoneReading { get; }
 
     [GeneratedRegex(@"[A-Za-z:]+[1-5]")]
-    private static partial Regex Syllable { get; }
+    static partial Regex Syllable { get; }
 
     [GeneratedRegex(@"\|([^\s,;()]+)")]
-    private static partial Regex SimplifiedForm { get; }
+    static partial Regex SimplifiedForm { get; }
 
     [GeneratedRegex(@" ?\(CL:[^)]*\)")]
-    private static partial Regex InlineClassifier { get; }
+    static partial Regex InlineClassifier { get; }
 
     public static IEnumerable<DictionaryEntry> Read(string file) =>
         File.ReadLines(file).Select((line, index) => Parse(line, new SourceLine(file, index + 1, []))).OfType<DictionaryEntry>();

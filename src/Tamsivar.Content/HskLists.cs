@@ -22,10 +22,10 @@ public sealed partial class HskLists
     }
 
     [GeneratedRegex(@"\[([^\[\]]*)\]")]
-    private static partial Regex Level { get; }
+    static partial Regex Level { get; }
 
     [GeneratedRegex("\"([^\"]+)\"")]
-    private static partial Regex Word { get; }
+    static partial Regex Word { get; }
 
     /// <summary>Reads the package's script, which holds the lists as one array of arrays of quoted words.</summary>
     public static HskLists Read(string file)

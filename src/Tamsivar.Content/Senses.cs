@@ -11,13 +11,13 @@ public static partial class Senses
 {
     // The game's own pattern: text between two ASCII apostrophes or quotes goes too, even across senses.
     [GeneratedRegex("""(\[.*?\])|(".*?")|('.*?')|(\(.*?\))""")]
-    private static partial Regex Parenthetical { get; }
+    static partial Regex Parenthetical { get; }
 
     [GeneratedRegex(" {2,}")]
-    private static partial Regex Spaces { get; }
+    static partial Regex Spaces { get; }
 
     [GeneratedRegex(@"\( *\)|\[ *\]")]
-    private static partial Regex EmptyBrackets { get; }
+    static partial Regex EmptyBrackets { get; }
 
     /// <summary>What the game shows as the first sense of a definition.</summary>
     public static string FirstSense(string definition, bool useComma)

@@ -105,12 +105,12 @@ public sealed class SceneTests : IDisposable
     public void A_removed_handler_hears_no_more()
     {
         var heard = "";
-        Action first = () => heard += "a";
-        EventManager.AddHandler(EVNT.MyEvent1, first);
+        void First() => heard += "a";
+        EventManager.AddHandler(EVNT.MyEvent1, First);
         EventManager.AddHandler(EVNT.MyEvent1, () => heard += "b");
 
         EventManager.Broadcast(EVNT.MyEvent1);
-        EventManager.RemoveHandler(EVNT.MyEvent1, first);
+        EventManager.RemoveHandler(EVNT.MyEvent1, First);
         EventManager.Broadcast(EVNT.MyEvent1);
 
         Assert.Equal("abb", heard);

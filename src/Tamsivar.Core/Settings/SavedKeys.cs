@@ -58,8 +58,8 @@ public static class SavedKeys
     public static readonly SavedInt NumWordsMadeThisGame = Int("NumWordsMadeThisGame", 0, Travels);
     public static readonly SavedInt InputMode = Int("InputMode", 0, Travels);
     public static readonly SavedInt PointsAtLastLevelUp = Int("pointsAtLastLevelUp", 0, Travels);
-    public static readonly SavedInt NumKanjiToNextLevel = Int("numKanjiToNextLevel", () => KanjiQueue.GetLevelUpNumKanji(), Travels);
-    public static readonly SavedInt NumWordsToNextLevel = Int("numWordsToNextLevel", () => KanjiQueue.GetLevelUpNumWords(), Travels);
+    public static readonly SavedInt NumKanjiToNextLevel = Int("numKanjiToNextLevel", KanjiQueue.GetLevelUpNumKanji, Travels);
+    public static readonly SavedInt NumWordsToNextLevel = Int("numWordsToNextLevel", KanjiQueue.GetLevelUpNumWords, Travels);
     public static readonly SavedInt Level = Int("level", -1, Travels);
     public static readonly SavedInt MessageDisplayYomi = Int("messageDisplayYomi", 0, Travels);
     public static readonly SavedInt FuriganaYomi = Int("furiganaYomi", 0, Travels);

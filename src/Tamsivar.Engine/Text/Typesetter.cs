@@ -108,7 +108,7 @@ sealed class Typesetter
     static Slice<int> CodePoints(ReadOnlySpan<char> text)
     {
         var points = new List<int>(text.Length);
-        for (var used = 0; !text.IsEmpty; text = text[used..])
+        for (int used; !text.IsEmpty; text = text[used..])
         {
             Rune.DecodeFromUtf16(text, out var rune, out used);
             points.Add(rune.Value);

@@ -85,11 +85,8 @@ public sealed class Tween : IAnimatable
         return this;
     }
 
-    internal void Step()
-    {
-        // The time that this frame stands for had passed before the tween was made.
-        Advance(Time.Frame == firstFrame ? 0 : isRealTime ? Time.RealDelta : Time.Delta);
-    }
+    // The time that this frame stands for had passed before the tween was made.
+    internal void Step() => Advance(Time.Frame == firstFrame ? 0 : isRealTime ? Time.RealDelta : Time.Delta);
 
     void Advance(float seconds)
     {

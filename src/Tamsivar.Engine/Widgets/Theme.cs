@@ -4,6 +4,13 @@ namespace Tamsivar.Engine.Widgets;
 public static class Theme
 {
     public const float SmallGap = 12, Gap = 24, LargeGap = 44;
+
+    /// <summary>The space between the parts of a small control, and around them.</summary>
+    public const float InnerGap = SmallGap + 4;
+
+    /// <summary>The width of a control that holds a short figure: a number to type, or a price.</summary>
+    public const float FigureWidth = 170;
+
     public const float SmallRadius = 20, Radius = 32, LargeRadius = 44;
     public const float ButtonHeight = 124, ControlHeight = 100, SmallControlHeight = 80, IconSize = 52, Hairline = 2;
 

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Legacy.Prototype;
 using static Tamsivar.Legacy.Prototype.GridKanjiController;
 

@@ -106,8 +106,10 @@ public sealed class Test : Node
         var modal = Add(new Modal());
         modal.Back = modal.PressedOutside = modal.Destroy;
         var buttons = Jobs.Select(job => new Button(job.Name, modal.Destroy + job.Start + RaiseQuizzes) { IsSmall = true });
-        var prebonus = new Choice(["No gift", "Block", "Power-up"], kind => pbtype = (PREBONUS_TYPE)kind);
-        prebonus.Selected = (int)pbtype;
+        var prebonus = new Choice(["No gift", "Block", "Power-up"], kind => pbtype = (PREBONUS_TYPE)kind)
+        {
+            Selected = (int)pbtype,
+        };
         modal.Add(new Card(Theme.Surface)
         {
             new Column { Children = [new Title("Jobs"), .. buttons, new Caption("Before the mini-game"), prebonus] },

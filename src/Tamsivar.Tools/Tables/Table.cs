@@ -22,7 +22,7 @@ public sealed partial class Table(string name, string text, int firstLine = 1) :
         Lines.ElementAtOrDefault(position) ?? throw new ToolException(name, firstLine + position, "the file ends too soon.");
 
     [GeneratedRegex("""\G(?:"(?<quoted>(?:[^"]|"")*)"|(?!")(?<bare>[^,\r\n]*))(?<end>,|\r?\n|\z)""")]
-    private static partial Regex CsvCell { get; }
+    static partial Regex CsvCell { get; }
 
     // A final line feed ends the last line, so that one tool's output can be the next one's input.
     TableLine[] Lines => field ??= text == "" ? [] :

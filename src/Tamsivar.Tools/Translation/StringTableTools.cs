@@ -14,7 +14,7 @@ public static partial class StringTableTools
     static readonly string[] SheetLanguages = ["EN", "JP", "SP", "FR", "DE", "PT", "KO", "RU", "ZH_HANS", "ZH_HANT"];
 
     [GeneratedRegex("<[^>]*>")]
-    private static partial Regex Markup { get; }
+    static partial Regex Markup { get; }
 
     extension(LocalizationText)
     {

@@ -84,7 +84,7 @@ public static class QuizStarters
         /// </summary>
         public Kanji GetSalientRandomKanji()
         {
-            List<int> indices = Rng.Value switch
+            var indices = Rng.Value switch
             {
                 < 0.25f => game.Round.kanjiQueue.ToIndexList(),
                 < 0.5f => new KanjiHand(string.Concat(game.Bonus.bonusWords)).ToListOfIndices(),

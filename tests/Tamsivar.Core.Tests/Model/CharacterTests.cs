@@ -88,7 +88,7 @@ public sealed class CharacterTests
             ("學生", "xue2 sheng5", "student"), (student.TraditionalLiteral, student.GetPronunciation(0), student.GetFirstMeaning()));
         Assert.Equal("学(study) + 生(life)", student.GetEquation(includeOriginalIfAlone: false));
         Assert.Contains(new Kanji("學").GetWordsContainingThisKanji(2), word => word.Literal == "学生");
-        Assert.All(new[] { "学生", "xue sheng", "SCHOOLCHILD" }, text => Assert.Contains("學生", JapaneseWordControl.SearchLiterals(text)));
+        Assert.All(["学生", "xue sheng", "SCHOOLCHILD"], text => Assert.Contains("學生", JapaneseWordControl.SearchLiterals(text)));
         Assert.Contains("綠色", JapaneseWordControl.SearchLiterals("lv se"));
         Assert.Empty(JapaneseWordControl.SearchLiterals("' OR 1=1 --"));
         Assert.Contains("(Taiwan", JapaneseWordControl.CreateNewJapaneseWord("台灣")!.GetDefinition(0));

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Legacy.Model;
 using Tamsivar.Legacy.Prototype;
 

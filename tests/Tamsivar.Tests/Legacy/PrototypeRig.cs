@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Legacy.Prototype;
 
 namespace Tamsivar.Tests.Legacy;

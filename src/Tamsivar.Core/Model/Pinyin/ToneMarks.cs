@@ -14,7 +14,7 @@ static partial class ToneMarks
     ];
 
     [GeneratedRegex("^[a-zü]*[1-5]$")]
-    private static partial Regex NumberedSyllable { get; }
+    static partial Regex NumberedSyllable { get; }
 
     /// <summary>1 to 5, or 0 for anything that is not one numbered syllable.</summary>
     public static int ToneOf(string syllable) => NumberedSyllable.IsMatch(Normalise(syllable)) ? syllable.TrimEnd()[^1] - '0' : 0;

@@ -46,7 +46,7 @@ public sealed class MnemonicControl : Singleton<MnemonicControl>
     public static string HighlightKeywords(string origText, Kanji k)
     {
         var parts = k.GetDealComponents();
-        List<string> ofParts = parts.Size() < 2 ? KeywordsOf(k.index) : [.. parts.ToListOfIndices().Prepend(0).SelectMany(KeywordsOf)];
+        var ofParts = parts.Size() < 2 ? KeywordsOf(k.index) : [.. parts.ToListOfIndices().Prepend(0).SelectMany(KeywordsOf)];
         return HighlightFromList(HighlightFromList(origText, "#FF0000", KeywordsOf(k.index)), "#0000FF", ofParts);
     }
 

@@ -8,17 +8,17 @@ public static partial class StringUtility
     public const string ellipsis = "…";
 
     [GeneratedRegex("""(\[.*?\])|(".*?")|('.*?')|(\(.*?\))""")]
-    private static partial Regex Parenthetical { get; }
+    static partial Regex Parenthetical { get; }
 
     // The account forms' address check, in two halves that match in linear time whatever the text. Two things are let through
     // that a stricter reading refuses, as real addresses have them: capital letters, which phone keyboards put first, and a
     // domain that begins with a digit, as the large Chinese mail services do (163.com, 126.com, 139.com).
     [GeneratedRegex("""^[0-9a-z]((\.?[-!#$%&'*+/=?^`{}|~\w])*\.?[0-9a-z])?\z""", RegexOptions.IgnoreCase | RegexOptions.NonBacktracking)]
-    private static partial Regex LocalPart { get; }
+    static partial Regex LocalPart { get; }
 
     // Each label begins with a letter or digit and ends in any one character, the dot in practice.
     [GeneratedRegex("""^([0-9a-z][-0-9a-z]*.)+[a-z0-9][-a-z0-9]{0,22}[a-z0-9]$""", RegexOptions.IgnoreCase | RegexOptions.NonBacktracking)]
-    private static partial Regex DomainPart { get; }
+    static partial Regex DomainPart { get; }
 
     public static string RemoveParentheticals(string text, bool sameIfEmpty)
     {

@@ -3,7 +3,7 @@ namespace Tamsivar.App;
 /// <summary>The title and the buttons that lead everywhere else.</summary>
 public sealed class MainMenu : Node
 {
-    const float ButtonsWidth = 740, EnterTime = 1, LeaveTime = 0.3f;
+    const float ButtonsTop = 780, EnterTime = 1, LeaveTime = 0.3f;
 
     // Where the title and the foot of the menu rest, and where they leave to, in halves of the window's height from its middle.
     const float TitleRest = 0.599f, TitleAway = 1.25f, FootRest = 0.9f, FootAway = 1.5f;
@@ -13,14 +13,18 @@ public sealed class MainMenu : Node
     public MainMenu()
     {
         (Order, IsModal) = (Layers.Menu, true);
-        playButton =
-            new Button(TextKey.Play, GameButtons.OnClickContinueButton) { Kind = ButtonKind.Primary, IsDefault = true, Height = 160 };
+        playButton = new Button(TextKey.Play, GameButtons.OnClickContinueButton)
+        {
+            Kind = ButtonKind.Primary,
+            IsDefault = true,
+            Height = GameTheme.PlayButtonHeight,
+        };
         restartButton = new Button(TextKey.Restart, GameButtons.OnClickRestartButton);
-        middleMenuButtons = new Column(Theme.Gap + 4)
+        middleMenuButtons = new Column(GameTheme.MenuGap)
         {
             playButton,
             restartButton,
-            new Grid(columns: 2, Theme.Gap + 4)
+            new Grid(columns: 2, GameTheme.MenuGap)
             {
                 CentresLastRow = true,
                 Children =
@@ -29,7 +33,7 @@ public sealed class MainMenu : Node
                     new HelpController(), new LoginSaveButtonController(),
                 ],
             },
-        }.Sized(ButtonsWidth).At(Anchor.Top).Spaced(new(Top: 780));
+        }.Sized(GameTheme.MenuWidth).At(Anchor.Top).Spaced(new(Top: ButtonsTop));
         AddRange([title, middleMenuButtons, menuButtons]);
         (middleMenuButtons.Scale, title.Position, menuButtons.Position, menuButtons.Alpha) =
             (new(0.8f), new(0, -At(TitleAway)), new(0, At(FootAway)), 0);
@@ -83,9 +87,9 @@ public sealed class MainMenu : Node
         new Row(Theme.Gap, Justify.Centre)
         {
             new Tile("女", "nǚ", Theme.Slate),
-            new Label("+", TextStyle.Title with { Bold = false, Colour = Theme.Muted }),
+            new Label("+", GameTheme.LogoSign),
             new Tile("子", "zǐ", Theme.Slate),
-            new Label("=", TextStyle.Title with { Bold = false, Colour = Theme.Muted }),
+            new Label("=", GameTheme.LogoSign),
             new Tile("好", "hǎo", Theme.Jade),
         },
         new Paragraph("Tamsivar", TextStyle.Display),

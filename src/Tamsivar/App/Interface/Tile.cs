@@ -7,14 +7,12 @@ public class Tile : Node
 
     const float LipHeight = 7;
 
-    static readonly TextStyle LiteralStyle = new(102, Theme.OnColour, MaxLines: 1), LineStyle = new(31, Theme.OnColour, MaxLines: 1);
-
     public Tile(Phrase literal, Phrase line, Swatch colour)
     {
         (Width, Height, Colour, IsCached) = (Side, Side, colour, true);
-        Literal = Add(new Label(literal, LiteralStyle, TextAlign.Centre) { Position = new(0, 14) });
-        Line = Add(new Label(line, LineStyle, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = Insets.Of(8, 3) });
-        Emoji = Add(new Label("", LineStyle with { Size = 29 }) { Anchor = Anchor.TopRight, Margin = Insets.Of(3, 4) });
+        Literal = Add(new Label(literal, GameTheme.TileLiteral, TextAlign.Centre) { Position = new(0, 14) });
+        Line = Add(new Label(line, GameTheme.TileLine, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = Insets.Of(8, 3) });
+        Emoji = Add(new Label("", GameTheme.TileEmoji) { Anchor = Anchor.TopRight, Margin = Insets.Of(3, 4) });
     }
 
     public Label Literal { get; }

@@ -5,7 +5,7 @@ namespace Tamsivar.App;
 /// <summary>A number that can be dragged on a slider or typed beside it.</summary>
 public sealed class NumberSetting : Row
 {
-    const float InputWidth = 170, DisabledAlpha = 0.5f;
+    const float DisabledAlpha = 0.5f;
 
     readonly Slider slider;
     readonly TextField input;
@@ -19,7 +19,7 @@ public sealed class NumberSetting : Row
     {
         (this.read, this.write, this.factor, this.decimals) = (read, write, factor, decimals);
         slider = Add(new Slider(min, max, _ => OnSliderValueChanged()));
-        input = Add(new TextField { Width = InputWidth, MaxLength = 8, Submitted = OnTextEntered, EditEnded = OnTextEntered });
+        input = Add(new TextField { Width = Theme.FigureWidth, MaxLength = 8, Submitted = OnTextEntered, EditEnded = OnTextEntered });
     }
 
     public bool Enabled

@@ -9,7 +9,7 @@ public sealed class KanjiSwipeBlockView : Tile
     public static readonly Signal OnKanjiTileClick = new();
 
     public KanjiSwipeBlockView() : base("", "", Theme.Slate) =>
-        (Width, Height, Literal.Position, Literal.Style) = (TileSide, TileSide, new(0, -6), Literal.Style with { Size = 128 });
+        (Width, Height, Literal.Position, Literal.Style) = (TileSide, TileSide, new(0, -6), GameTheme.SwipeTileLiteral);
 
     Kanji? blockKanji;
     int colorIndex;

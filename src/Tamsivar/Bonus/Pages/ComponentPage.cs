@@ -8,7 +8,7 @@ public sealed class ComponentPage : QuizletController
     /// <summary>The components that are still to be found.</summary>
     KanjiHand dealComps = new();
 
-    public ComponentPage(params IEnumerable<Node> footer) : base(TextStyle.LargeHanzi with { Size = 104, MaxLines = 2 }, Theme.Butter)
+    public ComponentPage(params IEnumerable<Node> footer) : base(GameTheme.QuestionHanzi, Theme.Butter)
     {
         Prompt.Text = TextKey.QuizFindParts;
         mainPanel.AddRange(footer);
@@ -24,7 +24,7 @@ public sealed class ComponentPage : QuizletController
         var subject = $"{kanji.Literal}({QuizTexts.ShortMeaning(kanji, QuizTexts.CutsAtComma)}) =";
         var equation = kanji.GetKanjiEquation(
             ChineseStringUtility.IsTraditionalMode(), includeLeftSide: false, includeOriginalIfPrime: true, useAllMeanings: false);
-        Show(new(subject, equation, choices), columns: 4, TextStyle.LargeHanzi with { Size = 96 }, ButtonHeight);
+        Show(new(subject, equation, choices), columns: 4, GameTheme.ChoiceHanzi, ButtonHeight);
     }
 
     protected override void SetResult(QuizletButtonView picked)

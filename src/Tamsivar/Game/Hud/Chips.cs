@@ -3,17 +3,17 @@ namespace Tamsivar.Game.Hud;
 /// <summary>A small card above the field: a caption, and characters beside it.</summary>
 public abstract class HudChip : Node
 {
-    public const float ChipHeight = 108;
+    public const float ChipHeight = GameTheme.ChipHeight;
 
-    protected static readonly TextStyle Hanzi = TextStyle.SmallHanzi with { Size = 60 };
+    protected static readonly TextStyle Hanzi = GameTheme.ChipHanzi;
 
     readonly Particles particleTransitionEffect = new() { Palette = [Theme.Gold, Theme.Jade], Scatter = 70 };
 
     protected HudChip(Phrase caption)
     {
         (Height, Caption) = (ChipHeight, new Caption(caption));
-        Line = new Row(16) { Caption };
-        Children = [new Bubble { Padding = Insets.Of(Theme.Gap + 4, 0), IsCached = true, Children = [Line] }, particleTransitionEffect];
+        Line = new Row(Theme.InnerGap) { Caption };
+        Children = [new Bubble { Padding = GameTheme.ChipPadding, IsCached = true, Children = [Line] }, particleTransitionEffect];
     }
 
     /// <summary>It makes room when there are more characters to show.</summary>
@@ -40,7 +40,7 @@ public sealed class BonusWordView : HudChip
     public void Show(IReadOnlyList<string> bonusWords, bool playEffect)
     {
         (words.Text, Caption.Active) = (string.Join("·", bonusWords.Select(TextOf)), bonusWords.Count == 1);
-        words.Style = Hanzi with { Size = bonusWords.Count == 1 ? Hanzi.Size : 50 };
+        words.Style = bonusWords.Count == 1 ? Hanzi : GameTheme.CrowdedChipHanzi;
         if (!playEffect)
             return;
 

@@ -41,7 +41,7 @@ public sealed class NextLevelUpView : Column
     /// </summary>
     sealed class Counter : Column
     {
-        readonly Paragraph digits = new("", TextStyle.Strong with { Size = 36 });
+        readonly Paragraph digits = new("", GameTheme.StripFigure);
         int shown = -1;
 
         public Counter(Phrase mark) : base(0) => (Children, IsCached) = ([new Caption(mark, TextAlign.Centre), digits], true);

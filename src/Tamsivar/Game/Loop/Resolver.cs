@@ -106,7 +106,7 @@ public sealed class Resolver(Round round) : Component
         ShowCombo();
         Loop.Linger(1);
 
-        yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
+        yield return Wait.For(QuizTriggers.FollowUp(LastMade));
     }
 
     LandingCheck Begin(IEnumerable<Wait> steps)

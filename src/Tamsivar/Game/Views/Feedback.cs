@@ -5,8 +5,6 @@ public sealed class BlockPointsView : Singleton<BlockPointsView>
 {
     const float timeLimit = 0.15f, Rise = 70;
 
-    static readonly TextStyle Style = TextStyle.Figure with { Colour = Theme.AccentInk, Size = 46 };
-
     readonly Queue<(int Points, GridPosition Cell)> messageQueue = [];
     float timer;
 
@@ -46,9 +44,9 @@ public sealed class BlockPointsView : Singleton<BlockPointsView>
             Anchor = Anchor.Centre,
             Position = start,
             Scale = new(0.4f),
-            Padding = Insets.Of(16, 0),
+            Padding = GameTheme.PointsPadding,
             IsCached = true,
-            Children = [new Label($"+{points}", Style)],
+            Children = [new Label($"+{points}", GameTheme.Points)],
         });
         label.ScaleTo(1, 0.2f, Ease.OutBack).MoveToY(start.Y - Rise, 0.8f).Then().FadeOut(0.25f).OnComplete(label.Destroy);
     }

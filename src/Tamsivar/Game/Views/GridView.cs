@@ -77,7 +77,7 @@ public sealed class GridView : Node
 /// <summary>One empty cell. A marker outlines it; a highlight, which shows a choice, reaches out around any block in it.</summary>
 public sealed class GridItemView : Node
 {
-    public static readonly Swatch Empty = new(Rgba.Hex(0x7C8496, 0.115f), Rgba.Hex(0x7C8496, 0.16f));
+    public static readonly Swatch Empty = GameTheme.EmptyCell;
 
     const float blinkTime = 0.5f, HighlightReach = 8;
 

@@ -11,7 +11,7 @@ public sealed class KanjiBlockView : Node
     const int FallingOrder = 2, LeavingOrder = 1, ReadingLineLetters = 8;
 
     static readonly Swatch kanjiEmphasisColor =
-        Theme.Accent, wordEmphasisColor = new Swatch(0x1D4ED8, 0x3B6FF0), PowerupColour = new(0xC2410C, 0xD4520F);
+        Theme.Accent, wordEmphasisColor = GameTheme.WordEmphasis, PowerupColour = GameTheme.PoweredUp;
 
     readonly Tile tile;
     readonly Patch redOverlay = new(Theme.Accent.Fade(0.55f), Tile.Radius) { Scale = Vector2.Zero, Active = false };
@@ -94,7 +94,7 @@ public sealed class KanjiBlockView : Node
     /// <summary>Without a reading line the character is larger, and stands higher.</summary>
     public void SetFuriganaView(bool hasFurigana)
     {
-        tile.Literal.Style = tile.Literal.Style with { Size = (hasFurigana ? 102 : 114) * (shown.IsStandalone ? 1 : 0.91f) };
+        tile.Literal.Style = GameTheme.TileLiteralFor(hasReading: hasFurigana, isComponent: !shown.IsStandalone);
         tile.Literal.Position = new(0, hasFurigana ? 14 : -4);
         tile.Line.Text = !hasFurigana ? "" : lastFuriganaState == FURIGANA_TYPE.KANA ? furiganaKana : furiganaRomaji;
 
@@ -156,7 +156,7 @@ public sealed class KanjiBlockView : Node
         var literal = tile.Literal;
         return Emphasise(isWord: false, waitTime).OnComplete(() =>
             {
-                (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), new Rgba(0, 1, 0));
+                (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), GameTheme.MergeFlash);
                 tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime)
                     .ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
                 if (limitMeterIndex is { } slot)
@@ -286,7 +286,7 @@ public sealed class BlockCallout : Node
 }
 
 /// <summary>A small raised card that takes no presses, so that the field beneath it still does.</summary>
-public class Bubble() : Patch(Theme.Raised, Theme.SmallRadius + 4)
+public class Bubble() : Patch(Theme.Raised, GameTheme.BubbleRadius)
 {
     protected override void Draw(Painter painter)
     {

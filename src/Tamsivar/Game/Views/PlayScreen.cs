@@ -3,7 +3,7 @@ namespace Tamsivar.Game.Views;
 /// <summary>Everything that is seen during play: the figures and cards above, and the field in its camera.</summary>
 public sealed class PlayScreen : Node
 {
-    const float shakeStrength = 0.25f, CardTop = 148, ChipsTop = 346;
+    const float shakeStrength = 0.25f, CardTop = 148, ChipsTop = 346, QuizButtonTop = 640, QuizButtonInset = 8;
 
     readonly Node blockAndGridHolder;
     Tween? shake;
@@ -23,7 +23,7 @@ public sealed class PlayScreen : Node
             new Row(Theme.SmallGap, Justify.Spread) { bonusWordView, storePowerupView, nextDisplay }.At(Anchor.AcrossTop)
                 .Spaced(Below(ChipsTop)),
             Camera,
-            randomButtonBlock.At(Anchor.TopRight).Spaced(new(Top: 640, Right: 8)),
+            randomButtonBlock.At(Anchor.TopRight).Spaced(new(Top: QuizButtonTop, Right: QuizButtonInset)),
             arrowCounter,
             new BlockPointsView(),
         ]);
@@ -116,5 +116,11 @@ public sealed class PlayScreen : Node
     static Insets Below(float top) => new(Left: Theme.Gap, Top: top, Right: Theme.Gap);
 
     static CanvasFader MoveIndicator(Symbol arrow, Vector2 position) =>
-        new() { Width = 180, Height = 180, Position = position, Children = [new Icon(arrow, 180) { Colour = Theme.Muted }] };
+        new()
+        {
+            Width = GameTheme.MoveArrowSize,
+            Height = GameTheme.MoveArrowSize,
+            Position = position,
+            Children = [new Icon(arrow, GameTheme.MoveArrowSize) { Colour = Theme.Muted }],
+        };
 }

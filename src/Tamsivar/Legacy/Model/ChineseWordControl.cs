@@ -1,5 +1,3 @@
-using Tamsivar.App;
-
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>The older word registry, which builds its tables from two text files, at once or over many frames.</summary>

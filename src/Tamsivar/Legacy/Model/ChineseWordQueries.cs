@@ -78,7 +78,7 @@ public static class ChineseWordQueries
     }
 
     static IEnumerable<ChineseWord> Words(IEnumerable<string> literals) =>
-        literals.Select(literal => ChineseWordControl.CreateNewChineseWord(literal)).OfType<ChineseWord>();
+        literals.Select(ChineseWordControl.CreateNewChineseWord).OfType<ChineseWord>();
 
     static List<ChineseWord> Sized(IEnumerable<string> literals, int minimum, int maximum) =>
     [

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using static Tamsivar.Legacy.Prototype.GridKanjiController;
 
 namespace Tamsivar.Legacy.Prototype;

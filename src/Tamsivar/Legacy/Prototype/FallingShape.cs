@@ -1,5 +1,3 @@
-using Tamsivar.App;
-
 namespace Tamsivar.Legacy.Prototype;
 
 public enum ShapeType { I, T, O, L, J, S, Z }

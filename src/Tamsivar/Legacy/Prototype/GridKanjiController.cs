@@ -1,5 +1,3 @@
-using Tamsivar.App;
-
 namespace Tamsivar.Legacy.Prototype;
 
 /// <summary>Rebuilds the character grid from the pieces, merges what a landing brought together, and lets the pieces settle.</summary>

@@ -1,5 +1,3 @@
-using Tamsivar.App;
-
 namespace Tamsivar.Legacy.Prototype;
 
 /// <summary>The prototype's grid of characters, with its searches for compounds and words.</summary>

@@ -1,5 +1,3 @@
-using Tamsivar.App;
-
 namespace Tamsivar.Legacy.Prototype;
 
 public enum InputMethod { KeyboardInput, MouseInput, TouchInput }

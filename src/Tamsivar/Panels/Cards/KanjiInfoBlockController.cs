@@ -6,7 +6,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
     public const int StrokesTab = 1, FoundInTab = 2, PartsTab = 3;
     const float LiteralBoxSide = 304, StrokesHeight = 330;
 
-    readonly Paragraph bigLiteral = new("", TextStyle.HugeHanzi with { Size = 220 });
+    readonly Paragraph bigLiteral = new("", GameTheme.CardHanzi);
     readonly Label firstReading = new("", TextStyle.Title), firstMeaning = new("", TextStyle.Large with { MaxLines = 3 });
     readonly Grid components = new(columns: 3, Theme.SmallGap);
 
@@ -78,7 +78,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
     {
         var emoji = SettingsMenu.AreEmojiEnabled() ? kanji.Emoji : "";
         (bigLiteral.Text, firstReading.Text) = (kanji.Literal, KanjiTexts.FirstReading(kanji));
-        firstReading.Style = kanji.IsStandalone ? TextStyle.Title with { Size = 76 } : TextStyle.Secondary;
+        firstReading.Style = kanji.IsStandalone ? GameTheme.CardReading : TextStyle.Secondary;
         firstMeaning.Text = $"{RichText.Escape(KanjiTexts.FirstMeaning(kanji))} {emoji}".Trim();
         Bar.Children[StrokesTab].Active = Bar.Children[PartsTab].Active = kanji.IsStandalone;
 
@@ -159,7 +159,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
 
     Column SetupTab4()
     {
-        var controls = new LearningControls(Report, () => LearningList.ContainsOnlyTextbooks()) { Kanji = kanji };
+        var controls = new LearningControls(Report, LearningList.ContainsOnlyTextbooks) { Kanji = kanji };
         return new(Theme.Gap, Justify.Centre)
         {
             new Column(0) { new Caption(TextKey.CardRank, TextAlign.Centre), controls.Rank },

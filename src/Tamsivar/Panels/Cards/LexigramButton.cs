@@ -11,7 +11,7 @@ public sealed class LexigramButton : Pressable
 
     public LexigramButton(InfoBlockController card, JapaneseLexigram shown, JapaneseLexigram opened) : base(() => card.Open(opened))
     {
-        (Height, Radius, Padding) = (ButtonHeight, Theme.SmallRadius, Insets.Of(Theme.SmallGap + 4, 2));
+        (Height, Radius, Padding) = (ButtonHeight, Theme.SmallRadius, Insets.Of(Theme.InnerGap, 2));
         Face = CompactInfoBlockController.ColourOf(opened.IsNull() ? shown : opened);
         Add(new Row(Theme.SmallGap)
         {

@@ -7,7 +7,7 @@ public sealed class WordInfoBlockController : InfoBlock
     const float HeadHeight = 150, LongestLiteral = 540;
 
     readonly Label literalText =
-        new("", TextStyle.LargeHanzi with { Size = 112 }), readingText = new("", TextStyle.Title), meaningText = new();
+        new("", GameTheme.WordHanzi), readingText = new("", TextStyle.Title), meaningText = new();
     readonly Grid referredWords = new(CharactersARow, Theme.SmallGap), characters = new(CharactersARow, Theme.SmallGap);
     readonly ScrollView meanings, kanjiComponentScrollRect;
 

@@ -7,7 +7,7 @@ public class CompactInfoBlockController : Pressable
 
     const float LongestLiteral = 400;
 
-    readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 112 }, TextAlign.Centre);
+    readonly Label literalText = new("", GameTheme.WordHanzi, TextAlign.Centre);
     readonly Label summaryText = new("", TextStyle.Large with { MaxLines = 1 });
     readonly Label equationText = new("", TextStyle.Secondary with { MaxLines = 2, Colour = Theme.Ink.Fade(0.75f) });
     readonly Label newSash =

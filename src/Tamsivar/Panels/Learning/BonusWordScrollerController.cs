@@ -12,5 +12,5 @@ public sealed class BonusWordScrollerController : CardList
 
     static IEnumerable<JapaneseWord> EntriesOf(string slot) => JapaneseWordControl.CreateAllNewJapaneseWords(slot) is [_, ..] words
         ? words
-        : JapaneseWordControl.ConvertSimpToTrads(slot).SelectMany(form => JapaneseWordControl.CreateAllNewJapaneseWords(form));
+        : JapaneseWordControl.ConvertSimpToTrads(slot).SelectMany(JapaneseWordControl.CreateAllNewJapaneseWords);
 }

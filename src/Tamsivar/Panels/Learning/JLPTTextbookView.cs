@@ -14,8 +14,8 @@ public sealed class JLPTTextbookView : Node
 
     readonly Switch FavoritesToggle = new(TextKey.SourceFavorites, _ => LearningList.ToggleFavorites());
     readonly NumberSource frequency =
-        new(TextKey.SourceFrequency, LearningList.defaultFrequency, number => LearningList.SetFreqIndex(number));
-    readonly NumberSource grade = new(TextKey.SourceGrade, LearningList.defaultGrade, number => LearningList.SetGradeIndex(number));
+        new(TextKey.SourceFrequency, LearningList.defaultFrequency, LearningList.SetFreqIndex);
+    readonly NumberSource grade = new(TextKey.SourceGrade, LearningList.defaultGrade, LearningList.SetGradeIndex);
     readonly Column textbooks = new(Theme.SmallGap);
     readonly Label summary = new("", TextStyle.Secondary);
 
@@ -97,10 +97,8 @@ public sealed class JLPTTextbookView : Node
     /// <summary>A source that goes by a number, which can be typed while it is switched on.</summary>
     sealed class NumberSource : Row
     {
-        const float FieldWidth = 170;
-
         readonly Switch toggle;
-        readonly TextField input = new() { Width = FieldWidth, MaxLength = 4 };
+        readonly TextField input = new() { Width = Theme.FigureWidth, MaxLength = 4 };
         readonly int least;
         readonly Action<int> store;
         int shown;

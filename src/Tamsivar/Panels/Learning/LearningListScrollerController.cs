@@ -41,7 +41,7 @@ public sealed class LearningListScrollerController : StudyList<LearningListEntry
 
     static List<LearningListEntry> AtRank(int rank, List<LearningListEntry> entries)
     {
-        if (rank < 1 || rank > KanjiControl.MAX_KANJI_INDEX)
+        if (rank is < 1 or > KanjiControl.MAX_KANJI_INDEX)
             return [];
 
         if (rank <= entries.Count)

@@ -17,7 +17,7 @@ public sealed class StorePopUp : PopUpWindow
 public sealed class ShopView : Column
 {
     readonly Label coins = new("", TextStyle.Figure);
-    readonly Paragraph message = new("", TextStyle.Secondary with { MaxLines = 1 }) { Height = 56 };
+    readonly Paragraph message = new("", TextStyle.Secondary with { MaxLines = 1 }) { Height = GameTheme.StoreMessageHeight };
     readonly Button adButton;
     readonly List<Offer> offers;
 
@@ -88,12 +88,13 @@ public sealed class ShopView : Column
         public Offer(string id, string icon, Phrase title, Phrase? explanation, int price, Action buy)
         {
             (deal, Padding, Face, Kind) = ((id, price), Insets.Of(Theme.Gap, Theme.SmallGap), Theme.Well, ButtonKind.Quiet);
-            buyButton = new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = 170 };
+            buyButton =
+                new Button($"{CoinsEarnedPopupController.Coin} {price}", buy) { Name = id, IsSmall = true, Width = Theme.FigureWidth };
             var details = new Caption(explanation ?? default) { Active = false };
             Action = () => details.Active = explanation is not null && !details.Active;
             Add(new Row
             {
-                new Label(icon, TextStyle.SmallHanzi).Sized(96),
+                new Label(icon, TextStyle.SmallHanzi).Sized(GameTheme.OfferIconWidth),
                 new Column(4, Justify.Centre) { new Label(title), details }.Growing(),
                 owned,
                 buyButton,

@@ -13,7 +13,7 @@ public abstract class TipShow : Dialog
     ];
 
     readonly Paragraph example = new("", TextStyle.LargeHanzi with { Colour = Theme.AccentInk }),
-        tip = new() { Height = 240 }, timerText = new("", TextStyle.Figure);
+        tip = new() { Height = GameTheme.TipHeight }, timerText = new("", TextStyle.Figure);
     readonly Column page;
     readonly int timeLimit, firstTip = Rng.Cosmetic.Next(Tips.Length);
 

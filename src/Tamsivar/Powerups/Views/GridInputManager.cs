@@ -10,8 +10,8 @@ public sealed class GridInputManager : Bubble
 
     public static readonly Signal<GridPosition> OnGridClicked = new();
 
-    readonly Label literalText = new("", TextStyle.LargeHanzi with { Size = 100 }), instructions = new("", TextStyle.Strong);
-    readonly Label counterText = new("", TextStyle.Title with { Size = 84, Colour = Theme.AccentInk });
+    readonly Label literalText = new("", GameTheme.TargetHanzi), instructions = new("", TextStyle.Strong);
+    readonly Label counterText = new("", GameTheme.PowerupCount);
     readonly List<GridPosition> selected = [];
     GRID_CLICK_MODE gridClickMode;
     bool isActive;

@@ -18,7 +18,7 @@ public sealed class PowerupExplanationView : Node
         {
             Padding = Insets.Of(Theme.Gap, Theme.SmallGap),
             IsCached = true,
-            Children = [new Row { new Label(literal, TextStyle.Hanzi with { Colour = Theme.AccentInk }), words.Growing() }],
+            Children = [new Row { new Label(literal, GameTheme.ExplainedHanzi), words.Growing() }],
         }, ShowTime);
     }
 }
