@@ -21,11 +21,6 @@ sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and
         // searches are under way (none may miss its budget), and the time until the list shows what was found, in frames
         // drawn back to back.
         Report("search_p99_ms", Samples.Of(200, i => LexigramSearch.SearchWithKeywords(Searches[i % Searches.Length])).P99);
-        foreach (var text in Searches)
-        {
-            var each = Samples.Of(50, _ => LexigramSearch.SearchWithKeywords(text));
-            Console.WriteLine($"probe {text}: median {each.Median:F2} p99 {each.P99:F2} max {each.Max:F2}");
-        }
         game.Workers.RunsOnThreads = true;
         var whileSearching = new Samples();
         var shown = Samples.Of(200, i =>
@@ -48,8 +43,9 @@ sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and
         GlossaryController.Instance.OpenFavorites(showImportPanel: true);
         game.Step();
         game.Press(game.Find<FavoritesImportView>().FindAll<Chip>().ElementAt(1));
+        var step = JapaneseWordControl.cjkWordDb.Count / 1000;
         game.Find<TextField>().Text =
-            string.Join('\n', Enumerable.Range(0, 1000).Select(i => JapaneseWordControl.cjkWordDb.GetValueAt(i * 90)![1]));
+            string.Join('\n', Enumerable.Range(0, 1000).Select(i => JapaneseWordControl.cjkWordDb.GetValueAt(i * step)![1]));
         Report("import_ms", Samples.Time(() =>
         {
             game.Find<FavoritesImportView>().Submit();
