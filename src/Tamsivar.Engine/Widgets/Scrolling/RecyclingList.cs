@@ -20,9 +20,17 @@ public sealed class RecyclingList(IListSource source) : Scroller
     readonly List<Node> cells = [], spare = [];
     double[]? tops;
     float uniformStride;
-    bool isLoaded;
+    bool isLoaded, isFillingLater;
+    long fillFrame;
+    int filledThisFrame;
 
     public float Spacing { get; init; }
+
+    /// <summary>
+    /// How many cells may be filled in one frame. Cells that take long to fill (a card lays out all its text) then come in
+    /// over the next frames, so that no frame misses its time when a list shows new rows.
+    /// </summary>
+    public int CellsPerFrame { get; set; } = int.MaxValue;
 
     public int Count { get; private set; }
 
@@ -83,11 +91,25 @@ public sealed class RecyclingList(IListSource source) : Scroller
         var top = Offset - Padding.Top;
         var (first, end) = Count == 0 || Size.Y <= 0 ? (0, 0) : (IndexAt(top), IndexAt(top + Size.Y) + 1);
         KeepOnly(first, end);
-        while (FirstIndex > first)
+        if (fillFrame != Time.Frame)
+            (fillFrame, filledThisFrame) = (Time.Frame, 0);
+
+        // From the first cell in sight down, so that the top of the list is there first.
+        while (FirstIndex + cells.Count < end && MayFill())
+            cells.Add(Fetch(FirstIndex + cells.Count));
+
+        while (FirstIndex > first && MayFill())
             cells.Insert(0, Fetch(--FirstIndex));
 
-        while (FirstIndex + cells.Count < end)
-            cells.Add(Fetch(FirstIndex + cells.Count));
+        if ((FirstIndex > first || FirstIndex + cells.Count < end) && !isFillingLater)
+        {
+            isFillingLater = true;
+            After(Wait.Frame, () =>
+            {
+                isFillingLater = false;
+                Settle();
+            });
+        }
 
         var content = Area.Shrink(Padding);
         for (var i = 0; i < cells.Count; i++)
@@ -121,6 +143,8 @@ public sealed class RecyclingList(IListSource source) : Scroller
 
         FirstIndex = cells.Count == 0 ? first : Math.Max(FirstIndex, first);
     }
+
+    bool MayFill() => filledThisFrame++ < CellsPerFrame;
 
     // Keeping the children in row order keeps the order of Tab right.
     Node Fetch(int index) => Insert(index == FirstIndex ? 0 : int.MaxValue, source.GetCellView(this, index));

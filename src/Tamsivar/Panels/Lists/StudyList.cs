@@ -96,6 +96,9 @@ public abstract class StudyList<TRow> : Column, IListSource
 /// <summary>A list whose rows are info cards.</summary>
 public abstract class CardList : StudyList<LexigramScrollerData>
 {
+    // A card lays out all its text when it is filled, which takes several milliseconds: one a frame keeps frames on time.
+    protected CardList() => myScroller.CellsPerFrame = 1;
+
     public override float GetCellViewSize(int index) => InfoBlockController.CardHeight;
 
     public override Node GetCellView(RecyclingList list, int index) => list.Reuse(() => new InfoBlockController()).ShowRow(Rows[index]);
