@@ -34,14 +34,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         set => SavedKeys.FuriganaState.Value = value.ToString().ToLowerInvariant();
     }
 
-    public Round Round
-    {
-        get
-        {
-            Init(initOverride: false);
-            return round!;
-        }
-    }
+    /// <summary>The game under way. <see cref="Init"/> sets it up, from the saved game if there is one, once the language is.</summary>
+    public Round Round => round ?? throw new InvalidOperationException("The game has not been set up yet.");
 
     public GameSaves Saves { get; }
 
@@ -54,7 +48,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public bool CanContinue => round is { HasBegun: true, IsOver: false };
 
     /// <summary>The loop has counted the game as it ended, so a restart must not.</summary>
-    public bool isGameCountIncremented => Round.IsOver;
+    public bool isGameCountIncremented => round is { IsOver: true };
 
     static PlayScreen View => Managers.UI.playScreen;
 
