@@ -157,6 +157,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Events.GameOver.Subscribe(this, () =>
         {
             isRunning = false;
+            Managers.UI.popUps.gameOverPopUp.ShowEndOf(Round);
             Managers.Game.SetState<GameOverState>();
         });
         Saves.Listen(Events);

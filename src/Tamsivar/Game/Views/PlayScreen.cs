@@ -6,6 +6,7 @@ public sealed class PlayScreen : Node
     const float shakeStrength = 0.25f, CardTop = 148, ChipsTop = 346, QuizButtonTop = 640, QuizButtonInset = 8;
 
     readonly Node blockAndGridHolder;
+    readonly NextLevelUpView levelStrip = new();
     Tween? shake;
 
     public PlayScreen()
@@ -13,7 +14,7 @@ public sealed class PlayScreen : Node
         (Order, Alpha, Interactable) = (Layers.Play, 0, false);
         blockAndGridHolder = [gridView];
         Camera.AddRange(
-            [new NextLevelUpView(), limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
+            [levelStrip, limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
         AddRange(
         [
             new BackgroundAnimController(),
@@ -74,6 +75,7 @@ public sealed class PlayScreen : Node
         Effects.Clear();
         randomButtonBlock.Rotation = 0;
         SetTripleNext(false);
+        levelStrip.Counters = round.Counters;
         return blockAndGridHolder.Add(round);
     }
 
