@@ -17,20 +17,20 @@ public sealed class MainGame : Node
         var backdrop = new Backdrop();
         var ui = new UIManager();
         var tutorial = new TutorialController();
-        var game = new BlockGridController();
+        var (states, score) = (new GameManager(), new ScoreManager());
+        var game = new BlockGridController(ui, score, states);
         var (audio, analytics, announcer) = (new AudioManager(), new AnalyticsManager(), new MessageDisplay());
-        var score = new ScoreManager();
         score.Changed.Subscribe(ui.inGameUI, ui.inGameUI.UpdateScoreUI);
 
         // The announcer comes before the sounds, and the game's own listeners after all these.
-        announcer.Listen(game.Events);
+        announcer.Listen(game.Events, () => game.IsPlacingPowerup);
         audio.Listen(game.Events);
         analytics.Listen(game.Events);
         tutorial.Listen(game.Events);
         AddRange(
         [
             new Managers(),
-            new GameManager(),
+            states,
             ui,
             audio,
             analytics,
@@ -41,7 +41,7 @@ public sealed class MainGame : Node
             new CameraManager(ui.playScreen.Camera),
             new SpawnManager(),
             announcer,
-            new InputManager(),
+            new InputManager(game),
             game.Bonus,
             game,
             game.Saves,

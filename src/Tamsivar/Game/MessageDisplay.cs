@@ -10,6 +10,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
     Tween? seq;
     bool justEmptied;
     float timeSinceEmpty;
+    Func<bool> isPlacingPowerup = () => false;
 
     /// <summary>What is spoken: EN stands for the meaning, and JP for the Chinese.</summary>
     public enum SpeechOrder { EN_JP, JP_EN, EN, JP, NONE }
@@ -53,8 +54,9 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
     }
 
     /// <summary>Announces each block that spawns, and each compound and word that is made.</summary>
-    public void Listen(RoundEvents events)
+    public void Listen(RoundEvents events, Func<bool> isPlacingPowerup)
     {
+        this.isPlacingPowerup = isPlacingPowerup;
         events.Spawned.Subscribe(this, kanji => Display(kanji, isPriority: false));
         events.Merged.Subscribe(this, made => Display(made.lastMadeLexigram, isPriority: true));
         events.WordMade.Subscribe(this, made => Display(made.lastMadeLexigram, isPriority: true));
@@ -69,8 +71,8 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
 
     protected override void Update()
     {
-        if (justEmptied && BlockGridController.isRunning
-            && BlockGridController.Instance.Round.Loop.gameplayState is not (GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE or GAMEPLAY_STATE.ACTIVATE_POWERUP))
+        // The announcer waits while a power-up is being placed.
+        if (justEmptied && BlockGridController.isRunning && !isPlacingPowerup())
         {
             timeSinceEmpty += Time.Delta;
         }

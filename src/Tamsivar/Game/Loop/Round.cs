@@ -11,7 +11,7 @@ public sealed class Round : Node
         (View, Bonus, Events, Score, kanjiQueue) = (view, bonus, events, score, new KanjiQueue(this));
         Levels = new LevelUps(events, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
-        Board = Add(new Board());
+        Board = Add(new Board(Speed));
         Loop = new GameLoop(this);
         Spawner = Add(new BlockSpawner(this));
         Resolver = Add(new Resolver(this));
