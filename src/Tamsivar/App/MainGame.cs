@@ -20,7 +20,7 @@ public sealed class MainGame : Node
         var (states, score) = (new GameManager(), new ScoreManager());
         var game = new BlockGridController(ui, score, states);
         var (audio, analytics, announcer) = (new AudioManager(), new AnalyticsManager(), new MessageDisplay());
-        score.Changed.Subscribe(ui.inGameUI, ui.inGameUI.UpdateScoreUI);
+        ui.inGameUI.Follow(score);
 
         // The announcer comes before the sounds, and the game's own listeners after all these.
         announcer.Listen(game.Events, () => game.IsPlacingPowerup);

@@ -7,6 +7,7 @@ public sealed class PlayScreen : Node
 
     readonly Node blockAndGridHolder;
     readonly NextLevelUpView levelStrip = new();
+    readonly BlockPointsView points = new();
     Tween? shake;
 
     public PlayScreen()
@@ -26,7 +27,7 @@ public sealed class PlayScreen : Node
             Camera,
             randomButtonBlock.At(Anchor.TopRight).Spaced(new(Top: QuizButtonTop, Right: QuizButtonInset)),
             arrowCounter,
-            new BlockPointsView(),
+            points,
         ]);
     }
 
@@ -71,7 +72,7 @@ public sealed class PlayScreen : Node
         gridView.RestoreGridView();
         gridInput.SetActive(false, default, null);
         limitMeterView.ResetHeight();
-        BlockPointsView.Instance.Clear();
+        points.Clear();
         Effects.Clear();
         randomButtonBlock.Rotation = 0;
         SetTripleNext(false);
