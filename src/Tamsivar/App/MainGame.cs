@@ -17,9 +17,9 @@ public sealed class MainGame : Node
         var backdrop = new Backdrop();
         var ui = new UIManager();
         var tutorial = new TutorialController();
-        var (states, score) = (new GameManager(), new ScoreManager());
-        var game = new BlockGridController(ui, score, states);
-        var (audio, analytics, announcer) = (new AudioManager(), new AnalyticsManager(), new MessageDisplay());
+        var (states, score, announcer) = (new GameManager(), new ScoreManager(), new MessageDisplay());
+        var game = new BlockGridController(ui, score, states, announcer);
+        var (audio, analytics) = (new AudioManager(), new AnalyticsManager());
         ui.inGameUI.Follow(score);
 
         // The announcer comes before the sounds, and the game's own listeners after all these.

@@ -16,6 +16,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     readonly UIManager? handedUI;
     readonly ScoreManager? handedScore;
     readonly GameManager? handedStates;
+    readonly IAnnouncer? handedAnnouncer;
     Round? round;
     bool wantsToRun, wasStepping;
     float timeCounter;
@@ -23,8 +24,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>A controller made on first use, in a scene that is not the main game, finds the managers when it needs them.</summary>
     public BlockGridController() => Saves = new GameSaves(this);
 
-    public BlockGridController(UIManager ui, ScoreManager score, GameManager states) : this() =>
-        (handedUI, handedScore, handedStates) = (ui, score, states);
+    public BlockGridController(UIManager ui, ScoreManager score, GameManager states, IAnnouncer announcer) : this() =>
+        (handedUI, handedScore, handedStates, handedAnnouncer) = (ui, score, states, announcer);
 
     /// <summary>Whether the loop may advance. Setting it does not override anything that <see cref="PlayHolds"/> holds.</summary>
     public static bool isRunning
@@ -65,6 +66,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     ScoreManager Score => handedScore ?? Managers.Score;
 
     GameManager States => handedStates ?? Managers.Game;
+
+    IAnnouncer Announcer => handedAnnouncer ?? MessageDisplay.Instance;
 
     PlayScreen View => UI.playScreen;
 
@@ -241,7 +244,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus, Events, Score, () => States.IsPlaying));
+        return round = View.Show(new Round(View, Bonus, Events, Score, Announcer, () => States.IsPlaying));
     }
 
     void ShowDiamond(LimitReach reach)

@@ -1,7 +1,7 @@
 namespace Tamsivar.Game;
 
 /// <summary>The announcer: speaks each character and word that spawns or is made, and turns the card over to show it.</summary>
-public sealed class MessageDisplay : Singleton<MessageDisplay>
+public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
 {
     const float lowPriorityTime = 0.5f, highPriorityTime = 0.75f, easyModeTime = 0.75f;
     const int historyInstructionTimesWithinGameToShowLimit = 3, historyInstructionGamesToShowLimit = 3;
@@ -29,6 +29,10 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
 
     /// <summary>Easy mode's next block waits for this. Announcements that follow a long silence do not hold it back.</summary>
     public static bool IsStillDisplaying() => IsPlaying() && Instance.timeSinceEmpty < 6 * easyModeTime;
+
+    bool IAnnouncer.IsStillDisplaying => seq is not null && timeSinceEmpty < 6 * easyModeTime;
+
+    void IAnnouncer.Repeat(JapaneseLexigram lexigram) => Display(lexigram, isPriority: false, isRepeat: true);
 
     /// <param name="isRepeat">On for what was announced before, as a restored falling block: the history has it already.</param>
     public static void Display(JapaneseLexigram lexigram, bool isPriority, bool isRepeat = false)
