@@ -17,20 +17,20 @@ public sealed class MainGame : Node
         var backdrop = new Backdrop();
         var ui = new UIManager();
         var tutorial = new TutorialController();
-        var game = new BlockGridController();
-        var (audio, analytics, announcer) = (new AudioManager(), new AnalyticsManager(), new MessageDisplay());
-        var score = new ScoreManager();
-        score.Changed.Subscribe(ui.inGameUI, ui.inGameUI.UpdateScoreUI);
+        var (states, score, announcer) = (new GameManager(), new ScoreManager(), new MessageDisplay());
+        var game = new BlockGridController(ui, score, states, announcer);
+        var (audio, analytics) = (new AudioManager(), new AnalyticsManager());
+        ui.inGameUI.Follow(score);
 
         // The announcer comes before the sounds, and the game's own listeners after all these.
-        announcer.Listen(game.Events);
+        announcer.Listen(game.Events, () => game.IsPlacingPowerup);
         audio.Listen(game.Events);
         analytics.Listen(game.Events);
         tutorial.Listen(game.Events);
         AddRange(
         [
             new Managers(),
-            new GameManager(),
+            states,
             ui,
             audio,
             analytics,
@@ -41,7 +41,7 @@ public sealed class MainGame : Node
             new CameraManager(ui.playScreen.Camera),
             new SpawnManager(),
             announcer,
-            new InputManager(),
+            new InputManager(game),
             game.Bonus,
             game,
             game.Saves,

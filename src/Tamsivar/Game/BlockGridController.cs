@@ -13,11 +13,19 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public static readonly GridPosition spawnPosition = new(2, 7);
 
+    readonly UIManager? handedUI;
+    readonly ScoreManager? handedScore;
+    readonly GameManager? handedStates;
+    readonly IAnnouncer? handedAnnouncer;
     Round? round;
     bool wantsToRun, wasStepping;
     float timeCounter;
 
+    /// <summary>A controller made on first use, in a scene that is not the main game, finds the managers when it needs them.</summary>
     public BlockGridController() => Saves = new GameSaves(this);
+
+    public BlockGridController(UIManager ui, ScoreManager score, GameManager states, IAnnouncer announcer) : this() =>
+        (handedUI, handedScore, handedStates, handedAnnouncer) = (ui, score, states, announcer);
 
     /// <summary>Whether the loop may advance. Setting it does not override anything that <see cref="PlayHolds"/> holds.</summary>
     public static bool isRunning
@@ -34,14 +42,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         set => SavedKeys.FuriganaState.Value = value.ToString().ToLowerInvariant();
     }
 
-    public Round Round
-    {
-        get
-        {
-            Init(initOverride: false);
-            return round!;
-        }
-    }
+    /// <summary>The game under way. <see cref="Init"/> sets it up, from the saved game if there is one, once the language is.</summary>
+    public Round Round => round ?? throw new InvalidOperationException("The game has not been set up yet.");
 
     public GameSaves Saves { get; }
 
@@ -50,13 +52,24 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public WordBonusController Bonus { get; } = new();
 
+    /// <summary>The player is choosing where a power-up goes, or watching it go off.</summary>
+    public bool IsPlacingPowerup => round is { Loop.gameplayState: GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE or GAMEPLAY_STATE.ACTIVATE_POWERUP };
+
     /// <summary>There is a game that Continue would go on with.</summary>
     public bool CanContinue => round is { HasBegun: true, IsOver: false };
 
     /// <summary>The loop has counted the game as it ended, so a restart must not.</summary>
-    public bool isGameCountIncremented => Round.IsOver;
+    public bool isGameCountIncremented => round is { IsOver: true };
 
-    static PlayScreen View => Managers.UI.playScreen;
+    UIManager UI => handedUI ?? Managers.UI;
+
+    ScoreManager Score => handedScore ?? Managers.Score;
+
+    GameManager States => handedStates ?? Managers.Game;
+
+    IAnnouncer Announcer => handedAnnouncer ?? MessageDisplay.Instance;
+
+    PlayScreen View => UI.playScreen;
 
     public static void StartRunning() => isRunning = true;
 
@@ -123,7 +136,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         }
 
         Round.Spawner.RefreshPreview();
-        Managers.UI.MainMenuArrange();
+        UI.MainMenuArrange();
     }
 
     public void Restart()
@@ -133,7 +146,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Bonus.ResetNumberOfBonusWordsMadeThisGame();
         Bonus.SetNewBonusWords(isOnStart: true);
         Managers.Palette.SetupColors();
-        Managers.UI.ClosePanel(Managers.UI.activePopUp);
+        UI.ClosePanel(UI.activePopUp);
         isRunning = true;
     }
 
@@ -163,7 +176,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Events.GameOver.Subscribe(this, () =>
         {
             isRunning = false;
-            Managers.Game.SetState<GameOverState>();
+            UI.popUps.gameOverPopUp.ShowEndOf(Round);
+            States.SetState<GameOverState>();
         });
         Saves.Listen(Events);
         Host.OnSuspending.Subscribe(this, () =>
@@ -175,7 +189,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     protected override void Update()
     {
-        if (!isRunning || !Managers.Game.IsPlaying)
+        if (!isRunning || !States.IsPlaying)
         {
             wasStepping = false;
             return;
@@ -217,7 +231,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     void StartAfresh()
     {
         RunningGame.PowerupsAtopQueue = 0;
-        Managers.Score.ResetScore();
+        Score.ResetScore();
         ResetCounters();
         ReplaceRound();
         Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
@@ -227,19 +241,19 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     {
         HelpMenu.hasBeenRunInThisGame = false;
         round?.Hidden().Destroy();
-        Managers.UI.quizParent.Clear();
+        UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus, Events, Managers.Score, () => Managers.Game.IsPlaying));
+        return round = View.Show(new Round(View, Bonus, Events, Score, Announcer, () => States.IsPlaying));
     }
 
-    static void ShowDiamond(LimitReach reach)
+    void ShowDiamond(LimitReach reach)
     {
         if (!reach.IsTop)
             return;
 
         var text = $"<size=80>💎 X{reach.Diamonds}   <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{reach.Diamonds}</size>";
-        Managers.UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
+        UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
     }
 
     // Each goes to the head, so that 的 falls first.

@@ -1,7 +1,7 @@
 namespace Tamsivar.Game;
 
 /// <summary>Turns keys and touches (the mouse is a finger) into steps to the side and fast fall.</summary>
-public sealed class InputManager : Component
+public sealed class InputManager(BlockGridController game) : Component
 {
     const float initActiveTimeLimit = 0.5f, RepeatInterval = 0.25f, tapInterval = 0.02f;
 
@@ -13,9 +13,7 @@ public sealed class InputManager : Component
 
     public enum SCREEN_LOCATION { LEFT, RIGHT, DOWN, UNKNOWN }
 
-    static BlockGridController Game => BlockGridController.Instance;
-
-    static FallSpeed Speed => Game.Round.Speed;
+    FallSpeed Speed => game.Round.Speed;
 
     /// <summary>How long a block takes to slide one column.</summary>
     public static float GetKeyTimeLimit() => SavedKeys.KeyTimeLimit.Value;
@@ -25,15 +23,15 @@ public sealed class InputManager : Component
     public void SetActive(bool isOn) => isActive = isOn;
 
     /// <summary>Input is read from half a second into the first game on, and never while the block slides.</summary>
-    public bool GetIsActive() => isActive && !Game.Round.Board.IsSliding;
+    public bool GetIsActive() => isActive && !game.Round.Board.IsSliding;
 
-    public static bool IsInFallingBlockColumn(float x) =>
-        Game.Round.Board.controlledBlock?.GetKanjiBlock().gridPosition.x == GridView.InputPositionToGridPosition(new(x, 0)).x;
+    public bool IsInFallingBlockColumn(float x) =>
+        game.Round.Board.controlledBlock?.GetKanjiBlock().gridPosition.x == GridView.InputPositionToGridPosition(new(x, 0)).x;
 
     protected override void Update()
     {
         // A release counts at any moment, or fast fall would stick.
-        if ((Keyboard.WasReleased(Key.Down) || Touch.Primary is { IsOver: true }) && Game.CanContinue)
+        if ((Keyboard.WasReleased(Key.Down) || Touch.Primary is { IsOver: true }) && game.CanContinue)
             Speed.FallNormally();
 
         if (!BlockGridController.isRunning || !Managers.Game.IsPlaying)
@@ -110,18 +108,18 @@ public sealed class InputManager : Component
         }
         else if (touch.Phase == TouchPhase.Ended && !touchComplete && !isOnBlock && (x <= 0.25f || (x >= 0.75f && isOnField)))
         {
-            Game.MoveControlledBlock(x <= 0.25f ? -1 : 1);
+            game.MoveControlledBlock(x <= 0.25f ? -1 : 1);
         }
     }
 
     // A direction counts within 30° of its axis.
-    static void ReadSwipe(Touch touch)
+    void ReadSwipe(Touch touch)
     {
         var direction = Vector2.Normalize(touch.Travel);
         if (touch.Phase == TouchPhase.Moved && direction.Y > 0 && Math.Abs(direction.X) < 0.5f)
             Speed.FallFast();
         else if (touch.Phase == TouchPhase.Ended && Time.RealNow - touch.StartTime > tapInterval && Math.Abs(direction.Y) < 0.5f)
-            Game.MoveControlledBlock(Math.Sign(direction.X));
+            game.MoveControlledBlock(Math.Sign(direction.X));
     }
 
     void StepWithRepeat(int direction)
@@ -129,7 +127,7 @@ public sealed class InputManager : Component
         if (keyTimer is <= 0 or > RepeatInterval)
         {
             (touchComplete, keyTimer) = (true, 0);
-            Game.MoveControlledBlock(direction);
+            game.MoveControlledBlock(direction);
         }
 
         keyTimer += Time.Delta;

@@ -1,7 +1,7 @@
 namespace Tamsivar.Game;
 
 /// <summary>The announcer: speaks each character and word that spawns or is made, and turns the card over to show it.</summary>
-public sealed class MessageDisplay : Singleton<MessageDisplay>
+public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
 {
     const float lowPriorityTime = 0.5f, highPriorityTime = 0.75f, easyModeTime = 0.75f;
     const int historyInstructionTimesWithinGameToShowLimit = 3, historyInstructionGamesToShowLimit = 3;
@@ -10,6 +10,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
     Tween? seq;
     bool justEmptied;
     float timeSinceEmpty;
+    Func<bool> isPlacingPowerup = () => false;
 
     /// <summary>What is spoken: EN stands for the meaning, and JP for the Chinese.</summary>
     public enum SpeechOrder { EN_JP, JP_EN, EN, JP, NONE }
@@ -28,6 +29,10 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
 
     /// <summary>Easy mode's next block waits for this. Announcements that follow a long silence do not hold it back.</summary>
     public static bool IsStillDisplaying() => IsPlaying() && Instance.timeSinceEmpty < 6 * easyModeTime;
+
+    bool IAnnouncer.IsStillDisplaying => seq is not null && timeSinceEmpty < 6 * easyModeTime;
+
+    void IAnnouncer.Repeat(JapaneseLexigram lexigram) => Display(lexigram, isPriority: false, isRepeat: true);
 
     /// <param name="isRepeat">On for what was announced before, as a restored falling block: the history has it already.</param>
     public static void Display(JapaneseLexigram lexigram, bool isPriority, bool isRepeat = false)
@@ -53,8 +58,9 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
     }
 
     /// <summary>Announces each block that spawns, and each compound and word that is made.</summary>
-    public void Listen(RoundEvents events)
+    public void Listen(RoundEvents events, Func<bool> isPlacingPowerup)
     {
+        this.isPlacingPowerup = isPlacingPowerup;
         events.Spawned.Subscribe(this, kanji => Display(kanji, isPriority: false));
         events.Merged.Subscribe(this, made => Display(made.lastMadeLexigram, isPriority: true));
         events.WordMade.Subscribe(this, made => Display(made.lastMadeLexigram, isPriority: true));
@@ -69,8 +75,8 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>
 
     protected override void Update()
     {
-        if (justEmptied && BlockGridController.isRunning
-            && BlockGridController.Instance.Round.Loop.gameplayState is not (GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE or GAMEPLAY_STATE.ACTIVATE_POWERUP))
+        // The announcer waits while a power-up is being placed.
+        if (justEmptied && BlockGridController.isRunning && !isPlacingPowerup())
         {
             timeSinceEmpty += Time.Delta;
         }

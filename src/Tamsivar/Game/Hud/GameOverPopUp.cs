@@ -6,6 +6,8 @@ public sealed class GameOverPopUp : PopUpWindow
     readonly Paragraph gameOverScore = new("", TextStyle.Display with { Colour = Theme.AccentInk });
     readonly Paragraph numKanjiMadeInGame = new("", TextStyle.Heading), numWordsMadeInGame = new("", TextStyle.Heading);
 
+    Round? ended;
+
     public GameOverPopUp() : base(TextKey.GameOver, isDismissable: false) => Content = new Column(Theme.Gap)
     {
         gameOverScore,
@@ -14,6 +16,9 @@ public sealed class GameOverPopUp : PopUpWindow
         new Button(TextKey.Restart, GameButtons.OnClickRestartButton) { Kind = ButtonKind.Primary, IsDefault = true },
         new Row { new Button(TextKey.Menu, BackToMainMenu), new Button(TextKey.Store, OpenStore) },
     };
+
+    /// <summary>Hands over the game that has just ended, whose score and counts the pop-up shows when it opens.</summary>
+    public void ShowEndOf(Round round) => ended = round;
 
     public void BackToMainMenu() => LeaveForMenu("GameOver_BackToMainMenu");
 
@@ -26,9 +31,10 @@ public sealed class GameOverPopUp : PopUpWindow
     protected override void OnEnable()
     {
         base.OnEnable();
-        gameOverScore.Text = $"{Managers.Score.currentScore}";
-        numKanjiMadeInGame.Text = TextKey.KanjiMade.With(SavedKeys.NumKanjiMadeThisGame.Value);
-        numWordsMadeInGame.Text = TextKey.WordsMade.With(SavedKeys.NumWordsMadeThisGame.Value);
+        var (score, counters) = ended is { } round ? (round.Score.currentScore, round.Counters) : (Managers.Score.currentScore, new());
+        gameOverScore.Text = $"{score}";
+        numKanjiMadeInGame.Text = TextKey.KanjiMade.With(counters.KanjiMade);
+        numWordsMadeInGame.Text = TextKey.WordsMade.With(counters.WordsMade);
     }
 
     void LeaveForMenu(string analyticsEvent)

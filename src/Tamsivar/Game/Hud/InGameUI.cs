@@ -6,6 +6,7 @@ public sealed class InGameUI : Row
     const float HiddenY = -180;
 
     readonly Figure score = new(TextKey.Score), highScore = new(TextKey.Best), numKanji = new(TextKey.Characters);
+    ScoreManager? followed;
     bool isStale = true;
 
     public InGameUI() : base(Theme.SmallGap)
@@ -23,6 +24,13 @@ public sealed class InGameUI : Row
 
     public IconButton pauseButton { get; } = new(Icons.Back, GameButtons.OnClickBackButton);
 
+    /// <summary>Shows this score, and lays the figures out again whenever it changes.</summary>
+    public void Follow(ScoreManager scores)
+    {
+        followed = scores;
+        scores.Changed.Subscribe(this, UpdateScoreUI);
+    }
+
     /// <summary>The texts are laid out once a frame, however many blocks score in it.</summary>
     public void UpdateScoreUI() => isStale = true;
 
@@ -38,11 +46,11 @@ public sealed class InGameUI : Row
 
     protected override void LateUpdate()
     {
-        if (!isStale || !Managers.Game.IsPlaying)
+        if (!isStale || followed is null || !Managers.Game.IsPlaying)
             return;
 
         (score.Value, highScore.Value, numKanji.Value) =
-            ($"{Managers.Score.currentScore}", $"{Managers.Score.highScore}", AnalyticsManager.UnlockedKanji);
+            ($"{followed.currentScore}", $"{followed.highScore}", AnalyticsManager.UnlockedKanji);
         isStale = false;
     }
 }

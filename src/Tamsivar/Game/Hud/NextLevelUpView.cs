@@ -18,6 +18,9 @@ public sealed class NextLevelUpView : Column
         ];
     }
 
+    /// <summary>What the game on the field has made; the play screen hands each new game's counters over.</summary>
+    public RoundCounters Counters { get; set; } = new();
+
     static Phrase WordMark => Phrase.Live(() => ChineseStringUtility.IsTraditionalMode() ? "詞" : "词");
 
     public static string MakeTextVertical(string text) => string.Join('\n', text.ToCharArray());
@@ -30,8 +33,8 @@ public sealed class NextLevelUpView : Column
         nextLevel.ShowLeft(KanjiQueue.GetPointsToNextLevel(), KanjiQueue.GetLevelUpPoints(), Theme.Bad);
         kanjiToNextLevel.ShowLeft(KanjiQueue.GetNumKanjiToNextLevel(), KanjiQueue.GetLevelUpNumKanji(), Theme.Good);
         wordsToNextLevel.ShowLeft(KanjiQueue.GetNumWordsToNextLevel(), KanjiQueue.GetLevelUpNumWords(), Theme.Info);
-        numKanjiMade.Show(SavedKeys.NumKanjiMadeThisGame.Value, Theme.Ink);
-        numWordsMade.Show(SavedKeys.NumWordsMadeThisGame.Value, Theme.Ink);
+        numKanjiMade.Show(Counters.KanjiMade, Theme.Ink);
+        numWordsMade.Show(Counters.WordsMade, Theme.Ink);
         currentLevel.Show(KanjiQueue.GetLevel(), Theme.Ink);
     }
 

@@ -24,7 +24,7 @@ public sealed class BlockSpawner(Round round) : Component
     public void AnnounceRestored()
     {
         if (restoredFalling is { } kanji)
-            MessageDisplay.Display(kanji, isPriority: false, isRepeat: true);
+            round.Announcer.Repeat(kanji);
 
         restoredFalling = null;
     }

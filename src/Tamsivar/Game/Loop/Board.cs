@@ -3,7 +3,8 @@ using static Tamsivar.Game.BlockGridController;
 namespace Tamsivar.Game.Loop;
 
 /// <summary>The grid's model and the views of its blocks, kept in step, and the block that the player steers.</summary>
-public sealed class Board : Node
+/// <param name="speed">The pace of the fall, which the falling block pulses to.</param>
+public sealed class Board(FallSpeed speed) : Node
 {
     readonly Dictionary<KanjiBlock, KanjiBlockController> blocks = [];
     GridPosition lastCell = spawnPosition;
@@ -28,7 +29,7 @@ public sealed class Board : Node
     public KanjiBlockController SpawnKanjiBlock(KanjiBlock block, GridPosition blockPos)
     {
         blockGridModel.AddBlock(block, blockPos);
-        var controller = blocks[block] = new KanjiBlockController(block);
+        var controller = blocks[block] = new KanjiBlockController(block, speed);
         Add(controller.kanjiBlockView);
         controller.SetPosition(blockPos);
         return controller;

@@ -77,7 +77,7 @@ public sealed class GameLoop(Round round)
 
     GAMEPLAY_STATE Spawn()
     {
-        if (SettingsMenu.IsEasyMode() && MessageDisplay.IsStillDisplaying())
+        if (SettingsMenu.IsEasyMode() && round.Announcer.IsStillDisplaying)
             return SPAWN;
 
         round.Counters.BeginBlock();

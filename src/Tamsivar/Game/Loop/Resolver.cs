@@ -152,7 +152,8 @@ public sealed class Resolver(Round round) : Component
         round.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
         var slot = round.Meter.GetLimitMeterIndex(mother);
         return view.AnimateColorAndText(
-            ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, powerups.Count > 0 || slot < 0 ? null : slot);
+            ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, round.View.limitMeterView,
+            powerups.Count > 0 || slot < 0 ? null : slot);
     }
 
     /// <summary>Every block of a word's region scores, later ones more; those that are powered up stay, to go off.</summary>

@@ -6,12 +6,12 @@ namespace Tamsivar.Game.Loop;
 /// </summary>
 public sealed class Round : Node
 {
-    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, Func<bool> isPlaying)
+    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Func<bool> isPlaying)
     {
-        (View, Bonus, Events, Score, kanjiQueue) = (view, bonus, events, score, new KanjiQueue(this));
+        (View, Bonus, Events, Score, Announcer, kanjiQueue) = (view, bonus, events, score, announcer, new KanjiQueue(this));
         Levels = new LevelUps(events, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
-        Board = Add(new Board());
+        Board = Add(new Board(Speed));
         Loop = new GameLoop(this);
         Spawner = Add(new BlockSpawner(this));
         Resolver = Add(new Resolver(this));
@@ -29,6 +29,8 @@ public sealed class Round : Node
     public RoundEvents Events { get; }
 
     public ScoreManager Score { get; }
+
+    public IAnnouncer Announcer { get; }
 
     public RoundCounters Counters { get; } = new();
 

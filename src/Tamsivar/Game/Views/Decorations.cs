@@ -51,14 +51,14 @@ public sealed class BackgroundAnimController : Node
 }
 
 /// <summary>A hint that moves a mock block down three places and hides it for a fourth, at the pace of the fall and in real time.</summary>
-public sealed class DownAnimationView(Node downMockBlock, Vector2[] locations) : Component
+public sealed class DownAnimationView(Node downMockBlock, Vector2[] locations, FallSpeed speed) : Component
 {
     const float intervalFactor = 7;
 
     float transitionTime, currentTransitionInterval;
     int counter;
 
-    static float NormalInterval => BlockGridController.Instance.Round.Speed.normalTransitionInterval;
+    float NormalInterval => speed.normalTransitionInterval;
 
     public void IncreaseSpeed() => currentTransitionInterval = NormalInterval / intervalFactor;
 

@@ -5,9 +5,11 @@ public sealed class KanjiBlockController : Component
 {
     const float pulseTimeMultiplier = 2.5f;
 
-    public KanjiBlockController(KanjiBlock block)
+    readonly FallSpeed speed;
+
+    public KanjiBlockController(KanjiBlock block, FallSpeed speed)
     {
-        (kanjiBlock, kanjiBlockView) = (block, new KanjiBlockView(block.kanji, ColorManager.GetGramColor(block.GetComponentCount())));
+        (kanjiBlock, this.speed, kanjiBlockView) = (block, speed, new KanjiBlockView(block.kanji, ColorManager.GetGramColor(block.GetComponentCount())));
         kanjiBlockView.Add(this);
     }
 
@@ -47,7 +49,7 @@ public sealed class KanjiBlockController : Component
         if (!isBlockMoving || !BlockGridController.isRunning || !SettingsMenu.AreEmojiEnabled())
             return;
 
-        var pulseTime = BlockGridController.Instance.Round.Speed.transitionInterval * pulseTimeMultiplier;
+        var pulseTime = speed.transitionInterval * pulseTimeMultiplier;
         kanjiBlockView.GetLiteralTextDisplay().Colour = new Rgba(0.825f + 0.125f * (float)Math.Sin(Math.Tau * Time.Now / pulseTime), 1, 1);
     }
 }

@@ -151,7 +151,7 @@ public sealed class KanjiBlockView : Node
     public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
 
     /// <summary>Turns the block into the compound that others have merged into, and sends its colour to a slot of the meter.</summary>
-    public Tween AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, int? limitMeterIndex)
+    public Tween AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, LimitMeterView meter, int? limitMeterIndex)
     {
         var literal = tile.Literal;
         return Emphasise(isWord: false, waitTime).OnComplete(() =>
@@ -160,7 +160,7 @@ public sealed class KanjiBlockView : Node
                 tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime)
                     .ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
                 if (limitMeterIndex is { } slot)
-                    Managers.UI.playScreen.limitMeterView.FlyIn(color, Position, slot);
+                    meter.FlyIn(color, Position, slot);
             })
             .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() =>
             {

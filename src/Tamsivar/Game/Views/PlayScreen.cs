@@ -6,6 +6,8 @@ public sealed class PlayScreen : Node
     const float shakeStrength = 0.25f, CardTop = 148, ChipsTop = 346, QuizButtonTop = 640, QuizButtonInset = 8;
 
     readonly Node blockAndGridHolder;
+    readonly NextLevelUpView levelStrip = new();
+    readonly BlockPointsView points = new();
     Tween? shake;
 
     public PlayScreen()
@@ -13,7 +15,7 @@ public sealed class PlayScreen : Node
         (Order, Alpha, Interactable) = (Layers.Play, 0, false);
         blockAndGridHolder = [gridView];
         Camera.AddRange(
-            [new NextLevelUpView(), limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
+            [levelStrip, limitMeterView, leftMoveDisplay, rightMoveDisplay, lowerMoveDisplay, blockAndGridHolder, Effects]);
         AddRange(
         [
             new BackgroundAnimController(),
@@ -25,7 +27,7 @@ public sealed class PlayScreen : Node
             Camera,
             randomButtonBlock.At(Anchor.TopRight).Spaced(new(Top: QuizButtonTop, Right: QuizButtonInset)),
             arrowCounter,
-            new BlockPointsView(),
+            points,
         ]);
     }
 
@@ -70,10 +72,11 @@ public sealed class PlayScreen : Node
         gridView.RestoreGridView();
         gridInput.SetActive(false, default, null);
         limitMeterView.ResetHeight();
-        BlockPointsView.Instance.Clear();
+        points.Clear();
         Effects.Clear();
         randomButtonBlock.Rotation = 0;
         SetTripleNext(false);
+        levelStrip.Counters = round.Counters;
         return blockAndGridHolder.Add(round);
     }
 
