@@ -7,42 +7,21 @@ public static class Typography
     public static HanForms Han
     {
         get => Host.State<State>().Han;
-        set
-        {
-            if (Han == value)
-                return;
-
-            Host.State<State>().Han = value;
-            Refresh();
-        }
+        set => Change(ref Host.State<State>().Han, value);
     }
 
     /// <summary>The digit that stands for zero: a language may write every number on show with digits of its own.</summary>
     public static char Zero
     {
         get => Host.State<State>().Zero;
-        set
-        {
-            if (Zero == value)
-                return;
-
-            Host.State<State>().Zero = value;
-            Refresh();
-        }
+        set => Change(ref Host.State<State>().Zero, value);
     }
 
     /// <summary>Whether the interface reads from right to left, which puts rows of tabs in the mirrored order.</summary>
     public static bool IsRightToLeft
     {
         get => Host.State<State>().IsRightToLeft;
-        set
-        {
-            if (IsRightToLeft == value)
-                return;
-
-            Host.State<State>().IsRightToLeft = value;
-            Refresh();
-        }
+        set => Change(ref Host.State<State>().IsRightToLeft, value);
     }
 
     internal static int Version => Host.State<State>().Version;
@@ -78,6 +57,16 @@ public static class Typography
         Host.State<State>().Version++;
         foreach (var label in Host.Root.Subtree().OfType<Label>())
             label.Relayout();
+    }
+
+    /// <summary>Sets a setting that every label reads, and has them read it again if it changed.</summary>
+    static void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+
+        setting = value;
+        Refresh();
     }
 
     static bool IsLeftToRightLetter(char c) => char.IsLetter(c) && c < '\u0590';
