@@ -143,8 +143,19 @@ public sealed class WordList
             literal,
             [.. ordered.Select(entry => entry.Simplified).Distinct().Take(Word.Slots)],
             [.. byReading.Select(reading => reading.Key)],
-            [.. byReading.Select(reading => string.Join('/', reading.SelectMany(entry => entry.Senses).Distinct()))],
+            [.. byReading.Select((reading, i) => string.Join('/', Led(reading.SelectMany(entry => entry.Senses).Distinct(), i == 0)))],
             [.. spelling.Select(each => each!.Index)]);
         return new(word, ordered[0].IsCrossReference);
+
+        // A hand-kept everyday sense of the everyday reading goes first, where the dictionary lists a rarer one first.
+        IEnumerable<string> Led(IEnumerable<string> senses, bool isEveryday)
+        {
+            if (!isEveryday || everydayReadings.GetValueOrDefault(literal) is not { Fields.Length: > 2 } line)
+                return senses;
+
+            var all = senses.ToList();
+            line.Require(all.Contains(line[2]), $"\"{line[2]}\" is not a sense of {literal} as {line[1]}");
+            return all.Prepend(line[2]).Distinct();
+        }
     }
 }

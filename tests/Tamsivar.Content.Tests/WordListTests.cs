@@ -19,7 +19,7 @@ public sealed class WordListTests
 
     static readonly string[] Dictionary =
     [
-        "大人 大人 [da4 ren2] /adult/", "小人 小人 [xiao3 ren2] /villain/", "人子 人子 [ren2 zi3] /son/", "子女 子女 [zi3 nu:3] /children/",
+        "大人 大人 [da4 ren2] /adult/", "小人 小人 [xiao3 ren2] /villain/person of low status/", "人子 人子 [ren2 zi3] /son/", "子女 子女 [zi3 nu:3] /children/",
         "北京 北京 [Bei3 jing1] /Beijing/", "京人 京人 [Jing1 ren2] /Peking Man/", "大京 大京 [Da4 jing1] /Daikyo/",
         "小京 小京 [xiao3 jing1] /Xiaojing (name)/", "大小 大小 [da4 xiao3] /size/", "媽子 妈子 [ma1 zi5] /maid/",
         "儘量 尽量 [jin3 liang4] /as much as possible/", "盡量 尽量 [jin4 liang4] /to the greatest extent/",
@@ -64,11 +64,11 @@ public sealed class WordListTests
         tags: new() { ["小京"] = "nr", ["大小"] = "nr" },
         commonWords: 3);
 
-    static List<Word> Build(string banned = "妈子|coarse", string kept = "大京|a firm that learners meet") =>
+    static List<Word> Build(string banned = "妈子|coarse", string kept = "大京|a firm that learners meet", string readings = "") =>
     [
         .. new WordList(new CharacterTable(
                 SourceLine.Parse("characters.tsv", Characters.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 12, 1),
-            Dictionary.Select(line => Cedict.Parse(line)!), Use(), [], Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept)).Words,
+            Dictionary.Select(line => Cedict.Parse(line)!), Use(), Lines("word-readings.tsv", readings), Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept)).Words,
     ];
 
     static List<SourceLine> Lines(string file, string text) => SourceLine.Parse(file, text.Replace('|', '\t').Replace("\\n", "\n"));
@@ -89,6 +89,17 @@ public sealed class WordListTests
     [InlineData("小京")] // tagged as a name, and its senses read as one
     [InlineData("媽子")] // banned by its simplified spelling
     public void A_word_is_left_out(string word) => Assert.DoesNotContain(word, Build().Select(each => each.Traditional));
+
+    [Fact]
+    public void A_hand_kept_everyday_sense_leads_and_one_the_dictionary_lacks_is_reported()
+    {
+        var led = Build(readings: "小人|xiao3 ren2|person of low status").Single(word => word.Traditional == "小人");
+        Assert.Equal("person of low status/villain", led.Definitions[0]);
+
+        Assert.StartsWith(
+            "word-readings.tsv(1): error: \"scoundrel\" is not a sense of 小人",
+            Assert.Throws<ContentException>(() => Build(readings: "小人|xiao3 ren2|scoundrel")).Message);
+    }
 
     [Theory]
     [InlineData("banned-words.tsv", "妈子", "banned-words.tsv(1): error: a banned word needs a reason")]
