@@ -10,6 +10,8 @@ sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and
     protected override void Run(System.CommandLine.ParseResult arguments)
     {
         using var game = new TestGame();
+        // As the window does once the menu stands still.
+        game.Host.Idle();
         game.Press("Glossary");
         game.Advance(2);
         game.Draw();

@@ -105,6 +105,9 @@ public sealed unsafe class GameWindow
         var hadInput = !host.Input.IsEmpty;
         host.Step(seconds);
         stillFrames = host.NeedsDraw || hadInput ? 0 : stillFrames + 1;
+        if (stillFrames == StillFramesBeforeIdle)
+            host.Idle();
+
         if (host.NeedsDraw || isExposed)
             window.Present(host.Draw);
 

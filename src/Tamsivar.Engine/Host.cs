@@ -12,6 +12,7 @@ public sealed class Host : IDisposable
     readonly CancellationTokenSource closing = new();
     readonly Node root;
     readonly Renderer renderer = new();
+    int settledLoads;
 
     /// <exception cref="DataFolderException">The data folder cannot be used, or another process is using it.</exception>
     public Host(HostOptions options)
@@ -116,6 +117,23 @@ public sealed class Host : IDisposable
         Lifecycle.RemoveDestroyed();
         LayOut();
         Preferences.SaveWhenDue();
+    }
+
+    /// <summary>
+    /// Uses a moment in which nothing moves, which the window reports. Once after each scene load, what the load left on the
+    /// managed heap (the tables and the scene itself) is moved into the collector's oldest generation, which it seldom reads.
+    /// Left there, it would all be copied by the first collection of the younger generations, in the middle of some frame
+    /// later on. A collection moves what survives up one generation, so it takes two.
+    /// </summary>
+    public void Idle()
+    {
+        MakeCurrent();
+        if (Stage.Loads == settledLoads)
+            return;
+
+        settledLoads = Stage.Loads;
+        GC.Collect();
+        GC.Collect();
     }
 
     /// <summary>Tells the host the window's size in pixels.</summary>

@@ -5,6 +5,9 @@ public static class Stage
 {
     public static Node? Scene => Host.State<State>().Scene;
 
+    /// <summary>How many scenes have been loaded in this launch.</summary>
+    public static int Loads => Host.State<State>().Loads;
+
     /// <summary>Destroys the scene on show and wakes <paramref name="scene"/> in its place.</summary>
     public static T Load<T>(T scene) where T : Node
     {
@@ -16,6 +19,7 @@ public static class Stage
         }
 
         state.Scene = scene;
+        state.Loads++;
         return Host.Root.Insert(0, scene);
     }
 
@@ -45,5 +49,6 @@ public static class Stage
     sealed class State
     {
         public Node? Scene;
+        public int Loads;
     }
 }

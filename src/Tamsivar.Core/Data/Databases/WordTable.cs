@@ -50,7 +50,7 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
         Column($"SELECT trad FROM {table} WHERE {condition} ORDER BY rowid", arguments);
 
     /// <summary>
-    /// Opens the connections that searches read through, apart from the one that the game reads through, so that a search may
+    /// Opens the connection that searches read through, apart from the one that the game reads through, so that a search may
     /// run on a worker meanwhile. Searches wait for each other.
     /// </summary>
     public void PrepareSearch()
@@ -59,7 +59,6 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
         {
             // The searcher reads an index again and again, so it keeps pages that a stretch, reading each row once, does not.
             searcher ??= new Stretch(database_name, table).Opened(cacheKilobytes: 2048);
-            stretches ??= [.. Enumerable.Range(0, StretchCount).Select(_ => new Stretch(database_name, table).Opened())];
         }
     }
 
@@ -98,8 +97,9 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
     {
         lock (searching)
         {
-            PrepareSearch();
-            var length = Count / stretches!.Length + 1;
+            // Most searches are answered through an index, so the stretches' connections open only when a search needs them.
+            stretches ??= [.. Enumerable.Range(0, StretchCount).Select(_ => new Stretch(database_name, table).Opened())];
+            var length = Count / stretches.Length + 1;
             var parts = stretches
                 .Select((stretch, i) => Task.Run(() => stretch.Trads(condition, argument, i * length + 1, (i + 1) * length)))
                 .ToArray();

@@ -141,6 +141,28 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
         found(literals ?? SearchLiterals(searchString));
     }
 
+    /// <summary>
+    /// Readies the search on a worker: opens the connections that it reads through and runs one search of each kind that the
+    /// indexes answer, so that the first search typed finds their pages in memory and the code that reads them compiled.
+    /// </summary>
+    public static IEnumerable<Wait> PrepareSearch_Async()
+    {
+        yield return Wait.Worker;
+        try
+        {
+            // A character, two characters, a trigram of a reading or meaning, and a trigram among other words.
+            foreach (var text in (string[])["人", "学生", "hao", "ni hao"])
+                _ = SearchLiterals(text, mend: false);
+        }
+        catch (Exception e) when (e is SqliteException or AggregateException)
+        {
+            // The search that the learner asks for mends the file.
+            Log.Warning($"The search could not be readied: {e.Message}");
+        }
+
+        yield return Wait.Main;
+    }
+
     static List<string> SearchLiterals(string searchString, bool mend) =>
         [.. cjkWordDb.SearchForString(searchString, mend).Union(cjkMeaningDb.SearchForString(searchString, mend))];
 
