@@ -19,6 +19,8 @@ sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and
         var words = glossary.Words;
 
         Report("open_ms", Samples.Time(() => Frame(() => glossary.glossaryTabManager.Selected = (int)GlossaryTab.Words)));
+        // The learner reads the page before typing, and the window, seeing nothing move, lets the game use the moment.
+        game.Host.Idle();
         // A search runs on a worker, as in the window. Its own time is the first figure; then come the frames drawn while
         // searches are under way (none may miss its budget), and the time until the list shows what was found, in frames
         // drawn back to back.

@@ -5,6 +5,9 @@ namespace Tamsivar.Engine;
 /// <summary>One launch of the program: the scene tree, the frame loop, and the state behind every static facade.</summary>
 public sealed class Host : IDisposable
 {
+    // How much the heap may take in between two still moments before the second settles it (see Idle).
+    const long SettleAfterBytes = 4 << 20;
+
     [ThreadStatic]
     static Host? current;
 
@@ -13,6 +16,7 @@ public sealed class Host : IDisposable
     readonly Node root;
     readonly Renderer renderer = new();
     int settledLoads;
+    long allocatedWhenSettled;
 
     /// <exception cref="DataFolderException">The data folder cannot be used, or another process is using it.</exception>
     public Host(HostOptions options)
@@ -120,21 +124,28 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>
-    /// Uses a moment in which nothing moves, which the window reports. Once after each scene load, what the load left on the
-    /// managed heap (the tables and the scene itself) is moved into the collector's oldest generation, which it seldom reads.
-    /// Left there, it would all be copied by the first collection of the younger generations, in the middle of some frame
-    /// later on. A collection moves what survives up one generation, so it takes two.
+    /// Uses a moment in which nothing moves, which the window reports. After a scene load, or once the heap has taken in a few
+    /// megabytes more, what has piled up is collected, and what lives on (tables, scenes, pop-ups built on first use) is moved
+    /// into the collector's oldest generation, which it seldom reads. Left to itself, the collector would copy all of that in the
+    /// middle of some frame later on. A collection moves what survives up one generation, so it takes two. Then
+    /// <see cref="OnIdle"/> is raised.
     /// </summary>
     public void Idle()
     {
         MakeCurrent();
-        if (Stage.Loads == settledLoads)
-            return;
+        if (Stage.Loads != settledLoads || GC.GetTotalAllocatedBytes() - allocatedWhenSettled > SettleAfterBytes)
+        {
+            settledLoads = Stage.Loads;
+            GC.Collect();
+            GC.Collect();
+            allocatedWhenSettled = GC.GetTotalAllocatedBytes();
+        }
 
-        settledLoads = Stage.Loads;
-        GC.Collect();
-        GC.Collect();
+        OnIdle.Raise();
     }
+
+    /// <summary>Raised when nothing has moved for a while: the moment for work that nobody waits for yet.</summary>
+    public static readonly Signal OnIdle = new();
 
     /// <summary>Tells the host the window's size in pixels.</summary>
     public void Resize(int width, int height)

@@ -14,6 +14,7 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
 
     ChineseWordDb_Trad? words;
     ChineseWordDb_TradFL? meanings, englishMeanings;
+    bool isSearchReady;
 
     public static ChineseWordDb_Trad cjkWordDb => Instance.words ??= new();
 
@@ -36,6 +37,7 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
         registry.meanings?.close();
         registry.englishMeanings?.close();
         registry.meanings = registry.englishMeanings = null;
+        registry.isSearchReady = false;
     }
 
     public static JapaneseWord? CreateNewJapaneseWord(string literal) => CreateNewJapaneseWordNoTrim(literal.Trim());
@@ -143,7 +145,8 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
 
     /// <summary>
     /// Readies the search on a worker: opens the connections that it reads through and runs one search of each kind that the
-    /// indexes answer, so that the first search typed finds their pages in memory and the code that reads them compiled.
+    /// indexes answer, so that the first search typed finds their pages in memory and the code that reads them compiled. The
+    /// registry does this in the first still moment after the databases open.
     /// </summary>
     public static IEnumerable<Wait> PrepareSearch_Async()
     {
@@ -190,7 +193,18 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
 
     public void SetupDictionaries() => SetupDBs();
 
-    protected override void Awake() => LanguageFileHandler.OnDatabasesReady.Subscribe(this, InitDB);
+    protected override void Awake()
+    {
+        LanguageFileHandler.OnDatabasesReady.Subscribe(this, InitDB);
+        Host.OnIdle.Subscribe(this, () =>
+        {
+            if (!isSearchReady)
+            {
+                isSearchReady = true;
+                Run(PrepareSearch_Async());
+            }
+        });
+    }
 
     static List<JapaneseWord> Build(List<string> trads)
     {

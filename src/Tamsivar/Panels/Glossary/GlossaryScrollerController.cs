@@ -55,18 +55,6 @@ public sealed class KanjiScrollerController : GlossaryScrollerController
 /// <summary>Every word of the dictionary, or those that its databases find.</summary>
 public sealed class WordScrollerController : GlossaryScrollerController
 {
-    bool isSearchReady;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        if (!isSearchReady)
-        {
-            isSearchReady = true;
-            Run(JapaneseWordControl.PrepareSearch_Async());
-        }
-    }
-
     protected override IEnumerable<Wait> InitScrollerData()
     {
         if (!IsSearching)
