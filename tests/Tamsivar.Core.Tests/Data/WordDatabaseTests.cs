@@ -63,6 +63,23 @@ public sealed class WordDatabaseTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void The_first_still_moment_readies_the_search_and_a_new_language_lets_go_of_the_old_connections()
+    {
+        host.Step();
+        host.Host.Idle();
+        host.Step();
+        var open = SqliteHelper.openConnections.Count;
+        Assert.Contains(SqliteHelper.openConnections, database => database.database_name == LanguageFiles.DatabaseOf("en"));
+
+        JapaneseWordControl.SetupDBs();
+        host.Host.Idle();
+        host.Step();
+        Assert.Equal(open, SqliteHelper.openConnections.Count);
+        Assert.Contains("水", JapaneseWordControl.SearchLiterals("water"));
+        Assert.Empty(host.Errors);
+    }
+
     /// <summary>What a LIKE of the text's words in order finds, ignoring the case of ASCII letters, read row by row.</summary>
     static List<string> Scanned(string text) => ChineseString.hasHanzi(text)
         ? Scanned(text, row => row[..7])

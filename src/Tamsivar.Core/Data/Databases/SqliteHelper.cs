@@ -99,7 +99,7 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         return db_connection.CreateCommand();
     }
 
-    public void close()
+    public virtual void close()
     {
         foreach (var command in prepared.Values)
             command.Dispose();

@@ -18,6 +18,20 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
     Stretch? searcher;
     readonly Lock searching = new();
 
+    /// <summary>Closes the connections that searches read through too, once the search under way, if any, has ended.</summary>
+    public override void close()
+    {
+        lock (searching)
+        {
+            searcher?.close();
+            foreach (var stretch in stretches ?? [])
+                stretch.close();
+
+            (searcher, stretches) = (null, null);
+            base.close();
+        }
+    }
+
     public int Count => int.Parse(Column($"SELECT COALESCE(MAX(rowid), 0) FROM {table}")[0]);
 
     public string[]? GetValue(string trad)
@@ -58,7 +72,7 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
         lock (searching)
         {
             // The searcher reads an index again and again, so it keeps pages that a stretch, reading each row once, does not.
-            searcher ??= new Stretch(database_name, table).Opened(cacheKilobytes: 2048);
+            searcher ??= new Stretch(database_name, table, searching).Opened(cacheKilobytes: 2048);
         }
     }
 
@@ -98,7 +112,7 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
         lock (searching)
         {
             // Most searches are answered through an index, so the stretches' connections open only when a search needs them.
-            stretches ??= [.. Enumerable.Range(0, StretchCount).Select(_ => new Stretch(database_name, table).Opened())];
+            stretches ??= [.. Enumerable.Range(0, StretchCount).Select(_ => new Stretch(database_name, table, searching).Opened())];
             var length = Count / stretches.Length + 1;
             var parts = stretches
                 .Select((stretch, i) => Task.Run(() => stretch.Trads(condition, argument, i * length + 1, (i + 1) * length)))
@@ -154,9 +168,18 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
     protected static string AnySlot(string group, string test) => Enumerable.Range(0, ChineseWordEntity_Trad.maxEntries).Reverse()
         .Aggregate("0", (rest, slot) => $"({group}{slot} <> '' AND ({group}{slot} {test} OR {rest}))");
 
-    /// <summary>A second connection to the file, which reads one stretch of the table's rows on a worker thread.</summary>
-    sealed class Stretch(string dbName, string table) : SqliteHelper(dbName)
+    /// <summary>
+    /// A second connection to the file, which reads one stretch of the table's rows on a worker thread. Whoever closes it, as
+    /// before a file is replaced, waits for the search that reads through it.
+    /// </summary>
+    sealed class Stretch(string dbName, string table, Lock searching) : SqliteHelper(dbName)
     {
+        public override void close()
+        {
+            lock (searching)
+                base.close();
+        }
+
         public Stretch Opened(int cacheKilobytes = 64)
         {
             // Each row is read once a search, so a page kept in memory would only be memory.
