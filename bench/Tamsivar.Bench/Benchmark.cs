@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 
 namespace Tamsivar.Bench;
 
@@ -26,6 +27,10 @@ abstract class Benchmark(string name, string description)
         // A benchmark that finds a fault says so in the exit code as well as in its figures.
         command.SetAction(parsed =>
         {
+            // As the window does from its data folder, a run compiles ahead of need, on other cores, what the last run of the
+            // same benchmark compiled.
+            ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "jit")).FullName);
+            ProfileOptimization.StartProfile($"{name}.jit");
             Run(parsed);
             return Environment.ExitCode;
         });

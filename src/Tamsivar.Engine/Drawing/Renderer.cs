@@ -14,6 +14,10 @@ public sealed class Renderer : IDisposable
     readonly Painter painter = new();
     readonly Bands bands = new(Bands.ForThisMachine);
 
+    // What cached nodes are painted on before their pictures are copied out: memory that has been written before, grown to
+    // the largest such picture.
+    PixelMemory? scratch;
+
     static Renderer()
     {
         NativeHeap.KeepLean();
@@ -32,6 +36,7 @@ public sealed class Renderer : IDisposable
     {
         bands.Dispose();
         painter.Dispose();
+        scratch?.Dispose();
     }
 
     // A frame in which a node reads the picture behind it is painted directly, and so is the next, until one no longer does.
@@ -157,15 +162,11 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Cuts the transparent margin off a painted image, keeping one clear pixel for smooth scaling, and marks an image with
-    /// no clear pixel as opaque. Most of the bleed is empty, and copying an opaque image is a plain copy with no blending.
+    /// The part of a painted picture that is not transparent, with one clear pixel kept for smooth scaling, and whether it is
+    /// opaque: one with no clear pixel. Most of the bleed is empty, and copying an opaque image is a plain copy with no blending.
     /// </summary>
-    static (SKImage Image, SKPointI Offset) Trim(SKImage image)
+    static (SKRectI Kept, bool IsOpaque) Bounds(SKPixmap pixmap)
     {
-        using var pixmap = image.PeekPixels();
-        if (pixmap is null || pixmap.ColorType != SKColorType.Bgra8888 && pixmap.ColorType != SKColorType.Rgba8888)
-            return (image, default);
-
         var (width, height) = (pixmap.Width, pixmap.Height);
         var (left, top, right, bottom, isOpaque) = (width, height, -1, -1, true);
         var pixels = pixmap.GetPixelSpan<uint>();
@@ -186,7 +187,7 @@ public sealed class Renderer : IDisposable
         }
 
         if (isOpaque)
-            return (Replace(image, SKImage.FromPixelCopy(pixmap.Info.WithAlphaType(SKAlphaType.Opaque), pixmap.GetPixels(), pixmap.RowBytes)), default);
+            return (SKRectI.Create(width, height), true);
 
         if (right < 0)
             (left, top, right, bottom) = (0, 0, 0, 0);
@@ -194,11 +195,7 @@ public sealed class Renderer : IDisposable
         var kept = SKRectI.Create(Math.Max(0, left - 1), Math.Max(0, top - 1), 0, 0);
         kept.Right = Math.Min(width, right + 2);
         kept.Bottom = Math.Min(height, bottom + 2);
-        if (kept.Width * kept.Height > width * height * 0.9f)
-            return (image, default);
-
-        using var part = pixmap.ExtractSubset(kept);
-        return (Replace(image, SKImage.FromPixelCopy(part)), kept.Location);
+        return (kept, false);
     }
 
     // The alpha byte is the top one in both orders that a raster surface uses here.
@@ -213,27 +210,24 @@ public sealed class Renderer : IDisposable
         return true;
     }
 
-    static SKImage Replace(SKImage image, SKImage? copy)
-    {
-        if (copy is null)
-            return image;
-
-        image.Dispose();
-        return copy;
-    }
-
     void Repaint(Node node, float scale, float bleed)
     {
         var (target, alpha) = (painter.Canvas, painter.Alpha);
-        var pixels = node.Area.Expand(bleed).Size * scale;
-        node.Cache.Drop();
-        (node.Cache.Image, node.Cache.Offset) = Trim(Paint((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y), canvas =>
+        var size = node.Area.Expand(bleed).Size * scale;
+        var info = new SKImageInfo(Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.Y)));
+        scratch = PixelMemory.AtLeast(scratch, info.BytesSize);
+        using (var surface = SKSurface.Create(info, scratch.Address, info.RowBytes))
         {
-            canvas.Scale(scale);
-            canvas.Translate(bleed, bleed);
-            (painter.Canvas, painter.Alpha) = (canvas, 1);
+            surface.Canvas.Clear(SKColors.Transparent);
+            surface.Canvas.Scale(scale);
+            surface.Canvas.Translate(bleed, bleed);
+            (painter.Canvas, painter.Alpha) = (surface.Canvas, 1);
             DrawContent(node);
-        }));
+        }
+
+        using var painted = new SKPixmap(info, scratch.Address, info.RowBytes);
+        var (kept, isOpaque) = Bounds(painted);
+        node.Cache.Keep(painted, kept, isOpaque);
         (node.Cache.PixelsPerUnit, node.Cache.IsDark) = (scale, Theme.IsDark);
         (painter.Canvas, painter.Alpha) = (target, alpha);
     }

@@ -92,6 +92,23 @@ public sealed class LayoutTests : IDisposable
         SkiaSharp.SKColor MiddlePixel() => host.Draw().PeekPixels().GetPixelColor(270, 480);
     }
 
+    [Fact]
+    // Cached pictures are painted on memory that earlier ones used, and kept in the memory of the node's last picture.
+    public void A_cached_picture_painted_again_at_another_size_shows_nothing_of_the_last()
+    {
+        var patch = new Patch(Theme.Jade);
+        var other = host.Show(new Node { IsCached = true, Children = [new Patch(Theme.Accent)] }.Sized(1000, 1800).At(Anchor.Centre));
+        var cached = host.Show(new Node { IsCached = true, Children = [patch] }.Sized(400, 400).At(Anchor.Centre));
+        host.Draw();
+        foreach (var (width, jade, paper) in (ValueTuple<float, int, int>[])[(200, 300, 330), (380, 360, 370), (100, 290, 300)])
+        {
+            cached.Width = width;
+            other.Active = false;
+            var pixels = host.Draw().PeekPixels();
+            Assert.Equal((Theme.Jade.Light, Theme.Paper.Light), (pixels.GetPixelColor(jade, 480), pixels.GetPixelColor(paper, 480)));
+        }
+    }
+
     [Theory]
     [InlineData(1, 0, 2, 0.001)]
     [InlineData(0.6f, 0, 255, 0.1)]
