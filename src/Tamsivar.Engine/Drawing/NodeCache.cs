@@ -65,6 +65,17 @@ sealed class PixelMemory : IDisposable
     public static PixelMemory AtLeast(PixelMemory? memory, long bytes) =>
         memory is not null && memory.Bytes >= bytes ? memory : Replace(memory, bytes);
 
+    /// <summary>The larger of two blocks, or the one given; the other is freed.</summary>
+    public static PixelMemory Larger(PixelMemory? one, PixelMemory other)
+    {
+        if (one is null || one == other)
+            return other;
+
+        var (kept, freed) = one.Bytes >= other.Bytes ? (one, other) : (other, one);
+        freed.Dispose();
+        return kept;
+    }
+
     static PixelMemory Replace(PixelMemory? memory, long bytes)
     {
         memory?.Dispose();

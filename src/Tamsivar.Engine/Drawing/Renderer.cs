@@ -14,7 +14,7 @@ public sealed class Renderer : IDisposable
     readonly Painter painter = new();
     readonly Bands bands = new(Bands.ForThisMachine);
 
-    // What cached nodes are painted on before their pictures are copied out: memory that has been written before, grown to
+    // What cached nodes are painted on before their pictures are copied out: memory that has been written before, the size of
     // the largest such picture.
     PixelMemory? scratch;
 
@@ -215,19 +215,30 @@ public sealed class Renderer : IDisposable
         var (target, alpha) = (painter.Canvas, painter.Alpha);
         var size = node.Area.Expand(bleed).Size * scale;
         var info = new SKImageInfo(Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.Y)));
-        scratch = PixelMemory.AtLeast(scratch, info.BytesSize);
-        using (var surface = SKSurface.Create(info, scratch.Address, info.RowBytes))
+
+        // Taken while it is painted on: a cached node inside this one is painted meanwhile, and then gets memory of its own.
+        var memory = PixelMemory.AtLeast(scratch, info.BytesSize);
+        scratch = null;
+        try
         {
-            surface.Canvas.Clear(SKColors.Transparent);
-            surface.Canvas.Scale(scale);
-            surface.Canvas.Translate(bleed, bleed);
-            (painter.Canvas, painter.Alpha) = (surface.Canvas, 1);
-            DrawContent(node);
+            using (var surface = SKSurface.Create(info, memory.Address, info.RowBytes))
+            {
+                surface.Canvas.Clear(SKColors.Transparent);
+                surface.Canvas.Scale(scale);
+                surface.Canvas.Translate(bleed, bleed);
+                (painter.Canvas, painter.Alpha) = (surface.Canvas, 1);
+                DrawContent(node);
+            }
+
+            using var painted = new SKPixmap(info, memory.Address, info.RowBytes);
+            var (kept, isOpaque) = Bounds(painted);
+            node.Cache.Keep(painted, kept, isOpaque);
+        }
+        finally
+        {
+            scratch = PixelMemory.Larger(scratch, memory);
         }
 
-        using var painted = new SKPixmap(info, scratch.Address, info.RowBytes);
-        var (kept, isOpaque) = Bounds(painted);
-        node.Cache.Keep(painted, kept, isOpaque);
         (node.Cache.PixelsPerUnit, node.Cache.IsDark) = (scale, Theme.IsDark);
         (painter.Canvas, painter.Alpha) = (target, alpha);
     }

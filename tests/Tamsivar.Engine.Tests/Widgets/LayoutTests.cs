@@ -109,6 +109,15 @@ public sealed class LayoutTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_cached_picture_inside_another_is_painted_on_memory_of_its_own()
+    {
+        var inner = new Node { IsCached = true, Children = [new Patch(Theme.Accent)] }.Sized(400, 400).At(Anchor.Centre);
+        host.Show(new Node { IsCached = true, Children = [new Patch(Theme.Jade), inner] }.Sized(600, 600).At(Anchor.Centre));
+        var pixels = host.Draw().PeekPixels();
+        Assert.Equal((Theme.Jade.Light, Theme.Accent.Light), (pixels.GetPixelColor(130, 340), pixels.GetPixelColor(270, 480)));
+    }
+
     [Theory]
     [InlineData(1, 0, 2, 0.001)]
     [InlineData(0.6f, 0, 255, 0.1)]
