@@ -16,10 +16,18 @@ public sealed class Translations
     readonly Dictionary<string, Pack> packs;
 
     /// <param name="tables">Reads a language's table by its code and name: "characters", "components" or "words".</param>
+    /// <param name="wordTables">
+    /// The lines of the tables shared by all the languages, made a band of words at a time: a word, then its gloss in each language
+    /// in the order of <see cref="Codes"/>.
+    /// </param>
     /// <param name="japaneseForms">Traditional characters and their Japanese forms, one or more apart by spaces.</param>
     public Translations(
-        CharacterTable characters, WordList list, Func<string, string, List<SourceLine>> tables, List<SourceLine> japaneseForms)
+        CharacterTable characters, WordList list, Func<string, string, List<SourceLine>> tables, List<SourceLine> wordTables,
+        List<SourceLine> japaneseForms)
     {
+        foreach (var line in wordTables)
+            line.Require(line.Fields.Length == Codes.Length + 1, $"a line is a word and its gloss in {string.Join(", ", Codes)}");
+
         this.list = list;
         var spellings = new Spellings(characters, list, japaneseForms);
         var words = list.Words.Select(word => word.Traditional).ToHashSet();
@@ -31,7 +39,9 @@ public sealed class Translations
                 "is not a component");
             RequireAll(glosses, characters.Standalone, code);
             RequireAll(names, characters.Components, code);
-            var wordGlosses = Index(tables(code, "words"), words.Contains, "is not in the word list");
+            var column = Array.IndexOf(Codes, code) + 1;
+            var shared = wordTables.Select(line => line with { Fields = [line[0], line[column]] });
+            var wordGlosses = Index([.. tables(code, "words"), .. shared], words.Contains, "is not in the word list");
             foreach (var line in wordGlosses.Values)
                 line.Require(!standalone.Contains(line[0]), $"{line[0]} is a character: its gloss belongs in the character table");
 

@@ -121,12 +121,27 @@ public sealed class ContentRuleTests
     [InlineData("words", "女子|", "ko.tsv(1): error: a line is an entry and its gloss")]
     [InlineData("components", "亻|k;o", "ko.tsv(1): error: a gloss is plain words")]
     [InlineData("words", "女子|女子", "ja.tsv(1): error: 女子 is glossed with its own characters", "ja")]
+    [InlineData("shared", "女子|Frau|mujer|femme|女子|여자|mulher|женщина", "shared.tsv(1): error: 女子 is glossed with its own", "*")]
+    [InlineData("shared", "女子|Frau|mujer|femme|おんな|여자|mulher", "shared.tsv(1): error: a line is a word and its gloss in de, es", "*")]
     [InlineData("words", "女子|子 女", "ja.tsv(1): error: 女子 is glossed with its own characters", "ja")]
     [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|门\n們|たち", "ja.tsv(4): error: 門 is glossed with its own", "ja")]
     [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|もん\n們|仦", "ja.tsv(5): error: 們 is glossed with its own", "ja")]
     [InlineData("components", "亻|亻", "ja.tsv(1): error: 亻 is glossed with its own characters", "ja")]
     public void A_broken_translation_is_reported_with_its_line(string table, string text, string message, string code = "ko") =>
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate((code, table, text.Replace("\\n", "\n")))).Message);
+
+    [Fact]
+    public void A_shared_table_glosses_a_word_in_every_language_from_its_own_column()
+    {
+        var translations = Translate(("*", "shared", "女子|Frau|mujer|femme|おんな|여자|mulher|женщина"));
+
+        Assert.Equal(
+            ["Frau", "mujer", "femme", "おんな", "여자", "mulher", "женщина"],
+            Translations.Codes.Select(code => translations.WordsIn(code).Single(word => word.Traditional == "女子").Definitions[0]));
+        var twice = Assert.Throws<ContentException>(() => Translate(
+            ("*", "shared", "女子|Frau|mujer|femme|おんな|여자|mulher|женщина"), ("fr", "words", "女子|fille")));
+        Assert.StartsWith("shared.tsv(1): error: 女子 is listed twice", twice.Message);
+    }
 
     [Theory]
     [InlineData("女子|女の子")]
@@ -149,7 +164,8 @@ public sealed class ContentRuleTests
                 _ => "",
             };
             return SourceLine.Parse($"{code}.tsv", text.Replace('|', '\t'));
-        }, SourceLine.Parse("forms.txt", "們\t仦")); // A made-up Japanese form: the test's characters have none of their own.
+        }, SourceLine.Parse("shared.tsv", (changes.FirstOrDefault(change => change.Code == "*").Text ?? "").Replace('|', '\t')),
+            SourceLine.Parse("forms.txt", "們\t仦")); // A made-up Japanese form: the test's characters have none of their own.
     }
 
     /// <summary>Every character and every word of the dictionary equally used, so that words follow their rarest character.</summary>
