@@ -22,15 +22,29 @@ public sealed class WordList
 {
     readonly CharacterTable characters;
     readonly Dictionary<string, SourceLine> everydayReadings;
+    readonly Dictionary<string, EverydaySense> everydaySenses = [];
 
+    /// <param name="readings">Of a word with several readings, the everyday one, and optionally the everyday sense to lead with.</param>
     /// <param name="banned">Words left out although a corpus attests them, each with a reason, in either script.</param>
     /// <param name="kept">Words kept although no corpus attests them or they are rare names, each with a reason.</param>
+    /// <param name="senses">
+    /// The everyday sense of a word's everyday reading, where the dictionary lists a rarer one first: one of the entry's own senses,
+    /// or, with a reason in a third field, a sense of our own where none of the entry's reads well on its own.
+    /// </param>
     public WordList(
         CharacterTable characters, IEnumerable<DictionaryEntry> entries, WordUse use, List<SourceLine> readings, List<SourceLine> banned,
-        List<SourceLine> kept)
+        List<SourceLine> kept, List<SourceLine>? senses = null)
     {
         this.characters = characters;
         everydayReadings = readings.ToDictionary(line => line[0]);
+        foreach (var line in readings.Where(line => line.Fields.Length > 2))
+            everydaySenses[line[0]] = new(line, line[2], IsOwn: false);
+        foreach (var line in senses ?? [])
+        {
+            line.Require(line.Fields.Length is 2 or 3 && line[1].Trim() != "", "a line is a word, its everyday sense and any reason");
+            line.Require(line.Fields.Length == 2 || line[2].Trim() != "", "a sense of our own needs a reason");
+            line.Require(everydaySenses.TryAdd(line[0], new(line, line[1], IsOwn: line.Fields.Length == 3)), $"{line[0]} has an everyday sense already");
+        }
 
         var byWord = entries.ToLookup(entry => entry.Traditional);
         var spellings = byWord.SelectMany(word => word.Select(entry => entry.Simplified).Prepend(word.Key)).ToHashSet();
@@ -111,6 +125,8 @@ public sealed class WordList
         return byWord;
     }
 
+    sealed record EverydaySense(SourceLine Line, string Sense, bool IsOwn);
+
     sealed record Candidate(Word Word, bool IsCrossReference)
     {
         /// <summary>The simplified spelling by which the word is judged, as the corpora write it: without the punctuation of a saying.</summary>
@@ -150,12 +166,13 @@ public sealed class WordList
         // A hand-kept everyday sense of the everyday reading goes first, where the dictionary lists a rarer one first.
         IEnumerable<string> Led(IEnumerable<string> senses, bool isEveryday)
         {
-            if (!isEveryday || everydayReadings.GetValueOrDefault(literal) is not { Fields.Length: > 2 } line)
+            if (!isEveryday || everydaySenses.GetValueOrDefault(literal) is not { } everyday)
                 return senses;
 
             var all = senses.ToList();
-            line.Require(all.Contains(line[2]), $"\"{line[2]}\" is not a sense of {literal} as {line[1]}");
-            return all.Prepend(line[2]).Distinct();
+            everyday.Line.Require(
+                everyday.IsOwn || all.Contains(everyday.Sense), $"\"{everyday.Sense}\" is not a sense of {literal} as {ordered[0].Reading}");
+            return all.Prepend(everyday.Sense).Distinct();
         }
     }
 }

@@ -64,11 +64,13 @@ public sealed class WordListTests
         tags: new() { ["小京"] = "nr", ["大小"] = "nr" },
         commonWords: 3);
 
-    static List<Word> Build(string banned = "妈子|coarse", string kept = "大京|a firm that learners meet", string readings = "") =>
+    static List<Word> Build(
+        string banned = "妈子|coarse", string kept = "大京|a firm that learners meet", string readings = "", string senses = "") =>
     [
         .. new WordList(new CharacterTable(
                 SourceLine.Parse("characters.tsv", Characters.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 12, 1),
-            Dictionary.Select(line => Cedict.Parse(line)!), Use(), Lines("word-readings.tsv", readings), Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept)).Words,
+            Dictionary.Select(line => Cedict.Parse(line)!), Use(), Lines("word-readings.tsv", readings), Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept),
+            Lines("senses.tsv", senses)).Words,
     ];
 
     static List<SourceLine> Lines(string file, string text) => SourceLine.Parse(file, text.Replace('|', '\t').Replace("\\n", "\n"));
@@ -100,6 +102,19 @@ public sealed class WordListTests
             "word-readings.tsv(1): error: \"scoundrel\" is not a sense of 小人",
             Assert.Throws<ContentException>(() => Build(readings: "小人|xiao3 ren2|scoundrel")).Message);
     }
+
+    [Theory]
+    [InlineData("小人|person of low status", "person of low status/villain")]
+    [InlineData("小人|petty person|no sense of the entry says it plainly", "petty person/villain/person of low status")]
+    public void A_sense_table_names_the_sense_to_lead_with(string line, string definition) =>
+        Assert.Equal(definition, Build(senses: line).Single(word => word.Traditional == "小人").Definitions[0]);
+
+    [Theory]
+    [InlineData("小人|scoundrel", "senses.tsv(1): error: \"scoundrel\" is not a sense of 小人 as xiao3 ren2")]
+    [InlineData("小人|scoundrel| ", "senses.tsv(1): error: a sense of our own needs a reason")]
+    [InlineData("小人|villain\n小人|villain", "senses.tsv(2): error: 小人 has an everyday sense already")]
+    public void A_sense_table_line_that_breaks_a_rule_is_reported(string line, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Build(senses: line)).Message);
 
     [Theory]
     [InlineData("banned-words.tsv", "妈子", "banned-words.tsv(1): error: a banned word needs a reason")]
