@@ -14,6 +14,8 @@ public sealed class WordDatabaseTests : IDisposable
     [InlineData("nv3 er", "女兒")]
     [InlineData("图 馆", "圖書館")]
     [InlineData("LIBRARY", "圖書館")]
+    [InlineData("図書館", "圖書館")] // as Japanese writes it
+    [InlineData("経済", "經濟")]
     public void A_search_finds_readings_spellings_and_meanings(string text, string word) =>
         Assert.Contains(word, JapaneseWordControl.SearchLiterals(text));
 

@@ -58,6 +58,7 @@ public sealed class CardTests
     [Theory]
     [InlineData("EN", "Good", false)]
     [InlineData("FR", "Bon (Good)", true)]
+    [InlineData("DE", "gut (Good)", true)] // German keeps the meaning's own case: a capital would make it a noun
     [InlineData("AR", "Good", false)]
     [InlineData("ZH", "Good", false)]
     public void A_cards_meaning_has_the_english_beside_it_only_where_it_is_translated(string language, string first, bool hasEnglish)

@@ -15,6 +15,7 @@ public sealed class GlossaryTests
         (string, string)[] searches =
         [
             ("银行", "银行"), ("銀行", "银行"), ("yin2 hang2", "银行"), ("index:6", "人"), ("don't mention it", "不客气"), ("library", "图书馆"),
+            ("図書館", "图书馆"),
         ];
         foreach (var (text, word) in searches)
         {
@@ -46,6 +47,18 @@ public sealed class GlossaryTests
         ];
 
         Assert.All(cases, each => Assert.Equal(each.Passes, LexigramSearch.DoesLexigramMatchSearchCriteria(each.Text, new Kanji("好"))));
+    }
+
+    [Fact]
+    public void A_character_is_found_by_its_japanese_form()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Characters");
+        game.Search("図");
+        game.Advance(5);
+
+        Assert.Contains("圖", game.Glossary.Characters.Rows.Select(row => row.lexigram.kanji!.TraditionalLiteral));
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

@@ -62,7 +62,11 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
     public List<string> SearchForString(string text, bool mend = true)
     {
         if (ChineseString.hasHanzi(text))
-            return Search($"trad {Like} OR {AnySlot("simp", Like)}", Containing(text), Hanzi(text), mend);
+        {
+            return [.. KanjiControl.SpellingsOf(text)
+                .SelectMany(spelling => Search($"trad {Like} OR {AnySlot("simp", Like)}", Containing(spelling), Hanzi(spelling), mend))
+                .Distinct()];
+        }
 
         var reading = text.Replace("v", "u:");
         return Search(AnySlot("reading", Like), Containing(reading), Trigrams("ReadingSearch", reading), mend);

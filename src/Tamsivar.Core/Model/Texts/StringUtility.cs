@@ -45,6 +45,12 @@ public static partial class StringUtility
     public static string UppercaseFirst(string? s) => string.IsNullOrEmpty(s) ? "" : char.ToUpperInvariant(s[0]) + s[1..];
 
     /// <summary>
+    /// A meaning as a header, a button or a list begins it: with a capital, except in German, where a capital makes a noun (是
+    /// "sein" would read "Sein", being, and 的 "von" a name).
+    /// </summary>
+    public static string MeaningFirst(string? meaning) => LocalizationController.PackCode == "de" ? meaning ?? "" : UppercaseFirst(meaning);
+
+    /// <summary>
     /// Whether a text is an address: a local part, quoted or of letters, digits and marks with single dots, then "@" and a
     /// domain of labels that ends in a label of 2 to 24 letters, digits and hyphens.
     /// </summary>

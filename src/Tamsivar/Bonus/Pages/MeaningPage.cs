@@ -45,6 +45,6 @@ public sealed class MeaningPage : QuizletController
     static bool Same(string a, string b) => a.Trim().Equals(b.Trim(), StringComparison.OrdinalIgnoreCase);
 
     // Hyphens help only a meaning that is too long for one line.
-    static string LabelOf(JapaneseLexigram item) => StringUtility.UppercaseFirst(
+    static string LabelOf(JapaneseLexigram item) => StringUtility.MeaningFirst(
         QuizTexts.Meaning(item) is var meaning && meaning.Length > LettersInALine ? QuizTexts.Hyphenate(meaning) : meaning);
 }

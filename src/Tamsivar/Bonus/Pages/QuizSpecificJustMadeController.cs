@@ -41,7 +41,7 @@ public sealed class QuizSpecificJustMadeController : QuizletView
     public void Setup(MadeItem made, JUSTMADE_TYPE justMadeType)
     {
         var item = made.lastMadeLexigram;
-        (meaning.Text, explanation.Text) = (StringUtility.UppercaseFirst(item.FirstMeaning), justMadeLabels[(int)justMadeType]);
+        (meaning.Text, explanation.Text) = (StringUtility.MeaningFirst(item.FirstMeaning), justMadeLabels[(int)justMadeType]);
         lexigramBlocksParent.Clear();
         constituentBlocksParent.Clear();
         // A character wears the colour that it has in the grid; a word, which leaves none behind, the accent.

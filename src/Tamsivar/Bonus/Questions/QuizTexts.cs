@@ -9,7 +9,7 @@ public static class QuizTexts
     public static bool CutsAtComma => !LocalizationController.GetLanguage().Equals("en", StringComparison.OrdinalIgnoreCase);
 
     public static string ShortMeaning(Kanji kanji, bool useComma = true) =>
-        StringUtility.UppercaseFirst(Gist(kanji.GetFirstMeaning(useComma)));
+        StringUtility.MeaningFirst(Gist(kanji.GetFirstMeaning(useComma)));
 
     public static string ShortDefinition(JapaneseWord word, int index = 0) => Fit(Gist(word.GetDefinition(index)));
 
@@ -26,7 +26,7 @@ public static class QuizTexts
 
     public static string Unbracketed(string text) => StringUtility.RemoveParentheticals(text, sameIfEmpty: true).Trim();
 
-    public static string Fit(string text) => StringUtility.UppercaseFirst(StringUtility.TruncateWithEllipsis(text, LongestDefinition));
+    public static string Fit(string text) => StringUtility.MeaningFirst(StringUtility.TruncateWithEllipsis(text, LongestDefinition));
 
     public static string Hyphenate(string text) =>
         text is ['-', ..] or [.., '-'] ? text : WordBreakHandler.MakeWrappable(text, ShortestHyphenated);

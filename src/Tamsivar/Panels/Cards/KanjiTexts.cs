@@ -16,7 +16,7 @@ public static class KanjiTexts
     // Where English stands in for a language's meanings, it needs no English beside it.
     static bool IsTranslated => !IsEnglish && !JapaneseWordControl.cjkMeaningDb.IsEnglish;
 
-    public static string FirstMeaning(Kanji kanji) => StringUtility.UppercaseFirst(kanji.GetFirstMeaning())
+    public static string FirstMeaning(Kanji kanji) => StringUtility.MeaningFirst(kanji.GetFirstMeaning())
         + (IsTranslated ? $" ({StringUtility.UppercaseFirst(kanji.GetFirstMeaning_EN().Split('/')[0])})" : "");
 
     public static string FirstReading(Kanji kanji) => Readings(kanji, Kanji.ReadingAmountType.FIRST_READING);

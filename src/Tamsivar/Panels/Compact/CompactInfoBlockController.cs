@@ -63,6 +63,6 @@ public class CompactInfoBlockController : Pressable
     {
         var reading = ShowsReading && item.FirstReading != "" ? $"<b>{ChineseStringUtility.ForDisplay(item.FirstReading)}</b>  " : "";
         var emoji = SettingsMenu.AreEmojiEnabled() ? item.kanji?.Emoji : "";
-        return (reading + (ShowsMeaning ? $"{RichText.Escape(StringUtility.UppercaseFirst(item.FirstMeaning))} {emoji}" : "")).Trim();
+        return (reading + (ShowsMeaning ? $"{RichText.Escape(StringUtility.MeaningFirst(item.FirstMeaning))} {emoji}" : "")).Trim();
     }
 }

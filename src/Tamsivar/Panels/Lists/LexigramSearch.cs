@@ -29,7 +29,8 @@ public static class LexigramSearch
             return isMatch;
 
         var haystack = Haystack(lexigram, includeLeftSide: false).Replace(".", "");
-        return text.Trim().Split(' ', StringSplitOptions.TrimEntries).TakeWhile(term => term != "").All(haystack.Contains);
+        return text.Trim().Split(' ', StringSplitOptions.TrimEntries).TakeWhile(term => term != "")
+            .All(term => KanjiControl.SpellingsOf(term).Any(haystack.Contains));
     }
 
     /// <summary>The learning list's test, which also knows "strokecount:" and looks for the text as a whole.</summary>
@@ -37,7 +38,7 @@ public static class LexigramSearch
     {
         var text = ProcessSearchString(searchCriteria).ToLowerInvariant();
         return MatchesNumber(text, kanji) ?? MatchesTerm(text, kanji, StrokeCountTerm, each => each.StrokeCount)
-            ?? Haystack(kanji, includeLeftSide: true).Contains(text);
+            ?? KanjiControl.SpellingsOf(text).Any(Haystack(kanji, includeLeftSide: true).Contains);
     }
 
     /// <summary>The literals of the words that the databases find; "index:N" and "frequency:N" stand for character N.</summary>
