@@ -67,6 +67,9 @@ public sealed class Translations
         where gloss is not null
         select word with { Definitions = [gloss, .. word.Definitions[1..]] };
 
+    /// <summary>The line of a language's character table that glosses this character.</summary>
+    public SourceLine CharacterGloss(string code, Character character) => packs[code].Glosses[character.Traditional];
+
     public string NameOf(Character component, string code) => packs[code].Names[component.Traditional][1];
 
     sealed record Pack(Dictionary<string, SourceLine> Glosses, Dictionary<string, SourceLine> Names, Dictionary<string, SourceLine> Words)

@@ -86,6 +86,12 @@ public sealed class WordUse
     /// <summary>The place among the words of two or more characters that the corpora hold, the most used first; 0 for none.</summary>
     public int Rank(string simplified) => ranks.GetValueOrDefault(simplified);
 
+    /// <summary>The words of two or more characters that the corpora hold.</summary>
+    public IEnumerable<string> Words => ranks.Keys;
+
+    /// <summary>The part of speech that the segmentation list gives a word ("nr" a person's name, "p" a preposition), or "".</summary>
+    public string Tag(string literal) => tags.GetValueOrDefault(literal, "");
+
     public bool IsCommon(string simplified) => Rank(simplified) > 0 && Rank(simplified) <= commonWords;
 
     /// <summary>Two corpora use the word at their threshold, or one uses it ten times as often: one corpus alone has its quirks.</summary>
