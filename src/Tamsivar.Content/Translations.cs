@@ -47,9 +47,12 @@ public sealed class Translations
 
             // A Japanese gloss that only writes the entry again in Japanese kanji teaches nothing and gives the quiz away.
             if (code == "ja")
+            {
                 foreach (var line in glosses.Values.Concat(names.Values).Concat(wordGlosses.Values))
                     line.Require(
                         !spellings.OnlyRepeats(line[0], line[1]), $"{line[0]} is glossed with its own characters: give the Japanese word");
+                RequireKanaTellsApart(glosses.Values, names.Values);
+            }
 
             return new Pack(glosses, names, wordGlosses);
         });
@@ -102,6 +105,26 @@ public sealed class Translations
 
         static IEnumerable<string> Letters(string text) => text.EnumerateRunes().Select(rune => rune.ToString());
     }
+
+    /// <summary>
+    /// A meaning quiz cannot tell characters apart by a single kana or by a kana word that glosses two of them (は for 葉, 齒 and
+    /// 刃): such a gloss needs the kanji spelling or a word that narrows it. Components keep a name that their other script's form
+    /// shares (戔 and 戋), but a single kana names none of them either.
+    /// </summary>
+    static void RequireKanaTellsApart(IEnumerable<SourceLine> characters, IEnumerable<SourceLine> components)
+    {
+        foreach (var line in characters.Concat(components))
+            line.Require(!(IsKana(line[1]) && line[1].Length == 1), $"{line[0]} is glossed by the single kana {line[1]}: say which it is");
+
+        var first = new Dictionary<string, SourceLine>();
+        foreach (var line in characters.Where(line => IsKana(line[1])))
+        {
+            if (!first.TryAdd(line[1], line))
+                throw line.Error($"{first[line[1]][0]} and {line[0]} are both glossed {line[1]}: say which each is");
+        }
+    }
+
+    static bool IsKana(string gloss) => gloss.All(letter => letter is (>= '\u3040' and <= '\u30FF') or ' ');
 
     static Dictionary<string, SourceLine> Index(List<SourceLine> lines, Func<string, bool> known, string unknown)
     {

@@ -127,6 +127,9 @@ public sealed class ContentRuleTests
     [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|门\n們|たち", "ja.tsv(4): error: 門 is glossed with its own", "ja")]
     [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|もん\n們|仦", "ja.tsv(5): error: 們 is glossed with its own", "ja")]
     [InlineData("components", "亻|亻", "ja.tsv(1): error: 亻 is glossed with its own characters", "ja")]
+    [InlineData("characters", "女|おんな\n子|こ\n好|よい\n門|もん\n們|たち", "ja.tsv(2): error: 子 is glossed by the single kana こ", "ja")]
+    [InlineData("characters", "女|おんな\n子|こども\n好|よい\n門|もん\n們|おんな", "ja.tsv(5): error: 女 and 們 are both glossed おんな", "ja")]
+    [InlineData("components", "亻|ヒ", "ja.tsv(1): error: 亻 is glossed by the single kana ヒ", "ja")]
     public void A_broken_translation_is_reported_with_its_line(string table, string text, string message, string code = "ko") =>
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => Translate((code, table, text.Replace("\\n", "\n")))).Message);
 
