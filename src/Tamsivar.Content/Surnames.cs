@@ -49,9 +49,12 @@ public sealed partial class Surnames
                 }
                 else if (personal.TryGetValue(word, out var people) || (!known.Contains(word) && word.Length <= 3 && IsPerson(use.Tag(word))))
                 {
-                    var leads = word.StartsWith(simplified, StringComparison.Ordinal)
-                        && (people is null || people.Any(person => person.StartsWith(traditional, StringComparison.Ordinal)));
-                    (first, inside) = leads ? (first + use.Frequency(word), inside) : (first, inside + use.Frequency(word));
+                    // A name of the dictionary shows which character begins it; the tagged names beyond it are in simplified script.
+                    if (word.StartsWith(simplified, StringComparison.Ordinal)
+                        && (people is null || people.Any(person => person.StartsWith(traditional, StringComparison.Ordinal))))
+                        first += use.Frequency(word);
+                    else
+                        inside += use.Frequency(word);
                 }
             }
 
@@ -91,9 +94,6 @@ public sealed partial class Surnames
         public bool SurnameLed => Surname > Words;
     }
 
-    /// <summary>The characters that the dictionary gives a surname, with their counts.</summary>
-    public IReadOnlyDictionary<string, Use> Uses => uses;
-
     public bool LeadsWithSurname(Character character) =>
         exceptions.TryGetValue(character.Traditional, out var surname) ? surname
             : uses.TryGetValue(character.Traditional, out var use) && use.SurnameLed;
@@ -114,42 +114,42 @@ public sealed partial class Surnames
 
     void Check(Character character, string code, SourceLine line, string gloss)
     {
-        var (form, anyName) = Forms[code];
+        var form = Forms[code];
         if (LeadsWithSurname(character))
         {
-            var match = form.Match(gloss);
+            var name = form.Gloss.Match(gloss) is { Success: true } match ? match.Groups["name"].Value : null;
             line.Require(
-                match.Success && (match.Groups["name"].Value is var name && (!name.All(char.IsAscii) || names[character.Traditional].Contains(name))),
-                $"{character.Traditional} leads with its surname: write it in the form \"{Example(code, character)}\", not \"{gloss}\"");
+                name is not null && (!form.DictionaryName || names[character.Traditional].Contains(name)),
+                $"{character.Traditional} leads with its surname: write it in the form \"{form.Example(names[character.Traditional][0])}\", "
+                + $"not \"{gloss}\"");
         }
         else
         {
-            line.Require(!anyName.IsMatch(gloss), $"{character.Traditional} leads with a word, not with its surname: \"{gloss}\" names a surname");
+            line.Require(!form.AnyName.IsMatch(gloss),
+                $"{character.Traditional} leads with a word, not with its surname: \"{gloss}\" names a surname");
         }
     }
 
-    string Example(string code, Character character) => code switch
+    /// <param name="Gloss">A surname gloss, with the name last.</param>
+    /// <param name="AnyName">Any gloss that names a surname.</param>
+    /// <param name="DictionaryName">The name is one of the dictionary's; in another script it is the language's own writing of it.</param>
+    sealed record Form(Regex Gloss, Regex AnyName, bool DictionaryName, string Sample)
     {
-        "ja" => "中国の姓チェン",
-        "ko" => "성씨 진",
-        "ru" => "фамилия Чэнь",
-        _ => Forms[code].Form.ToString().Split('(')[0].TrimStart('^') + names[character.Traditional][0],
-    };
+        public string Example(string name) => DictionaryName ? Sample + name : Sample;
+    }
 
-    /// <summary>
-    /// The form of a surname gloss in each language, with the name last, and the pattern of any gloss that names a surname. A Latin
-    /// name is one of the dictionary's; a name in another script is the language's own writing of it.
-    /// </summary>
-    static readonly Dictionary<string, (Regex Form, Regex AnyName)> Forms = new()
+    static readonly Dictionary<string, Form> Forms = new()
     {
-        ["en"] = (new(@"^surname (?<name>\p{Lu}\p{Ll}*)$"), new(@"^surname ")),
-        ["de"] = (new(@"^Familienname (?<name>\p{Lu}\p{Ll}*)$"), new(@"^Familienname ")),
-        ["es"] = (new(@"^apellido (\p{Ll}+ )?(?<name>\p{Lu}\p{Ll}*)$"), new(@"^apellido ")),
-        ["fr"] = (new(@"^nom de famille (\p{Ll}+ )?(?<name>\p{Lu}\p{Ll}*)$"), new(@"^nom de famille ")),
-        ["pt"] = (new(@"^sobrenome (\p{Ll}+ )?(?<name>\p{Lu}\p{Ll}*)$"), new(@"^sobrenome ")),
-        ["ru"] = (new(@"^(\p{Ll}+ )?фамилия (?<name>[А-ЯЁ][а-яё]*)$"), new(@"фамилия ")),
-        ["ja"] = (new(@"^\p{IsCJKUnifiedIdeographs}+の姓(?<name>[\p{IsKatakana}]+)$"), new(@"の姓|^姓の")),
-        ["ko"] = (new(@"^성씨 (?<name>\p{IsHangulSyllables}{1,2})$"), new(@"^성씨 |^(?!성씨|날씨|솜씨|글씨|말씨|맵씨)\p{IsHangulSyllables}씨$")),
+        ["en"] = new(new(@"^surname (?<name>\p{Lu}\p{Ll}*)$"), new(@"^surname "), true, "surname "),
+        ["de"] = new(new(@"^Familienname (?<name>\p{Lu}\p{Ll}*)$"), new(@"^Familienname "), true, "Familienname "),
+        ["es"] = new(new(@"^apellido (\p{Ll}+ )?(?<name>\p{Lu}\p{Ll}*)$"), new(@"^apellido "), true, "apellido "),
+        ["fr"] = new(new(@"^nom de famille (\p{Ll}+ )?(?<name>\p{Lu}\p{Ll}*)$"), new(@"^nom de famille "), true, "nom de famille "),
+        ["pt"] = new(new(@"^sobrenome (\p{Ll}+ )?(?<name>\p{Lu}\p{Ll}*)$"), new(@"^sobrenome "), true, "sobrenome "),
+        ["ru"] = new(new(@"^(\p{Ll}+ )?фамилия (?<name>[А-ЯЁ][а-яё]*)$"), new("фамилия "), false, "фамилия Чэнь"),
+        ["ja"] = new(new(@"^\p{IsCJKUnifiedIdeographs}+の姓(?<name>\p{IsKatakana}+)$"), new("の姓|^姓の"), false, "中国の姓チェン"),
+        ["ko"] = new(
+            new(@"^성씨 (?<name>\p{IsHangulSyllables}{1,2})$"), new(@"^성씨 |^(?!성씨|날씨|솜씨|글씨|말씨|맵씨)\p{IsHangulSyllables}씨$"), false,
+            "성씨 진"),
     };
 
     [GeneratedRegex(@"\bsurname \(?(\p{Lu}\p{Ll}+)")]
@@ -157,7 +157,7 @@ public sealed partial class Surnames
 
     static IEnumerable<string> SurnameSense(string sense) => Surname.Matches(sense).Select(match => match.Groups[1].Value);
 
-    /// <summary>The dictionary writes a Chinese person's name with the surname and the given name each capitalised: Chen2 Shui3 bian3.</summary>
+    /// <summary>The dictionary capitalises both the surname and the given name of a Chinese person: Chen2 Shui3 bian3.</summary>
     static bool IsPersonalName(DictionaryEntry entry) =>
         entry.Reading.Split(' ') is [[var surname, ..], [var given, ..], ..] syllables
         && char.IsUpper(surname) && char.IsUpper(given) && syllables.Length == entry.Traditional.Length;
@@ -165,5 +165,6 @@ public sealed partial class Surnames
     static bool IsPerson(string tag) => tag.StartsWith("nr", StringComparison.Ordinal);
 
     /// <summary>A part of speech that a word has in its own right: not a name of any kind, and not a bound morpheme ("zg", "ng").</summary>
-    static bool IsEveryday(string tag) => tag != "" && tag[0] != 'x' && !tag.EndsWith('g') && tag is not ("ns" or "nt" or "nz") && !IsPerson(tag);
+    static bool IsEveryday(string tag) =>
+        tag != "" && tag[0] != 'x' && !tag.EndsWith('g') && tag is not ("ns" or "nt" or "nz") && !IsPerson(tag);
 }

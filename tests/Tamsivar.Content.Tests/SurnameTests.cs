@@ -16,12 +16,13 @@ public sealed class SurnameTests
     ];
 
     /// <summary>
-    /// 陈 alone is tagged as a person's name, and its one name begins with it: 130 uses as a surname against 20 in 陈列. 于 alone is
-    /// tagged a preposition, so its 500 uses are a word's and outweigh its name 于谦, though no word holds it; 东 is in 东西, and in no name.
+    /// 陈 alone is tagged as a person's name, and its one name begins with it: 115 uses as a surname against 20 in 陈列, which the
+    /// name alone would not outweigh. 于 alone is tagged a preposition, so its 500 uses are a word's and outweigh its name 于谦,
+    /// though no word holds it; 东 is in 东西, and in no name.
     /// </summary>
     static readonly WordUse Use = new(
         [],
-        new() { ["的"] = 1_000_000, ["于"] = 500, ["于谦"] = 10, ["陈"] = 100, ["陈列"] = 20, ["陈水扁"] = 30, ["东"] = 50, ["东西"] = 200 },
+        new() { ["的"] = 1_000_000, ["于"] = 500, ["于谦"] = 10, ["陈"] = 100, ["陈列"] = 20, ["陈水扁"] = 15, ["东"] = 50, ["东西"] = 200 },
         [], [], new() { ["于"] = "p", ["陈"] = "nr", ["东"] = "f" });
 
     /// <summary>Each language's gloss of 于, 陳 and 東 that follows the count.</summary>
