@@ -64,14 +64,48 @@ public sealed class ContentRuleTests
     [Theory]
     [InlineData("woman", "woman", null)]
     [InlineData("woman|1|1", "woman|1|3", "characters.tsv(1): error: 女 is in the HSK 1 word 女子, so its level is 1, not 3")]
-    [InlineData("door|1|2", "door|1|0", "characters.tsv(4): error: 门 is in the HSK 2 word 门, so its level is 2, not 0")]
-    [InlineData("plural|1|0", "plural|1|2", "characters.tsv(5): error: 们 is in no HSK list, so its level is 0, not 2")]
-    public void The_HSK_level_is_that_of_the_easiest_word_that_holds_the_simplified_form(string text, string fault, string? message)
+    [InlineData("door|1|2", "door|1|0", "characters.tsv(4): error: 門 is in the HSK 2 word 门, so its level is 2, not 0")]
+    [InlineData("plural|1|0", "plural|1|2", "characters.tsv(5): error: 們 is in no HSK word, so its level is 0, not 2")]
+    public void The_HSK_level_is_that_of_the_easiest_word_that_holds_the_character(string text, string fault, string? message)
     {
         var levels = Characters.Replace("door|1|1", "door|1|2").Replace("plural|1|1", "plural|1|0");
         var lists = new HskLists([["女子", "好"], ["门", "子女"], [], [], [], []]);
 
-        Assert.Equal(message, Record.Exception(() => lists.Check(Table(levels.Replace(text, fault))))?.Message);
+        Assert.Equal(message, Record.Exception(() => lists.Check(Table(levels.Replace(text, fault)), [], _ => 0))?.Message);
+    }
+
+    /// <summary>
+    /// 后 writes both 後 "after" and 后 "queen", and 几 both 幾 "how many" and 几 "small table". The HSK 1 words 以后 and 几 hold 後
+    /// and 幾 (以后 is also a spelling that only points to 以後), and 后面 is 後面, which the posts write more than 后面.
+    /// </summary>
+    [Theory]
+    [InlineData("後", 1)]
+    [InlineData("幾", 1)]
+    [InlineData("以", 1)]
+    [InlineData("后", 6)]
+    [InlineData("几", 0)]
+    [InlineData("面", 2)]
+    public void A_simplified_form_that_stands_for_several_characters_gives_each_the_level_of_its_own_words(string character, int level)
+    {
+        var table = new CharacterTable(SourceLine.Parse("characters.tsv", """
+            1|後|后|hou4|after|1|0|||
+            2|幾|几|ji3|how many|1|0|||
+            3|以|以|yi3|by|1|0|||
+            4|面|面|mian4|face|1|0|||
+            5|后|后|hou4|queen|1|0|||
+            6|几|几|ji1|small table|1|0|||
+            7|皇|皇|huang2|emperor|1|0|||
+            """.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 7, 1);
+        string[] dictionary =
+        [
+            "以後 以后 [yi3 hou4] /after/", "以后 以后 [yi3 hou4] /see 以後|以后[yi3 hou4]/", "幾 几 [ji3] /how many/", "几 几 [ji1] /small table/",
+            "後面 后面 [hou4 mian4] /rear/", "后面 后面 [hou4 mian4] /rear/", "皇后 皇后 [huang2 hou4] /empress/",
+        ];
+        var lists = new HskLists([["以后", "几"], ["后面"], [], [], [], ["皇后"]]);
+
+        var levels = lists.LevelsOf(table, dictionary.Select(line => Cedict.Parse(line)!), word => word == "後面" ? 10 : 5);
+
+        Assert.Equal(level, levels.GetValueOrDefault(character).Level);
     }
 
     [Fact]
