@@ -58,7 +58,8 @@ public static partial class Cedict
         return meanings.Count == 0 ? null : new(parts[1].Value, parts[2].Value, parts[3].Value, [.. meanings, .. notes]);
     }
 
-    static bool IsNote(string sense) => sense.StartsWith("measure word:", StringComparison.Ordinal) || sense.Split(' ') is [_, "pr.", ..];
+    /// <summary>A note on how a word is counted or said, which the dictionary's meanings come before.</summary>
+    public static bool IsNote(string sense) => sense.StartsWith("measure word:", StringComparison.Ordinal) || sense.Split(' ') is [_, "pr.", ..];
 
     static string Readable(string sense)
     {

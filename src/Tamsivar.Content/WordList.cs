@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tamsivar.Content;
 
 /// <summary>A row of the word and meaning databases. Readings and definitions go in pairs, the everyday one first.</summary>
@@ -18,11 +20,12 @@ public sealed record Word(string Traditional, string[] Simplified, string[] Read
 /// is a word, whatever its use; another word needs a corpus that attests it, an HSK list that holds it or a line of kept-words.tsv.
 /// A name stays only if it is common, and nothing on the ban list stays.
 /// </summary>
-public sealed class WordList
+public sealed partial class WordList
 {
     readonly CharacterTable characters;
     readonly Dictionary<string, SourceLine> everydayReadings;
     readonly Dictionary<string, EverydaySense> everydaySenses = [];
+    readonly SimplifiedSpellings? standardSpellings;
 
     /// <param name="readings">Of a word with several readings, the everyday one, and optionally the everyday sense to lead with.</param>
     /// <param name="banned">Words left out although a corpus attests them, each with a reason, in either script.</param>
@@ -31,11 +34,12 @@ public sealed class WordList
     /// The everyday sense of a word's everyday reading, where the dictionary lists a rarer one first: one of the entry's own senses,
     /// or, with a reason in a third field, a sense of our own where none of the entry's reads well on its own.
     /// </param>
+    /// <param name="standardSpellings">The standard simplified spellings, which a word of two or more characters is shown in.</param>
     public WordList(
         CharacterTable characters, IEnumerable<DictionaryEntry> entries, WordUse use, List<SourceLine> readings, List<SourceLine> banned,
-        List<SourceLine> kept, List<SourceLine>? senses = null)
+        List<SourceLine> kept, List<SourceLine>? senses = null, SimplifiedSpellings? standardSpellings = null)
     {
-        this.characters = characters;
+        (this.characters, this.standardSpellings) = (characters, standardSpellings);
         everydayReadings = readings.ToDictionary(line => line[0]);
         foreach (var line in readings.Where(line => line.Fields.Length > 2))
             everydaySenses[line[0]] = new(line, line[2], IsOwn: false);
@@ -66,7 +70,8 @@ public sealed class WordList
             ban?.Require(!isCharacter, $"{word.Traditional} is a character, and every character is a word");
 
             var isName = IsName(byWord[word.Traditional], use, simplified);
-            var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (!isName || use.IsCommon(simplified)));
+            var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (word.Clean.Length < 2 || use.IsMuchUsed(simplified))
+                && (!isName || use.IsCommon(simplified)) && !IsRegional(byWord[word.Traditional]) && !IsGivenName(byWord[word.Traditional]));
             line?.Require(!isInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
             candidate.IsKept = ban is null && (isCharacter || isInUse || line is not null);
             keeps.Remove(word.Traditional);
@@ -92,6 +97,7 @@ public sealed class WordList
                 .ThenBy(word => word.Word.Traditional, StringComparer.Ordinal)
                 .Select(word => word.Word),
         ];
+        standardSpellings?.CheckAllUsed(Words);
     }
 
     public IReadOnlyList<Word> Words { get; }
@@ -103,6 +109,22 @@ public sealed class WordList
     public static bool IsName(IEnumerable<DictionaryEntry> entries, WordUse use, string simplified) => entries.Any() && (
         entries.All(entry => entry.IsName || entry.Senses[0].StartsWith("surname ", StringComparison.Ordinal))
         || (use.IsTaggedName(simplified) && entries.All(entry => char.IsUpper(entry.Senses[0][0]))));
+
+    /// <summary>Whether every sense that the dictionary gives a word is marked as Cantonese or another dialect's.</summary>
+    public static bool IsRegional(IEnumerable<DictionaryEntry> entries) =>
+        entries.Any() && entries.All(entry => Meanings(entry).All(Regional.IsMatch));
+
+    /// <summary>Whether the dictionary gives a word only as a given name, as it writes a transliterated one: "John (name)".</summary>
+    public static bool IsGivenName(IEnumerable<DictionaryEntry> entries) =>
+        entries.Any() && entries.All(entry => entry.IsName && Meanings(entry).All(GivenName.IsMatch));
+
+    [GeneratedRegex(@"\((?:chiefly )?(?:Cantonese|dialect|Hokkien|Taiwanese|Shanghainese)\)|^dialectal\b")]
+    static partial Regex Regional { get; }
+
+    [GeneratedRegex(@"\((?:person |given |male |female )?name\)")]
+    static partial Regex GivenName { get; }
+
+    static IEnumerable<string> Meanings(DictionaryEntry entry) => entry.Senses.Where(sense => !Cedict.IsNote(sense));
 
     /// <summary>
     /// The simplified spelling by which a word is judged, without the punctuation of a saying: of several, the one on an HSK list
@@ -157,11 +179,13 @@ public sealed class WordList
         var byReading = ordered.GroupBy(entry => entry.Reading.ToLowerInvariant().Replace(" , ", " ")).Take(Word.Slots).ToList();
         var word = new Word(
             literal,
-            [.. ordered.Select(entry => entry.Simplified).Distinct().Take(Word.Slots)],
+            [.. ordered.Select(entry => entry.Simplified).Prepend(Standard(ordered[0].Simplified)).Distinct().Take(Word.Slots)],
             [.. byReading.Select(reading => reading.Key)],
             [.. byReading.Select((reading, i) => string.Join('/', Led(reading.SelectMany(entry => entry.Senses).Distinct(), i == 0)))],
             [.. spelling.Select(each => each!.Index)]);
         return new(word, ordered[0].IsCrossReference);
+
+        string Standard(string simplified) => literal.Length > 1 && standardSpellings is not null ? standardSpellings.Of(literal, simplified) : simplified;
 
         // A hand-kept everyday sense of the everyday reading goes first, where the dictionary lists a rarer one first.
         IEnumerable<string> Led(IEnumerable<string> senses, bool isEveryday)

@@ -108,6 +108,42 @@ public sealed class ContentRuleTests
         Assert.Equal(level, levels.GetValueOrDefault(character).Level);
     }
 
+    [Theory]
+    [InlineData("藉口", "藉口", "借口")] // the phrase table's spelling leads
+    [InlineData("接著", "接着", "接着")] // the dictionary's stands where the one character that differs is listed
+    [InlineData("接著", "接著", "接著")]
+    [InlineData("著名", "著名", "著名")]
+    [InlineData("門們", "门们", "门们")]
+    [InlineData("藉著", "借着", "藉著")] // 借 for 藉 is no listed pair, so the tables' spelling leads
+    [InlineData("藉著", "藉着", "藉着")]
+    public void A_word_is_shown_in_the_standard_simplified_spelling_unless_a_line_lets_the_dictionary_s_stand(
+        string traditional, string simplified, string shown) => Assert.Equal(shown, Spellings("著|着|the particle").Of(traditional, simplified));
+
+    [Theory]
+    [InlineData("著|着", "simplified.tsv(1): error: a line is a traditional character, the simplified form")]
+    [InlineData("著著|着|the particle", "simplified.tsv(1): error: a line is a traditional character, the simplified form")]
+    [InlineData("門|门|simplified", "simplified.tsv(1): error: 门 is the standard form of 門 already")]
+    [InlineData("著|着|the particle\n著|着|again", "simplified.tsv(2): error: 著 着 is listed twice")]
+    public void A_broken_spelling_line_is_reported(string lines, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Spellings(lines)).Message);
+
+    [Fact]
+    public void A_spelling_line_that_no_word_needs_is_reported()
+    {
+        var spellings = Spellings("著|着|the particle");
+        spellings.Of("接著", "接着");
+        var words = new[] { new Word("藉口", ["借口"], ["jie4 kou3"], ["excuse"], [1, 2]) };
+
+        Assert.StartsWith(
+            "simplified.tsv(1): error: no word of the list spells 著 as 着",
+            Assert.Throws<ContentException>(() => spellings.CheckAllUsed(words)).Message);
+        spellings.CheckAllUsed([.. words, new Word("接著", ["接着"], ["jie1 zhe5"], ["to continue"], [3, 4])]);
+    }
+
+    static SimplifiedSpellings Spellings(string exceptions) => new(
+        SourceLine.Parse("phrases.txt", "藉口\t借口\n著名\t著名"), SourceLine.Parse("characters.txt", "藉\t藉 借\n著\t著 着\n門\t门\n們\t们\n顯\t显"),
+        SourceLine.Parse("simplified.tsv", exceptions.Replace('|', '\t').Replace("\\n", "\n")));
+
     [Fact]
     public void The_everyday_sense_comes_first_and_words_follow_their_rarest_character()
     {
