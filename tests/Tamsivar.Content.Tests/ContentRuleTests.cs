@@ -62,6 +62,29 @@ public sealed class ContentRuleTests
         Assert.Contains(reason, Senses.Fault(sense));
 
     [Theory]
+    [InlineData("廣東", "see 廣東省 (广东省)", "only points to another word")]
+    [InlineData("哥們兒", "erhua form of 哥們 (哥们)", "only points to another word")]
+    [InlineData("男足", "abbr. for 男子足球 men’s soccer", null)]
+    [InlineData("石膏", "gypsum CaSO4·2(H2O)", "cut inside a word")]
+    [InlineData("漢字", "Chinese character(s)", null)]
+    [InlineData("喜怒哀樂", "(lit.) happiness, anger, sorrow, and joy (idiom)", "one item of the list")]
+    [InlineData("吃喝玩樂", "(lit.) to eat, drink, play and be merry (idiom)", "one item of the list")]
+    [InlineData("子女", "children, sons and daughters", null)]
+    [InlineData("張柏芝", "Cecilia Cheung (1980-), Hong Kong actress and pop singer", null)]
+    [InlineData("價值觀", "value system, personal or cultural values", null)]
+    [InlineData("金枝玉葉", "golden branch, jade leaves (idiom), fig. blue-blooded nobility", "one half of a saying")]
+    [InlineData("問心無愧", "lit. look into one’s heart, no shame (idiom), with a clear conscience", "one half of a saying")]
+    [InlineData("萬無一失", "surefire, absolutely safe (idiom)", null)]
+    [InlineData("好看", "good-looking, nice-looking", null)]
+    public void A_first_sense_that_the_cut_leaves_as_a_fragment_is_told_from_a_short_meaning(string word, string sense, string? fragment)
+    {
+        if (fragment is null)
+            Assert.Null(Senses.Fragment(word, sense));
+        else
+            Assert.Contains(fragment, Senses.Fragment(word, sense));
+    }
+
+    [Theory]
     [InlineData("woman", "woman", null)]
     [InlineData("woman|1|1", "woman|1|3", "characters.tsv(1): error: 女 is in the HSK 1 word 女子, so its level is 1, not 3")]
     [InlineData("door|1|2", "door|1|0", "characters.tsv(4): error: 門 is in the HSK 2 word 门, so its level is 2, not 0")]

@@ -45,7 +45,11 @@ public sealed class WordListTests
             ["盡量"] = 30,
             ["儘快"] = 8,
             ["盡快"] = 11,
-            ["小子"] = 30
+            ["小子"] = 30,
+            ["大子"] = 30,
+            ["大量"] = 30,
+            ["小大人"] = 30,
+            ["北京人"] = 30
         },
         films: new()
         {
@@ -59,7 +63,11 @@ public sealed class WordListTests
             ["小人"] = 10,
             ["妈子"] = 90,
             ["大京"] = 2,
-            ["小子"] = 40
+            ["小子"] = 40,
+            ["大子"] = 10,
+            ["大量"] = 10,
+            ["小大人"] = 10,
+            ["北京人"] = 10
         },
         books: new() { ["的"] = 1_000_000_000, ["大"] = 900_000 },
         hsk: new() { ["子女"] = 3 },
@@ -69,12 +77,12 @@ public sealed class WordListTests
 
     static List<Word> Build(
         string banned = "妈子|coarse", string kept = "大京|a firm that learners meet", string readings = "", string senses = "",
-        int usedWords = WordUse.UsedWordCount) =>
+        int usedWords = WordUse.UsedWordCount, string[]? entries = null, string? shortSenses = null) =>
     [
         .. new WordList(new CharacterTable(
                 SourceLine.Parse("characters.tsv", Characters.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 12, 1),
-            Dictionary.Select(line => Cedict.Parse(line)!), Use(usedWords), Lines("word-readings.tsv", readings), Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept),
-            Lines("senses.tsv", senses)).Words,
+            Dictionary.Concat(entries ?? []).Select(line => Cedict.Parse(line)!), Use(usedWords), Lines("word-readings.tsv", readings), Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept),
+            Lines("senses.tsv", senses), fragments: shortSenses is null ? null : Lines("short-senses.tsv", shortSenses)).Words,
     ];
 
     static List<SourceLine> Lines(string file, string text) => SourceLine.Parse(file, text.Replace('|', '\t').Replace("\\n", "\n"));
@@ -151,6 +159,27 @@ public sealed class WordListTests
     [InlineData("小人|villain\n小人|villain", "senses.tsv(2): error: 小人 has an everyday sense already")]
     public void A_sense_table_line_that_breaks_a_rule_is_reported(string line, string message) =>
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => Build(senses: line)).Message);
+
+    /// <summary>大子 only points to 子女, and 大量 is the erhua form of 小量 as xiao3 liang5; 小大人 lists what it sums up.</summary>
+    [Theory]
+    [InlineData("大子", "children/see 子女", "大子 大子 [da4 zi3] /see 子女[zi3 nu:3]/")]
+    [InlineData("大量", "(dialect) a little/erhua form of 小量", "大量 大量 [da4 liang4] /erhua form of 小量[xiao3 liang5]/",
+        "小量 小量 [xiao3 liang4] /small amount/", "小量 小量 [xiao3 liang5] /(dialect) a little/")]
+    [InlineData("小大人", "(fig.) everyone/(lit.) small, big and people (idiom)", "小大人 小大人 [xiao3 da4 ren2] /(lit.) small, big and people (idiom)/(fig.) everyone/")]
+    public void A_first_sense_that_the_cut_leaves_short_gives_way_to_one_that_means_something(string word, string definition, params string[] entries) =>
+        Assert.Equal(definition, Build(entries: entries, shortSenses: "").Single(each => each.Traditional == word).Definitions[0]);
+
+    [Theory]
+    [InlineData("", "dictionary(0): error: the first sense of 北京人, \"north\", is one item of the list")]
+    [InlineData("北京人|a saying that no sense renders whole", null)]
+    [InlineData("北京人|a saying\n大小|whole", "short-senses.tsv(2): error: 大小 needs no line")]
+    [InlineData("", "senses.tsv(1): error: the first sense of 北京人, \"capital\", is one item", "北京人|capital, north and people|a reason")]
+    public void A_first_sense_left_short_is_reported_unless_a_line_gives_a_reason(string shortSenses, string? message, string senses = "")
+    {
+        string[] saying = ["北京人 北京人 [bei3 jing1 ren2] /north, capital and people/"];
+
+        Assert.StartsWith(message ?? "", Record.Exception(() => Build(senses: senses, entries: saying, shortSenses: shortSenses))?.Message ?? "");
+    }
 
     [Theory]
     [InlineData("banned-words.tsv", "妈子", "banned-words.tsv(1): error: a banned word needs a reason")]
