@@ -19,7 +19,7 @@ public sealed class ContentBuild(string sources)
         var texts = new InterfaceTexts(Path.Combine(sources, "interface"));
         new Surnames(characters, dictionary, use, Table("surnames")).Check(characters, translations);
         characters.CheckPowerups(Table("powerups"));
-        hsk.Check(characters, dictionary, use.PostsCount);
+        hsk.Check(characters, dictionary, use.PostsCount, Table("hsk-forms"));
 
         var draft = new OutputFolder(output + ".draft");
         var fonts = FontPack.Copy(Package("@expo-google-fonts"), draft);

@@ -6,13 +6,17 @@ namespace Tamsivar.Content;
 public sealed partial class HskLists
 {
     readonly Dictionary<string, int> words = [];
+    readonly List<(string Word, int Level)> listed = [];
 
     public HskLists(IEnumerable<IEnumerable<string>> levels)
     {
         foreach (var (index, words) in levels.Index())
         {
             foreach (var word in words)
+            {
                 this.words.TryAdd(word, index + 1);
+                listed.Add((word, index + 1));
+            }
         }
     }
 
@@ -41,9 +45,13 @@ public sealed partial class HskLists
     /// </summary>
     /// <param name="entries">The dictionary, which gives the traditional spellings of a simplified word.</param>
     /// <param name="postsCount">How often the posts, which are in both scripts, write a spelling: of several, the most written is meant.</param>
-    public void Check(CharacterTable table, IEnumerable<DictionaryEntry> entries, Func<string, long> postsCount)
+    /// <param name="forms">
+    /// Lines of a level, a word of that level's list and the traditional form that it is there, with a reason: for a character that
+    /// stands for several, where the list means a rarer one (喂 "hey" is HSK 1, though 餵 "to feed" is the more frequent).
+    /// </param>
+    public void Check(CharacterTable table, IEnumerable<DictionaryEntry> entries, Func<string, long> postsCount, List<SourceLine>? forms = null)
     {
-        var levels = LevelsOf(table, entries, postsCount);
+        var levels = LevelsOf(table, entries, postsCount, forms);
         foreach (var character in table.Standalone)
         {
             var (level, word) = levels.GetValueOrDefault(character.Traditional, (0, ""));
@@ -55,13 +63,24 @@ public sealed partial class HskLists
 
     /// <summary>The level of each traditional character, and the easiest word (as the lists write it) that holds it.</summary>
     public Dictionary<string, (int Level, string Word)> LevelsOf(
-        CharacterTable table, IEnumerable<DictionaryEntry> entries, Func<string, long> postsCount)
+        CharacterTable table, IEnumerable<DictionaryEntry> entries, Func<string, long> postsCount, List<SourceLine>? forms = null)
     {
+        var meant = new Dictionary<(string, int), string>();
+        foreach (var line in forms ?? [])
+        {
+            line.Require(line.Fields.Length == 4 && line[3].Trim() != "", "a line is a level, a word, its traditional form and a reason");
+            var key = (line[1], line.Integer(0));
+            line.Require(listed.Contains(key), $"{line[1]} is not on the HSK {line[0]} list");
+            line.Require(table.Find(line[2], Script.Traditional)?.Simplified == line[1], $"{line[2]} is not a character written {line[1]}");
+            line.Require(meant.TryAdd(key, line[2]), $"{line[1]} of HSK {line[0]} is listed twice");
+        }
+
         var bySimplified = entries.Where(entry => !entry.IsName).ToLookup(entry => entry.Simplified);
         var levels = new Dictionary<string, (int, string)>();
-        foreach (var (word, level) in words.OrderBy(word => word.Value))
+        foreach (var (word, level) in listed.OrderBy(word => word.Level))
         {
-            foreach (var character in TraditionalOf(word).Where(c => table.Find(c.ToString(), Script.Traditional) is { Index: > 0 }))
+            var traditional = meant.GetValueOrDefault((word, level)) ?? TraditionalOf(word);
+            foreach (var character in traditional.Where(c => table.Find(c.ToString(), Script.Traditional) is { Index: > 0 }))
                 levels.TryAdd(character.ToString(), (level, word));
         }
 

@@ -108,7 +108,25 @@ public sealed class ContentRuleTests
     [InlineData("后", 6)]
     [InlineData("几", 0)]
     [InlineData("面", 2)]
-    public void A_simplified_form_that_stands_for_several_characters_gives_each_the_level_of_its_own_words(string character, int level)
+    public void A_simplified_form_that_stands_for_several_characters_gives_each_the_level_of_its_own_words(string character, int level) =>
+        Assert.Equal(level, SharedFormLevels("").GetValueOrDefault(character).Level);
+
+    [Theory]
+    [InlineData("1|几|几|the list means the small table", "几", 1)]
+    [InlineData("1|几|几|the list means the small table", "幾", 0)]
+    [InlineData("1|几|几|the list means the small table", "後", 1)]
+    public void A_line_names_the_traditional_form_that_a_list_means(string line, string character, int level) =>
+        Assert.Equal(level, SharedFormLevels(line).GetValueOrDefault(character).Level);
+
+    [Theory]
+    [InlineData("2|几|几|small table", "hsk-forms.tsv(1): error: 几 is not on the HSK 2 list")]
+    [InlineData("1|几|以|small table", "hsk-forms.tsv(1): error: 以 is not a character written 几")]
+    [InlineData("1|几|几", "hsk-forms.tsv(1): error: a line is a level, a word, its traditional form and a reason")]
+    [InlineData("1|几|幾|how many\n1|几|几|small table", "hsk-forms.tsv(2): error: 几 of HSK 1 is listed twice")]
+    public void A_broken_form_line_is_reported(string lines, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => SharedFormLevels(lines)).Message);
+
+    static Dictionary<string, (int Level, string Word)> SharedFormLevels(string forms)
     {
         var table = new CharacterTable(SourceLine.Parse("characters.tsv", """
             1|後|后|hou4|after|1|0|||
@@ -126,9 +144,8 @@ public sealed class ContentRuleTests
         ];
         var lists = new HskLists([["以后", "几"], ["后面"], [], [], [], ["皇后"]]);
 
-        var levels = lists.LevelsOf(table, dictionary.Select(line => Cedict.Parse(line)!), word => word == "後面" ? 10 : 5);
-
-        Assert.Equal(level, levels.GetValueOrDefault(character).Level);
+        return lists.LevelsOf(table, dictionary.Select(line => Cedict.Parse(line)!), word => word == "後面" ? 10 : 5,
+            SourceLine.Parse("hsk-forms.tsv", forms.Replace('|', '\t').Replace("\\n", "\n")));
     }
 
     [Theory]
