@@ -6,6 +6,10 @@ namespace Tamsivar.Content;
 /// <summary>One line of the dictionary, with its senses made readable.</summary>
 public sealed record DictionaryEntry(string Traditional, string Simplified, string Reading, string[] Senses)
 {
+    /// <summary>The word and reading that a sense begins by pointing to ("see 廣東省", "erhua form of 媳婦"), by the sense.</summary>
+    public IReadOnlyDictionary<string, (string Word, string Reading)> References { get; init; } =
+        new Dictionary<string, (string, string)>();
+
     public bool IsName => char.IsUpper(Reading[0]);
 
     public bool IsCrossReference => Senses.All(sense => sense.StartsWith("see ", StringComparison.Ordinal));
@@ -22,6 +26,9 @@ public static partial class Cedict
 
     [GeneratedRegex(@"^(?:\w+ ){0,2}variant of (?=\p{Lo})|^see also (?=\p{Lo})")]
     static partial Regex Variant { get; }
+
+    [GeneratedRegex(@"^(?:see(?: also)?|erhua form of|abbr\. (?:for|of)|same as|also written|(?:\w+ ){0,2}variant of) ([^\s|\[]+)(?:\|[^\s\[]+)?\[([^\]]+)\]")]
+    static partial Regex Reference { get; }
 
     [GeneratedRegex(@"(?<=\p{Lo})\[[^\]]*\]")]
     static partial Regex ReadingAfterWord { get; }
@@ -47,7 +54,15 @@ public static partial class Cedict
         if (Line.Match(line) is not { Success: true, Groups: var parts })
             return null;
 
-        var senses = parts[4].Value.Split('/').Where(sense => sense != "" && !Offensive.IsMatch(sense)).Select(Readable).ToList();
+        var raw = parts[4].Value.Split('/').Where(sense => sense != "" && !Offensive.IsMatch(sense)).ToList();
+        var senses = raw.ConvertAll(Readable);
+        var references = new Dictionary<string, (string, string)>();
+        foreach (var (sense, readable) in raw.Zip(senses))
+        {
+            if (Reference.Match(sense) is { Success: true, Groups: var reference })
+                references.TryAdd(readable, (reference[1].Value, reference[2].Value));
+        }
+
         foreach (var sense in senses)
         {
             if (Senses.Fault(sense) is { } fault)
@@ -55,10 +70,11 @@ public static partial class Cedict
         }
 
         var (notes, meanings) = (senses.FindAll(IsNote), senses.FindAll(sense => !IsNote(sense)));
-        return meanings.Count == 0 ? null : new(parts[1].Value, parts[2].Value, parts[3].Value, [.. meanings, .. notes]);
+        return meanings.Count == 0 ? null : new(parts[1].Value, parts[2].Value, parts[3].Value, [.. meanings, .. notes]) { References = references };
     }
 
-    static bool IsNote(string sense) => sense.StartsWith("measure word:", StringComparison.Ordinal) || sense.Split(' ') is [_, "pr.", ..];
+    /// <summary>A note on how a word is counted or said, which the dictionary's meanings come before.</summary>
+    public static bool IsNote(string sense) => sense.StartsWith("measure word:", StringComparison.Ordinal) || sense.Split(' ') is [_, "pr.", ..];
 
     static string Readable(string sense)
     {

@@ -82,6 +82,53 @@ public static partial class Senses
         return null;
     }
 
+    /// <summary>
+    /// Why the game's cut would leave a word's first sense as a fragment that teaches no meaning, or null when what it shows is a
+    /// meaning: a pointer to another word, a formula that the cut breaks, one item of the list that the word sums up (喜怒哀乐
+    /// "happiness" of "happiness, anger, sorrow, and joy") or one half of a saying's two ("lanterns red" of "lanterns red, wine green").
+    /// </summary>
+    public static string? Fragment(string word, string sense)
+    {
+        var shown = FirstSense(sense, useComma: true);
+        if (Pointer.IsMatch(shown))
+            return "only points to another word";
+
+        var first = sense.Split(['/', ';'], 2)[0];
+        if (InsideWord.IsMatch(first))
+            return "is cut inside a word, as the game leaves out the brackets";
+
+        var bare = Tidy(Parenthetical.Replace(first, ""));
+        if (List.Match(bare) is { Success: true } list)
+        {
+            string[] items = [.. list.Groups[1].Value.Split(", "), list.Groups[2].Value];
+            if (items.Length >= 3 && items.Length == Word.WithoutPunctuation(word).Length && items.All(ListItem.IsMatch))
+                return "is one item of the list that the word sums up";
+        }
+
+        // Two halves of the same build (great luck, great profit) or a literal rendering: the first alone is half a picture.
+        return Halves.Match(first) is { Success: true, Groups: var halves }
+            && (halves[1].Value != "" || halves[2].Value.Split(' ').Length == halves[3].Value.Split(' ').Length)
+            ? "is one half of a saying"
+            : null;
+    }
+
+    [GeneratedRegex(@"^(?:see(?: also)?|erhua form of|abbr\. (?:for|of)|same as|also written|used in) \p{Lo}+(?: \(\p{Lo}+\))?$")]
+    static partial Regex Pointer { get; }
+
+    /// <summary>A bracket that opens inside a word, as a formula writes one: CaSO4·2(H2O).</summary>
+    [GeneratedRegex(@"[\p{L}\p{N}·]\((?!e?s\))")]
+    static partial Regex InsideWord { get; }
+
+    [GeneratedRegex(@"^([^,]+(?:, [^,]+)+),? (?:and|or) ([^,]+)$")]
+    static partial Regex List { get; }
+
+    /// <summary>One word, or a verb or noun with its particle: "anger", "to eat", "be merry".</summary>
+    [GeneratedRegex(@"^(?:(?:to|be|the) )?[\w’-]+$")]
+    static partial Regex ListItem { get; }
+
+    [GeneratedRegex(@"^(\(lit\.\) |lit\. )?([^,(]+), ([^,(]+) \(idiom\)")]
+    static partial Regex Halves { get; }
+
     static bool IsBalanced(string text)
     {
         var open = new Stack<char>();

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tamsivar.Content;
 
 /// <summary>A row of the word and meaning databases. Readings and definitions go in pairs, the everyday one first.</summary>
@@ -18,11 +20,13 @@ public sealed record Word(string Traditional, string[] Simplified, string[] Read
 /// is a word, whatever its use; another word needs a corpus that attests it, an HSK list that holds it or a line of kept-words.tsv.
 /// A name stays only if it is common, and nothing on the ban list stays.
 /// </summary>
-public sealed class WordList
+public sealed partial class WordList
 {
     readonly CharacterTable characters;
     readonly Dictionary<string, SourceLine> everydayReadings;
     readonly Dictionary<string, EverydaySense> everydaySenses = [];
+    readonly SimplifiedSpellings? standardSpellings;
+    readonly ILookup<string, DictionaryEntry> byWord;
 
     /// <param name="readings">Of a word with several readings, the everyday one, and optionally the everyday sense to lead with.</param>
     /// <param name="banned">Words left out although a corpus attests them, each with a reason, in either script.</param>
@@ -31,11 +35,16 @@ public sealed class WordList
     /// The everyday sense of a word's everyday reading, where the dictionary lists a rarer one first: one of the entry's own senses,
     /// or, with a reason in a third field, a sense of our own where none of the entry's reads well on its own.
     /// </param>
+    /// <param name="standardSpellings">The standard simplified spellings, which a word of two or more characters is shown in.</param>
+    /// <param name="fragments">
+    /// Words whose first sense may stand although the game's cut leaves it short, each with a reason; with none given, nothing is checked.
+    /// </param>
     public WordList(
         CharacterTable characters, IEnumerable<DictionaryEntry> entries, WordUse use, List<SourceLine> readings, List<SourceLine> banned,
-        List<SourceLine> kept, List<SourceLine>? senses = null)
+        List<SourceLine> kept, List<SourceLine>? senses = null, SimplifiedSpellings? standardSpellings = null,
+        List<SourceLine>? fragments = null)
     {
-        this.characters = characters;
+        (this.characters, this.standardSpellings) = (characters, standardSpellings);
         everydayReadings = readings.ToDictionary(line => line[0]);
         foreach (var line in readings.Where(line => line.Fields.Length > 2))
             everydaySenses[line[0]] = new(line, line[2], IsOwn: false);
@@ -46,7 +55,7 @@ public sealed class WordList
             line.Require(everydaySenses.TryAdd(line[0], new(line, line[1], IsOwn: line.Fields.Length == 3)), $"{line[0]} has an everyday sense already");
         }
 
-        var byWord = entries.ToLookup(entry => entry.Traditional);
+        byWord = entries.ToLookup(entry => entry.Traditional);
         var spellings = byWord.SelectMany(word => word.Select(entry => entry.Simplified).Prepend(word.Key)).ToHashSet();
         // A ban may name a word that the dictionary lacks, against the day that it has it.
         var bans = Reasons(banned, "banned", _ => true);
@@ -66,7 +75,8 @@ public sealed class WordList
             ban?.Require(!isCharacter, $"{word.Traditional} is a character, and every character is a word");
 
             var isName = IsName(byWord[word.Traditional], use, simplified);
-            var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (!isName || use.IsCommon(simplified)));
+            var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (word.Clean.Length < 2 || use.IsMuchUsed(simplified))
+                && (!isName || use.IsCommon(simplified)) && !IsRegional(byWord[word.Traditional]) && !IsGivenName(byWord[word.Traditional]));
             line?.Require(!isInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
             candidate.IsKept = ban is null && (isCharacter || isInUse || line is not null);
             keeps.Remove(word.Traditional);
@@ -75,6 +85,11 @@ public sealed class WordList
 
         foreach (var line in keeps.Values)
             line.Require(false, $"{line[0]} is spelled with a character that the game does not have");
+
+        Fragments = [.. candidates.Where(candidate => candidate.IsKept && candidate.Fragment is not null)
+            .Select(candidate => (candidate.Word, candidate.Fragment!, candidate.Fault))];
+        if (fragments is not null)
+            CheckFragments(Reasons(fragments, "short-sense", spellings.Contains));
 
         // Words that share a simplified spelling share its counts. The one that the spelling stands for keeps them, and the others
         // have the counts of their own spelling: the posts are in both scripts.
@@ -92,9 +107,26 @@ public sealed class WordList
                 .ThenBy(word => word.Word.Traditional, StringComparer.Ordinal)
                 .Select(word => word.Word),
         ];
+        standardSpellings?.CheckAllUsed(Words);
     }
 
     public IReadOnlyList<Word> Words { get; }
+
+    /// <summary>The words whose first sense the game's cut leaves short, why, and the line that gave the sense.</summary>
+    public IReadOnlyList<(Word Word, string Fragment, SourceLine Line)> Fragments { get; }
+
+    void CheckFragments(Dictionary<string, SourceLine> reasons)
+    {
+        foreach (var (word, fragment, line) in Fragments)
+        {
+            var shown = Senses.FirstSense(word.Definitions[0], useComma: true);
+            line.Require(reasons.Remove(word.Traditional),
+                $"the first sense of {word.Traditional}, \"{shown}\", {fragment}: lead with another or list it in short-senses.tsv");
+        }
+
+        foreach (var line in reasons.Values)
+            line.Require(false, $"{line[0]} needs no line: it is not in the list, or its first sense is whole");
+    }
 
     /// <summary>
     /// Whether the dictionary gives a word only as a name or a surname. The segmentation list's tags are noisy (哈欠 and 拖把 are
@@ -103,6 +135,22 @@ public sealed class WordList
     public static bool IsName(IEnumerable<DictionaryEntry> entries, WordUse use, string simplified) => entries.Any() && (
         entries.All(entry => entry.IsName || entry.Senses[0].StartsWith("surname ", StringComparison.Ordinal))
         || (use.IsTaggedName(simplified) && entries.All(entry => char.IsUpper(entry.Senses[0][0]))));
+
+    /// <summary>Whether every sense that the dictionary gives a word is marked as Cantonese or another dialect's.</summary>
+    public static bool IsRegional(IEnumerable<DictionaryEntry> entries) =>
+        entries.Any() && entries.All(entry => Meanings(entry).All(Regional.IsMatch));
+
+    /// <summary>Whether the dictionary gives a word only as a given name, as it writes a transliterated one: "John (name)".</summary>
+    public static bool IsGivenName(IEnumerable<DictionaryEntry> entries) =>
+        entries.Any() && entries.All(entry => entry.IsName && Meanings(entry).All(GivenName.IsMatch));
+
+    [GeneratedRegex(@"\((?:chiefly )?(?:Cantonese|dialect|Hokkien|Taiwanese|Shanghainese)\)|^dialectal\b")]
+    static partial Regex Regional { get; }
+
+    [GeneratedRegex(@"\((?:person |given |male |female )?name\)")]
+    static partial Regex GivenName { get; }
+
+    static IEnumerable<string> Meanings(DictionaryEntry entry) => entry.Senses.Where(sense => !Cedict.IsNote(sense));
 
     /// <summary>
     /// The simplified spelling by which a word is judged, without the punctuation of a saying: of several, the one on an HSK list
@@ -127,7 +175,9 @@ public sealed class WordList
 
     sealed record EverydaySense(SourceLine Line, string Sense, bool IsOwn);
 
-    sealed record Candidate(Word Word, bool IsCrossReference)
+    /// <param name="Fragment">Why the game's cut leaves the first sense short, if it does.</param>
+    /// <param name="Fault">The line to report a short first sense at: the sense table's, or the dictionary's.</param>
+    sealed record Candidate(Word Word, bool IsCrossReference, string? Fragment, SourceLine Fault)
     {
         /// <summary>The simplified spelling by which the word is judged, as the corpora write it: without the punctuation of a saying.</summary>
         public string Spelling { get; set; } = "";
@@ -141,38 +191,82 @@ public sealed class WordList
         if (spelling.Count == 0 || spelling.Any(character => character is not { Index: > 0 }))
             return null;
 
-        if (spelling is [{ } character] && literal.Length == 1)
-            entries = entries.Prepend(new(literal, character.Simplified, character.Reading, [character.Gloss]));
+        if (literal.Length == 1)
+            entries = EntriesOf(literal);
 
         var everyday = literal.Length == 1 ? spelling[0]!.Reading : everydayReadings.GetValueOrDefault(literal)?[1];
-        var ordered = entries.OrderByDescending(entry => entry.Reading == everyday)
-            .ThenBy(entry => entry.IsCrossReference)
-            .ThenBy(entry => entry.IsName)
-            .ThenByDescending(entry => literal.Length == 1 && entry.Reading == everyday ? 0 : entry.Senses.Length)
-            .ToList();
-        ordered.RemoveAll(entry => entry.IsCrossReference && entry != ordered[0]);
+        var ordered = Ordered(literal, entries, everyday);
         everydayReadings.GetValueOrDefault(literal)?.Require(
             ordered[0].Reading == everyday, $"the dictionary has no such reading of {literal}");
 
         var byReading = ordered.GroupBy(entry => entry.Reading.ToLowerInvariant().Replace(" , ", " ")).Take(Word.Slots).ToList();
         var word = new Word(
             literal,
-            [.. ordered.Select(entry => entry.Simplified).Distinct().Take(Word.Slots)],
+            [.. ordered.Select(entry => entry.Simplified).Prepend(Standard(ordered[0].Simplified)).Distinct().Take(Word.Slots)],
             [.. byReading.Select(reading => reading.Key)],
-            [.. byReading.Select((reading, i) => string.Join('/', Led(reading.SelectMany(entry => entry.Senses).Distinct(), i == 0)))],
+            [.. byReading.Select((reading, i) => string.Join('/', Lead(literal, [.. reading], i == 0, depth: 0)))],
             [.. spelling.Select(each => each!.Index)]);
-        return new(word, ordered[0].IsCrossReference);
+        var chosen = everydaySenses.GetValueOrDefault(literal);
+        var fragment = literal.Length > 1 ? Senses.Fragment(literal, word.Definitions[0].Split('/')[0]) : null;
+        return new(word, ordered[0].IsCrossReference, fragment, chosen?.Line ?? new SourceLine("dictionary", 0, [literal]));
 
-        // A hand-kept everyday sense of the everyday reading goes first, where the dictionary lists a rarer one first.
-        IEnumerable<string> Led(IEnumerable<string> senses, bool isEveryday)
+        string Standard(string simplified) => literal.Length > 1 && standardSpellings is not null ? standardSpellings.Of(literal, simplified) : simplified;
+    }
+
+    /// <summary>The dictionary's entries of a word; a character of the table leads with its own reading and gloss.</summary>
+    List<DictionaryEntry> EntriesOf(string literal) => characters.Find(literal, Script.Traditional) is { Index: > 0 } character && literal.Length == 1
+        ? [new(literal, character.Simplified, character.Reading, [character.Gloss]), .. byWord[literal]]
+        : [.. byWord[literal]];
+
+    /// <summary>A word's entries, the everyday reading first, then those that mean something of their own, then any names.</summary>
+    static List<DictionaryEntry> Ordered(string literal, IEnumerable<DictionaryEntry> entries, string? everyday)
+    {
+        var ordered = entries.OrderByDescending(entry => entry.Reading == everyday)
+            .ThenBy(entry => entry.IsCrossReference)
+            .ThenBy(entry => entry.IsName)
+            .ThenByDescending(entry => literal.Length == 1 && entry.Reading == everyday ? 0 : entry.Senses.Length)
+            .ToList();
+        ordered.RemoveAll(entry => entry.IsCrossReference && entry != ordered[0]);
+        return ordered;
+    }
+
+    /// <summary>
+    /// The senses of a reading, the one to lead with first: the hand-kept everyday sense where there is one; else the first that
+    /// the game's cut leaves whole, with a sense that only points to another word (see 廣東省, erhua form of 媳婦) led by that word's
+    /// own everyday sense.
+    /// </summary>
+    List<string> Lead(string literal, List<DictionaryEntry> reading, bool isEveryday, int depth)
+    {
+        var all = reading.SelectMany(entry => entry.Senses).Distinct().ToList();
+        if (!isEveryday)
+            return all;
+
+        if (everydaySenses.GetValueOrDefault(literal) is { } everyday)
         {
-            if (!isEveryday || everydaySenses.GetValueOrDefault(literal) is not { } everyday)
-                return senses;
-
-            var all = senses.ToList();
             everyday.Line.Require(
-                everyday.IsOwn || all.Contains(everyday.Sense), $"\"{everyday.Sense}\" is not a sense of {literal} as {ordered[0].Reading}");
-            return all.Prepend(everyday.Sense).Distinct();
+                everyday.IsOwn || all.Contains(everyday.Sense), $"\"{everyday.Sense}\" is not a sense of {literal} as {reading[0].Reading}");
+            return [.. all.Prepend(everyday.Sense).Distinct()];
         }
+
+        if (literal.Length < 2)
+            return all;
+
+        var references = reading.SelectMany(entry => entry.References).DistinctBy(pair => pair.Key).ToDictionary();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (references.GetValueOrDefault(all[i]) is ({ } target, var targetReading) && depth < 3 && EntriesOf(target) is [_, ..] found)
+            {
+                var entries = Ordered(target, found, target.Length == 1 ? found[0].Reading : everydayReadings.GetValueOrDefault(target)?[1]);
+                var named = entries.Where(entry => entry.Reading == targetReading).DefaultIfEmpty(entries[0]).First();
+                var led = Lead(target, entries.FindAll(entry => entry.Reading == named.Reading), named.Reading == entries[0].Reading, depth + 1);
+                if (Senses.Fragment(target, led[0]) is null && !all.Contains(led[0]))
+                    all.Insert(i, led[0]);
+            }
+
+            if (Senses.Fragment(literal, all[i]) is null && !Cedict.IsNote(all[i]))
+                return [all[i], .. all.Where((_, place) => place != i)];
+        }
+
+        return all;
     }
 }

@@ -16,18 +16,24 @@ public sealed class WordUse
     /// <summary>A name is kept only among this many words of two or more characters that are used most.</summary>
     public const int CommonWordCount = 20_000;
 
+    /// <summary>
+    /// A word of two or more characters that no HSK list holds is kept only among this many that are used most. Beyond them the
+    /// corpora attest mostly words that a learner meets seldom (闰月, 开涮), and such words crowded out the common ones in play.
+    /// </summary>
+    public const int UsedWordCount = 21_000;
+
     readonly Dictionary<string, long> posts, films, books;
     readonly Dictionary<string, int> hsk;
     readonly Dictionary<string, string> tags;
     readonly double postsTotal, filmsTotal, booksTotal;
     readonly Dictionary<string, int> ranks;
-    readonly int commonWords;
+    readonly int commonWords, usedWords;
 
     public WordUse(
         Dictionary<string, long> posts, Dictionary<string, long> films, Dictionary<string, long> books, Dictionary<string, int> hsk,
-        Dictionary<string, string> tags, int commonWords = CommonWordCount)
+        Dictionary<string, string> tags, int commonWords = CommonWordCount, int usedWords = UsedWordCount)
     {
-        this.commonWords = commonWords;
+        (this.commonWords, this.usedWords) = (commonWords, usedWords);
         (this.posts, this.films, this.books, this.hsk, this.tags) = (posts, films, books, hsk, tags);
         (postsTotal, filmsTotal, booksTotal) = (Total(posts), Total(films), Total(books));
         ranks = posts.Keys.Concat(films.Keys).Concat(books.Keys).Where(word => word.Length >= 2 && IsHan(word)).Distinct()
@@ -93,6 +99,9 @@ public sealed class WordUse
     public string Tag(string literal) => tags.GetValueOrDefault(literal, "");
 
     public bool IsCommon(string simplified) => Rank(simplified) > 0 && Rank(simplified) <= commonWords;
+
+    /// <summary>Among the words of two or more characters that are used enough to be taught beyond the HSK lists.</summary>
+    public bool IsMuchUsed(string simplified) => Rank(simplified) > 0 && Rank(simplified) <= usedWords;
 
     /// <summary>Two corpora use the word at their threshold, or one uses it ten times as often: one corpus alone has its quirks.</summary>
     public bool IsAttested(string simplified)

@@ -62,17 +62,127 @@ public sealed class ContentRuleTests
         Assert.Contains(reason, Senses.Fault(sense));
 
     [Theory]
+    [InlineData("廣東", "see 廣東省 (广东省)", "only points to another word")]
+    [InlineData("哥們兒", "erhua form of 哥們 (哥们)", "only points to another word")]
+    [InlineData("男足", "abbr. for 男子足球 men’s soccer", null)]
+    [InlineData("石膏", "gypsum CaSO4·2(H2O)", "cut inside a word")]
+    [InlineData("漢字", "Chinese character(s)", null)]
+    [InlineData("喜怒哀樂", "(lit.) happiness, anger, sorrow, and joy (idiom)", "one item of the list")]
+    [InlineData("吃喝玩樂", "(lit.) to eat, drink, play and be merry (idiom)", "one item of the list")]
+    [InlineData("子女", "children, sons and daughters", null)]
+    [InlineData("張柏芝", "Cecilia Cheung (1980-), Hong Kong actress and pop singer", null)]
+    [InlineData("價值觀", "value system, personal or cultural values", null)]
+    [InlineData("金枝玉葉", "golden branch, jade leaves (idiom), fig. blue-blooded nobility", "one half of a saying")]
+    [InlineData("問心無愧", "lit. look into one’s heart, no shame (idiom), with a clear conscience", "one half of a saying")]
+    [InlineData("萬無一失", "surefire, absolutely safe (idiom)", null)]
+    [InlineData("好看", "good-looking, nice-looking", null)]
+    public void A_first_sense_that_the_cut_leaves_as_a_fragment_is_told_from_a_short_meaning(string word, string sense, string? fragment)
+    {
+        if (fragment is null)
+            Assert.Null(Senses.Fragment(word, sense));
+        else
+            Assert.Contains(fragment, Senses.Fragment(word, sense));
+    }
+
+    [Theory]
     [InlineData("woman", "woman", null)]
     [InlineData("woman|1|1", "woman|1|3", "characters.tsv(1): error: 女 is in the HSK 1 word 女子, so its level is 1, not 3")]
-    [InlineData("door|1|2", "door|1|0", "characters.tsv(4): error: 门 is in the HSK 2 word 门, so its level is 2, not 0")]
-    [InlineData("plural|1|0", "plural|1|2", "characters.tsv(5): error: 们 is in no HSK list, so its level is 0, not 2")]
-    public void The_HSK_level_is_that_of_the_easiest_word_that_holds_the_simplified_form(string text, string fault, string? message)
+    [InlineData("door|1|2", "door|1|0", "characters.tsv(4): error: 門 is in the HSK 2 word 门, so its level is 2, not 0")]
+    [InlineData("plural|1|0", "plural|1|2", "characters.tsv(5): error: 們 is in no HSK word, so its level is 0, not 2")]
+    public void The_HSK_level_is_that_of_the_easiest_word_that_holds_the_character(string text, string fault, string? message)
     {
         var levels = Characters.Replace("door|1|1", "door|1|2").Replace("plural|1|1", "plural|1|0");
         var lists = new HskLists([["女子", "好"], ["门", "子女"], [], [], [], []]);
 
-        Assert.Equal(message, Record.Exception(() => lists.Check(Table(levels.Replace(text, fault))))?.Message);
+        Assert.Equal(message, Record.Exception(() => lists.Check(Table(levels.Replace(text, fault)), [], _ => 0))?.Message);
     }
+
+    /// <summary>
+    /// 后 writes both 後 "after" and 后 "queen", and 几 both 幾 "how many" and 几 "small table". The HSK 1 words 以后 and 几 hold 後
+    /// and 幾 (以后 is also a spelling that only points to 以後), and 后面 is 後面, which the posts write more than 后面.
+    /// </summary>
+    [Theory]
+    [InlineData("後", 1)]
+    [InlineData("幾", 1)]
+    [InlineData("以", 1)]
+    [InlineData("后", 6)]
+    [InlineData("几", 0)]
+    [InlineData("面", 2)]
+    public void A_simplified_form_that_stands_for_several_characters_gives_each_the_level_of_its_own_words(string character, int level) =>
+        Assert.Equal(level, SharedFormLevels("").GetValueOrDefault(character).Level);
+
+    [Theory]
+    [InlineData("1|几|几|the list means the small table", "几", 1)]
+    [InlineData("1|几|几|the list means the small table", "幾", 0)]
+    [InlineData("1|几|几|the list means the small table", "後", 1)]
+    public void A_line_names_the_traditional_form_that_a_list_means(string line, string character, int level) =>
+        Assert.Equal(level, SharedFormLevels(line).GetValueOrDefault(character).Level);
+
+    [Theory]
+    [InlineData("2|几|几|small table", "hsk-forms.tsv(1): error: 几 is not on the HSK 2 list")]
+    [InlineData("1|几|以|small table", "hsk-forms.tsv(1): error: 以 is not a character written 几")]
+    [InlineData("1|几|几", "hsk-forms.tsv(1): error: a line is a level, a word, its traditional form and a reason")]
+    [InlineData("1|几|幾|how many\n1|几|几|small table", "hsk-forms.tsv(2): error: 几 of HSK 1 is listed twice")]
+    public void A_broken_form_line_is_reported(string lines, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => SharedFormLevels(lines)).Message);
+
+    static Dictionary<string, (int Level, string Word)> SharedFormLevels(string forms)
+    {
+        var table = new CharacterTable(SourceLine.Parse("characters.tsv", """
+            1|後|后|hou4|after|1|0|||
+            2|幾|几|ji3|how many|1|0|||
+            3|以|以|yi3|by|1|0|||
+            4|面|面|mian4|face|1|0|||
+            5|后|后|hou4|queen|1|0|||
+            6|几|几|ji1|small table|1|0|||
+            7|皇|皇|huang2|emperor|1|0|||
+            """.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 7, 1);
+        string[] dictionary =
+        [
+            "以後 以后 [yi3 hou4] /after/", "以后 以后 [yi3 hou4] /see 以後|以后[yi3 hou4]/", "幾 几 [ji3] /how many/", "几 几 [ji1] /small table/",
+            "後面 后面 [hou4 mian4] /rear/", "后面 后面 [hou4 mian4] /rear/", "皇后 皇后 [huang2 hou4] /empress/",
+        ];
+        var lists = new HskLists([["以后", "几"], ["后面"], [], [], [], ["皇后"]]);
+
+        return lists.LevelsOf(table, dictionary.Select(line => Cedict.Parse(line)!), word => word == "後面" ? 10 : 5,
+            SourceLine.Parse("hsk-forms.tsv", forms.Replace('|', '\t').Replace("\\n", "\n")));
+    }
+
+    [Theory]
+    [InlineData("藉口", "藉口", "借口")] // the phrase table's spelling leads
+    [InlineData("接著", "接着", "接着")] // the dictionary's stands where the one character that differs is listed
+    [InlineData("接著", "接著", "接著")]
+    [InlineData("著名", "著名", "著名")]
+    [InlineData("門們", "门们", "门们")]
+    [InlineData("藉著", "借着", "藉著")] // 借 for 藉 is no listed pair, so the tables' spelling leads
+    [InlineData("藉著", "藉着", "藉着")]
+    public void A_word_is_shown_in_the_standard_simplified_spelling_unless_a_line_lets_the_dictionary_s_stand(
+        string traditional, string simplified, string shown) => Assert.Equal(shown, Spellings("著|着|the particle").Of(traditional, simplified));
+
+    [Theory]
+    [InlineData("著|着", "simplified.tsv(1): error: a line is a traditional character, the simplified form")]
+    [InlineData("著著|着|the particle", "simplified.tsv(1): error: a line is a traditional character, the simplified form")]
+    [InlineData("門|门|simplified", "simplified.tsv(1): error: 门 is the standard form of 門 already")]
+    [InlineData("著|着|the particle\n著|着|again", "simplified.tsv(2): error: 著 着 is listed twice")]
+    public void A_broken_spelling_line_is_reported(string lines, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => Spellings(lines)).Message);
+
+    [Fact]
+    public void A_spelling_line_that_no_word_needs_is_reported()
+    {
+        var spellings = Spellings("著|着|the particle");
+        spellings.Of("接著", "接着");
+        var words = new[] { new Word("藉口", ["借口"], ["jie4 kou3"], ["excuse"], [1, 2]) };
+
+        Assert.StartsWith(
+            "simplified.tsv(1): error: no word of the list spells 著 as 着",
+            Assert.Throws<ContentException>(() => spellings.CheckAllUsed(words)).Message);
+        spellings.CheckAllUsed([.. words, new Word("接著", ["接着"], ["jie1 zhe5"], ["to continue"], [3, 4])]);
+    }
+
+    static SimplifiedSpellings Spellings(string exceptions) => new(
+        SourceLine.Parse("phrases.txt", "藉口\t借口\n著名\t著名"), SourceLine.Parse("characters.txt", "藉\t藉 借\n著\t著 着\n門\t门\n們\t们\n顯\t显"),
+        SourceLine.Parse("simplified.tsv", exceptions.Replace('|', '\t').Replace("\\n", "\n")));
 
     [Fact]
     public void The_everyday_sense_comes_first_and_words_follow_their_rarest_character()

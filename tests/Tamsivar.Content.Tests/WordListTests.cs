@@ -24,16 +24,16 @@ public sealed class WordListTests
         "小京 小京 [xiao3 jing1] /Xiaojing (name)/", "大小 大小 [da4 xiao3] /size/", "媽子 妈子 [ma1 zi5] /maid/",
         "儘量 尽量 [jin3 liang4] /as much as possible/", "盡量 尽量 [jin4 liang4] /to the greatest extent/",
         "儘快 尽快 [jin3 kuai4] /as soon as possible/", "盡快 尽快 [jin4 kuai4] /see 儘快|尽快[jin3 kuai4]/",
-        "女王 女王 [nu:3 wang2] /queen/",
+        "女王 女王 [nu:3 wang2] /queen/", "小子 小子 [xiao3 zi5] /(dialect) boy/(Cantonese) lad/CL:個|个[ge4]/",
     ];
 
     /// <summary>
     /// 人子 is used in one corpus only, and not five times its threshold there; 小人 is used in two; 子女 is only on an HSK list. Of the
     /// three words of two characters used most, 北京 is a name, and 京人 and 小京 are rarer ones. 大小 is tagged as a name all the
     /// same. The posts spell 儘量 more than 盡量, and 盡快 more than 儘快, which it only points to. 的 brings each corpus to a size
-    /// of its kind.
+    /// of its kind. 小子 is used in two corpora, but only as a dialect's word.
     /// </summary>
-    static WordUse Use() => new(
+    static WordUse Use(int usedWords = WordUse.UsedWordCount) => new(
         posts: new()
         {
             ["的"] = 10_000_000,
@@ -44,7 +44,12 @@ public sealed class WordListTests
             ["儘量"] = 31,
             ["盡量"] = 30,
             ["儘快"] = 8,
-            ["盡快"] = 11
+            ["盡快"] = 11,
+            ["小子"] = 30,
+            ["大子"] = 30,
+            ["大量"] = 30,
+            ["小大人"] = 30,
+            ["北京人"] = 30
         },
         films: new()
         {
@@ -57,20 +62,27 @@ public sealed class WordListTests
             ["尽快"] = 50,
             ["小人"] = 10,
             ["妈子"] = 90,
-            ["大京"] = 2
+            ["大京"] = 2,
+            ["小子"] = 40,
+            ["大子"] = 10,
+            ["大量"] = 10,
+            ["小大人"] = 10,
+            ["北京人"] = 10
         },
         books: new() { ["的"] = 1_000_000_000, ["大"] = 900_000 },
         hsk: new() { ["子女"] = 3 },
         tags: new() { ["小京"] = "nr", ["大小"] = "nr" },
-        commonWords: 3);
+        commonWords: 3,
+        usedWords);
 
     static List<Word> Build(
-        string banned = "妈子|coarse", string kept = "大京|a firm that learners meet", string readings = "", string senses = "") =>
+        string banned = "妈子|coarse", string kept = "大京|a firm that learners meet", string readings = "", string senses = "",
+        int usedWords = WordUse.UsedWordCount, string[]? entries = null, string? shortSenses = null) =>
     [
         .. new WordList(new CharacterTable(
                 SourceLine.Parse("characters.tsv", Characters.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 12, 1),
-            Dictionary.Select(line => Cedict.Parse(line)!), Use(), Lines("word-readings.tsv", readings), Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept),
-            Lines("senses.tsv", senses)).Words,
+            Dictionary.Concat(entries ?? []).Select(line => Cedict.Parse(line)!), Use(usedWords), Lines("word-readings.tsv", readings), Lines("banned-words.tsv", banned), Lines("kept-words.tsv", kept),
+            Lines("senses.tsv", senses), fragments: shortSenses is null ? null : Lines("short-senses.tsv", shortSenses)).Words,
     ];
 
     static List<SourceLine> Lines(string file, string text) => SourceLine.Parse(file, text.Replace('|', '\t').Replace("\\n", "\n"));
@@ -90,7 +102,39 @@ public sealed class WordListTests
     [InlineData("京人")] // a rare name
     [InlineData("小京")] // tagged as a name, and its senses read as one
     [InlineData("媽子")] // banned by its simplified spelling
+    [InlineData("小子")] // every sense is a dialect's
     public void A_word_is_left_out(string word) => Assert.DoesNotContain(word, Build().Select(each => each.Traditional));
+
+    [Theory]
+    [InlineData(true, "約翰 约翰 [Yue1 han4] /John (name)/Johan (name)/")]
+    [InlineData(true, "凱文 凯文 [Kai3 wen2] /Kevin (person name)/")]
+    [InlineData(false, "華盛頓 华盛顿 [Hua2 sheng4 dun4] /Washington (name)/Washington, US State/")]
+    [InlineData(false, "諾基亞 诺基亚 [Nuo4 ji1 ya4] /Nokia (company name)/")]
+    [InlineData(false, "麥克 麦克 [Mai4 ke4] /Mike (name)/", "麥克 麦克 [mai4 ke4] /(loanword) microphone/")]
+    public void A_given_name_is_one_that_the_dictionary_gives_as_nothing_else(bool isGivenName, params string[] lines) =>
+        Assert.Equal(isGivenName, WordList.IsGivenName(lines.Select(line => Cedict.Parse(line)!)));
+
+    [Theory]
+    [InlineData(true, "好睇 好睇 [hao3 di4] /good-looking (Cantonese)/")]
+    [InlineData(true, "耗子 耗子 [hao4 zi5] /(dialect) mouse, rat/CL:隻|只[zhi1]/")]
+    [InlineData(true, "為啥 为啥 [wei4 sha2] /dialectal equivalent of 為什麼|为什么[wei4 shen2 me5]/")]
+    [InlineData(false, "撲街 扑街 [pu1 jie1] /(slang) (originally Cantonese) to flop/")]
+    [InlineData(false, "靚女 靓女 [liang4 nu:3] /(Cantonese) pretty girl/", "靚女 靓女 [jing4 nu:3] /pretty girl/")]
+    public void A_word_of_a_dialect_is_one_whose_every_sense_the_dictionary_marks_so(bool isRegional, params string[] lines) =>
+        Assert.Equal(isRegional, WordList.IsRegional(lines.Select(line => Cedict.Parse(line)!)));
+
+    [Fact]
+    public void Beyond_the_HSK_lists_only_the_most_used_words_stay()
+    {
+        // 妈子, 大人, 北京, 大小 and 尽量 are the five multi-character words used most; 尽快 is the sixth.
+        var words = Build(usedWords: 5).ConvertAll(word => word.Traditional);
+
+        Assert.Contains("儘量", words);
+        Assert.Contains("子女", words);
+        Assert.DoesNotContain("儘快", words);
+        Assert.DoesNotContain("小人", words);
+        Assert.Contains("大京", words);
+    }
 
     [Fact]
     public void A_hand_kept_everyday_sense_leads_and_one_the_dictionary_lacks_is_reported()
@@ -115,6 +159,27 @@ public sealed class WordListTests
     [InlineData("小人|villain\n小人|villain", "senses.tsv(2): error: 小人 has an everyday sense already")]
     public void A_sense_table_line_that_breaks_a_rule_is_reported(string line, string message) =>
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => Build(senses: line)).Message);
+
+    /// <summary>大子 only points to 子女, and 大量 is the erhua form of 小量 as xiao3 liang5; 小大人 lists what it sums up.</summary>
+    [Theory]
+    [InlineData("大子", "children/see 子女", "大子 大子 [da4 zi3] /see 子女[zi3 nu:3]/")]
+    [InlineData("大量", "(dialect) a little/erhua form of 小量", "大量 大量 [da4 liang4] /erhua form of 小量[xiao3 liang5]/",
+        "小量 小量 [xiao3 liang4] /small amount/", "小量 小量 [xiao3 liang5] /(dialect) a little/")]
+    [InlineData("小大人", "(fig.) everyone/(lit.) small, big and people (idiom)", "小大人 小大人 [xiao3 da4 ren2] /(lit.) small, big and people (idiom)/(fig.) everyone/")]
+    public void A_first_sense_that_the_cut_leaves_short_gives_way_to_one_that_means_something(string word, string definition, params string[] entries) =>
+        Assert.Equal(definition, Build(entries: entries, shortSenses: "").Single(each => each.Traditional == word).Definitions[0]);
+
+    [Theory]
+    [InlineData("", "dictionary(0): error: the first sense of 北京人, \"north\", is one item of the list")]
+    [InlineData("北京人|a saying that no sense renders whole", null)]
+    [InlineData("北京人|a saying\n大小|whole", "short-senses.tsv(2): error: 大小 needs no line")]
+    [InlineData("", "senses.tsv(1): error: the first sense of 北京人, \"capital\", is one item", "北京人|capital, north and people|a reason")]
+    public void A_first_sense_left_short_is_reported_unless_a_line_gives_a_reason(string shortSenses, string? message, string senses = "")
+    {
+        string[] saying = ["北京人 北京人 [bei3 jing1 ren2] /north, capital and people/"];
+
+        Assert.StartsWith(message ?? "", Record.Exception(() => Build(senses: senses, entries: saying, shortSenses: shortSenses))?.Message ?? "");
+    }
 
     [Theory]
     [InlineData("banned-words.tsv", "妈子", "banned-words.tsv(1): error: a banned word needs a reason")]

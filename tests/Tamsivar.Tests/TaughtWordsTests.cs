@@ -12,7 +12,7 @@ namespace Tamsivar.Tests;
 public sealed class TaughtWordsTests
 {
     [Fact]
-    public void Bonus_words_and_quiz_words_are_in_real_use_and_no_rare_names()
+    public void Bonus_words_and_quiz_words_are_in_real_use_and_no_rare_names_given_names_or_dialect()
     {
         var packages = Repository.PathOf("content", "node_modules");
         var use = WordUse.Read(packages, HskLists.Read(Path.Combine(packages, "chinese-lexicon/statistics/hsk.js")));
@@ -40,10 +40,14 @@ public sealed class TaughtWordsTests
             if (spelling.Length < 2 || use.HskLevel(spelling) > 0)
                 return;
 
-            if (!use.IsAttested(spelling))
-                faults.Add($"{kind} word {spelling} is not attested");
+            if (!use.IsAttested(spelling) || !use.IsMuchUsed(spelling))
+                faults.Add($"{kind} word {spelling} is not used enough");
             else if (!use.IsCommon(spelling) && WordList.IsName(dictionary[traditional], use, spelling))
                 faults.Add($"{kind} word {spelling} is a rare name");
+            else if (WordList.IsGivenName(dictionary[traditional]))
+                faults.Add($"{kind} word {spelling} is a given name");
+            else if (WordList.IsRegional(dictionary[traditional]))
+                faults.Add($"{kind} word {spelling} is a dialect's");
         }
     }
 

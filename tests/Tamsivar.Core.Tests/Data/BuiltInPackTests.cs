@@ -24,8 +24,8 @@ public sealed class BuiltInPackTests
         Assert.Equal([one, person], "一亻".Select(literal => new Kanji($"{literal}").GetFirstMeaning()));
         Assert.Equal(thanks, own.GetValue("謝謝")![1]);
         Assert.Equal(english.Count, own.Count);
-        Assert.Equal(english.GetValue("火山口"), own.GetValue("火山口"));
+        Assert.Equal(english.GetValue("殺蟲劑"), own.GetValue("殺蟲劑"));
         Assert.Contains("謝謝", JapaneseWordControl.SearchLiterals(thanks));
-        Assert.Contains("火山口", JapaneseWordControl.SearchLiterals("crater"));
+        Assert.Contains("殺蟲劑", JapaneseWordControl.SearchLiterals("insecticide"));
     }
 }

@@ -91,7 +91,10 @@ public sealed class CharacterTests
         Assert.All(["学生", "xue sheng", "SCHOOLCHILD"], text => Assert.Contains("學生", JapaneseWordControl.SearchLiterals(text)));
         Assert.Contains("綠色", JapaneseWordControl.SearchLiterals("lv se"));
         Assert.Empty(JapaneseWordControl.SearchLiterals("' OR 1=1 --"));
-        Assert.Contains("(Taiwan", JapaneseWordControl.CreateNewJapaneseWord("台灣")!.GetDefinition(0));
+        // The content leads a word that only points to another with that word's sense; the game still follows a pointer.
+        Assert.StartsWith("Taiwan/see 臺灣", JapaneseWordControl.CreateNewJapaneseWord("台灣")!.GetDefinition(0));
+        var pointer = new JapaneseWord(JapaneseWordControl.GetRawData("台灣", isMeaning: false)!, ["台灣", "see 臺灣 (台湾)"], null);
+        Assert.Contains("(Taiwan", pointer.GetDefinition(0));
         Assert.Equal("一不做，二不休", Assert.Single(JapaneseWordControl.CreateAllNewJapaneseWords("一不做二不休")).TraditionalLiteral);
     }
 

@@ -29,7 +29,7 @@ public sealed class QuestionTests
     {
         using var game = new TestGame();
 
-        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("悄悄_", Blank("悄悄話", "悄")?.Subject));
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("棒棒_", Blank("棒棒糖", "棒")?.Subject));
         Assert.Null(Blank("媽媽", "媽"));
 
         static WordQuestion? Blank(string word, string common) =>

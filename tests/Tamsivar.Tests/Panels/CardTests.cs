@@ -193,6 +193,27 @@ public sealed class CardTests
         Assert.All(game.Find<LearningControls>().FindAll<Button>(), button => Assert.False(button.Enabled));
     }
 
+    /// <summary>The component 亲 "kin" is also the everyday simplified form of 親, but in traditional script only a part.</summary>
+    [Theory]
+    [InlineData(false, "qīn")]
+    [InlineData(true, "N/A (hanzi part, not actual hanzi)")]
+    public void A_component_that_writes_a_character_of_the_script_on_show_is_read_as_that_character(bool isTraditional, string reading)
+    {
+        using var game = new TestGame(() => ChineseStringUtility.SetTraditionalMode(isTraditional));
+        var kin = new Kanji("亲");
+        game.OpenGlossary("Characters");
+        game.Search($"index:{kin.index}");
+        game.Screenshot($"card-component-kin-{(isTraditional ? "traditional" : "simplified")}");
+
+        Assert.False(kin.IsStandalone);
+        Assert.True(game.Shows(reading));
+        Assert.Equal(isTraditional, game.Texts.Any(text => text.Contains("not actual hanzi")));
+        var compact = new CompactInfoBlockController();
+        compact.Setup(kin);
+        Assert.Equal(isTraditional, compact.FindAll<Label>().Any(label => label.PlainText.Contains("not actual hanzi")));
+        Assert.Equal(!isTraditional, compact.FindAll<Label>().Any(label => label.PlainText.StartsWith("qīn", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Only_a_stroke_image_that_plays_is_kept_and_any_other_falls_back()
     {

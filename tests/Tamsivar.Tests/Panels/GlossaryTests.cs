@@ -10,7 +10,7 @@ public sealed class GlossaryTests
         game.Screenshot("glossary-empty");
         game.Press("Words");
         var words = game.Glossary.Words;
-        Assert.True(words.Rows.Count > 30_000);
+        Assert.True(words.Rows.Count > 20_000);
 
         (string, string)[] searches =
         [
@@ -32,7 +32,7 @@ public sealed class GlossaryTests
 
         game.Press(Icons.Clear);
         game.Advance(0.1f);
-        Assert.True(words.Rows.Count > 30_000);
+        Assert.True(words.Rows.Count > 20_000);
         Assert.Empty(game.Errors);
     }
 
@@ -91,7 +91,7 @@ public sealed class GlossaryTests
         words.Search.SearchFor("library");
         game.Step(3);
         Assert.True(words.IsFilling);
-        Assert.True(words.Rows.Count > 30_000);
+        Assert.True(words.Rows.Count > 20_000);
 
         game.Workers.Release();
         game.Advance(0.2f);

@@ -78,7 +78,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
     {
         var emoji = SettingsMenu.AreEmojiEnabled() ? kanji.Emoji : "";
         (bigLiteral.Text, firstReading.Text) = (kanji.Literal, KanjiTexts.FirstReading(kanji));
-        firstReading.Style = kanji.IsStandalone ? GameTheme.CardReading : TextStyle.Secondary;
+        firstReading.Style = kanji.IsStandalone || KanjiTexts.CharacterWrittenAlike(kanji) is not null ? GameTheme.CardReading : TextStyle.Secondary;
         firstMeaning.Text = $"{RichText.Escape(KanjiTexts.FirstMeaning(kanji))} {emoji}".Trim();
         Bar.Children[StrokesTab].Active = Bar.Children[PartsTab].Active = kanji.IsStandalone;
 

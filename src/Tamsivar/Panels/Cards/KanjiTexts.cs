@@ -58,7 +58,16 @@ public static class KanjiTexts
         ? $"\n\n{EnglishMark}\n{kanji.GetMeaning_EN()}{TranslationNote}"
         : "";
 
+    /// <summary>
+    /// The character that a component's literal writes in the script on show: in simplified script the component 亲 is also the
+    /// everyday form of 親, and so no mere part. Null for a character, and for a component that is nothing else.
+    /// </summary>
+    public static Kanji? CharacterWrittenAlike(Kanji kanji) => kanji.IsStandalone ? null
+        : KanjiControl.CreateKanji(kanji.Literal, ChineseStringUtility.IsTraditionalMode()) is { IsStandalone: true } character ? character : null;
+
+    // A component that is also a character of the script on show is read as that character.
     static string Readings(Kanji kanji, Kanji.ReadingAmountType amount = Kanji.ReadingAmountType.ALL_READINGS) =>
-        (ChineseStringUtility.ForDisplay(kanji.GetReading(amount), ";") is [_, ..] readings ? readings : NotAvailable)
-        + (kanji.IsStandalone ? "" : $" {TextKey.CardHanziPart}");
+        CharacterWrittenAlike(kanji) is { } character ? Readings(character, amount)
+        : (ChineseStringUtility.ForDisplay(kanji.GetReading(amount), ";") is [_, ..] readings ? readings : NotAvailable)
+            + (kanji.IsStandalone ? "" : $" {TextKey.CardHanziPart}");
 }

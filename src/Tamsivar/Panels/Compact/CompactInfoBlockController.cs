@@ -38,8 +38,9 @@ public class CompactInfoBlockController : Pressable
         literalText.Text = Phrase.Live(item.ToLiteralString);
         literalText.Width = Math.Min(LongestLiteral, literalText.Style.Size * (item.word?.GetSizeOfLiteral() ?? 1) + 8);
         summaryText.Text = Phrase.Live(() => Summary(item));
-        equationText.Text =
-            Phrase.Live(() => item.kanji is { IsStandalone: false } ? TextKey.NotAHanzi.Text : ShowsMeaning ? Equation(item) : "");
+        equationText.Text = Phrase.Live(() => item.kanji is { IsStandalone: false } part && KanjiTexts.CharacterWrittenAlike(part) is null
+            ? TextKey.NotAHanzi.Text
+            : ShowsMeaning ? Equation(CharacterOf(item)) : "");
     }
 
     public void SetDeselected(bool isDeselected) => Alpha = isDeselected ? 0.45f : 1;
@@ -55,13 +56,19 @@ public class CompactInfoBlockController : Pressable
             "CompactInfoBlockController.ClickScrollableWord", ("sourceKanji", source?.index ?? 0), ("word", item.ToLiteralString()));
     };
 
+    /// <summary>The item, or the character that a component writes in the script on show, whose reading and parts it shares.</summary>
+    static JapaneseLexigram CharacterOf(JapaneseLexigram item) => item.kanji is { } kanji && KanjiTexts.CharacterWrittenAlike(kanji) is { } character
+        ? character
+        : item;
+
     static string Equation(JapaneseLexigram item) => item.word?.GetEquation(includeOriginalIfAlone: true)
         ?? item.kanji!.GetKanjiEquation(
             ChineseStringUtility.IsTraditionalMode(), includeLeftSide: true, includeOriginalIfPrime: false, useAllMeanings: false);
 
     string Summary(JapaneseLexigram item)
     {
-        var reading = ShowsReading && item.FirstReading != "" ? $"<b>{ChineseStringUtility.ForDisplay(item.FirstReading)}</b>  " : "";
+        var firstReading = CharacterOf(item).FirstReading;
+        var reading = ShowsReading && firstReading != "" ? $"<b>{ChineseStringUtility.ForDisplay(firstReading)}</b>  " : "";
         var emoji = SettingsMenu.AreEmojiEnabled() ? item.kanji?.Emoji : "";
         return (reading + (ShowsMeaning ? $"{RichText.Escape(StringUtility.MeaningFirst(item.FirstMeaning))} {emoji}" : "")).Trim();
     }
