@@ -87,6 +87,31 @@ public sealed class SavedGameTests
         Assert.Equal((kanji, words), (saved["NumKanjiMadeThisGame"].AsInt, saved["NumWordsMadeThisGame"].AsInt));
     }
 
+    // "?" is a slot drawn afresh; a stored text of "=" is the slots as they now stand.
+    [Theory]
+    [InlineData(null, "大人;學生", "大人;學生", "大人;學生")]
+    [InlineData("朋友;學生", "大人", "朋友;學生", "朋友;學生")]
+    [InlineData("朋友;", "大人", "朋友;?", "朋友;")]
+    [InlineData("", "大人;學生", "?", "=")]
+    public void The_bonus_words_come_from_the_saved_game_and_without_one_from_their_own_key(
+        string? saved, string key, string slots, string stored)
+    {
+        using var game = new TestGame(before: () =>
+        {
+            Preferences.SetString("bonusWord", key);
+            if (saved is not null)
+            {
+                var tree = new JsonObject { ["data"] = new JsonObject { ["kanjiBlocks"] = new JsonArray(), ["bonusWord"] = saved } };
+                Preferences.SetString("gameData", DBManager.Encrypt(tree.ToJsonString()));
+            }
+        });
+        var words = game.Round.Bonus.bonusWords;
+
+        Assert.Equal(slots.Split(';').Length, words.Length);
+        Assert.All(slots.Split(';').Zip(words), slot => Assert.True(slot.First == "?" ? JapaneseWordControl.ContainsLiteral(slot.Second) : slot.First == slot.Second));
+        Assert.Equal(stored == "=" ? string.Join(';', words) : stored, Preferences.GetString("bonusWord"));
+    }
+
     [Fact]
     public void A_slow_save_replaces_neither_a_newer_one_nor_a_restart()
     {

@@ -92,7 +92,13 @@ public static class GameDocument
         round.kanjiQueue.Restore(Items(data["kanjiQueue"]?["indexQueue"]).Select(entry => (entry?["kanjiIndex"]).AsInt));
         RunningGame.PowerupsAtopQueue += data["isNextSpawnPoweredUp"].AsBool ? 1 : 0;
         round.View.SetTripleNext(data["nextDisplayTripleMode"].AsBool);
-        round.Bonus.ManuallySetBonusWord(data["bonusWord"].Text);
+        if (data["bonusWord"].Text is { Length: > 0 } bonusWords)
+            round.Bonus.ManuallySetBonusWord(bonusWords);
+        else
+        {
+            round.Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
+            round.Bonus.SetNewBonusWords(isOnStart: true);
+        }
         round.Score.currentScore = data["score"].AsInt;
         round.HasBegun = true;
     }
