@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Game;
 
@@ -85,6 +86,22 @@ public sealed class SavedGameTests
         Assert.Equal((kanji, words), (game.Round.Counters.KanjiMade, game.Round.Counters.WordsMade));
         Assert.Equal((kanji, words), (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame")));
         Assert.Equal((kanji, words), (saved["NumKanjiMadeThisGame"].AsInt, saved["NumWordsMadeThisGame"].AsInt));
+    }
+
+    [Fact]
+    public void A_game_saved_while_it_waited_for_a_check_waits_again_until_the_wait_runs_out()
+    {
+        const string stored = """{"data":{"gamePlayState":13,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""";
+        using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
+        Assert.Equal(WAITING, game.State);
+
+        game.Press("Continue");
+        game.Advance(2.3f);
+        Assert.Equal(WAITING, game.State);
+
+        game.Advance(0.5f);
+        Assert.NotEqual(WAITING, game.State);
+        game.AdvanceUntil(() => game.State == CONTROLLED_FALL);
     }
 
     // "?" is a slot drawn afresh; a stored text of "=" is the slots as they now stand.
