@@ -162,8 +162,12 @@ public sealed class ShellTests
         SpeechUtility.TextToSpeech("no voice", "mn", useQueue: true);
         SpeechUtility.TextToSpeech("やま", "ja", useQueue: true);
 
+        // Only a request in exactly "ja" takes the Japanese volume.
+        SpeechUtility.TextToSpeech("やま", "jp", useQueue: true);
+        SpeechUtility.TextToSpeech("やま", "JA", useQueue: true);
+
         Assert.Equal(
-            [("cmn", "yin2 hang2", 0.5f, 0.95f), ("ja", null, 0.25f, 0.95f)],
+            [("cmn", "yin2 hang2", 0.5f, 0.95f), ("ja", null, 0.25f, 0.95f), ("ja", null, 0.5f, 0.95f), ("ja", null, 0.5f, 0.95f)],
             game.Platform.Spoken.Select(said => (said.Voice.LanguageTag, said.Reading, said.Volume, said.Rate)));
     }
 
