@@ -188,6 +188,13 @@ public sealed class PowerupTests
         game.Advance(0.1f);
         Assert.Equal(Vector2.One, slot.Scale);
 
+        // A recount that reaches the limit again while the slot shakes leaves it at its own size all the same.
+        meter.AnimateGem(4);
+        game.Advance(0.15f);
+        meter.AnimateGem(4);
+        game.Advance(0.6f);
+        Assert.Equal(Vector2.One, slot.Scale);
+
         // The padlock spins in with an out-quartic ease: halfway through its last half turn it is all but upright.
         meter.SetLock(4, true);
         game.Advance(0.3f);
