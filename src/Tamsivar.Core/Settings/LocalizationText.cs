@@ -10,7 +10,7 @@ public static class LocalizationText
 
     static Dictionary<string, string> Content => Host.State<State>().Content ??= Build();
 
-    /// <summary>The text of a key: in English where it has no translation, and null where there is no such key.</summary>
+    /// <summary>The text of a key: in English where the language has none, and null where neither has one.</summary>
     public static string? GetText(string key) => Content.GetValueOrDefault(key);
 
     public static void CreateContent() => Host.State<State>().Content = Build();
@@ -41,28 +41,56 @@ public static class LocalizationText
 
     static string BuiltIn() => Assets.ReadText(LocalizationFileHandler.filename);
 
-    // Later layers win, so a key that a downloaded table or a translation lacks still has a text.
+    // The downloaded table when there is one that reads, else the built-in one. A key without a text in the language takes
+    // the English one, so that the interface shows a word rather than a blank.
     static Dictionary<string, string> Build()
     {
+        var section = (LocalizationFileHandler.DoesFileExist() ? Parse(GenerateXML()) : null) ?? Parse(BuiltIn());
         var content = new Dictionary<string, string>();
-        XElement?[] tables = [Parse(BuiltIn()), LocalizationFileHandler.DoesFileExist() ? Parse(GenerateXML()) : null];
-        foreach (var language in new[] { English, LocalizationController.GetLanguage() }.Distinct())
+        if (section is null)
+            return content;
+
+        var language = LocalizationController.GetLanguage();
+        AddTexts(content, section, language);
+        if (language != English)
         {
-            foreach (var section in tables.OfType<XElement>())
-                AddTexts(content, section, language);
+            var english = new Dictionary<string, string>();
+            AddTexts(english, section, English, isQuiet: true);
+            foreach (var (key, text) in english)
+            {
+                if (!content.ContainsKey(key) && text != NoTextFor(key) && text != FoundTwice(key))
+                    content[key] = text;
+            }
         }
 
         return content;
     }
 
-    static void AddTexts(Dictionary<string, string> content, XElement section, string language)
+    /// <summary>A key's element for the language, as it stands; an empty one and a second key of the same name are marked.</summary>
+    static void AddTexts(Dictionary<string, string> content, XElement section, string language, bool isQuiet = false)
     {
         foreach (var key in section.Elements("TextKey"))
         {
-            if (key.Elements().FirstOrDefault(text => text.Name.LocalName == language) is { Value: not "" and var text })
-                content[key.Attribute("name")!.Value] = text;
+            if (key.Elements().FirstOrDefault(text => text.Name.LocalName == language) is not { } element)
+                continue;
+
+            var name = key.Attribute("name")!.Value;
+            if (content.Remove(name))
+            {
+                content[name] = FoundTwice(name);
+                if (!isQuiet)
+                    Log.Warning(FoundTwice(name));
+            }
+            else
+            {
+                content[name] = element.Value is "" ? NoTextFor(name) : element.Value;
+            }
         }
     }
+
+    static string NoTextFor(string key) => $"No Text for {key} found";
+
+    static string FoundTwice(string key) => $"{key} has been found multiple times in the XML allowed only once! ";
 
     sealed class State
     {

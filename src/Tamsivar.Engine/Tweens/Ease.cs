@@ -4,7 +4,7 @@ namespace Tamsivar.Engine.Tweens;
 public enum Ease
 {
     OutQuad, Linear, InQuad, InOutQuad, InCubic, OutCubic, InOutCubic, InSine, OutSine, InOutSine,
-    InExpo, OutExpo, InBack, OutBack, InOutBack, OutElastic, OutBounce,
+    InExpo, OutExpo, InBack, OutBack, InOutBack, OutElastic, OutBounce, InQuart, OutQuart,
 }
 
 /// <summary>The curves behind <see cref="Ease"/>.</summary>
@@ -15,11 +15,13 @@ public static class Easing
     {
         Ease.InQuad => t * t,
         Ease.InCubic => t * t * t,
+        Ease.InQuart => t * t * t * t,
         Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
         Ease.InExpo => MathF.Pow(2, 10 * t - 10),
         Ease.InBack => t * t * (2.70158f * t - 1.70158f),
         Ease.OutQuad => Out(Ease.InQuad, t),
         Ease.OutCubic => Out(Ease.InCubic, t),
+        Ease.OutQuart => Out(Ease.InQuart, t),
         Ease.OutSine => Out(Ease.InSine, t),
         Ease.OutExpo => Out(Ease.InExpo, t),
         Ease.OutBack => Out(Ease.InBack, t),

@@ -60,6 +60,35 @@ public static class Motions
         });
 
         /// <summary>
+        /// Jerks the scale from one point to the next, <paramref name="vibrato"/> points a second, each
+        /// <paramref name="strength"/> away from where the scale stood and turned about half a circle from the last, give or
+        /// take up to <paramref name="randomness"/> degrees; the strength dies down only with <paramref name="fadeOut"/>.
+        /// The last point is where the scale stood.
+        /// </summary>
+        public Tween ShakeScale(float strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+            subject.Motion("scale shake", seconds, Ease.Linear, node =>
+            {
+                var (start, random) = (node.Scale, Rng.Cosmetic);
+                var count = Math.Max(2, (int)MathF.Round(vibrato * seconds));
+                var points = new Vector2[count + 1];
+                var angle = random.NextSingle() * 360;
+                for (var i = 1; i < count; i++)
+                {
+                    angle += 180 + (random.NextSingle() * 2 - 1) * randomness;
+                    var reach = fadeOut ? strength * (count - i) / count : strength;
+                    var radians = angle * MathF.PI / 180;
+                    points[i] = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * reach;
+                }
+
+                return t =>
+                {
+                    var at = t * count;
+                    var from = Math.Min((int)at, count - 1);
+                    node.Scale = start + Vector2.Lerp(points[from], points[from + 1], at - from);
+                };
+            });
+
+        /// <summary>
         /// Moves any number; tweens that give the same <paramref name="property"/> on one node take over from each other.
         /// </summary>
         public Tween Animate(string property, float from, float to, Action<float> set, float seconds, Ease ease = default) =>

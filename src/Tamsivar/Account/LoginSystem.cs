@@ -25,7 +25,8 @@ public sealed class LoginSystem : Singleton<LoginSystem>
 
     /// <summary>Asks whether this device may go on, and tells the learner if it may not.</summary>
     /// <param name="next">Given whether the device has an account already.</param>
-    public static IEnumerable<Wait> AfterDeviceCheck(Func<bool, IEnumerable<Wait>> next, bool showMessage = true)
+    /// <param name="needsEmail">Goes on only for a device with an account's e-mail stored, and otherwise shows the reply.</param>
+    public static IEnumerable<Wait> AfterDeviceCheck(Func<bool, IEnumerable<Wait>> next, bool showMessage = true, bool needsEmail = false)
     {
         if (showMessage)
             View.Message = TextKey.AccountChecking;
@@ -35,7 +36,7 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         if (check.Error is not null)
             View.SetServerConnectionStatus(false);
 
-        if (check.Reply is "1" or "3")
+        if (check.Reply is "1" or "3" && (!needsEmail || AccountSession.IsLoggedIn))
             yield return Wait.For(next(check.Reply == "1"));
         else
             View.Message = check.Reply == "2" ? TextKey.AccountBanned : check.AsItCame(TextKey.AccountUnreachable);
@@ -57,8 +58,8 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         Analytics.Send("ResendActivation", ("validated", isAllowed));
         if (!isAllowed)
             View.Message = TextKey.ActivationLimit;
-        else if (AccountSession.IsLoggedIn)
-            Run(AfterDeviceCheck(_ => _ResendActivation()));
+        else
+            Run(AfterDeviceCheck(_ => _ResendActivation(), needsEmail: true));
     }
 
     public void CheckActivation(bool showMessage)
@@ -106,7 +107,7 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         yield return Wait.For(Ask(login));
         if (Profile.From(login.Fields) is not { } profile)
         {
-            View.Message = login.Status == "2" ? TextKey.LoginNotActivated : login.Explain(TextKey.AccountFailed);
+            View.Message = login.Status == "2" ? TextKey.LoginNotActivated : login.Explain(TextKey.AccountFailed, isTrimmed: true);
             yield break;
         }
 
@@ -129,7 +130,7 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         {
             "1" => TextKey.ActivationAlready,
             "2" => TextKey.ActivationResent,
-            _ => resend.Explain(TextKey.AccountFailed),
+            _ => resend.Explain(TextKey.AccountFailed, isTrimmed: true),
         };
     }
 
@@ -152,7 +153,7 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         }
 
         if (check.Status is not ("1" or "2"))
-            View.Message = check.Explain(TextKey.AccountFailed);
+            View.Message = check.Explain(TextKey.AccountFailed, isTrimmed: true);
         else if (showMessage)
             View.Message = check.Status == "1" ? TextKey.ActivationDone : TextKey.ActivationNotYet;
     }

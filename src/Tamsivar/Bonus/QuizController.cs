@@ -16,6 +16,7 @@ public sealed class QuizController : QuizWindow
     readonly QuizletInfoblockController wordsPage;
     Sequence? preparing;
     Queue<Kanji> randomKanjiQueue = [];
+    bool hasWordQuestion;
 
     // What a restart opens again.
     JapaneseLexigram origLexigram;
@@ -91,7 +92,7 @@ public sealed class QuizController : QuizWindow
             return;
 
         if (Strip.Ahead.FirstOrDefault(Prepare) is { } next)
-            Strip.SlideTo(next);
+            Strip.SlideTo(next, onArrival: next == wordsPage ? PrepareWordQuestion : null);
         else
             Complete();
     }
@@ -159,7 +160,7 @@ public sealed class QuizController : QuizWindow
 
     void Setup(Kanji kanji)
     {
-        focusedKanji = kanji;
+        (focusedKanji, hasWordQuestion) = (kanji, false);
         componentPage.Setup(AnswerSets.Components(kanji), ShowNext, kanji);
         preparing?.Stop();
         preparing = Run(PrepareInfoPages(kanji));
@@ -180,12 +181,15 @@ public sealed class QuizController : QuizWindow
         wordsPage.Setup(kanji);
     }
 
+    // The word question is put on its page once the card of the character's words has come in, while the learner reads it.
+    void PrepareWordQuestion() => hasWordQuestion = focusedKanji is { IsStandalone: true } && SetupWordQuiz(isInit: true);
+
     bool Prepare(QuizletView page) => page switch
     {
         QuizletSpecificInfoblockController => true,
         _ when focusedKanji is null => false,
         QuizletInfoblockController info => (focusedKanji.IsStandalone || info != storyPage) && info.Setup(focusedKanji),
-        WordPage => focusedKanji.IsStandalone && SetupWordQuiz(isInit: true),
+        WordPage => hasWordQuestion,
         _ => true,
     };
 }

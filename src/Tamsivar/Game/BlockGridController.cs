@@ -143,6 +143,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     {
         Saves.ClearSaveData();
         StartAfresh();
+        Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
         Bonus.ResetNumberOfBonusWordsMadeThisGame();
         Bonus.SetNewBonusWords(isOnStart: true);
         Managers.Palette.SetupColors();
@@ -234,7 +235,6 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Score.ResetScore();
         ResetCounters();
         ReplaceRound();
-        Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
     }
 
     Round ReplaceRound()

@@ -65,11 +65,14 @@ public sealed class WordBonusController : Component
     public void SetNumberOfConcurrentBonusWords(int amt, bool isOnStart) =>
         SetSlots(Enumerable.Range(0, amt).Select(slot => bonusWords.ElementAtOrDefault(slot) ?? ""), isOnStart);
 
-    /// <summary>Restores the slots. A word that the dictionary does not have is replaced, since it could never be made.</summary>
+    /// <summary>
+    /// Restores the slots from a saved game, and stores the saved text as it came. A word that the dictionary does not have
+    /// is replaced on screen, since it could never be made.
+    /// </summary>
     public void ManuallySetBonusWord(string bonusSaveString)
     {
-        ResetBonusCounters();
-        SetSlots(bonusSaveString.Split(';').Select(word => CanBeMade(word) ? word : ""), isOnStart: true);
+        TakeSlots(bonusSaveString);
+        SavedKeys.BonusWord.Value = bonusSaveString;
     }
 
     public void SetNewBonusWords(bool isOnStart)
@@ -99,7 +102,7 @@ public sealed class WordBonusController : Component
     }
 
     /// <summary>Takes the stored words, and finds any that are missing.</summary>
-    public void Init() => ManuallySetBonusWord(SavedKeys.BonusWord.Value);
+    public void Init() => TakeSlots(SavedKeys.BonusWord.Value);
 
     /// <summary>The words are kept in traditional script, and shown in the one on show.</summary>
     public void SwitchSimpTrad() => View.Show(bonusWords, playEffect: false);
@@ -108,11 +111,9 @@ public sealed class WordBonusController : Component
     {
         SettingsMenu.OnTradSimpSwitch.Subscribe(this, SwitchSimpTrad);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, Init);
-        ProgressRestore.OnRestored.Subscribe(this, () =>
-        {
-            numberOfBonusWordsMadeThisGame = SavedKeys.NumberOfBonusWordsThisGame.Value;
-            Init();
-        });
+
+        // The count of bonus words made is only ever written: it goes on from the game in hand.
+        ProgressRestore.OnRestored.Subscribe(this, Init);
     }
 
     static bool CanBeMade(string word) =>
@@ -143,6 +144,12 @@ public sealed class WordBonusController : Component
             if (ShortWordsOf(Rng.Range(1, LearningList.GetMaxIndex() + 1)) is { Count: > 0 } words)
                 yield return Rng.Pick(words);
         }
+    }
+
+    void TakeSlots(string saved)
+    {
+        ResetBonusCounters();
+        SetSlots(saved.Split(';').Select(word => CanBeMade(word) ? word : ""), isOnStart: true);
     }
 
     void SetSlots(IEnumerable<string> words, bool isOnStart)

@@ -2,26 +2,31 @@ namespace Tamsivar.Core.Tests.Settings;
 
 public sealed class StringTableTests : IDisposable
 {
-    const string Declaration = "<?xml version=\"1.0\" encoding=\"utf-8\"?>";
+    const string Declaration = "<?xml version=\"1.0\" encoding=\"utf-8\"?>",
+        Twice = "Play has been found multiple times in the XML allowed only once! ";
 
     readonly DataHost host = new();
 
     public void Dispose() => host.Dispose();
 
+    // A downloaded table stands on its own: what it lacks has no text, except that a language without an element of its own
+    // takes the English one. An empty element and a key given twice show as such.
     [Theory]
-    [InlineData("EN", "<TextKey name=\"Play\"><EN>Go</EN></TextKey>", "Go", "Help")]
-    [InlineData("EN", "<TextKey name=\"Play\"><EN></EN></TextKey><TextKey name=\"Help\"><EN>Aid</EN></TextKey>", "Play", "Aid")]
-    [InlineData("EN", "<TextKey name=\"Play\"><EN>Go</EN></TextKey><TextKey name=\"Play\"><EN>Start</EN></TextKey>", "Start", "Help")]
-    [InlineData("FR", "<TextKey name=\"Play\"><EN>Go</EN><FR>Allons</FR></TextKey>", "Allons", "Aide")]
-    [InlineData("FR", "<TextKey name=\"Help\"><EN>Aid</EN></TextKey>", "Jouer", "Aide")]
-    public void A_downloaded_table_replaces_the_texts_it_has_and_leaves_the_others(
-        string language, string keys, string play, string help)
+    [InlineData("EN", "<TextKey name=\"Play\"><EN>Go</EN></TextKey>", "Go", null)]
+    [InlineData("EN", "<TextKey name=\"Play\"><EN></EN></TextKey><TextKey name=\"Help\"><EN>Aid</EN></TextKey>", "No Text for Play found", "Aid")]
+    [InlineData("EN", "<TextKey name=\"Play\"><EN>Go</EN></TextKey><TextKey name=\"Play\"><EN>Start</EN></TextKey>", Twice, null)]
+    [InlineData("FR", "<TextKey name=\"Play\"><EN>Go</EN><FR>Allons</FR></TextKey>", "Allons", null)]
+    [InlineData("FR", "<TextKey name=\"Play\"><EN>Go</EN></TextKey><TextKey name=\"Play\"><FR>Allons</FR></TextKey>", "Allons", null)]
+    [InlineData("FR", "<TextKey name=\"Help\"><EN>Aid</EN></TextKey>", null, "Aid")]
+    public void A_downloaded_table_is_read_as_it_stands_with_english_where_a_language_has_no_element(
+        string language, string keys, string? play, string? help)
     {
         LocalizationController.SetLanguage(language);
 
         Assert.True(LocalizationFileHandler.SaveFileLocally($"\uFEFF{Declaration}<Localization><Section>{keys}</Section></Localization>"));
 
         Assert.Equal((play, help), (LocalizationText.GetText("Play"), LocalizationText.GetText("Help")));
+        Assert.Equal(play == Twice, host.Logged.Any(entry => entry.Level == LogLevel.Warning && entry.Message == Twice));
     }
 
     [Theory]

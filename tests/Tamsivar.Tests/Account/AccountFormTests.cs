@@ -61,6 +61,48 @@ public sealed class AccountFormTests : IDisposable
         Assert.Equal($"email={InForm}&password=sesame&secureid=shared-secret", server.LastForm("LoginUrl"));
     }
 
+    // The log-in, the re-send and the activation check show a reply trimmed; every other request shows it as it came.
+    [Theory]
+    [InlineData("checkBannedUrl", " Try later\n")]
+    [InlineData("LoginUrl", "Try later")]
+    [InlineData("RegisterUrl", " Try later\n")]
+    [InlineData("UrlSendCode", " Try later\n")]
+    public void A_reply_that_means_nothing_to_the_game_is_shown_as_its_request_has_it(string endpoint, string shown)
+    {
+        using var game = server.Device();
+        server.Scripted[endpoint] = " Try later\n";
+        if (endpoint == "RegisterUrl")
+        {
+            game.Press("Create an account");
+            game.Submit("Register", Email, Password, Password);
+        }
+        else if (endpoint == "UrlSendCode")
+        {
+            game.Press("Forgot password?");
+            game.Submit("Send email", Email);
+        }
+        else
+        {
+            game.Submit("Log in", Email, Password);
+        }
+
+        Assert.Contains(shown, game.Texts);
+    }
+
+    [Fact]
+    public void A_re_send_with_no_account_stored_asks_about_the_device_and_shows_its_answer()
+    {
+        using var game = server.Device();
+        server.Scripted["checkBannedUrl"] = "3";
+
+        LoginSystem.Instance.ResendActivation();
+        game.Step(12);
+
+        Assert.Contains("3", game.Texts);
+        Assert.Single(server.To("checkBannedUrl"));
+        Assert.Empty(server.To("ResendActivationUrl"));
+    }
+
     [Fact]
     public void A_refused_registration_can_be_repeated_and_one_under_way_outlives_the_pop_up()
     {

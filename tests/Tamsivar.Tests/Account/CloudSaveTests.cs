@@ -100,6 +100,20 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_restored_copy_leaves_the_count_of_bonus_words_made_in_the_game_in_hand()
+    {
+        using var game = TestGame.Playing("山", server.Configure);
+        game.Round.Bonus.IncrementNumberOfBonusWordsMadeThisGame();
+        server.Saves[Email] = (9000, Copy(data => data["int"]!["numberOfBonusWordsThisGame"] = "4"));
+
+        AccountSession.LogIn(7, Email);
+        game.Upload();
+        game.Advance(6);
+
+        Assert.Equal((4, 5100), (Preferences.GetInt("numberOfBonusWordsThisGame"), game.Round.Bonus.CalculateBonusScore()));
+    }
+
+    [Fact]
     public void An_idle_device_uploads_every_fifteen_seconds_of_game_time_until_it_logs_out()
     {
         using var game = server.Device(Email);

@@ -66,6 +66,46 @@ public sealed class ShellTests
         Assert.True(Screen.Visible.Contains(new(menu.menuButtons.PictureBounds.Right, menu.menuButtons.PictureBounds.Bottom)));
     }
 
+    [Theory]
+    [InlineData(false, 25)]
+    [InlineData(true, 20)]
+    public void The_menu_s_buttons_keep_125_units_at_either_side_and_close_up_for_the_restart_button(bool hasGame, float spacing)
+    {
+        using var game = hasGame ? TestGame.Playing() : new TestGame();
+        if (hasGame)
+            game.Press(Key.Escape);
+
+        game.Advance(1.5f);
+        var (play, glossary, store) = (BoundsOf(game, hasGame ? "Continue" : "Play"), BoundsOf(game, "Glossary"), BoundsOf(game, "Store"));
+
+        var below = hasGame ? 2 * spacing + BoundsOf(game, "Restart").Height : spacing;
+        Assert.Equal((125, 955), (play.Left, play.Right));
+        Assert.Equal((spacing, MathF.Round(below)), (MathF.Round(store.Left - glossary.Right), MathF.Round(glossary.Top - play.Bottom)));
+    }
+
+    [Fact]
+    public void The_menu_grows_its_middle_buttons_from_nothing_and_brings_its_upper_group_in_with_the_title()
+    {
+        using var game = TestGame.Playing();
+        var menu = Managers.UI.mainMenu;
+        Assert.Equal((Vector2.Zero, -1440f), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y));
+
+        // Half-way through, the default easing has made three quarters of the change.
+        game.Press(Key.Escape);
+        game.Advance(0.5f);
+        Assert.InRange(menu.middleMenuButtons.Scale.X, 0.7f, 0.8f);
+        Assert.InRange(menu.upperMenuButtons.Position.Y, -1440 + 0.7f * 576, -1440 + 0.8f * 576);
+
+        game.Advance(1);
+        Assert.Equal((Vector2.One, -864f), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y));
+        game.Press("Continue");
+        game.Advance(0.15f);
+        Assert.Equal(Vector2.Zero, menu.middleMenuButtons.Scale);
+    }
+
+    static Box BoundsOf(TestGame game, string text) =>
+        game.OnShow<Button>().First(button => button.FindAll<Label>().Any(label => label.PlainText == text)).PictureBounds;
+
     [Fact]
     public void The_idle_menu_is_not_drawn_again()
     {
@@ -122,8 +162,12 @@ public sealed class ShellTests
         SpeechUtility.TextToSpeech("no voice", "mn", useQueue: true);
         SpeechUtility.TextToSpeech("やま", "ja", useQueue: true);
 
+        // Only a request in exactly "ja" takes the Japanese volume.
+        SpeechUtility.TextToSpeech("やま", "jp", useQueue: true);
+        SpeechUtility.TextToSpeech("やま", "JA", useQueue: true);
+
         Assert.Equal(
-            [("cmn", "yin2 hang2", 0.5f, 0.95f), ("ja", null, 0.25f, 0.95f)],
+            [("cmn", "yin2 hang2", 0.5f, 0.95f), ("ja", null, 0.25f, 0.95f), ("ja", null, 0.5f, 0.95f), ("ja", null, 0.5f, 0.95f)],
             game.Platform.Spoken.Select(said => (said.Voice.LanguageTag, said.Reading, said.Volume, said.Rate)));
     }
 

@@ -52,6 +52,23 @@ public sealed class QuizTests
     }
 
     [Fact]
+    public void The_word_question_is_put_on_its_page_once_the_card_of_words_has_come_in()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.StartRandomQuiz(new Kanji("好"));
+        game.FindComponents();
+        game.Reach<QuizletInfoblockController>();
+        var (strip, wordPage) = (game.Find<QuizController>().Strip, game.Find<QuizController>().Strip.Children.OfType<WordPage>().Single());
+
+        game.Press("Next");
+        game.Advance(0.25f);
+        Assert.Null(wordPage.Question);
+
+        var words = game.Reach<QuizletInfoblockController>();
+        Assert.Equal((words, true), (strip.Current, wordPage.Question is not null));
+    }
+
+    [Fact]
     public void The_first_component_to_land_is_explained_once_and_its_quiz_ends_without_a_word_page()
     {
         using var game = TestGame.Playing(before: () => Preferences.SetBool("hasseennskanji", false));

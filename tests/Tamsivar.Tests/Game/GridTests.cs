@@ -104,12 +104,15 @@ public sealed class GridTests : IDisposable
     [InlineData("朋", "友", 1, true, 2)]
     [InlineData("朋", "友", 4, false, 2)]
     [InlineData("一/一/一/一/一/一/一/一", "二", 0, false, 0)]
+    // The falling block tops out its own column, so a block of it would land nowhere there.
+    [InlineData("..我/..我/..我/..我/..我/..我/..朋", "友", 2, false, 0, 2)]
+    [InlineData("..我/..我/..我/..我/..我/..朋", "友", 2, true, 2, 2)]
     public void The_stepped_placement_test_spends_a_frame_on_runs_and_one_on_compounds(
-        string rows, string kanji, int column, bool makes, int frames)
+        string rows, string kanji, int column, bool makes, int frames, int fallingColumn = 4)
     {
         var grid = GridOf(rows.Split('/'));
         var falling = new KanjiBlock(new Kanji(kanji));
-        grid.AddBlock(falling, new(4, 7));
+        grid.AddBlock(falling, new(fallingColumn, 7));
         bool? answer = null;
 
         var steps = grid._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, found => answer = found).Count();

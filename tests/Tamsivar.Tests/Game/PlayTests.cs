@@ -309,16 +309,23 @@ public sealed class PlayTests
         using var game = TestGame.Playing();
         game.Round.Board.controlledBlock!.SetKanji(new Kanji(literal));
 
-        Assert.Equal(callout, game.Round.Board.controlledBlock!.kanjiBlockView.Callout.CalloutText);
+        // What the bubble draws, not only what it was told: a hyphen is followed by a blank there too.
+        var drawn = game.Round.Board.controlledBlock!.kanjiBlockView.Callout.FindAll<Label>().Single();
+        Assert.Equal(callout, drawn.Text.ToString());
     }
 
     [Theory]
-    [InlineData("wrap", "wrap")]
-    [InlineData("two hands", "two…")]
-    [InlineData("all together", "all…")]
-    [InlineData("enclosure", "enclosu…")]
-    public void A_component_s_reading_line_cuts_its_meaning_at_a_word_where_it_can(string meaning, string line) =>
-        Assert.Equal(line, KanjiBlockView.ShortMeaningOf(meaning));
+    [InlineData("勹", "wrap")]
+    [InlineData("廾", "two han…")]
+    [InlineData("禺", "long-ta…")]
+    public void A_component_s_reading_line_cuts_its_meaning_to_eight_letters(string literal, string line)
+    {
+        using var game = TestGame.Playing();
+        game.Round.Board.controlledBlock!.SetKanji(new Kanji(literal));
+
+        var tile = game.Round.Board.controlledBlock!.kanjiBlockView.FindAll<Tile>().Single();
+        Assert.Equal($"<i>{line}</i>", tile.Line.Text.ToString());
+    }
 
     [Fact]
     public void The_meaning_of_a_block_in_the_top_row_leaves_the_chips_above_the_grid_uncovered()

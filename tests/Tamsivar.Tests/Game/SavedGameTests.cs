@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Game;
 
@@ -85,6 +86,47 @@ public sealed class SavedGameTests
         Assert.Equal((kanji, words), (game.Round.Counters.KanjiMade, game.Round.Counters.WordsMade));
         Assert.Equal((kanji, words), (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame")));
         Assert.Equal((kanji, words), (saved["NumKanjiMadeThisGame"].AsInt, saved["NumWordsMadeThisGame"].AsInt));
+    }
+
+    [Fact]
+    public void A_game_saved_while_it_waited_for_a_check_waits_again_until_the_wait_runs_out()
+    {
+        const string stored = """{"data":{"gamePlayState":13,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""";
+        using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
+        Assert.Equal(WAITING, game.State);
+
+        game.Press("Continue");
+        game.Advance(2.3f);
+        Assert.Equal(WAITING, game.State);
+
+        game.Advance(0.5f);
+        Assert.NotEqual(WAITING, game.State);
+        game.AdvanceUntil(() => game.State == CONTROLLED_FALL);
+    }
+
+    // "?" is a slot drawn afresh; a stored text of "=" is the slots as they now stand.
+    [Theory]
+    [InlineData(null, "大人;學生", "大人;學生", "大人;學生")]
+    [InlineData("朋友;學生", "大人", "朋友;學生", "朋友;學生")]
+    [InlineData("朋友;", "大人", "朋友;?", "朋友;")]
+    [InlineData("", "大人;學生", "?", "=")]
+    public void The_bonus_words_come_from_the_saved_game_and_without_one_from_their_own_key(
+        string? saved, string key, string slots, string stored)
+    {
+        using var game = new TestGame(before: () =>
+        {
+            Preferences.SetString("bonusWord", key);
+            if (saved is not null)
+            {
+                var tree = new JsonObject { ["data"] = new JsonObject { ["kanjiBlocks"] = new JsonArray(), ["bonusWord"] = saved } };
+                Preferences.SetString("gameData", DBManager.Encrypt(tree.ToJsonString()));
+            }
+        });
+        var words = game.Round.Bonus.bonusWords;
+
+        Assert.Equal(slots.Split(';').Length, words.Length);
+        Assert.All(slots.Split(';').Zip(words), slot => Assert.True(slot.First == "?" ? JapaneseWordControl.ContainsLiteral(slot.Second) : slot.First == slot.Second));
+        Assert.Equal(stored == "=" ? string.Join(';', words) : stored, Preferences.GetString("bonusWord"));
     }
 
     [Fact]

@@ -167,6 +167,45 @@ public sealed class PowerupTests
         Assert.Equal(1, meter.Scale.X);
     }
 
+    [Fact]
+    public void A_limit_s_slot_shakes_at_full_strength_and_its_gem_stays_in_sight_under_the_lock()
+    {
+        using var game = TestGame.Playing();
+        var meter = game.Round.View.limitMeterView;
+        var slot = meter.FindAll<Label>().First(label => label.PlainText == "💎").Parent!;
+
+        // The shake keeps its strength to the end, pulls the two axes apart, and leaves the scale where it stood.
+        meter.AnimateGem(4);
+        var reach = new List<float>();
+        for (var frame = 0; frame < 29; frame++)
+        {
+            game.Step();
+            reach.Add(Vector2.Distance(slot.Scale, Vector2.One));
+        }
+
+        Assert.InRange(reach.Max(), 1.1f, 1.25f);
+        Assert.InRange(reach.Skip(20).Max(), 1, 1.25f);
+        game.Advance(0.1f);
+        Assert.Equal(Vector2.One, slot.Scale);
+
+        // A recount that reaches the limit again while the slot shakes leaves it at its own size all the same.
+        meter.AnimateGem(4);
+        game.Advance(0.15f);
+        meter.AnimateGem(4);
+        game.Advance(0.6f);
+        Assert.Equal(Vector2.One, slot.Scale);
+
+        // The padlock spins in with an out-quartic ease: halfway through its last half turn it is all but upright.
+        meter.SetLock(4, true);
+        game.Advance(0.3f);
+        Assert.InRange(slot.Rotation, -15, -8);
+        game.Advance(0.3f);
+        Assert.Equal((1, 0), (slot.Scale.X, slot.Rotation));
+
+        meter.SetLocksManually(0, LimitMeter.MAX_COMPOSITE_BLOCKS);
+        Assert.Equal(2, meter.FindAll<Label>().Count(label => label.PlainText == "💎" && label.Active));
+    }
+
     static bool SoundsPowerUp(TestGame game, Action act)
     {
         var before = game.Platform.Played.Count;

@@ -16,8 +16,11 @@ public sealed class AccountRequest(Uri? address, HttpContent form)
     /// <summary>Why the request failed; null unless it has.</summary>
     public string? Error => request is null ? TextKey.AccountNoServer.Text : request.Error;
 
-    /// <summary>The reply without the white space at its ends; empty after a failure.</summary>
-    public string Reply => request is { Succeeded: true } ? request.Text.Trim() : "";
+    /// <summary>The reply as the server sent it; empty after a failure.</summary>
+    public string Text => request is { Succeeded: true } ? request.Text : "";
+
+    /// <summary>The reply without the white space at its ends, as its status is read.</summary>
+    public string Reply => Text.Trim();
 
     public string[] Fields => Reply.Split(',', StringSplitOptions.TrimEntries);
 
@@ -25,19 +28,26 @@ public sealed class AccountRequest(Uri? address, HttpContent form)
 
     public Wait Send() => request?.Send() ?? Wait.Until(() => true);
 
-    /// <summary>For a reply that is read whole: the error after its lead-in, or whatever the server said, even a bare "1,5".</summary>
+    /// <summary>
+    /// For a reply that is read whole: the error after its lead-in, or whatever the server said as it came, even a bare "1,5".
+    /// </summary>
     public Phrase AsItCame(TextKey failure) => Error is { } error ? failure.With(error)
         : Reply == "" ? TextKey.AccountBadReply
-        : Reply[..Math.Min(Reply.Length, LongestMessage)];
+        : Shortened(Text);
 
-    /// <summary>For an outcome with no text of its own: the error after its lead-in, or the server's words.</summary>
-    public Phrase Explain(TextKey failure, bool firstFieldOnly = false)
+    /// <summary>
+    /// For an outcome with no text of its own: the error after its lead-in, or the server's words, as they came unless the
+    /// request's replies are shown trimmed.
+    /// </summary>
+    public Phrase Explain(TextKey failure, bool isTrimmed = false, bool firstFieldOnly = false)
     {
         if (Error is { } error)
             return failure.With(error);
 
         // A bare status says nothing to a learner: it is a reply that was cut short, or one that does not belong to this request.
-        var words = firstFieldOnly ? Status : Reply;
-        return Status is "" or "1" or "2" or "3" ? TextKey.AccountBadReply : words[..Math.Min(words.Length, LongestMessage)];
+        var words = firstFieldOnly ? Status : isTrimmed ? Reply : Text;
+        return Status is "" or "1" or "2" or "3" ? TextKey.AccountBadReply : Shortened(words);
     }
+
+    static string Shortened(string words) => words[..Math.Min(words.Length, LongestMessage)];
 }

@@ -3,12 +3,18 @@ namespace Tamsivar.App;
 /// <summary>The title and the buttons that lead everywhere else.</summary>
 public sealed class MainMenu : Node
 {
-    const float ButtonsTop = 780, EnterTime = 1, LeaveTime = 0.3f;
+    const float ButtonsTop = 780, EnterTime = 1, LeaveTime = 0.3f, MiddleLeaveTime = 0.1f;
 
-    // Where the title and the foot of the menu rest, and where they leave to, in halves of the window's height from its middle.
-    const float TitleRest = 0.599f, TitleAway = 1.25f, FootRest = 0.9f, FootAway = 1.5f;
+    // Where the title, the upper group and the foot of the menu rest, and where they leave to, in halves of the window's
+    // height from its middle.
+    const float TitleRest = 0.599f, TitleAway = 1.25f, UpperRest = 0.9f, UpperAway = 1.5f, FootRest = 0.9f, FootAway = 1.5f;
+
+    // The buttons stand a little closer when the restart button makes one more of them, and keep this room at either side.
+    const float SpacingWithRestart = 20, SpacingWithoutRestart = 25, SidePadding = 125;
 
     readonly Button playButton, restartButton;
+    readonly Column buttons;
+    readonly Grid moreButtons;
 
     public MainMenu()
     {
@@ -20,27 +26,28 @@ public sealed class MainMenu : Node
             Height = GameTheme.PlayButtonHeight,
         };
         restartButton = new Button(TextKey.Restart, GameButtons.OnClickRestartButton);
-        middleMenuButtons = new Column(GameTheme.MenuGap)
+        moreButtons = new Grid(columns: 2, SpacingWithoutRestart)
         {
-            playButton,
-            restartButton,
-            new Grid(columns: 2, GameTheme.MenuGap)
-            {
-                CentresLastRow = true,
-                Children =
-                [
-                    new GlossaryButton(), new StoreButtonController(), new PlayerStatsButton(), new SettingsButton(), new LanguageButton(),
-                    new HelpController(), new LoginSaveButtonController(),
-                ],
-            },
-        }.Sized(GameTheme.MenuWidth).At(Anchor.Top).Spaced(new(Top: ButtonsTop));
-        AddRange([title, middleMenuButtons, menuButtons]);
-        (middleMenuButtons.Scale, title.Position, menuButtons.Position, menuButtons.Alpha) =
-            (new(0.8f), new(0, -At(TitleAway)), new(0, At(FootAway)), 0);
+            CentresLastRow = true,
+            Children =
+            [
+                new GlossaryButton(), new StoreButtonController(), new PlayerStatsButton(), new SettingsButton(), new LanguageButton(),
+                new HelpController(), new LoginSaveButtonController(),
+            ],
+        };
+        middleMenuButtons = buttons = new Column(SpacingWithoutRestart) { playButton, restartButton, moreButtons }
+            .Sized(Screen.Width).At(Anchor.Top).Spaced(new(Top: ButtonsTop));
+        buttons.Padding = new(Left: SidePadding, Right: SidePadding);
+        AddRange([title, upperMenuButtons, middleMenuButtons, menuButtons]);
+        (middleMenuButtons.Scale, title.Position, upperMenuButtons.Position, menuButtons.Position, menuButtons.Alpha) =
+            (Vector2.Zero, new(0, -At(TitleAway)), new(0, -At(UpperAway)), new(0, At(FootAway)), 0);
         Screen.OnResized.Subscribe(this, () =>
         {
             if (Interactable)
-                (title.Position, menuButtons.Position) = (new(0, -At(TitleRest)), new(0, At(FootRest)));
+            {
+                (title.Position, upperMenuButtons.Position, menuButtons.Position) =
+                    (new(0, -At(TitleRest)), new(0, -At(UpperRest)), new(0, At(FootRest)));
+            }
         });
     }
 
@@ -50,12 +57,20 @@ public sealed class MainMenu : Node
     /// <summary>The version and copyright lines, whose middle rests as far below the window's middle as the height allows.</summary>
     public Node menuButtons { get; } = new Column(0) { new VersionDisplay(), new CopyrightView() }.At(Anchor.Centre);
 
+    /// <summary>The group at the top of the menu. No button belongs in it yet, but it comes and goes with the rest.</summary>
+    public Node upperMenuButtons { get; } = new Row(Theme.Gap, Justify.Centre).At(Anchor.Centre);
+
+    /// <summary>Play, restart and the buttons that open the pop-ups; it grows in from nothing with the menu.</summary>
     public Node middleMenuButtons { get; }
 
-    /// <summary>Whether there is a game to go on with.</summary>
+    /// <summary>Whether there is a game to go on with: then the restart button is shown too, and the buttons close up.</summary>
     public bool HasGame
     {
-        set => (restartButton.Active, playButton.Text) = (value, value ? TextKey.Continue : TextKey.Play);
+        set
+        {
+            (restartButton.Active, playButton.Text) = (value, value ? TextKey.Continue : TextKey.Play);
+            buttons.Gap = moreButtons.Gap = value ? SpacingWithRestart : SpacingWithoutRestart;
+        }
     }
 
     /// <summary>The height of the window in picture units: the picture's own, or more on a window taller than it.</summary>
@@ -64,23 +79,25 @@ public sealed class MainMenu : Node
     public void MainMenuStartAnimation()
     {
         Interactable = true;
-        title.MoveToY(-At(TitleRest), EnterTime, Ease.OutExpo).FadeIn(LeaveTime)
-            .On(middleMenuButtons).ScaleTo(1, EnterTime, Ease.OutExpo).FadeIn(LeaveTime)
-            .On(menuButtons).MoveToY(At(FootRest), EnterTime, Ease.OutExpo).FadeIn(EnterTime).InRealTime();
+        title.MoveToY(-At(TitleRest), EnterTime).FadeIn(LeaveTime)
+            .On(upperMenuButtons).MoveToY(-At(UpperRest), EnterTime)
+            .On(middleMenuButtons).ScaleTo(1, EnterTime).FadeIn(LeaveTime)
+            .On(menuButtons).MoveToY(At(FootRest), EnterTime).FadeIn(EnterTime).InRealTime();
     }
 
     public void MainMenuEndAnimation()
     {
         Interactable = false;
         title.MoveToY(-At(TitleAway), LeaveTime).FadeOut(LeaveTime)
-            .On(middleMenuButtons).ScaleTo(0.8f, 0.1f).FadeOut(0.1f)
+            .On(upperMenuButtons).MoveToY(-At(UpperAway), LeaveTime)
+            .On(middleMenuButtons).ScaleTo(0, MiddleLeaveTime).FadeOut(MiddleLeaveTime)
             .On(menuButtons).MoveToY(At(FootAway), LeaveTime).FadeOut(LeaveTime).InRealTime();
     }
 
     // A share of half the window's height, in whole units. The window is as far above the picture's middle as below it.
     static float At(float share) => MathF.Round(share * GetCalculatedHeight() / 2);
 
-    public void DisableMenuButtons() => menuButtons.Active = false;
+    public void DisableMenuButtons() => menuButtons.Active = upperMenuButtons.Active = false;
 
     static Column Logo() => new Column(Theme.LargeGap)
     {

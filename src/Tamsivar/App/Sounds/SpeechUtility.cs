@@ -101,9 +101,12 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
         .SelectMany(tag => voices!.Where(voice => voice.LanguageTag.Equals(tag, StringComparison.OrdinalIgnoreCase)))
         .FirstOrDefault();
 
+    // Only a request in exactly "ja" is Japanese as the settings have it: its kana are spoken long and it takes the Japanese
+    // volume. "jp" and the like find the same voice, at the volume of every other language.
     void Speak(string text, string language, bool useQueue, string? reading)
     {
-        if (language == "ja")
+        var isJapanese = language == "ja";
+        if (isJapanese)
             text = JapaneseString.toKatakana(text).Replace(".", "") is var kana && kana.Length == 1 ? kana + "ー" : kana;
 
         language = Normalise(language);
@@ -111,7 +114,7 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
             return;
 
         var rate = SavedKeys.AndroidSpeechRate.Value is <= 1 and var saved ? Math.Max(saved, 0.75f) : SavedKeys.AndroidSpeechRate.Default;
-        var volume = language == "ja" ? SettingsMenu.GetJapaneseVolume() : SettingsMenu.GetUserLanguageVolume();
+        var volume = isJapanese ? SettingsMenu.GetJapaneseVolume() : SettingsMenu.GetUserLanguageVolume();
         Host.Platform.Speech.Speak(
             new Utterance(text, voice, volume, Rate: language == "en" ? 1 : rate) { Reading = reading }, flush: !useQueue);
     }

@@ -6,8 +6,8 @@ namespace Tamsivar.App;
 /// </summary>
 public static class GameTheme
 {
-    /// <summary>The main menu's column of buttons, the space between them, and the height of the button that starts play.</summary>
-    public const float MenuWidth = 740, MenuGap = Theme.Gap + 4, PlayButtonHeight = 160;
+    /// <summary>The height of the main menu's button that starts play.</summary>
+    public const float PlayButtonHeight = 160;
 
     /// <summary>The chips above the field, and the corners of the raised cards that float over it.</summary>
     public const float ChipHeight = 108, BubbleRadius = Theme.SmallRadius + 4;

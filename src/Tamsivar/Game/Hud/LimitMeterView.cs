@@ -55,7 +55,17 @@ public sealed class LimitMeterView : Node
 
     public void ResetLimitBlock(int index) => slots[index].Colour = Slot.baseColor;
 
-    public void AnimateGem(int index) => slots[index].ScaleTo(1.6f, 0.1f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
+    /// <summary>
+    /// Shakes the slot's scale for half a second and sets it back. A recount that shakes it again meanwhile takes over, and
+    /// comes back to the scale from before the first shake.
+    /// </summary>
+    public void AnimateGem(int index)
+    {
+        var slot = slots[index];
+        var scale = slot.restScale ??= slot.Scale.X;
+        slot.ShakeScale(1.25f * scale, 0.5f, vibrato: 10, randomness: 90, fadeOut: false)
+            .OnComplete(() => (slot.Scale, slot.restScale) = (new(scale), null));
+    }
 
     /// <summary>Sends a chip of a compound's colour from its block to its slot.</summary>
     public void FlyIn(Swatch colour, Vector2 from, int index)
@@ -89,7 +99,7 @@ public sealed class LimitMeterView : Node
 
         (slot.Scale, slot.Rotation) = (Vector2.Zero, -1440);
         slot.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
-        slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutCubic);
+        slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutQuart);
     }
 
     public void SetLocksManually(int startIndex, int endIndex) => Array.ForEach(slots[startIndex..endIndex], slot => slot.IsLocked = true);
@@ -106,8 +116,13 @@ public sealed class LimitMeterView : Node
     {
         public static readonly Swatch baseColor = Theme.Muted.Fade(0.16f);
 
+        static readonly Vector2 GemCorner = new(15, -15), PadlockBeside = new(-5, 5);
+
         readonly Label? gem;
         readonly Icon padlock = new(Icons.Lock, 38) { Colour = Theme.OnColour, Active = false };
+
+        /// <summary>The scale that a shake of the gem comes back to, while one runs.</summary>
+        public float? restScale;
 
         public Slot(bool hasGem) : base(baseColor, 14)
         {
@@ -116,12 +131,15 @@ public sealed class LimitMeterView : Node
             Add(padlock);
         }
 
+        // The gem stays in sight over a locked slot, as a limit once reached is still there: it moves to the corner, and the
+        // padlock gives it room.
         public bool IsLocked
         {
             set
             {
                 (padlock.Active, Colour) = (value, value ? Theme.Slate : Colour);
-                gem?.Active = !value;
+                if (gem is not null)
+                    (gem.Position, gem.Scale, padlock.Position) = value ? (GemCorner, new Vector2(0.6f), PadlockBeside) : (Vector2.Zero, Vector2.One, Vector2.Zero);
             }
         }
     }

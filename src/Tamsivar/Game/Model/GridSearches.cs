@@ -143,14 +143,17 @@ public static class GridSearches
         ];
     }
 
-    /// <summary>A copy of the grid with the falling block taken out, and a block of the character where it would land.</summary>
+    /// <summary>
+    /// A copy of the grid with the falling block taken out, and a block of the character where it would land. The landing cell
+    /// is found in the grid as it stands, so a column that the falling block itself fills has none.
+    /// </summary>
     static (BlockGridModel Trial, GridPosition Landing)? Trial(BlockGridModel grid, Kanji kanji, int column, KanjiBlock controlled)
     {
-        var trial = grid.Copy();
-        trial.RemoveBlock(controlled);
-        if (trial.FindHighestEmptyInColumn(column) is not { } landing)
+        if (grid.FindHighestEmptyInColumn(column) is not { } landing)
             return null;
 
+        var trial = grid.Copy();
+        trial.RemoveBlock(controlled);
         trial.AddBlock(new KanjiBlock(kanji), landing);
         return (trial, landing);
     }

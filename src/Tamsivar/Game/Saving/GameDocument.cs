@@ -92,7 +92,13 @@ public static class GameDocument
         round.kanjiQueue.Restore(Items(data["kanjiQueue"]?["indexQueue"]).Select(entry => (entry?["kanjiIndex"]).AsInt));
         RunningGame.PowerupsAtopQueue += data["isNextSpawnPoweredUp"].AsBool ? 1 : 0;
         round.View.SetTripleNext(data["nextDisplayTripleMode"].AsBool);
-        round.Bonus.ManuallySetBonusWord(data["bonusWord"].Text);
+        if (data["bonusWord"].Text is { Length: > 0 } bonusWords)
+            round.Bonus.ManuallySetBonusWord(bonusWords);
+        else
+        {
+            round.Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
+            round.Bonus.SetNewBonusWords(isOnStart: true);
+        }
         round.Score.currentScore = data["score"].AsInt;
         round.HasBegun = true;
     }
@@ -142,9 +148,9 @@ public static class GameDocument
     {
         var loop = round.Loop;
 
-        // The check that was being waited for is gone, so its cycle begins again.
-        var state = (GAMEPLAY_STATE)data["gamePlayState"].AsInt;
-        loop.gameplayState = state == GAMEPLAY_STATE.WAITING ? GAMEPLAY_STATE.SET_STATE_ORDER : state;
+        // A game saved while it waited for a check waits again: with no check to wait for, the wait runs out and a new cycle
+        // of checks begins.
+        loop.gameplayState = (GAMEPLAY_STATE)data["gamePlayState"].AsInt;
         (loop.startState, loop.checkKanjiFirst, round.Counters.Combo) =
             (data["startState"].Text, data["checkKanjiFirst"].AsBool, data["comboCounter"].AsInt);
 
@@ -160,7 +166,7 @@ public static class GameDocument
             return;
 
         var controlled = round.Board.controlledBlock = round.Board[block];
-        if (state == GAMEPLAY_STATE.CONTROLLED_FALL)
+        if (loop.gameplayState == GAMEPLAY_STATE.CONTROLLED_FALL)
         {
             controlled.SetMovingView(true);
             controlled.kanjiBlockView.Callout.ControlCallout(isOpening: true, isImmediate: true);

@@ -58,19 +58,8 @@ public sealed class KanjiBlockView : Node
         return (reading ?? "", ChineseStringUtility.ForDisplay(reading, ",", isOnColour: true));
     }
 
-    /// <summary>
-    /// A component's meaning cut to the eight letters that the reading line holds; a cut inside a word falls back to the blank
-    /// before it, as "two han…" reads worse than "two…".
-    /// </summary>
-    public static string ShortMeaningOf(string meaning)
-    {
-        if (meaning.Length <= ReadingLineLetters)
-            return meaning;
-
-        var kept = meaning[..(ReadingLineLetters - 1)];
-        var end = meaning[kept.Length] == ' ' ? kept.Length : kept.LastIndexOf(' ');
-        return (end > 0 ? kept[..end].TrimEnd() : kept) + "…";
-    }
+    /// <summary>A component's meaning cut to the eight letters that the reading line holds.</summary>
+    public static string ShortMeaningOf(string meaning) => StringUtility.TruncateWithEllipsis(meaning, ReadingLineLetters);
 
     public void SetTextDisplay(Kanji kanji, string kana, string romaji)
     {
@@ -238,12 +227,9 @@ public sealed class BlockCallout : Node
         WordBreakHandler.MakeWrappable(fulltext, 8) is var text && text.StartsWith('(') ? text.Replace("(", "").Replace(")", "") : text;
 
     /// <summary>The meaning as the callout words it, with a blank after each hyphen where a line may end.</summary>
-    public string CalloutText { get; private set; } = "";
+    public string CalloutText => calloutTextDisplay.Text.ToString();
 
-    // The blank after a hyphen is there to let a line end; drawn inside a line it splits a word ("short- tailed"), so the
-    // bubble draws a break that takes no room instead.
-    public void SetCalloutTextDisplay(string fulltext) =>
-        calloutTextDisplay.Text = (CalloutText = TextOf(fulltext)).Replace("- ", "-\u200B");
+    public void SetCalloutTextDisplay(string fulltext) => calloutTextDisplay.Text = TextOf(fulltext);
 
     /// <summary>A component's meaning is greyed, as it is no character of its own.</summary>
     public void SetCalloutTextColor(bool isStandalone) => calloutTextDisplay.Colour = isStandalone ? Theme.Ink : Theme.Muted;
