@@ -39,7 +39,15 @@ public sealed class ContentBuild(string sources)
 
         draft.Replace(output);
         return $"Content: {characters.Standalone.Count} characters ({characters.Standalone.Count(character => character.SplitsInBothScripts)} "
-            + $"split in both scripts), {characters.Components.Count} components, {words.Words.Count} words.";
+            + $"split in both scripts), {characters.Components.Count} components, {words.Words.Count} words. {Coverage(words, translations)}";
+    }
+
+    /// <summary>How many of the words beyond the characters each pack glosses, as the learner meets them.</summary>
+    static string Coverage(WordList words, Translations translations)
+    {
+        var beyond = words.Words.Where(word => word.Clean.Length > 1).Select(word => word.Traditional).ToList();
+        return $"Of the {beyond.Count} longer words, the packs gloss "
+            + string.Join(", ", Translations.Codes.Select(code => $"{code} {translations.CountIn(code, beyond)}")) + ".";
     }
 
     List<SourceLine> Table(string name) => SourceLine.Read(Path.Combine(sources, name + ".tsv"));
