@@ -24,8 +24,11 @@ public sealed class BuiltInPackTests
         Assert.Equal([one, person], "一亻".Select(literal => new Kanji($"{literal}").GetFirstMeaning()));
         Assert.Equal(thanks, own.GetValue("謝謝")![1]);
         Assert.Equal(english.Count, own.Count);
-        Assert.Equal(english.GetValue("殺蟲劑"), own.GetValue("殺蟲劑"));
+        // A word's everyday reading is translated, and its rarer ones keep their English.
+        var (ownRow, englishRow) = (own.GetValue("東西")!, english.GetValue("東西")!);
+        Assert.Equal((englishRow[0], englishRow[2]), (ownRow[0], ownRow[2]));
+        Assert.NotEqual(englishRow[1], ownRow[1]);
         Assert.Contains("謝謝", JapaneseWordControl.SearchLiterals(thanks));
-        Assert.Contains("殺蟲劑", JapaneseWordControl.SearchLiterals("insecticide"));
+        Assert.Contains("殺蟲劑", JapaneseWordControl.SearchLiterals(own.GetValue("殺蟲劑")![1]));
     }
 }

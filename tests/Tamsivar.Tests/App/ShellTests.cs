@@ -179,7 +179,7 @@ public sealed class ShellTests
     [InlineData("EN", "銀行", "en")]
     [InlineData("ZH_HANS", "銀行", "en")]
     [InlineData("DE", "銀行", "de")]
-    [InlineData("DE", "殺蟲劑", "en")]
+    [InlineData("DE", "殺蟲劑", "de")]
     [InlineData("JP", "朋友", "ja")]
     [InlineData("JP", "宀", "en")]
     public void A_meaning_is_spoken_only_in_the_language_it_is_written_in(string language, string item, string? voice)
