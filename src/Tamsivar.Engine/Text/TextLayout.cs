@@ -49,7 +49,7 @@ public sealed class TextLayout
 
     public bool IsTruncated => set.IsTruncated;
 
-    /// <summary>The text of each line as it is shown, with the hyphen that ends a line where a word is broken.</summary>
+    /// <summary>The text of each line, with the blank after which it ends and the hyphen that ends it where a word is broken.</summary>
     public IReadOnlyList<string> Lines => set.Lines;
 
     public bool IsRightToLeft => set.IsRightToLeft;

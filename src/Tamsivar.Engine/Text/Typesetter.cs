@@ -62,9 +62,9 @@ sealed class Typesetter
     // The block also calls itself truncated when its last allowed line was the text's last.
     public bool IsTruncated => block.Truncated && block.MeasuredLength < block.Length;
 
-    /// <summary>The text of each line as it is shown, without the blanks at its end.</summary>
+    /// <summary>The text of each line, with the blank after which it ends, if any: together they are the whole text.</summary>
     public IReadOnlyList<string> Lines => [.. block.Lines.Select(line => Text[
-        block.CodePointToCharacterIndex(line.Start)..Math.Min(Text.Length, block.CodePointToCharacterIndex(line.End))].TrimEnd())];
+        block.CodePointToCharacterIndex(line.Start)..Math.Min(Text.Length, block.CodePointToCharacterIndex(line.End))])];
 
     public bool BreaksInsideAWord => FirstBreakInsideAWord is not null;
 

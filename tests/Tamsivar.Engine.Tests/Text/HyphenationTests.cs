@@ -50,7 +50,7 @@ public sealed class HyphenationTests
     {
         var text = "Vogel mit kurzem Schwanz";
         var layout = TextLayout.Of(text, Chip with { Hyphens = Of("de") }, TextLayout.Of("Vogel mit kurzem", Chip).Size.X + 1);
-        Assert.Equal(["Vogel mit kurzem", "Schwanz"], layout.Lines);
+        Assert.Equal(["Vogel mit kurzem ", "Schwanz"], layout.Lines);
     }
 
     static List<int> PointsIn(string hyphenated) =>
