@@ -13,13 +13,14 @@ namespace Tamsivar.Engine.Text;
 /// </param>
 public sealed class Hyphenator(params IEnumerable<IEnumerable<string>> tables)
 {
-    readonly Language[] languages = [.. tables.Select(table => new Language(table))];
+    // Read at the first word that has to break, as most texts never need one.
+    readonly Lazy<Language[]> languages = new(() => [.. tables.Select(table => new Language(table))]);
 
     /// <summary>The indices of the letters of <paramref name="word"/> before which a hyphen may stand, in order.</summary>
     public IReadOnlyList<int> PointsOf(string word)
     {
         var lower = word.ToLowerInvariant();
-        return languages.FirstOrDefault(language => lower.All(language.Alphabet.Contains))?.PointsOf(lower) ?? [];
+        return languages.Value.FirstOrDefault(language => lower.All(language.Alphabet.Contains))?.PointsOf(lower) ?? [];
     }
 
     sealed class Language

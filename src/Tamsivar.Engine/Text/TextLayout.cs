@@ -9,6 +9,9 @@ public sealed class TextLayout
     const int CacheSize = 600, LongestText = 20_000;
     const float ShrinkStep = 0.93f;
 
+    // Each try moves a hyphen earlier in a word or on to a later line; a text of a few lines needs a handful.
+    const int LongestHyphenSearch = 24;
+
     // Two generations: what has not been asked for while one filled up is let go.
     [ThreadStatic]
     static Dictionary<Key, TextLayout>? recent, older;
@@ -165,14 +168,14 @@ public sealed class TextLayout
     {
         var text = string.Concat(spans.Select(span => span.Text));
         var chosen = new SortedSet<int>();
-        for (var tries = 0; tries < 24; tries++)
+        for (var tries = 0; ; tries++)
         {
-            var at = chosen.Select((point, k) => point + k).ToArray();
-            var tried = new Typesetter(WithHyphens(spans, chosen), format, FontSize, maxWidth, format.MaxLines);
-            if (tried.FirstBreakInsideAWord is not { } cut)
-                break;
+            var hyphenated = WithHyphens(spans, chosen);
+            var tried = new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines);
+            if (tries == LongestHyphenSearch || tried.FirstBreakInsideAWord is not { } cut)
+                return (hyphenated, tried, [.. chosen]);
 
-            var broken = cut - at.Count(index => index < cut);
+            var broken = cut - chosen.Select((point, k) => point + k).Count(index => index < cut);
             var (start, end) = (broken, broken);
             while (start > 0 && Typesetter.IsOfASpacedScript(text[start - 1]))
                 start--;
@@ -187,13 +190,13 @@ public sealed class TextLayout
             var earliest = chosen.GetViewBetween(start + 1, broken).DefaultIfEmpty(start).Max();
             var points = hyphenator.PointsOf(text[start..end]).Select(point => start + point).Where(point => point > earliest && point <= latest);
             if (!points.Any())
-                break;
+            {
+                hyphenated = WithHyphens(spans, chosen);
+                return (hyphenated, tooLate.Count > 0 ? new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines) : tried, [.. chosen]);
+            }
 
             chosen.Add(points.Max());
         }
-
-        var hyphenated = WithHyphens(spans, chosen);
-        return (hyphenated, new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines), [.. chosen]);
     }
 
     // A line's box is taller than its glyphs, so a little of it may stick out.
