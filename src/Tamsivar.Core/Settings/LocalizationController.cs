@@ -32,7 +32,11 @@ public sealed class LocalizationController : Component
         var code => code,
     };
 
-    public static void SetAllText() => Typography.Refresh();
+    public static void SetAllText()
+    {
+        Typography.Hyphens = Hyphenation.For(PackCode);
+        Typography.Refresh();
+    }
 
     public void UpdateLanguage()
     {
@@ -40,6 +44,8 @@ public sealed class LocalizationController : Component
         _language = GetLanguage();
         SetAllText();
     }
+
+    protected override void Awake() => Typography.Hyphens = Hyphenation.For(PackCode);
 
     protected override void Update()
     {

@@ -23,6 +23,9 @@ public readonly record struct TextFormat(float Size)
     public float MinSize { get; init; }
 
     public HanForms Han { get; init; }
+
+    /// <summary>Where a word that still has to break may take a hyphen; with none, it breaks where the line ends.</summary>
+    public Hyphenator? Hyphens { get; init; }
 }
 
 /// <summary>Decoration of a text, which does not change its layout.</summary>

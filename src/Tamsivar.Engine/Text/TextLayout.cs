@@ -9,6 +9,9 @@ public sealed class TextLayout
     const int CacheSize = 600, LongestText = 20_000;
     const float ShrinkStep = 0.93f;
 
+    // Each try moves a hyphen earlier in a word or on to a later line; a text of a few lines needs a handful.
+    const int LongestHyphenSearch = 24;
+
     // Two generations: what has not been asked for while one filled up is let go.
     [ThreadStatic]
     static Dictionary<Key, TextLayout>? recent, older;
@@ -17,6 +20,9 @@ public sealed class TextLayout
     static SKPaint? paint;
 
     readonly Typesetter set;
+
+    // The indices of the given text before which the laid-out text has a hyphen of its own, in order.
+    readonly int[] hyphens = [];
     GlyphRun[]? runs;
 
     TextLayout(Key key)
@@ -31,6 +37,9 @@ public sealed class TextLayout
                 break;
         }
 
+        if (format.Hyphens is { } hyphenator && set.BreaksInsideAWord)
+            (spans, set, hyphens) = Hyphenate(spans, format, maxWidth, hyphenator);
+
         if (!Fits(maxHeight))
             set = new Typesetter(
                 spans, format, FontSize, maxWidth, Math.Max(1, (int)(maxHeight / (FontSize * Typesetter.LineSpacing) + 0.2f)));
@@ -42,6 +51,9 @@ public sealed class TextLayout
     public float FontSize { get; }
 
     public bool IsTruncated => set.IsTruncated;
+
+    /// <summary>The text of each line, with the blank after which it ends and the hyphen that ends it where a word is broken.</summary>
+    public IReadOnlyList<string> Lines => set.Lines;
 
     public bool IsRightToLeft => set.IsRightToLeft;
 
@@ -77,10 +89,10 @@ public sealed class TextLayout
     }
 
     /// <summary>The caret before a character of the text, as a box without width.</summary>
-    public Box CaretAt(int index) => set.CaretAt(Math.Min(index, set.Text.Length));
+    public Box CaretAt(int index) => set.CaretAt(Math.Min(index + hyphens.Count(point => point <= index), set.Text.Length));
 
     /// <summary>The index of the caret nearest to a point.</summary>
-    public int IndexAt(Vector2 point) => set.IndexAt(point);
+    public int IndexAt(Vector2 point) => set.IndexAt(point) is var index ? index - hyphens.Where((at, k) => at + k < index).Count() : 0;
 
     /// <summary>Draws the text. <paramref name="colour"/> is that of untagged text, and its alpha fades all of it.</summary>
     public void Draw(SKCanvas canvas, Vector2 topLeft, SKColor colour, TextEffects? effects = null)
@@ -132,6 +144,60 @@ public sealed class TextLayout
             tidy[i] = char.IsSurrogate(text[i]) && !isPaired ? '\uFFFD' : char.IsControl(text[i]) && text[i] != '\n' ? ' ' : text[i];
         }
     });
+
+    /// <summary>The text with a hyphen before each of the given indices, each in the style of the letter before it.</summary>
+    static List<(string Text, SpanStyle Style)> WithHyphens(List<(string Text, SpanStyle Style)> spans, IEnumerable<int> points)
+    {
+        var (hyphenated, offset) = (new List<(string Text, SpanStyle Style)>(spans.Count), 0);
+        foreach (var (text, style) in spans)
+        {
+            var inside = points.Where(point => point > offset && point <= offset + text.Length).Select(point => point - offset);
+            hyphenated.Add((inside.Reverse().Aggregate(text, (hyphened, point) => hyphened.Insert(point, "-")), style));
+            offset += text.Length;
+        }
+
+        return hyphenated;
+    }
+
+    /// <summary>
+    /// Breaks each word that runs over the end of its line at the last point where its language allows a hyphen and the
+    /// part before it, hyphen and all, still fits; a word with no such point breaks where the line ends.
+    /// </summary>
+    (List<(string Text, SpanStyle Style)>, Typesetter, int[]) Hyphenate(
+        List<(string Text, SpanStyle Style)> spans, TextFormat format, float maxWidth, Hyphenator hyphenator)
+    {
+        var text = string.Concat(spans.Select(span => span.Text));
+        var chosen = new SortedSet<int>();
+        for (var tries = 0; ; tries++)
+        {
+            var hyphenated = WithHyphens(spans, chosen);
+            var tried = new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines);
+            if (tries == LongestHyphenSearch || tried.FirstBreakInsideAWord is not { } cut)
+                return (hyphenated, tried, [.. chosen]);
+
+            var broken = cut - chosen.Select((point, k) => point + k).Count(index => index < cut);
+            var (start, end) = (broken, broken);
+            while (start > 0 && Typesetter.IsOfASpacedScript(text[start - 1]))
+                start--;
+
+            while (end < text.Length && Typesetter.IsOfASpacedScript(text[end]))
+                end++;
+
+            // A hyphen at or after the break left too long a part before it on the line.
+            var tooLate = chosen.GetViewBetween(broken, end).ToList();
+            chosen.ExceptWith(tooLate);
+            var latest = tooLate.Count > 0 ? tooLate[0] - 1 : broken;
+            var earliest = chosen.GetViewBetween(start + 1, broken).DefaultIfEmpty(start).Max();
+            var points = hyphenator.PointsOf(text[start..end]).Select(point => start + point).Where(point => point > earliest && point <= latest);
+            if (!points.Any())
+            {
+                hyphenated = WithHyphens(spans, chosen);
+                return (hyphenated, tooLate.Count > 0 ? new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines) : tried, [.. chosen]);
+            }
+
+            chosen.Add(points.Max());
+        }
+    }
 
     // A line's box is taller than its glyphs, so a little of it may stick out.
     bool Fits(float height) => set.Size.Y <= height + FontSize * 0.25f;

@@ -62,8 +62,16 @@ sealed class Typesetter
     // The block also calls itself truncated when its last allowed line was the text's last.
     public bool IsTruncated => block.Truncated && block.MeasuredLength < block.Length;
 
-    public bool BreaksInsideAWord => block.Lines.Skip(1).Select(line => block.CodePointToCharacterIndex(line.Start))
-        .Any(index => index > 0 && index < Text.Length && IsOfASpacedScript(Text[index - 1]) && IsOfASpacedScript(Text[index]));
+    /// <summary>The text of each line, with the blank after which it ends, if any: together they are the whole text.</summary>
+    public IReadOnlyList<string> Lines => [.. block.Lines.Select(line => Text[
+        block.CodePointToCharacterIndex(line.Start)..Math.Min(Text.Length, block.CodePointToCharacterIndex(line.End))])];
+
+    public bool BreaksInsideAWord => FirstBreakInsideAWord is not null;
+
+    /// <summary>The index of the first character that begins a line in the middle of a word, if any does.</summary>
+    public int? FirstBreakInsideAWord => block.Lines.Skip(1).Select(line => block.CodePointToCharacterIndex(line.Start))
+        .Cast<int?>().FirstOrDefault(index => index > 0 && index < Text.Length && IsOfASpacedScript(Text[index.Value - 1])
+            && IsOfASpacedScript(Text[index.Value]));
 
     public GlyphRun[] BuildRuns()
     {
@@ -117,7 +125,7 @@ sealed class Typesetter
         return new([.. points]);
     }
 
-    static bool IsOfASpacedScript(char c) => char.IsLetterOrDigit(c) && c < '\u0E00' || c is >= '\u1E00' and <= '\u1EFF';
+    internal static bool IsOfASpacedScript(char c) => char.IsLetterOrDigit(c) && c < '\u0E00' || c is >= '\u1E00' and <= '\u1EFF';
 
     static (float Left, float Width) Extent(TextLine line)
     {

@@ -177,6 +177,41 @@ public sealed class CardTests
         Assert.Single(game.Texts, text => text.Replace("\u2060", "").EndsWith(strokes, StringComparison.Ordinal));
     }
 
+    /// <summary>集's chip of 隹 "Kurzschwanzvogel" once drew "Kurzschwanzvog" over "el".</summary>
+    [Theory]
+    [InlineData("DE")]
+    [InlineData("SP")]
+    [InlineData("FR")]
+    [InlineData("JP")]
+    [InlineData("KO")]
+    [InlineData("PT")]
+    [InlineData("RU")]
+    public void A_chip_breaks_its_meaning_only_between_words_or_at_a_hyphen(string language)
+    {
+        using var game = new TestGame(before: () =>
+        {
+            ChineseStringUtility.SetTraditionalMode(true);
+            LocalizationController.SetLanguage(language);
+        });
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.5f);
+        game.Glossary.glossaryTabManager.Selected = (int)GlossaryTab.Characters;
+        game.Step();
+        game.Search($"index:{new Kanji("集").index}");
+        game.Screenshot($"card-chips-{language}");
+
+        var meanings = game.Card.FindAll<LexigramButton>().SelectMany(chip => chip.FindAll<Label>()).Where(label => label.Lines.Count > 0).ToList();
+        Assert.Contains(meanings, label => label.PlainText.Length > 2);
+        Assert.All(meanings, label =>
+        {
+            Assert.False(label.IsClipped, label.PlainText);
+            Assert.All(label.Lines.Zip(label.Lines.Skip(1)), pair =>
+                Assert.False(char.IsLetter(pair.First[^1]) && char.IsLetter(pair.Second[0]), string.Join(" / ", label.Lines)));
+        });
+        if (language == "DE")
+            Assert.Contains(meanings, label => label.PlainText == "Kurzschwanzvogel" && label.Lines[0].EndsWith('-'));
+    }
+
     [Fact]
     public void A_component_has_no_reading_and_lists_the_characters_that_contain_it()
     {

@@ -53,6 +53,9 @@ public class Label : Node
     /// <summary>The size that the text has shrunk to.</summary>
     public float FontSize => layout?.FontSize ?? Style.Size;
 
+    /// <summary>The text of each line as last drawn.</summary>
+    public IReadOnlyList<string> Lines => layout?.Lines ?? [];
+
     /// <summary>Whether the text had to be cut, or spills out of the label.</summary>
     public bool IsClipped => layout is not null && (layout.IsTruncated || layout.Size.Y > Size.Y + layout.FontSize / 2);
 
@@ -79,6 +82,7 @@ public class Label : Node
         MaxLines = Style.MaxLines,
         MinSize = Style.MinSize,
         Han = Typography.Han,
+        Hyphens = Typography.Hyphens,
     }, room.X, room.Y);
 }
 

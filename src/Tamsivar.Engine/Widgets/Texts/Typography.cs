@@ -24,6 +24,13 @@ public static class Typography
         set => Change(ref Host.State<State>().IsRightToLeft, value);
     }
 
+    /// <summary>Where the words of the interface language may take a hyphen; labels take a change at the next <see cref="Refresh"/>.</summary>
+    public static Hyphenator? Hyphens
+    {
+        get => Host.State<State>().Hyphens;
+        set => Host.State<State>().Hyphens = value;
+    }
+
     internal static int Version => Host.State<State>().Version;
 
     /// <summary>
@@ -77,5 +84,6 @@ public static class Typography
         public int Version;
         public char Zero = '0';
         public bool IsRightToLeft;
+        public Hyphenator? Hyphens;
     }
 }
