@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

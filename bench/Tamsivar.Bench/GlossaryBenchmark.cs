@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

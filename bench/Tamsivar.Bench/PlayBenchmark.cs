@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tamsivar.Core.Model;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
 using Tamsivar.Content;
+using Tamsivar.Core.Model;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

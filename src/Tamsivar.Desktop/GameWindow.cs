@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using System.Runtime.InteropServices;
+using DataBank;
 using SDL;
 using static SDL.SDL3;
 

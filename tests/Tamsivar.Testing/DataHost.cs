@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Testing;
 
 /// <summary>A launch with the databases installed and the registries set up, and no screens.</summary>

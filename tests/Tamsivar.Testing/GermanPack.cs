@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tamsivar.Core.Data;
 
 namespace Tamsivar.Testing;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Core.Data;
 
 namespace Tamsivar.Testing;
 

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Testing;
 
 /// <summary>The whole game, launched without a window on a temporary data folder.</summary>

@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using Cedict = Tamsivar.Content.Cedict;
 using HskLists = Tamsivar.Content.HskLists;
 using WordList = Tamsivar.Content.WordList;

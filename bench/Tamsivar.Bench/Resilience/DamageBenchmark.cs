@@ -1,5 +1,9 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench.Resilience;

@@ -1,3 +1,4 @@
+using Tamsivar.Core.Data;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench.Resilience;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tamsivar.Core.Data;
 
 namespace Tamsivar.Bench.Resilience;
 

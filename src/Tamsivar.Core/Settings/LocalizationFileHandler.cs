@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Core.Settings;
 
 /// <summary>Fetches and keeps a newer copy of the string table.</summary>

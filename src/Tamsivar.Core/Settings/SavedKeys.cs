@@ -1,3 +1,5 @@
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Core.Settings;
 
 /// <summary>

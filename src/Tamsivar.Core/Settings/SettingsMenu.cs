@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Core.Settings;
 
 /// <summary>The learner's settings, read from the preferences wherever they are used.</summary>

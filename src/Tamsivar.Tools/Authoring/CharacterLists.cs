@@ -1,3 +1,7 @@
+using DataBank;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Authoring;
 
 /// <summary>The tools that build the character and word lists, and the readers that they share.</summary>

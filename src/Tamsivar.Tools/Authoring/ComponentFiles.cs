@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Authoring;
 
 /// <summary>The tools that build each language's table of the components that do not stand alone.</summary>

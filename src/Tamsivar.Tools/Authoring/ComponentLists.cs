@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text;
+using Tamsivar.Core.Model;
 using Parts = System.Collections.Generic.Dictionary<string, string>;
 
 namespace Tamsivar.Tools.Authoring;

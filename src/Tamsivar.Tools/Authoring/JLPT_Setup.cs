@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Authoring;
 
 /// <summary>Writes each character's JLPT level into the character data.</summary>

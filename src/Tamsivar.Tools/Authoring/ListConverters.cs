@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Authoring;
 
 /// <summary>The converters of character and syllable lists.</summary>

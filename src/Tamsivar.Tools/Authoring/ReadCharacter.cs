@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Authoring;
 
 /// <summary>What ordering a character's readings needs: them, its own word's pronunciations, and those of each word with it.</summary>

@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using static Tamsivar.Core.Model.JapaneseString;
 using Counts = System.Collections.Generic.Dictionary<string, int>;
 

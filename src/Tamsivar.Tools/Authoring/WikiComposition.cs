@@ -1,4 +1,5 @@
 using System.Text;
+using Tamsivar.Core.Model;
 
 namespace Tamsivar.Tools.Authoring;
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
 
 namespace Tamsivar.Tools.Checks;
 

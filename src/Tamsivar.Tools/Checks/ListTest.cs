@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Tools.Checks;
 
 /// <summary>Swaps two entries of a <see cref="MultiKeyDictionary{K, L, V}"/> and replaces a third.</summary>

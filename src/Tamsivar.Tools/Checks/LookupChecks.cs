@@ -1,3 +1,6 @@
+using DataBank;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 using static Tamsivar.Core.Model.JapaneseWordControl;
 
 namespace Tamsivar.Tools.Checks;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Tools.Checks;
 
 /// <summary>Looks at what the servers send.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Commands;
 
 /// <summary>The character model that a tool works on. The older one rests on the live one's databases.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Tools.Commands;
 
 /// <summary>The addresses that the tools call. Each is a setting, and none is built in.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Dictionaries;
 
 /// <summary>Finds the words that the dictionary lacks, and their entries in its sources.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Dictionaries;
 
 /// <summary>Cleans a word dictionary made from EDICT2, in which "(P)" marks the literals and readings in common use.</summary>

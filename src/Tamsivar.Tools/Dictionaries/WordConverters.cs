@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Dictionaries;
 
 /// <summary>The converters that rewrite word dictionaries, whose field 3 is the meaning.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Tools.Dictionaries;
 
 /// <summary>Lays the senses of a Spanish or a French dictionary over the full and the cleaned word dictionary.</summary>

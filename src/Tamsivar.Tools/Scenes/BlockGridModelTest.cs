@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>Exercises gravity and the searches on a large grid of its own, and drops a block from the queue on request.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>The smoothed frame time and rate, in the top left corner.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>Pages through the emoji of the character data, and copies them into every language's component file.</summary>

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tamsivar.Core.Data;
 
 namespace Tamsivar.Tools.Scenes;
 

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>Shows the string table at work: two languages to switch between, and a sample sheet of labels.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
 using Tamsivar.Legacy.Prototype;
 using static Tamsivar.Legacy.Prototype.GridKanjiController;
 

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>The whole game, under a button that starts jobs by hand. The jobs that need no window are commands.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>Steps through the characters, each with its meaning and emoji.</summary>

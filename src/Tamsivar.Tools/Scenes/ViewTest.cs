@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>Plays a block's emphasised move. The move uses the block up, so a fresh one takes its place.</summary>

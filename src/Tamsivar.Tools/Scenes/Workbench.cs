@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>The frame of a small developer scene: a title, the frame rate, P for a screenshot and Escape to quit.</summary>

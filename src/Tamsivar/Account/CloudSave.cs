@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Account;
 

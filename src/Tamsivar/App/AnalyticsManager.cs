@@ -1,3 +1,8 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.App;
 
 /// <summary>Sends events together with the player's statistics.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 using Tamsivar.Legacy.Prototype;
 
 namespace Tamsivar.App;

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.App;
 
 /// <summary>The first scene: shows the title while the dictionary is installed and read, and then hands over to the game.</summary>

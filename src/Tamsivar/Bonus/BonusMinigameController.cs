@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>What a limit pays before the mini-game has begun.</summary>

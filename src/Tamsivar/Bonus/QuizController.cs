@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>What opened a quiz, which decides the pages that come before its first question.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>The settings that a quiz offers on its first pages, so that whoever is tired of quizzes need not look for them.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>The game's ways of opening a quiz or the mini-game, and its choice of what a random quiz asks about.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>When the game opens a quiz by itself.</summary>

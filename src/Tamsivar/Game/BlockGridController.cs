@@ -1,3 +1,8 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game;
 
 /// <summary>Runs the falling-block game: starts, restores and restarts its <see cref="Round"/>, and steps it while play is on.</summary>

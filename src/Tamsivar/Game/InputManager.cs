@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Game;
 
 /// <summary>Turns keys and touches (the mouse is a finger) into steps to the side and fast fall.</summary>

@@ -1,3 +1,8 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game;
 
 /// <summary>The announcer: speaks each character and word that spawns or is made, and turns the card over to show it.</summary>

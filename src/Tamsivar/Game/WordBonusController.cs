@@ -1,3 +1,7 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game;
 
 /// <summary>The one or two words that earn a bonus when they are made. It feeds their characters into the queue now and then.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Panels;
 
 /// <summary>Tells the learner, once, where to choose what falls.</summary>

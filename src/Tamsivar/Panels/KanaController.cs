@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The hiragana and katakana charts, whose syllables speak when pressed.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Powerups;
 
 /// <summary>The power-ups that wait in a game, in the grid and in the queue, and the bombs that set them off.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Powerups;
 
 /// <summary>Decides which power-up character the game gives, and which block of the grid carries one.</summary>

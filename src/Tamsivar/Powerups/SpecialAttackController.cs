@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
 using static Tamsivar.Powerups.SpecialAttackType;
 
 namespace Tamsivar.Powerups;

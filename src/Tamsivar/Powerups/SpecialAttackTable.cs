@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using static Tamsivar.Powerups.SpecialAttackType;
 
 namespace Tamsivar.Powerups;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Powerups;
 
 /// <summary>What power-ups do to the grid, cell by cell. Play is held until a sweep is over.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using CsCheck;
+using Tamsivar.Core.Data;
 
 namespace Tamsivar.Core.Tests.Data;
 

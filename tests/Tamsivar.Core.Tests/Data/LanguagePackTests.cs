@@ -1,3 +1,8 @@
+using DataBank;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 using static Tamsivar.Testing.GermanPack;
 
 namespace Tamsivar.Core.Tests.Data;

@@ -1,3 +1,7 @@
+using DataBank;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Core.Tests.Data;
 
 public sealed class WordDatabaseTests : IDisposable

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Core.Tests.Model;
 
 public sealed class CharacterTests

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Core.Tests.Model;
 
 public sealed class TextTests : IDisposable

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Tests.Settings;
 
 public sealed class StringTableTests : IDisposable

@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 
 namespace Tamsivar.Tests.Account;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
 using Tamsivar.Tests.Panels;
 
 namespace Tamsivar.Tests.App;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 using Tamsivar.Tests.Bonus;
 using Tamsivar.Tests.Panels;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Tamsivar.Core.Model;
 
 namespace Tamsivar.Tests.App;
 

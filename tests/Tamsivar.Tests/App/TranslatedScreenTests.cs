@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Tests.App;
 
 public sealed class TranslatedScreenTests

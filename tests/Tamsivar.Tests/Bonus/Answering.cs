@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Tests.Bonus;
 
 /// <summary>Answers quizzes as a player would.</summary>

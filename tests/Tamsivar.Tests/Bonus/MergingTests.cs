@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tests.Bonus;
 
 public sealed class MergingTests

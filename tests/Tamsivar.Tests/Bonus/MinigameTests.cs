@@ -1,3 +1,7 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Tests.Bonus;
 
 public sealed class MinigameTests

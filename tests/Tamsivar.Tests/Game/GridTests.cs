@@ -1,3 +1,6 @@
+using DataBank;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Tests.Game;
 
 public sealed class GridTests : IDisposable

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 using Tamsivar.Legacy.Model;
 using static Tamsivar.Legacy.Model.Hanzi.ReadingAmountType;
 

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Powerups;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace DataBank;
 
 /// <summary>The table from a simplified literal to its character's index. It is small, and is read whole on first use.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace DataBank;
 
 /// <summary>The word database: every word's literals, readings and highest character index.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace DataBank;
 
 /// <summary>The meaning database of one language, or the English one where that language's is missing or unreadable.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Data;
 
 /// <summary>Turns tab-separated tables into maps, which keep the order of the lines. Lines end at line feeds only.</summary>

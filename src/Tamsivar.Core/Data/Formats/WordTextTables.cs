@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using WordMap = System.Collections.Generic.Dictionary<string, System.Collections.Generic.List<string[]>>;
 
 namespace Tamsivar.Core.Data;

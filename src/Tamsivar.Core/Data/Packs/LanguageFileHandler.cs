@@ -1,3 +1,6 @@
+using DataBank;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 using static Tamsivar.Core.Data.LanguageFiles;
 
 namespace Tamsivar.Core.Data;

@@ -1,3 +1,6 @@
+using DataBank;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Core.Data;
 
 /// <summary>The "localization" folder: what its files are called, and putting the built-in ones there. Safe on a worker thread.</summary>

@@ -1,3 +1,4 @@
+using DataBank;
 using Microsoft.Data.Sqlite;
 using static Tamsivar.Core.Data.LanguageFiles;
 

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Data;
 
 /// <summary>Fetches the remote parameters once a launch and stores each of them as a preference.</summary>

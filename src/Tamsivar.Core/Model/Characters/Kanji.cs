@@ -1,3 +1,6 @@
+using DataBank;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Model;
 
 /// <summary>

@@ -1,4 +1,8 @@
 using System.Collections;
+using DataBank;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 using static Tamsivar.Core.Model.Kanji;
 
 namespace Tamsivar.Core.Model;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Core.Model;
 
 /// <summary>The tables of one script: from a literal to its components, and back.</summary>

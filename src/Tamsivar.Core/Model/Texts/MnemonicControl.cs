@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Core.Model;
 

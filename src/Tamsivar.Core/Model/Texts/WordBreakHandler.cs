@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Core.Model;
 
 /// <summary>Breaks long English words at their syllables, for callouts and narrow buttons.</summary>

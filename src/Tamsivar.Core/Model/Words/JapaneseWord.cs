@@ -1,3 +1,6 @@
+using DataBank;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Model;
 
 /// <summary>One word of the dictionary, with its readings and its definitions in the interface language and in English.</summary>

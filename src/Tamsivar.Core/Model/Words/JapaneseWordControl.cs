@@ -1,4 +1,8 @@
+using DataBank;
 using Microsoft.Data.Sqlite;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 
 namespace Tamsivar.Core.Model;
 

@@ -1,3 +1,8 @@
+using DataBank;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Study;
 
 /// <summary>The characters that the learner studies, and their order: the one way to the learning list's table.</summary>

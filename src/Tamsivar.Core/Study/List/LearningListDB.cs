@@ -1,4 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
 
 namespace DataBank;
 

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Core.Study;
 
 /// <summary>One row of the learning list. A larger rank is nearer the top; the expiry is -1 unless the character was suspended.</summary>

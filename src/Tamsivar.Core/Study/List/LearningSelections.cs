@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 using static Tamsivar.Core.Study.LearningList;
 
 namespace Tamsivar.Core.Study;

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Study;
 
 /// <summary>The characters that fall next: whole, or in pieces from which the player can build them and spell words.</summary>

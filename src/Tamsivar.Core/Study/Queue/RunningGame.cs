@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Study;
 
 /// <summary>The little that the queue and the levels need to know of the game in progress, which keeps it up to date.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Study;
 
 /// <summary>The characters and words that the learner has starred, saved as indices and traditional literals, one a line.</summary>

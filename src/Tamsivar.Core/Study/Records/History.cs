@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Core.Study;
 
 /// <summary>The last thousand characters and words that were announced, newest first.</summary>

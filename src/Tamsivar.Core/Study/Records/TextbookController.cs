@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Core.Study;
 
 /// <summary>A textbook; it has no lessons until its file has been read.</summary>

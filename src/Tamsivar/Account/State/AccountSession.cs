@@ -1,4 +1,5 @@
 using System.Web;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Account;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Study;
 
 namespace Tamsivar.Account;
 

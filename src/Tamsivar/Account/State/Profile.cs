@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Account;
 
 /// <summary>What the account server knows of a learner.</summary>

@@ -1,3 +1,8 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Account;
 
 /// <summary>Puts another device's progress in place of this one's: on disk first, and then in everything that holds a copy of it.</summary>

@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using DataBank;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Account;
 

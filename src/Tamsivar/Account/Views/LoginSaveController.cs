@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Account;
 
 public enum LOGIN_MODE { LOGGED_OUT, LOGGED_IN }

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Account;
 
 /// <summary>The form that makes an account, and logs this device in to it at once.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.App;
 
 /// <summary>The rules in short, the links that are set, and the credits.</summary>

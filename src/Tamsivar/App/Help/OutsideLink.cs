@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.App;
 
 /// <summary>A page outside the game, whose address comes from the settings.</summary>

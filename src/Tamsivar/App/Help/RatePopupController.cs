@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>Asks the player to rate the game, and rewards a rating with coins.</summary>

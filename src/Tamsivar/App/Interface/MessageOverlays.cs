@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.App;
 
 /// <summary>The layer over everything: what the data steps are doing, and trouble with saved files.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>The layer that holds the pop-ups. Each is built when it is first asked for, and is opened by its own opener.</summary>

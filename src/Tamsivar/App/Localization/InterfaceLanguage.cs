@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>One of the fifteen languages of the interface: its saved code, its name in analytics events, and its own name.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>Asks a new player for a language, and switches the whole game to a language once its pack is ready.</summary>

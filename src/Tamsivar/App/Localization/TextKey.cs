@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>A text of the interface, in whatever the language is when it is shown. The keys come from content/interface/EN.tsv.</summary>

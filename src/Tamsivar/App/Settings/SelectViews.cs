@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>The choice of what stands above the character on a block.</summary>

@@ -1,3 +1,8 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.App;
 
 /// <summary>What the controls of the settings pop-up do, beyond storing a value.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>Asks whether the cards stay long enough, and previews their pace while it is changed.</summary>

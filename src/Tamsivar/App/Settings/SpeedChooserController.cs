@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>Puts the three questions for a new player, one a launch: the speed, the pace of the cards, and what to learn.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>Plays the sound effects by role. Every control clicks by itself.</summary>

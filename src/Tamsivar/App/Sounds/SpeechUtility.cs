@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>The one way in which the game speaks. A language that has no voice is silent, and nothing ever waits for speech.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>Applies and saves the light or dark theme, and the picture behind everything.</summary>

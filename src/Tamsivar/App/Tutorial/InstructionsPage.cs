@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>A page of the tutorial, with a picture and a few words. The game and its clock stand still behind it.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.App;
 
 /// <summary>The four saved flags that say how far the player has come in the tutorial.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>Asks for every direct component of a character; a wrong pick costs nothing but its button.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>The kinds of thing that can have just been made, each with its own explanation.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>The button of one answer, which stays down once it is picked and shows how it was judged.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>A page of multiple-choice questions. Each kind builds its own questions and judges the picks on its own buttons.</summary>

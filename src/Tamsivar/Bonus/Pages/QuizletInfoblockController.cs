@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using static Tamsivar.Panels.KanjiInfoBlockController;
 
 namespace Tamsivar.Bonus;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>Shows the character or word that a quiz was opened for, and lets the learner pick the character to be asked about.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>A page of a quiz or of the mini-game, which closes in a puff of smoke.</summary>

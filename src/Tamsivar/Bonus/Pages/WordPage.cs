@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>Asks one question after another about words, and can hold the way on shut until three were answered right.</summary>

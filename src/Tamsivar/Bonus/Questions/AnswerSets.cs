@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>Draws the characters and words that questions are made of. The first entry of a set is what is asked about.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>One choice of a question: what stands behind it, what its button says, and whether picking it is right.</summary>

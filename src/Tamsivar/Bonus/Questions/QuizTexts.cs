@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>The short forms in which quizzes write meanings and readings.</summary>

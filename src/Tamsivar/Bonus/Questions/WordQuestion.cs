@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 using static Tamsivar.Bonus.QuizTexts;
 
 namespace Tamsivar.Bonus;

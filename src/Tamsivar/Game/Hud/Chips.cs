@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Game.Hud;
 
 /// <summary>A small card above the field: a caption, and characters beside it.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Game.Hud;
 
 /// <summary>What the buttons that start, leave and restart a game do.</summary>

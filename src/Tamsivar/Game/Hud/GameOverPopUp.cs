@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Game.Hud;
 
 /// <summary>The end of a game: its score, what was made in it, and the ways on.</summary>

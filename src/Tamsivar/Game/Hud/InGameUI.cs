@@ -1,3 +1,5 @@
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game.Hud;
 
 /// <summary>The bar at the top of play: the way back, the score, the best score and the characters unlocked.</summary>

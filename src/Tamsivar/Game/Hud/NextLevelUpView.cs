@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game.Hud;
 
 /// <summary>The strip beside the grid: the level, what the next one still needs, and what this game has made.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game.Hud;
 
 /// <summary>A small figure that slides in from the right edge, beside the meter.</summary>

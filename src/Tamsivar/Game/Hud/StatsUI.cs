@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Game.Hud;
 
 /// <summary>The player's statistics over all games.</summary>

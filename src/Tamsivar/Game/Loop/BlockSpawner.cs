@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Loop;

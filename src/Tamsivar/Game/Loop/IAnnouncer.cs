@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Game.Loop;
 
 /// <summary>What the rules ask of the announcer, which speaks and shows each block and word as it comes.</summary>

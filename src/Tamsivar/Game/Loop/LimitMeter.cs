@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Game.Loop;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using DataBank;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game.Loop;
 
 /// <summary>What was made last, and from which blocks: a quiz asks about it.</summary>

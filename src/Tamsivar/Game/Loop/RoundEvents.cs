@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Game.Loop;
 
 /// <summary>A row that the falling block is about to go down; a block that is dropped fast enough earns a point.</summary>

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Game.Loop;
 
 /// <summary>Keeps the score of the game, the best score and the total.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Game.Model;
 
 /// <summary>A cell: column 0 is the leftmost, and row 0 the bottom. It need not lie inside the grid.</summary>

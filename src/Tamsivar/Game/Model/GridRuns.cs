@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Game.Model;
 
 /// <summary>Runs: blocks that touch in one row or column, from left to right or from the bottom up.</summary>

@@ -1,3 +1,6 @@
+using DataBank;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
 using static Tamsivar.Game.Model.GridRuns;
 
 namespace Tamsivar.Game.Model;

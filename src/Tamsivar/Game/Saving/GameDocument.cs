@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 
 namespace Tamsivar.Game.Saving;
 

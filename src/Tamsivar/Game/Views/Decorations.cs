@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Game.Views;
 
 /// <summary>Faint streaks that drift down behind the grid, in a pair of colours that changes by the minute.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Game.Views;
 
 /// <summary>Floats points over the cells that score, one label at a time, so that a whole word ripples.</summary>

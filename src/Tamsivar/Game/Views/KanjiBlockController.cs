@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Game.Views;
 
 /// <summary>Links a block's record to its view, and makes the falling block pulse.</summary>

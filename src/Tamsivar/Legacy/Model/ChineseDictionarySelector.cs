@@ -1,3 +1,7 @@
+using DataBank;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>Chooses the older registry's word file by the interface language, and keeps the choice of pinyin form.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>Holds the parts of the older model together. It loads nothing by itself.</summary>

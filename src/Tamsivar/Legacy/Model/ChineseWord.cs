@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>A word of the older model, with one reading and one definition for each of its lines in the word table.</summary>

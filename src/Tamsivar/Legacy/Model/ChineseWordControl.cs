@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>The older word registry, which builds its tables from two text files, at once or over many frames.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>The part of <see cref="ChineseWordControl"/> that builds words and lists of words from its tables.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>A character of the older model, or with a negative index a component. Index 0 is empty, and equals nothing.</summary>

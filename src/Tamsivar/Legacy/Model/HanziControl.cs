@@ -1,4 +1,6 @@
 using System.Collections;
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
 
 namespace Tamsivar.Legacy.Model;
 

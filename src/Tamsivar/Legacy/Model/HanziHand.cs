@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>An ordered collection of the older model's characters, which knows what they would merge into.</summary>

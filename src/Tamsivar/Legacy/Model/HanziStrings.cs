@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>The part of <see cref="ChineseString"/> that needs the older model.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Legacy.Model;
 
 /// <summary>A text table that is read only when it is asked for.</summary>

@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using static Tamsivar.Legacy.Prototype.GridKanjiController;
 
 namespace Tamsivar.Legacy.Prototype;

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Legacy.Prototype;
 
 /// <summary>The prototype's grid of characters, with its searches for compounds and words.</summary>

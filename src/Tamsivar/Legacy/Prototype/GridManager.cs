@@ -1,3 +1,4 @@
+using Tamsivar.Core.Data;
 using static Tamsivar.Legacy.Prototype.GridKanjiController;
 
 namespace Tamsivar.Legacy.Prototype;

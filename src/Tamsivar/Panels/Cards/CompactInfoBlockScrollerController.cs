@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 public enum SCROLLER_TYPE { WORD, KANJI }

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Panels;
 
 /// <summary>What the two faces of a card share: tabs whose pages are built when first opened, and a row of buttons below.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The info card of a character or word, which remembers what was opened in it as a small browser would.</summary>

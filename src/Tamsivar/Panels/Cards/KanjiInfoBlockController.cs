@@ -1,3 +1,8 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The face of a card that shows a character, on five tabs.</summary>

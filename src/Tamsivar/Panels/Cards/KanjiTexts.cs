@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Panels;
 
 /// <summary>What a character's card says, in the learner's script and language.</summary>

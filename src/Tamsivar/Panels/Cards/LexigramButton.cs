@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 /// <summary>A small button that opens a character or word in its card, coloured by which of the two it opens.</summary>

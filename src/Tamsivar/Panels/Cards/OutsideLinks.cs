@@ -1,4 +1,6 @@
 using System.Net;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Panels;
 

@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The face of a card that shows a word: its readings, definitions and characters.</summary>

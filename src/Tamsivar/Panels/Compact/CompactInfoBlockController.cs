@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Panels;
 
 /// <summary>A character or word in one line: its literal, first reading, first meaning and what it is made of.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The announcer's card, which shows the reading and the meaning only as far as the settings ask.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Panels;
 
 /// <summary>Takes the characters or words of a pasted text into the favourites. Nothing changes until all of it has been read.</summary>

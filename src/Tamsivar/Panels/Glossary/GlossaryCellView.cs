@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 /// <summary>What a plain two-column row shows, and how tall it came out.</summary>

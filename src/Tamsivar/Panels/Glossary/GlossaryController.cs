@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Panels;
 
 /// <summary>Opens the glossary on any of its pages, leaving play for the menu first.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The dictionary's entries for the words that score a bonus just now.</summary>

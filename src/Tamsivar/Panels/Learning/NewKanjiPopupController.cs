@@ -1,3 +1,7 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Panels;
 
 /// <summary>Answers a level-up with a chime, a spoken line and a note that names the characters just unlocked.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Panels;
 
 /// <summary>A textbook's name, which unfolds into its lessons.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tamsivar.Core.Model;
 
 namespace Tamsivar.Panels;
 

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The grammar of the search fields: a numeric term such as "hsk:3" at the very start, or else plain text.</summary>

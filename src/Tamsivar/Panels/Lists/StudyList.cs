@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Panels;
 
 /// <summary>A list that fills whenever it is shown or reset, one fill at a time, and keeps the learner's place.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 /// <summary>Plays the animated image of a web address, or of a file among the player's data or the program's content.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 /// <summary>One character's stroke order: from its stored image, else the server's, else the built-in strokes, else as text.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The stroke order of each form that a character has in one script, side by side.</summary>

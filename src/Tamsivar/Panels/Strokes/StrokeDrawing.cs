@@ -1,4 +1,5 @@
 using System.Text.Json;
+using DataBank;
 using SkiaSharp;
 
 namespace Tamsivar.Panels;

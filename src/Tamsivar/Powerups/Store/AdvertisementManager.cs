@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Powerups.Store;
 
 public enum ShowResult { Failed, Skipped, Finished }

@@ -1,3 +1,5 @@
+using Tamsivar.Core.Data;
+
 namespace Tamsivar.Powerups.Store;
 
 /// <summary>The look of a reward's message, and the store's tab that pressing it opens.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Powerups.Store;
 
 /// <summary>Opens the store, decides when its video may be watched, and hands out the coins that are due when the game starts.</summary>

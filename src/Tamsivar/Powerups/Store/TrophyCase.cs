@@ -1,3 +1,5 @@
+using Tamsivar.Core.Model;
+
 namespace Tamsivar.Powerups.Store;
 
 /// <summary>The trophy case: every power-up character in the order in which a learner meets them, four to a row.</summary>

@@ -1,3 +1,6 @@
+using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
+
 namespace Tamsivar.Powerups.Views;
 
 /// <summary>Shows a character and a line about it for a few seconds, in its turn among the messages.</summary>

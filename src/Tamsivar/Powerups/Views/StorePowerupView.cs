@@ -1,3 +1,7 @@
+using Tamsivar.Core.Data;
+using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
+
 namespace Tamsivar.Powerups.Views;
 
 /// <summary>The selector above the grid: steps through the items, and launches the one on show.</summary>
