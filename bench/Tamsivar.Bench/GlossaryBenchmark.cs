@@ -1,4 +1,5 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Panels;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

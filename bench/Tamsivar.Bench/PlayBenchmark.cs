@@ -1,5 +1,10 @@
 using System.Diagnostics;
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

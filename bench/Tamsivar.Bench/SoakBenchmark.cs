@@ -1,5 +1,11 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Tamsivar.App;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups.Store;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

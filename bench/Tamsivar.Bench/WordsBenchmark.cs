@@ -1,7 +1,11 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Content;
 using Tamsivar.Core.Model;
+using Tamsivar.Game;
+using Tamsivar.Panels;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench;

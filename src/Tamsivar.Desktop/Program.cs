@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tamsivar.App;
 using Tamsivar.Desktop;
 
 var launch = new LaunchOptions(defaultFolderName: "Tamsivar");

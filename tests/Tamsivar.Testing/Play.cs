@@ -1,6 +1,10 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Testing;

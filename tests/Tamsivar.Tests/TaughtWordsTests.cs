@@ -1,4 +1,6 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
+using Tamsivar.Game;
 using Cedict = Tamsivar.Content.Cedict;
 using HskLists = Tamsivar.Content.HskLists;
 using WordList = Tamsivar.Content.WordList;

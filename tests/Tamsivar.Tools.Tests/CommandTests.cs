@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Account;
 using Tamsivar.Core.Data;
 using Tamsivar.Tools.Checks;
 using Tamsivar.Tools.Scenes;

@@ -1,4 +1,6 @@
 using System.Text;
+using Tamsivar.App;
+using Tamsivar.Game.Views;
 using Tamsivar.Tools.Scenes;
 using Tamsivar.Tools.Scenes.Messaging;
 

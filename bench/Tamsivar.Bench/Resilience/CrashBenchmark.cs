@@ -1,8 +1,10 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench.Resilience;

@@ -4,6 +4,7 @@ using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench.Resilience;

@@ -1,4 +1,6 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Hud;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench.Resilience;

@@ -1,8 +1,14 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Account;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Saving;
+using Tamsivar.Panels;
 using Tamsivar.Testing;
 
 namespace Tamsivar.Bench.Resilience;

@@ -1,6 +1,7 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Tools.Scenes;
 

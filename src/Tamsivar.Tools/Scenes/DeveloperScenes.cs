@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tamsivar.Account;
 using Tamsivar.Desktop;
 using Tamsivar.Tools.Scenes.Messaging;
 

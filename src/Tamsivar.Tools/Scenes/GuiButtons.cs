@@ -1,4 +1,6 @@
+using Tamsivar.App;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Hud;
 
 namespace Tamsivar.Tools.Scenes;
 

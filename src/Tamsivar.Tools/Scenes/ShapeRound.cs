@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Tamsivar.Legacy.Prototype;
 using static Tamsivar.Legacy.Prototype.GridKanjiController;
 

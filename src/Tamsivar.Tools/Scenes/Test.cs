@@ -1,5 +1,10 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Panels;
 
 namespace Tamsivar.Tools.Scenes;
 

@@ -1,4 +1,6 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Tools.Scenes;
 

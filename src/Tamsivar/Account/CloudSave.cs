@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 

@@ -1,8 +1,14 @@
+using Tamsivar.Account;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Views;
 using Tamsivar.Legacy.Prototype;
+using Tamsivar.Panels;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.App;
 

@@ -1,4 +1,7 @@
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Views;
 using Tamsivar.Legacy.Prototype;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.App;
 

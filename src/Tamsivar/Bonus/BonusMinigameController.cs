@@ -1,4 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Game;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Bonus;
 

@@ -1,5 +1,9 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Panels;
 
 namespace Tamsivar.Bonus;
 

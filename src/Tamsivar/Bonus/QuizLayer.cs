@@ -1,3 +1,6 @@
+using Tamsivar.App;
+using Tamsivar.Game;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>The layer that holds the open quizzes and the mini-game.</summary>

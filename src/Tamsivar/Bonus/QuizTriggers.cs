@@ -1,5 +1,8 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
 
 namespace Tamsivar.Bonus;
 

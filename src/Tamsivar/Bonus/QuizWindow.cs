@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>A sheet of pages over the game, which stands still for exactly as long as any such window exists.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>The mini-game's prizes: what the limit has paid already, and three that stay covered until they are won.</summary>

@@ -1,7 +1,16 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Saving;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Game;
 

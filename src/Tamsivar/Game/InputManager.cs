@@ -1,4 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game;
 

@@ -1,7 +1,10 @@
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game;
 

@@ -1,6 +1,9 @@
+using Tamsivar.Account;
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Hud;
 
 namespace Tamsivar.Game;
 

@@ -1,3 +1,9 @@
+using Tamsivar.App;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups.Views;
+
 namespace Tamsivar.Powerups;
 
 /// <summary>The removals and swaps that the player has in hand, applied to the cells that the player picks.</summary>

@@ -1,6 +1,12 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Powerups;
 

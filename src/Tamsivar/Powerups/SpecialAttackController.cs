@@ -1,5 +1,11 @@
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Powerups.Store;
+using Tamsivar.Powerups.Views;
 using static Tamsivar.Powerups.SpecialAttackType;
 
 namespace Tamsivar.Powerups;

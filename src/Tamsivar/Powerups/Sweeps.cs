@@ -1,4 +1,9 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups.Views;
 
 namespace Tamsivar.Powerups;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tamsivar.Account;
 
 namespace Tamsivar.Tests.Account;
 

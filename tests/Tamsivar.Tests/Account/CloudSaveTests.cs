@@ -1,8 +1,13 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Account;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Powerups;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Tests.Account;
 

@@ -1,3 +1,5 @@
+using Tamsivar.Account;
+
 namespace Tamsivar.Tests.Account;
 
 /// <summary>Filling in the account's forms as a player does.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tamsivar.Account;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Hud;
 using Tamsivar.Tests.Panels;
 
 namespace Tamsivar.Tests.App;

@@ -1,3 +1,6 @@
+using Tamsivar.App;
+using Tamsivar.Powerups.Store;
+
 namespace Tamsivar.Tests.App;
 
 public sealed class HelpTests

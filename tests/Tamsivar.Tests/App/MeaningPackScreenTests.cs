@@ -1,5 +1,9 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Panels;
 using Tamsivar.Tests.Bonus;
 using Tamsivar.Tests.Panels;
 

@@ -1,6 +1,8 @@
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Tests.App;
 

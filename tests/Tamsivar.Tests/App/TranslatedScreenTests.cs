@@ -1,4 +1,8 @@
+using Tamsivar.App;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Hud;
+using Tamsivar.Panels;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Tests.App;
 

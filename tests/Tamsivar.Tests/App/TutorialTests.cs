@@ -1,3 +1,7 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
+using Tamsivar.Game;
+
 namespace Tamsivar.Tests.App;
 
 public sealed class TutorialTests

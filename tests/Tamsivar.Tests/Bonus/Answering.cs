@@ -1,5 +1,7 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
 
 namespace Tamsivar.Tests.Bonus;
 

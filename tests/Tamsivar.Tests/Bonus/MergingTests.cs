@@ -1,3 +1,4 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 
 namespace Tamsivar.Tests.Bonus;

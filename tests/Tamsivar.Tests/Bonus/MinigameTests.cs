@@ -1,6 +1,10 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Tests.Bonus;
 

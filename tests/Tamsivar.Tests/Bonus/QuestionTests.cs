@@ -1,5 +1,7 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
 
 namespace Tamsivar.Tests.Bonus;
 

@@ -1,3 +1,5 @@
+using Tamsivar.Game.Views;
+
 namespace Tamsivar.Tests.Game;
 
 public sealed class DecorationTests

@@ -1,5 +1,7 @@
 using DataBank;
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Tests.Game;
 

@@ -1,7 +1,10 @@
 using System.Text.Json.Nodes;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Saving;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Game;

@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Tamsivar.Legacy.Model;
 using Tamsivar.Legacy.Prototype;
 

@@ -1,6 +1,9 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Panels;
 using Tamsivar.Tests.Bonus;
 
 namespace Tamsivar.Tests.Panels;

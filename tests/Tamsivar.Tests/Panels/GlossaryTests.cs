@@ -1,5 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
+using Tamsivar.Panels;
 
 namespace Tamsivar.Tests.Panels;
 

@@ -1,6 +1,11 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Panels;
 
 namespace Tamsivar.Tests.Panels;
 

@@ -1,3 +1,5 @@
+using Tamsivar.Panels;
+
 namespace Tamsivar.Tests.Panels;
 
 /// <summary>What a learner does in the glossary.</summary>

@@ -1,5 +1,14 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups;
+using Tamsivar.Powerups.Store;
+using Tamsivar.Powerups.Views;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Powerups;

@@ -1,3 +1,9 @@
+using Tamsivar.App;
+using Tamsivar.Game;
+using Tamsivar.Panels;
+using Tamsivar.Powerups;
+using Tamsivar.Powerups.Store;
+
 namespace Tamsivar.Tests.Powerups;
 
 public sealed class StoreTests

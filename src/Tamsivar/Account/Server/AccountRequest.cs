@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Account;
 
 /// <summary>One form posted to the account server, and its reply. With no address it fails at once, and nothing is sent.</summary>

@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Field = (string Name, string Value);
 
 namespace Tamsivar.Account;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DataBank;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 

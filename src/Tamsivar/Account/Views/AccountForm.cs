@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Account;
 
 /// <summary>A form of the account pop-up: its purpose, fields, the button that sends them, and ways to other forms.</summary>

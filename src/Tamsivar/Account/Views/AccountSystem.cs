@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Account;
 
 /// <summary>The profile form, a scene of its own: it changes the profile, or fetches it and starts the game.</summary>

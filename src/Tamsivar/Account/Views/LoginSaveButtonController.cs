@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Account;
 
 /// <summary>The menu's account button.</summary>

@@ -1,5 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
 
 namespace Tamsivar.Account;
 

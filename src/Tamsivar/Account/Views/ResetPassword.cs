@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Account;
 
 /// <summary>The form that sets a new password by a mailed code.</summary>

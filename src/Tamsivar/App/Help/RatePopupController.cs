@@ -1,5 +1,7 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.App;
 

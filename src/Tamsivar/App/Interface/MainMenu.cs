@@ -1,3 +1,8 @@
+using Tamsivar.Account;
+using Tamsivar.Game.Hud;
+using Tamsivar.Panels;
+using Tamsivar.Powerups.Store;
+
 namespace Tamsivar.App;
 
 /// <summary>The title and the buttons that lead everywhere else.</summary>

@@ -1,6 +1,10 @@
+using Tamsivar.Account;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Hud;
+using Tamsivar.Panels;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.App;
 

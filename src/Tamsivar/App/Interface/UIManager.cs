@@ -1,3 +1,10 @@
+using Tamsivar.Bonus;
+using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups.Store;
+using Tamsivar.Powerups.Views;
+
 namespace Tamsivar.App;
 
 public enum Menus { MAIN, INGAME, GAMEOVER }

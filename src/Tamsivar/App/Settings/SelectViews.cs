@@ -1,5 +1,6 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
 
 namespace Tamsivar.App;
 

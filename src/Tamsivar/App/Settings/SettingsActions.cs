@@ -2,6 +2,7 @@ using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
 
 namespace Tamsivar.App;
 

@@ -1,6 +1,7 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
 using static Tamsivar.App.SettingControls;
 
 namespace Tamsivar.App;

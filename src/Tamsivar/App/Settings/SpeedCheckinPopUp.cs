@@ -1,6 +1,7 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Panels;
 
 namespace Tamsivar.App;
 

@@ -1,4 +1,5 @@
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Loop;
 
 namespace Tamsivar.App;
 

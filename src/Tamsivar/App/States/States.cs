@@ -1,3 +1,5 @@
+using Tamsivar.Game;
+
 namespace Tamsivar.App;
 
 /// <summary>One of the states that the whole game can be in.</summary>

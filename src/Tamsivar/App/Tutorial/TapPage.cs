@@ -1,4 +1,5 @@
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
 using static Tamsivar.Game.InputManager.SCREEN_LOCATION;
 
 namespace Tamsivar.App;

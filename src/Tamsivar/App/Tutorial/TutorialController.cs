@@ -1,4 +1,7 @@
+using Tamsivar.Account;
 using Tamsivar.Core.Data;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
 using static Tamsivar.Game.InputManager.SCREEN_LOCATION;
 
 namespace Tamsivar.App;

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.App;
 

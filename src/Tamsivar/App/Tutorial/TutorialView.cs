@@ -1,3 +1,4 @@
+using Tamsivar.Game.Hud;
 using static Tamsivar.Game.InputManager.SCREEN_LOCATION;
 
 namespace Tamsivar.App;

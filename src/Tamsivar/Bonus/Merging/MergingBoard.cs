@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using static Tamsivar.Bonus.KanjiSwipeModel;
 
 namespace Tamsivar.Bonus;

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>Turns a swipe or an arrow key into one of four directions, while recognition is on.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Bonus;
 
 /// <summary>What a progress mark shows.</summary>

@@ -1,4 +1,6 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Loop;
 
 namespace Tamsivar.Bonus;
 

@@ -1,4 +1,6 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Panels;
 using static Tamsivar.Panels.KanjiInfoBlockController;
 
 namespace Tamsivar.Bonus;

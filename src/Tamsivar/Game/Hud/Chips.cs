@@ -1,4 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Panels;
 
 namespace Tamsivar.Game.Hud;
 

@@ -1,4 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Data;
+using Tamsivar.Game.Loop;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Game.Hud;
 

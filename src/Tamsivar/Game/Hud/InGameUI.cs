@@ -1,4 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Loop;
+using Tamsivar.Panels;
 
 namespace Tamsivar.Game.Hud;
 

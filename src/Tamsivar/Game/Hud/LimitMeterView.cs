@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using static Tamsivar.Game.Loop.LimitMeter;
 
 namespace Tamsivar.Game.Hud;

@@ -1,5 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game.Hud;
 

@@ -1,5 +1,8 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
 using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Loop;

@@ -1,6 +1,7 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Model;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Game.Loop;

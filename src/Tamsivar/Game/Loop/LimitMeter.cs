@@ -1,4 +1,7 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Loop;
 

@@ -1,6 +1,10 @@
 using DataBank;
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game.Loop;
 

@@ -1,4 +1,7 @@
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups;
 
 namespace Tamsivar.Game.Loop;
 

@@ -1,6 +1,8 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game.Loop;
 

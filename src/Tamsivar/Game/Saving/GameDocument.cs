@@ -3,6 +3,8 @@ using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Saving;
 

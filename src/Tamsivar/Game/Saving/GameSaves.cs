@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Loop;
 
 namespace Tamsivar.Game.Saving;
 

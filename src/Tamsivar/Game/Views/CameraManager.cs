@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tamsivar.App;
 
 namespace Tamsivar.Game.Views;
 

@@ -1,4 +1,6 @@
+using Tamsivar.App;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Views;
 

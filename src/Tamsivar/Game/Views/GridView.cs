@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Tamsivar.App;
+using Tamsivar.Game.Model;
 using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Views;

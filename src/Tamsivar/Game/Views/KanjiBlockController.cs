@@ -1,5 +1,8 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Views;
 

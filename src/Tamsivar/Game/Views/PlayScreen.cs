@@ -1,3 +1,10 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Loop;
+using Tamsivar.Panels;
+using Tamsivar.Powerups.Views;
+
 namespace Tamsivar.Game.Views;
 
 /// <summary>Everything that is seen during play: the figures and cards above, and the field in its camera.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Legacy.Prototype;
 
 public enum ShapeType { I, T, O, L, J, S, Z }

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Legacy.Prototype;
 
 /// <summary>Rebuilds the character grid from the pieces, merges what a landing brought together, and lets the pieces settle.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Legacy.Prototype;
 
 public enum InputMethod { KeyboardInput, MouseInput, TouchInput }

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Legacy.Prototype;
 
 /// <summary>Lets a piece fall, shift and turn wherever the board has room, and hands it to the character grid as it lands.</summary>

@@ -1,4 +1,6 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
+using Tamsivar.Game;
 
 namespace Tamsivar.Panels;
 

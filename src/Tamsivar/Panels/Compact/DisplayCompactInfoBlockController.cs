@@ -1,5 +1,8 @@
+using Tamsivar.App;
+using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game;
 
 namespace Tamsivar.Panels;
 

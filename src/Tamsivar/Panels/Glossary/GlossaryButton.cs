@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Panels;
 
 /// <summary>The menu's way into the glossary, with an arrow that points at it until the learner has seen their history.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Panels;
 
 public enum GlossaryTab { History, Favorites, Characters, Words, Learning }

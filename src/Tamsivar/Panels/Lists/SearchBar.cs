@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Panels;
 
 /// <summary>A search field that searches as the learner types, and a button that runs the search or cancels it.</summary>

@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using static Tamsivar.Powerups.SpecialAttackType;
 using static Tamsivar.Powerups.Store.STORE_POWERUP;
 

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Powerups.Store;
 
 /// <summary>The shop, and the trophy case.</summary>

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Powerups.Store;
 
 /// <summary>Pages of study tips that turn by themselves under a countdown, while play is held.</summary>

@@ -1,3 +1,10 @@
+using Tamsivar.App;
+using Tamsivar.Game;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Panels;
+
 namespace Tamsivar.Powerups.Views;
 
 /// <summary>A removal takes only cells that hold a block; a swap takes any.</summary>

@@ -1,5 +1,7 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Views;
 
 namespace Tamsivar.Powerups.Views;
 

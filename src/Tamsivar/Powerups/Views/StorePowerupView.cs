@@ -1,6 +1,13 @@
+using Tamsivar.Account;
+using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Powerups.Views;
 
