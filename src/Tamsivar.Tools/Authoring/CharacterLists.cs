@@ -1,6 +1,9 @@
 using DataBank;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Legacy.Model;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Authoring;
 

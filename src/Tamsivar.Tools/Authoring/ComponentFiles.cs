@@ -1,5 +1,8 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Legacy.Model;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Authoring;
 

@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Text;
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Tables;
 using Parts = System.Collections.Generic.Dictionary<string, string>;
 
 namespace Tamsivar.Tools.Authoring;

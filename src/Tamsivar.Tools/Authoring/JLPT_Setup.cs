@@ -1,4 +1,5 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Authoring;
 

@@ -1,4 +1,8 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Dictionaries;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Authoring;
 

@@ -1,4 +1,6 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Tables;
 using static Tamsivar.Core.Model.JapaneseString;
 using Counts = System.Collections.Generic.Dictionary<string, int>;
 

@@ -1,5 +1,7 @@
 using System.Text;
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Authoring;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Authoring;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Checks;
 

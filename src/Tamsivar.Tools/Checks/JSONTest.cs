@@ -3,6 +3,8 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tamsivar.Core.Data;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Checks;
 

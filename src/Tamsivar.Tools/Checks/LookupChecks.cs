@@ -1,6 +1,8 @@
 using DataBank;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
 using static Tamsivar.Core.Model.JapaneseWordControl;
 
 namespace Tamsivar.Tools.Checks;

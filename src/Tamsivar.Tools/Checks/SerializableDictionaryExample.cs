@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Tamsivar.Core.Data;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Checks;
 

@@ -1,4 +1,7 @@
 using Tamsivar.Core.Data;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Checks;
 

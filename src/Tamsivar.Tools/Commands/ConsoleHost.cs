@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Commands;
 

@@ -1,5 +1,7 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Legacy.Model;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Commands;
 

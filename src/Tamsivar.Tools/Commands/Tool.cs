@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Reflection;
 using System.Text.Json;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Commands;
 

@@ -1,4 +1,5 @@
 using Tamsivar.Core.Data;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Commands;
 

@@ -1,4 +1,10 @@
 using System.CommandLine;
+using Tamsivar.Tools.Authoring;
+using Tamsivar.Tools.Checks;
+using Tamsivar.Tools.Dictionaries;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
+using Tamsivar.Tools.Translation;
 using static Tamsivar.Tools.Commands.Registry;
 
 namespace Tamsivar.Tools.Commands;

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Dictionaries;
 

@@ -1,3 +1,6 @@
+using Tamsivar.Tools.Checks;
+using Tamsivar.Tools.Tables;
+
 namespace Tamsivar.Tools.Dictionaries;
 
 /// <summary>Times the parsing of XML, and reads a small table of riddles.</summary>

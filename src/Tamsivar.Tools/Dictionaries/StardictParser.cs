@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Dictionaries;
 

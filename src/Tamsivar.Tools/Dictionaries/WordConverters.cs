@@ -1,4 +1,6 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Dictionaries;
 

@@ -1,4 +1,6 @@
 using System.Xml.Linq;
+using Tamsivar.Tools.Scenes;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Dictionaries;
 

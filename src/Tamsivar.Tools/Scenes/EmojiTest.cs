@@ -1,4 +1,6 @@
 using Tamsivar.Core.Data;
+using Tamsivar.Tools.Authoring;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Scenes;
 

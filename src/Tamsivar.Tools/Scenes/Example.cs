@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Tamsivar.Core.Data;
+using Tamsivar.Tools.Checks;
 
 namespace Tamsivar.Tools.Scenes;
 

@@ -5,6 +5,7 @@ using Tamsivar.Core.Settings;
 using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Panels;
+using Tamsivar.Tools.Checks;
 
 namespace Tamsivar.Tools.Scenes;
 

@@ -1,4 +1,5 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Tools.Commands;
 
 namespace Tamsivar.Tools.Scenes;
 

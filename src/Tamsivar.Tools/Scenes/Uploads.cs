@@ -1,3 +1,6 @@
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Tables;
+
 namespace Tamsivar.Tools.Scenes;
 
 /// <summary>Uploads a small level file, and reads it back to see that it arrived.</summary>

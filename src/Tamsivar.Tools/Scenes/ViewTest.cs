@@ -1,6 +1,7 @@
 using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Game.Views;
+using Tamsivar.Tools.Commands;
 
 namespace Tamsivar.Tools.Scenes;
 

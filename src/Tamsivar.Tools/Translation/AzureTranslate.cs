@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tamsivar.Core.Data;
+using Tamsivar.Tools.Commands;
+using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Translation;
 

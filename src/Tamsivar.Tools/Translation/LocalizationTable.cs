@@ -1,3 +1,5 @@
+using Tamsivar.Tools.Tables;
+
 namespace Tamsivar.Tools.Translation;
 
 /// <summary>Interface texts from a CSV table of a key and ten languages, to be looked up by any column.</summary>

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
 using Tamsivar.Core.Settings;
+using Tamsivar.Tools.Tables;
 using Translations = System.Collections.Generic.Dictionary<string, System.Collections.Generic.Dictionary<string, string>>;
 
 namespace Tamsivar.Tools.Translation;

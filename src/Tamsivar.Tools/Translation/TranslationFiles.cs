@@ -1,3 +1,5 @@
+using Tamsivar.Tools.Tables;
+
 namespace Tamsivar.Tools.Translation;
 
 /// <summary>The file tools that finish machine translations by hand.</summary>

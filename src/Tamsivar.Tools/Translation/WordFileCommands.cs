@@ -1,3 +1,6 @@
+using Tamsivar.Legacy.Model;
+using Tamsivar.Tools.Tables;
+
 namespace Tamsivar.Tools.Translation;
 
 /// <summary>Hands files to the tools of the older model's dictionary selector, once they are known to be sound.</summary>
