@@ -1,5 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Data;
+using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
 
@@ -8,6 +9,9 @@ namespace Tamsivar.Panels;
 /// <summary>Opens the glossary on any of its pages, leaving play for the menu first.</summary>
 public sealed class GlossaryController : Singleton<GlossaryController>
 {
+    const int MAX_CHAR_PER_LINE = 26;
+
+    static readonly int[] NUM_LINES = [3, 1, 1];
 
     bool doNotShowLevelUp;
 
@@ -23,6 +27,20 @@ public sealed class GlossaryController : Singleton<GlossaryController>
         open(Instance);
         Glossary.wasOpenedFromGame |= wasPlaying;
     }
+
+    /// <summary>Cuts a description of two or three lines, each to its own length.</summary>
+    public static string TruncateText(string text) =>
+        text.Split('\n') is { Length: 2 or 3 } lines ? string.Join('\n', lines.Select(TruncateLine)) : text;
+
+    public static string TruncateLine(string text, int lineNumber) =>
+        NUM_LINES[lineNumber] * MAX_CHAR_PER_LINE is var limit && text.Length < limit
+            ? text
+            : text[..(limit - 1)] + StringUtility.ellipsis;
+
+    /// <summary>Colours the second line of a description red and the third blue.</summary>
+    public static string AddColor(string text) =>
+        string.Join('\n', text.Split('\n').Zip(["", "#f00f", "#00ff"], (line, colour) =>
+            colour == "" ? line : $"<color={colour}>{line}</color>"));
 
     /// <summary>Opens the tab that was last on show.</summary>
     public void OnGlossaryOpen()
