@@ -1,7 +1,6 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Tools.Commands;
 using Tamsivar.Tools.Dictionaries;
-using Tamsivar.Tools.Scenes;
 using Tamsivar.Tools.Tables;
 
 namespace Tamsivar.Tools.Authoring;
@@ -12,48 +11,45 @@ public static class ListConverters
     // Only the list of components is shorter than this.
     const int FewestCharacters = 1000;
 
-    extension(Test)
+    public static void GenerateKanjiByAppearance(bool isPrime, Output output) => output.WriteLines(
+        isPrime ? "prime_freq.txt" : "deal_freq.txt",
+        Registries.FirstKanji(ReadingUpdater.KanjiCount)
+            .SelectMany(kanji => isPrime ? kanji.GetPrimeComponents(isTraditional: true) : kanji.GetDealComponents())
+            .CountBy(part => part)
+            .Select(use => $"{use.Key.Index}\t{use.Value}\t{use.Key.Literal}"));
+
+    public static void CreateFirstNSAppearanceList(Output output)
     {
-        public static void GenerateKanjiByAppearance(bool isPrime, Output output) => output.WriteLines(
-            isPrime ? "prime_freq.txt" : "deal_freq.txt",
-            Registries.FirstKanji(ReadingUpdater.KanjiCount)
-                .SelectMany(kanji => isPrime ? kanji.GetPrimeComponents(isTraditional: true) : kanji.GetDealComponents())
-                .CountBy(part => part)
-                .Select(use => $"{use.Key.Index}\t{use.Value}\t{use.Key.Literal}"));
+        var users = Registries.FirstKanji(KanjiControl.MAX_KANJI_INDEX)
+            .SelectMany(kanji => kanji.GetDealComponents(isTraditional: true),
+                (kanji, part) => (Part: part.Index, User: kanji.Index))
+            .ToLookup(use => use.Part, use => use.User);
+        output.WriteLines("FirstNSAppearance.txt",
+            Enumerable.Range(1, -KanjiControl.MIN_KANJI_INDEX).Select(n => $"{-n}\t{users[-n].FirstOrDefault()}"));
+    }
 
-        public static void CreateFirstNSAppearanceList(Output output)
-        {
-            var users = Registries.FirstKanji(KanjiControl.MAX_KANJI_INDEX)
-                .SelectMany(kanji => kanji.GetDealComponents(isTraditional: true),
-                    (kanji, part) => (Part: part.Index, User: kanji.Index))
-                .ToLookup(use => use.Part, use => use.User);
-            output.WriteLines("FirstNSAppearance.txt",
-                Enumerable.Range(1, -KanjiControl.MIN_KANJI_INDEX).Select(n => $"{-n}\t{users[-n].FirstOrDefault()}"));
-        }
+    public static void UpdateForeignKanjiDic(
+        string langCode, Table autotranslatedText, Dictionary<string, string> betterDefs, Output output) =>
+        WordConverters.Rewrite(nameof(UpdateForeignKanjiDic), autotranslatedText, $"kanjiMeaning_{langCode}.txt", output,
+            (line, _) => betterDefs.GetValueOrDefault(new Kanji(line.Int(0)).Literal) is [_, ..] better
+                ? $"{line.Int(0)}\t{better}"
+                : null);
 
-        public static void UpdateForeignKanjiDic(
-            string langCode, Table autotranslatedText, Dictionary<string, string> betterDefs, Output output) =>
-            WordConverters.Rewrite(nameof(UpdateForeignKanjiDic), autotranslatedText, $"kanjiMeaning_{langCode}.txt", output,
-                (line, _) => betterDefs.GetValueOrDefault(new Kanji(line.Int(0)).Literal) is [_, ..] better
-                    ? $"{line.Int(0)}\t{better}"
-                    : null);
+    public static void AddLineNumbers(Table list, string filename, Output output) => output.WriteTrimmed(
+        filename + ".txt", list.Select((line, i) => $"{(list.Count < FewestCharacters ? "-" : "")}{i + 1}\t{line.Text}"));
 
-        public static void AddLineNumbers(Table list, string filename, Output output) => output.WriteTrimmed(
-            filename + ".txt", list.Select((line, i) => $"{(list.Count < FewestCharacters ? "-" : "")}{i + 1}\t{line.Text}"));
+    public static void CreateSyllableList(Table rawSyllables, Output output) =>
+        output.WriteLines("indexedSyllables.txt", rawSyllables.Select(line => $"{line.Text.Replace(";", "")}\t{line.Text}"));
 
-        public static void CreateSyllableList(Table rawSyllables, Output output) =>
-            output.WriteLines("indexedSyllables.txt", rawSyllables.Select(line => $"{line.Text.Replace(";", "")}\t{line.Text}"));
+    public static void CreateRelevantSyllableList(Table indexedSyllables, Table meaningList, Output output) =>
+        output.WriteLines("RelevantIndexedSyllables.txt", ByWhetherIndexed(indexedSyllables, meaningList)[true]);
 
-        public static void CreateRelevantSyllableList(Table indexedSyllables, Table meaningList, Output output) =>
-            output.WriteLines("RelevantIndexedSyllables.txt", ByWhetherIndexed(indexedSyllables, meaningList)[true]);
-
-        public static void CreateMissingSyllableList(
-            Table indexedSyllables, Table meaningList, Table negMeaningList, Output output)
-        {
-            var words = ByWhetherIndexed(indexedSyllables, meaningList.Concat(negMeaningList));
-            output.WriteLines("FoundSyllables.txt", words[true]);
-            output.WriteLines("MissingSyllables.txt", words[false]);
-        }
+    public static void CreateMissingSyllableList(
+        Table indexedSyllables, Table meaningList, Table negMeaningList, Output output)
+    {
+        var words = ByWhetherIndexed(indexedSyllables, meaningList.Concat(negMeaningList));
+        output.WriteLines("FoundSyllables.txt", words[true]);
+        output.WriteLines("MissingSyllables.txt", words[false]);
     }
 
     static ILookup<bool, string> ByWhetherIndexed(Table indexedSyllables, IEnumerable<TableLine> meanings)
