@@ -12,77 +12,74 @@ public static class ComponentLists
 {
     const string DescriptionCharacters = "⿰⿱⿲⿳⿴⿵⿶⿷⿸⿹⿺⿻";
 
-    extension(ChineseStringUtility)
+    public static void FilterComponentData(Table idsTable, Output output)
     {
-        public static void FilterComponentData(Table idsTable, Output output)
+        var lines = idsTable.FirstOfEach(line => line[1], line => line.Text, line => Log.Info($"DUPLICATE! {line[1]}"));
+        var records = Registries.AllHanzi();
+        foreach (var (script, isTraditional) in new[] { ("Trad", true), ("Simp", false) })
         {
-            var lines = idsTable.FirstOfEach(line => line[1], line => line.Text, line => Log.Info($"DUPLICATE! {line[1]}"));
-            var records = Registries.AllHanzi();
-            foreach (var (script, isTraditional) in new[] { ("Trad", true), ("Simp", false) })
-            {
-                var literals = records.Select(hanzi => hanzi.LiteralIn(isTraditional)).ToLookup(lines.ContainsKey);
-                output.WriteLines($"comps_{script}Contains.txt", literals[true].Select(literal => lines[literal]));
-                output.WriteLines($"comps_{script}Missing.txt", literals[false]);
-            }
+            var literals = records.Select(hanzi => hanzi.LiteralIn(isTraditional)).ToLookup(lines.ContainsKey);
+            output.WriteLines($"comps_{script}Contains.txt", literals[true].Select(literal => lines[literal]));
+            output.WriteLines($"comps_{script}Missing.txt", literals[false]);
         }
-
-        public static Dictionary<string, int> FindEntrylessComponents(Table idsTable, string fileName, Output output)
-        {
-            var known = idsTable.Column(1).ToHashSet();
-            var counts = idsTable.SelectMany(line => Components(line[2].Trim()))
-                .Where(component => !known.Contains(component)).CountBy(component => component).ToDictionary();
-            output.WriteLines(fileName, counts.Select(entry => $"{entry.Key}\t{entry.Value}"));
-            return counts;
-        }
-
-        public static string StripOutIdeographicDescriptionCharacters(string text) => string.Concat(Components(text));
-
-        public static Parts CreateLookupDictionary(Table table, int keyColumn, int valueColumn, bool suppressDuplicateOutput)
-        {
-            return table.FirstOfEach(line => line[keyColumn], ValueOf, suppressDuplicateOutput ? null : Report);
-
-            string ValueOf(TableLine line) => StripOutIdeographicDescriptionCharacters(line[valueColumn]);
-
-            void Report(TableLine line) => Log.Info($"!!! DUPLICATE FOUND! {line[keyColumn]}:{ValueOf(line)}");
-        }
-
-        /// <exception cref="ToolException">A component has no entry, or is made of itself.</exception>
-        public static string GetPrimeComponents(string components, Parts deal, Parts nonstandaloneDeal) =>
-            Reduce(components, [deal, nonstandaloneDeal], path: []);
-
-        /// <exception cref="ToolException">A component has no entry, or is made of itself.</exception>
-        public static string GetPrimeComponents(string components, Parts nonstandaloneDeal, Parts simpPrime, Parts tradPrime) =>
-            Reduce(components, [nonstandaloneDeal, tradPrime, simpPrime], path: []);
-
-        public static void CreatePrimeDic(string fileName, Table deal, Table nonstandaloneDeal, Output output)
-        {
-            var (characters, components) = (Lookup(deal), Lookup(nonstandaloneDeal));
-            DicToFile(fileName, Primes(deal, parts => GetPrimeComponents(parts, characters, components)), output);
-        }
-
-        public static void CreatePrimeDic_NS(
-            string fileName, Table nonstandaloneDeal, Table simpPrime, Table tradPrime, Output output)
-        {
-            var (components, simplified, traditional) = (Lookup(nonstandaloneDeal), Lookup(simpPrime), Lookup(tradPrime));
-            DicToFile(fileName,
-                Primes(nonstandaloneDeal, parts => GetPrimeComponents(parts, components, simplified, traditional)), output);
-        }
-
-        public static Dictionary<string, List<string>> CreateComponentLookupDic_noCommas(Table list, bool forceSorting) =>
-            list.ToMap(line => line[0], line => ChineseStringUtility.SurrogateStringToList(line[1]) is var parts && forceSorting
-                ? [.. parts.Order(StringComparer.Ordinal)]
-                : parts);
-
-        public static void CreateCommaBasedDic(Table list, string fileName, Output output) => output.WriteLines(fileName + ".txt",
-            CreateComponentLookupDic_noCommas(list, forceSorting: true)
-                .Select(entry => $"{entry.Key}\t{string.Join(',', entry.Value)}"));
-
-        public static void DicToFile(string fileName, Parts map, Output output) =>
-            output.WriteJoined(fileName, map.Select(entry => $"{entry.Key}\t{entry.Value}"));
-
-        public static void GenerateUTF16CodePoints(string[] texts, Output output) =>
-            output.Write("nscodepoints.txt", string.Concat(texts.SelectMany(CodePoints).Select(point => $"{point:X},")));
     }
+
+    public static Dictionary<string, int> FindEntrylessComponents(Table idsTable, string fileName, Output output)
+    {
+        var known = idsTable.Column(1).ToHashSet();
+        var counts = idsTable.SelectMany(line => Components(line[2].Trim()))
+            .Where(component => !known.Contains(component)).CountBy(component => component).ToDictionary();
+        output.WriteLines(fileName, counts.Select(entry => $"{entry.Key}\t{entry.Value}"));
+        return counts;
+    }
+
+    public static string StripOutIdeographicDescriptionCharacters(string text) => string.Concat(Components(text));
+
+    public static Parts CreateLookupDictionary(Table table, int keyColumn, int valueColumn, bool suppressDuplicateOutput)
+    {
+        return table.FirstOfEach(line => line[keyColumn], ValueOf, suppressDuplicateOutput ? null : Report);
+
+        string ValueOf(TableLine line) => StripOutIdeographicDescriptionCharacters(line[valueColumn]);
+
+        void Report(TableLine line) => Log.Info($"!!! DUPLICATE FOUND! {line[keyColumn]}:{ValueOf(line)}");
+    }
+
+    /// <exception cref="ToolException">A component has no entry, or is made of itself.</exception>
+    public static string GetPrimeComponents(string components, Parts deal, Parts nonstandaloneDeal) =>
+        Reduce(components, [deal, nonstandaloneDeal], path: []);
+
+    /// <exception cref="ToolException">A component has no entry, or is made of itself.</exception>
+    public static string GetPrimeComponents(string components, Parts nonstandaloneDeal, Parts simpPrime, Parts tradPrime) =>
+        Reduce(components, [nonstandaloneDeal, tradPrime, simpPrime], path: []);
+
+    public static void CreatePrimeDic(string fileName, Table deal, Table nonstandaloneDeal, Output output)
+    {
+        var (characters, components) = (Lookup(deal), Lookup(nonstandaloneDeal));
+        DicToFile(fileName, Primes(deal, parts => GetPrimeComponents(parts, characters, components)), output);
+    }
+
+    public static void CreatePrimeDic_NS(
+        string fileName, Table nonstandaloneDeal, Table simpPrime, Table tradPrime, Output output)
+    {
+        var (components, simplified, traditional) = (Lookup(nonstandaloneDeal), Lookup(simpPrime), Lookup(tradPrime));
+        DicToFile(fileName,
+            Primes(nonstandaloneDeal, parts => GetPrimeComponents(parts, components, simplified, traditional)), output);
+    }
+
+    public static Dictionary<string, List<string>> CreateComponentLookupDic_noCommas(Table list, bool forceSorting) =>
+        list.ToMap(line => line[0], line => ChineseStringUtility.SurrogateStringToList(line[1]) is var parts && forceSorting
+            ? [.. parts.Order(StringComparer.Ordinal)]
+            : parts);
+
+    public static void CreateCommaBasedDic(Table list, string fileName, Output output) => output.WriteLines(fileName + ".txt",
+        CreateComponentLookupDic_noCommas(list, forceSorting: true)
+            .Select(entry => $"{entry.Key}\t{string.Join(',', entry.Value)}"));
+
+    public static void DicToFile(string fileName, Parts map, Output output) =>
+        output.WriteJoined(fileName, map.Select(entry => $"{entry.Key}\t{entry.Value}"));
+
+    public static void GenerateUTF16CodePoints(string[] texts, Output output) =>
+        output.Write("nscodepoints.txt", string.Concat(texts.SelectMany(CodePoints).Select(point => $"{point:X},")));
 
     static IEnumerable<string> Components(string text) =>
         ChineseStringUtility.SurrogateStringToList(text).Where(element => !DescriptionCharacters.Contains(element));

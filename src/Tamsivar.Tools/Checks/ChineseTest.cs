@@ -19,7 +19,7 @@ public static class ChineseTest
             Log.Info($"jw={word.TraditionalLiteral}; {word.SimplifiedLiteral}");
     }
 
-    public static string TabifyDictionaryLine(string line) => ChineseStringUtility.TabifyDictionaryLine(line);
+    public static string TabifyDictionaryLine(string line) => CharacterLists.TabifyDictionaryLine(line);
 
     public static void TestSimp(string simplit)
     {
