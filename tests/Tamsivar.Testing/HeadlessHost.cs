@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using SkiaSharp;
+using Tamsivar.Core.Data;
 
 namespace Tamsivar.Testing;
 
@@ -166,4 +168,119 @@ public class HeadlessHost : IDisposable
             }
         }
     }
+
+    // What a player can do and see. Presses are real touches at real places, so a covered or hidden widget is not pressed.
+    /// <summary>The labels that are on show, whether or not something lies over them.</summary>
+    public IEnumerable<Label> Labels => OnShow<Label>();
+
+    public IReadOnlyList<string> Texts => [.. Labels.Select(label => label.PlainText).Where(text => text.Length > 0)];
+
+    /// <summary>The texts on show that did not fit.</summary>
+    public IReadOnlyList<string> ClippedTexts => [.. Labels.Where(label => label.IsClipped).Select(label => label.PlainText)];
+
+    /// <summary>Whether any text on show contains <paramref name="text"/>.</summary>
+    public bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>The analytics events recorded so far, oldest first, each with its values (none: empty).</summary>
+    public IReadOnlyList<(string Name, JsonObject Values)> Events
+    {
+        get
+        {
+            var path = Path.Combine(Folder, Analytics.FileName);
+            return File.Exists(path)
+                ? [.. File.ReadLines(path).Select(line => JsonNode.Parse(line)!)
+                    .Select(entry => ((string)entry["event"]!, entry["values"]?.AsObject() ?? []))]
+                : [];
+        }
+    }
+
+    /// <summary>The nodes and components of a type that are active and not faded out.</summary>
+    public IEnumerable<T> OnShow<T>() where T : Behaviour
+    {
+        Host.MakeCurrent();
+        return Host.Root.FindAll<T>().Where(IsOnShow);
+    }
+
+    public T Find<T>() where T : Behaviour =>
+        OnShow<T>().FirstOrDefault() ?? throw new InvalidOperationException($"No {typeof(T).Name} is on show.");
+
+    /// <summary>Presses the control that has this text, or this <see cref="Node.Name"/>.</summary>
+    public void Press(string text) => PressFirst(text, OnShow<Node>()
+        .Where(node => node.Name == text || (node as Label)?.PlainText == text));
+
+    public void Press(Symbol symbol) => PressFirst(symbol.Name, OnShow<Icon>().Where(icon => icon.Symbol == symbol));
+
+    public void Press(Node node) => PressFirst(node.GetType().Name, [node]);
+
+    /// <summary>Touches a point of the picture and lets go.</summary>
+    public void Tap(Vector2 point, float holdSeconds = 0)
+    {
+        TouchDown(point);
+        Advance(holdSeconds);
+        TouchUp(point);
+    }
+
+    public void TouchDown(Vector2 point) => Send(input => input.PointerDown(Touch.Mouse, Screen.ToPixels(point)));
+
+    public void TouchMove(Vector2 point) => Send(input => input.PointerMove(Touch.Mouse, Screen.ToPixels(point)));
+
+    public void TouchUp(Vector2 point) => Send(input => input.PointerUp(Touch.Mouse, Screen.ToPixels(point)));
+
+    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    {
+        TouchDown(from);
+        for (var i = 1; i <= frames; i++)
+            TouchMove(Vector2.Lerp(from, to, i / (float)frames));
+
+        TouchUp(to);
+    }
+
+    public void Wheel(Vector2 point, float notches) => Send(input => input.Wheel(Screen.ToPixels(point), notches));
+
+    public void Press(Key key, Modifiers modifiers = Modifiers.None)
+    {
+        KeyDown(key, modifiers);
+        KeyUp(key);
+    }
+
+    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) => Send(input => input.KeyDown(new(key, modifiers)));
+
+    public void KeyUp(Key key) => Send(input => input.KeyUp(key));
+
+    /// <summary>Types into whatever has the focus.</summary>
+    public void Type(string text) => Send(input => input.Text(text));
+
+    void Send(Action<InputQueue> input)
+    {
+        Host.MakeCurrent();
+        input(Host.Input);
+        Step();
+    }
+
+    void PressFirst(string what, IEnumerable<Node> candidates)
+    {
+        Host.MakeCurrent();
+        foreach (var node in candidates.ToList())
+        {
+            if ((node as Control ?? node.Ancestor<Control>() ?? node as Interactive) is not { } widget)
+                continue;
+
+            if (!IsUnderItsCentre(widget, node) && widget.IsWithin(Picking.Scope))
+                widget.Ancestor<Scroller>()?.Reveal(widget);
+
+            if (IsUnderItsCentre(widget, node))
+            {
+                Tap(node.PictureBounds.Centre);
+                return;
+            }
+        }
+
+        throw new InvalidOperationException($"\"{what}\" cannot be pressed. On show: {string.Join(" | ", Texts)}");
+    }
+
+    static bool IsUnderItsCentre(Node widget, Node part) => Picking.At(part.PictureBounds.Centre)?.IsWithin(widget) == true;
+
+    static bool IsOnShow(Behaviour? behaviour) => behaviour is null
+        || (behaviour is { IsActiveInTree: true, IsDestroyed: false } and not (Node { Alpha: <= 0 } or Node { Scale.X: 0 })
+            && IsOnShow(behaviour.Parent));
 }
