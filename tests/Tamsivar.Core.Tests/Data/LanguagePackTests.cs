@@ -1,4 +1,5 @@
 using DataBank;
+using Microsoft.Data.Sqlite;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
@@ -133,6 +134,37 @@ public sealed class LanguagePackTests : IDisposable
         host.Advance(10);
         Assert.True(overlay.Active && overlay.SetMessage("All is well"));
         Assert.StartsWith("Problem downloading file.", overlay.Message);
+    }
+
+    [Theory]
+    [InlineData("", "garbage")]
+    [InlineData("-journal", "journal")]
+    [InlineData("-wal", "log")]
+    [InlineData(".filled", "garbage")]
+    [InlineData(".filled-journal", "journal")]
+    [InlineData(".tmp", "garbage")]
+    public void What_an_install_cut_short_left_behind_does_not_spoil_the_next(string ending, string leftover)
+    {
+        var draft = LanguageFiles.PathOf(LanguageFiles.DatabaseOf("de") + ".new");
+        File.WriteAllBytes(draft + ending, leftover == "garbage" ? "<html>"u8.ToArray() : CutShort(leftover == "log"));
+
+        Assert.Equal(("ready", "gut"), (Check("DE"), new Kanji("好").GetFirstMeaning()));
+        Assert.Empty(Directory.GetFiles(LanguageFiles.PathOf(""), "*.new*"));
+
+        // What a write to a copy of the English pack leaves beside it when the process dies before it ends.
+        static byte[] CutShort(bool logged)
+        {
+            using var folder = new TempFolder();
+            var copy = folder.PathOf("copy.db");
+            File.Copy(LanguageFiles.PathOf(LanguageFiles.DatabaseOf("en")), copy);
+            using var connection = new SqliteConnection($"Data Source={copy};Pooling=False");
+            connection.Open();
+            using var write = new SqliteCommand(
+                (logged ? "PRAGMA journal_mode = WAL; " : "PRAGMA cache_size = 1; BEGIN; ") + "DELETE FROM ChineseMeaning WHERE rowid % 3 = 0",
+                connection);
+            write.ExecuteNonQuery();
+            return File.ReadAllBytes(copy + (logged ? "-wal" : "-journal"));
+        }
     }
 
     [Fact]

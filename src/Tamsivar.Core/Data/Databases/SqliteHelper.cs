@@ -15,6 +15,9 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
 
     const int Corrupt = 11, NotADatabase = 26;
 
+    // What SQLite keeps beside a database while it writes. Left by a write cut short, each is rolled into the next file of the name.
+    static readonly string[] Sidecars = ["-journal", "-wal", "-shm"];
+
     // In seconds. The window stands still for as long as a statement waits.
     const int LockTimeout = 2;
 
@@ -63,6 +66,23 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         using var connection = Connect(":memory:", SqliteOpenMode.Memory);
         using var command = new SqliteCommand("SELECT 1", connection);
         command.ExecuteScalar();
+    }
+
+    /// <summary>Deletes what a write cut short left beside a database, before another file takes its name.</summary>
+    public static void DeleteSidecars(string path)
+    {
+        foreach (var sidecar in Sidecars)
+            File.Delete(path + sidecar);
+    }
+
+    /// <summary>Sets a damaged database aside with what was left beside it, so that neither reaches the file that replaces it.</summary>
+    public static string SetAside(string path)
+    {
+        var aside = AtomicFile.SetAside(path);
+        foreach (var sidecar in Sidecars.Where(sidecar => File.Exists(path + sidecar)))
+            File.Move(path + sidecar, aside + sidecar, overwrite: true);
+
+        return aside;
     }
 
     /// <summary>Closes every connection to a file, so that it can be replaced.</summary>

@@ -91,7 +91,7 @@ public static class LanguageFiles
         SqliteHelper.CloseAll(learningListDBFilename);
         if (File.Exists(path))
         {
-            AtomicFile.SetAside(path);
+            SqliteHelper.SetAside(path);
             StorageNotices.Post(StorageTrouble.Reset, path);
         }
 
@@ -122,6 +122,7 @@ public static class LanguageFiles
 
     static void Install(string name, string source)
     {
+        SqliteHelper.DeleteSidecars(PathOf(name));
         AtomicFile.Copy(source, PathOf(name));
         File.SetLastWriteTimeUtc(PathOf(name), Stamp(source).Date);
     }

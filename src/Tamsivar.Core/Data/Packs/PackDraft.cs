@@ -15,6 +15,7 @@ sealed class PackDraft(string code, string components)
     public static PackDraft? Prepare(string code, byte[] database, string components)
     {
         var draft = new PackDraft(code, components);
+        draft.DeleteLeftovers();
         AtomicFile.Write(draft.path, database);
         if (!IsSoundPack(draft.path, components, thoroughly: true))
         {
@@ -41,7 +42,19 @@ sealed class PackDraft(string code, string components)
     {
         AtomicFile.Write(PathOf(ComponentsOf(code)), components);
         SqliteHelper.CloseAll(DatabaseOf(code));
+        SqliteHelper.DeleteSidecars(PathOf(DatabaseOf(code)));
         File.Move(path, PathOf(DatabaseOf(code)), overwrite: true);
+    }
+
+    // An install cut short leaves its files behind. SQLite would roll a journal or a log into the fresh draft of the same name.
+    void DeleteLeftovers()
+    {
+        foreach (var file in new[] { path, path + ".filled" })
+        {
+            SqliteHelper.DeleteSidecars(file);
+            File.Delete(file);
+            File.Delete(file + ".tmp");
+        }
     }
 
     // A pack may hold only the words that it translates. Laid over a copy of the English one, it matches the words row for row.
@@ -53,8 +66,6 @@ sealed class PackDraft(string code, string components)
             if (Run(path, english, $"SELECT ({CountOf("main")}) < ({CountOf("other")})") is 0L)
                 return;
 
-            // The journal of an install that was cut short would be rolled back into the fresh copy.
-            File.Delete(filled + "-journal");
             AtomicFile.Copy(english, filled);
             Run(filled, path, $"""
                 UPDATE main.ChineseMeaning AS word SET ({Meanings}) = ({Meanings.Replace("meaning", "own.meaning")})
