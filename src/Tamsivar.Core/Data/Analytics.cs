@@ -28,9 +28,12 @@ public static class Analytics
         state.File.AppendLine(entry.ToJsonString(Readable));
     }
 
-    sealed class State
+    // Disposed with the host, so that a launch that has ended holds no file of its folder open.
+    sealed class State : IDisposable
     {
         public readonly CappedFile File = new(DataFolder.PathOf(FileName), 256 * 1024);
         public string? UserId;
+
+        public void Dispose() => File.Dispose();
     }
 }

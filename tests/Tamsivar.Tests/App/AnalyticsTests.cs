@@ -39,6 +39,19 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void A_launch_that_has_ended_holds_none_of_its_files_open()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Open files are listed only on Linux.");
+        using var game = TestGame.Playing();
+        game.Drop("氵", column: 2);
+        Assert.NotEmpty(game.Events);
+
+        game.Relaunch(whileClosed: () => Assert.DoesNotContain(
+            new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos().Select(handle => handle.LinkTarget ?? ""),
+            file => file.StartsWith(game.Folder, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_play_selector_and_restart_events_carry_their_values_with_their_types()
     {
         using var game = new TestGame(() =>
