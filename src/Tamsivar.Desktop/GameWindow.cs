@@ -16,7 +16,8 @@ public sealed unsafe class GameWindow
     readonly SdlWindow window;
     readonly Host host;
     readonly SdlInput input;
-    volatile bool isClosing;
+    // Why the window or the system asked the game to close; set on the thread that heard it.
+    volatile string? closing;
     bool isMinimised, isExposed, hasIcon;
     int stillFrames;
 
@@ -64,6 +65,17 @@ public sealed unsafe class GameWindow
 
     int Play(Func<Node> firstScene)
     {
+        // A lost display and a fault on another thread end the process at once: the log keeps what it holds, and says why.
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            DisplayLoss.Watch(() => EndAbruptly("the connection to the display was lost", isBetweenFrames: true));
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            host.MakeCurrent();
+            Log.Guard(() => Log.Exception((Exception)e.ExceptionObject));
+            EndAbruptly("a fault on another thread", isBetweenFrames: false);
+        };
+
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
@@ -71,11 +83,15 @@ public sealed unsafe class GameWindow
         {
             Stage.Load(firstScene());
             Loop();
+            if (closing is { } cause)
+                Log.Info($"Quit: {cause}");
+
             return 0;
         }
         catch (Exception e)
         {
             Log.Exception(e);
+            Log.Info("Quit: the fault above");
             Complain($"Tamsivar stopped unexpectedly: {e.Message} (see {DataFolder.PathOf("log.txt")})");
             return 2;
         }
@@ -84,7 +100,7 @@ public sealed unsafe class GameWindow
     void Loop()
     {
         var frameStart = Stopwatch.GetTimestamp();
-        while (!isClosing && !host.IsQuitting)
+        while (closing is null && !host.IsQuitting)
         {
             for (SDL_Event next; SDL_PollEvent(&next);)
                 Handle(next);
@@ -141,7 +157,7 @@ public sealed unsafe class GameWindow
         switch (next.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:
-                isClosing = true;
+                closing ??= "the window was closed";
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 isMinimised = true;
@@ -159,5 +175,20 @@ public sealed unsafe class GameWindow
         }
     }
 
-    void Close(PosixSignalContext signal) => signal.Cancel = isClosing = true;
+    void Close(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        closing ??= $"the signal {signal.Signal}";
+    }
+
+    // Between frames the preferences are whole, and saving them takes only files: the window's own calls may no longer work.
+    void EndAbruptly(string cause, bool isBetweenFrames)
+    {
+        host.MakeCurrent();
+        Log.Error($"Quit: {cause}");
+        if (isBetweenFrames)
+            Log.Guard(() => Preferences.Flush());
+
+        Log.Flush();
+    }
 }

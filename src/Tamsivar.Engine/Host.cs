@@ -64,8 +64,13 @@ public sealed class Host : IDisposable
     /// <summary>This launch's instance of <typeparamref name="T"/>: made on first use, and disposed at the end if it can be.</summary>
     public static T State<T>() where T : class, new() => Current.states.Get<T>();
 
-    /// <summary>Asks the window to close after this frame.</summary>
-    public static void Quit() => Current.IsQuitting = true;
+    /// <summary>Asks the window to close after this frame, and logs why: no way out of the game may leave the log silent.</summary>
+    public static void Quit(string cause)
+    {
+        Current.IsQuitting = true;
+        Log.Info($"Quit: {cause}");
+        Log.Flush();
+    }
 
     /// <summary>Runs <paramref name="job"/> on a worker thread. It may log and read settings, but must leave the tree alone.</summary>
     public static Task<T> InBackground<T>(Func<T> job)

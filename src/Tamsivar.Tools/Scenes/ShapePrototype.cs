@@ -46,7 +46,7 @@ public sealed class ShapePrototype : Node
     protected override void Update()
     {
         if (Keyboard.WasPressed(Key.Escape))
-            Host.Quit();
+            Host.Quit("Escape");
     }
 
     /// <summary>The empty cells, behind the pieces.</summary>

@@ -19,7 +19,7 @@ public sealed class WidgetGallery : Node, IListSource
     protected override void Update()
     {
         if (Keyboard.WasPressed(Key.Escape))
-            Host.Quit();
+            Host.Quit("Escape");
     }
 
     static ScrollView Texts() => new(new Column(Theme.SmallGap)

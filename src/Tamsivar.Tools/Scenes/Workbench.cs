@@ -15,7 +15,7 @@ public sealed class Workbench : Node
     protected override void Update()
     {
         if (Keyboard.WasPressed(Key.Escape))
-            Host.Quit();
+            Host.Quit("Escape");
     }
 }
 

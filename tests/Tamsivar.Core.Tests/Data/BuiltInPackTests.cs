@@ -6,6 +6,18 @@ namespace Tamsivar.Core.Tests.Data;
 
 public sealed class BuiltInPackTests
 {
+    [Fact]
+    public void The_first_launch_installs_the_dictionary_into_an_empty_folder()
+    {
+        using var host = new HeadlessHost();
+
+        LanguageFiles.InstallDictionary();
+
+        Assert.True(LanguageFiles.InstallLearningList());
+        Assert.True(LanguageFiles.IsSoundPack(
+            LanguageFiles.PathOf(LanguageFiles.DatabaseOf("en")), File.ReadAllText(LanguageFiles.PathOf(LanguageFiles.ComponentsOf("en")))));
+    }
+
     [Theory]
     [InlineData("DE", "eins", "Mensch", "danke")]
     [InlineData("SP", "uno", "persona", "gracias")]

@@ -41,6 +41,7 @@ public sealed class ShellTests
 
         game.Press(Key.Escape);
         Assert.True(game.Host.IsQuitting);
+        Assert.EndsWith("Info: Quit: Escape on the menu\n", File.ReadAllText(Path.Combine(game.Folder, "log.txt")));
     }
 
     [Theory]

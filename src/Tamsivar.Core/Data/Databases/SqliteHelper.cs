@@ -71,7 +71,7 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
     /// <summary>Deletes what a write cut short left beside a database, before another file takes its name.</summary>
     public static void DeleteSidecars(string path)
     {
-        foreach (var sidecar in Sidecars)
+        foreach (var sidecar in Sidecars.Where(sidecar => File.Exists(path + sidecar)))
             File.Delete(path + sidecar);
     }
 

@@ -137,7 +137,7 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     static void QuitForLackOfStorage()
     {
         Log.Error("STORAGE FULL: QUIT");
-        Host.Quit();
+        Host.Quit("the data could not be installed");
     }
 
     IEnumerable<Wait> UpdatePacks(string versionData)

@@ -52,8 +52,8 @@ sealed class PackDraft(string code, string components)
         foreach (var file in new[] { path, path + ".filled" })
         {
             SqliteHelper.DeleteSidecars(file);
-            File.Delete(file);
-            File.Delete(file + ".tmp");
+            foreach (var name in new[] { file, file + ".tmp" }.Where(File.Exists))
+                File.Delete(name);
         }
     }
 

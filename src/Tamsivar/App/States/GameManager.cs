@@ -64,6 +64,6 @@ public sealed class GameManager : Component, IPrototypeGame
         else if (Managers.UI.activePopUp is { } popUp)
             Managers.UI.ClosePanel(popUp);
         else
-            Host.Quit();
+            Host.Quit("Escape on the menu");
     }
 }
