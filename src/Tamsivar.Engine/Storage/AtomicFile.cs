@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tamsivar.Engine.Storage;
@@ -5,6 +6,9 @@ namespace Tamsivar.Engine.Storage;
 /// <summary>Replaces files so that a crash leaves either the old one or the new one, whole.</summary>
 public static class AtomicFile
 {
+    // A file system that cannot sync a folder says EINVAL or, on macOS, ENOTSUP.
+    const int ReadOnly = 0, EInval = 22, ENotSup = 45;
+
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     public static void Write(string path, byte[] bytes) => Write(path, stream => stream.Write(bytes));
@@ -21,7 +25,8 @@ public static class AtomicFile
     public static void Write(string path, Action<Stream> write, string? backup = null)
     {
         var draft = path + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        CreateFolder(folder);
         try
         {
             using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write))
@@ -34,6 +39,7 @@ public static class AtomicFile
                 File.Move(path, backup, overwrite: true);
 
             File.Move(draft, path, overwrite: true);
+            SyncFolder(folder);
         }
         finally
         {
@@ -47,9 +53,66 @@ public static class AtomicFile
     {
         var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
         File.Move(path, aside);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         return aside;
+    }
+
+    /// <summary>Renames a file in place of another, and sees that the change of name survives a power cut.</summary>
+    public static void Move(string source, string path)
+    {
+        File.Move(source, path, overwrite: true);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>Makes a folder, with whatever folders above it are missing, so that it survives a power cut.</summary>
+    public static void CreateFolder(string path)
+    {
+        path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        if (Directory.Exists(path))
+            return;
+
+        var parent = Path.GetDirectoryName(path);
+        if (parent is not null)
+            CreateFolder(parent);
+
+        Directory.CreateDirectory(path);
+        if (parent is not null)
+            SyncFolder(parent);
+    }
+
+    /// <summary>
+    /// Writes a folder's list of names to disk. A rename or a new file is durable only then: until that, a power cut may bring
+    /// back the old file, or none. Windows keeps names in its own journal, and needs none of this.
+    /// </summary>
+    public static void SyncFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        var folder = open(path, ReadOnly);
+        if (folder < 0)
+            throw new IOException($"The folder {path} could not be opened to be synced (error {Marshal.GetLastPInvokeError()}).");
+
+        try
+        {
+            if (fsync(folder) != 0 && Marshal.GetLastPInvokeError() is not (EInval or ENotSup))
+                throw new IOException($"The folder {path} could not be synced (error {Marshal.GetLastPInvokeError()}).");
+        }
+        finally
+        {
+            _ = close(folder);
+        }
     }
 
     /// <summary>Whether this is how the file system says no: missing, locked, full or forbidden.</summary>
     public static bool IsFileError(this Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int fsync(int descriptor);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int close(int descriptor);
 }

@@ -16,7 +16,7 @@ public static class DataFolder
         var path = PathOf("lock");
         try
         {
-            Directory.CreateDirectory(Root);
+            AtomicFile.CreateFolder(Root);
             Host.State<State>().Lock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (Exception e) when (e.IsFileError())

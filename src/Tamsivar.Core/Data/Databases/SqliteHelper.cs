@@ -166,6 +166,14 @@ public class SqliteHelper(string dbName, SqliteOpenMode mode = SqliteOpenMode.Re
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = LockTimeout };
         var connection = new SqliteConnection(settings.ToString());
         connection.Open();
+
+        // A commit deletes the journal, and only a sync of the folder after that keeps the commit through a power cut.
+        if (mode is not (SqliteOpenMode.ReadOnly or SqliteOpenMode.Memory))
+        {
+            using var durable = new SqliteCommand("PRAGMA synchronous = EXTRA", connection);
+            durable.ExecuteNonQuery();
+        }
+
         return connection;
     }
 

@@ -43,7 +43,7 @@ sealed class PackDraft(string code, string components)
         AtomicFile.Write(PathOf(ComponentsOf(code)), components);
         SqliteHelper.CloseAll(DatabaseOf(code));
         SqliteHelper.DeleteSidecars(PathOf(DatabaseOf(code)));
-        File.Move(path, PathOf(DatabaseOf(code)), overwrite: true);
+        AtomicFile.Move(path, PathOf(DatabaseOf(code)));
     }
 
     // An install cut short leaves its files behind. SQLite would roll a journal or a log into the fresh draft of the same name.
