@@ -6,9 +6,13 @@ sealed class InputRouter
     const float DragThreshold = 22;
     const int FramesBetweenHoverChecks = 6;
 
+    // In seconds: notches closer together than this are one turn of the wheel.
+    const double WheelTurnGap = 0.5;
+
     readonly KeyStates keys = Host.State<KeyStates>();
     Vector2? mouse;
-    Interactive? hovered;
+    Interactive? hovered, wheelTaker;
+    double lastNotch = double.NegativeInfinity;
 
     public List<Touch> Touches { get; } = [];
 
@@ -85,7 +89,7 @@ sealed class InputRouter
                 HandOver(touch, null);
                 break;
             case InputKind.Wheel:
-                Offer(Picking.At(point), input.Notches, static (widget, notches) => widget.OnWheel(notches));
+                Turn(point, input.Notches);
                 break;
             case InputKind.KeyDown when !WidgetUses(input.Press) && !input.Press.IsRepeat:
                 keys.Pressed.Add(input.Press.Key);
@@ -113,6 +117,15 @@ sealed class InputRouter
         touch.Hit = Picking.At(touch.Position);
         Focus.Set(Picking.Bubble(touch.Hit).FirstOrDefault(widget => widget.FocusesOnPress));
         touch.Target = Offer(touch.Hit, touch, static (widget, touch) => widget.OnPress(touch));
+    }
+
+    // A turn stays with the widget that took its first notch, so that a list that moves under the pointer does not hand the rest
+    // of the turn to a scroller inside one of its rows, nor to one of the rows as it goes by.
+    void Turn(Vector2 point, float notches)
+    {
+        var goesOn = wheelTaker is not null && Time.RealNow - lastNotch < WheelTurnGap && Picking.IsUsable(wheelTaker);
+        var taker = Offer(goesOn ? wheelTaker : Picking.At(point), notches, static (widget, notches) => widget.OnWheel(notches));
+        (wheelTaker, lastNotch) = (goesOn ? wheelTaker : taker, Time.RealNow);
     }
 
     static void Move(Touch touch, Vector2 point)

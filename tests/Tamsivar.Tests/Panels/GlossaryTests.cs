@@ -1,5 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
 using Tamsivar.Panels;
 
@@ -103,6 +104,64 @@ public sealed class GlossaryTests
         Assert.False(words.IsFilling);
         Assert.Contains("图书馆", words.Literals.Take(60));
         Assert.DoesNotContain("水", words.Literals);
+    }
+
+    [Theory]
+    [InlineData("EN", "发", "star")]
+    [InlineData("DE", "Wasser", "scroll")]
+    public void A_card_filled_again_shows_what_a_fresh_one_shows(string language, string search, string then)
+    {
+        using var game = new TestGame(before: () => LocalizationController.SetLanguage(language));
+        game.OpenGlossary();
+        game.Press(TextKey.GlossaryWords.Text);
+        game.Search(search);
+        var (rows, list) = (game.Glossary.Words.Rows, game.Glossary.Words.myScroller);
+
+        // 發 "send out" and 髮 "hair" are both 发. The German cards are taller than their meanings' view, which scrolls too.
+        int RowOf(string word) => rows.Index().First(row => row.Item.lexigram.word?.TraditionalLiteral == word).Index;
+        var watched = then == "star" ? [RowOf("發"), RowOf("發") + 1, RowOf("髮"), RowOf("髮") + 1] : Enumerable.Range(0, 12);
+        var fresh = watched.ToDictionary(row => row, row => Shown(new InfoBlockController().ShowRow(rows[row])));
+
+        if (then == "star")
+        {
+            list.JumpTo(RowOf("發"));
+            game.Advance(0.5f);
+            game.Press(list.Cells[0].FindAll<Icon>().First(icon => icon.IsActiveInTree && icon.Symbol == Icons.Star));
+            game.Advance(0.5f);
+            AssertFresh();
+            list.JumpTo(RowOf("髮"));
+            game.Advance(0.5f);
+            AssertFresh();
+        }
+        else
+        {
+            // A turn of the wheel that begins over the first card's word, down and back up.
+            var word = list.Cells[0].FindAll<Label>().First(label => label.PlainText == rows[0].lexigram.ToLiteralString());
+            var start = word.PictureBounds.Centre;
+            var deepest = 0;
+            foreach (var notches in Enumerable.Repeat(1f, 20).Concat(Enumerable.Repeat(-1f, 20)))
+            {
+                game.Wheel(start, notches);
+                game.Advance(0.1f);
+                AssertFresh();
+                deepest = Math.Max(deepest, list.FirstIndex);
+            }
+
+            Assert.InRange(deepest, 3, 11);
+        }
+
+        void AssertFresh()
+        {
+            foreach (var (index, card) in list.Cells.Index().Where(cell => cell.Item.IsActiveInTree))
+                Assert.Equal(fresh[list.FirstIndex + index], Shown(card));
+        }
+
+        // The texts that are on show within a card, whether or not it is in a list, and how far each of its parts is scrolled.
+        static string Shown(Node card) =>
+            string.Join(" | ", card.FindAll<Label>().Where(label => IsShownIn(card, label)).Select(label => label.PlainText))
+            + string.Concat(card.FindAll<Scroller>().Where(part => IsShownIn(card, part)).Select(part => $" @{part.Offset:0}"));
+
+        static bool IsShownIn(Node card, Node node) => node == card || (node.Active && IsShownIn(card, node.Parent!));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Tamsivar.Panels;
 
 namespace Tamsivar.Tests.Panels;
@@ -14,7 +15,7 @@ static class Study
 
         public void OpenGlossary(params string[] tabs)
         {
-            game.Press("Glossary");
+            game.Press(TextKey.Glossary.Text);
             game.Advance(0.5f);
             Array.ForEach(tabs, game.Press);
         }

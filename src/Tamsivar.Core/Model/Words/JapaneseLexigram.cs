@@ -52,6 +52,9 @@ public readonly record struct JapaneseLexigram
 
     public string ToLiteralString() => kanji?.Literal ?? word?.Literal ?? "";
 
+    /// <summary>The literal in traditional characters, which tells apart words that the simplified script spells alike.</summary>
+    public string TraditionalLiteral => kanji?.TraditionalLiteral ?? word?.TraditionalLiteral ?? "";
+
     /// <summary>A character's index, or a word's literal in the script that is in use.</summary>
     public string ToSaveString() => isKanji ? $"{kanji.index}" : ToLiteralString();
 

@@ -120,8 +120,9 @@ public sealed class InfoBlockController : Panel
 
     public void ReloadFromFavoriteToggle()
     {
-        // By literal, so that a character and its one-character word both find the history again.
-        if (Shared.Saved?.Items[0] is { } first && first.ToLiteralString() == japaneseLexigram.ToLiteralString())
+        // By the literal that keys every table, so that a character and its one-character word both find the history again,
+        // and a word spelled alike in the script on show (发 for both 發 and 髮) does not take another's.
+        if (Shared.Saved?.Items[0] is { } first && first.TraditionalLiteral == japaneseLexigram.TraditionalLiteral)
             LoadFromFavorites();
     }
 
