@@ -35,9 +35,10 @@ public sealed class InputManager(BlockGridController game) : Component
 
     protected override void Update()
     {
-        // A release counts at any moment, or fast fall would stick.
+        // A release counts at any moment, or fast fall would stick. It ends only a fast fall: the tap that turns a page of the
+        // tutorial must not undo the slow fall that the lesson set.
         if ((Keyboard.WasReleased(Key.Down) || Touch.Primary is { IsOver: true }) && game.CanContinue)
-            Speed.FallNormally();
+            EndFastFall();
 
         if (!BlockGridController.isRunning || !Managers.Game.IsPlaying)
         {
@@ -58,6 +59,12 @@ public sealed class InputManager(BlockGridController game) : Component
         ReadKeys();
         for (var i = 0; i < Touch.All.Count; i++)
             Read(Touch.All[i]);
+    }
+
+    void EndFastFall()
+    {
+        if (Speed.IsFallingFast)
+            Speed.FallNormally();
     }
 
     static int Direction(Func<Key, bool> test) => test(Key.Left) ? -1 : test(Key.Right) ? 1 : 0;
@@ -83,7 +90,7 @@ public sealed class InputManager(BlockGridController game) : Component
             (touchComplete, keyTimer) = (false, 0);
 
         if (touch.Phase == TouchPhase.Began || touch.IsOver)
-            Speed.FallNormally();
+            EndFastFall();
 
         if (!GetIsActive() || touch.Hit is not null)
             return;

@@ -1,6 +1,7 @@
 using Tamsivar.App;
 using Tamsivar.Bonus;
 using Tamsivar.Game;
+using Tamsivar.Game.Loop;
 
 namespace Tamsivar.Tests.App;
 
@@ -50,6 +51,25 @@ public sealed class TutorialTests
             game.TouchUp(zone);
             game.Advance(0.2f);
         }
+    }
+
+    [Fact]
+    public void Tapping_through_the_pages_and_a_resting_pointer_leave_the_first_block_at_the_lessons_pace()
+    {
+        using var game = AtFirstPage();
+        for (var page = 0; page < 4; page++)
+        {
+            game.Advance(2);
+            game.Press(game.OnShow<Button>().First(button => button.IsDefault));
+        }
+
+        game.AdvanceUntil(() => game.Shows("Move left"));
+        var row = game.Falling.gridPosition.y;
+        game.TouchMove(new(540, 1200));
+        game.Advance(1.5f);
+
+        Assert.Equal(FallSpeed.tutorialTransitionInterval, game.Round.Speed.transitionInterval);
+        Assert.InRange(row - game.Falling.gridPosition.y, 0, 1);
     }
 
     [Fact]

@@ -53,6 +53,8 @@ public sealed class FallSpeed
 
     public void SetSlowdown() => slowdownPowerupScoreOverride = RunningGame.Score;
 
+    public bool IsFallingFast => transitionInterval == fastTransitionInterval;
+
     public void FallFast() => transitionInterval = fastTransitionInterval;
 
     public void FallNormally() => transitionInterval = normalTransitionInterval;
