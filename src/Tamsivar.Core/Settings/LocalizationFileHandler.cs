@@ -42,7 +42,7 @@ public static class LocalizationFileHandler
         }
         catch (Exception e) when (e.IsFileError())
         {
-            StorageNotices.Post(StorageTrouble.CannotSave, FilePath);
+            StorageNotices.CannotSave(FilePath, e);
             return false;
         }
 

@@ -6,8 +6,8 @@ namespace Tamsivar.Engine.Storage;
 /// <summary>Replaces files so that a crash leaves either the old one or the new one, whole.</summary>
 public static class AtomicFile
 {
-    // A file system that cannot sync a folder says EINVAL or, on macOS, ENOTSUP.
-    const int ReadOnly = 0, EInval = 22, ENotSup = 45;
+    // A file system that cannot sync a folder says EINVAL or, on macOS, ENOTSUP. One mounted read-only says EROFS.
+    const int ReadOnly = 0, EInval = 22, ENotSup = 45, ReadOnlyFileSystem = 30;
 
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
@@ -106,6 +106,10 @@ public static class AtomicFile
 
     /// <summary>Whether this is how the file system says no: missing, locked, full or forbidden.</summary>
     public static bool IsFileError(this Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Whether the file system said no because the file or its folder may not be written, not for lack of room.</summary>
+    public static bool IsRefusal(this Exception exception) =>
+        exception is UnauthorizedAccessException || (exception is IOException && (exception.HResult & 0xFFFF) is ReadOnlyFileSystem);
 
     [DllImport("libc", SetLastError = true)]
     static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

@@ -25,6 +25,17 @@ public static class DataFolder
                 ? $"Another copy of the game is already using the data folder {Root}."
                 : $"The data folder {Root} cannot be written: {e.Message}", e);
         }
+
+        // The lock may be left from a launch that could write here, and every save makes a file beside its target.
+        try
+        {
+            new FileStream(PathOf("lock.check"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception e) when (e.IsFileError())
+        {
+            Host.State<State>().Dispose();
+            throw new DataFolderException($"The data folder {Root} cannot be written: {e.Message}", e);
+        }
     }
 
     static bool IsLocked(string path)

@@ -52,7 +52,7 @@ sealed class PreferenceFile(string path)
             catch (Exception e) when (e.IsFileError())
             {
                 if (!isFailing)
-                    StorageNotices.Post(StorageTrouble.CannotSave, path);
+                    StorageNotices.CannotSave(path, e);
 
                 isFailing = true;
             }

@@ -11,7 +11,11 @@ public enum StorageTrouble
     /// <summary>A file could not be read, and is being ignored.</summary>
     Unreadable,
 
+    /// <summary>A file could not be saved, because the disk is full or for a reason that the system did not name.</summary>
     CannotSave,
+
+    /// <summary>A file could not be saved, because the game may not write it or its folder.</summary>
+    Forbidden,
 }
 
 public readonly record struct StorageNotice(StorageTrouble Trouble, string FileName);
@@ -24,6 +28,10 @@ public static class StorageNotices
         Log.Error($"{trouble}: {path}");
         Host.State<State>().Pending.Enqueue(new(trouble, Path.GetFileName(path)));
     }
+
+    /// <summary>Tells of a file that could not be saved, naming the cause where the failure says what it was.</summary>
+    public static void CannotSave(string path, Exception failure) =>
+        Post(failure.IsRefusal() ? StorageTrouble.Forbidden : StorageTrouble.CannotSave, path);
 
     public static bool TryTake(out StorageNotice notice) => Host.State<State>().Pending.TryDequeue(out notice);
 

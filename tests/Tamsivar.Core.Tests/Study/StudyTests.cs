@@ -42,6 +42,22 @@ public sealed class StudyTests : IDisposable
     }
 
     [Fact]
+    public void A_list_that_may_not_be_written_says_so_rather_than_blame_the_disk()
+    {
+        // What SQLite says of a file that the player may not write.
+        using (var refusing = LearningList.learningListDB.getDbCommand())
+        {
+            refusing.CommandText = "PRAGMA query_only = 1";
+            refusing.ExecuteNonQuery();
+        }
+
+        LearningList.SuspendKanji(new Kanji("大"));
+
+        Assert.True(StorageNotices.TryTake(out var notice));
+        Assert.Equal((StorageTrouble.Forbidden, false), (notice.Trouble, LearningList.IsSuspended(new Kanji("大"))));
+    }
+
+    [Fact]
     public void A_draw_ends_on_an_available_character_even_when_few_are_left()
     {
         LearningList.IncludeListKanji(new KanjiHand([10, 20, 30, 40, 50]));

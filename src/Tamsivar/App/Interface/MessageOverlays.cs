@@ -28,6 +28,7 @@ public sealed class MessageOverlays : Node
                 StorageTrouble.Restored => TextKey.StorageRestored,
                 StorageTrouble.Reset => TextKey.StorageReset,
                 StorageTrouble.Unreadable => TextKey.StorageUnreadable,
+                StorageTrouble.Forbidden => TextKey.StorageForbidden,
                 _ => TextKey.StorageCannotSave,
             };
 
