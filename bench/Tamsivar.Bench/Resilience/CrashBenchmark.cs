@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
@@ -13,15 +12,12 @@ namespace Tamsivar.Bench.Resilience;
 sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random moments. Needs Xvfb and xdotool.")
 {
     const double AllowedLoss = 2;
-    const int MostBurials = 12;
 
     readonly Argument<FileInfo> program = new("program") { Description = "The built or published Tamsivar.Desktop." };
     readonly Option<int> kills = new("--kills") { DefaultValueFactory = _ => 200 };
     readonly Option<int> windows = new("--windows") { Description = "How many run side by side.", DefaultValueFactory = _ => 3 };
 
-    // A rehearsal without a window finds where to click, and what the list holds after each burial.
-    readonly List<Vector2> clicks = [];
-    readonly List<string> lists = [];
+    readonly Burials burials = new();
     readonly Samples lostSeconds = new();
     string path = "";
 
@@ -34,7 +30,7 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
         path = arguments.GetRequiredValue(program).FullName;
         using var installed = Fixtures.After(_ => { });
         File.Delete(installed.PathOf(Analytics.FileName));
-        Fixtures.After(Rehearse).Dispose();
+        Fixtures.After(burials.Rehearse).Dispose();
 
         Action<TempFolder, int>[] moments = [DuringPlay, DuringFirstRun, DuringPackInstall, DuringListChange];
         var trials = new Trials();
@@ -61,27 +57,6 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
         Trials.RequireKept(!game.HasWarned, "a file");
         check?.Invoke();
         game.Exercise();
-    }
-
-    void Rehearse(NextLaunch game)
-    {
-        foreach (var key in new[] { TextKey.Glossary, TextKey.GlossaryLearning })
-        {
-            clicks.Add(PlaceOf(key));
-            game.Press(key.Text);
-            game.Advance(1);
-        }
-
-        clicks.Add(PlaceOf(TextKey.Bury));
-        for (; lists.Count <= MostBurials; game.Advance(0.2f))
-        {
-            lists.Add(LearningList.CreateSaveString());
-            game.Press(TextKey.Bury.Text);
-        }
-
-        Trials.Require(lists.Distinct().Count() == lists.Count, "Burying does not change the list.");
-
-        Vector2 PlaceOf(TextKey key) => Screen.ToPixels(game.Labels.First(label => label.PlainText == key.Text).PictureBounds.Centre);
     }
 
     void DuringFirstRun(TempFolder folder, int seed)
@@ -130,15 +105,16 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
     {
         const string Burial = "LearningList_Bury";
         using var window = new RealWindow(path, folder.Root, seed);
-        window.Await(() => window.CountOf(Burial) > 0, () => clicks.ForEach(window.Click));
-        for (var more = new Random(seed).Next(MostBurials / 2); more > 0; more--)
-            window.Click(clicks[^1]);
+        window.Await(() => window.CountOf(Burial) > 0, () => burials.Clicks.ForEach(window.Click));
+        for (var more = new Random(seed).Next(Burials.Most / 2); more > 0; more--)
+            window.Click(burials.Clicks[^1]);
 
         Thread.Sleep(Within(0.03, seed));
         window.Kill();
 
         // A burial is recorded just before it is stored, so only the last may be missing.
-        var burials = window.CountOf(Burial);
-        LaunchAgain(folder, () => Trials.RequireKept(lists.IndexOf(LearningList.CreateSaveString()) >= burials - 1, "changes of the list"));
+        var buried = window.CountOf(Burial);
+        LaunchAgain(folder, () =>
+            Trials.RequireKept(burials.Lists.IndexOf(LearningList.CreateSaveString()) >= buried - 1, "changes of the list"));
     }
 }

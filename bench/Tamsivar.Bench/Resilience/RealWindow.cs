@@ -16,10 +16,12 @@ sealed class RealWindow : IDisposable
     readonly string display;
     readonly Process game;
 
-    public RealWindow(string program, string folder, int seed)
+    /// <param name="tracer">A program and its arguments that start the game and watch it, such as strace.</param>
+    public RealWindow(string program, string folder, int seed, string[]? tracer = null)
     {
         (this.folder, display) = (folder, $":{screen.StandardOutput.ReadLine()}");
-        game = Start(program, "--data-dir", folder, "--seed", $"{seed}", "--size", "540x960");
+        string[] arguments = [program, "--data-dir", folder, "--seed", $"{seed}", "--size", "540x960"];
+        game = tracer is [var watcher, .. var options] ? Start(watcher, [.. options, .. arguments]) : Start(program, [.. arguments.Skip(1)]);
     }
 
     /// <summary>How often the game has recorded an event. That file is written at once, so it tells what happened before a kill.</summary>
@@ -42,7 +44,7 @@ sealed class RealWindow : IDisposable
     public void Kill()
     {
         Trials.Require(!game.HasExited, "The game had ended by itself.");
-        game.Kill();
+        game.Kill(entireProcessTree: true);
         game.WaitForExit();
         var log = LanguageFiles.TryRead(Path.Combine(folder, "log.txt")) ?? "";
         Trials.Require(!log.Contains($" {LogLevel.Exception}: "), log);
@@ -52,7 +54,7 @@ sealed class RealWindow : IDisposable
     {
         foreach (var process in new[] { game, screen })
         {
-            process.Kill();
+            process.Kill(entireProcessTree: true);
             process.WaitForExit();
             process.Dispose();
         }
