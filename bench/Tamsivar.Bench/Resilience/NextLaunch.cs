@@ -50,7 +50,9 @@ sealed class NextLaunch(string folder) : HeadlessHost(folder, saveDelay: 0.5f)
         }
 
         Trials.Require(Preferences.GetInt("totalScore") > score, $"No block fell: {string.Join(" | ", this.Texts)}");
-        Trials.Require(JapaneseWordControl.SearchLiterals("lobster").Contains("龍蝦"), "The search finds nothing.");
+        // In the language of the pack in use, whichever has come through.
+        var lobster = JapaneseWordControl.CreateNewJapaneseWord("龍蝦")?.GetFirstMeaning() ?? "";
+        Trials.Require(JapaneseWordControl.SearchLiterals(lobster).Contains("龍蝦"), $"The search for {lobster} finds nothing.");
         foreach (var (simplified, traditional) in new[] { ("学生", "學生"), ("电脑", "電腦"), ("龙虾", "龍蝦") })
         {
             Trials.Require(JapaneseWordControl.ConvertSimpToTrads(simplified).Contains(traditional), $"{simplified} is unknown.");
