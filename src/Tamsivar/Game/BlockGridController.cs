@@ -168,14 +168,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>Steps the falling block sideways; anything that is in the way, or any other moment, makes this do nothing.</summary>
     public void MoveControlledBlock(int xAmount)
     {
-        if (!isRunning || round is not { Loop.gameplayState: GAMEPLAY_STATE.CONTROLLED_FALL, Board.controlledBlock: { } falling })
-            return;
-
-        if (!round.Board.MoveControlledBlock(falling.GetKanjiBlock().gridPosition.Offset(xAmount, 0)))
-            return;
-
-        (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();
-        Events.Moved.Raise(xAmount);
+        if (isRunning)
+            round?.MoveFalling(xAmount);
     }
 
     protected override void Awake()
@@ -188,6 +182,12 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Events.DrySpell.Subscribe(this, QuizTriggers.OnDrySpell);
         Events.Landed.Subscribe(this, QuizTriggers.OnLanded);
         Events.LimitReached.Subscribe(this, ShowDiamond);
+        Events.PowerupDiscovered.Subscribe(this, () => UI.coinsEarned.ActivateWithDelay(0.051f, TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY));
+        Events.PowerupRefused.Subscribe(this, hasRunOut =>
+        {
+            if (hasRunOut)
+                UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
+        });
         Events.GameOver.Subscribe(this, () =>
         {
             isRunning = false;

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
@@ -19,8 +18,12 @@ public sealed class BlockSpawner(Round round) : Component
         set => round.Counters.SpawnsSinceMade = value;
     }
 
-    /// <summary>A player who is still learning, or is stuck, gets hints without spending a power-up.</summary>
-    bool AreMarkersFree => !TutorialController.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
+    /// <summary>
+    /// A player who has not yet made a first compound and a first word (the lessons on them), or is stuck, gets hints without
+    /// spending a power-up.
+    /// </summary>
+    bool AreMarkersFree =>
+        !(SavedKeys.KanjiTutorialHappened.Value && SavedKeys.WordTutorialHappened.Value) || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
 
     /// <summary>A falling block that a saved game brought back, to be announced again when play goes on.</summary>
     public Kanji? restoredFalling { get; set; }

@@ -102,14 +102,11 @@ public sealed class GameLoop(Round round)
 
     bool FallOneRow()
     {
-        var step = new FallStep(round.Speed.EarnsPoints);
+        var step = new FallStep(round.Speed.EarnsPoints, round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval);
         if (step.EarnsPoints)
             round.Score.OnScore(1);
 
-        // The tutorial hears of it first, since a lesson may slow the block down.
         round.Events.Falling.Raise(step);
-        if (round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval)
-            round.View.lowerMoveDisplay.Activate();
 
         transitionTime = 0;
         if (!Board.Fall())

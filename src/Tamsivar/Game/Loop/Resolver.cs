@@ -202,6 +202,6 @@ public sealed class Resolver(Round round) : Component
     void ShowCombo()
     {
         if (Loop.comboCounter > 1)
-            ComboView.AnimateCombo(Loop.comboCounter);
+            round.Events.Combo.Raise(Loop.comboCounter);
     }
 }

@@ -70,6 +70,21 @@ public sealed class Round : Node
 
     public bool IsOver => Loop.gameplayState is GAMEPLAY_STATE.SHOWING_AD or GAMEPLAY_STATE.GAME_OVER;
 
+    /// <summary>Steps the falling block sideways while it falls under control; anything in the way makes this do nothing.</summary>
+    /// <returns>Whether it moved.</returns>
+    public bool MoveFalling(int columns)
+    {
+        if (Loop.gameplayState != GAMEPLAY_STATE.CONTROLLED_FALL || Board.controlledBlock is not { } falling
+            || !Board.MoveControlledBlock(falling.GetKanjiBlock().gridPosition.Offset(columns, 0)))
+            return false;
+
+        Events.Moved.Raise(columns);
+        return true;
+    }
+
+    /// <summary>A lesson asks for the falling block to go down slowly, until it next changes speed.</summary>
+    public void FallSlowlyForLesson() => Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
+
     /// <summary>Takes a block out of play, and gives its view to be animated away.</summary>
     public KanjiBlockView Remove(KanjiBlock block)
     {
