@@ -87,6 +87,23 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public static void StartRunning() => isRunning = true;
 
+    /// <summary>
+    /// Play starts, from the play state: the loop may run at once, and when the camera has zoomed into the field the game is
+    /// under way, and runs again unless a quiz holds it. A zoom cut short by the menu starts nothing.
+    /// </summary>
+    public void BeginPlay(Tween zoomIn)
+    {
+        zoomIn.OnComplete(() =>
+        {
+            if (States is not { IsPlaying: true, isGameActive: false })
+                return;
+
+            StartRunning();
+            States.isGameActive = true;
+        });
+        isRunning = true;
+    }
+
     public static void ToggleRunning() => Instance.wantsToRun ^= true;
 
     /// <summary>Stops the loop after a while, in game time, whatever set it running in between.</summary>
