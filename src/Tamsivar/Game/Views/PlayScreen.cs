@@ -94,7 +94,7 @@ public sealed class PlayScreen : Node
         score.ScoredAt.Subscribe(this, scored => points.AnimatePoints(scored.Points, scored.Cell));
     }
 
-    /// <summary>Shows what the round does on the field: moves, combos, bombs, power-ups and what they do.</summary>
+    /// <summary>Shows what the round does on the field: moves, what it has made, combos, bombs, power-ups and what they do.</summary>
     public void Listen(RoundEvents events, PowerupExplanationView explanations)
     {
         events.Moved.Subscribe(this, columns => (columns < 0 ? leftMoveDisplay : rightMoveDisplay).Activate());
@@ -103,6 +103,8 @@ public sealed class PlayScreen : Node
             if (step.IsFast)
                 lowerMoveDisplay.Activate();
         });
+        events.Merged.Subscribe(this, _ => levelStrip.OnMade());
+        events.WordMade.Subscribe(this, _ => levelStrip.OnMade());
         events.Combo.Subscribe(this, ComboView.AnimateCombo);
         events.Blasted.Subscribe(this, blast =>
         {
