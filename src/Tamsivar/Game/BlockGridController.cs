@@ -25,6 +25,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     // A player is asked for a rating after coming back to the game and finishing a few games in it.
     const int GamesBeforeRating = 3, StartsBeforeRating = 2;
 
+    // A random quiz may ask about one of this many of the newest characters.
+    const int NewestCharacters = 5;
+
     public static readonly GridPosition spawnPosition = new(2, 7);
 
     readonly UIManager? handedUI;
@@ -145,6 +148,84 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     }
 
     public KanjiQueue GetKanjiQueue() => Round.kanjiQueue;
+
+    // The game's ways of opening a quiz or the mini-game, and its choice of what a random quiz asks about.
+    static QuizLayer Layer => Managers.UI.quizParent;
+
+    /// <summary>The open quizzes that are about something in particular; there is never more than one.</summary>
+    public static IEnumerable<QuizController> activeQuizObjects =>
+        Layer.Windows.OfType<QuizController>().Where(quiz => quiz.quizStyle != QUIZ_STYLE.RANDOM);
+
+    public static void StartRandomQuiz(Kanji? forcedStartKanji = null, Queue<Kanji>? kanjiQueue = null)
+    {
+        SetRandomBlockButtonView(isPushed: true);
+        var quiz = Layer.Open(new QuizController(QUIZ_STYLE.RANDOM));
+        if (kanjiQueue is not null)
+            quiz.ForceSetRandomKanji(kanjiQueue);
+        else
+            quiz.ForceSetRandomKanji(forcedStartKanji);
+    }
+
+    /// <summary>Does nothing while any quiz or the mini-game is open.</summary>
+    public static void StartSpecificQuiz(JapaneseLexigram lexigram, Behaviour? toDestroy = null)
+    {
+        if (Layer.Windows.Any())
+            return;
+
+        Layer.Open(new QuizController(QUIZ_STYLE.SPECIFIC) { BelongsToPlay = Managers.Game.IsPlaying }).Introduce(lexigram);
+        toDestroy?.Destroy();
+    }
+
+    public static void StartJustMadeSpecificQuiz(MadeItem made, Behaviour? toDestroy = null)
+    {
+        if (activeQuizObjects.Any())
+            return;
+
+        var kind = QuizSpecificJustMadeController.KindOf(made);
+        ExplainedKinds.Explain(kind);
+
+        Layer.Open(new QuizController(QUIZ_STYLE.SPECIFIC_JUSTMADE)).Setup(made, kind);
+        toDestroy?.Destroy();
+    }
+
+    /// <summary>Exactly one of the two outcomes is called when the mini-game ends, unless the game is replaced first.</summary>
+    public static void StartBonusMinigame(PREBONUS_TYPE pbtype, Action? bombCallback, Action? noBombCallback) =>
+        Layer.Open(new BonusMinigameController()).Init(pbtype, bombCallback, noBombCallback);
+
+    public static void SetRandomBlockButtonView(bool isPushed) =>
+        Managers.UI.playScreen.randomButtonBlock.Rotation = isPushed ? 180 : 0;
+
+    public void ActivateRandomQuiz()
+    {
+        Managers.Audio.PlayUIClick();
+        StartRandomQuiz(kanjiQueue: CreateSalientQueue());
+    }
+
+    public void ActivateRandomQuiz(Kanji k) => Round.After(Wait.RealSeconds(0.5f), () => StartRandomQuiz(k));
+
+    /// <summary>The falling character and those in the preview.</summary>
+    public Queue<Kanji> CreateSalientQueue()
+    {
+        var round = Round;
+        var next = round.kanjiQueue.GetNextInQueue(round.View.nextDisplay.isInTripleMode ? 3 : 1);
+        return new(round.Board.controlledBlock is { } falling ? next.Prepend(falling.GetKanjiBlock().kanji) : next);
+    }
+
+    /// <summary>
+    /// With equal chances: one that is about to fall, one of a bonus word, one of the newest, or any that is studied.
+    /// </summary>
+    public Kanji GetSalientRandomKanji()
+    {
+        var indices = Rng.Value switch
+        {
+            < 0.25f => Round.kanjiQueue.ToIndexList(),
+            < 0.5f => new KanjiHand(string.Concat(Bonus.bonusWords)).ToListOfIndices(),
+            < 0.75f => [LearningList.GetMaxIndex() - Rng.Range(0, NewestCharacters)],
+            _ => [],
+        };
+
+        return (indices is [] ? null : KanjiControl.CreateKanji(Rng.Pick(indices))) ?? KanjiControl.GetRandomKanji(isWeighted: true);
+    }
 
     /// <summary>Counts the launch once it has lasted a moment.</summary>
     public Sequence IncrementNumStarts() => After(Wait.RealSeconds(2), () => Numbers.AddToPreference(SavedKeys.NumStarts, 1));

@@ -49,7 +49,7 @@ public sealed class GridPowerups(Round round) : Component
     /// <summary>Queues every block that is powered up; if none is, powers one up for the purpose.</summary>
     public void QueuePowerupsInGrid()
     {
-        foreach (var found in round.Model.FindPowerupInGrid())
+        foreach (var found in PowerupChoice.FindPowerupInGrid(round.Model))
         {
             round.Board[found.locationBlock].SetPowerupView(true, useExplosionForOn: !found.locationBlock.isPoweredUp);
             AddToActivatedPoweredUpList(found);
@@ -81,7 +81,7 @@ public sealed class GridPowerups(Round round) : Component
             return;
 
         numLuckyKanjiToAdd--;
-        if (round.Model.FindKanjiThatWillMakeWordInTops() is { } helper)
+        if (round.Searches.FindKanjiThatWillMakeWordInTops() is { } helper)
             round.kanjiQueue.InsertIntoBeginningOfQueue(helper.index, isPoweredUp: false);
 
         round.Spawner.RefreshPreview();

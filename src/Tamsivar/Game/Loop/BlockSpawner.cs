@@ -103,7 +103,7 @@ public sealed class BlockSpawner(Round round) : Component
         for (var column = 0; column < HORIZONTAL_SIZE; column++)
         {
             var makes = false;
-            yield return Wait.For(round.Model._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));
+            yield return Wait.For(round.Searches._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));
             if (makes && round.Model.FindHighestEmptyInColumn(column) is { } landing)
                 gridView.MarkBlock(landing);
         }

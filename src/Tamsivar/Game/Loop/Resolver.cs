@@ -126,14 +126,14 @@ public sealed class Resolver(Round round) : Component
     IEnumerable<Wait> CheckKanji()
     {
         KanjiContainer? found = null;
-        yield return Wait.For(round.Model.FindAllCompoundKanjiInGrid_Async(compound => found = compound));
+        yield return Wait.For(round.Searches.FindAllCompoundKanjiInGrid_Async(compound => found = compound));
         yield return Wait.For(_CheckKanji_Async(found));
     }
 
     IEnumerable<Wait> CheckWords()
     {
         WordContainer? found = null;
-        yield return Wait.For(round.Model.FindWordsInGrid_Async(round.Bonus.bonusWords, word => found = word));
+        yield return Wait.For(round.Searches.FindWordsInGrid_Async(round.Bonus.bonusWords, word => found = word));
         yield return Wait.For(_CheckWords_Async(found));
     }
 

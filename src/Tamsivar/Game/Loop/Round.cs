@@ -17,6 +17,7 @@ public sealed class Round : Node
         Levels = new LevelUps(events, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
         Board = Add(new Board(Speed));
+        Searches = new GridSearches(Board.blockGridModel);
         Loop = new GameLoop(this);
         Spawner = Add(new BlockSpawner(this));
         Resolver = Add(new Resolver(this));
@@ -48,6 +49,9 @@ public sealed class Round : Node
     public Board Board { get; }
 
     public BlockGridModel Model => Board.blockGridModel;
+
+    /// <summary>The searches of this round's grid for compounds and words.</summary>
+    public GridSearches Searches { get; }
 
     public GameLoop Loop { get; }
 
