@@ -45,6 +45,6 @@ public sealed partial class RoundReachTests
 
     // The static registry, singletons, and the listeners and screens that hear the round's events.
     [GeneratedRegex(@"\bManagers\.|\.Instance\b|\b(TutorialController|TutorialView|AudioManager|SpeechUtility|MessageDisplay|UIManager|InGameUI"
-        + @"|ComboView|BlockPointsView|KanjiFlyIn|PowerupExplanationView|CameraManager|GameOverPopUp|NextLevelUpView|AnalyticsManager)\b")]
+        + @"|ComboView|BlockPointsView|KanjiFlyIn|PowerupExplanationView|CameraManager|GameOverPopUp|NextLevelUpView|AnalyticsManager|QuizTriggers)\b")]
     private static partial Regex Reach();
 }

@@ -8,13 +8,16 @@ namespace Tamsivar.Game.Hud;
 /// <summary>The strip beside the grid: the level, what the next one still needs, and what this game has made.</summary>
 public sealed class NextLevelUpView : Column
 {
+    // Where the strip stands, beside the grid's left edge, and how wide its figures run.
+    const float StripWidth = 92, StripLeft = 6, StripTop = 500, CounterGap = 20;
+
     readonly Counter currentLevel =
         new(TextKey.LevelMark), kanjiToNextLevel = new("字"), wordsToNextLevel = new(WordMark), nextLevel = new("★");
     readonly Counter numKanjiMade = new("字"), numWordsMade = new(WordMark);
 
-    public NextLevelUpView() : base(20)
+    public NextLevelUpView() : base(CounterGap)
     {
-        (Width, Anchor, Margin) = (92, Anchor.TopLeft, new(Left: 6, Top: 500));
+        (Width, Anchor, Margin) = (StripWidth, Anchor.TopLeft, new(Left: StripLeft, Top: StripTop));
         Children =
         [
             currentLevel, kanjiToNextLevel, wordsToNextLevel, nextLevel,

@@ -1,6 +1,5 @@
 using DataBank;
 using Tamsivar.App;
-using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
@@ -79,7 +78,7 @@ public sealed class Resolver(Round round) : Component
         view.Callout.SetCalloutTextColor(found.kanji.IsStandalone);
         view.Callout.ShowSettledKanjiCallout();
 
-        yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
+        yield return Wait.For(round.FollowUp(LastMade!));
     }
 
     /// <summary>Clears a word that a search has found, with its neighbours, one block a frame.</summary>
@@ -114,7 +113,7 @@ public sealed class Resolver(Round round) : Component
         ShowCombo();
         Loop.Linger(1);
 
-        yield return Wait.For(QuizTriggers.FollowUp(LastMade));
+        yield return Wait.For(round.FollowUp(LastMade));
     }
 
     LandingCheck Begin(IEnumerable<Wait> steps)

@@ -11,9 +11,12 @@ namespace Tamsivar.Game.Loop;
 /// </summary>
 public sealed class Round : Node
 {
-    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Func<bool> isPlaying)
+    /// <param name="followUp">What follows a compound or a word (a quiz, if one is due), which its check waits for.</param>
+    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer,
+        Func<bool> isPlaying, Func<MadeItem, IEnumerable<Wait>> followUp)
     {
-        (View, Bonus, Events, Score, Announcer, kanjiQueue) = (view, bonus, events, score, announcer, new KanjiQueue(this));
+        (View, Bonus, Events, Score, Announcer, FollowUp) = (view, bonus, events, score, announcer, followUp);
+        kanjiQueue = new KanjiQueue(this);
         Levels = new LevelUps(events, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
         Board = Add(new Board(Speed));
@@ -37,6 +40,9 @@ public sealed class Round : Node
     public ScoreManager Score { get; }
 
     public IAnnouncer Announcer { get; }
+
+    /// <summary>What follows a compound or a word before the check that made it is done: a quiz, if one is due.</summary>
+    public Func<MadeItem, IEnumerable<Wait>> FollowUp { get; }
 
     public RoundCounters Counters { get; } = new();
 
