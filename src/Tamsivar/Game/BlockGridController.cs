@@ -47,7 +47,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>Whether the loop may advance. Setting it does not override anything that <see cref="PlayHolds"/> holds.</summary>
     public static bool isRunning
     {
-        get => Instance.wantsToRun && !PlayHolds.Any;
+        get => Instance.IsRunning;
         set => Instance.wantsToRun = value;
     }
 
@@ -77,6 +77,11 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     /// <summary>The loop has counted the game as it ended, so a restart must not.</summary>
     public bool isGameCountIncremented => round is { IsOver: true };
+
+    /// <summary>Whether the loop steps: the play state is on, the loop may run, and nothing holds it.</summary>
+    public bool IsPlayOn => IsRunning && States.IsPlaying;
+
+    bool IsRunning => wantsToRun && !PlayHolds.Any;
 
     UIManager UI => handedUI ?? Managers.UI;
 
@@ -266,7 +271,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>Steps the falling block sideways; anything that is in the way, or any other moment, makes this do nothing.</summary>
     public void MoveControlledBlock(int xAmount)
     {
-        if (isRunning)
+        if (IsRunning)
             round?.MoveFalling(xAmount);
     }
 
@@ -302,7 +307,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     protected override void Update()
     {
-        if (!isRunning || !States.IsPlaying)
+        if (!IsPlayOn)
         {
             wasStepping = false;
             return;
