@@ -83,7 +83,7 @@ public sealed class SpecialAttackController(Round round)
     public void LaunchStorePowerup(STORE_POWERUP powerup)
     {
         var item = StoreItem.Of(powerup);
-        if (IsInForce(item.Effect) || !TakeOne(powerup))
+        if (IsInForce(item.Effect) || !CheckPowerupCount(powerup))
         {
             round.Events.PowerupRefused.Raise(!IsInForce(item.Effect));
             return;
@@ -115,8 +115,8 @@ public sealed class SpecialAttackController(Round round)
 
     public void SetToDoubleBonusWordMode() => round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
 
-    /// <summary>Takes one item of the kind, if the player has one; a refusal is raised by the caller.</summary>
-    public static bool TakeOne(STORE_POWERUP powerup)
+    /// <summary>Takes one item of the kind, if the player has one; if not, the launch that asked says so.</summary>
+    public static bool CheckPowerupCount(STORE_POWERUP powerup)
     {
         var id = StoreItem.Of(powerup).Id;
         var count = Inventory.CountOf(id);

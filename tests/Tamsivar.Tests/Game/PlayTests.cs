@@ -33,6 +33,24 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void Play_is_under_way_once_the_camera_has_zoomed_in_and_not_when_the_menu_cut_the_zoom_short()
+    {
+        using var game = new TestGame();
+        Managers.Game.SetState<GamePlayState>();
+        game.Advance(0.5f);
+        Assert.Equal((true, false), (BlockGridController.isRunning, Managers.Game.isGameActive));
+
+        Managers.Game.SetState<MenuState>();
+        game.Advance(1);
+        Assert.Equal((false, false), (BlockGridController.isRunning, Managers.Game.isGameActive));
+
+        Managers.Game.SetState<GamePlayState>();
+        game.Advance(1.5f);
+        Assert.Equal((true, true), (BlockGridController.isRunning, Managers.Game.isGameActive));
+        Assert.Equal(CONTROLLED_FALL, game.Round.Loop.gameplayState);
+    }
+
+    [Fact]
     public void The_level_strip_shows_each_change_to_what_it_counts_however_it_was_made()
     {
         using var game = TestGame.Playing(bottomRow: "日");
