@@ -71,13 +71,8 @@ public sealed class BlockSpawner(Round round) : Component
         return controller;
     }
 
-    public void RefreshPreview()
-    {
-        var preview = round.View.nextDisplay;
-        preview.SetNextDisplays(round.kanjiQueue.GetNextInQueue(PreviewSize));
-        for (var slot = 0; slot < PreviewSize; slot++)
-            preview.SetPowerup(slot, slot < GetNumPowerupsAtopQueue());
-    }
+    public void RefreshPreview() =>
+        round.Events.PreviewChanged.Raise(new(round.kanjiQueue.GetNextInQueue(PreviewSize), GetNumPowerupsAtopQueue()));
 
     public bool ShouldShowRandomQuiz() => blocksWithoutWordOrKanjiCounter % 10 == 5 && SettingsMenu.GetShowFLOnMiss();
 
@@ -94,21 +89,24 @@ public sealed class BlockSpawner(Round round) : Component
     public void ClearMarkers()
     {
         StopSequences();
-        round.View.gridView.RestoreGridView();
+        round.Events.HintsCleared.Raise();
     }
 
     IEnumerable<Wait> Mark(KanjiBlock falling, bool spendsCharge)
     {
-        var gridView = round.View.gridView;
+        var hasMarked = false;
         for (var column = 0; column < HORIZONTAL_SIZE; column++)
         {
             var makes = false;
             yield return Wait.For(round.Searches._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));
             if (makes && round.Model.FindHighestEmptyInColumn(column) is { } landing)
-                gridView.MarkBlock(landing);
+            {
+                round.Events.HintMarked.Raise(landing);
+                hasMarked = true;
+            }
         }
 
-        if (spendsCharge && gridView.AreBlockMarkersPresent() && round.Powerups.blockMarkerAppearanceCounter > 0)
-            round.View.arrowCounter.AnimateArrowViewsLeft(round.Powerups.blockMarkerAppearanceCounter--);
+        if (spendsCharge && hasMarked && round.Powerups.blockMarkerAppearanceCounter > 0)
+            round.Events.HintsLeft.Raise(round.Powerups.blockMarkerAppearanceCounter--);
     }
 }

@@ -1,4 +1,5 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Loop;
 
@@ -10,6 +11,9 @@ public readonly record struct FallStep(bool EarnsPoints, bool IsFast);
 
 /// <summary>A bomb that goes off over the whole grid, with its cry; the bomb of a limit is the louder.</summary>
 public readonly record struct Blast(string Banner, bool IsLimitBomb);
+
+/// <summary>The characters that the preview shows next, and how many of them, from the first, are power-ups.</summary>
+public readonly record struct Preview(IReadOnlyList<Kanji> Next, int Powerups);
 
 /// <summary>What a power-up or an item does, said with the character that does it, if there is one.</summary>
 public readonly record struct Explanation(string Literal, string Text);
@@ -61,6 +65,18 @@ public sealed class RoundEvents
 
     /// <summary>The learner has gone up a level, to this one.</summary>
     public Signal<int> LevelUp { get; } = new();
+
+    /// <summary>The characters to come have changed.</summary>
+    public Signal<Preview> PreviewChanged { get; } = new();
+
+    /// <summary>A hint marks a cell in which the falling block would make a compound or a word.</summary>
+    public Signal<GridPosition> HintMarked { get; } = new();
+
+    /// <summary>The hints of the last spawn are taken away.</summary>
+    public Signal HintsCleared { get; } = new();
+
+    /// <summary>A spawn's hints spent a charge of the power-up that gives them; this many are left.</summary>
+    public Signal<int> HintsLeft { get; } = new();
 
     /// <summary>A compound or a word has been made in a row of checks that has made another already, this many in all.</summary>
     public Signal<int> Combo { get; } = new();

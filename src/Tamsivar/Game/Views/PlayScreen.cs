@@ -94,7 +94,10 @@ public sealed class PlayScreen : Node
         score.ScoredAt.Subscribe(this, scored => points.AnimatePoints(scored.Points, scored.Cell));
     }
 
-    /// <summary>Shows what the round does on the field: moves, what it has made, combos, bombs, power-ups and what they do.</summary>
+    /// <summary>
+    /// Shows what the round does on the field: moves, the preview, hints, what it has made, combos, bombs, power-ups and what
+    /// they do.
+    /// </summary>
     public void Listen(RoundEvents events, PowerupExplanationView explanations)
     {
         events.Moved.Subscribe(this, columns => (columns < 0 ? leftMoveDisplay : rightMoveDisplay).Activate());
@@ -103,6 +106,15 @@ public sealed class PlayScreen : Node
             if (step.IsFast)
                 lowerMoveDisplay.Activate();
         });
+        events.PreviewChanged.Subscribe(this, preview =>
+        {
+            nextDisplay.SetNextDisplays(preview.Next);
+            for (var slot = 0; slot < preview.Next.Count; slot++)
+                nextDisplay.SetPowerup(slot, slot < preview.Powerups);
+        });
+        events.HintMarked.Subscribe(this, gridView.MarkBlock);
+        events.HintsCleared.Subscribe(this, gridView.RestoreGridView);
+        events.HintsLeft.Subscribe(this, arrowCounter.AnimateArrowViewsLeft);
         events.Merged.Subscribe(this, _ => levelStrip.OnMade());
         events.WordMade.Subscribe(this, _ => levelStrip.OnMade());
         events.Combo.Subscribe(this, ComboView.AnimateCombo);
