@@ -35,6 +35,8 @@ public sealed partial class RoundReachTests
     [InlineData("        SpeechUtility.TextToSpeech(\"SUPER BOMB\", \"ja\", useQueue: false);")]
     [InlineData("        MessageDisplay.Display(kanji, isPriority: true);")]
     [InlineData("    static PowerupExplanationView ExplanationView => ui.powerupExplanationView;")]
+    [InlineData("            round.View.lowerMoveDisplay.Activate();")]
+    [InlineData("        round.View.gridView.RestoreGridView();")]
     public void A_line_that_reaches_out_is_caught(string line) => Assert.Matches(Reach(), line);
 
     [Theory]
@@ -43,8 +45,10 @@ public sealed partial class RoundReachTests
     [InlineData("    public IAnnouncer Announcer { get; }")]
     public void A_line_through_the_round_passes(string line) => Assert.DoesNotMatch(Reach(), line);
 
-    // The static registry, singletons, and the listeners and screens that hear the round's events.
+    // The static registry, singletons, the listeners and screens that hear the round's events, and the parts of the play
+    // screen that listen.
     [GeneratedRegex(@"\bManagers\.|\.Instance\b|\b(TutorialController|TutorialView|AudioManager|SpeechUtility|MessageDisplay|UIManager|InGameUI"
-        + @"|ComboView|BlockPointsView|KanjiFlyIn|PowerupExplanationView|CameraManager|GameOverPopUp|NextLevelUpView|AnalyticsManager|QuizTriggers)\b")]
+        + @"|ComboView|BlockPointsView|KanjiFlyIn|PowerupExplanationView|CameraManager|GameOverPopUp|NextLevelUpView|AnalyticsManager|QuizTriggers"
+        + @"|leftMoveDisplay|rightMoveDisplay|lowerMoveDisplay|arrowCounter|gridView)\b")]
     private static partial Regex Reach();
 }
