@@ -45,10 +45,11 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
             for (var cell = 0; cell < 35; cell++)
                 grid.AddBlock(new KanjiBlock(game.Round.kanjiQueue.Dequeue()), new(cell % 5, cell / 5));
 
+            var searches = new GridSearches(grid);
             samples.Add(Samples.Time(() =>
             {
-                _ = grid.FindAllCompoundKanjiInGrid_Async(_ => { }).Count();
-                _ = grid.FindWordsInGrid_Async(game.Round.Bonus.bonusWords, _ => { }).Count();
+                _ = searches.FindAllCompoundKanjiInGrid_Async(_ => { }).Count();
+                _ = searches.FindWordsInGrid_Async(game.Round.Bonus.bonusWords, _ => { }).Count();
             }));
         }
 

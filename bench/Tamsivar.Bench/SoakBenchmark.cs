@@ -3,7 +3,6 @@ using System.Diagnostics;
 using Tamsivar.App;
 using Tamsivar.Game;
 using Tamsivar.Game.Loop;
-using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
 using Tamsivar.Powerups.Store;
 using Tamsivar.Testing;
@@ -155,7 +154,7 @@ sealed class RandomPlayer(TestGame game, int seed)
             return;
 
         var target = Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE)
-            .FirstOrDefault(column => game.Round.Model.AreWordsOrKanjiAtPosition(falling.kanji, column, falling), random.Next(5));
+            .FirstOrDefault(column => game.Round.Searches.AreWordsOrKanjiAtPosition(falling.kanji, column, falling), random.Next(5));
         if (target != falling.gridPosition.x)
             game.Press(target < falling.gridPosition.x ? Key.Left : Key.Right);
     }

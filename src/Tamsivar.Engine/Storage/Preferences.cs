@@ -31,14 +31,18 @@ public static class Preferences
 
     public static void DeleteKey(string key)
     {
-        if (Store.Values.Remove(key))
-            Store.MarkChanged();
+        if (!Store.Values.Remove(key))
+            return;
+
+        Store.MarkChanged();
+        SavedKey.Stored(key);
     }
 
     public static void DeleteAll()
     {
         Store.Values.Clear();
         Store.MarkChanged();
+        SavedKey.Stored(null);
     }
 
     /// <summary>
@@ -72,6 +76,7 @@ public static class Preferences
 
         Store.Values[key] = value;
         Store.MarkChanged();
+        SavedKey.Stored(key);
     }
 
     sealed class State

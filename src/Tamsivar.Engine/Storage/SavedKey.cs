@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tamsivar.Engine.Storage;
 
 /// <summary>A value that a control shows and changes, wherever it is kept.</summary>
@@ -15,6 +17,30 @@ public abstract class SavedKey(string name, bool travels)
     public bool Travels { get; } = travels;
 
     public bool IsSet => Preferences.HasKey(Name);
+
+    /// <summary>
+    /// Raised when the stored value changes, however it is written (through this key, or by its name), and when the stored
+    /// values are replaced or cleared. It is raised as the value is stored, so a listener should only note that it has.
+    /// </summary>
+    public Signal Changed => ChangedOf(Name);
+
+    // One signal a name, whichever keys share it; those who hear it belong to the launch.
+    static readonly ConcurrentDictionary<string, Signal> changes = new();
+
+    /// <summary>The <see cref="Changed"/> of a key that is named at run time.</summary>
+    public static Signal ChangedOf(string name) => changes.GetOrAdd(name, _ => new());
+
+    /// <summary>The stored value of <paramref name="name"/> has changed, or, if it is null, any value may have.</summary>
+    internal static void Stored(string? name)
+    {
+        if (name is null)
+        {
+            foreach (var signal in changes.Values)
+                signal.Raise();
+        }
+        else if (changes.TryGetValue(name, out var signal))
+            signal.Raise();
+    }
 
     public void Delete() => Preferences.DeleteKey(Name);
 

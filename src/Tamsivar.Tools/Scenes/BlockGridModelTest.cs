@@ -35,8 +35,8 @@ public sealed class BlockGridModelTest : Node
         for (var step = 0; step < 4; step++)
             Log.Info($"Is done falling? {grid.ApplyGravityForOneFrame()}");
 
-        Log.Info($"{grid.FindWordsInGrid(Place((11, 3, 0), (11, 4, 0)), [], overrideActiveBlock: false)}");
-        Log.Info($"{grid.FindCompoundKanjiInGrid(Place((10, 6, 0), (14, 7, 0), (45, 8, 0)), overrideActiveBlock: false)}");
+        Log.Info($"{new GridSearches(grid).FindWordsInGrid(Place((11, 3, 0), (11, 4, 0)), [], overrideActiveBlock: false)}");
+        Log.Info($"{new GridSearches(grid).FindCompoundKanjiInGrid(Place((10, 6, 0), (14, 7, 0), (45, 8, 0)), overrideActiveBlock: false)}");
         Show();
     }
 

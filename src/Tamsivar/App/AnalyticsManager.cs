@@ -29,7 +29,7 @@ public sealed class AnalyticsManager : Component
     /// <summary>Reports the end of each game.</summary>
     public void Listen(RoundEvents events) => events.GameOver.Subscribe(this, () =>
     {
-        Analytics.Send("Score", ("totalScore", Preferences.GetInt("totalScore")));
+        Analytics.Send("Score", ("totalScore", SavedKeys.TotalScore.Value));
         CustomAnalytic("GameOver");
     });
 

@@ -30,10 +30,12 @@ public sealed class MainGame : Node
         var (states, score, announcer) = (new GameManager(), new ScoreManager(), new MessageDisplay());
         var game = new BlockGridController(ui, score, states, announcer);
         var (audio, analytics) = (new AudioManager(), new AnalyticsManager());
-        ui.inGameUI.Follow(score);
+        ui.playScreen.Follow(score);
 
-        // The announcer comes before the sounds, and the game's own listeners after all these.
+        // The announcer comes before the field and the sounds (a power-up's character is spoken as it flies in, and then
+        // its sound plays), and the game's own listeners after all these.
         announcer.Listen(game.Events, () => game.IsPlacingPowerup);
+        ui.playScreen.Listen(game.Events, ui.powerupExplanationView);
         audio.Listen(game.Events);
         analytics.Listen(game.Events);
         tutorial.Listen(game.Events);

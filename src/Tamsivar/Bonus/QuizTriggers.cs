@@ -25,7 +25,7 @@ public static class QuizTriggers
     /// <summary>The first component that lands is explained.</summary>
     public static void OnLanded(Kanji? kanji)
     {
-        if (kanji is { IsStandalone: false } && IsPastLessons && QuizStarters.IsUnexplained(JUSTMADE_TYPE.KANJI_NONSTANDALONE))
+        if (kanji is { IsStandalone: false } && IsPastLessons && ExplainedKinds.IsUnexplained(JUSTMADE_TYPE.KANJI_NONSTANDALONE))
             BlockGridController.StartJustMadeSpecificQuiz(new MadeItem(kanji, new KanjiHand(kanji), [1]));
     }
 
@@ -33,7 +33,7 @@ public static class QuizTriggers
     public static IEnumerable<Wait> FollowUp(MadeItem made)
     {
         var kind = QuizSpecificJustMadeController.KindOf(made);
-        var isNews = kind != JUSTMADE_TYPE.KANJI_NONSTANDALONE && QuizStarters.IsUnexplained(kind);
+        var isNews = kind != JUSTMADE_TYPE.KANJI_NONSTANDALONE && ExplainedKinds.IsUnexplained(kind);
         if (!CanSteer || !(SettingsMenu.GetShowFLOnMade() || isNews || !HasHadLastLesson))
             yield break;
 

@@ -25,6 +25,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     // A player is asked for a rating after coming back to the game and finishing a few games in it.
     const int GamesBeforeRating = 3, StartsBeforeRating = 2;
 
+    // A random quiz may ask about one of this many of the newest characters.
+    const int NewestCharacters = 5;
+
     public static readonly GridPosition spawnPosition = new(2, 7);
 
     readonly UIManager? handedUI;
@@ -44,7 +47,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>Whether the loop may advance. Setting it does not override anything that <see cref="PlayHolds"/> holds.</summary>
     public static bool isRunning
     {
-        get => Instance.wantsToRun && !PlayHolds.Any;
+        get => Instance.IsRunning;
         set => Instance.wantsToRun = value;
     }
 
@@ -75,6 +78,11 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>The loop has counted the game as it ended, so a restart must not.</summary>
     public bool isGameCountIncremented => round is { IsOver: true };
 
+    /// <summary>Whether the loop steps: the play state is on, the loop may run, and nothing holds it.</summary>
+    public bool IsPlayOn => IsRunning && States.IsPlaying;
+
+    bool IsRunning => wantsToRun && !PlayHolds.Any;
+
     UIManager UI => handedUI ?? Managers.UI;
 
     ScoreManager Score => handedScore ?? Managers.Score;
@@ -86,6 +94,23 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     PlayScreen View => UI.playScreen;
 
     public static void StartRunning() => isRunning = true;
+
+    /// <summary>
+    /// Play starts, from the play state: the loop may run at once, and when the camera has zoomed into the field the game is
+    /// under way, and runs again unless a quiz holds it. A zoom cut short by the menu starts nothing.
+    /// </summary>
+    public void BeginPlay(Tween zoomIn)
+    {
+        zoomIn.OnComplete(() =>
+        {
+            if (States is not { IsPlaying: true, isGameActive: false })
+                return;
+
+            StartRunning();
+            States.isGameActive = true;
+        });
+        isRunning = true;
+    }
 
     public static void ToggleRunning() => Instance.wantsToRun ^= true;
 
@@ -129,6 +154,84 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public KanjiQueue GetKanjiQueue() => Round.kanjiQueue;
 
+    // The game's ways of opening a quiz or the mini-game, and its choice of what a random quiz asks about.
+    static QuizLayer Layer => Managers.UI.quizParent;
+
+    /// <summary>The open quizzes that are about something in particular; there is never more than one.</summary>
+    public static IEnumerable<QuizController> activeQuizObjects =>
+        Layer.Windows.OfType<QuizController>().Where(quiz => quiz.quizStyle != QUIZ_STYLE.RANDOM);
+
+    public static void StartRandomQuiz(Kanji? forcedStartKanji = null, Queue<Kanji>? kanjiQueue = null)
+    {
+        SetRandomBlockButtonView(isPushed: true);
+        var quiz = Layer.Open(new QuizController(QUIZ_STYLE.RANDOM));
+        if (kanjiQueue is not null)
+            quiz.ForceSetRandomKanji(kanjiQueue);
+        else
+            quiz.ForceSetRandomKanji(forcedStartKanji);
+    }
+
+    /// <summary>Does nothing while any quiz or the mini-game is open.</summary>
+    public static void StartSpecificQuiz(JapaneseLexigram lexigram, Behaviour? toDestroy = null)
+    {
+        if (Layer.Windows.Any())
+            return;
+
+        Layer.Open(new QuizController(QUIZ_STYLE.SPECIFIC) { BelongsToPlay = Managers.Game.IsPlaying }).Introduce(lexigram);
+        toDestroy?.Destroy();
+    }
+
+    public static void StartJustMadeSpecificQuiz(MadeItem made, Behaviour? toDestroy = null)
+    {
+        if (activeQuizObjects.Any())
+            return;
+
+        var kind = QuizSpecificJustMadeController.KindOf(made);
+        ExplainedKinds.Explain(kind);
+
+        Layer.Open(new QuizController(QUIZ_STYLE.SPECIFIC_JUSTMADE)).Setup(made, kind);
+        toDestroy?.Destroy();
+    }
+
+    /// <summary>Exactly one of the two outcomes is called when the mini-game ends, unless the game is replaced first.</summary>
+    public static void StartBonusMinigame(PREBONUS_TYPE pbtype, Action? bombCallback, Action? noBombCallback) =>
+        Layer.Open(new BonusMinigameController()).Init(pbtype, bombCallback, noBombCallback);
+
+    public static void SetRandomBlockButtonView(bool isPushed) =>
+        Managers.UI.playScreen.randomButtonBlock.Rotation = isPushed ? 180 : 0;
+
+    public void ActivateRandomQuiz()
+    {
+        Managers.Audio.PlayUIClick();
+        StartRandomQuiz(kanjiQueue: CreateSalientQueue());
+    }
+
+    public void ActivateRandomQuiz(Kanji k) => Round.After(Wait.RealSeconds(0.5f), () => StartRandomQuiz(k));
+
+    /// <summary>The falling character and those in the preview.</summary>
+    public Queue<Kanji> CreateSalientQueue()
+    {
+        var round = Round;
+        var next = round.kanjiQueue.GetNextInQueue(round.View.nextDisplay.isInTripleMode ? 3 : 1);
+        return new(round.Board.controlledBlock is { } falling ? next.Prepend(falling.GetKanjiBlock().kanji) : next);
+    }
+
+    /// <summary>
+    /// With equal chances: one that is about to fall, one of a bonus word, one of the newest, or any that is studied.
+    /// </summary>
+    public Kanji GetSalientRandomKanji()
+    {
+        var indices = Rng.Value switch
+        {
+            < 0.25f => Round.kanjiQueue.ToIndexList(),
+            < 0.5f => new KanjiHand(string.Concat(Bonus.bonusWords)).ToListOfIndices(),
+            < 0.75f => [LearningList.GetMaxIndex() - Rng.Range(0, NewestCharacters)],
+            _ => [],
+        };
+
+        return (indices is [] ? null : KanjiControl.CreateKanji(Rng.Pick(indices))) ?? KanjiControl.GetRandomKanji(isWeighted: true);
+    }
+
     /// <summary>Counts the launch once it has lasted a moment.</summary>
     public Sequence IncrementNumStarts() => After(Wait.RealSeconds(2), () => Numbers.AddToPreference(SavedKeys.NumStarts, 1));
 
@@ -168,14 +271,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>Steps the falling block sideways; anything that is in the way, or any other moment, makes this do nothing.</summary>
     public void MoveControlledBlock(int xAmount)
     {
-        if (!isRunning || round is not { Loop.gameplayState: GAMEPLAY_STATE.CONTROLLED_FALL, Board.controlledBlock: { } falling })
-            return;
-
-        if (!round.Board.MoveControlledBlock(falling.GetKanjiBlock().gridPosition.Offset(xAmount, 0)))
-            return;
-
-        (xAmount < 0 ? View.leftMoveDisplay : View.rightMoveDisplay).Activate();
-        Events.Moved.Raise(xAmount);
+        if (IsRunning)
+            round?.MoveFalling(xAmount);
     }
 
     protected override void Awake()
@@ -188,6 +285,12 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Events.DrySpell.Subscribe(this, QuizTriggers.OnDrySpell);
         Events.Landed.Subscribe(this, QuizTriggers.OnLanded);
         Events.LimitReached.Subscribe(this, ShowDiamond);
+        Events.PowerupDiscovered.Subscribe(this, () => UI.coinsEarned.ActivateWithDelay(0.051f, TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY));
+        Events.PowerupRefused.Subscribe(this, hasRunOut =>
+        {
+            if (hasRunOut)
+                UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
+        });
         Events.GameOver.Subscribe(this, () =>
         {
             isRunning = false;
@@ -204,7 +307,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     protected override void Update()
     {
-        if (!isRunning || !States.IsPlaying)
+        if (!IsPlayOn)
         {
             wasStepping = false;
             return;
@@ -258,7 +361,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus, Events, Score, Announcer, () => States.IsPlaying));
+        return round = View.Show(new Round(View, Bonus, Events, Score, Announcer, () => States.IsPlaying, QuizTriggers.FollowUp));
     }
 
     void ShowDiamond(LimitReach reach)

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Views;
@@ -40,7 +39,7 @@ public sealed class InputManager(BlockGridController game) : Component
         if ((Keyboard.WasReleased(Key.Down) || Touch.Primary is { IsOver: true }) && game.CanContinue)
             EndFastFall();
 
-        if (!BlockGridController.isRunning || !Managers.Game.IsPlaying)
+        if (!game.IsPlayOn)
         {
             pendingStep = 0;
             return;

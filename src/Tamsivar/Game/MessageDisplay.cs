@@ -40,6 +40,8 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
 
     bool IAnnouncer.IsStillDisplaying => seq is not null && timeSinceEmpty < 6 * easyModeTime;
 
+    void IAnnouncer.Announce(JapaneseLexigram lexigram) => Display(lexigram, isPriority: true);
+
     void IAnnouncer.Repeat(JapaneseLexigram lexigram) => Display(lexigram, isPriority: false, isRepeat: true);
 
     /// <param name="isRepeat">On for what was announced before, as a restored falling block: the history has it already.</param>

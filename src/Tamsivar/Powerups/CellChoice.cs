@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
@@ -115,8 +114,8 @@ public sealed class CellChoice(Round round)
                 round.Remove(block).Vanish();
             }
 
-            Managers.Audio.PlayBlockRemovalSound();
-            Managers.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.GetComponentCount() - 25, cell);
+            round.Events.BlockSwept.Raise();
+            round.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.GetComponentCount() - 25, cell);
             Picker.UpdateDestroyCounter(--numKanjiToDestroy);
         }
 
@@ -129,12 +128,12 @@ public sealed class CellChoice(Round round)
         if (round.Model[first] is null && round.Model[second] is null)
             return;
 
-        Managers.Audio.PlayPowerupSound();
+        round.Events.PowerupLaunched.Raise(null);
         round.Model.SwapBlocks(first, second);
         foreach (var block in new[] { round.Model[second], round.Model[first] }.OfType<KanjiBlock>())
         {
             animation = round.Board[block].kanjiBlockView.MoveTo(GridView.PositionOf(block.gridPosition), SlideTime, Ease.InOutCubic);
-            Managers.Score.OnScore(100, block.gridPosition);
+            round.Score.OnScore(100, block.gridPosition);
         }
 
         OnSwapComplete();

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
@@ -6,7 +5,6 @@ using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
-using Tamsivar.Powerups.Store;
 
 namespace Tamsivar.Powerups;
 
@@ -51,7 +49,7 @@ public sealed class GridPowerups(Round round) : Component
     /// <summary>Queues every block that is powered up; if none is, powers one up for the purpose.</summary>
     public void QueuePowerupsInGrid()
     {
-        foreach (var found in round.Model.FindPowerupInGrid())
+        foreach (var found in PowerupChoice.FindPowerupInGrid(round.Model))
         {
             round.Board[found.locationBlock].SetPowerupView(true, useExplosionForOn: !found.locationBlock.isPoweredUp);
             AddToActivatedPoweredUpList(found);
@@ -83,7 +81,7 @@ public sealed class GridPowerups(Round round) : Component
             return;
 
         numLuckyKanjiToAdd--;
-        if (round.Model.FindKanjiThatWillMakeWordInTops() is { } helper)
+        if (round.Searches.FindKanjiThatWillMakeWordInTops() is { } helper)
             round.kanjiQueue.InsertIntoBeginningOfQueue(helper.index, isPoweredUp: false);
 
         round.Spawner.RefreshPreview();
@@ -100,8 +98,7 @@ public sealed class GridPowerups(Round round) : Component
             return;
 
         shouldLaunchBomb = false;
-        SpeechUtility.TextToSpeech("SUPER BOMB", "ja", useQueue: false);
-        Rumble("SUPER\nBOMB!");
+        round.Events.Blasted.Raise(new("SUPER\nBOMB!", IsLimitBomb: false));
         foreach (var centre in round.Model.GetAllKanjiBlocks().Where((_, index) => index % 2 == 0))
         {
             var region = round.Model.GetRegion([centre], 2);
@@ -113,8 +110,7 @@ public sealed class GridPowerups(Round round) : Component
     /// <summary>The bomb of a limit: compounds go, each with one neighbour, until five blocks have; then the callback runs.</summary>
     public void ActivateBomb(IEnumerable<KanjiBlock> compositeBlocks, Action? callback = null)
     {
-        Managers.Audio.PlayAwesomePowerSound();
-        Rumble("AWESOME\nPOWER!");
+        round.Events.Blasted.Raise(new("AWESOME\nPOWER!", IsLimitBomb: true));
         var victims =
             from compound in compositeBlocks
             from block in WithOneNeighbour(compound)
@@ -126,10 +122,10 @@ public sealed class GridPowerups(Round round) : Component
         callback?.Invoke();
     }
 
-    static void NoteSighting(Kanji kanji)
+    void NoteSighting(Kanji kanji)
     {
         if (SpecialAttackModel.SetSpecialAttackCounterToSeen(kanji))
-            Managers.UI.coinsEarned.ActivateWithDelay(0.051f, TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY);
+            round.Events.PowerupDiscovered.Raise();
     }
 
     List<KanjiBlock> WithOneNeighbour(KanjiBlock compound)
@@ -141,16 +137,9 @@ public sealed class GridPowerups(Round round) : Component
         return region;
     }
 
-    void Rumble(string banner)
-    {
-        Managers.Audio.PlayLineClearSound();
-        ComboView.AnimateLimitBreak(banner);
-        round.View.ShakeGrid();
-    }
-
     void BlowUp(KanjiBlock block, KanjiBlock centre)
     {
         round.Remove(block).Vanish(emphasis: block == centre);
-        Managers.Score.OnScore(100 * block.GetComponentCount(), block.gridPosition);
+        round.Score.OnScore(100 * block.GetComponentCount(), block.gridPosition);
     }
 }

@@ -48,25 +48,22 @@ public static class PowerupChoice
             _ => Blaze,
         };
 
-    extension(BlockGridModel grid)
-    {
-        public List<PowerupContainer> FindPoweredUpBlocks() =>
-            [.. grid.GetAllKanjiBlocks().Where(block => block.isPoweredUp).Select(block => new PowerupContainer(block, block.kanji))];
+    public static List<PowerupContainer> FindPoweredUpBlocks(BlockGridModel grid) =>
+        [.. grid.GetAllKanjiBlocks().Where(block => block.isPoweredUp).Select(block => new PowerupContainer(block, block.kanji))];
 
-        public PowerupContainer? FindLowestPoweruppableBlock() => FindByCharacter(grid.GetAllKanjiBlocks());
+    public static PowerupContainer? FindLowestPoweruppableBlock(BlockGridModel grid) => FindByCharacter(grid.GetAllKanjiBlocks());
 
-        public PowerupContainer? FindRandomPoweruppableBlock() => FindByCharacter(Shuffled(grid));
+    public static PowerupContainer? FindRandomPoweruppableBlock(BlockGridModel grid) => FindByCharacter(Shuffled(grid));
 
-        public PowerupContainer? FindLowestBlockWithPoweruppableComponents() => FindByComponent(grid.GetAllKanjiBlocks());
+    public static PowerupContainer? FindLowestBlockWithPoweruppableComponents(BlockGridModel grid) => FindByComponent(grid.GetAllKanjiBlocks());
 
-        public PowerupContainer? FindRandomBlockWithPoweruppableComponents() => FindByComponent(Shuffled(grid));
+    public static PowerupContainer? FindRandomBlockWithPoweruppableComponents(BlockGridModel grid) => FindByComponent(Shuffled(grid));
 
-        /// <summary>Every block that is powered up, or else one that could be.</summary>
-        public List<PowerupContainer> FindPowerupInGrid() =>
-            grid.FindPoweredUpBlocks() is { Count: > 0 } powered ? powered
-            : (grid.FindRandomPoweruppableBlock() ?? grid.FindRandomBlockWithPoweruppableComponents()) is { } candidate ? [candidate]
-            : [];
-    }
+    /// <summary>Every block that is powered up, or else one that could be.</summary>
+    public static List<PowerupContainer> FindPowerupInGrid(BlockGridModel grid) =>
+        FindPoweredUpBlocks(grid) is { Count: > 0 } powered ? powered
+        : (FindRandomPoweruppableBlock(grid) ?? FindRandomBlockWithPoweruppableComponents(grid)) is { } candidate ? [candidate]
+        : [];
 
     static PowerupContainer? FindByCharacter(List<KanjiBlock> blocks) => Find(blocks, kanji => [kanji]);
 

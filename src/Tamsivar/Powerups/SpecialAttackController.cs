@@ -1,11 +1,9 @@
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
-using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
 using Tamsivar.Powerups.Store;
-using Tamsivar.Powerups.Views;
 using static Tamsivar.Powerups.SpecialAttackType;
 
 namespace Tamsivar.Powerups;
@@ -32,8 +30,6 @@ public sealed class SpecialAttackController(Round round)
     /// <summary>Raised when the player uses an item up, with its kind.</summary>
     public static readonly Signal<STORE_POWERUP> OnPowerupCountChanged = new();
 
-    static PowerupExplanationView ExplanationView => Managers.UI.powerupExplanationView;
-
     /// <summary>Sets off the first power-up that waits.</summary>
     /// <returns>False if none does, or it turns out to be no power-up.</returns>
     public bool ActivateNext()
@@ -42,7 +38,7 @@ public sealed class SpecialAttackController(Round round)
         if (queue is not [var container, ..])
             return false;
 
-        BlockGridController.Instance.Saves.SaveGameState();
+        round.Events.PowerupGoingOff.Raise();
         queue.RemoveAt(0);
         if (!ActivateSpecialAttack(container))
         {
@@ -53,7 +49,7 @@ public sealed class SpecialAttackController(Round round)
             return false;
         }
 
-        MessageDisplay.Display(container.powerupKanji, isPriority: true);
+        round.Announcer.Announce(container.powerupKanji);
         return true;
     }
 
@@ -68,7 +64,7 @@ public sealed class SpecialAttackController(Round round)
         SpecialAttackModel.IncrementSpecialAttackCounter(action.kanji);
         Grant(action.attackType, action.counter);
         if (Explanations.TryGetValue(action.attackType, out var explanation))
-            ExplanationView.DisplayExplanation(action.kanji.Literal, explanation.Text);
+            round.Events.Explained.Raise(new(action.kanji.Literal, explanation.Text));
         else
             round.Choice.Open(action.kanji.Literal);
 
@@ -89,23 +85,22 @@ public sealed class SpecialAttackController(Round round)
         var item = StoreItem.Of(powerup);
         if (IsInForce(item.Effect) || !CheckPowerupCount(powerup))
         {
-            Managers.Audio.PlayCancelSound();
+            round.Events.PowerupRefused.Raise(!IsInForce(item.Effect));
             return;
         }
 
-        Managers.Audio.PlayPowerupSound();
         if (item.Effect is not { } effect)
         {
-            ExplanationView.DisplayExplanation("", TextKey.BombPowerup.Text);
+            round.Events.PowerupLaunched.Raise(null);
+            round.Events.Explained.Raise(new("", TextKey.BombPowerup.Text));
             round.Powerups.SetBombForLaunch();
             return;
         }
 
-        if (item.Literal is { } literal)
-        {
-            ExplanationView.DisplayExplanation("", Explanations[effect].Text);
-            KanjiFlyIn.FlyInKanji(new Kanji(literal));
-        }
+        // The character flies in as the item's sound plays, and its explanation follows among the messages.
+        round.Events.PowerupLaunched.Raise(item.Literal is { } literal ? new Kanji(literal) : null);
+        if (item.Literal is not null)
+            round.Events.Explained.Raise(new("", Explanations[effect].Text));
 
         Grant(effect, item.Charges ?? ItemCharges);
     }
@@ -120,7 +115,7 @@ public sealed class SpecialAttackController(Round round)
 
     public void SetToDoubleBonusWordMode() => round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
 
-    /// <summary>Takes one item of the kind, if the player has one; if not, says so.</summary>
+    /// <summary>Takes one item of the kind, if the player has one; if not, the launch that asked says so.</summary>
     public static bool CheckPowerupCount(STORE_POWERUP powerup)
     {
         var id = StoreItem.Of(powerup).Id;
@@ -131,8 +126,6 @@ public sealed class SpecialAttackController(Round round)
             Inventory.AddItem(id, -1);
             OnPowerupCountChanged.Raise(powerup);
         }
-        else
-            Managers.UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
 
         return count > 0;
     }

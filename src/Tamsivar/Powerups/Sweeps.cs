@@ -3,7 +3,6 @@ using Tamsivar.Core.Model;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
-using Tamsivar.Powerups.Views;
 
 namespace Tamsivar.Powerups;
 
@@ -21,8 +20,7 @@ public sealed class Sweeps(Round round) : Component
     public void Launch(KanjiBlock source, Kanji powerupKanji, IEnumerable<Wait> sweep)
     {
         round.Board[source].SetPowerupView(true, useExplosionForOn: true);
-        KanjiFlyIn.FlyInKanji(powerupKanji);
-        Managers.Audio.PlayPowerupSound();
+        round.Events.PowerupLaunched.Raise(powerupKanji);
         current = Run(HoldingPlay(sweep));
     }
 
@@ -57,12 +55,12 @@ public sealed class Sweeps(Round round) : Component
         view.Jolt();
         yield return Wait.Seconds(LeadIn);
 
-        Managers.Score.OnScore(SourcePoints * source.GetComponentCount(), source.gridPosition);
+        round.Score.OnScore(SourcePoints * source.GetComponentCount(), source.gridPosition);
         var flight =
-            round.Remove(source).MoveTo(Managers.Cam.main.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
+            round.Remove(source).MoveTo(round.View.Camera.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
         yield return Wait.For(SweepOrderedList(path, source: null));
         yield return Wait.For(flight);
-        Managers.Audio.PlayBlockRemovalSound();
+        round.Events.BlockSwept.Raise();
         view.Destroy();
     }
 
@@ -124,15 +122,15 @@ public sealed class Sweeps(Round round) : Component
         {
             round.View.Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion();
             if (block is null)
-                Managers.Audio.PlayBlockRemovalSound();
+                round.Events.BlockSwept.Raise();
 
             return;
         }
 
         if (!block.isPoweredUp)
-            Managers.Audio.PlayBlockRemovalSound();
+            round.Events.BlockSwept.Raise();
 
-        Managers.Score.OnScore((100 * place + 200) * block.GetComponentCount(), cell);
+        round.Score.OnScore((100 * place + 200) * block.GetComponentCount(), cell);
         if (block.isPoweredUp)
             round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
         else
@@ -143,9 +141,9 @@ public sealed class Sweeps(Round round) : Component
     /// <param name="points">−1 for no score at all.</param>
     public void DestroyBlock(KanjiBlock kb, int points)
     {
-        Managers.Audio.PlayBlockRemovalSound();
+        round.Events.BlockSwept.Raise();
         if (points >= 0)
-            Managers.Score.OnScore(points + 100 * kb.GetComponentCount(), kb.gridPosition);
+            round.Score.OnScore(points + 100 * kb.GetComponentCount(), kb.gridPosition);
 
         round.Remove(kb).Destroy();
     }

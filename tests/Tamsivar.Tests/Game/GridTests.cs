@@ -32,7 +32,7 @@ public sealed class GridTests : IDisposable
         Assert.Equal(["一二三四", "二五六"], grid.FindGroupsInGrid(2).Select(GridRuns.GetStringFromKanjiBlockList));
         Assert.Equal(
             ["一二三四", "一二三", "二三四", "一二", "二三", "三四"],
-            grid.FindGroupsInGrid(4)[0].GetConsecutiveSublists(2).Select(GridRuns.GetStringFromKanjiBlockList));
+            GridRuns.GetConsecutiveSublists(grid.FindGroupsInGrid(4)[0], 2).Select(GridRuns.GetStringFromKanjiBlockList));
         Assert.Equal("一二五三", GridRuns.GetStringFromKanjiBlockList(grid.GetRegion([grid.GetBlock(1, 0)!], 1)));
         Assert.Equal("(-2,0)(-1,1)(-1,-1)(0,2)(0,-2)(1,1)(1,-1)(2,0)", string.Concat(BlockGridModel.GetRegionPerimeter(default, 2)));
     }
@@ -75,9 +75,9 @@ public sealed class GridTests : IDisposable
         var grid = GridOf("朋友.學生");
 
         Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("學生", WordIn(grid, "學生")!.japaneseWord.TraditionalLiteral));
-        Assert.True(grid.AreWordsInGrid(["學生"], grid.GetBlock(0, 0)));
+        Assert.True(new GridSearches(grid).AreWordsInGrid(["學生"], grid.GetBlock(0, 0)));
         Assert.NotNull(WordIn(grid, "生學"));
-        Assert.False(grid.AreWordsInGrid(["生學"], grid.GetBlock(0, 0)));
+        Assert.False(new GridSearches(grid).AreWordsInGrid(["生學"], grid.GetBlock(0, 0)));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class GridTests : IDisposable
         var grid = GridOf("女...子");
         var (falling, before) = (grid.GetBlock(4, 0)!, grid.ToString());
 
-        Assert.Equal([0, 1], Enumerable.Range(0, 5).Where(column => grid.AreWordsOrKanjiAtPosition(falling.kanji, column, falling)));
+        Assert.Equal([0, 1], Enumerable.Range(0, 5).Where(column => new GridSearches(grid).AreWordsOrKanjiAtPosition(falling.kanji, column, falling)));
         Assert.Equal(before, grid.ToString());
     }
 
@@ -120,10 +120,10 @@ public sealed class GridTests : IDisposable
         grid.AddBlock(falling, new(fallingColumn, 7));
         bool? answer = null;
 
-        var steps = grid._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, found => answer = found).Count();
+        var steps = new GridSearches(grid)._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, found => answer = found).Count();
 
         Assert.Equal((makes, frames), (answer, steps));
-        Assert.Equal(makes, grid.AreWordsOrKanjiAtPosition(falling.kanji, column, falling));
+        Assert.Equal(makes, new GridSearches(grid).AreWordsOrKanjiAtPosition(falling.kanji, column, falling));
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class GridTests : IDisposable
     static WordContainer? WordIn(BlockGridModel grid, params string[] preferredMatches)
     {
         WordContainer? found = null;
-        foreach (var _ in grid.FindWordsInGrid_Async(preferredMatches, word => found = word))
+        foreach (var _ in new GridSearches(grid).FindWordsInGrid_Async(preferredMatches, word => found = word))
             Assert.NotNull(found);
 
         return found;

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
@@ -29,6 +30,46 @@ public sealed class PlayTests
         Assert.Equal((1, 1, 4),
             (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame"), Preferences.GetInt("biggestCombo")));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Play_is_under_way_once_the_camera_has_zoomed_in_and_not_when_the_menu_cut_the_zoom_short()
+    {
+        using var game = new TestGame();
+        Managers.Game.SetState<GamePlayState>();
+        game.Advance(0.5f);
+        Assert.Equal((true, false), (BlockGridController.isRunning, Managers.Game.isGameActive));
+
+        Managers.Game.SetState<MenuState>();
+        game.Advance(1);
+        Assert.Equal((false, false), (BlockGridController.isRunning, Managers.Game.isGameActive));
+
+        Managers.Game.SetState<GamePlayState>();
+        game.Advance(1.5f);
+        Assert.Equal((true, true), (BlockGridController.isRunning, Managers.Game.isGameActive));
+        Assert.Equal(CONTROLLED_FALL, game.Round.Loop.gameplayState);
+    }
+
+    [Fact]
+    public void The_level_strip_shows_each_change_to_what_it_counts_however_it_was_made()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        var strip = Host.Root.FindAll<NextLevelUpView>().Single();
+        // Level, compounds and words to the next level, points to it, and the compounds and words made in this game.
+        int[] Shown() => [.. strip.FindAll<Paragraph>().Select(figure => int.Parse(Regex.Replace(figure.Text.ToString(), @"<[^>]*>|\n", "")))];
+        game.Step();
+        var before = Shown();
+
+        // Written behind the strip's back, as an import or a remote parameter would.
+        Preferences.SetInt("numWordsToNextLevel", 7);
+        game.Step();
+        Assert.Equal(7, Shown()[2]);
+
+        // 日月 is a word, which counts one word fewer to the next level and scores.
+        game.Drop("月", column: 1);
+        var after = Shown();
+        Assert.Equal((6, before[5] + 1, before[4]), (after[2], after[5], after[4]));
+        Assert.True(after[3] < before[3], $"{after[3]} points to the next level, of {before[3]}");
     }
 
     [Fact]

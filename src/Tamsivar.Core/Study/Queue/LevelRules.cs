@@ -16,6 +16,26 @@ public static class LevelRules
 
     static bool IsStartedOver => SavedKeys.ResetScore.Value > 0;
 
+    /// <summary>
+    /// Raised when anything changes that the level and what the next one needs are worked out from: the scores, the counts,
+    /// the pace and the remote parameters that size a level.
+    /// </summary>
+    public static IEnumerable<Signal> Changes =>
+    [
+        .. new SavedKey[]
+        {
+            SavedKeys.TotalScore, SavedKeys.AddOnScore, SavedKeys.ResetScore, SavedKeys.PointsAtLastLevelUp, SavedKeys.IsEasyMode,
+            SavedKeys.NumKanjiToNextLevel, SavedKeys.NumWordsToNextLevel, SavedKeys.Level,
+        }.Select(key => key.Changed),
+        .. RuleKeys.Select(SavedKey.ChangedOf),
+    ];
+
+    static readonly string[] RuleKeys =
+    [
+        "LEVELUP_POINTS_EASY", "LEVELUP_POINTS_HARD", "LEVELUP_NUMKANJI_EASY", "LEVELUP_NUMKANJI_HARD", "LEVELUP_NUMWORDS_EASY",
+        "LEVELUP_NUMWORDS_HARD",
+    ];
+
     extension(KanjiQueue)
     {
         public static int STARTING_KANJI => StartingKanji;

@@ -101,6 +101,18 @@ public sealed class AudioManager : Component
             if (reach.IsTop)
                 PlayBlockRemovalSound();
         });
+        events.PowerupLaunched.Subscribe(this, _ => PlayPowerupSound());
+        events.PowerupRefused.Subscribe(this, _ => PlayCancelSound());
+        events.BlockSwept.Subscribe(this, PlayBlockRemovalSound);
+        events.Blasted.Subscribe(this, blast =>
+        {
+            if (blast.IsLimitBomb)
+                PlayAwesomePowerSound();
+            else
+                SpeechUtility.TextToSpeech("SUPER BOMB", "ja", useQueue: false);
+
+            PlayLineClearSound();
+        });
     }
 
     protected override void Awake()

@@ -33,8 +33,7 @@ public sealed class GamePlayState : _StatesBase
     {
         Managers.UI.ClosePanel(Managers.UI.activePopUp);
         Managers.UI.ActivateUI(Menus.INGAME);
-        Managers.Cam.ZoomIn();
-        BlockGridController.isRunning = true;
+        BlockGridController.Instance.BeginPlay(Managers.Cam.ZoomIn());
     }
 
     public override void OnUpdate() => Managers.Game.currentShape?.movementController.ShapeUpdate();

@@ -130,7 +130,7 @@ public sealed class TutorialController : Singleton<TutorialController>
     public void EnableLeftTapTutorial()
     {
         AskFor("EnableLeftTapTutorial", View.leftTapObject);
-        Round.Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
+        Round.FallSlowlyForLesson();
     }
 
     public void EnableRightTapTutorial() => AskFor("EnableRightTapTutorial", View.rightTapObject);

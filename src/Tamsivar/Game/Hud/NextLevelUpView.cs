@@ -8,13 +8,16 @@ namespace Tamsivar.Game.Hud;
 /// <summary>The strip beside the grid: the level, what the next one still needs, and what this game has made.</summary>
 public sealed class NextLevelUpView : Column
 {
+    // Where the strip stands, beside the grid's left edge, and how wide its figures run.
+    const float StripWidth = 92, StripLeft = 6, StripTop = 500, CounterGap = 20;
+
     readonly Counter currentLevel =
         new(TextKey.LevelMark), kanjiToNextLevel = new("字"), wordsToNextLevel = new(WordMark), nextLevel = new("★");
     readonly Counter numKanjiMade = new("字"), numWordsMade = new(WordMark);
 
-    public NextLevelUpView() : base(20)
+    public NextLevelUpView() : base(CounterGap)
     {
-        (Width, Anchor, Margin) = (92, Anchor.TopLeft, new(Left: 6, Top: 500));
+        (Width, Anchor, Margin) = (StripWidth, Anchor.TopLeft, new(Left: StripLeft, Top: StripTop));
         Children =
         [
             currentLevel, kanjiToNextLevel, wordsToNextLevel, nextLevel,
@@ -24,17 +27,34 @@ public sealed class NextLevelUpView : Column
     }
 
     /// <summary>What the game on the field has made; the play screen hands each new game's counters over.</summary>
-    public RoundCounters Counters { get; set; } = new();
+    public RoundCounters Counters
+    {
+        get;
+        set => (field, isStale) = (value, true);
+    } = new();
+
+    // Set when a figure that the strip shows may have changed; it is drawn afresh in the next frame of play.
+    bool isStale = true;
 
     static Phrase WordMark => Phrase.Live(() => ChineseStringUtility.IsTraditionalMode() ? "詞" : "词");
 
     public static string MakeTextVertical(string text) => string.Join('\n', text.ToCharArray());
 
+    /// <summary>What this game has made has changed.</summary>
+    public void OnMade() => isStale = true;
+
+    protected override void Awake()
+    {
+        foreach (var change in LevelRules.Changes)
+            change.Subscribe(this, OnMade);
+    }
+
     protected override void Update()
     {
-        if (!Managers.Game.IsPlaying)
+        if (!isStale || !Managers.Game.IsPlaying)
             return;
 
+        isStale = false;
         nextLevel.ShowLeft(KanjiQueue.GetPointsToNextLevel(), KanjiQueue.GetLevelUpPoints(), Theme.Bad);
         kanjiToNextLevel.ShowLeft(KanjiQueue.GetNumKanjiToNextLevel(), KanjiQueue.GetLevelUpNumKanji(), Theme.Good);
         wordsToNextLevel.ShowLeft(KanjiQueue.GetNumWordsToNextLevel(), KanjiQueue.GetLevelUpNumWords(), Theme.Info);

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
@@ -19,8 +18,12 @@ public sealed class BlockSpawner(Round round) : Component
         set => round.Counters.SpawnsSinceMade = value;
     }
 
-    /// <summary>A player who is still learning, or is stuck, gets hints without spending a power-up.</summary>
-    bool AreMarkersFree => !TutorialController.KnowsCompoundsAndWords || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
+    /// <summary>
+    /// A player who has not yet made a first compound and a first word (the lessons on them), or is stuck, gets hints without
+    /// spending a power-up.
+    /// </summary>
+    bool AreMarkersFree =>
+        !(SavedKeys.KanjiTutorialHappened.Value && SavedKeys.WordTutorialHappened.Value) || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
 
     /// <summary>A falling block that a saved game brought back, to be announced again when play goes on.</summary>
     public Kanji? restoredFalling { get; set; }
@@ -68,13 +71,8 @@ public sealed class BlockSpawner(Round round) : Component
         return controller;
     }
 
-    public void RefreshPreview()
-    {
-        var preview = round.View.nextDisplay;
-        preview.SetNextDisplays(round.kanjiQueue.GetNextInQueue(PreviewSize));
-        for (var slot = 0; slot < PreviewSize; slot++)
-            preview.SetPowerup(slot, slot < GetNumPowerupsAtopQueue());
-    }
+    public void RefreshPreview() =>
+        round.Events.PreviewChanged.Raise(new(round.kanjiQueue.GetNextInQueue(PreviewSize), GetNumPowerupsAtopQueue()));
 
     public bool ShouldShowRandomQuiz() => blocksWithoutWordOrKanjiCounter % 10 == 5 && SettingsMenu.GetShowFLOnMiss();
 
@@ -91,21 +89,24 @@ public sealed class BlockSpawner(Round round) : Component
     public void ClearMarkers()
     {
         StopSequences();
-        round.View.gridView.RestoreGridView();
+        round.Events.HintsCleared.Raise();
     }
 
     IEnumerable<Wait> Mark(KanjiBlock falling, bool spendsCharge)
     {
-        var gridView = round.View.gridView;
+        var hasMarked = false;
         for (var column = 0; column < HORIZONTAL_SIZE; column++)
         {
             var makes = false;
-            yield return Wait.For(round.Model._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));
+            yield return Wait.For(round.Searches._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));
             if (makes && round.Model.FindHighestEmptyInColumn(column) is { } landing)
-                gridView.MarkBlock(landing);
+            {
+                round.Events.HintMarked.Raise(landing);
+                hasMarked = true;
+            }
         }
 
-        if (spendsCharge && gridView.AreBlockMarkersPresent() && round.Powerups.blockMarkerAppearanceCounter > 0)
-            round.View.arrowCounter.AnimateArrowViewsLeft(round.Powerups.blockMarkerAppearanceCounter--);
+        if (spendsCharge && hasMarked && round.Powerups.blockMarkerAppearanceCounter > 0)
+            round.Events.HintsLeft.Raise(round.Powerups.blockMarkerAppearanceCounter--);
     }
 }

@@ -1,7 +1,6 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
-using Tamsivar.Game.Model;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Game.Loop;
@@ -102,14 +101,11 @@ public sealed class GameLoop(Round round)
 
     bool FallOneRow()
     {
-        var step = new FallStep(round.Speed.EarnsPoints);
+        var step = new FallStep(round.Speed.EarnsPoints, round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval);
         if (step.EarnsPoints)
             round.Score.OnScore(1);
 
-        // The tutorial hears of it first, since a lesson may slow the block down.
         round.Events.Falling.Raise(step);
-        if (round.Speed.transitionInterval <= FallSpeed.fastTransitionInterval)
-            round.View.lowerMoveDisplay.Activate();
 
         transitionTime = 0;
         if (!Board.Fall())
@@ -129,7 +125,7 @@ public sealed class GameLoop(Round round)
     GAMEPLAY_STATE BeginCycle()
     {
         var (needsKanji, needsWords) = (KanjiQueue.GetNumKanjiToNextLevel() > 0, KanjiQueue.GetNumWordsToNextLevel() > 0);
-        checkKanjiFirst = !round.Model.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.GetKanjiBlock())
+        checkKanjiFirst = !round.Searches.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.GetKanjiBlock())
             && (needsKanji == needsWords ? IsCompoundsFirstByChance() : needsKanji);
         startState = round.Model.ToString();
         round.Counters.BeginCycle();

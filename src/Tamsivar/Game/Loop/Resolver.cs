@@ -1,6 +1,5 @@
 using DataBank;
 using Tamsivar.App;
-using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
@@ -79,7 +78,7 @@ public sealed class Resolver(Round round) : Component
         view.Callout.SetCalloutTextColor(found.kanji.IsStandalone);
         view.Callout.ShowSettledKanjiCallout();
 
-        yield return Wait.For(QuizTriggers.FollowUp(LastMade!));
+        yield return Wait.For(round.FollowUp(LastMade!));
     }
 
     /// <summary>Clears a word that a search has found, with its neighbours, one block a frame.</summary>
@@ -114,7 +113,7 @@ public sealed class Resolver(Round round) : Component
         ShowCombo();
         Loop.Linger(1);
 
-        yield return Wait.For(QuizTriggers.FollowUp(LastMade));
+        yield return Wait.For(round.FollowUp(LastMade));
     }
 
     LandingCheck Begin(IEnumerable<Wait> steps)
@@ -126,14 +125,14 @@ public sealed class Resolver(Round round) : Component
     IEnumerable<Wait> CheckKanji()
     {
         KanjiContainer? found = null;
-        yield return Wait.For(round.Model.FindAllCompoundKanjiInGrid_Async(compound => found = compound));
+        yield return Wait.For(round.Searches.FindAllCompoundKanjiInGrid_Async(compound => found = compound));
         yield return Wait.For(_CheckKanji_Async(found));
     }
 
     IEnumerable<Wait> CheckWords()
     {
         WordContainer? found = null;
-        yield return Wait.For(round.Model.FindWordsInGrid_Async(round.Bonus.bonusWords, word => found = word));
+        yield return Wait.For(round.Searches.FindWordsInGrid_Async(round.Bonus.bonusWords, word => found = word));
         yield return Wait.For(_CheckWords_Async(found));
     }
 
@@ -202,6 +201,6 @@ public sealed class Resolver(Round round) : Component
     void ShowCombo()
     {
         if (Loop.comboCounter > 1)
-            ComboView.AnimateCombo(Loop.comboCounter);
+            round.Events.Combo.Raise(Loop.comboCounter);
     }
 }

@@ -11,12 +11,16 @@ namespace Tamsivar.Game.Loop;
 /// </summary>
 public sealed class Round : Node
 {
-    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Func<bool> isPlaying)
+    /// <param name="followUp">What follows a compound or a word (a quiz, if one is due), which its check waits for.</param>
+    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer,
+        Func<bool> isPlaying, Func<MadeItem, IEnumerable<Wait>> followUp)
     {
-        (View, Bonus, Events, Score, Announcer, kanjiQueue) = (view, bonus, events, score, announcer, new KanjiQueue(this));
+        (View, Bonus, Events, Score, Announcer, FollowUp) = (view, bonus, events, score, announcer, followUp);
+        kanjiQueue = new KanjiQueue(this);
         Levels = new LevelUps(events, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
         Board = Add(new Board(Speed));
+        Searches = new GridSearches(Board.blockGridModel);
         Loop = new GameLoop(this);
         Spawner = Add(new BlockSpawner(this));
         Resolver = Add(new Resolver(this));
@@ -37,6 +41,9 @@ public sealed class Round : Node
 
     public IAnnouncer Announcer { get; }
 
+    /// <summary>What follows a compound or a word before the check that made it is done: a quiz, if one is due.</summary>
+    public Func<MadeItem, IEnumerable<Wait>> FollowUp { get; }
+
     public RoundCounters Counters { get; } = new();
 
     public LevelUps Levels { get; }
@@ -48,6 +55,9 @@ public sealed class Round : Node
     public Board Board { get; }
 
     public BlockGridModel Model => Board.blockGridModel;
+
+    /// <summary>The searches of this round's grid for compounds and words.</summary>
+    public GridSearches Searches { get; }
 
     public GameLoop Loop { get; }
 
@@ -69,6 +79,21 @@ public sealed class Round : Node
     public bool HasBegun { get; set; }
 
     public bool IsOver => Loop.gameplayState is GAMEPLAY_STATE.SHOWING_AD or GAMEPLAY_STATE.GAME_OVER;
+
+    /// <summary>Steps the falling block sideways while it falls under control; anything in the way makes this do nothing.</summary>
+    /// <returns>Whether it moved.</returns>
+    public bool MoveFalling(int columns)
+    {
+        if (Loop.gameplayState != GAMEPLAY_STATE.CONTROLLED_FALL || Board.controlledBlock is not { } falling
+            || !Board.MoveControlledBlock(falling.GetKanjiBlock().gridPosition.Offset(columns, 0)))
+            return false;
+
+        Events.Moved.Raise(columns);
+        return true;
+    }
+
+    /// <summary>A lesson asks for the falling block to go down slowly, until it next changes speed.</summary>
+    public void FallSlowlyForLesson() => Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
 
     /// <summary>Takes a block out of play, and gives its view to be animated away.</summary>
     public KanjiBlockView Remove(KanjiBlock block)

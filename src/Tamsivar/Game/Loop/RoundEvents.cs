@@ -1,9 +1,22 @@
 using Tamsivar.Core.Model;
+using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Loop;
 
-/// <summary>A row that the falling block is about to go down; a block that is dropped fast enough earns a point.</summary>
-public readonly record struct FallStep(bool EarnsPoints);
+/// <summary>
+/// A row that the falling block is about to go down; a block that is dropped fast enough earns a point, and one that falls at
+/// the fastest shows the player so.
+/// </summary>
+public readonly record struct FallStep(bool EarnsPoints, bool IsFast);
+
+/// <summary>A bomb that goes off over the whole grid, with its cry; the bomb of a limit is the louder.</summary>
+public readonly record struct Blast(string Banner, bool IsLimitBomb);
+
+/// <summary>The characters that the preview shows next, and how many of them, from the first, are power-ups.</summary>
+public readonly record struct Preview(IReadOnlyList<Kanji> Next, int Powerups);
+
+/// <summary>What a power-up or an item does, said with the character that does it, if there is one.</summary>
+public readonly record struct Explanation(string Literal, string Text);
 
 /// <summary>A limit of the meter that has been reached, and the top limits that this game has now reached.</summary>
 public readonly record struct LimitReach(int Limit, int Diamonds)
@@ -52,6 +65,42 @@ public sealed class RoundEvents
 
     /// <summary>The learner has gone up a level, to this one.</summary>
     public Signal<int> LevelUp { get; } = new();
+
+    /// <summary>The characters to come have changed.</summary>
+    public Signal<Preview> PreviewChanged { get; } = new();
+
+    /// <summary>A hint marks a cell in which the falling block would make a compound or a word.</summary>
+    public Signal<GridPosition> HintMarked { get; } = new();
+
+    /// <summary>The hints of the last spawn are taken away.</summary>
+    public Signal HintsCleared { get; } = new();
+
+    /// <summary>A spawn's hints spent a charge of the power-up that gives them; this many are left.</summary>
+    public Signal<int> HintsLeft { get; } = new();
+
+    /// <summary>A compound or a word has been made in a row of checks that has made another already, this many in all.</summary>
+    public Signal<int> Combo { get; } = new();
+
+    /// <summary>A power-up goes off or an item is used, with the character that flies in for it, if there is one.</summary>
+    public Signal<Kanji?> PowerupLaunched { get; } = new();
+
+    /// <summary>An item was asked for that is in force already (false) or has run out (true); nothing was spent.</summary>
+    public Signal<bool> PowerupRefused { get; } = new();
+
+    /// <summary>The first queued power-up is about to go off. A game saved now still holds it, so a reload sets it off.</summary>
+    public Signal PowerupGoingOff { get; } = new();
+
+    /// <summary>A power-up character has been seen for the first time.</summary>
+    public Signal PowerupDiscovered { get; } = new();
+
+    /// <summary>A power-up or an item says what it does.</summary>
+    public Signal<Explanation> Explained { get; } = new();
+
+    /// <summary>A sweep or a bomb took a block out of the grid, or went through an empty cell.</summary>
+    public Signal BlockSwept { get; } = new();
+
+    /// <summary>A bomb goes off over the grid.</summary>
+    public Signal<Blast> Blasted { get; } = new();
 
     /// <summary>The grid has filled up to the spawn cell; the game is over and has been counted.</summary>
     public Signal GameOver { get; } = new();

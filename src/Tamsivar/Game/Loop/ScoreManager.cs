@@ -2,7 +2,6 @@ using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game.Loop;
 
@@ -29,6 +28,9 @@ public sealed class ScoreManager : Component
     /// <summary>Points have been added to the game and to the total.</summary>
     public Signal<int> Scored { get; } = new();
 
+    /// <summary>Points have been scored by a cell, over which they float.</summary>
+    public Signal<(int Points, GridPosition Cell)> ScoredAt { get; } = new();
+
     public void OnScore(int amount)
     {
         currentScore = Numbers.Saturate((long)currentScore + amount);
@@ -41,7 +43,7 @@ public sealed class ScoreManager : Component
     public void OnScore(int amount, GridPosition cell)
     {
         OnScore(amount);
-        BlockPointsView.AnimatePoints(amount, cell);
+        ScoredAt.Raise((amount, cell));
     }
 
     public void CheckHighScore()

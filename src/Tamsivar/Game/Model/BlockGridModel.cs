@@ -3,7 +3,10 @@ using Tamsivar.Core.Model;
 
 namespace Tamsivar.Game.Model;
 
-/// <summary>A rectangle of cells, each empty or holding a block, with gravity. It knows nothing of views, scores or time.</summary>
+/// <summary>
+/// A rectangle of cells, each empty or holding a block, with gravity, and the runs of blocks that touch. It knows nothing of
+/// views or scores, nor of time beyond a scan of its runs spread over frames.
+/// </summary>
 public sealed class BlockGridModel(int horzSize, int vertSize)
 {
     KanjiBlock?[,] state = new KanjiBlock?[horzSize, vertSize];
@@ -128,6 +131,66 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
     /// <summary>The lowest and highest rows in which a dropped block would rest, over the columns that are not full.</summary>
     public (int Min, int Max) GetBlockHeight() => Enumerable.Range(0, horzSize).Select(StackHeight).Where(row => row < vertSize)
         .Aggregate((Min: vertSize, Max: 0), (range, row) => (Math.Min(range.Min, row), Math.Max(range.Max, row)));
+
+    /// <summary>The runs of every row and the stack of every column, longest first.</summary>
+    public List<KanjiBlock[]> FindGroupsInGrid(int minSize)
+    {
+        var rows = Enumerable.Range(0, VerticalSize).SelectMany(y => GridRuns.RunsInRow(this, y, Enumerable.Range(0, HorizontalSize)));
+        var stacks = Enumerable.Range(0, HorizontalSize)
+            .SelectMany(x => GridRuns.RunsInColumn(this, x, Enumerable.Range(0, VerticalSize)))
+            .Where(run => run[0].gridPosition.y == 0);
+        return [.. rows.Concat(stacks).Where(run => run.Length >= minSize).OrderByDescending(run => run.Length)];
+    }
+
+    /// <summary>The runs of the rows, then of the columns, within reach of a cell.</summary>
+    public List<KanjiBlock[]> FindChainsInGrid(GridPosition gridPos, int maxChainSize) =>
+    [
+        .. GridRuns.Window(gridPos.y, maxChainSize).SelectMany(y => GridRuns.RunsInRow(this, y, GridRuns.Window(gridPos.x, maxChainSize))),
+        .. GridRuns.Window(gridPos.x, maxChainSize).SelectMany(x => GridRuns.RunsInColumn(this, x, GridRuns.Window(gridPos.y, maxChainSize))),
+    ];
+
+    /// <summary>The runs within reach of a cell, one cell a frame, for a grid too large to scan in one.</summary>
+    public IEnumerable<Wait> _FindChainsInGrid(GridPosition gridPos, Action<List<KanjiBlock[]>> callback)
+    {
+        var (rows, columns) = (GridRuns.Inside(gridPos.y, VerticalSize), GridRuns.Inside(gridPos.x, HorizontalSize));
+        var lines = rows.Select(y => columns.Select(x => new GridPosition(x, y)))
+            .Concat(columns.Select(x => rows.Select(y => new GridPosition(x, y))));
+        var (runs, run) = (new List<KanjiBlock[]>(), new List<KanjiBlock>());
+        foreach (var line in lines)
+        {
+            foreach (var cell in line)
+            {
+                if (this[cell] is { } block)
+                    run.Add(block);
+                else
+                    Close();
+
+                yield return Wait.Frame;
+            }
+
+            Close();
+        }
+
+        callback(runs);
+
+        void Close()
+        {
+            if (run.Count > 0)
+                runs.Add([.. run]);
+
+            run.Clear();
+        }
+    }
+
+    public List<KanjiBlock[]> FindChainsInGrid(Block? activeBlock) =>
+        activeBlock is null ? [] : FindChainsInGrid(activeBlock.gridPosition, GridRuns.MAX_CHAIN_SIZE);
+
+    public List<KanjiBlock[]> FindChainsInGrid() => FindChainsInGrid(default, Math.Max(HorizontalSize, VerticalSize));
+
+    /// <summary>The runs of one cell's row and column, whether or not they hold that cell.</summary>
+    public List<KanjiBlock[]> FindChainsInGridFromAPos(GridPosition gridPos, int maxChainSize) =>
+        [.. GridRuns.RunsInRow(this, gridPos.y, GridRuns.Window(gridPos.x, maxChainSize)),
+            .. GridRuns.RunsInColumn(this, gridPos.x, GridRuns.Window(gridPos.y, maxChainSize))];
 
     /// <summary>Lets everything above a gap fall by one row.</summary>
     /// <returns>True when nothing moved.</returns>

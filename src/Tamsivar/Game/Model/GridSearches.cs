@@ -5,105 +5,102 @@ using static Tamsivar.Game.Model.GridRuns;
 
 namespace Tamsivar.Game.Model;
 
-/// <summary>Finds the compounds and words that a grid holds, or would hold after a move.</summary>
-public static class GridSearches
+/// <summary>Finds the compounds and words that a grid holds, or would hold after a move. A round hands its own out.</summary>
+public sealed class GridSearches(BlockGridModel grid)
 {
     const int LongestChainWord = 3;
 
-    extension(BlockGridModel grid)
+    /// <summary>The search after a landing: a compound of the longest run that has any. Each run without one costs a frame.</summary>
+    public IEnumerable<Wait> FindAllCompoundKanjiInGrid_Async(Action<KanjiContainer?> callback)
     {
-        /// <summary>The search after a landing: a compound of the longest run that has any. Each run without one costs a frame.</summary>
-        public IEnumerable<Wait> FindAllCompoundKanjiInGrid_Async(Action<KanjiContainer?> callback)
+        foreach (var run in grid.FindGroupsInGrid(2))
         {
-            foreach (var run in grid.FindGroupsInGrid(2))
+            if (FindCompoundKanjiInGrid([run], run.Length) is { } compound)
             {
-                if (FindCompoundKanjiInGrid([run], run.Length) is { } compound)
-                {
-                    callback(compound);
-                    yield break;
-                }
-
-                yield return Wait.Frame;
-            }
-
-            callback(null);
-        }
-
-        /// <summary>
-        /// The search after a landing, in one query: a bonus word if there is one, or else any word. It reports in its first
-        /// frame, and ends a frame after it has found one.
-        /// </summary>
-        public IEnumerable<Wait> FindWordsInGrid_Async(IEnumerable<string> preferredMatches, Action<WordContainer?> callback)
-        {
-            var found = GridSearches.FindWordsInGrid(grid.FindGroupsInGrid(2), preferredMatches, int.MaxValue);
-            callback(found);
-            if (found is not null)
-                yield return Wait.Frame;
-        }
-
-        public KanjiContainer? FindCompoundKanjiInGrid(KanjiBlock? activeBlock, bool overrideActiveBlock) =>
-            SearchFrom(grid, overrideActiveBlock ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
-
-        public WordContainer? FindWordsInGrid(KanjiBlock? activeKanjiBlock,
-            IEnumerable<string> preferredMatches, bool overrideActiveBlock) =>
-            SearchFrom(grid, overrideActiveBlock ? null : activeKanjiBlock,
-                chains => GridSearches.FindWordsInGrid(chains, preferredMatches, LongestChainWord));
-
-        /// <summary>Whether one of the longest of <paramref name="words"/> can be read in the grid, in either direction.</summary>
-        public bool AreWordsInGrid(IReadOnlyList<string> words, KanjiBlock? activeBlock)
-        {
-            var length = words.Select(word => JapaneseString.GetKanji(word).Count).Append(2).Max();
-            return grid.FindChainsInGrid(activeBlock)
-                .SelectMany(run => run.GetConsecutiveSublists(length, length))
-                .Any(part => part.CanBeWord() && part.Spellings().Intersect(words).Any(JapaneseWordControl.ContainsLiteral));
-        }
-
-        /// <summary>
-        /// Whether the falling block would make something if it were dropped into a column, over three frames: the runs through
-        /// its landing cell, then compounds, then words. It draws no random numbers, so hints leave the game as it would be.
-        /// </summary>
-        public IEnumerable<Wait> _AreWordsOrKanjiAtPosition(Kanji kanji, int colNumber, KanjiBlock controlledKanjiBlock, Action<bool> answer)
-        {
-            if (Trial(grid, kanji, colNumber, controlledKanjiBlock) is not var (trial, landing))
-            {
-                answer(false);
-                yield break;
-            }
-
-            var parts = PartsOf(trial.FindChainsInGridFromAPos(landing, MAX_CHAIN_SIZE), MAX_CHAIN_SIZE).ToList();
-            yield return Wait.Frame;
-
-            if (MakesCompound(parts))
-            {
-                answer(true);
+                callback(compound);
                 yield break;
             }
 
             yield return Wait.Frame;
-            answer(WordsAmong(parts).Count > 0);
         }
 
-        /// <summary>The placement test in one call, over every run of the grid, with words of at most three blocks.</summary>
-        public bool AreWordsOrKanjiAtPosition(Kanji kanji, int colNumber, KanjiBlock controlledKanjiBlock)
+        callback(null);
+    }
+
+    /// <summary>
+    /// The search after a landing, in one query: a bonus word if there is one, or else any word. It reports in its first
+    /// frame, and ends a frame after it has found one.
+    /// </summary>
+    public IEnumerable<Wait> FindWordsInGrid_Async(IEnumerable<string> preferredMatches, Action<WordContainer?> callback)
+    {
+        var found = GridSearches.FindWordsInGrid(grid.FindGroupsInGrid(2), preferredMatches, int.MaxValue);
+        callback(found);
+        if (found is not null)
+            yield return Wait.Frame;
+    }
+
+    public KanjiContainer? FindCompoundKanjiInGrid(KanjiBlock? activeBlock, bool overrideActiveBlock) =>
+        SearchFrom(grid, overrideActiveBlock ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
+
+    public WordContainer? FindWordsInGrid(KanjiBlock? activeKanjiBlock,
+        IEnumerable<string> preferredMatches, bool overrideActiveBlock) =>
+        SearchFrom(grid, overrideActiveBlock ? null : activeKanjiBlock,
+            chains => GridSearches.FindWordsInGrid(chains, preferredMatches, LongestChainWord));
+
+    /// <summary>Whether one of the longest of <paramref name="words"/> can be read in the grid, in either direction.</summary>
+    public bool AreWordsInGrid(IReadOnlyList<string> words, KanjiBlock? activeBlock)
+    {
+        var length = words.Select(word => JapaneseString.GetKanji(word).Count).Append(2).Max();
+        return grid.FindChainsInGrid(activeBlock)
+            .SelectMany(run => GetConsecutiveSublists(run, length, length))
+            .Any(part => CanBeWord(part) && Spellings(part).Intersect(words).Any(JapaneseWordControl.ContainsLiteral));
+    }
+
+    /// <summary>
+    /// Whether the falling block would make something if it were dropped into a column, over three frames: the runs through
+    /// its landing cell, then compounds, then words. It draws no random numbers, so hints leave the game as it would be.
+    /// </summary>
+    public IEnumerable<Wait> _AreWordsOrKanjiAtPosition(Kanji kanji, int colNumber, KanjiBlock controlledKanjiBlock, Action<bool> answer)
+    {
+        if (Trial(grid, kanji, colNumber, controlledKanjiBlock) is not var (trial, landing))
         {
-            if (Trial(grid, kanji, colNumber, controlledKanjiBlock) is not var (trial, landing))
-                return false;
-
-            var chains = trial.FindChainsInGrid(landing, MAX_CHAIN_SIZE);
-            return MakesCompound(PartsOf(chains, MAX_CHAIN_SIZE)) || WordsAmong(PartsOf(chains, LongestChainWord)).Count > 0;
+            answer(false);
+            yield break;
         }
 
-        /// <summary>A character that makes a word of two with the top block of some column.</summary>
-        public Kanji? FindKanjiThatWillMakeWordInTops()
+        var parts = PartsOf(trial.FindChainsInGridFromAPos(landing, MAX_CHAIN_SIZE), MAX_CHAIN_SIZE).ToList();
+        yield return Wait.Frame;
+
+        if (MakesCompound(parts))
         {
-            var tops = Enumerable.Range(0, grid.HorizontalSize)
-                .Select(column => grid.FindHighestBlockInColumn(column)?.kanji).OfType<Kanji>().ToList();
-            tops.Shuffle();
-            return tops
-                .Select(top => PickOrNone(JapaneseWordControl.CreateAllNewJapaneseWordsWithFixedSize(top.index, 2))
-                    ?.GetComponentKanji().FirstOrDefault(partner => partner.Literal != top.Literal))
-                .FirstOrDefault(partner => partner is not null);
+            answer(true);
+            yield break;
         }
+
+        yield return Wait.Frame;
+        answer(WordsAmong(parts).Count > 0);
+    }
+
+    /// <summary>The placement test in one call, over every run of the grid, with words of at most three blocks.</summary>
+    public bool AreWordsOrKanjiAtPosition(Kanji kanji, int colNumber, KanjiBlock controlledKanjiBlock)
+    {
+        if (Trial(grid, kanji, colNumber, controlledKanjiBlock) is not var (trial, landing))
+            return false;
+
+        var chains = trial.FindChainsInGrid(landing, MAX_CHAIN_SIZE);
+        return MakesCompound(PartsOf(chains, MAX_CHAIN_SIZE)) || WordsAmong(PartsOf(chains, LongestChainWord)).Count > 0;
+    }
+
+    /// <summary>A character that makes a word of two with the top block of some column.</summary>
+    public Kanji? FindKanjiThatWillMakeWordInTops()
+    {
+        var tops = Enumerable.Range(0, grid.HorizontalSize)
+            .Select(column => grid.FindHighestBlockInColumn(column)?.kanji).OfType<Kanji>().ToList();
+        tops.Shuffle();
+        return tops
+            .Select(top => PickOrNone(JapaneseWordControl.CreateAllNewJapaneseWordsWithFixedSize(top.index, 2))
+                ?.GetComponentKanji().FirstOrDefault(partner => partner.Literal != top.Literal))
+            .FirstOrDefault(partner => partner is not null);
     }
 
     /// <summary>Every part of the chains that makes a compound has the same chance, whatever its length.</summary>
@@ -133,8 +130,8 @@ public static class GridSearches
     static List<(string Literal, KanjiBlock[] Blocks)> WordsAmong(IEnumerable<KanjiBlock[]> parts)
     {
         var spelt = new Dictionary<string, KanjiBlock[]>();
-        foreach (var part in parts.Where(part => part.CanBeWord()))
-            Array.ForEach(part.Spellings(), text => spelt.TryAdd(text, part));
+        foreach (var part in parts.Where(CanBeWord))
+            Array.ForEach(Spellings(part), text => spelt.TryAdd(text, part));
 
         // A stored literal may have punctuation, which no block spells.
         return spelt.Count == 0 ? [] :
@@ -164,7 +161,7 @@ public static class GridSearches
     static bool MakesCompound(IEnumerable<KanjiBlock[]> parts) => parts.Any(part => GetKanjiHandFromBlockList(part).MatchToKanji().Count > 0);
 
     static IEnumerable<KanjiBlock[]> PartsOf(IEnumerable<KanjiBlock[]> chains, int longest) =>
-        chains.SelectMany(chain => chain.GetConsecutiveSublists(2, longest));
+        chains.SelectMany(chain => GetConsecutiveSublists(chain, 2, longest));
 
     /// <summary>Searches around one block, or without one around every block from the top right.</summary>
     static T? SearchFrom<T>(BlockGridModel grid, KanjiBlock? start, Func<List<KanjiBlock[]>, T?> search) where T : class =>

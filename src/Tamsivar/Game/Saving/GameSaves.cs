@@ -22,6 +22,7 @@ public sealed class GameSaves(BlockGridController game) : Component
         events.Merged.Subscribe(this, _ => StoreCounters());
         events.WordMade.Subscribe(this, _ => StoreCounters());
         events.GameOver.Subscribe(this, SaveGameState);
+        events.PowerupGoingOff.Subscribe(this, SaveGameState);
     }
 
     /// <summary>The cloud copy and the export carry the running game's counts among the preferences.</summary>

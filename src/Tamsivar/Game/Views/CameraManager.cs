@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Tamsivar.App;
 
 namespace Tamsivar.Game.Views;
 
@@ -14,18 +13,10 @@ public sealed class CameraManager(Camera camera) : Component
 
     public Camera main => camera;
 
-    public void ZoomIn() => ZoomTo(_inGameSize).OnComplete(StartGamePlay);
+    /// <summary>Zooms into the field; the play state hands the zoom to the game, which starts when it ends.</summary>
+    public Tween ZoomIn() => ZoomTo(_inGameSize);
 
     public void ZoomOut() => ZoomTo(_mainMenuSize);
-
-    static void StartGamePlay()
-    {
-        if (Managers.Game is not { IsPlaying: true, isGameActive: false })
-            return;
-
-        Managers.Spawner.Spawn();
-        Managers.Game.isGameActive = true;
-    }
 
     // The last zoom is stopped, so that one which was cut short by the menu cannot start play behind it.
     Tween ZoomTo(float size)
@@ -35,7 +26,7 @@ public sealed class CameraManager(Camera camera) : Component
     }
 }
 
-/// <summary>Starts the run of the game.</summary>
+/// <summary>Starts the run of the game for the earlier prototype's pieces; live play starts from the play state.</summary>
 public sealed class SpawnManager : Component
 {
     public void Spawn() => BlockGridController.StartRunning();

@@ -5,28 +5,28 @@ using Tamsivar.Game.Model;
 namespace Tamsivar.Game.Views;
 
 /// <summary>Floats points over the cells that score, one label at a time, so that a whole word ripples.</summary>
-public sealed class BlockPointsView : Singleton<BlockPointsView>
+public sealed class BlockPointsView : Component
 {
     const float timeLimit = 0.15f, Rise = 70;
 
     readonly Queue<(int Points, GridPosition Cell)> messageQueue = [];
     float timer;
 
-    public static void AnimatePoints(int points, GridPosition cell)
+    public void AnimatePoints(int points, GridPosition cell)
     {
-        Instance.messageQueue.Enqueue((points, cell));
-        if (Instance.messageQueue.Count == 1)
-            Instance.timer = 2 * timeLimit;
+        messageQueue.Enqueue((points, cell));
+        if (messageQueue.Count == 1)
+            timer = 2 * timeLimit;
     }
 
     /// <summary>Lets out the next label, if there is one.</summary>
-    public static void CheckQueue()
+    public void CheckQueue()
     {
-        if (!Instance.messageQueue.TryDequeue(out var next))
+        if (!messageQueue.TryDequeue(out var next))
             return;
 
-        Instance.Show(next.Points, next.Cell);
-        Instance.timer = 0;
+        Show(next.Points, next.Cell);
+        timer = 0;
     }
 
     public void Clear() => messageQueue.Clear();

@@ -34,6 +34,7 @@ public sealed class KanjiBlockView : Node
         Children = [motionBlur, tile, redOverlay, sparks, Callout];
         var (kana, romaji) = ReadingTextsOf(kanji);
         SetTextDisplay(kanji, kana, romaji);
+        SavedKeys.FuriganaState.Changed.Subscribe(this, SetFuriganaState);
     }
 
     public BlockCallout Callout { get; } = new();
@@ -181,9 +182,6 @@ public sealed class KanjiBlockView : Node
 
     protected override void Update()
     {
-        if (lastFuriganaState != GetFuriganaState())
-            SetFuriganaState();
-
         var isFlashing = isPoweredUp && Managers.Game.IsPlaying;
         sparks.IsEmitting = isFlashing && SettingsMenu.AreEmojiEnabled();
         if (isFlashing)

@@ -87,6 +87,50 @@ public sealed class PlayScreen : Node
         return blockAndGridHolder.Add(round);
     }
 
+    /// <summary>Floats the points that cells score over them.</summary>
+    public void Follow(ScoreManager score)
+    {
+        inGameUI.Follow(score);
+        score.ScoredAt.Subscribe(this, scored => points.AnimatePoints(scored.Points, scored.Cell));
+    }
+
+    /// <summary>
+    /// Shows what the round does on the field: moves, the preview, hints, what it has made, combos, bombs, power-ups and what
+    /// they do.
+    /// </summary>
+    public void Listen(RoundEvents events, PowerupExplanationView explanations)
+    {
+        events.Moved.Subscribe(this, columns => (columns < 0 ? leftMoveDisplay : rightMoveDisplay).Activate());
+        events.Falling.Subscribe(this, step =>
+        {
+            if (step.IsFast)
+                lowerMoveDisplay.Activate();
+        });
+        events.PreviewChanged.Subscribe(this, preview =>
+        {
+            nextDisplay.SetNextDisplays(preview.Next);
+            for (var slot = 0; slot < preview.Next.Count; slot++)
+                nextDisplay.SetPowerup(slot, slot < preview.Powerups);
+        });
+        events.HintMarked.Subscribe(this, gridView.MarkBlock);
+        events.HintsCleared.Subscribe(this, gridView.RestoreGridView);
+        events.HintsLeft.Subscribe(this, arrowCounter.AnimateArrowViewsLeft);
+        events.Merged.Subscribe(this, _ => levelStrip.OnMade());
+        events.WordMade.Subscribe(this, _ => levelStrip.OnMade());
+        events.Combo.Subscribe(this, ComboView.AnimateCombo);
+        events.Blasted.Subscribe(this, blast =>
+        {
+            ComboView.AnimateLimitBreak(blast.Banner);
+            ShakeGrid();
+        });
+        events.PowerupLaunched.Subscribe(this, kanji =>
+        {
+            if (kanji is not null)
+                KanjiFlyIn.FlyInKanji(kanji);
+        });
+        events.Explained.Subscribe(this, said => explanations.DisplayExplanation(said.Literal, said.Text));
+    }
+
     public void SetTripleNext(bool isTriple)
     {
         if (isTriple == nextDisplay.isInTripleMode)

@@ -1,4 +1,3 @@
-using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
 using Tamsivar.Game;
 
