@@ -25,20 +25,31 @@ sealed class GlossaryBenchmark() : Benchmark("glossary", "Opening, searching and
         game.Host.Idle();
         // A search runs on a worker, as in the window. Its own time is the first figure; then come the frames drawn while
         // searches are under way (none may miss its budget), and the time until the list shows what was found, in frames
-        // drawn back to back.
+        // drawn back to back. The collector's pauses while typing are counted too, as the runtime times them.
         Report("search_p99_ms", Samples.Of(200, i => LexigramSearch.SearchWithKeywords(Searches[i % Searches.Length])).P99);
         game.Workers.RunsOnThreads = true;
         var whileSearching = new Samples();
+        var collections = new Collections();
         var shown = Samples.Of(200, i =>
         {
             whileSearching.Add(Samples.Time(() => Frame(() => words.Search.SearchFor(Searches[i % Searches.Length]))));
+            collections.Look();
             while (words.IsFilling)
+            {
                 whileSearching.Add(Samples.Time(() => Frame(() => { })));
+                collections.Look();
+            }
         });
         game.Workers.RunsOnThreads = false;
         Report("search_frame_p99_ms", whileSearching.P99);
         Report("search_frame_max_ms", whileSearching.Max);
         Report("search_shown_p99_ms", shown.P99);
+        Report("search_alloc_mb", collections.AllocatedMb);
+        Report("search_gc_pause_max_ms", collections.LongestPauseMs);
+        Report("search_gc_promoted_max_mb", collections.MostPromotedMb);
+        Report("search_gen0_collections", collections.Count(0));
+        Report("search_gen1_collections", collections.Count(1));
+        Report("search_gen2_collections", collections.Count(2));
 
         var card = game.Find<InfoBlockController>();
         Report("card_ms", Samples.Of(3, i => Frame(() => card.Open(new Kanji("的一人"[i..(i + 1)])))).Max);
