@@ -90,9 +90,8 @@ public sealed class KanjiInfoBlockController : InfoBlock
 
         // The character itself stands for its one-character word.
         var (parts, word) = (kanji.GetDealComponents(), JapaneseWordControl.CreateNewJapaneseWord(kanji.TraditionalLiteral));
-        ClearComponents();
-        foreach (var part in word is null || parts.Contains(kanji) ? parts : parts.Append(kanji))
-            components.Add(new LexigramButton(infoBlockController, part, part.Equals(kanji) ? new JapaneseLexigram(word) : part));
+        LexigramButton.Fill(components, infoBlockController, (word is null || parts.Contains(kanji) ? parts : parts.Append(kanji))
+            .Select(part => ((JapaneseLexigram)part, part.Equals(kanji) ? new JapaneseLexigram(word) : (JapaneseLexigram)part)));
     }
 
     protected override Node BuildTab(int tabIndex) => tabIndex switch

@@ -11,18 +11,51 @@ public sealed class LexigramButton : Pressable
 
     static readonly TextStyle MeaningStyle = TextStyle.Caption with { Colour = Theme.Ink, MaxLines = 2 };
 
-    public LexigramButton(InfoBlockController card, JapaneseLexigram shown, JapaneseLexigram opened) : base(() => card.Open(opened))
+    readonly Label literal = new("", TextStyle.SmallHanzi), meaning = new("", MeaningStyle) { IsRich = false, Grow = 1 };
+    JapaneseLexigram opened;
+
+    public LexigramButton(InfoBlockController card, JapaneseLexigram shown, JapaneseLexigram opened)
     {
         (Height, Radius, Padding) = (ButtonHeight, Theme.SmallRadius, Insets.Of(Theme.InnerGap, 2));
-        Face = CompactInfoBlockController.ColourOf(opened.IsNull() ? shown : opened);
-        Add(new Row(Theme.SmallGap)
-        {
-            new Label(shown.ToLiteralString(), TextStyle.SmallHanzi),
-            new Label(StringUtility.TruncateWithEllipsis(shown.FirstMeaning, LongestMeaning), MeaningStyle) { IsRich = false, Grow = 1 },
-        });
+        Action = () => card.Open(this.opened);
+        Add(new Row(Theme.SmallGap) { literal, meaning });
+        this.opened = Show(shown, opened);
     }
 
     /// <summary>Buttons for the dictionary words that a text names.</summary>
     public static IEnumerable<LexigramButton> ForWordsIn(string text, InfoBlockController card) =>
         ChineseStringUtility.ExtractChineseWords(text).Select(word => new LexigramButton(card, word, word));
+
+    /// <summary>
+    /// Shows one button for each item in <paramref name="grid"/>. The buttons that it has are filled again, and those left over
+    /// are hidden, since a card is filled anew for each row that a list shows: buttons made afresh each time lived just long
+    /// enough for the collector to copy them out of its youngest generation while a learner typed.
+    /// </summary>
+    public static void Fill(Grid grid, InfoBlockController card, IEnumerable<(JapaneseLexigram Shown, JapaneseLexigram Opened)> items)
+    {
+        var count = 0;
+        foreach (var (shown, opened) in items)
+        {
+            if (count < grid.Children.Count && grid.Children[count] is LexigramButton kept)
+                (kept.opened, kept.Active) = (kept.Show(shown, opened), true);
+            else
+                grid.Add(new LexigramButton(card, shown, opened));
+
+            count++;
+        }
+
+        for (var i = count; i < grid.Children.Count; i++)
+            grid.Children[i].Active = false;
+    }
+
+    /// <summary>The words that a text names, each opening itself.</summary>
+    public static IEnumerable<(JapaneseLexigram, JapaneseLexigram)> WordsIn(string text) =>
+        ChineseStringUtility.ExtractChineseWords(text).Select(word => ((JapaneseLexigram)word, (JapaneseLexigram)word));
+
+    JapaneseLexigram Show(JapaneseLexigram shown, JapaneseLexigram opened)
+    {
+        Face = CompactInfoBlockController.ColourOf(opened.IsNull() ? shown : opened);
+        (literal.Text, meaning.Text) = (shown.ToLiteralString(), StringUtility.TruncateWithEllipsis(shown.FirstMeaning, LongestMeaning));
+        return opened;
+    }
 }

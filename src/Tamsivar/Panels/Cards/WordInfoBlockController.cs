@@ -61,18 +61,15 @@ public sealed class WordInfoBlockController : InfoBlock
         (literalText.Text, readingText.Text, meaningText.Text) =
             (jWord.Literal, jWord.GetAllPronunciations(useFormatting: true, " "), definitions);
         literalText.Width = Math.Min(LongestLiteral, literalText.Style.Size * jWord.GetSizeOfLiteral() + 8);
-        referredWords.Clear();
-        if (!LocalizationController.GetLanguage().StartsWith("zh", StringComparison.OrdinalIgnoreCase))
-            referredWords.AddRange(LexigramButton.ForWordsIn(definitions, infoBlockController));
-
-        ClearComponents();
-        foreach (var kanji in jWord.GetComponentKanji())
+        LexigramButton.Fill(referredWords, infoBlockController,
+            LocalizationController.GetLanguage().StartsWith("zh", StringComparison.OrdinalIgnoreCase) ? [] : LexigramButton.WordsIn(definitions));
+        LexigramButton.Fill(characters, infoBlockController, jWord.GetComponentKanji().Select(kanji =>
         {
             var ownWord = jWord.Literal.Length == 1 ? null : JapaneseWordControl.CreateNewJapaneseWord(kanji.TraditionalLiteral);
-            characters.Add(new LexigramButton(infoBlockController, kanji, ownWord is null ? new JapaneseLexigram(kanji) : ownWord));
-        }
+            return ((JapaneseLexigram)kanji, ownWord is null ? new JapaneseLexigram(kanji) : (JapaneseLexigram)ownWord);
+        }));
 
-        var rows = characters.Children.Count > CharactersARow ? 2 : 1;
+        var rows = characters.Children.Count(child => child.Active) > CharactersARow ? 2 : 1;
         kanjiComponentScrollRect.Height = rows * (LexigramButton.ButtonHeight + Theme.SmallGap) + Theme.SmallGap;
         meanings.Offset = kanjiComponentScrollRect.Offset = 0;
     }
