@@ -14,6 +14,19 @@ sealed class Burials
     /// <summary>The list before any burial, and after each.</summary>
     public List<string> Lists { get; } = [];
 
+    /// <summary>
+    /// Clicks the way to the first burial, giving each pop-up and tab the time to come in: a click on a place that has not yet
+    /// changed would land on what lies there next, which may be a button of its own.
+    /// </summary>
+    public void Follow(RealWindow window)
+    {
+        foreach (var click in Clicks)
+        {
+            window.Click(click);
+            Thread.Sleep(400);
+        }
+    }
+
     /// <summary>Finds both in a rehearsal without a window.</summary>
     public void Rehearse(NextLaunch game)
     {

@@ -105,7 +105,7 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
     {
         const string Burial = "LearningList_Bury";
         using var window = new RealWindow(path, folder.Root, seed);
-        window.Await(() => window.CountOf(Burial) > 0, () => burials.Clicks.ForEach(window.Click));
+        window.Await(() => window.CountOf(Burial) > 0, () => burials.Follow(window));
         for (var more = new Random(seed).Next(Burials.Most / 2); more > 0; more--)
             window.Click(burials.Clicks[^1]);
 
