@@ -68,7 +68,7 @@ public sealed class ToneColourSelectView : Grid
         static void Choose(bool isOn, ToneColorScheme scheme)
         {
             if (isOn)
-                SettingsMenu.OnPinyinToggleChanged((int)scheme);
+                SettingsActions.OnPinyinToggleChanged((int)scheme);
         }
     }
 }

@@ -2,17 +2,14 @@ using Tamsivar.Core.Model;
 
 namespace Tamsivar.Legacy.Model;
 
-/// <summary>The part of <see cref="ChineseString"/> that needs the older model.</summary>
+/// <summary>A text's characters as the older model's records, which Core's <see cref="ChineseString"/> cannot make.</summary>
 public static class HanziStrings
 {
-    extension(ChineseString)
-    {
-        /// <summary>The records of the units that the older model knows as characters in both scripts, in order.</summary>
-        public static List<Hanzi> GetHanzi(string str) =>
-        [
-            .. ChineseString.RemoveAllButHanzi(str).Select(char.ToString)
-                .Where(HanziControl.DoesStandaloneLiteralExist)
-                .Select(literal => new Hanzi(literal)),
-        ];
-    }
+    /// <summary>The records of the units that the older model knows as characters in both scripts, in order.</summary>
+    public static List<Hanzi> GetHanzi(string str) =>
+    [
+        .. ChineseString.RemoveAllButHanzi(str).Select(char.ToString)
+            .Where(HanziControl.DoesStandaloneLiteralExist)
+            .Select(literal => new Hanzi(literal)),
+    ];
 }
