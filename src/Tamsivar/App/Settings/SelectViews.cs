@@ -68,7 +68,7 @@ public sealed class ToneColourSelectView : Grid
         static void Choose(bool isOn, ToneColorScheme scheme)
         {
             if (isOn)
-                SettingsActions.OnPinyinToggleChanged((int)scheme);
+                SettingsMenu.OnPinyinToggleChanged((int)scheme);
         }
     }
 }

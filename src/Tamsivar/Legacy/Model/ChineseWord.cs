@@ -93,7 +93,7 @@ public sealed class ChineseWord
 
     /// <summary>The word as a sum of its characters: 大(big) + 人(person).</summary>
     public string GetEquation(bool includeOriginalIfAlone) =>
-        HanziStrings.GetHanzi(TraditionalLiteral) is var characters && (characters.Count > 1 || includeOriginalIfAlone)
+        ChineseString.GetHanzi(TraditionalLiteral) is var characters && (characters.Count > 1 || includeOriginalIfAlone)
             ? string.Join(" + ", characters.Select(hanzi => $"{hanzi.TraditionalLiteral}({hanzi.GetFirstMeaning()})"))
             : "";
 

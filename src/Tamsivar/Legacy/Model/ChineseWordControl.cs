@@ -262,7 +262,7 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
     static List<ChineseWord> Sized(IEnumerable<string> literals, int minimum, int maximum) =>
     [
         .. from word in Words(literals)
-           let count = HanziStrings.GetHanzi(word.TraditionalLiteral).Count
+           let count = ChineseString.GetHanzi(word.TraditionalLiteral).Count
            where count >= minimum && count <= maximum
            select word,
     ];
