@@ -369,7 +369,8 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         if (!reach.IsTop)
             return;
 
-        var text = $"<size=80>💎 X{reach.Diamonds}   <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{reach.Diamonds}</size>";
+        var text = $"<size={GameTheme.DiamondLineSize}>💎 X{reach.Diamonds}   "
+            + $"<sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{reach.Diamonds}</size>";
         UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
     }
 

@@ -4,16 +4,29 @@ using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Core.Study;
 
-/// <summary>The characters that fall next: whole, or in pieces from which the player can build them and spell words.</summary>
+/// <summary>
+/// The characters that fall next: whole, or in pieces from which the player can build them and spell words. The queue also
+/// keeps the learner's level, which decides what it draws from. Everything is unlocked until the learner starts over from
+/// level 1; then each level takes points, characters and words, and unlocks five characters more.
+/// </summary>
 public sealed class KanjiQueue
 {
+    public const int STARTING_KANJI = 10, kanjiPerLevel = 5;
+
     const float usePrimeChance = 0.5f;
     const int OpeningScore = 5000, StretchScore = 100_000, CrowdedRow = 5, MaxAttempts = 11;
+    const int MaxLevel = (KanjiControl.MAX_KANJI_INDEX - STARTING_KANJI) / kanjiPerLevel;
 
     public static readonly Signal OnKanjiQueueSetup = new();
 
     /// <summary>Raised after every level-up.</summary>
     public static readonly Signal OnNewKanjiAdded = new();
+
+    static readonly string[] RuleKeys =
+    [
+        "LEVELUP_POINTS_EASY", "LEVELUP_POINTS_HARD", "LEVELUP_NUMKANJI_EASY", "LEVELUP_NUMKANJI_HARD", "LEVELUP_NUMWORDS_EASY",
+        "LEVELUP_NUMWORDS_HARD",
+    ];
 
     // Characters of so many words that a hard draw passes over them half the time.
     static readonly int[] mostCommonWordTollendIndices =
@@ -33,10 +46,129 @@ public sealed class KanjiQueue
     public KanjiQueue(Behaviour starter_mb)
     {
         justToStart = starter_mb;
-        LevelRules.TransferScoreOnce();
+        TransferScoreOnce();
         isAllHard = Rng.Range(0, 2) == 0;
-        KanjiQueue.RecalculateExtrema();
+        RecalculateExtrema();
         OnKanjiQueueSetup.Raise();
+    }
+
+    /// <summary>
+    /// Raised when anything changes that the level and what the next one needs are worked out from: the scores, the counts,
+    /// the pace and the remote parameters that size a level.
+    /// </summary>
+    public static IEnumerable<Signal> LevelChanges =>
+    [
+        .. new SavedKey[]
+        {
+            SavedKeys.TotalScore, SavedKeys.AddOnScore, SavedKeys.ResetScore, SavedKeys.PointsAtLastLevelUp, SavedKeys.IsEasyMode,
+            SavedKeys.NumKanjiToNextLevel, SavedKeys.NumWordsToNextLevel, SavedKeys.Level,
+        }.Select(key => key.Changed),
+        .. RuleKeys.Select(SavedKey.ChangedOf),
+    ];
+
+    /// <summary>The unlock limit that the learning list was last brought up to.</summary>
+    public static int maxIndex => Host.State<State>().MaxIndex ??= LearningList.GetUnlockLimit();
+
+    static int TotalScore => SavedKeys.TotalScore.Value;
+
+    static bool IsStartedOver => SavedKeys.ResetScore.Value > 0;
+
+    public static int GetMaxLevel() => MaxLevel;
+
+    public static int GetKanjiFromLevel(int level) => Numbers.Saturate(STARTING_KANJI + (long)kanjiPerLevel * level);
+
+    public static int CalculateTotalScore() =>
+        Numbers.Saturate((long)TotalScore + SavedKeys.AddOnScore.Value - SavedKeys.ResetScore.Value);
+
+    public static int GetLevelUpPoints() =>
+        SettingsMenu.IsEasyMode() ? Rule("LEVELUP_POINTS_EASY", 300_000) : Rule("LEVELUP_POINTS_HARD", 200_000);
+
+    public static int GetLevelUpNumKanji() =>
+        SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMKANJI_EASY", 45) : Rule("LEVELUP_NUMKANJI_HARD", 20);
+
+    public static int GetLevelUpNumWords() =>
+        SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMWORDS_EASY", 25) : Rule("LEVELUP_NUMWORDS_HARD", 10);
+
+    public static int GetNumKanjiToNextLevel() => SavedKeys.NumKanjiToNextLevel.Value;
+
+    public static int GetNumWordsToNextLevel() => SavedKeys.NumWordsToNextLevel.Value;
+
+    public static void DecrementNumKanjiToNextLevel() => SavedKeys.NumKanjiToNextLevel.Value = GetNumKanjiToNextLevel() - 1;
+
+    public static void DecrementNumWordsToNextLevel() => SavedKeys.NumWordsToNextLevel.Value = GetNumWordsToNextLevel() - 1;
+
+    public static void ResetNumKanjiToNextLevel() => SavedKeys.NumKanjiToNextLevel.Value = GetLevelUpNumKanji();
+
+    public static void ResetNumWordsToNextLevel() => SavedKeys.NumWordsToNextLevel.Value = GetLevelUpNumWords();
+
+    public static void ResetLevelUpNumbers() => CountFrom(CalculateTotalScore());
+
+    public static int GetPointsToNextLevel()
+    {
+        var total = CalculateTotalScore();
+        return Numbers.Saturate((long)SavedKeys.PointsAtLastLevelUp.Read(total) + GetLevelUpPoints() - total);
+    }
+
+    public static bool IsReadyForLevelUp() => SavedKeys.Level.Value < MaxLevel
+        && GetPointsToNextLevel() <= 0 && GetNumKanjiToNextLevel() <= 0 && GetNumWordsToNextLevel() <= 0;
+
+    /// <summary>The current level as it stands, for those that show it: a level-up that is due waits for the game.</summary>
+    public static int GetLevel() => SavedKeys.Level.Read(-1) is > 0 and var stored ? stored : CalculateLevel();
+
+    /// <summary>The current level, after carrying out a level-up that has become due.</summary>
+    public static int CalculateLevel(bool forceUpdate = false)
+    {
+        var total = CalculateTotalScore();
+        if (total < SavedKeys.PointsAtLastLevelUp.Read(total))
+            SavedKeys.PointsAtLastLevelUp.Value = total;
+
+        var level = SavedKeys.Level.Value is > 0 and var stored ? stored : SetFirstLevel(total);
+        if (!forceUpdate && !IsReadyForLevelUp())
+            return level;
+
+        level = IsStartedOver ? Math.Min(level, MaxLevel - 1) + 1 : MaxLevel + 1;
+        SavedKeys.Level.Value = level;
+        ResetLevelUpNumbers();
+        LearningList.RefreshLearningList();
+        OnNewKanjiAdded.Raise();
+        return level;
+    }
+
+    public static int CalculateLevel_DisregardReset() =>
+        Numbers.Saturate(((long)TotalScore + SavedKeys.AddOnScore.Value) / GetLevelUpPoints() + MaxLevel + 1);
+
+    /// <summary>Refreshes the learning list if, and only if, the unlock limit has changed.</summary>
+    public static void RecalculateExtrema()
+    {
+        if (maxIndex == LearningList.GetUnlockLimit())
+            return;
+
+        AdoptUnlockLimit();
+        LearningList.RefreshLearningList();
+    }
+
+    /// <summary>Takes the learning list to be up to date with the level, as it is when both have just been restored.</summary>
+    public static void AdoptUnlockLimit() => Host.State<State>().MaxIndex = LearningList.GetUnlockLimit();
+
+    public static int GetResetScore() => SavedKeys.ResetScore.Value;
+
+    /// <summary>Starts over from level 1. The level that a first start-over sets aside outlasts any later one.</summary>
+    public static void SetResetScore()
+    {
+        _ = maxIndex;
+        var level = CalculateLevel();
+        if (!IsStartedOver && (level >= MaxLevel || !SavedKeys.ResetLevel.IsSet))
+            SavedKeys.ResetLevel.Value = level;
+
+        // Only points set aside mark a start-over, so a learner who has none yet is lent one.
+        var loan = TotalScore > 0 ? 0 : 1;
+        MoveTo(level: 1, resetScore: Math.Max(TotalScore, loan), addOnScore: loan);
+    }
+
+    public static void RestoreResetScore()
+    {
+        _ = maxIndex;
+        MoveTo(SavedKeys.ResetLevel.Value, resetScore: 0, SavedKeys.TransferScore.Value);
     }
 
     public bool GetIsAllHard() => isAllHard;
@@ -54,7 +186,7 @@ public sealed class KanjiQueue
     /// <param name="speedFactor">How far the fall has sped up, from 0 to 1.</param>
     public Kanji Dequeue((int Min, int Max)? minMax = null, float speedFactor = 1)
     {
-        KanjiQueue.RecalculateExtrema();
+        RecalculateExtrema();
         if (indexQueue is not [var index, ..])
         {
             AddOperation(setupImmediately: false);
@@ -214,7 +346,7 @@ public sealed class KanjiQueue
 
     static int Pick(Func<int, int> drawPosition)
     {
-        KanjiQueue.RecalculateExtrema();
+        RecalculateExtrema();
         var list = LearningList.GetSortedListOfOnlyIncludeds();
         if (list.Count == 0)
         {
@@ -286,5 +418,51 @@ public sealed class KanjiQueue
         var pieces = characters.SelectMany(PiecesOf).Select(piece => piece.index).Where(KanjiControl.IsValidIndex).ToList();
         pieces.Shuffle();
         indexQueue.AddRange(pieces);
+    }
+
+    /// <summary>Points made before there were levels count threefold.</summary>
+    static void TransferScoreOnce()
+    {
+        if (!SavedKeys.HasScoreTransferBeenDone.Value && TotalScore > 0)
+        {
+            SavedKeys.TransferScore.Value = Numbers.Saturate(3L * TotalScore);
+            SavedKeys.AddOnScore.Value = SavedKeys.TransferScore.Value;
+        }
+
+        SavedKeys.HasScoreTransferBeenDone.Value = true;
+    }
+
+    /// <summary>A rule of the remote parameters, unless it makes no sense.</summary>
+    static int Rule(string key, int fallback) => Preferences.GetInt(key) is > 0 and var value ? value : fallback;
+
+    static int SetFirstLevel(int total)
+    {
+        var level = Numbers.Saturate((long)Math.Max(0, total) / GetLevelUpPoints() + (IsStartedOver ? 1 : MaxLevel + 2));
+        SavedKeys.Level.Value = level;
+        CountFrom(RunningGame.Score);
+        SettingsMenu.SetShowMinigame(true);
+        SettingsMenu.SetShowFLOnMiss(true);
+        SettingsMenu.SetCIBAction(true);
+        return level;
+    }
+
+    static void MoveTo(int level, int resetScore, int addOnScore)
+    {
+        SavedKeys.ResetScore.Value = resetScore;
+        SavedKeys.AddOnScore.Value = addOnScore;
+        SavedKeys.Level.Value = level;
+        CountFrom(RunningGame.Score);
+    }
+
+    static void CountFrom(int points)
+    {
+        SavedKeys.PointsAtLastLevelUp.Value = points;
+        ResetNumKanjiToNextLevel();
+        ResetNumWordsToNextLevel();
+    }
+
+    sealed class State
+    {
+        public int? MaxIndex;
     }
 }

@@ -1,3 +1,5 @@
+using Tamsivar.App;
+
 namespace Tamsivar.Account;
 
 /// <summary>A line for messages, which takes no room while it is empty. A server may have written them, so tags are not read.</summary>
@@ -13,8 +15,6 @@ sealed class StatusLight : Row
 {
     const float Diameter = 30;
 
-    static readonly Rgba activeLEDColor = new(0, 1, 0), inactiveLEDColor = new(1, 0, 0);
-
     readonly Patch light = new Patch(Theme.Muted, Diameter / 2).Sized(Diameter, Diameter).At(Anchor.Centre);
     readonly Label words;
     readonly Phrase on, off;
@@ -25,5 +25,5 @@ sealed class StatusLight : Row
         AddRange([light, words]);
     }
 
-    public void Show(bool isOn) => (light.Colour, words.Text) = isOn ? (activeLEDColor, on) : (inactiveLEDColor, off);
+    public void Show(bool isOn) => (light.Colour, words.Text) = isOn ? (GameTheme.LightOn, on) : (GameTheme.LightOff, off);
 }

@@ -2,7 +2,8 @@ namespace Tamsivar.App;
 
 /// <summary>
 /// The game's part of the theme: the type of the characters on tiles, chips, cards and quizzes, the sizes of the menu, the
-/// field and the store, and the colours that blocks take. Screens name these rather than pick a size or a colour themselves.
+/// field, the store and the game's own markup, and the colours that blocks, banners, the background's streaks and the
+/// account screen's lights take. Screens name these rather than pick a size or a colour themselves.
 /// </summary>
 public static class GameTheme
 {
@@ -20,6 +21,12 @@ public static class GameTheme
 
     /// <summary>A character on a tile shrinks when a component's meaning or a reading shares the tile with it.</summary>
     public const float LoneTileLiteralSize = 114, ComponentScale = 0.91f;
+
+    /// <summary>
+    /// Sizes that the game's own markup gives a part of a text: the line of a diamond won, in picture units, and the characters
+    /// that a level unlocks, in percent of the label's type.
+    /// </summary>
+    public const int DiamondLineSize = 80, UnlockedHanziPercent = 180;
 
     public static readonly Insets ChipPadding = Insets.Of(Theme.Gap + 4, 0), PointsPadding = Insets.Of(Theme.InnerGap, 0);
 
@@ -57,6 +64,26 @@ public static class GameTheme
 
     /// <summary>The colour that a merged block's character flashes before it settles to the colour on a tile.</summary>
     public static readonly Rgba MergeFlash = new(0, 1, 0);
+
+    /// <summary>The two colours between which the character of a falling block pulses.</summary>
+    public static readonly (Rgba Low, Rgba High) FallingPulse = (new(0.7f, 1, 1), new(0.95f, 1, 1));
+
+    /// <summary>The red at the top of a bomb's banner, and the orange at its foot.</summary>
+    public static readonly (Rgba Top, Rgba Bottom) BombBanner = (new(1, 0, 0), new(1, 0.44705883f, 0));
+
+    /// <summary>
+    /// The pairs of colours that the faint streaks behind the grid take in turn, a minute each; a streak is drawn somewhere
+    /// between the two of a pair.
+    /// </summary>
+    public static readonly IReadOnlyList<(Rgba First, Rgba Second)> StreakPairs =
+    [
+        (new(0, 0.8745098f, 1), new(0.8745098f, 0, 1)),
+        (new(1, 0.8745098f, 0), new(0, 0.5f, 1)),
+        (new(0.14901961f, 0.6313726f, 0), new(0.60784316f, 0.5f, 0.101960786f)),
+    ];
+
+    /// <summary>The light of the account screen that says yes, and the one that says no.</summary>
+    public static readonly Rgba LightOn = new(0, 1, 0), LightOff = new(1, 0, 0);
 
     /// <summary>The character on a tile, by whether a reading shares the tile and whether it is a component.</summary>
     public static TextStyle TileLiteralFor(bool hasReading, bool isComponent) =>

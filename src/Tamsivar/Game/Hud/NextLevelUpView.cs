@@ -45,7 +45,7 @@ public sealed class NextLevelUpView : Column
 
     protected override void Awake()
     {
-        foreach (var change in LevelRules.Changes)
+        foreach (var change in KanjiQueue.LevelChanges)
             change.Subscribe(this, OnMade);
     }
 

@@ -9,12 +9,9 @@ public sealed class BackgroundAnimController : Node
 {
     const float epochTime = 60, alpha = 0.06f, Length = 260, Thickness = 22;
 
-    static readonly Rgba[] firstColor = [new(0, 0.8745098f, 1), new(1, 0.8745098f, 0), new(0.14901961f, 0.6313726f, 0)];
-    static readonly Rgba[] secondColor = [new(0.8745098f, 0, 1), new(0, 0.5f, 1), new(0.60784316f, 0.5f, 0.101960786f)];
-
     readonly (float X, float Phase, float Speed, float Blend)[] streaks =
         [.. Enumerable.Range(0, 9).Select(_ => (Chance, Chance, 40 + 60 * Chance, Chance))];
-    float timer = Rng.Cosmetic.Next(firstColor.Length) * epochTime;
+    float timer = Rng.Cosmetic.Next(GameTheme.StreakPairs.Count) * epochTime;
     Rgba first, second;
 
     public BackgroundAnimController() => SetColor();
@@ -32,7 +29,12 @@ public sealed class BackgroundAnimController : Node
     }
 
     /// <summary>The pair of colours of this moment, each on its way to the next pair.</summary>
-    public void SetColor() => (first, second) = (Current(firstColor), Current(secondColor));
+    public void SetColor()
+    {
+        var (pairs, epoch) = (GameTheme.StreakPairs, (int)(timer / epochTime));
+        var (from, to, way) = (pairs[epoch % pairs.Count], pairs[(epoch + 1) % pairs.Count], timer / epochTime - epoch);
+        (first, second) = (Rgba.Lerp(from.First, to.First, way), Rgba.Lerp(from.Second, to.Second, way));
+    }
 
     protected override void Draw(Painter painter)
     {
@@ -45,12 +47,6 @@ public sealed class BackgroundAnimController : Node
             var streak = new Box(x * (Size.X - Thickness), (phase * path + speed * timer) % path - Length, Thickness, Length);
             painter.Rect(streak, Rgba.Lerp(first, second, blend).Fade(alpha), Thickness / 2);
         }
-    }
-
-    Rgba Current(Rgba[] colours)
-    {
-        var epoch = (int)(timer / epochTime);
-        return Rgba.Lerp(colours[epoch % colours.Length], colours[(epoch + 1) % colours.Length], timer / epochTime - epoch);
     }
 }
 

@@ -70,7 +70,7 @@ public static class ComboView
     }
 
     public static void AnimateLimitBreak(string msg) =>
-        Show($"<line-height=75%>{msg}", FullSize).SetMainTextColors(new(1, 0, 0), new(1, 0.44705883f, 0));
+        Show($"<line-height=75%>{msg}", FullSize).SetMainTextColors(GameTheme.BombBanner.Top, GameTheme.BombBanner.Bottom);
 
     static GWKShadow Show(string text, float size)
     {

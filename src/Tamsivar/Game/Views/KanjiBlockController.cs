@@ -55,7 +55,8 @@ public sealed class KanjiBlockController : Component
         if (!isBlockMoving || !BlockGridController.isRunning || !SettingsMenu.AreEmojiEnabled())
             return;
 
-        var pulseTime = speed.transitionInterval * pulseTimeMultiplier;
-        kanjiBlockView.GetLiteralTextDisplay().Colour = new Rgba(0.825f + 0.125f * (float)Math.Sin(Math.Tau * Time.Now / pulseTime), 1, 1);
+        var (low, high) = GameTheme.FallingPulse;
+        var wave = (float)Math.Sin(Math.Tau * Time.Now / (speed.transitionInterval * pulseTimeMultiplier));
+        kanjiBlockView.GetLiteralTextDisplay().Colour = Rgba.Lerp(low, high, 0.5f + 0.5f * wave);
     }
 }

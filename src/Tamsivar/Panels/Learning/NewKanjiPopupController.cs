@@ -68,7 +68,8 @@ public sealed class NewKanjiPopupController : Node
         After(ShowTime, Deactivate);
     }
 
-    public void SetText(string kanjiString) => label.Text = TextKey.JustUnlocked.With($"<size=180%>{kanjiString}</size>");
+    public void SetText(string kanjiString) =>
+        label.Text = TextKey.JustUnlocked.With($"<size={GameTheme.UnlockedHanziPercent}%>{kanjiString}</size>");
 
     public void Deactivate() => newKanjiPopup.FadeOut(FadeTime, Ease.Linear).OnComplete(() => newKanjiPopup.Active = false);
 
