@@ -75,6 +75,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>There is a game that Continue would go on with.</summary>
     public bool CanContinue => round is { HasBegun: true, IsOver: false };
 
+    /// <summary>Whether the menu offers to go on: before the game has been set up, whether the stored game is under way.</summary>
+    public bool HasGameToGoOn => round is null ? GameSaves.LoadGameStateToJSON() is { } tree && GameDocument.IsUnderWay(tree) : CanContinue;
+
     /// <summary>The loop has counted the game as it ended, so a restart must not.</summary>
     public bool isGameCountIncremented => round is { IsOver: true };
 
