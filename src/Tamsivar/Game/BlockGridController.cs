@@ -238,7 +238,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>Counts the launch once it has lasted a moment.</summary>
     public Sequence IncrementNumStarts() => After(Wait.RealSeconds(2), () => Numbers.AddToPreference(SavedKeys.NumStarts, 1));
 
-    public bool IsThereAnActiveGame() => round is { IsOver: false } && SavedKeys.TotalScore.Value != 0;
+    public bool IsThereAnActiveGame() => (round is null ? HasGameToGoOn : round is { IsOver: false }) && SavedKeys.TotalScore.Value != 0;
 
     /// <summary>Sets the game up from the saved one, if there is one: once, or again after the stored data has been replaced.</summary>
     public void Init(bool initOverride)

@@ -31,7 +31,7 @@ public sealed class SavedGameTests
     }
 
     [Fact]
-    public void The_menu_shows_before_the_game_is_set_up_and_a_press_at_once_goes_on_with_it()
+    public void The_menu_answers_before_the_game_is_set_up_and_a_press_then_goes_on_with_it()
     {
         using var game = TestGame.Playing(bottomRow: "日...氵", before: TestGame.MergesFirst);
         game.Drop("月", column: 1);
@@ -40,9 +40,10 @@ public sealed class SavedGameTests
 
         game.RelaunchToTheMenu();
         Assert.Throws<InvalidOperationException>(() => game.Round);
-        Assert.True(BlockGridController.Instance.HasGameToGoOn);
+        game.AdvanceUntil(() => game.Shows("Continue"), atMost: MainMenu.EnterTime / 2);
+        Assert.Throws<InvalidOperationException>(() => game.Round);
 
-        game.Press(Key.Enter);
+        game.Press("Continue");
         Assert.Equal(("明...氵", score), (game.BottomRow, Managers.Score.currentScore));
     }
 
@@ -106,7 +107,7 @@ public sealed class SavedGameTests
         game.RelaunchToTheMenu();
         var offered = BlockGridController.Instance.HasGameToGoOn;
 
-        game.Step();
+        game.Advance(MainMenu.EnterTime);
         Assert.Equal((state is not (GAME_OVER or SHOWING_AD), offered), (BlockGridController.Instance.CanContinue, BlockGridController.Instance.HasGameToGoOn));
     }
 

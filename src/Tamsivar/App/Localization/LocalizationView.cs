@@ -42,7 +42,7 @@ public sealed class LocalizationView : Singleton<LocalizationView>
     /// <summary>
     /// Sets up the language that the files were made ready for. The first time in a launch, those who hear that it is
     /// complete (who restore the game and set up its bonus words and power-ups, which the menu does not show) hear it once
-    /// the menu has been drawn, or sooner if something calls <see cref="CompleteStart"/>.
+    /// the menu has come in, so that the menu shows and answers sooner, or when Play or Restart is pressed before then.
     /// </summary>
     public static void Init()
     {
@@ -55,10 +55,10 @@ public sealed class LocalizationView : Singleton<LocalizationView>
 
         (start.HasBegun, start.IsDue) = (true, true);
         SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: false);
-        Instance.After(Wait.Frame, CompleteStart);
+        Instance.After(Wait.RealSeconds(MainMenu.EnterTime), CompleteStart);
     }
 
-    /// <summary>Tells those who wait for the launch's first language set-up, if they have not yet heard: Play needs the game.</summary>
+    /// <summary>Tells those who wait for the launch's first language set-up, if they have not yet heard.</summary>
     public static void CompleteStart()
     {
         if (Host.State<FirstSetUp>().IsDue)
