@@ -7,5 +7,9 @@ var program = new RootCommand("Tamsivar, a falling-block puzzle game that teache
 launch.AddTo(program);
 program.SetAction(arguments => GameWindow.Run(launch.Read(arguments), () => new SceneLoader()));
 
+// SDL's video starts while the command line is read, as each takes tens of milliseconds.
+var parsing = Task.Run(() => program.Parse(args));
+SdlWindow.StartVideo();
+
 // The window handles termination signals itself, so that it can save first.
-return program.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
+return parsing.Result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

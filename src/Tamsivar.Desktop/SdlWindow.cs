@@ -19,14 +19,8 @@ sealed unsafe class SdlWindow : IDisposable
 
     public SdlWindow(string title, Size? size)
     {
-        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
-        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
-        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
-        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
-        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
-
         // Without a display SDL falls back on a driver that draws to nowhere.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        if (!StartVideo() || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new WindowException("There is no display to open a window on.");
 
         var (width, height) = size is { } given ? (given.Width, given.Height) : FitToScreen();
@@ -39,6 +33,21 @@ sealed unsafe class SdlWindow : IDisposable
     }
 
     public SDL_Window* Handle { get; }
+
+    /// <summary>
+    /// Starts SDL's video, which takes tens of milliseconds, so that a launch can do other work meanwhile. A window starts it
+    /// too; once started, it is not started again.
+    /// </summary>
+    /// <returns>Whether it started.</returns>
+    public static bool StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        return SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO) != 0 || SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
 
     /// <summary>Pixels for each of the units in which SDL gives the mouse's place.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(Handle);

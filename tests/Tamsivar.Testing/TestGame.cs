@@ -1,4 +1,5 @@
 using Tamsivar.App;
+using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
@@ -47,6 +48,16 @@ public sealed class TestGame : HeadlessHost
         Preferences.SetBool("ShowLearningWords", false);
         SettingsMenu.SetShowFLOnMiss(false);
         SettingsMenu.SetShowFLOnMade(false);
+    }
+
+    /// <summary>Launches again, and stops once the first frame of the menu has been drawn, before the game is set up.</summary>
+    public void RelaunchToTheMenu()
+    {
+        base.Relaunch();
+        var isReady = false;
+        LanguageFileHandler.OnLanguageFilesReady.Subscribe(() => isReady = true);
+        Stage.Load(new SceneLoader());
+        AdvanceUntil(() => isReady);
     }
 
     void StartUp()

@@ -75,6 +75,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>There is a game that Continue would go on with.</summary>
     public bool CanContinue => round is { HasBegun: true, IsOver: false };
 
+    /// <summary>Whether the menu offers to go on: before the game has been set up, whether the stored game is under way.</summary>
+    public bool HasGameToGoOn => round is null ? GameSaves.LoadGameStateToJSON() is { } tree && GameDocument.IsUnderWay(tree) : CanContinue;
+
     /// <summary>The loop has counted the game as it ended, so a restart must not.</summary>
     public bool isGameCountIncremented => round is { IsOver: true };
 
@@ -235,7 +238,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     /// <summary>Counts the launch once it has lasted a moment.</summary>
     public Sequence IncrementNumStarts() => After(Wait.RealSeconds(2), () => Numbers.AddToPreference(SavedKeys.NumStarts, 1));
 
-    public bool IsThereAnActiveGame() => round is { IsOver: false } && SavedKeys.TotalScore.Value != 0;
+    public bool IsThereAnActiveGame() => (round is null ? HasGameToGoOn : round is { IsOver: false }) && SavedKeys.TotalScore.Value != 0;
 
     /// <summary>Sets the game up from the saved one, if there is one: once, or again after the stored data has been replaced.</summary>
     public void Init(bool initOverride)

@@ -4,6 +4,7 @@ using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
 using Tamsivar.Game;
+using Tamsivar.Game.Loop;
 using Tamsivar.Game.Saving;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
@@ -27,6 +28,23 @@ public sealed class SavedGameTests
         game.Advance(0.6f);
         game.Drop("亻", column: 2);
         Assert.Equal("明.亻.氵", game.BottomRow);
+    }
+
+    [Fact]
+    public void The_menu_answers_before_the_game_is_set_up_and_a_press_then_goes_on_with_it()
+    {
+        using var game = TestGame.Playing(bottomRow: "日...氵", before: TestGame.MergesFirst);
+        game.Drop("月", column: 1);
+        game.Advance(1.2f);
+        var score = Managers.Score.currentScore;
+
+        game.RelaunchToTheMenu();
+        Assert.Throws<InvalidOperationException>(() => game.Round);
+        game.AdvanceUntil(() => game.Shows("Continue"), atMost: MainMenu.EnterTime / 2);
+        Assert.Throws<InvalidOperationException>(() => game.Round);
+
+        game.Press("Continue");
+        Assert.Equal(("明...氵", score), (game.BottomRow, Managers.Score.currentScore));
     }
 
     [Fact]
@@ -74,6 +92,23 @@ public sealed class SavedGameTests
         Assert.Equal(
             (score, blocks, blocks > 0), (Managers.Score.currentScore, game.Round.Model.GetAllKanjiBlocks().Count, game.Shows("Continue")));
         Assert.Empty(game.Errors);
+    }
+
+    // What the menu offers before the game is set up is what the game offers once it is.
+    [Theory]
+    [InlineData(CONTROLLED_FALL)]
+    [InlineData(WAITING)]
+    [InlineData(GAME_OVER)]
+    [InlineData(SHOWING_AD)]
+    public void The_menu_offers_to_go_on_with_a_stored_game_as_its_set_up_does(GAMEPLAY_STATE state)
+    {
+        var stored = $$$"""{"data":{"score":7,"gamePlayState":{{{(int)state}}},"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""";
+        using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
+        game.RelaunchToTheMenu();
+        var offered = BlockGridController.Instance.HasGameToGoOn;
+
+        game.Advance(MainMenu.EnterTime);
+        Assert.Equal((state is not (GAME_OVER or SHOWING_AD), offered), (BlockGridController.Instance.CanContinue, BlockGridController.Instance.HasGameToGoOn));
     }
 
     [Theory]

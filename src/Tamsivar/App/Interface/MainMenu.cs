@@ -8,7 +8,10 @@ namespace Tamsivar.App;
 /// <summary>The title and the buttons that lead everywhere else.</summary>
 public sealed class MainMenu : Node
 {
-    const float ButtonsTop = 780, EnterTime = 1, LeaveTime = 0.3f, MiddleLeaveTime = 0.1f;
+    /// <summary>How long the menu takes to come in, in seconds.</summary>
+    public const float EnterTime = 1;
+
+    const float ButtonsTop = 780, LeaveTime = 0.3f, MiddleLeaveTime = 0.1f;
 
     // Where the title, the upper group and the foot of the menu rest, and where they leave to, in halves of the window's
     // height from its middle.

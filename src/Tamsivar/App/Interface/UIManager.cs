@@ -91,7 +91,7 @@ public sealed class UIManager : Component
 
     public void RestoreSortingOrder() => popUps.Order = Layers.PopUps;
 
-    public void MainMenuArrange() => mainMenu.HasGame = BlockGridController.Instance.CanContinue;
+    public void MainMenuArrange() => mainMenu.HasGame = BlockGridController.Instance.HasGameToGoOn;
 
     IEnumerable<Wait> SwitchToGame()
     {

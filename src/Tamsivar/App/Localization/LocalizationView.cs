@@ -39,7 +39,31 @@ public sealed class LocalizationView : Singleton<LocalizationView>
             Managers.UI.ClosePanel(Managers.UI.popUps.localizationPopUp);
     }
 
-    public static void Init() => SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: true);
+    /// <summary>
+    /// Sets up the language that the files were made ready for. The first time in a launch, those who hear that it is
+    /// complete (who restore the game and set up its bonus words and power-ups, which the menu does not show) hear it once
+    /// the menu has come in, so that the menu shows and answers sooner, or when Play or Restart is pressed before then.
+    /// </summary>
+    public static void Init()
+    {
+        var start = Host.State<FirstSetUp>();
+        if (start.HasBegun)
+        {
+            SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: true);
+            return;
+        }
+
+        (start.HasBegun, start.IsDue) = (true, true);
+        SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: false);
+        Instance.After(Wait.RealSeconds(MainMenu.EnterTime), CompleteStart);
+    }
+
+    /// <summary>Tells those who wait for the launch's first language set-up, if they have not yet heard.</summary>
+    public static void CompleteStart()
+    {
+        if (Host.State<FirstSetUp>().IsDue)
+            Complete();
+    }
 
     public static void SetupLanguage(string langCode, bool runLocalizationCompleteAction)
     {
@@ -49,7 +73,18 @@ public sealed class LocalizationView : Singleton<LocalizationView>
         KanjiControl.Instance.ChangeLanguage();
         FollowScript();
         if (runLocalizationCompleteAction)
-            OnLocalizationCompleteAction.Raise();
+            Complete();
+    }
+
+    static void Complete()
+    {
+        Host.State<FirstSetUp>().IsDue = false;
+        OnLocalizationCompleteAction.Raise();
+    }
+
+    sealed class FirstSetUp
+    {
+        public bool HasBegun, IsDue;
     }
 
     protected override void Awake()

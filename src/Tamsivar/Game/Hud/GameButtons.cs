@@ -23,6 +23,7 @@ public static class GameButtons
     public static void OnClickContinueButton()
     {
         Managers.Anal.CustomAnalytic("PlayButton", includesScore: false);
+        LocalizationView.CompleteStart();
         if (!hasBeenClickedBefore && BlockGridController.CheckRatePopup())
         {
             hasBeenClickedBefore = true;
@@ -39,6 +40,7 @@ public static class GameButtons
     public static void OnClickRestartButton()
     {
         Managers.Anal.CustomAnalytic("RestartButton", includesScore: false);
+        LocalizationView.CompleteStart();
         Managers.Grid.ClearBoard();
         Managers.Game.isGameActive = false;
         Managers.Game.SetState<GamePlayState>();

@@ -83,6 +83,10 @@ public static class GameDocument
         return Wrap("data", data);
     }
 
+    /// <summary>Whether a stored tree holds a game that can go on, as its restored round would say, without restoring it.</summary>
+    public static bool IsUnderWay(JsonNode tree) =>
+        tree is JsonObject { } whole && whole["data"] is JsonObject data && (GAMEPLAY_STATE)data["gamePlayState"].AsInt is not (GAMEPLAY_STATE.SHOWING_AD or GAMEPLAY_STATE.GAME_OVER);
+
     /// <summary>Fills a fresh round from a tree. If this throws, the round is half built and must be thrown away.</summary>
     public static void Restore(Round round, JsonNode tree)
     {
