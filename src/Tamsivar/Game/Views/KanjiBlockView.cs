@@ -89,7 +89,7 @@ public sealed class KanjiBlockView : Node
     public void SetFuriganaView(bool hasFurigana)
     {
         tile.Literal.Style = GameTheme.TileLiteralFor(hasReading: hasFurigana, isComponent: !shown.IsStandalone);
-        tile.Literal.Position = new(0, hasFurigana ? 14 : -4);
+        tile.Literal.Position = new(0, hasFurigana ? Tile.LiteralDrop : Tile.LoneLiteralDrop);
         tile.Line.Text = !hasFurigana ? "" : lastFuriganaState == FURIGANA_TYPE.KANA ? furiganaKana : furiganaRomaji;
 
         // A component's meaning takes the whole line.
