@@ -5,8 +5,8 @@ namespace Tamsivar.Content;
 public sealed class WordUse
 {
     /// <summary>
-    /// The lowest counts that attest a word: about one use in 15 million words of each corpus (0.05 a million in the posts,
-    /// 0.09 in the subtitles, 0.06 in the books). Below them the corpora hold mostly typing slips, names and one-off coinages.
+    /// The lowest counts that attest a word: about 0.3 uses a million words in each corpus (of about 100 million words of posts,
+    /// 34 million of subtitles and 16 billion of books). Below them the corpora hold mostly typing slips, names and one-off coinages.
     /// </summary>
     public static readonly (int Posts, int Films, int Books) Threshold = (30, 10, 5000);
 
@@ -103,7 +103,7 @@ public sealed class WordUse
     /// <summary>Among the words of two or more characters that are used enough to be taught beyond the HSK lists.</summary>
     public bool IsMuchUsed(string simplified) => Rank(simplified) > 0 && Rank(simplified) <= usedWords;
 
-    /// <summary>Two corpora use the word at their threshold, or one uses it ten times as often: one corpus alone has its quirks.</summary>
+    /// <summary>Two corpora use the word at their threshold, or one uses it five times as often: one corpus alone has its quirks.</summary>
     public bool IsAttested(string simplified)
     {
         long[] counts = [posts.GetValueOrDefault(simplified), films.GetValueOrDefault(simplified), books.GetValueOrDefault(simplified)];

@@ -81,6 +81,8 @@ public sealed class WidgetGallery : Node, IListSource
             new TextField("Search", Icons.Search) { Changed = text => Preferences.SetString("search", text) },
             new TextField("Password") { IsPassword = true, Text = "secret" },
             new TextField("Several lines") { Lines = 3, Text = "你好\nhello" },
+            new Grid(3) { new Chip("Chip") { IsOn = true }, new Chip("Chip"), new Chip("Chip") },
+            new Divider(),
             new Card(Theme.Butter) { new Label("A card") },
         });
     }

@@ -5,7 +5,7 @@ namespace Tamsivar.Tests.App;
 public sealed partial class ThemeUseTests
 {
     // The theme's own files define the sizes and colours; the earlier prototype is kept as it was.
-    static readonly string[] Exempt = [Path.Combine("App", "Themes"), "Legacy"];
+    static readonly string[] Exempt = [Path.Combine("App", "Themes"), Path.Combine("Legacy", "Prototype")];
 
     [Fact]
     public void No_screen_picks_a_type_size_or_a_colour_of_its_own()

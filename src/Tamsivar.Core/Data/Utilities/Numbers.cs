@@ -12,7 +12,7 @@ public static class Numbers
     public static int Saturate(long value) => int.CreateSaturating(value);
 
     /// <summary>Adds to a saved counter.</summary>
-    public static void AddToPreference(SavedInt key, int amount) => key.Value = Saturate((long)key.Read(0) + amount);
+    public static void AddToPreference(SavedInt key, int amount) => key.Value = Saturate((long)key.Value + amount);
 }
 
 /// <summary>Comparisons with a tolerance, and a modulo that is never negative.</summary>

@@ -113,7 +113,7 @@ public sealed class KanjiQueue
         && GetPointsToNextLevel() <= 0 && GetNumKanjiToNextLevel() <= 0 && GetNumWordsToNextLevel() <= 0;
 
     /// <summary>The current level as it stands, for those that show it: a level-up that is due waits for the game.</summary>
-    public static int GetLevel() => SavedKeys.Level.Read(-1) is > 0 and var stored ? stored : CalculateLevel();
+    public static int GetLevel() => SavedKeys.Level.Value is > 0 and var stored ? stored : CalculateLevel();
 
     /// <summary>The current level, after carrying out a level-up that has become due.</summary>
     public static int CalculateLevel(bool forceUpdate = false)

@@ -5,12 +5,15 @@ public class Tile : Node
 {
     public const float Side = 162, Radius = 26;
 
+    /// <summary>How far the character stands below the tile's middle, under a reading line and with none.</summary>
+    public const float LiteralDrop = 14, LoneLiteralDrop = -4;
+
     const float LipHeight = 7;
 
     public Tile(Phrase literal, Phrase line, Swatch colour)
     {
         (Width, Height, Colour, IsCached) = (Side, Side, colour, true);
-        Literal = Add(new Label(literal, GameTheme.TileLiteral, TextAlign.Centre) { Position = new(0, 14) });
+        Literal = Add(new Label(literal, GameTheme.TileLiteral, TextAlign.Centre) { Position = new(0, LiteralDrop) });
         Line = Add(new Label(line, GameTheme.TileLine, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = Insets.Of(8, 3) });
         Emoji = Add(new Label("", GameTheme.TileEmoji) { Anchor = Anchor.TopRight, Margin = Insets.Of(3, 4) });
     }

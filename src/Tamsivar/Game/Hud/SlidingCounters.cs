@@ -8,13 +8,15 @@ namespace Tamsivar.Game.Hud;
 /// <summary>A small figure that slides in from the right edge, beside the meter.</summary>
 public abstract class SlidingCounter : Bubble
 {
-    const float Away = 300;
+    // Where the figure rests, from the corner of the field, and how far to the right it waits while hidden.
+    const float FromRight = 96, FromBottom = 60, Away = 300;
 
     readonly Label countText = new("", TextStyle.Figure);
 
     protected SlidingCounter(Symbol symbol)
     {
-        (Anchor, Margin, Padding, Position, Alpha) = (Anchor.BottomRight, new(Right: 96, Bottom: 60), Theme.SmallGap + 4, new(Away, 0), 0);
+        (Anchor, Margin, Padding, Position, Alpha) =
+            (Anchor.BottomRight, new(Right: FromRight, Bottom: FromBottom), Theme.SmallGap + 4, new(Away, 0), 0);
         Add(new Row(Theme.SmallGap) { new Icon(symbol) { Colour = Theme.Jade }, countText });
     }
 

@@ -26,7 +26,7 @@ public sealed class KanjiBlockView : Node
     Swatch colour;
     FURIGANA_TYPE lastFuriganaState;
     string furiganaKana = "", furiganaRomaji = "";
-    bool isPoweredUp, isReadyToDestroy;
+    bool isPoweredUp, isReadyToDestroy, isReadingLineStale;
 
     public KanjiBlockView(Kanji kanji, Swatch colour)
     {
@@ -34,7 +34,7 @@ public sealed class KanjiBlockView : Node
         Children = [motionBlur, tile, redOverlay, sparks, Callout];
         var (kana, romaji) = ReadingTextsOf(kanji);
         SetTextDisplay(kanji, kana, romaji);
-        SavedKeys.FuriganaState.Changed.Subscribe(this, SetFuriganaState);
+        SavedKeys.FuriganaState.Changed.Subscribe(this, () => isReadingLineStale = true);
     }
 
     public BlockCallout Callout { get; } = new();
@@ -89,7 +89,7 @@ public sealed class KanjiBlockView : Node
     public void SetFuriganaView(bool hasFurigana)
     {
         tile.Literal.Style = GameTheme.TileLiteralFor(hasReading: hasFurigana, isComponent: !shown.IsStandalone);
-        tile.Literal.Position = new(0, hasFurigana ? 14 : -4);
+        tile.Literal.Position = new(0, hasFurigana ? Tile.LiteralDrop : Tile.LoneLiteralDrop);
         tile.Line.Text = !hasFurigana ? "" : lastFuriganaState == FURIGANA_TYPE.KANA ? furiganaKana : furiganaRomaji;
 
         // A component's meaning takes the whole line.
@@ -182,6 +182,13 @@ public sealed class KanjiBlockView : Node
 
     protected override void Update()
     {
+        // The setting is heard as it is stored, perhaps in the middle of an import: the line follows it here.
+        if (isReadingLineStale)
+        {
+            isReadingLineStale = false;
+            SetFuriganaState();
+        }
+
         var isFlashing = isPoweredUp && Managers.Game.IsPlaying;
         sparks.IsEmitting = isFlashing && SettingsMenu.AreEmojiEnabled();
         if (isFlashing)
