@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using DataBank;
+using Tamsivar.Core.Data;
 using SDL;
 using static SDL.SDL3;
 
@@ -53,6 +54,7 @@ public sealed unsafe class GameWindow
 
         Task.Run(TextLayout.Warm);
         Task.Run(SqliteHelper.Warm);
+        Task.Run(AES.Warm);
     }
 
     // Started from an icon, the game has no arguments and no console to be read in. A script must not be kept waiting on a box.

@@ -8,12 +8,15 @@ public static class LocalizationText
 {
     const string English = "EN";
 
-    static Dictionary<string, string> Content => Host.State<State>().Content ??= Build();
+    static Dictionary<string, string> Content => Host.State<State>().Content ??= Build(LocalizationController.GetLanguage());
 
     /// <summary>The text of a key: in English where the language has none, and null where neither has one.</summary>
     public static string? GetText(string key) => Content.GetValueOrDefault(key);
 
-    public static void CreateContent() => Host.State<State>().Content = Build();
+    public static void CreateContent() => CreateContent(LocalizationController.GetLanguage());
+
+    /// <summary>Builds the table of a language; a worker may do it, as it reads no setting.</summary>
+    public static void CreateContent(string language) => Host.State<State>().Content = Build(language);
 
     /// <summary>The string table that is in use, as text.</summary>
     public static string GenerateXML() =>
@@ -43,14 +46,13 @@ public static class LocalizationText
 
     // The downloaded table when there is one that reads, else the built-in one. A key without a text in the language takes
     // the English one, so that the interface shows a word rather than a blank.
-    static Dictionary<string, string> Build()
+    static Dictionary<string, string> Build(string language)
     {
         var section = (LocalizationFileHandler.DoesFileExist() ? Parse(GenerateXML()) : null) ?? Parse(BuiltIn());
         var content = new Dictionary<string, string>();
         if (section is null)
             return content;
 
-        var language = LocalizationController.GetLanguage();
         AddTexts(content, section, language);
         if (language != English)
         {

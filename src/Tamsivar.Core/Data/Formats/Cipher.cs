@@ -63,6 +63,14 @@ public static class AES
         return Encoding.UTF8.GetString(aes.DecryptCbc(Convert.FromBase64String(value), VIKey, PaddingMode.None)).TrimEnd('\0');
     }
 
+    /// <summary>Loads the system's cipher and compiles the way to it, so that the first saved game read is not kept waiting.</summary>
+    public static void Warm()
+    {
+        using var aes = Aes.Create();
+        aes.Key = Rfc2898DeriveBytes.Pbkdf2("warm", new byte[8], Iterations, HashAlgorithmName.SHA1, KeyLength / 8);
+        aes.DecryptCbc(aes.EncryptCbc(new byte[16], new byte[16], PaddingMode.Zeros), new byte[16], PaddingMode.None);
+    }
+
     static Aes Create(string password)
     {
         var aes = Aes.Create();
