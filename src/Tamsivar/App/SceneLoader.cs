@@ -10,6 +10,10 @@ public sealed class SceneLoader : Node
     // Most launches are ready before this, and show the menu without a glimpse of the title.
     const float TitleDelay = 0.25f;
 
+    // The built-in tables and the interface's texts are read from the moment the scene is made, each on a worker.
+    readonly Task tables = Host.InBackground(KanjiControl.Preload);
+    readonly Task texts = ReadTexts(LocalizationController.GetLanguage());
+
     readonly Paragraph loadingDisplay = new(TextKey.Loading, TextStyle.Secondary);
     readonly ProgressBar loadingBar = new() { Width = 420, Active = false };
     readonly Node title;
@@ -27,19 +31,20 @@ public sealed class SceneLoader : Node
             (loader.loadingDisplay.Text, loader.loadingBar.Value, loader.loadingBar.Active) = ($"{amt * 100:0}%", amt, true);
     }
 
-    // The interface's texts are read on a worker too, so the title shows only once they are in.
+    // The title shows only once the texts are in.
     protected override void Awake()
     {
-        var language = LocalizationController.GetLanguage();
-        var (texts, shownAt) = (Host.InBackground(() => LocalizationText.CreateContent(language)), Time.RealNow + TitleDelay);
-        Stage.LoadInBackground(() => Prepare(texts), () => new MainGame());
+        var shownAt = Time.RealNow + TitleDelay;
+        Stage.LoadInBackground(Prepare, () => new MainGame());
         After(Wait.Until(() => texts.IsCompleted && Time.RealNow >= shownAt), () => title.Active = true);
     }
 
-    // The tables come from the built-in content and the dictionary goes to the data folder, so the two can be done side by side.
-    static void Prepare(Task texts)
+    // The language is read here, as a worker may not read the settings.
+    static Task ReadTexts(string language) => Host.InBackground(() => LocalizationText.CreateContent(language));
+
+    // The dictionary goes to the data folder while the tables come from the built-in content.
+    void Prepare()
     {
-        var tables = Host.InBackground(KanjiControl.Preload);
         try
         {
             LanguageFiles.InstallDictionary();
