@@ -215,7 +215,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public Queue<Kanji> CreateSalientQueue()
     {
         var round = Round;
-        var next = round.kanjiQueue.GetNextInQueue(round.View.nextDisplay.isInTripleMode ? 3 : 1);
+        var next = round.kanjiQueue.GetNextInQueue(round.Spawner.IsPreviewTriple ? 3 : 1);
         return new(round.Board.controlledBlock is { } falling ? next.Prepend(falling.GetKanjiBlock().kanji) : next);
     }
 

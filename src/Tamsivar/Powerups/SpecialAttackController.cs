@@ -105,13 +105,13 @@ public sealed class SpecialAttackController(Round round)
         Grant(effect, item.Charges ?? ItemCharges);
     }
 
-    public bool IsNextInSingleMode() => !round.View.nextDisplay.isInTripleMode;
+    public bool IsNextInSingleMode() => !round.Spawner.IsPreviewTriple;
 
-    public void SetToSingleNextMode() => round.View.SetTripleNext(false);
+    public void SetToSingleNextMode() => round.Spawner.SetPreviewTriple(false);
 
-    public void SetToTripleNextMode() => round.View.SetTripleNext(true);
+    public void SetToTripleNextMode() => round.Spawner.SetPreviewTriple(true);
 
-    public void ToggleNextMode() => round.View.SetTripleNext(IsNextInSingleMode());
+    public void ToggleNextMode() => round.Spawner.SetPreviewTriple(IsNextInSingleMode());
 
     public void SetToDoubleBonusWordMode() => round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
 

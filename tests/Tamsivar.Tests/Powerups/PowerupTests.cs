@@ -168,12 +168,12 @@ public sealed class PowerupTests
         Assert.Equal(2, meter.FindAll<Label>().Count(label => label.PlainText == "💎"));
         Assert.Equal([false, true, true, false, true], new[] { 4, 5, 5, 6, 10 }.Select(height => SoundsPowerUp(game, () => meter.SetHeight(height, Theme.Slate))));
 
-        game.Round.View.SetTripleNext(true);
+        game.Round.Attacks.SetToTripleNextMode();
         game.Advance(0.8f);
         Assert.Equal((0.88f, bottom), (meter.Scale.X, meter.GetPositionByIndex(1)));
         Assert.Equal(bottom.Y - 66 * 0.88f * 14, meter.GetPositionByIndex(15).Y, 0.01f);
 
-        game.Round.View.SetTripleNext(false);
+        game.Round.Attacks.SetToSingleNextMode();
         game.Advance(0.8f);
         Assert.Equal(1, meter.Scale.X);
     }

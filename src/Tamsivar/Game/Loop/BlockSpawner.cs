@@ -25,6 +25,9 @@ public sealed class BlockSpawner(Round round) : Component
     bool AreMarkersFree =>
         !(SavedKeys.KanjiTutorialHappened.Value && SavedKeys.WordTutorialHappened.Value) || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
 
+    /// <summary>The preview shows the next three characters, not only the next one: a power-up's gift, until a new game.</summary>
+    public bool IsPreviewTriple { get; private set; }
+
     /// <summary>A falling block that a saved game brought back, to be announced again when play goes on.</summary>
     public Kanji? restoredFalling { get; set; }
 
@@ -69,6 +72,15 @@ public sealed class BlockSpawner(Round round) : Component
         }
 
         return controller;
+    }
+
+    public void SetPreviewTriple(bool isTriple)
+    {
+        if (isTriple == IsPreviewTriple)
+            return;
+
+        IsPreviewTriple = isTriple;
+        round.Events.PreviewResized.Raise(isTriple);
     }
 
     public void RefreshPreview() =>

@@ -69,6 +69,9 @@ public sealed class RoundEvents
     /// <summary>The characters to come have changed.</summary>
     public Signal<Preview> PreviewChanged { get; } = new();
 
+    /// <summary>The preview now shows the next three characters (true), or the next one.</summary>
+    public Signal<bool> PreviewResized { get; } = new();
+
     /// <summary>A hint marks a cell in which the falling block would make a compound or a word.</summary>
     public Signal<GridPosition> HintMarked { get; } = new();
 

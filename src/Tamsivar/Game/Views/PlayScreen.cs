@@ -112,6 +112,7 @@ public sealed class PlayScreen : Node
             for (var slot = 0; slot < preview.Next.Count; slot++)
                 nextDisplay.SetPowerup(slot, slot < preview.Powerups);
         });
+        events.PreviewResized.Subscribe(this, SetTripleNext);
         events.HintMarked.Subscribe(this, gridView.MarkBlock);
         events.HintsCleared.Subscribe(this, gridView.RestoreGridView);
         events.HintsLeft.Subscribe(this, arrowCounter.AnimateArrowViewsLeft);
