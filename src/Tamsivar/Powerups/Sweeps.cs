@@ -100,7 +100,7 @@ public sealed class Sweeps(Round round) : Component
     {
         foreach (var ring in groupsToSweep)
         {
-            round.View.ShakeGrid();
+            round.Events.GridShaken.Raise();
             foreach (var (place, cell) in ring.Index())
                 Sweep(cell, place, source, emojiEmphasis: "");
 
@@ -120,7 +120,7 @@ public sealed class Sweeps(Round round) : Component
 
         if (block is null || block == source)
         {
-            round.View.Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion();
+            round.Events.CellBurst.Raise(cell);
             if (block is null)
                 round.Events.BlockSwept.Raise();
 

@@ -68,6 +68,38 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_cleared_word_and_an_explosion_shake_the_field_and_the_explosion_bursts_in_its_source_and_every_empty_cell()
+    {
+        using var game = TestGame.Playing(bottomRow: "朋");
+        var field = game.Round.Parent!;
+        var rest = field.Position;
+        game.Land("友", column: 1);
+        Assert.True(Moves(game, field, rest, seconds: 0.5f));
+        game.Settle();
+
+        // Three rings about the middle of the bottom row: the source, the three cells a step from it, and the five two steps away.
+        var source = Powered(game, "炎", new(2, 0));
+        game.Round.Powerups.AddToActivatedPoweredUpList(new(source, source.kanji));
+        game.Round.Attacks.ActivateNext();
+        var (bursts, effects) = (new HashSet<FreeFloatingExplosion>(), Managers.UI.playScreen.Effects);
+        Assert.True(Moves(game, field, rest, seconds: 2, () => bursts.UnionWith(effects.FindAll<FreeFloatingExplosion>())));
+        Assert.Equal(9, bursts.Count);
+    }
+
+    static bool Moves(TestGame game, Node node, Vector2 rest, float seconds, Action? eachFrame = null)
+    {
+        var hasMoved = false;
+        for (var frame = 0; frame < seconds * game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            hasMoved |= Vector2.Distance(node.Position, rest) > 1;
+            eachFrame?.Invoke();
+        }
+
+        return hasMoved;
+    }
+
+    [Fact]
     public void A_restart_ends_a_sweep()
     {
         using var game = TestGame.Playing(bottomRow: "氵");

@@ -98,7 +98,7 @@ public sealed class Resolver(Round round) : Component
         var views = region.ConvertAll(block => round.Board[block].kanjiBlockView);
         Clear(region);
 
-        round.View.ShakeGrid();
+        round.Events.GridShaken.Raise();
         foreach (var block in round.Model.GetAllKanjiBlocks())
             round.Board[block].kanjiBlockView.BlowOut(views);
 

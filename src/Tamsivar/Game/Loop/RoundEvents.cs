@@ -102,6 +102,12 @@ public sealed class RoundEvents
     /// <summary>A sweep or a bomb took a block out of the grid, or went through an empty cell.</summary>
     public Signal BlockSwept { get; } = new();
 
+    /// <summary>A sweep went through a cell that held no block for it to take, or its own source, and sparks burst there.</summary>
+    public Signal<GridPosition> CellBurst { get; } = new();
+
+    /// <summary>The field shakes: a word's region is cleared, or a ring of an explosion goes off.</summary>
+    public Signal GridShaken { get; } = new();
+
     /// <summary>A bomb goes off over the grid.</summary>
     public Signal<Blast> Blasted { get; } = new();
 

@@ -95,8 +95,8 @@ public sealed class PlayScreen : Node
     }
 
     /// <summary>
-    /// Shows what the round does on the field: moves, the preview, hints, what it has made, combos, bombs, power-ups and what
-    /// they do.
+    /// Shows what the round does on the field: moves, the preview, hints, what it has made, shakes and bursts, combos, bombs,
+    /// power-ups and what they do.
     /// </summary>
     public void Listen(RoundEvents events, PowerupExplanationView explanations)
     {
@@ -118,6 +118,8 @@ public sealed class PlayScreen : Node
         events.HintsLeft.Subscribe(this, arrowCounter.AnimateArrowViewsLeft);
         events.Merged.Subscribe(this, _ => levelStrip.OnMade());
         events.WordMade.Subscribe(this, _ => levelStrip.OnMade());
+        events.GridShaken.Subscribe(this, ShakeGrid);
+        events.CellBurst.Subscribe(this, cell => Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion());
         events.Combo.Subscribe(this, ComboView.AnimateCombo);
         events.Blasted.Subscribe(this, blast =>
         {
