@@ -161,6 +161,30 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_merge_s_check_is_done_when_its_compound_has_turned_round_and_not_before()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("日月");
+        var merging = game.Round.Resolver.CheckKanji_Async();
+        var view = game.Round.Board[game.Round.Model.GetBlock(0, 0)!].kanjiBlockView;
+
+        // The compound comes to the front as it stops lighting up, and goes back once its character has turned round.
+        var (hasLit, turnedAt, frame) = (false, -1, 0);
+        for (; !merging.IsDone && frame < 120; frame++)
+        {
+            game.Step();
+            hasLit |= view.Order > 0;
+            if (hasLit && view.Order == 0 && turnedAt < 0)
+                turnedAt = frame;
+        }
+
+        Assert.True(turnedAt >= 0, "The compound never turned round.");
+        Assert.InRange(frame - 1 - turnedAt, 0, 1);
+        Assert.Equal("明", view.GetLiteralTextDisplay().PlainText);
+    }
+
+    [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {
         using var game = TestGame.Playing();

@@ -190,6 +190,35 @@ public sealed class PowerupTests
         Assert.Equal((compounds / 15, 0), (game.Round.Meter.diamondCount, Inventory.Coins));
     }
 
+    [Theory]
+    [InlineData(6, 5, 1)]
+    [InlineData(11, 10, 1)]
+    [InlineData(15, 0, 0)]
+    public void The_meter_shows_the_slots_that_its_limits_locked_and_the_compounds_above_them_and_so_does_a_continued_game(
+        int compounds, int locks, int filled)
+    {
+        using var game = TestGame.Playing();
+        game.Lay("氵氵氵氵氵", "氵氵氵氵氵", "氵氵氵氵氵");
+        foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
+        {
+            block.ManuallySetComponentCount(2);
+            game.Round.Meter.GetLimitMeterIndex(block);
+        }
+
+        game.Land("氵", column: 0);
+        game.AdvanceUntil(() => game.State == CHECK_STATE_CHANGE);
+        var shown = Shown(Managers.UI.playScreen.limitMeterView);
+        game.Advance(1.2f);
+        game.Relaunch();
+        game.Press("Continue");
+
+        Assert.Equal([(locks, filled), (locks, filled)], [shown, Shown(Managers.UI.playScreen.limitMeterView)]);
+
+        static (int Locks, int Filled) Shown(LimitMeterView meter) => (
+            meter.FindAll<Icon>().Count(padlock => padlock.Active),
+            meter.OfType<Patch>().Count(slot => slot.Colour == ColorManager.GetGramColor(2)));
+    }
+
     [Fact]
     public void The_meter_has_gems_at_its_two_limits_sounds_each_time_it_is_counted_to_one_and_shrinks_for_three_next_blocks()
     {

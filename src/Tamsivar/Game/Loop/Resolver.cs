@@ -49,7 +49,8 @@ public sealed class LandingCheck
 /// </summary>
 public sealed class Resolver(Round round) : Component
 {
-    public const float EmphasisTime = 0.75f;
+    /// <summary>A merge lights its blocks up for this long, and then turns the compound's character round for the rest.</summary>
+    public const float EmphasisTime = 0.75f, TurnTime = 0.5f;
 
     static readonly GridPosition BonusPointsCell = new(-1, 7);
 
@@ -158,9 +159,15 @@ public sealed class Resolver(Round round) : Component
         mother.kanji = found.kanji;
         round.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
         var slot = round.Meter.GetLimitMeterIndex(mother);
-        return view.AnimateColorAndText(
-            ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, round.View.limitMeterView,
-            powerups.Count > 0 || slot < 0 ? null : slot);
+        view.AnimateColorAndText(ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, TurnTime);
+
+        // The compound's colour flies to the meter as it stops lighting up; one that is powered up counts for nothing.
+        var counted = new CountedCompound(mother.gridPosition, mother.GetComponentCount(), slot);
+        return round.Timer(EmphasisTime).OnComplete(() =>
+        {
+            if (powerups.Count == 0 && slot >= 0)
+                round.Events.CompoundCounted.Raise(counted);
+        }).Then(TurnTime);
     }
 
     /// <summary>Every block of a word's region scores, later ones more; those that are powered up stay, to go off.</summary>

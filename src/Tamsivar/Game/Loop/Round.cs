@@ -92,6 +92,12 @@ public sealed class Round : Node
         return true;
     }
 
+    /// <summary>
+    /// A stretch of the rules' own time, kept on the clock of the picture's motions: a rule that waits for it goes on in the
+    /// frame in which a motion of the same length, begun with it, is over.
+    /// </summary>
+    public Tween Timer(float seconds) => this.Delay(seconds);
+
     /// <summary>A lesson asks for the falling block to go down slowly, until it next changes speed.</summary>
     public void FallSlowlyForLesson() => Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
 

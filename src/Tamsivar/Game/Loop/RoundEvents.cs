@@ -18,6 +18,15 @@ public readonly record struct Preview(IReadOnlyList<Kanji> Next, int Powerups);
 /// <summary>What a power-up or an item does, said with the character that does it, if there is one.</summary>
 public readonly record struct Explanation(string Literal, string Text);
 
+/// <summary>The meter's locked slots, and the sizes (in components) of the compounds that fill the slots above them, in order.</summary>
+public readonly record struct MeterReading(int Locked, IReadOnlyList<int> Compounds);
+
+/// <summary>A slot of the meter (from 0) that locks: with a spin and a sound as a limit is paid, or at once in a restored game.</summary>
+public readonly record struct MeterLock(int Slot, bool Spins);
+
+/// <summary>A compound, of so many components, whose colour flies from its cell to the slot of the meter (from 1) that it fills.</summary>
+public readonly record struct CountedCompound(GridPosition Cell, int Components, int Slot);
+
 /// <summary>A limit of the meter that has been reached, and the top limits that this game has now reached.</summary>
 public readonly record struct LimitReach(int Limit, int Diamonds)
 {
@@ -59,6 +68,18 @@ public sealed class RoundEvents
 
     /// <summary>The cleared blocks of a word have flown apart.</summary>
     public Signal WordCleared { get; } = new();
+
+    /// <summary>The compounds that the limit meter counts, or its locked slots, have changed.</summary>
+    public Signal<MeterReading> MeterChanged { get; } = new();
+
+    /// <summary>A slot of the limit meter locks.</summary>
+    public Signal<MeterLock> MeterLocked { get; } = new();
+
+    /// <summary>The top limit has been paid: the meter starts again, empty and unlocked.</summary>
+    public Signal MeterEmptied { get; } = new();
+
+    /// <summary>A compound that has just been made counts on the meter: its colour flies to its slot.</summary>
+    public Signal<CountedCompound> CompoundCounted { get; } = new();
 
     /// <summary>The limit meter has reached a limit, which is now being locked in and paid.</summary>
     public Signal<LimitReach> LimitReached { get; } = new();

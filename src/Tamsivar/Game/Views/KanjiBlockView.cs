@@ -1,7 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
-using Tamsivar.Game.Hud;
 using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Views;
@@ -144,24 +143,25 @@ public sealed class KanjiBlockView : Node
     /// <summary>Rattles the block, as a power-up does before it goes off.</summary>
     public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
 
-    /// <summary>Turns the block into the compound that others have merged into, and sends its colour to a slot of the meter.</summary>
-    public Tween AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, LimitMeterView meter, int? limitMeterIndex)
+    /// <summary>
+    /// Turns the block into the compound that others have merged into: it lights up for a while, and then its character turns
+    /// round into the compound's.
+    /// </summary>
+    public void AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, float turnTime)
     {
         var literal = tile.Literal;
-        return Emphasise(isWord: false, waitTime).OnComplete(() =>
+        Emphasise(isWord: false, waitTime).OnComplete(() =>
             {
                 (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), GameTheme.MergeFlash);
                 tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime)
                     .ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
-                if (limitMeterIndex is { } slot)
-                    meter.FlyIn(color, Position, slot);
             })
-            .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() =>
+            .Then().On(literal).ScaleToX(0, turnTime / 2).OnComplete(() =>
             {
                 var (kana, romaji) = ReadingTextsOf(kanji);
                 SetTextDisplay(kanji, kana, romaji);
             })
-            .Then().ScaleToX(1, MoveTime / 2).OnComplete(() => Order = 0);
+            .Then().ScaleToX(1, turnTime / 2).OnComplete(() => Order = 0);
     }
 
     /// <summary>Recoils from the nearest of the blocks that a word has cleared.</summary>

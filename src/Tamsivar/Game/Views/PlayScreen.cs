@@ -95,8 +95,8 @@ public sealed class PlayScreen : Node
     }
 
     /// <summary>
-    /// Shows what the round does on the field: moves, the preview, hints, what it has made, shakes and bursts, combos, bombs,
-    /// power-ups and what they do.
+    /// Shows what the round does on the field: moves, the preview, the limit meter, hints, what it has made, shakes and bursts,
+    /// combos, bombs, power-ups and what they do.
     /// </summary>
     public void Listen(RoundEvents events, PowerupExplanationView explanations)
     {
@@ -113,6 +113,12 @@ public sealed class PlayScreen : Node
                 nextDisplay.SetPowerup(slot, slot < preview.Powerups);
         });
         events.PreviewResized.Subscribe(this, SetTripleNext);
+        events.MeterChanged.Subscribe(this, reading =>
+            limitMeterView.Fill(reading.Locked, [.. reading.Compounds.Select(ColorManager.GetGramColor)]));
+        events.MeterLocked.Subscribe(this, locked => limitMeterView.Lock(locked.Slot, locked.Spins));
+        events.MeterEmptied.Subscribe(this, limitMeterView.ResetHeight);
+        events.CompoundCounted.Subscribe(this, counted =>
+            limitMeterView.FlyIn(ColorManager.GetGramColor(counted.Components), GridView.PositionOf(counted.Cell), counted.Slot));
         events.HintMarked.Subscribe(this, gridView.MarkBlock);
         events.HintsCleared.Subscribe(this, gridView.RestoreGridView);
         events.HintsLeft.Subscribe(this, arrowCounter.AnimateArrowViewsLeft);
