@@ -8,7 +8,6 @@ using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
 using Tamsivar.Powerups;
 using Tamsivar.Powerups.Store;
-using Tamsivar.Powerups.Views;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Powerups;
@@ -310,27 +309,42 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void A_second_tap_lets_a_swap_cell_go_and_the_panel_calls_back_once_when_it_has_shrunk()
+    public void A_second_tap_lets_a_swap_cell_go_and_the_choice_is_over_when_its_panel_has_shrunk_however_often_it_is_closed()
     {
         using var game = TestGame.Playing(bottomRow: "日");
-        var (picker, calls) = (game.Round.View.gridInput, 0);
-        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
+        BlockGridController.isRunning = false;
+        var (choice, picker, cells) = (game.Round.Choice, Managers.UI.playScreen.gridInput, Managers.UI.playScreen.gridView);
 
-        picker.SetActive(true, GRID_CLICK_MODE.ONLY_OCCUPIED, "");
-        Array.ForEach([new(1, 0), new(0, 0), new GridPosition(0, 0)], picker.ClickAction);
-        Assert.Equal([new(0, 0), new GridPosition(0, 0)], picker.selectedGridPositions);
+        // A panel that never opened is gone at once.
+        choice.OnAllSwapsComplete();
+        Assert.True(choice.Step());
 
-        picker.SetActive(true, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, "");
-        Array.ForEach([new(3, 2), new(1, 0), new GridPosition(3, 2)], picker.ClickAction);
-        Assert.Equal([new(0, 0), new(0, 0), new GridPosition(1, 0)], picker.selectedGridPositions);
-        Assert.False(game.Round.View.gridView.GetGridCell(new(3, 2))!.IsHighlighted);
-
-        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
-        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
-        Assert.False(game.Round.View.gridView.GetGridCell(new(1, 0))!.IsHighlighted);
+        // A removal takes the cells that hold a block, as often as they are tapped.
+        choice.AddNumKanjiToDestroy(2);
+        choice.Open("");
+        Array.ForEach([new(1, 0), new(0, 0), new GridPosition(0, 0)], game.Round.PickCell);
+        Assert.Equal([new(0, 0), new GridPosition(0, 0)], choice.Picked);
+        choice.OnManualDestroyComplete();
         game.Advance(0.5f);
+        Assert.True(choice.Step());
 
-        Assert.Equal((0, 1, false), (picker.selectedGridPositions.Count, calls, picker.Active));
+        choice.AddNumKanjiToSwap(1);
+        choice.Open("");
+        Array.ForEach([new(3, 2), new(1, 0), new GridPosition(3, 2)], game.Round.PickCell);
+        Assert.Equal([new GridPosition(1, 0)], choice.Picked);
+        Assert.Equal((false, true), (cells.GetGridCell(new(3, 2))!.IsHighlighted, cells.GetGridCell(new(1, 0))!.IsHighlighted));
+
+        // The choice is over in the frame in which the panel has shrunk away, and not before.
+        choice.OnAllSwapsComplete();
+        choice.OnAllSwapsComplete();
+        Assert.Equal((0, false), (choice.Picked.Count, cells.GetGridCell(new(1, 0))!.IsHighlighted));
+        for (var frame = 0; !choice.Step(); frame++)
+        {
+            Assert.True(frame < 60 && picker.Active, $"The panel went in frame {frame}, before the choice was over.");
+            game.Step();
+        }
+
+        Assert.False(picker.Active);
     }
 
     [Fact]

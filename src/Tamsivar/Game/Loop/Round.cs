@@ -98,6 +98,9 @@ public sealed class Round : Node
     /// </summary>
     public Tween Timer(float seconds) => this.Delay(seconds);
 
+    /// <summary>The player taps a cell of the grid, for a removal or a swap if one waits; at any other time the tap does nothing.</summary>
+    public void PickCell(GridPosition cell) => Choice.Pick(cell);
+
     /// <summary>A lesson asks for the falling block to go down slowly, until it next changes speed.</summary>
     public void FallSlowlyForLesson() => Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
 

@@ -1,5 +1,6 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Game.Model;
+using Tamsivar.Powerups;
 
 namespace Tamsivar.Game.Loop;
 
@@ -26,6 +27,15 @@ public readonly record struct MeterLock(int Slot, bool Spins);
 
 /// <summary>A compound, of so many components, whose colour flies from its cell to the slot of the meter (from 1) that it fills.</summary>
 public readonly record struct CountedCompound(GridPosition Cell, int Components, int Slot);
+
+/// <summary>What the player is asked to pick cells for, with the character that asks, if any, and how many picks are left.</summary>
+public readonly record struct ChoicePanel(GRID_CLICK_MODE Mode, string? Literal, int Left);
+
+/// <summary>How many picks of a kind are left.</summary>
+public readonly record struct ChoiceLeft(GRID_CLICK_MODE Mode, int Left);
+
+/// <summary>A cell that the player picked: a swap holds it until it is swapped or let go; a removal's cell only blinks.</summary>
+public readonly record struct CellPick(GridPosition Cell, bool IsHeld);
 
 /// <summary>A limit of the meter that has been reached, and the top limits that this game has now reached.</summary>
 public readonly record struct LimitReach(int Limit, int Diamonds)
@@ -119,6 +129,21 @@ public sealed class RoundEvents
 
     /// <summary>A power-up or an item says what it does.</summary>
     public Signal<Explanation> Explained { get; } = new();
+
+    /// <summary>A removal or a swap asks the player to pick cells, or asks anew.</summary>
+    public Signal<ChoicePanel> ChoiceOpened { get; } = new();
+
+    /// <summary>A removal or a swap has been made, and so many of its kind are left.</summary>
+    public Signal<ChoiceLeft> ChoiceCounted { get; } = new();
+
+    /// <summary>The removals or the swaps are over, and their panel goes.</summary>
+    public Signal ChoiceClosed { get; } = new();
+
+    /// <summary>The player picked a cell for a removal or a swap.</summary>
+    public Signal<CellPick> CellPicked { get; } = new();
+
+    /// <summary>A cell picked for a swap is no longer held: it was tapped again, swapped, or the picks were dropped.</summary>
+    public Signal<GridPosition> CellLetGo { get; } = new();
 
     /// <summary>A sweep or a bomb took a block out of the grid, or went through an empty cell.</summary>
     public Signal BlockSwept { get; } = new();

@@ -63,6 +63,13 @@ public sealed class GridView : Node
             cell.IsMarked = false;
     }
 
+    /// <summary>Takes the highlights of the last game's picks away.</summary>
+    public void ClearHighlights()
+    {
+        foreach (var cell in cells.Values)
+            cell.SetHighlight(false);
+    }
+
     public void ChangeBlockColor(GridPosition cell, Swatch colour) => GetGridCell(cell)?.Colour = colour;
 
     public void ChangeColorsOfAllBlocks(Swatch colour)
