@@ -1,6 +1,5 @@
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 
 namespace Tamsivar.Powerups;
 
@@ -172,11 +171,12 @@ public sealed class CellChoice(Round round)
             if (block.isPoweredUp)
             {
                 round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
-                round.Board[block].kanjiBlockView.Jolt();
+                round.Board.Jolt(block);
             }
             else
             {
-                round.Remove(block).Vanish();
+                round.Remove(block);
+                round.Board.Vanish(block);
             }
 
             round.Events.BlockSwept.Raise();
@@ -197,7 +197,7 @@ public sealed class CellChoice(Round round)
         round.Model.SwapBlocks(first, second);
         foreach (var block in new[] { round.Model[second], round.Model[first] }.OfType<KanjiBlock>())
         {
-            round.Board[block].kanjiBlockView.MoveTo(GridView.PositionOf(block.gridPosition), SlideTime, Ease.InOutCubic);
+            round.Board.Slide(block, SlideTime);
             round.Score.OnScore(100, block.gridPosition);
         }
 

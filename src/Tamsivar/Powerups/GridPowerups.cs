@@ -4,7 +4,6 @@ using Tamsivar.Core.Study;
 using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 
 namespace Tamsivar.Powerups;
 
@@ -41,7 +40,7 @@ public sealed class GridPowerups(Round round) : Component
         if (!round.Board.Holds(block) || ActivatedPoweredUpListContains(block))
             return;
 
-        round.Board[block].kanjiBlockView.SetRedOverlay();
+        round.Board.MarkQueued(block);
         poweredUpBlocksToActivate.Add(powerupContainer);
         NoteSighting(powerupContainer.powerupKanji);
     }
@@ -51,18 +50,18 @@ public sealed class GridPowerups(Round round) : Component
     {
         foreach (var found in PowerupChoice.FindPowerupInGrid(round.Model))
         {
-            round.Board[found.locationBlock].SetPowerupView(true, useExplosionForOn: !found.locationBlock.isPoweredUp);
+            round.Board.SetPoweredUp(found.locationBlock, true, withBurst: !found.locationBlock.isPoweredUp);
             AddToActivatedPoweredUpList(found);
         }
     }
 
-    public void OnSpawnedFromReward(KanjiBlockController block)
+    public void OnSpawnedFromReward(KanjiBlock block)
     {
-        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.GetKanjiBlock().kanji))
+        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.kanji))
             return;
 
-        block.SetPowerupView(true, useExplosionForOn: false);
-        NoteSighting(block.GetKanjiBlock().kanji);
+        round.Board.SetPoweredUp(block, true, withBurst: false);
+        NoteSighting(block.kanji);
     }
 
     public Kanji AddRandomPowerupToQueue(bool doFast)
@@ -139,7 +138,8 @@ public sealed class GridPowerups(Round round) : Component
 
     void BlowUp(KanjiBlock block, KanjiBlock centre)
     {
-        round.Remove(block).Vanish(emphasis: block == centre);
+        round.Remove(block);
+        round.Board.Vanish(block, emphasis: block == centre);
         round.Score.OnScore(100 * block.GetComponentCount(), block.gridPosition);
     }
 }

@@ -44,7 +44,7 @@ public sealed class SpecialAttackController(Round round)
         {
             // Left powered up, the block could never be cleared, and a word of such blocks would score for ever.
             if (round.Board.Holds(container.locationBlock))
-                round.Board[container.locationBlock].SetPowerupView(false, useExplosionForOn: false);
+                round.Board.SetPoweredUp(container.locationBlock, false, withBurst: false);
 
             return false;
         }

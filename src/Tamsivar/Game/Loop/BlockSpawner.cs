@@ -1,7 +1,6 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Loop;
@@ -44,7 +43,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         var block = SpawnNewKanjiBlock();
         RefreshPreview();
-        round.Events.Spawned.Raise(block.GetKanjiBlock().kanji);
+        round.Events.Spawned.Raise(block.kanji);
 
         if (ShouldShowRandomQuiz())
             round.Events.DrySpell.Raise();
@@ -52,7 +51,7 @@ public sealed class BlockSpawner(Round round) : Component
         if (ShouldShowMarker())
             MarkPossibleSquaresForWordsOrKanji();
 
-        block.kanjiBlockView.Callout.OpenCallout();
+        round.Board.OpenCallout(block);
         round.Counters.Spawned();
         round.Bonus.CountSpawn(round.kanjiQueue);
     }
@@ -60,18 +59,18 @@ public sealed class BlockSpawner(Round round) : Component
     /// <summary>
     /// Takes the queue's next character as the controlled block. One that is given a cell does not look as if it were falling.
     /// </summary>
-    public KanjiBlockController SpawnNewKanjiBlock(GridPosition? blockPos = null)
+    public KanjiBlock SpawnNewKanjiBlock(GridPosition? blockPos = null)
     {
         var block = new KanjiBlock(round.kanjiQueue.Dequeue(round.Model.GetBlockHeight(), round.Speed.SpeedFactor));
-        var controller = round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? spawnPosition);
-        controller.SetMovingView(blockPos is null);
+        round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? spawnPosition);
+        round.Board.SetMovingView(block, blockPos is null);
         if (GetNumPowerupsAtopQueue() > 0)
         {
             DecrementNumPowerupsAtopQueue();
-            round.Powerups.OnSpawnedFromReward(controller);
+            round.Powerups.OnSpawnedFromReward(block);
         }
 
-        return controller;
+        return block;
     }
 
     public void SetPreviewTriple(bool isTriple)

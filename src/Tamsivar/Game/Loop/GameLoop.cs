@@ -45,7 +45,7 @@ public sealed class GameLoop(Round round)
     public void Step()
     {
         if (gameplayState is not (SPAWN or CONTROLLED_FALL))
-            Board.controlledBlock?.SetMovingView(false);
+            Board.ShowAtRest();
 
         if (gameplayState is SET_STATE_ORDER or CHECK_KANJI or CHECK_WORDS or CHECK_STATE_CHANGE)
             round.Spawner.ClearMarkers();

@@ -1,9 +1,7 @@
 using DataBank;
-using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game.Loop;
 
@@ -70,14 +68,11 @@ public sealed class Resolver(Round round) : Component
         if (foundKanjiContainer is not { } found)
             yield break;
 
-        var view = round.Board[found.Mother].kanjiBlockView;
-        yield return Wait.For(Merge(found, view));
+        yield return Wait.For(Merge(found));
 
         ShowCombo();
         round.Meter.SetLimitMeterHeight();
-        view.Callout.SetCalloutTextDisplay(found.kanji.GetFirstMeaning());
-        view.Callout.SetCalloutTextColor(found.kanji.IsStandalone);
-        view.Callout.ShowSettledKanjiCallout();
+        round.Board.ShowSettledCallout(found.Mother);
 
         yield return Wait.For(round.FollowUp(LastMade!));
     }
@@ -96,16 +91,14 @@ public sealed class Resolver(Round round) : Component
         Log.Guard(() => AwardBonus(found.japaneseWord));
 
         var region = round.Model.GetRegion(found.kanjiBlocks, 1);
-        var views = region.ConvertAll(block => round.Board[block].kanjiBlockView);
+        var cells = region.ConvertAll(block => block.gridPosition);
         Clear(region);
 
         round.Events.GridShaken.Raise();
-        foreach (var block in round.Model.GetAllKanjiBlocks())
-            round.Board[block].kanjiBlockView.BlowOut(views);
-
-        foreach (var (block, view) in region.Zip(views).Where(pair => !round.Board.Holds(pair.First)))
+        round.Board.BlowOut(cells);
+        foreach (var block in region.Where(block => !round.Board.Holds(block)))
         {
-            view.AnimateMovement(view.Position, isWord: true, emphasis: found.kanjiBlocks.Contains(block));
+            round.Board.ClearAway(block, emphasis: found.kanjiBlocks.Contains(block));
             yield return Wait.Frame;
         }
 
@@ -137,7 +130,7 @@ public sealed class Resolver(Round round) : Component
         yield return Wait.For(_CheckWords_Async(found));
     }
 
-    Tween Merge(KanjiContainer found, KanjiBlockView view)
+    Tween Merge(KanjiContainer found)
     {
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
         LastMade = new MadeItem(found.kanji, blocks);
@@ -150,7 +143,8 @@ public sealed class Resolver(Round round) : Component
         foreach (var block in blocks.Skip(1))
         {
             mother.MergeComponent(block);
-            round.Remove(block).AnimateMovement(view.Position, isWord: false, emphasis: true);
+            round.Remove(block);
+            round.Board.FlyInto(block, mother);
         }
 
         if (powerups.Count > 0)
@@ -159,7 +153,7 @@ public sealed class Resolver(Round round) : Component
         mother.kanji = found.kanji;
         round.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
         var slot = round.Meter.GetLimitMeterIndex(mother);
-        view.AnimateColorAndText(ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, TurnTime);
+        round.Board.ShowCompound(mother, EmphasisTime, TurnTime);
 
         // The compound's colour flies to the meter as it stops lighting up; one that is powered up counts for nothing.
         var counted = new CountedCompound(mother.gridPosition, mother.GetComponentCount(), slot);

@@ -104,12 +104,11 @@ public sealed class Round : Node
     /// <summary>A lesson asks for the falling block to go down slowly, until it next changes speed.</summary>
     public void FallSlowlyForLesson() => Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
 
-    /// <summary>Takes a block out of play, and gives its view to be animated away.</summary>
-    public KanjiBlockView Remove(KanjiBlock block)
+    /// <summary>Takes a block out of play; the <see cref="Board"/> is then told how its view goes.</summary>
+    public void Remove(KanjiBlock block)
     {
-        var view = Board.Remove(block);
+        Board.Remove(block);
         Meter.RemoveFromMergedBlockTracker(block);
         Powerups.poweredUpBlocksToActivate.RemoveAll(queued => queued.locationBlock == block);
-        return view;
     }
 }

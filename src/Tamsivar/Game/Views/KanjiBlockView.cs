@@ -122,8 +122,6 @@ public sealed class KanjiBlockView : Node
 
     public void SetMotionBlur(bool isOn, float angle) => (motionBlur.Active, motionBlur.Rotation) = (isOn, angle);
 
-    public Tween AnimateLateralMovement(Vector2 position) => this.MoveTo(position, InputManager.GetKeyTimeLimit());
-
     /// <summary>Takes the block away, towards a point; the view destroys itself when its sparks have died.</summary>
     public Tween AnimateMovement(Vector2 target, bool isWord, bool emphasis, string emojiEmphasis = "")
     {
@@ -164,10 +162,7 @@ public sealed class KanjiBlockView : Node
             .Then().ScaleToX(1, turnTime / 2).OnComplete(() => Order = 0);
     }
 
-    /// <summary>Recoils from the nearest of the blocks that a word has cleared.</summary>
-    public void BlowOut(IEnumerable<Node> cleared) =>
-        BlowOut(cleared.Reverse().MinBy(other => Vector2.Distance(other.Position, Position))?.Position ?? Position);
-
+    /// <summary>Recoils from a point that a word has cleared, if it is near.</summary>
     public void BlowOut(Vector2 origin)
     {
         var (away, unit) = (Position - origin, Managers.Cam.main.UnitLength);
