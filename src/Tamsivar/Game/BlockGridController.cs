@@ -364,7 +364,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus, Events, Score, Announcer, () => States.IsPlaying, QuizTriggers.FollowUp));
+        return round = View.Show(new Round(Bonus, Events, Score, Announcer, () => States.IsPlaying, QuizTriggers.FollowUp));
     }
 
     void ShowDiamond(LimitReach reach)

@@ -76,7 +76,7 @@ public sealed class PlayTests
     public void A_finger_that_lifts_while_play_is_paused_ends_the_fast_fall()
     {
         using var game = TestGame.Playing();
-        var point = game.Round.View.gridView.GetGridCell(new(2, 0))!.PictureBounds.Centre;
+        var point = game.Screen.gridView.GetGridCell(new(2, 0))!.PictureBounds.Centre;
         game.TouchDown(point);
         game.AdvanceUntil(() => game.Round.Speed.EarnsPoints);
 
@@ -314,7 +314,7 @@ public sealed class PlayTests
         game.Advance(0.5f);
         var block = game.Falling;
 
-        game.Tap(game.Round.View.gridView.GetGridCell(new(3, 4))!.PictureBounds.Centre, holdSeconds: 1);
+        game.Tap(game.Screen.gridView.GetGridCell(new(3, 4))!.PictureBounds.Centre, holdSeconds: 1);
 
         Assert.Equal(new GridPosition(3, 0), block.gridPosition);
     }
@@ -408,7 +408,7 @@ public sealed class PlayTests
         game.Settle();
         game.Advance(0.15f);
         var bubble = game.Round.Board.controlledBlock!.kanjiBlockView.Callout.FindAll<Bubble>().Single().PictureBounds;
-        var view = game.Round.View;
+        var view = game.Screen;
 
         Assert.Equal((BlockGridController.VERTICAL_SIZE - 1, true), (game.Falling.gridPosition.y, bubble.Width > 0));
         Assert.All(new Node[] { view.bonusWordView, view.storePowerupView, view.nextDisplay }, chip =>
@@ -426,7 +426,7 @@ public sealed class PlayTests
         game.Round.Spawner.MarkPossibleSquaresForWordsOrKanji();
         game.Advance(2.5f);
         game.Screenshot("play");
-        Assert.True(game.Round.View.gridView.GetGridCell(new(3, 0))!.IsMarked);
+        Assert.True(game.Screen.gridView.GetGridCell(new(3, 0))!.IsMarked);
         Assert.Empty(game.ClippedTexts);
 
         ChineseStringUtility.SetTraditionalMode(false);

@@ -222,7 +222,7 @@ public sealed class PowerupTests
     public void The_meter_has_gems_at_its_two_limits_sounds_each_time_it_is_counted_to_one_and_shrinks_for_three_next_blocks()
     {
         using var game = TestGame.Playing();
-        var meter = game.Round.View.limitMeterView;
+        var meter = game.Screen.limitMeterView;
         var bottom = meter.GetPositionByIndex(1);
 
         Assert.Equal(2, meter.FindAll<Label>().Count(label => label.PlainText == "💎"));
@@ -242,7 +242,7 @@ public sealed class PowerupTests
     public void A_limit_s_slot_shakes_at_full_strength_and_its_gem_stays_in_sight_under_the_lock()
     {
         using var game = TestGame.Playing();
-        var meter = game.Round.View.limitMeterView;
+        var meter = game.Screen.limitMeterView;
         var slot = meter.FindAll<Label>().First(label => label.PlainText == "💎").Parent!;
 
         // The shake keeps its strength to the end, pulls the two axes apart, and leaves the scale where it stood.
@@ -292,8 +292,8 @@ public sealed class PowerupTests
         game.Round.Choice.AddNumKanjiToSwap(2);
         game.Land("氵", column: 2);
         game.AdvanceUntil(() => game.Shows("Press the blocks"));
-        game.Round.View.gridInput.ClickAction(new(1, 0));
-        game.Round.View.gridInput.ClickAction(new(2, 0));
+        game.Screen.gridInput.ClickAction(new(1, 0));
+        game.Screen.gridInput.ClickAction(new(2, 0));
         game.AdvanceUntil(() => game.Shows("Press two cells"));
         Assert.Equal("日.氵.月", game.BottomRow);
 
@@ -399,7 +399,7 @@ public sealed class PowerupTests
         return block;
     }
 
-    static void Pick(TestGame game, GridPosition cell) => game.Tap(game.Round.View.gridView.GetGridCell(cell)!.PictureBounds.Centre);
+    static void Pick(TestGame game, GridPosition cell) => game.Tap(game.Screen.gridView.GetGridCell(cell)!.PictureBounds.Centre);
 
     /// <summary>In a new game, fires something over rubble, makes any picks that it asks for, and waits for the next block.</summary>
     static void PlayOut(TestGame game, Action fire)

@@ -1,6 +1,5 @@
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 using Tamsivar.Powerups;
 
 namespace Tamsivar.Game.Loop;
@@ -12,10 +11,10 @@ namespace Tamsivar.Game.Loop;
 public sealed class Round : Node
 {
     /// <param name="followUp">What follows a compound or a word (a quiz, if one is due), which its check waits for.</param>
-    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer,
-        Func<bool> isPlaying, Func<MadeItem, IEnumerable<Wait>> followUp)
+    public Round(WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Func<bool> isPlaying,
+        Func<MadeItem, IEnumerable<Wait>> followUp)
     {
-        (View, Bonus, Events, Score, Announcer, FollowUp) = (view, bonus, events, score, announcer, followUp);
+        (Bonus, Events, Score, Announcer, FollowUp) = (bonus, events, score, announcer, followUp);
         kanjiQueue = new KanjiQueue(this);
         Levels = new LevelUps(events, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
@@ -29,8 +28,6 @@ public sealed class Round : Node
         Sweeps = Add(new Sweeps(this));
         (Attacks, Choice) = (new SpecialAttackController(this), new CellChoice(this));
     }
-
-    public PlayScreen View { get; }
 
     public WordBonusController Bonus { get; }
 
