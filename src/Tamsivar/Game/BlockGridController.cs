@@ -200,6 +200,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public static void StartBonusMinigame(PREBONUS_TYPE pbtype, Action? bombCallback, Action? noBombCallback) =>
         Layer.Open(new BonusMinigameController()).Init(pbtype, bombCallback, noBombCallback);
 
+    static void OpenMinigame(PREBONUS_TYPE prebonus, Action<bool> ended) =>
+        StartBonusMinigame(prebonus, () => ended(true), () => ended(false));
+
     public static void SetRandomBlockButtonView(bool isPushed) =>
         Managers.UI.playScreen.randomButtonBlock.Rotation = isPushed ? 180 : 0;
 
@@ -364,7 +367,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(Bonus, Events, Score, Announcer, () => States.IsPlaying, QuizTriggers.FollowUp));
+        return round = View.Show(new Round(Bonus, Events, Score, Announcer, () => States.IsPlaying, QuizTriggers.FollowUp, OpenMinigame));
     }
 
     void ShowDiamond(LimitReach reach)

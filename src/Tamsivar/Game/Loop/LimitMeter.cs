@@ -119,7 +119,7 @@ public sealed class LimitMeter(Round round) : Component
     IEnumerable<Wait> PlayMinigame(PREBONUS_TYPE prebonus)
     {
         bool? hasWonBomb = null;
-        BlockGridController.StartBonusMinigame(prebonus, () => hasWonBomb = true, () => hasWonBomb = false);
+        round.Minigame(prebonus, won => hasWonBomb = won);
         yield return Wait.Until(() => hasWonBomb is not null);
 
         if (hasWonBomb == true)

@@ -1,8 +1,12 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
 using Tamsivar.Powerups;
 
 namespace Tamsivar.Game.Loop;
+
+/// <summary>Opens the bonus mini-game. When it ends, one call says whether a bomb was won, unless the game is replaced first.</summary>
+public delegate void MinigameOpener(PREBONUS_TYPE prebonus, Action<bool> ended);
 
 /// <summary>
 /// One game, from its first block to its last. All that a game has under way belongs to this node, so a restart or a load
@@ -11,10 +15,11 @@ namespace Tamsivar.Game.Loop;
 public sealed class Round : Node
 {
     /// <param name="followUp">What follows a compound or a word (a quiz, if one is due), which its check waits for.</param>
+    /// <param name="minigame">Opens the mini-game that a limit of the meter pays with, if the player plays it.</param>
     public Round(WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Func<bool> isPlaying,
-        Func<MadeItem, IEnumerable<Wait>> followUp)
+        Func<MadeItem, IEnumerable<Wait>> followUp, MinigameOpener minigame)
     {
-        (Bonus, Events, Score, Announcer, FollowUp) = (bonus, events, score, announcer, followUp);
+        (Bonus, Events, Score, Announcer, FollowUp, Minigame) = (bonus, events, score, announcer, followUp, minigame);
         kanjiQueue = new KanjiQueue(this);
         Levels = new LevelUps(events, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
@@ -40,6 +45,9 @@ public sealed class Round : Node
 
     /// <summary>What follows a compound or a word before the check that made it is done: a quiz, if one is due.</summary>
     public Func<MadeItem, IEnumerable<Wait>> FollowUp { get; }
+
+    /// <summary>Opens the mini-game that a limit pays with.</summary>
+    public MinigameOpener Minigame { get; }
 
     public RoundCounters Counters { get; } = new();
 
