@@ -69,6 +69,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public WordBonusController Bonus { get; } = new();
 
+    /// <summary>What every round counts on that outlasts it: the way to the next level, and the power-ups atop the queue.</summary>
+    public Progress Progress { get; } = new();
+
     /// <summary>The player is choosing where a power-up goes, or watching it go off.</summary>
     public bool IsPlacingPowerup => round is { Loop.gameplayState: GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE or GAMEPLAY_STATE.ACTIVATE_POWERUP };
 
@@ -367,7 +370,13 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(Bonus, Events, Score, Announcer, () => States.IsPlaying, QuizTriggers.FollowUp, OpenMinigame));
+        round = View.Show(
+            new Round(Bonus, Events, Score, Announcer, Progress, () => States.IsPlaying, QuizTriggers.FollowUp, OpenMinigame));
+
+        // The blocks follow a change of script or of language after everything else that does.
+        SettingsMenu.OnTradSimpSwitch.Subscribe(round.Board, round.Board.ChangeBlocksSimpTrad);
+        LocalizationView.OnLocalizationCompleteAction.Subscribe(round.Board, round.Board.ChangeBlocksSimpTrad);
+        return round;
     }
 
     void ShowDiamond(LimitReach reach)

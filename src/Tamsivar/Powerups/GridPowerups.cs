@@ -1,7 +1,5 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
-using Tamsivar.Core.Study;
-using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
 
@@ -68,7 +66,7 @@ public sealed class GridPowerups(Round round) : Component
     {
         var reward = PowerupChoice.ChooseReward(round.Speed.SpeedFactor, round.Model.GetBlockHeight().Min, doFast);
         round.kanjiQueue.InsertIntoBeginningOfQueue(reward.index, isPoweredUp: true);
-        BlockGridController.IncrementNumPowerupsAtopQueue();
+        round.Progress.AddPowerupAtopQueue();
         round.Spawner.RefreshPreview();
         return reward;
     }
@@ -88,7 +86,7 @@ public sealed class GridPowerups(Round round) : Component
 
     public void SetBombForLaunch() => shouldLaunchBomb = true;
 
-    public void ConsumeBomb() => (shouldLaunchBomb, scoreForNextBomb) = (true, RunningGame.Score + scoreIncreaseForNextBomb);
+    public void ConsumeBomb() => (shouldLaunchBomb, scoreForNextBomb) = (true, round.Score.currentScore + scoreIncreaseForNextBomb);
 
     /// <summary>An armed bomb clears two cells around every other block, and sets the power-ups off.</summary>
     public void LaunchArmedBomb()

@@ -152,7 +152,7 @@ public sealed class SpecialAttackController(Round round)
                 round.Choice.AddNumKanjiToDestroy(amount);
                 break;
             case SLOW_DOWN:
-                round.Speed.SetSlowdown();
+                round.Speed.SetSlowdown(round.Score.currentScore);
                 break;
             case DOUBLE_BONUS:
                 SetToDoubleBonusWordMode();

@@ -1,7 +1,6 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
-using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Loop;
 
@@ -62,11 +61,11 @@ public sealed class BlockSpawner(Round round) : Component
     public KanjiBlock SpawnNewKanjiBlock(GridPosition? blockPos = null)
     {
         var block = new KanjiBlock(round.kanjiQueue.Dequeue(round.Model.GetBlockHeight(), round.Speed.SpeedFactor));
-        round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? spawnPosition);
+        round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? BlockGridController.spawnPosition);
         round.Board.SetMovingView(block, blockPos is null);
-        if (GetNumPowerupsAtopQueue() > 0)
+        if (round.Progress.PowerupsAtopQueue > 0)
         {
-            DecrementNumPowerupsAtopQueue();
+            round.Progress.TakePowerupAtopQueue();
             round.Powerups.OnSpawnedFromReward(block);
         }
 
@@ -83,7 +82,7 @@ public sealed class BlockSpawner(Round round) : Component
     }
 
     public void RefreshPreview() =>
-        round.Events.PreviewChanged.Raise(new(round.kanjiQueue.GetNextInQueue(PreviewSize), GetNumPowerupsAtopQueue()));
+        round.Events.PreviewChanged.Raise(new(round.kanjiQueue.GetNextInQueue(PreviewSize), round.Progress.PowerupsAtopQueue));
 
     public bool ShouldShowRandomQuiz() => blocksWithoutWordOrKanjiCounter % 10 == 5 && SettingsMenu.GetShowFLOnMiss();
 
@@ -106,7 +105,7 @@ public sealed class BlockSpawner(Round round) : Component
     IEnumerable<Wait> Mark(KanjiBlock falling, bool spendsCharge)
     {
         var hasMarked = false;
-        for (var column = 0; column < HORIZONTAL_SIZE; column++)
+        for (var column = 0; column < BlockGridController.HORIZONTAL_SIZE; column++)
         {
             var makes = false;
             yield return Wait.For(round.Searches._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));

@@ -1,9 +1,7 @@
-using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
-using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Loop;
 
@@ -18,9 +16,9 @@ public sealed class Board(FallSpeed speed) : Node
 
     // Blocks that have left play, whose views stand where they were until they are told how to go.
     readonly Dictionary<KanjiBlock, KanjiBlockController> leaving = [];
-    GridPosition lastCell = spawnPosition;
+    GridPosition lastCell = BlockGridController.spawnPosition;
 
-    public BlockGridModel blockGridModel { get; } = new(HORIZONTAL_SIZE, VERTICAL_SIZE);
+    public BlockGridModel blockGridModel { get; } = new(BlockGridController.HORIZONTAL_SIZE, BlockGridController.VERTICAL_SIZE);
 
     /// <summary>The block that spawned last, or the neighbour that took its part when a word cleared it.</summary>
     public KanjiBlockController? controlledBlock
@@ -175,11 +173,5 @@ public sealed class Board(FallSpeed speed) : Node
     {
         leaving.Remove(block, out var gone);
         return gone!.kanjiBlockView;
-    }
-
-    protected override void Awake()
-    {
-        SettingsMenu.OnTradSimpSwitch.Subscribe(this, ChangeBlocksSimpTrad);
-        LocalizationView.OnLocalizationCompleteAction.Subscribe(this, ChangeBlocksSimpTrad);
     }
 }

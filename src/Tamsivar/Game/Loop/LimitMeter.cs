@@ -79,8 +79,8 @@ public sealed class LimitMeter(Round round) : Component
     /// <summary>Begins to pay the lowest limit that the meter has reached or passed, if there is one that is still unpaid.</summary>
     public bool TryReachLimit()
     {
-        var limit = !hasHitLowerLimit && BlockGridController.IsFirstLimitRequirementMet() ? firstLimit
-            : !hasHitMiddleLimit && BlockGridController.IsSecondLimitRequirementMet() ? secondLimit
+        var limit = !hasHitLowerLimit && round.Progress.IsFirstLimitUnlocked ? firstLimit
+            : !hasHitMiddleLimit && round.Progress.IsSecondLimitUnlocked ? secondLimit
             : MAX_COMPOSITE_BLOCKS;
         if (isSettingLocks || limitMeterHeight < limit)
             return false;

@@ -1,6 +1,5 @@
 using DataBank;
 using Tamsivar.Core.Model;
-using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Loop;
@@ -85,7 +84,7 @@ public sealed class Resolver(Round round) : Component
 
         LastMade = MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks);
         round.Counters.MadeWord();
-        KanjiQueue.DecrementNumWordsToNextLevel();
+        round.Progress.CountWord();
         round.Levels.OnCountersChanged();
         round.Events.WordMade.Raise(LastMade);
         Log.Guard(() => AwardBonus(found.japaneseWord));
@@ -135,7 +134,7 @@ public sealed class Resolver(Round round) : Component
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
         LastMade = new MadeItem(found.kanji, blocks);
         round.Counters.Merged(blocks.Count);
-        KanjiQueue.DecrementNumKanjiToNextLevel();
+        round.Progress.CountKanji();
         round.Levels.OnCountersChanged();
         round.Events.Merged.Raise(LastMade);
 

@@ -16,12 +16,13 @@ public sealed class Round : Node
 {
     /// <param name="followUp">What follows a compound or a word (a quiz, if one is due), which its check waits for.</param>
     /// <param name="minigame">Opens the mini-game that a limit of the meter pays with, if the player plays it.</param>
-    public Round(WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Func<bool> isPlaying,
-        Func<MadeItem, IEnumerable<Wait>> followUp, MinigameOpener minigame)
+    public Round(WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Progress progress,
+        Func<bool> isPlaying, Func<MadeItem, IEnumerable<Wait>> followUp, MinigameOpener minigame)
     {
-        (Bonus, Events, Score, Announcer, FollowUp, Minigame) = (bonus, events, score, announcer, followUp, minigame);
+        (Bonus, Events, Score, Announcer, Progress) = (bonus, events, score, announcer, progress);
+        (FollowUp, Minigame) = (followUp, minigame);
         kanjiQueue = new KanjiQueue(this);
-        Levels = new LevelUps(events, isPlaying);
+        Levels = new LevelUps(events, progress, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
         Board = Add(new Board(Speed));
         Searches = new GridSearches(Board.blockGridModel);
@@ -42,6 +43,9 @@ public sealed class Round : Node
     public ScoreManager Score { get; }
 
     public IAnnouncer Announcer { get; }
+
+    /// <summary>The learner's way to the next level, and what else the rules count on that outlasts the round.</summary>
+    public Progress Progress { get; }
 
     /// <summary>What follows a compound or a word before the check that made it is done: a quiz, if one is due.</summary>
     public Func<MadeItem, IEnumerable<Wait>> FollowUp { get; }
