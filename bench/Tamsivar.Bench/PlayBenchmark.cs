@@ -79,7 +79,7 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
 
     static int ChooseColumn(Round round) => Enumerable.Range(0, BlockGridController.HORIZONTAL_SIZE)
         .MinBy(column => round.Model.FindHighestEmptyInColumn(column) is not { } cell ? int.MaxValue
-            : round.View.gridView.GetGridCell(cell)!.IsMarked ? -1
+            : Managers.UI.playScreen.gridView.GetGridCell(cell)!.IsMarked ? -1
             : cell.y);
 
     Samples PlayFrames(TestGame game, int count, Samples? samples = null)
@@ -107,7 +107,7 @@ sealed class PlayBenchmark() : Benchmark("play", "Frame times, searches, allocat
             GameButtons.OnClickRestartButton();
 
         if (game.State == GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE && game.Round.Model.GetAllKanjiBlocks() is { Count: > 0 } blocks)
-            game.Round.View.gridInput.ClickAction(
+            game.Screen.gridInput.ClickAction(
                 Rng.Pick(blocks).gridPosition.Offset(0, game.Round.Choice.setManualDestroy ? 0 : Rng.Range(0, 2)));
 
         framesFalling = game.State == GAMEPLAY_STATE.CONTROLLED_FALL ? framesFalling + 1 : 0;

@@ -6,6 +6,7 @@ using Tamsivar.Core.Study;
 using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Testing;
@@ -102,6 +103,16 @@ public sealed class TestGame : HeadlessHost
         {
             Host.MakeCurrent();
             return BlockGridController.Instance.Round;
+        }
+    }
+
+    /// <summary>What is seen during play, the field among it.</summary>
+    public PlayScreen Screen
+    {
+        get
+        {
+            Host.MakeCurrent();
+            return Managers.UI.playScreen;
         }
     }
 

@@ -69,6 +69,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public WordBonusController Bonus { get; } = new();
 
+    /// <summary>What every round counts on that outlasts it: the way to the next level, and the power-ups atop the queue.</summary>
+    public Progress Progress { get; } = new();
+
     /// <summary>The player is choosing where a power-up goes, or watching it go off.</summary>
     public bool IsPlacingPowerup => round is { Loop.gameplayState: GAMEPLAY_STATE.POWERUP_BLOCK_CHOOSE or GAMEPLAY_STATE.ACTIVATE_POWERUP };
 
@@ -200,6 +203,9 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public static void StartBonusMinigame(PREBONUS_TYPE pbtype, Action? bombCallback, Action? noBombCallback) =>
         Layer.Open(new BonusMinigameController()).Init(pbtype, bombCallback, noBombCallback);
 
+    static void OpenMinigame(PREBONUS_TYPE prebonus, Action<bool> ended) =>
+        StartBonusMinigame(prebonus, () => ended(true), () => ended(false));
+
     public static void SetRandomBlockButtonView(bool isPushed) =>
         Managers.UI.playScreen.randomButtonBlock.Rotation = isPushed ? 180 : 0;
 
@@ -215,7 +221,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public Queue<Kanji> CreateSalientQueue()
     {
         var round = Round;
-        var next = round.kanjiQueue.GetNextInQueue(round.View.nextDisplay.isInTripleMode ? 3 : 1);
+        var next = round.kanjiQueue.GetNextInQueue(round.Spawner.IsPreviewTriple ? 3 : 1);
         return new(round.Board.controlledBlock is { } falling ? next.Prepend(falling.GetKanjiBlock().kanji) : next);
     }
 
@@ -364,7 +370,13 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         UI.quizParent.Clear();
         MessageDisplay.Reset(justEnabled: false);
         LevelUpCounterView.ResetInitialLevelForCounter();
-        return round = View.Show(new Round(View, Bonus, Events, Score, Announcer, () => States.IsPlaying, QuizTriggers.FollowUp));
+        round = View.Show(
+            new Round(Bonus, Events, Score, Announcer, Progress, () => States.IsPlaying, QuizTriggers.FollowUp, OpenMinigame));
+
+        // The blocks follow a change of script or of language after everything else that does.
+        SettingsMenu.OnTradSimpSwitch.Subscribe(round.Board, round.Board.ChangeBlocksSimpTrad);
+        LocalizationView.OnLocalizationCompleteAction.Subscribe(round.Board, round.Board.ChangeBlocksSimpTrad);
+        return round;
     }
 
     void ShowDiamond(LimitReach reach)

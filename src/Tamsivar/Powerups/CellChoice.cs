@@ -1,17 +1,27 @@
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
-using Tamsivar.Powerups.Views;
 
 namespace Tamsivar.Powerups;
 
-/// <summary>The removals and swaps that the player has in hand, applied to the cells that the player picks.</summary>
+/// <summary>A removal takes only cells that hold a block; a swap takes any.</summary>
+public enum GRID_CLICK_MODE { ONLY_OCCUPIED, OCCUPIED_AND_ONE_ABOVE }
+
+/// <summary>
+/// The removals and swaps that the player has in hand, applied to the cells that the player picks. The picks come in through
+/// <see cref="Round.PickCell"/>; the panel that asks for them and the highlights of the cells are shown from the round's events.
+/// </summary>
 public sealed class CellChoice(Round round)
 {
-    const float SlideTime = 0.5f;
+    /// <summary>The blocks of a swap slide for this long, and the panel shrinks away in this long once it is closed.</summary>
+    public const float SlideTime = 0.5f, PanelTime = 0.375f;
 
-    Tween? animation;
-    bool isClosing, hasClosed;
+    readonly List<GridPosition> picked = [];
+    Tween? slide, closing;
+
+    // Whether picks are taken, and in which mode the panel was last opened or closed; whether the panel is in sight, closing
+    // or not, and whether a close has ended.
+    bool isOpen, isShown, isClosing, hasClosed;
+    GRID_CLICK_MODE openMode;
 
     public bool setSwap { get; set; }
 
@@ -23,7 +33,8 @@ public sealed class CellChoice(Round round)
 
     public bool IsPending => setSwap || setManualDestroy;
 
-    GridInputManager Picker => round.View.gridInput;
+    /// <summary>The cells picked since the last step that used them.</summary>
+    public IReadOnlyList<GridPosition> Picked => picked;
 
     GRID_CLICK_MODE Mode => setManualDestroy ? GRID_CLICK_MODE.ONLY_OCCUPIED : GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE;
 
@@ -35,8 +46,49 @@ public sealed class CellChoice(Round round)
 
     public int GetNumKanjiToDestroy() => numKanjiToDestroy;
 
-    /// <summary>Shows the instructions of what is pending, removals first, with the character that granted it.</summary>
-    public void Open(string? literal = null) => Picker.SetActive(true, Mode, literal);
+    /// <summary>
+    /// Shows the instructions of what is pending, removals first, with the character that granted it. Without a literal, a panel
+    /// that is open in its mode stays as it is.
+    /// </summary>
+    public void Open(string? literal = null)
+    {
+        var mode = Mode;
+        if (!isOpen || openMode != mode || literal is not null)
+        {
+            closing?.Stop();
+            isShown = true;
+            round.Events.ChoiceOpened.Raise(new(mode, literal, mode == GRID_CLICK_MODE.ONLY_OCCUPIED ? numKanjiToDestroy : numSwaps));
+        }
+
+        (isOpen, openMode) = (true, mode);
+    }
+
+    /// <summary>
+    /// The player taps a cell. While the panel is open, a swap takes any cell of the grid and lets it go at a second tap, and a
+    /// removal takes a cell that holds a block, as often as it is tapped.
+    /// </summary>
+    public void Pick(GridPosition cell)
+    {
+        if (!isOpen || !round.Model.IsGridPositionInBounds(cell))
+            return;
+
+        if (openMode == GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE)
+        {
+            if (picked.Remove(cell))
+            {
+                round.Events.CellLetGo.Raise(cell);
+                return;
+            }
+
+            picked.Add(cell);
+            round.Events.CellPicked.Raise(new(cell, IsHeld: true));
+        }
+        else if (round.Model.IsOccupied(cell))
+        {
+            picked.Add(cell);
+            round.Events.CellPicked.Raise(new(cell, IsHeld: false));
+        }
+    }
 
     /// <summary>One frame of choosing. Picks that are made while blocks slide are dropped.</summary>
     /// <returns>Whether the power-up is used up, and its panel has gone.</returns>
@@ -48,9 +100,9 @@ public sealed class CellChoice(Round round)
             return true;
         }
 
-        if (isClosing || animation is { IsPlaying: true })
+        if (isClosing || slide is { IsPlaying: true })
         {
-            Picker.DeselectAll();
+            LetGoAll();
         }
         else if (setManualDestroy && (numKanjiToDestroy < 1 || round.Powerups.AreAllBlocksPoweredUp()))
         {
@@ -64,8 +116,8 @@ public sealed class CellChoice(Round round)
         {
             Open();
             if (setManualDestroy)
-                ManuallyRemove(Picker.selectedGridPositions);
-            else if (Picker.selectedGridPositions is [var first, var second, ..])
+                ManuallyRemove(picked);
+            else if (picked is [var first, var second, ..])
                 Swap(first, second);
         }
 
@@ -80,7 +132,7 @@ public sealed class CellChoice(Round round)
         ClosePanel(mode);
     }
 
-    public void OnSwapComplete() => Picker.UpdateSwapCounter(--numSwaps);
+    public void OnSwapComplete() => round.Events.ChoiceCounted.Raise(new(GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, --numSwaps));
 
     /// <summary>Ends the swaps; the power-up is over once the panel has gone.</summary>
     public void OnAllSwapsComplete()
@@ -90,11 +142,23 @@ public sealed class CellChoice(Round round)
         ClosePanel(mode);
     }
 
-    // A panel that never opened has nothing to shrink, and so no callback to wait for.
+    // A panel that never opened has nothing to shrink, and so nothing to wait for; one that is shrinking already goes on.
     void ClosePanel(GRID_CLICK_MODE mode)
     {
-        (isClosing, hasClosed) = (true, !Picker.Active);
-        Picker.SetActive(false, mode, null, () => hasClosed = true);
+        LetGoAll();
+        (isOpen, openMode, isClosing, hasClosed) = (false, mode, true, !isShown);
+        round.Events.ChoiceClosed.Raise();
+        if (isShown && closing is not { IsPlaying: true })
+            closing = round.Timer(PanelTime).OnComplete(() => (isShown, hasClosed) = (false, true));
+    }
+
+    // A removal's cells only blink, so there is nothing of them to take away.
+    void LetGoAll()
+    {
+        if (openMode != GRID_CLICK_MODE.ONLY_OCCUPIED)
+            picked.ForEach(round.Events.CellLetGo.Raise);
+
+        picked.Clear();
     }
 
     void ManuallyRemove(IReadOnlyList<GridPosition> gridPositions)
@@ -107,24 +171,25 @@ public sealed class CellChoice(Round round)
             if (block.isPoweredUp)
             {
                 round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
-                round.Board[block].kanjiBlockView.Jolt();
+                round.Board.Jolt(block);
             }
             else
             {
-                round.Remove(block).Vanish();
+                round.Remove(block);
+                round.Board.Vanish(block);
             }
 
             round.Events.BlockSwept.Raise();
             round.Score.OnScore(25 * round.Loop.comboCounter + 50 * block.GetComponentCount() - 25, cell);
-            Picker.UpdateDestroyCounter(--numKanjiToDestroy);
+            round.Events.ChoiceCounted.Raise(new(GRID_CLICK_MODE.ONLY_OCCUPIED, --numKanjiToDestroy));
         }
 
-        Picker.DeselectAll();
+        LetGoAll();
     }
 
     void Swap(GridPosition first, GridPosition second)
     {
-        Picker.DeselectAll();
+        LetGoAll();
         if (round.Model[first] is null && round.Model[second] is null)
             return;
 
@@ -132,10 +197,11 @@ public sealed class CellChoice(Round round)
         round.Model.SwapBlocks(first, second);
         foreach (var block in new[] { round.Model[second], round.Model[first] }.OfType<KanjiBlock>())
         {
-            animation = round.Board[block].kanjiBlockView.MoveTo(GridView.PositionOf(block.gridPosition), SlideTime, Ease.InOutCubic);
+            round.Board.Slide(block, SlideTime);
             round.Score.OnScore(100, block.gridPosition);
         }
 
+        slide = round.Timer(SlideTime);
         OnSwapComplete();
     }
 }

@@ -1,10 +1,7 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
-using Tamsivar.Core.Study;
-using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 
 namespace Tamsivar.Powerups;
 
@@ -41,7 +38,7 @@ public sealed class GridPowerups(Round round) : Component
         if (!round.Board.Holds(block) || ActivatedPoweredUpListContains(block))
             return;
 
-        round.Board[block].kanjiBlockView.SetRedOverlay();
+        round.Board.MarkQueued(block);
         poweredUpBlocksToActivate.Add(powerupContainer);
         NoteSighting(powerupContainer.powerupKanji);
     }
@@ -51,25 +48,25 @@ public sealed class GridPowerups(Round round) : Component
     {
         foreach (var found in PowerupChoice.FindPowerupInGrid(round.Model))
         {
-            round.Board[found.locationBlock].SetPowerupView(true, useExplosionForOn: !found.locationBlock.isPoweredUp);
+            round.Board.SetPoweredUp(found.locationBlock, true, withBurst: !found.locationBlock.isPoweredUp);
             AddToActivatedPoweredUpList(found);
         }
     }
 
-    public void OnSpawnedFromReward(KanjiBlockController block)
+    public void OnSpawnedFromReward(KanjiBlock block)
     {
-        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.GetKanjiBlock().kanji))
+        if (!SpecialAttackModel.SpecialAttackDictionary.ContainsKey(block.kanji))
             return;
 
-        block.SetPowerupView(true, useExplosionForOn: false);
-        NoteSighting(block.GetKanjiBlock().kanji);
+        round.Board.SetPoweredUp(block, true, withBurst: false);
+        NoteSighting(block.kanji);
     }
 
     public Kanji AddRandomPowerupToQueue(bool doFast)
     {
         var reward = PowerupChoice.ChooseReward(round.Speed.SpeedFactor, round.Model.GetBlockHeight().Min, doFast);
         round.kanjiQueue.InsertIntoBeginningOfQueue(reward.index, isPoweredUp: true);
-        BlockGridController.IncrementNumPowerupsAtopQueue();
+        round.Progress.AddPowerupAtopQueue();
         round.Spawner.RefreshPreview();
         return reward;
     }
@@ -89,7 +86,7 @@ public sealed class GridPowerups(Round round) : Component
 
     public void SetBombForLaunch() => shouldLaunchBomb = true;
 
-    public void ConsumeBomb() => (shouldLaunchBomb, scoreForNextBomb) = (true, RunningGame.Score + scoreIncreaseForNextBomb);
+    public void ConsumeBomb() => (shouldLaunchBomb, scoreForNextBomb) = (true, round.Score.currentScore + scoreIncreaseForNextBomb);
 
     /// <summary>An armed bomb clears two cells around every other block, and sets the power-ups off.</summary>
     public void LaunchArmedBomb()
@@ -139,7 +136,8 @@ public sealed class GridPowerups(Round round) : Component
 
     void BlowUp(KanjiBlock block, KanjiBlock centre)
     {
-        round.Remove(block).Vanish(emphasis: block == centre);
+        round.Remove(block);
+        round.Board.Vanish(block, emphasis: block == centre);
         round.Score.OnScore(100 * block.GetComponentCount(), block.gridPosition);
     }
 }

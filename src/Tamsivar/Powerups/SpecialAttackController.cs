@@ -44,7 +44,7 @@ public sealed class SpecialAttackController(Round round)
         {
             // Left powered up, the block could never be cleared, and a word of such blocks would score for ever.
             if (round.Board.Holds(container.locationBlock))
-                round.Board[container.locationBlock].SetPowerupView(false, useExplosionForOn: false);
+                round.Board.SetPoweredUp(container.locationBlock, false, withBurst: false);
 
             return false;
         }
@@ -105,13 +105,13 @@ public sealed class SpecialAttackController(Round round)
         Grant(effect, item.Charges ?? ItemCharges);
     }
 
-    public bool IsNextInSingleMode() => !round.View.nextDisplay.isInTripleMode;
+    public bool IsNextInSingleMode() => !round.Spawner.IsPreviewTriple;
 
-    public void SetToSingleNextMode() => round.View.SetTripleNext(false);
+    public void SetToSingleNextMode() => round.Spawner.SetPreviewTriple(false);
 
-    public void SetToTripleNextMode() => round.View.SetTripleNext(true);
+    public void SetToTripleNextMode() => round.Spawner.SetPreviewTriple(true);
 
-    public void ToggleNextMode() => round.View.SetTripleNext(IsNextInSingleMode());
+    public void ToggleNextMode() => round.Spawner.SetPreviewTriple(IsNextInSingleMode());
 
     public void SetToDoubleBonusWordMode() => round.Bonus.SetNumberOfConcurrentBonusWords(2, isOnStart: false);
 
@@ -152,7 +152,7 @@ public sealed class SpecialAttackController(Round round)
                 round.Choice.AddNumKanjiToDestroy(amount);
                 break;
             case SLOW_DOWN:
-                round.Speed.SetSlowdown();
+                round.Speed.SetSlowdown(round.Score.currentScore);
                 break;
             case DOUBLE_BONUS:
                 SetToDoubleBonusWordMode();

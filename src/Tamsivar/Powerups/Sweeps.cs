@@ -19,7 +19,7 @@ public sealed class Sweeps(Round round) : Component
     /// <summary>Lights the source up, names its power-up, and runs one of the sweeps below.</summary>
     public void Launch(KanjiBlock source, Kanji powerupKanji, IEnumerable<Wait> sweep)
     {
-        round.Board[source].SetPowerupView(true, useExplosionForOn: true);
+        round.Board.SetPoweredUp(source, true, withBurst: true);
         round.Events.PowerupLaunched.Raise(powerupKanji);
         current = Run(HoldingPlay(sweep));
     }
@@ -36,7 +36,7 @@ public sealed class Sweeps(Round round) : Component
     /// <summary>The source itself flies to the edge and out of the grid, through all that is in its way.</summary>
     public IEnumerable<Wait> SweepInDirection(KanjiBlock source, SweepDirection direction)
     {
-        var (view, start) = (round.Board[source].kanjiBlockView, GridView.GridToPosition(source.gridPosition));
+        var start = GridView.GridToPosition(source.gridPosition);
         var (right, up, exit) = direction switch
         {
             SweepDirection.RIGHT => (1, 0, start with { X = 15 }),
@@ -50,18 +50,21 @@ public sealed class Sweeps(Round round) : Component
                 .Select(step => source.gridPosition.Offset(right * step, up * step)).Where(round.Model.IsGridPositionInBounds),
         ];
 
-        view.SetMotionBlur(true, 90 * (int)direction);
+        round.Board.Blur(source, 90 * (int)direction);
         yield return Wait.Seconds(1);
-        view.Jolt();
+        round.Board.Jolt(source);
         yield return Wait.Seconds(LeadIn);
 
+        // The source's flight and the sweep of its path start together; the sweep is over when both are.
         round.Score.OnScore(SourcePoints * source.GetComponentCount(), source.gridPosition);
-        var flight =
-            round.Remove(source).MoveTo(round.View.Camera.ToPosition(exit), Math.Max(1, path.Count) * perBlockTime, Ease.InOutCubic);
+        var flightTime = Math.Max(1, path.Count) * perBlockTime;
+        round.Remove(source);
+        round.Board.FlyOut(source, exit, flightTime);
+        var flight = round.Timer(flightTime);
         yield return Wait.For(SweepOrderedList(path, source: null));
         yield return Wait.For(flight);
         round.Events.BlockSwept.Raise();
-        view.Destroy();
+        round.Board.Destroy(source);
     }
 
     static List<GridPosition> Around(KanjiBlock source, IEnumerable<(int X, int Y)> shape) =>
@@ -83,7 +86,7 @@ public sealed class Sweeps(Round round) : Component
 
     IEnumerable<Wait> WindUp(KanjiBlock source, IEnumerable<Wait> sweep)
     {
-        round.Board[source].kanjiBlockView.Jolt();
+        round.Board.Jolt(source);
         return sweep.Prepend(Wait.Seconds(LeadIn));
     }
 
@@ -100,7 +103,7 @@ public sealed class Sweeps(Round round) : Component
     {
         foreach (var ring in groupsToSweep)
         {
-            round.View.ShakeGrid();
+            round.Events.GridShaken.Raise();
             foreach (var (place, cell) in ring.Index())
                 Sweep(cell, place, source, emojiEmphasis: "");
 
@@ -120,7 +123,7 @@ public sealed class Sweeps(Round round) : Component
 
         if (block is null || block == source)
         {
-            round.View.Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion();
+            round.Events.CellBurst.Raise(cell);
             if (block is null)
                 round.Events.BlockSwept.Raise();
 
@@ -132,9 +135,14 @@ public sealed class Sweeps(Round round) : Component
 
         round.Score.OnScore((100 * place + 200) * block.GetComponentCount(), cell);
         if (block.isPoweredUp)
+        {
             round.Powerups.AddToActivatedPoweredUpList(new(block, block.kanji));
+        }
         else
-            round.Remove(block).Vanish(emojiEmphasis: emojiEmphasis);
+        {
+            round.Remove(block);
+            round.Board.Vanish(block, emojiEmphasis: emojiEmphasis);
+        }
     }
 
     /// <summary>Takes a block out at once, with no animation; it scores the points given and 100 for each of its parts.</summary>
@@ -145,6 +153,7 @@ public sealed class Sweeps(Round round) : Component
         if (points >= 0)
             round.Score.OnScore(points + 100 * kb.GetComponentCount(), kb.gridPosition);
 
-        round.Remove(kb).Destroy();
+        round.Remove(kb);
+        round.Board.Destroy(kb);
     }
 }

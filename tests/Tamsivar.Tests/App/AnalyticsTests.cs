@@ -63,8 +63,8 @@ public sealed class AnalyticsTests
             Preferences.SetInt("numberOfGames", 2);
         });
         game.Press("Play");
-        game.Round.View.storePowerupView.SetNextPowerup();
-        game.Round.View.storePowerupView.LaunchPowerup();
+        game.Screen.storePowerupView.SetNextPowerup();
+        game.Screen.storePowerupView.LaunchPowerup();
         GameButtons.OnClickRestartButton();
 
         var statistics = $$"""

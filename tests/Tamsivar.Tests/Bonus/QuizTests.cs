@@ -21,7 +21,7 @@ public sealed class QuizTests
 
         game.Round.Board.controlledBlock!.SetKanji(new Kanji("好"));
         var row = game.Falling.gridPosition.y;
-        game.Press(game.Round.View.randomButtonBlock);
+        game.Press(game.Screen.randomButtonBlock);
         game.Advance(2);
         var parts = game.Reach<ComponentPage>();
         Assert.Equal(12, parts.togs.Count);
@@ -191,7 +191,7 @@ public sealed class QuizTests
     public void The_cards_quiz_waits_behind_the_history_and_goes_with_a_restarted_game()
     {
         using var game = TestGame.Playing();
-        game.Press(game.Round.View.displayInfoBlock);
+        game.Press(game.Screen.displayInfoBlock);
         game.Advance(0.5f);
         game.Press(Icons.Clock);
         game.Advance(1);

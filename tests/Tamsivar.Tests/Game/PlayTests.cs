@@ -76,7 +76,7 @@ public sealed class PlayTests
     public void A_finger_that_lifts_while_play_is_paused_ends_the_fast_fall()
     {
         using var game = TestGame.Playing();
-        var point = game.Round.View.gridView.GetGridCell(new(2, 0))!.PictureBounds.Centre;
+        var point = game.Screen.gridView.GetGridCell(new(2, 0))!.PictureBounds.Centre;
         game.TouchDown(point);
         game.AdvanceUntil(() => game.Round.Speed.EarnsPoints);
 
@@ -158,6 +158,30 @@ public sealed class PlayTests
         var replaced = resolver.CheckKanji_Async();
         var next = resolver.CheckKanji_Async();
         Assert.Equal(("明.好", false, true, true), (game.BottomRow, replaced.IsDone, replaced.HasFailed, next.IsDone));
+    }
+
+    [Fact]
+    public void A_merge_s_check_is_done_when_its_compound_has_turned_round_and_not_before()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("日月");
+        var merging = game.Round.Resolver.CheckKanji_Async();
+        var view = game.Round.Board[game.Round.Model.GetBlock(0, 0)!].kanjiBlockView;
+
+        // The compound comes to the front as it stops lighting up, and goes back once its character has turned round.
+        var (hasLit, turnedAt, frame) = (false, -1, 0);
+        for (; !merging.IsDone && frame < 120; frame++)
+        {
+            game.Step();
+            hasLit |= view.Order > 0;
+            if (hasLit && view.Order == 0 && turnedAt < 0)
+                turnedAt = frame;
+        }
+
+        Assert.True(turnedAt >= 0, "The compound never turned round.");
+        Assert.InRange(frame - 1 - turnedAt, 0, 1);
+        Assert.Equal("明", view.GetLiteralTextDisplay().PlainText);
     }
 
     [Fact]
@@ -290,7 +314,7 @@ public sealed class PlayTests
         game.Advance(0.5f);
         var block = game.Falling;
 
-        game.Tap(game.Round.View.gridView.GetGridCell(new(3, 4))!.PictureBounds.Centre, holdSeconds: 1);
+        game.Tap(game.Screen.gridView.GetGridCell(new(3, 4))!.PictureBounds.Centre, holdSeconds: 1);
 
         Assert.Equal(new GridPosition(3, 0), block.gridPosition);
     }
@@ -384,7 +408,7 @@ public sealed class PlayTests
         game.Settle();
         game.Advance(0.15f);
         var bubble = game.Round.Board.controlledBlock!.kanjiBlockView.Callout.FindAll<Bubble>().Single().PictureBounds;
-        var view = game.Round.View;
+        var view = game.Screen;
 
         Assert.Equal((BlockGridController.VERTICAL_SIZE - 1, true), (game.Falling.gridPosition.y, bubble.Width > 0));
         Assert.All(new Node[] { view.bonusWordView, view.storePowerupView, view.nextDisplay }, chip =>
@@ -402,7 +426,7 @@ public sealed class PlayTests
         game.Round.Spawner.MarkPossibleSquaresForWordsOrKanji();
         game.Advance(2.5f);
         game.Screenshot("play");
-        Assert.True(game.Round.View.gridView.GetGridCell(new(3, 0))!.IsMarked);
+        Assert.True(game.Screen.gridView.GetGridCell(new(3, 0))!.IsMarked);
         Assert.Empty(game.ClippedTexts);
 
         ChineseStringUtility.SetTraditionalMode(false);

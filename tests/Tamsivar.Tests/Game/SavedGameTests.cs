@@ -64,6 +64,24 @@ public sealed class SavedGameTests
     }
 
     [Fact]
+    public void A_continued_game_shows_the_three_next_blocks_that_a_power_up_gave_it_and_a_new_game_shows_one()
+    {
+        using var game = TestGame.Playing();
+        game.Round.Attacks.SetToTripleNextMode();
+        game.Advance(1.2f);
+
+        game.Relaunch();
+        game.Press("Continue");
+        game.Advance(1);
+        var (preview, salient) = (Managers.UI.playScreen.nextDisplay, BlockGridController.Instance.CreateSalientQueue());
+        Assert.Equal((true, true, 4), (game.Round.Spawner.IsPreviewTriple, preview.isInTripleMode, salient.Count));
+
+        BlockGridController.Instance.Restart();
+        game.Advance(1);
+        Assert.Equal((false, false), (game.Round.Spawner.IsPreviewTriple, preview.isInTripleMode));
+    }
+
+    [Fact]
     public void Quitting_while_a_word_clears_neither_loses_it_nor_scores_it_twice()
     {
         using var game = TestGame.Playing(bottomRow: "朋");

@@ -8,7 +8,6 @@ using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
 using Tamsivar.Powerups;
 using Tamsivar.Powerups.Store;
-using Tamsivar.Powerups.Views;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Powerups;
@@ -65,6 +64,38 @@ public sealed class PowerupTests
         game.AdvanceUntil(() => BlockGridController.isRunning);
         Assert.Equal(("..右", 200 + 1100 + 400), (game.BottomRow, Managers.Score.currentScore));
         Assert.Equal(other, game.Round.Powerups.poweredUpBlocksToActivate.Single().locationBlock);
+    }
+
+    [Fact]
+    public void A_cleared_word_and_an_explosion_shake_the_field_and_the_explosion_bursts_in_its_source_and_every_empty_cell()
+    {
+        using var game = TestGame.Playing(bottomRow: "朋");
+        var field = game.Round.Parent!;
+        var rest = field.Position;
+        game.Land("友", column: 1);
+        Assert.True(Moves(game, field, rest, seconds: 0.5f));
+        game.Settle();
+
+        // Three rings about the middle of the bottom row: the source, the three cells a step from it, and the five two steps away.
+        var source = Powered(game, "炎", new(2, 0));
+        game.Round.Powerups.AddToActivatedPoweredUpList(new(source, source.kanji));
+        game.Round.Attacks.ActivateNext();
+        var (bursts, effects) = (new HashSet<FreeFloatingExplosion>(), Managers.UI.playScreen.Effects);
+        Assert.True(Moves(game, field, rest, seconds: 2, () => bursts.UnionWith(effects.FindAll<FreeFloatingExplosion>())));
+        Assert.Equal(9, bursts.Count);
+    }
+
+    static bool Moves(TestGame game, Node node, Vector2 rest, float seconds, Action? eachFrame = null)
+    {
+        var hasMoved = false;
+        for (var frame = 0; frame < seconds * game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            hasMoved |= Vector2.Distance(node.Position, rest) > 1;
+            eachFrame?.Invoke();
+        }
+
+        return hasMoved;
     }
 
     [Fact]
@@ -158,22 +189,51 @@ public sealed class PowerupTests
         Assert.Equal((compounds / 15, 0), (game.Round.Meter.diamondCount, Inventory.Coins));
     }
 
+    [Theory]
+    [InlineData(6, 5, 1)]
+    [InlineData(11, 10, 1)]
+    [InlineData(15, 0, 0)]
+    public void The_meter_shows_the_slots_that_its_limits_locked_and_the_compounds_above_them_and_so_does_a_continued_game(
+        int compounds, int locks, int filled)
+    {
+        using var game = TestGame.Playing();
+        game.Lay("氵氵氵氵氵", "氵氵氵氵氵", "氵氵氵氵氵");
+        foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
+        {
+            block.ManuallySetComponentCount(2);
+            game.Round.Meter.GetLimitMeterIndex(block);
+        }
+
+        game.Land("氵", column: 0);
+        game.AdvanceUntil(() => game.State == CHECK_STATE_CHANGE);
+        var shown = Shown(Managers.UI.playScreen.limitMeterView);
+        game.Advance(1.2f);
+        game.Relaunch();
+        game.Press("Continue");
+
+        Assert.Equal([(locks, filled), (locks, filled)], [shown, Shown(Managers.UI.playScreen.limitMeterView)]);
+
+        static (int Locks, int Filled) Shown(LimitMeterView meter) => (
+            meter.FindAll<Icon>().Count(padlock => padlock.Active),
+            meter.OfType<Patch>().Count(slot => slot.Colour == ColorManager.GetGramColor(2)));
+    }
+
     [Fact]
     public void The_meter_has_gems_at_its_two_limits_sounds_each_time_it_is_counted_to_one_and_shrinks_for_three_next_blocks()
     {
         using var game = TestGame.Playing();
-        var meter = game.Round.View.limitMeterView;
+        var meter = game.Screen.limitMeterView;
         var bottom = meter.GetPositionByIndex(1);
 
         Assert.Equal(2, meter.FindAll<Label>().Count(label => label.PlainText == "💎"));
         Assert.Equal([false, true, true, false, true], new[] { 4, 5, 5, 6, 10 }.Select(height => SoundsPowerUp(game, () => meter.SetHeight(height, Theme.Slate))));
 
-        game.Round.View.SetTripleNext(true);
+        game.Round.Attacks.SetToTripleNextMode();
         game.Advance(0.8f);
         Assert.Equal((0.88f, bottom), (meter.Scale.X, meter.GetPositionByIndex(1)));
         Assert.Equal(bottom.Y - 66 * 0.88f * 14, meter.GetPositionByIndex(15).Y, 0.01f);
 
-        game.Round.View.SetTripleNext(false);
+        game.Round.Attacks.SetToSingleNextMode();
         game.Advance(0.8f);
         Assert.Equal(1, meter.Scale.X);
     }
@@ -182,7 +242,7 @@ public sealed class PowerupTests
     public void A_limit_s_slot_shakes_at_full_strength_and_its_gem_stays_in_sight_under_the_lock()
     {
         using var game = TestGame.Playing();
-        var meter = game.Round.View.limitMeterView;
+        var meter = game.Screen.limitMeterView;
         var slot = meter.FindAll<Label>().First(label => label.PlainText == "💎").Parent!;
 
         // The shake keeps its strength to the end, pulls the two axes apart, and leaves the scale where it stood.
@@ -232,8 +292,8 @@ public sealed class PowerupTests
         game.Round.Choice.AddNumKanjiToSwap(2);
         game.Land("氵", column: 2);
         game.AdvanceUntil(() => game.Shows("Press the blocks"));
-        game.Round.View.gridInput.ClickAction(new(1, 0));
-        game.Round.View.gridInput.ClickAction(new(2, 0));
+        game.Screen.gridInput.ClickAction(new(1, 0));
+        game.Screen.gridInput.ClickAction(new(2, 0));
         game.AdvanceUntil(() => game.Shows("Press two cells"));
         Assert.Equal("日.氵.月", game.BottomRow);
 
@@ -249,27 +309,42 @@ public sealed class PowerupTests
     }
 
     [Fact]
-    public void A_second_tap_lets_a_swap_cell_go_and_the_panel_calls_back_once_when_it_has_shrunk()
+    public void A_second_tap_lets_a_swap_cell_go_and_the_choice_is_over_when_its_panel_has_shrunk_however_often_it_is_closed()
     {
         using var game = TestGame.Playing(bottomRow: "日");
-        var (picker, calls) = (game.Round.View.gridInput, 0);
-        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
+        BlockGridController.isRunning = false;
+        var (choice, picker, cells) = (game.Round.Choice, Managers.UI.playScreen.gridInput, Managers.UI.playScreen.gridView);
 
-        picker.SetActive(true, GRID_CLICK_MODE.ONLY_OCCUPIED, "");
-        Array.ForEach([new(1, 0), new(0, 0), new GridPosition(0, 0)], picker.ClickAction);
-        Assert.Equal([new(0, 0), new GridPosition(0, 0)], picker.selectedGridPositions);
+        // A panel that never opened is gone at once.
+        choice.OnAllSwapsComplete();
+        Assert.True(choice.Step());
 
-        picker.SetActive(true, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, "");
-        Array.ForEach([new(3, 2), new(1, 0), new GridPosition(3, 2)], picker.ClickAction);
-        Assert.Equal([new(0, 0), new(0, 0), new GridPosition(1, 0)], picker.selectedGridPositions);
-        Assert.False(game.Round.View.gridView.GetGridCell(new(3, 2))!.IsHighlighted);
-
-        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
-        picker.SetActive(false, GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, null, () => calls++);
-        Assert.False(game.Round.View.gridView.GetGridCell(new(1, 0))!.IsHighlighted);
+        // A removal takes the cells that hold a block, as often as they are tapped.
+        choice.AddNumKanjiToDestroy(2);
+        choice.Open("");
+        Array.ForEach([new(1, 0), new(0, 0), new GridPosition(0, 0)], game.Round.PickCell);
+        Assert.Equal([new(0, 0), new GridPosition(0, 0)], choice.Picked);
+        choice.OnManualDestroyComplete();
         game.Advance(0.5f);
+        Assert.True(choice.Step());
 
-        Assert.Equal((0, 1, false), (picker.selectedGridPositions.Count, calls, picker.Active));
+        choice.AddNumKanjiToSwap(1);
+        choice.Open("");
+        Array.ForEach([new(3, 2), new(1, 0), new GridPosition(3, 2)], game.Round.PickCell);
+        Assert.Equal([new GridPosition(1, 0)], choice.Picked);
+        Assert.Equal((false, true), (cells.GetGridCell(new(3, 2))!.IsHighlighted, cells.GetGridCell(new(1, 0))!.IsHighlighted));
+
+        // The choice is over in the frame in which the panel has shrunk away, and not before.
+        choice.OnAllSwapsComplete();
+        choice.OnAllSwapsComplete();
+        Assert.Equal((0, false), (choice.Picked.Count, cells.GetGridCell(new(1, 0))!.IsHighlighted));
+        for (var frame = 0; !choice.Step(); frame++)
+        {
+            Assert.True(frame < 60 && picker.Active, $"The panel went in frame {frame}, before the choice was over.");
+            game.Step();
+        }
+
+        Assert.False(picker.Active);
     }
 
     [Fact]
@@ -324,7 +399,7 @@ public sealed class PowerupTests
         return block;
     }
 
-    static void Pick(TestGame game, GridPosition cell) => game.Tap(game.Round.View.gridView.GetGridCell(cell)!.PictureBounds.Centre);
+    static void Pick(TestGame game, GridPosition cell) => game.Tap(game.Screen.gridView.GetGridCell(cell)!.PictureBounds.Centre);
 
     /// <summary>In a new game, fires something over rubble, makes any picks that it asks for, and waits for the next block.</summary>
     static void PlayOut(TestGame game, Action fire)

@@ -23,9 +23,9 @@ public sealed class StoreTests
         game.Press("Play");
         game.Advance(1);
         game.Press("👀 x1");
-        Assert.True(game.Round.View.nextDisplay.isInTripleMode);
+        Assert.True(game.Screen.nextDisplay.isInTripleMode);
 
-        game.Round.View.storePowerupView.SetCurrent("bomb");
+        game.Screen.storePowerupView.SetCurrent("bomb");
         game.Press("💣 x0");
         game.AdvanceUntil(() => game.Shows("You're out"), atMost: 4);
         game.Advance(0.5f);
@@ -61,7 +61,7 @@ public sealed class StoreTests
     public void The_selector_steps_through_the_shops_order_forwards_and_exactly_back()
     {
         using var game = TestGame.Playing();
-        var selector = game.Round.View.storePowerupView;
+        var selector = game.Screen.storePowerupView;
         var steps = selector.FindAll<IconButton>().ToList();
         List<string> forwards = [], backwards = [];
         foreach (var (seen, step) in new[] { (forwards, steps[1]), (backwards, steps[0]) })
@@ -202,10 +202,10 @@ public sealed class StoreTests
         game.Advance(1);
         Assert.True(game.Shows("You just unlocked a Powerup!"));
         Assert.False(game.Shows("BOMB POWERUP!"));
-        AssertClearOf(game.Round.View.displayInfoBlock);
+        AssertClearOf(game.Screen.displayInfoBlock);
         game.AdvanceUntil(() => game.Shows("BOMB POWERUP!"), atMost: 6);
         game.Advance(0.5f);
-        AssertClearOf(game.Round.View.displayInfoBlock);
+        AssertClearOf(game.Screen.displayInfoBlock);
 
         game.Press(Key.Escape);
         game.Advance(4);

@@ -6,7 +6,7 @@ namespace Tamsivar.Game.Hud;
 /// <summary>The column of slots beside the grid that compounds fill with their colours, with a gem at each limit.</summary>
 public sealed class LimitMeterView : Node
 {
-    const float Side = 56, Pitch = 66, LockInterval = 0.075f, singleNextScale = 1, tripleNextScale = 0.88f, time = 0.75f;
+    const float Side = 56, Pitch = 66, singleNextScale = 1, tripleNextScale = 0.88f, time = 0.75f;
 
     static readonly Vector2 Bottom = new(486, 886);
 
@@ -77,15 +77,17 @@ public sealed class LimitMeterView : Node
             .ScaleTo(Side / chip.Width!.Value, 0.25f).FadeOut(0.25f).OnComplete(chip.Destroy);
     }
 
-    /// <summary>Locks slots one after another.</summary>
-    public IEnumerable<Wait> SetLocks(int startIndex, int endIndex)
+    /// <summary>Locks a slot as a limit is paid, with a sound and a spin, or at once.</summary>
+    public void Lock(int index, bool spins)
     {
-        for (var index = startIndex; index < endIndex; index++)
+        if (!spins)
         {
-            Managers.Audio.PlayDropSound();
-            SetLock(index, true);
-            yield return Wait.Seconds(LockInterval);
+            SetLocksManually(index, index + 1);
+            return;
         }
+
+        Managers.Audio.PlayDropSound();
+        SetLock(index, true);
     }
 
     /// <summary>Locks a slot with a spin of its padlock, or unlocks it; a slot that does not exist is ignored.</summary>

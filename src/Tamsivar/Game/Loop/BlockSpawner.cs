@@ -1,8 +1,6 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
-using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Loop;
 
@@ -25,6 +23,9 @@ public sealed class BlockSpawner(Round round) : Component
     bool AreMarkersFree =>
         !(SavedKeys.KanjiTutorialHappened.Value && SavedKeys.WordTutorialHappened.Value) || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
 
+    /// <summary>The preview shows the next three characters, not only the next one: a power-up's gift, until a new game.</summary>
+    public bool IsPreviewTriple { get; private set; }
+
     /// <summary>A falling block that a saved game brought back, to be announced again when play goes on.</summary>
     public Kanji? restoredFalling { get; set; }
 
@@ -41,7 +42,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         var block = SpawnNewKanjiBlock();
         RefreshPreview();
-        round.Events.Spawned.Raise(block.GetKanjiBlock().kanji);
+        round.Events.Spawned.Raise(block.kanji);
 
         if (ShouldShowRandomQuiz())
             round.Events.DrySpell.Raise();
@@ -49,7 +50,7 @@ public sealed class BlockSpawner(Round round) : Component
         if (ShouldShowMarker())
             MarkPossibleSquaresForWordsOrKanji();
 
-        block.kanjiBlockView.Callout.OpenCallout();
+        round.Board.OpenCallout(block);
         round.Counters.Spawned();
         round.Bonus.CountSpawn(round.kanjiQueue);
     }
@@ -57,22 +58,31 @@ public sealed class BlockSpawner(Round round) : Component
     /// <summary>
     /// Takes the queue's next character as the controlled block. One that is given a cell does not look as if it were falling.
     /// </summary>
-    public KanjiBlockController SpawnNewKanjiBlock(GridPosition? blockPos = null)
+    public KanjiBlock SpawnNewKanjiBlock(GridPosition? blockPos = null)
     {
         var block = new KanjiBlock(round.kanjiQueue.Dequeue(round.Model.GetBlockHeight(), round.Speed.SpeedFactor));
-        var controller = round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? spawnPosition);
-        controller.SetMovingView(blockPos is null);
-        if (GetNumPowerupsAtopQueue() > 0)
+        round.Board.controlledBlock = round.Board.SpawnKanjiBlock(block, blockPos ?? BlockGridController.spawnPosition);
+        round.Board.SetMovingView(block, blockPos is null);
+        if (round.Progress.PowerupsAtopQueue > 0)
         {
-            DecrementNumPowerupsAtopQueue();
-            round.Powerups.OnSpawnedFromReward(controller);
+            round.Progress.TakePowerupAtopQueue();
+            round.Powerups.OnSpawnedFromReward(block);
         }
 
-        return controller;
+        return block;
+    }
+
+    public void SetPreviewTriple(bool isTriple)
+    {
+        if (isTriple == IsPreviewTriple)
+            return;
+
+        IsPreviewTriple = isTriple;
+        round.Events.PreviewResized.Raise(isTriple);
     }
 
     public void RefreshPreview() =>
-        round.Events.PreviewChanged.Raise(new(round.kanjiQueue.GetNextInQueue(PreviewSize), GetNumPowerupsAtopQueue()));
+        round.Events.PreviewChanged.Raise(new(round.kanjiQueue.GetNextInQueue(PreviewSize), round.Progress.PowerupsAtopQueue));
 
     public bool ShouldShowRandomQuiz() => blocksWithoutWordOrKanjiCounter % 10 == 5 && SettingsMenu.GetShowFLOnMiss();
 
@@ -95,7 +105,7 @@ public sealed class BlockSpawner(Round round) : Component
     IEnumerable<Wait> Mark(KanjiBlock falling, bool spendsCharge)
     {
         var hasMarked = false;
-        for (var column = 0; column < HORIZONTAL_SIZE; column++)
+        for (var column = 0; column < BlockGridController.HORIZONTAL_SIZE; column++)
         {
             var makes = false;
             yield return Wait.For(round.Searches._AreWordsOrKanjiAtPosition(falling.kanji, column, falling, answer => makes = answer));

@@ -1,20 +1,24 @@
-using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
 using Tamsivar.Game.Views;
-using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Loop;
 
-/// <summary>The grid's model and the views of its blocks, kept in step, and the block that the player steers.</summary>
+/// <summary>
+/// The grid's model and the views of its blocks, kept in step, and the block that the player steers. The rules reach the blocks'
+/// views only through this: they say what a block does (jolts, slides, leaves) and the view shows it.
+/// </summary>
 /// <param name="speed">The pace of the fall, which the falling block pulses to.</param>
 public sealed class Board(FallSpeed speed) : Node
 {
     readonly Dictionary<KanjiBlock, KanjiBlockController> blocks = [];
-    GridPosition lastCell = spawnPosition;
 
-    public BlockGridModel blockGridModel { get; } = new(HORIZONTAL_SIZE, VERTICAL_SIZE);
+    // Blocks that have left play, whose views stand where they were until they are told how to go.
+    readonly Dictionary<KanjiBlock, KanjiBlockController> leaving = [];
+    GridPosition lastCell = BlockGridController.spawnPosition;
+
+    public BlockGridModel blockGridModel { get; } = new(BlockGridController.HORIZONTAL_SIZE, BlockGridController.VERTICAL_SIZE);
 
     /// <summary>The block that spawned last, or the neighbour that took its part when a word cleared it.</summary>
     public KanjiBlockController? controlledBlock
@@ -42,7 +46,8 @@ public sealed class Board(FallSpeed speed) : Node
 
     public bool Holds(KanjiBlock block) => blocks.ContainsKey(block);
 
-    public KanjiBlockView Remove(KanjiBlock block)
+    /// <summary>Takes a block out of play. Its view stays where it stands until one of the ways of leaving below is asked.</summary>
+    public void Remove(KanjiBlock block)
     {
         blockGridModel.RemoveBlock(block);
         blocks.Remove(block, out var removed);
@@ -50,12 +55,12 @@ public sealed class Board(FallSpeed speed) : Node
             (controlledBlock, lastCell) = (null, block.gridPosition);
 
         removed!.SetMovingView(false);
-        return removed.kanjiBlockView;
+        leaving[block] = removed;
     }
 
     public int GetColumnOfControlledBlock() => controlledBlock?.GetKanjiBlock().gridPosition.x ?? -1;
 
-    /// <summary>Slides the controlled block to a cell, if that is free.</summary>
+    /// <summary>Slides the controlled block to a cell, if that is free, in the time that the player has set for a step.</summary>
     public bool MoveControlledBlock(GridPosition newPosition)
     {
         if (IsSliding || controlledBlock is not { } moving || !blockGridModel.IsGridPositionValid(newPosition))
@@ -63,7 +68,9 @@ public sealed class Board(FallSpeed speed) : Node
 
         IsSliding = true;
         blockGridModel.MoveBlock(moving.GetKanjiBlock(), newPosition);
-        After(Wait.For(moving.kanjiBlockView.AnimateLateralMovement(GridView.PositionOf(newPosition))), () => IsSliding = false);
+        var seconds = SavedKeys.KeyTimeLimit.Value;
+        moving.SlideTo(newPosition, seconds);
+        After(Wait.For(this.Delay(seconds)), () => IsSliding = false);
         return true;
     }
 
@@ -90,6 +97,70 @@ public sealed class Board(FallSpeed speed) : Node
             controller.kanjiBlockView.Callout.CloseCallout(isImmediate);
     }
 
+    /// <summary>A block looks as if it falls, lifted with a shadow, or lies at rest.</summary>
+    public void SetMovingView(KanjiBlock block, bool isMoving) => blocks[block].SetMovingView(isMoving);
+
+    /// <summary>The controlled block, if there is one, no longer looks as if it falls.</summary>
+    public void ShowAtRest() => controlledBlock?.SetMovingView(false);
+
+    public void OpenCallout(KanjiBlock block) => blocks[block].kanjiBlockView.Callout.OpenCallout();
+
+    /// <summary>Says what a compound that has just been made means, for a moment.</summary>
+    public void ShowSettledCallout(KanjiBlock block)
+    {
+        var callout = blocks[block].kanjiBlockView.Callout;
+        callout.SetCalloutTextDisplay(block.kanji.GetFirstMeaning());
+        callout.SetCalloutTextColor(block.kanji.IsStandalone);
+        callout.ShowSettledKanjiCallout();
+    }
+
+    /// <summary>Powers a block up, with a burst of sparks if asked, or powers it down.</summary>
+    public void SetPoweredUp(KanjiBlock block, bool isOn, bool withBurst) => blocks[block].SetPowerupView(isOn, withBurst);
+
+    /// <summary>Marks a block whose power-up is queued to go off.</summary>
+    public void MarkQueued(KanjiBlock block) => blocks[block].kanjiBlockView.SetRedOverlay();
+
+    /// <summary>Rattles a block, as a power-up does before it goes off.</summary>
+    public void Jolt(KanjiBlock block) => blocks[block].kanjiBlockView.Jolt();
+
+    /// <summary>Streaks a block, at an angle in degrees, as it gathers speed to sweep.</summary>
+    public void Blur(KanjiBlock block, float angle) => blocks[block].kanjiBlockView.SetMotionBlur(true, angle);
+
+    /// <summary>Slides a block to the cell that the model has moved it to.</summary>
+    public void Slide(KanjiBlock block, float seconds) => blocks[block].SlideTo(block.gridPosition, seconds, Ease.InOutCubic);
+
+    /// <summary>The compound that blocks have merged into lights up for a while, and its character then turns round.</summary>
+    public void ShowCompound(KanjiBlock mother, float emphasisTime, float turnTime) =>
+        blocks[mother].ShowCompound(mother.kanji, emphasisTime, turnTime);
+
+    /// <summary>Every block in play recoils from the nearest of the cells that a word has cleared.</summary>
+    public void BlowOut(IReadOnlyList<GridPosition> cleared)
+    {
+        foreach (var block in blockGridModel.GetAllKanjiBlocks())
+            blocks[block].BlowOutFrom(cleared);
+    }
+
+    /// <summary>A block that has left play flies into the one that it merged with.</summary>
+    public void FlyInto(KanjiBlock block, KanjiBlock mother) =>
+        Leave(block).AnimateMovement(blocks[mother].kanjiBlockView.Position, isWord: false, emphasis: true);
+
+    /// <summary>A block that a word took out of play flies apart where it stood, lit up if it was one of the word's own.</summary>
+    public void ClearAway(KanjiBlock block, bool emphasis)
+    {
+        var view = Leave(block);
+        view.AnimateMovement(view.Position, isWord: true, emphasis);
+    }
+
+    /// <summary>A block that has left play goes where it stood.</summary>
+    public void Vanish(KanjiBlock block, bool emphasis = false, string emojiEmphasis = "") =>
+        Leave(block).Vanish(emphasis, emojiEmphasis);
+
+    /// <summary>A block that has left play flies to a point of the world beyond the grid; <see cref="Destroy"/> ends it there.</summary>
+    public void FlyOut(KanjiBlock block, Vector2 world, float seconds) => leaving[block].FlyTo(world, seconds);
+
+    /// <summary>A block that has left play goes at once.</summary>
+    public void Destroy(KanjiBlock block) => Leave(block).Destroy();
+
     /// <summary>Gives every block its character anew, in the script and the language that are now in use.</summary>
     public void ChangeBlocksSimpTrad()
     {
@@ -97,9 +168,10 @@ public sealed class Board(FallSpeed speed) : Node
             controller.SetKanji(new Kanji(block.kanji.index));
     }
 
-    protected override void Awake()
+    // A view that animates its going destroys itself at the end.
+    KanjiBlockView Leave(KanjiBlock block)
     {
-        SettingsMenu.OnTradSimpSwitch.Subscribe(this, ChangeBlocksSimpTrad);
-        LocalizationView.OnLocalizationCompleteAction.Subscribe(this, ChangeBlocksSimpTrad);
+        leaving.Remove(block, out var gone);
+        return gone!.kanjiBlockView;
     }
 }

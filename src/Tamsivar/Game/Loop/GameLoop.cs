@@ -1,6 +1,5 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
-using Tamsivar.Core.Study;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Game.Loop;
@@ -45,7 +44,7 @@ public sealed class GameLoop(Round round)
     public void Step()
     {
         if (gameplayState is not (SPAWN or CONTROLLED_FALL))
-            Board.controlledBlock?.SetMovingView(false);
+            Board.ShowAtRest();
 
         if (gameplayState is SET_STATE_ORDER or CHECK_KANJI or CHECK_WORDS or CHECK_STATE_CHANGE)
             round.Spawner.ClearMarkers();
@@ -85,7 +84,7 @@ public sealed class GameLoop(Round round)
 
         round.Counters.BeginBlock();
         transitionTime = 0;
-        round.Speed.AdjustNormalTransitionInterval();
+        round.Speed.AdjustNormalTransitionInterval(round.Score.currentScore);
         round.Speed.FallNormally();
         round.Spawner.SpawnNext();
         return CONTROLLED_FALL;
@@ -124,7 +123,7 @@ public sealed class GameLoop(Round round)
 
     GAMEPLAY_STATE BeginCycle()
     {
-        var (needsKanji, needsWords) = (KanjiQueue.GetNumKanjiToNextLevel() > 0, KanjiQueue.GetNumWordsToNextLevel() > 0);
+        var (needsKanji, needsWords) = (round.Progress.KanjiToNextLevel > 0, round.Progress.WordsToNextLevel > 0);
         checkKanjiFirst = !round.Searches.AreWordsInGrid(round.Bonus.bonusWords, Board.controlledBlock?.GetKanjiBlock())
             && (needsKanji == needsWords ? IsCompoundsFirstByChance() : needsKanji);
         startState = round.Model.ToString();
@@ -133,8 +132,7 @@ public sealed class GameLoop(Round round)
     }
 
     // Before the meter's middle limit is unlocked, compounds, which fill the meter, come first more often.
-    static bool IsCompoundsFirstByChance() =>
-        BlockGridController.IsSecondLimitRequirementMet() ? Rng.Range(0, 2) == 0 : Rng.Range(0, 10) < 8;
+    bool IsCompoundsFirstByChance() => round.Progress.IsSecondLimitUnlocked ? Rng.Range(0, 2) == 0 : Rng.Range(0, 10) < 8;
 
     GAMEPLAY_STATE CheckKanji()
     {

@@ -1,12 +1,10 @@
-using Tamsivar.Core.Study;
-
 namespace Tamsivar.Game.Loop;
 
 /// <summary>
 /// Carries out a level-up when the counters that it depends on change: the points, the compounds and the words. Only play
 /// levels up; a change made elsewhere, in the mini-game say, is decided when play goes on.
 /// </summary>
-public sealed class LevelUps(RoundEvents events, Func<bool> isPlaying)
+public sealed class LevelUps(RoundEvents events, Progress progress, Func<bool> isPlaying)
 {
     // The thresholds may have changed while the round was away, so its first step decides too.
     bool isPending = true;
@@ -31,7 +29,7 @@ public sealed class LevelUps(RoundEvents events, Func<bool> isPlaying)
             return;
 
         isPending = false;
-        if (KanjiQueue.IsReadyForLevelUp())
-            events.LevelUp.Raise(KanjiQueue.CalculateLevel());
+        if (progress.LevelUp() is { } level)
+            events.LevelUp.Raise(level);
     }
 }

@@ -1,4 +1,3 @@
-using Tamsivar.App;
 using Tamsivar.Bonus;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game.Model;
@@ -11,6 +10,9 @@ namespace Tamsivar.Game.Loop;
 public sealed class LimitMeter(Round round) : Component
 {
     public const int MAX_COMPOSITE_BLOCKS = 15, firstLimit = 5, secondLimit = 10;
+
+    /// <summary>When a limit is reached its slots lock one after another, this many seconds apart.</summary>
+    public const float LockInterval = 0.075f;
 
     Sequence? payout;
 
@@ -65,18 +67,20 @@ public sealed class LimitMeter(Round round) : Component
         Redraw();
     }
 
-    /// <summary>Draws a restored meter, without animation.</summary>
+    /// <summary>Shows a restored meter, without animation.</summary>
     public void ManuallySetLimitMeter()
     {
-        round.View.limitMeterView.SetLocksManually(0, limitMinimum);
+        for (var slot = 0; slot < limitMinimum; slot++)
+            round.Events.MeterLocked.Raise(new(slot, Spins: false));
+
         Redraw();
     }
 
     /// <summary>Begins to pay the lowest limit that the meter has reached or passed, if there is one that is still unpaid.</summary>
     public bool TryReachLimit()
     {
-        var limit = !hasHitLowerLimit && BlockGridController.IsFirstLimitRequirementMet() ? firstLimit
-            : !hasHitMiddleLimit && BlockGridController.IsSecondLimitRequirementMet() ? secondLimit
+        var limit = !hasHitLowerLimit && round.Progress.IsFirstLimitUnlocked ? firstLimit
+            : !hasHitMiddleLimit && round.Progress.IsSecondLimitUnlocked ? secondLimit
             : MAX_COMPOSITE_BLOCKS;
         if (isSettingLocks || limitMeterHeight < limit)
             return false;
@@ -91,7 +95,11 @@ public sealed class LimitMeter(Round round) : Component
         var isTop = reach.IsTop;
         round.Events.LimitReached.Raise(reach);
 
-        yield return Wait.For(round.View.limitMeterView.SetLocks(limitMinimum, limit));
+        for (var slot = limitMinimum; slot < limit; slot++)
+        {
+            round.Events.MeterLocked.Raise(new(slot, Spins: true));
+            yield return Wait.Seconds(LockInterval);
+        }
 
         // Closed first, so that a game which is saved during the mini-game does not pay its prizes again.
         Close(limit, surplus: [.. NewCompounds.Skip(limit - limitMinimum)]);
@@ -111,7 +119,7 @@ public sealed class LimitMeter(Round round) : Component
     IEnumerable<Wait> PlayMinigame(PREBONUS_TYPE prebonus)
     {
         bool? hasWonBomb = null;
-        BlockGridController.StartBonusMinigame(prebonus, () => hasWonBomb = true, () => hasWonBomb = false);
+        round.Minigame(prebonus, won => hasWonBomb = won);
         yield return Wait.Until(() => hasWonBomb is not null);
 
         if (hasWonBomb == true)
@@ -130,12 +138,11 @@ public sealed class LimitMeter(Round round) : Component
         if (limitMinimum == 0)
         {
             diamondCount++;
-            round.View.limitMeterView.ResetHeight();
+            round.Events.MeterEmptied.Raise();
         }
 
         SetLimitMeterHeight();
     }
 
-    void Redraw() =>
-        round.View.limitMeterView.Fill(limitMinimum, NewCompounds.ConvertAll(block => ColorManager.GetGramColor(block.GetComponentCount())));
+    void Redraw() => round.Events.MeterChanged.Raise(new(limitMinimum, NewCompounds.ConvertAll(block => block.GetComponentCount())));
 }

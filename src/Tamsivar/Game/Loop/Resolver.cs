@@ -1,9 +1,6 @@
 using DataBank;
-using Tamsivar.App;
 using Tamsivar.Core.Model;
-using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 
 namespace Tamsivar.Game.Loop;
 
@@ -49,7 +46,8 @@ public sealed class LandingCheck
 /// </summary>
 public sealed class Resolver(Round round) : Component
 {
-    public const float EmphasisTime = 0.75f;
+    /// <summary>A merge lights its blocks up for this long, and then turns the compound's character round for the rest.</summary>
+    public const float EmphasisTime = 0.75f, TurnTime = 0.5f;
 
     static readonly GridPosition BonusPointsCell = new(-1, 7);
 
@@ -69,14 +67,11 @@ public sealed class Resolver(Round round) : Component
         if (foundKanjiContainer is not { } found)
             yield break;
 
-        var view = round.Board[found.Mother].kanjiBlockView;
-        yield return Wait.For(Merge(found, view));
+        yield return Wait.For(Merge(found));
 
         ShowCombo();
         round.Meter.SetLimitMeterHeight();
-        view.Callout.SetCalloutTextDisplay(found.kanji.GetFirstMeaning());
-        view.Callout.SetCalloutTextColor(found.kanji.IsStandalone);
-        view.Callout.ShowSettledKanjiCallout();
+        round.Board.ShowSettledCallout(found.Mother);
 
         yield return Wait.For(round.FollowUp(LastMade!));
     }
@@ -89,22 +84,20 @@ public sealed class Resolver(Round round) : Component
 
         LastMade = MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks);
         round.Counters.MadeWord();
-        KanjiQueue.DecrementNumWordsToNextLevel();
+        round.Progress.CountWord();
         round.Levels.OnCountersChanged();
         round.Events.WordMade.Raise(LastMade);
         Log.Guard(() => AwardBonus(found.japaneseWord));
 
         var region = round.Model.GetRegion(found.kanjiBlocks, 1);
-        var views = region.ConvertAll(block => round.Board[block].kanjiBlockView);
+        var cells = region.ConvertAll(block => block.gridPosition);
         Clear(region);
 
-        round.View.ShakeGrid();
-        foreach (var block in round.Model.GetAllKanjiBlocks())
-            round.Board[block].kanjiBlockView.BlowOut(views);
-
-        foreach (var (block, view) in region.Zip(views).Where(pair => !round.Board.Holds(pair.First)))
+        round.Events.GridShaken.Raise();
+        round.Board.BlowOut(cells);
+        foreach (var block in region.Where(block => !round.Board.Holds(block)))
         {
-            view.AnimateMovement(view.Position, isWord: true, emphasis: found.kanjiBlocks.Contains(block));
+            round.Board.ClearAway(block, emphasis: found.kanjiBlocks.Contains(block));
             yield return Wait.Frame;
         }
 
@@ -136,12 +129,12 @@ public sealed class Resolver(Round round) : Component
         yield return Wait.For(_CheckWords_Async(found));
     }
 
-    Tween Merge(KanjiContainer found, KanjiBlockView view)
+    Tween Merge(KanjiContainer found)
     {
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
         LastMade = new MadeItem(found.kanji, blocks);
         round.Counters.Merged(blocks.Count);
-        KanjiQueue.DecrementNumKanjiToNextLevel();
+        round.Progress.CountKanji();
         round.Levels.OnCountersChanged();
         round.Events.Merged.Raise(LastMade);
 
@@ -149,7 +142,8 @@ public sealed class Resolver(Round round) : Component
         foreach (var block in blocks.Skip(1))
         {
             mother.MergeComponent(block);
-            round.Remove(block).AnimateMovement(view.Position, isWord: false, emphasis: true);
+            round.Remove(block);
+            round.Board.FlyInto(block, mother);
         }
 
         if (powerups.Count > 0)
@@ -158,9 +152,15 @@ public sealed class Resolver(Round round) : Component
         mother.kanji = found.kanji;
         round.Score.OnScore(Scoring.Compound(mother.GetComponentCount(), Loop.comboCounter), mother.gridPosition);
         var slot = round.Meter.GetLimitMeterIndex(mother);
-        return view.AnimateColorAndText(
-            ColorManager.GetGramColor(mother.GetComponentCount()), found.kanji, EmphasisTime, round.View.limitMeterView,
-            powerups.Count > 0 || slot < 0 ? null : slot);
+        round.Board.ShowCompound(mother, EmphasisTime, TurnTime);
+
+        // The compound's colour flies to the meter as it stops lighting up; one that is powered up counts for nothing.
+        var counted = new CountedCompound(mother.gridPosition, mother.GetComponentCount(), slot);
+        return round.Timer(EmphasisTime).OnComplete(() =>
+        {
+            if (powerups.Count == 0 && slot >= 0)
+                round.Events.CompoundCounted.Raise(counted);
+        }).Then(TurnTime);
     }
 
     /// <summary>Every block of a word's region scores, later ones more; those that are powered up stay, to go off.</summary>

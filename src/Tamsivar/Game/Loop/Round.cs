@@ -1,9 +1,12 @@
+using Tamsivar.Bonus;
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 using Tamsivar.Powerups;
 
 namespace Tamsivar.Game.Loop;
+
+/// <summary>Opens the bonus mini-game. When it ends, one call says whether a bomb was won, unless the game is replaced first.</summary>
+public delegate void MinigameOpener(PREBONUS_TYPE prebonus, Action<bool> ended);
 
 /// <summary>
 /// One game, from its first block to its last. All that a game has under way belongs to this node, so a restart or a load
@@ -12,12 +15,14 @@ namespace Tamsivar.Game.Loop;
 public sealed class Round : Node
 {
     /// <param name="followUp">What follows a compound or a word (a quiz, if one is due), which its check waits for.</param>
-    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer,
-        Func<bool> isPlaying, Func<MadeItem, IEnumerable<Wait>> followUp)
+    /// <param name="minigame">Opens the mini-game that a limit of the meter pays with, if the player plays it.</param>
+    public Round(WordBonusController bonus, RoundEvents events, ScoreManager score, IAnnouncer announcer, Progress progress,
+        Func<bool> isPlaying, Func<MadeItem, IEnumerable<Wait>> followUp, MinigameOpener minigame)
     {
-        (View, Bonus, Events, Score, Announcer, FollowUp) = (view, bonus, events, score, announcer, followUp);
+        (Bonus, Events, Score, Announcer, Progress) = (bonus, events, score, announcer, progress);
+        (FollowUp, Minigame) = (followUp, minigame);
         kanjiQueue = new KanjiQueue(this);
-        Levels = new LevelUps(events, isPlaying);
+        Levels = new LevelUps(events, progress, isPlaying);
         score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
         Board = Add(new Board(Speed));
         Searches = new GridSearches(Board.blockGridModel);
@@ -30,8 +35,6 @@ public sealed class Round : Node
         (Attacks, Choice) = (new SpecialAttackController(this), new CellChoice(this));
     }
 
-    public PlayScreen View { get; }
-
     public WordBonusController Bonus { get; }
 
     /// <summary>What this round tells those who listen.</summary>
@@ -41,8 +44,14 @@ public sealed class Round : Node
 
     public IAnnouncer Announcer { get; }
 
+    /// <summary>The learner's way to the next level, and what else the rules count on that outlasts the round.</summary>
+    public Progress Progress { get; }
+
     /// <summary>What follows a compound or a word before the check that made it is done: a quiz, if one is due.</summary>
     public Func<MadeItem, IEnumerable<Wait>> FollowUp { get; }
+
+    /// <summary>Opens the mini-game that a limit pays with.</summary>
+    public MinigameOpener Minigame { get; }
 
     public RoundCounters Counters { get; } = new();
 
@@ -92,15 +101,23 @@ public sealed class Round : Node
         return true;
     }
 
+    /// <summary>
+    /// A stretch of the rules' own time, kept on the clock of the picture's motions: a rule that waits for it goes on in the
+    /// frame in which a motion of the same length, begun with it, is over.
+    /// </summary>
+    public Tween Timer(float seconds) => this.Delay(seconds);
+
+    /// <summary>The player taps a cell of the grid, for a removal or a swap if one waits; at any other time the tap does nothing.</summary>
+    public void PickCell(GridPosition cell) => Choice.Pick(cell);
+
     /// <summary>A lesson asks for the falling block to go down slowly, until it next changes speed.</summary>
     public void FallSlowlyForLesson() => Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
 
-    /// <summary>Takes a block out of play, and gives its view to be animated away.</summary>
-    public KanjiBlockView Remove(KanjiBlock block)
+    /// <summary>Takes a block out of play; the <see cref="Board"/> is then told how its view goes.</summary>
+    public void Remove(KanjiBlock block)
     {
-        var view = Board.Remove(block);
+        Board.Remove(block);
         Meter.RemoveFromMergedBlockTracker(block);
         Powerups.poweredUpBlocksToActivate.RemoveAll(queued => queued.locationBlock == block);
-        return view;
     }
 }

@@ -1,5 +1,6 @@
 using Tamsivar.Core.Model;
 using Tamsivar.Game.Model;
+using Tamsivar.Powerups;
 
 namespace Tamsivar.Game.Loop;
 
@@ -17,6 +18,24 @@ public readonly record struct Preview(IReadOnlyList<Kanji> Next, int Powerups);
 
 /// <summary>What a power-up or an item does, said with the character that does it, if there is one.</summary>
 public readonly record struct Explanation(string Literal, string Text);
+
+/// <summary>The meter's locked slots, and the sizes (in components) of the compounds that fill the slots above them, in order.</summary>
+public readonly record struct MeterReading(int Locked, IReadOnlyList<int> Compounds);
+
+/// <summary>A slot of the meter (from 0) that locks: with a spin and a sound as a limit is paid, or at once in a restored game.</summary>
+public readonly record struct MeterLock(int Slot, bool Spins);
+
+/// <summary>A compound, of so many components, whose colour flies from its cell to the slot of the meter (from 1) that it fills.</summary>
+public readonly record struct CountedCompound(GridPosition Cell, int Components, int Slot);
+
+/// <summary>What the player is asked to pick cells for, with the character that asks, if any, and how many picks are left.</summary>
+public readonly record struct ChoicePanel(GRID_CLICK_MODE Mode, string? Literal, int Left);
+
+/// <summary>How many picks of a kind are left.</summary>
+public readonly record struct ChoiceLeft(GRID_CLICK_MODE Mode, int Left);
+
+/// <summary>A cell that the player picked: a swap holds it until it is swapped or let go; a removal's cell only blinks.</summary>
+public readonly record struct CellPick(GridPosition Cell, bool IsHeld);
 
 /// <summary>A limit of the meter that has been reached, and the top limits that this game has now reached.</summary>
 public readonly record struct LimitReach(int Limit, int Diamonds)
@@ -60,6 +79,18 @@ public sealed class RoundEvents
     /// <summary>The cleared blocks of a word have flown apart.</summary>
     public Signal WordCleared { get; } = new();
 
+    /// <summary>The compounds that the limit meter counts, or its locked slots, have changed.</summary>
+    public Signal<MeterReading> MeterChanged { get; } = new();
+
+    /// <summary>A slot of the limit meter locks.</summary>
+    public Signal<MeterLock> MeterLocked { get; } = new();
+
+    /// <summary>The top limit has been paid: the meter starts again, empty and unlocked.</summary>
+    public Signal MeterEmptied { get; } = new();
+
+    /// <summary>A compound that has just been made counts on the meter: its colour flies to its slot.</summary>
+    public Signal<CountedCompound> CompoundCounted { get; } = new();
+
     /// <summary>The limit meter has reached a limit, which is now being locked in and paid.</summary>
     public Signal<LimitReach> LimitReached { get; } = new();
 
@@ -68,6 +99,9 @@ public sealed class RoundEvents
 
     /// <summary>The characters to come have changed.</summary>
     public Signal<Preview> PreviewChanged { get; } = new();
+
+    /// <summary>The preview now shows the next three characters (true), or the next one.</summary>
+    public Signal<bool> PreviewResized { get; } = new();
 
     /// <summary>A hint marks a cell in which the falling block would make a compound or a word.</summary>
     public Signal<GridPosition> HintMarked { get; } = new();
@@ -96,8 +130,29 @@ public sealed class RoundEvents
     /// <summary>A power-up or an item says what it does.</summary>
     public Signal<Explanation> Explained { get; } = new();
 
+    /// <summary>A removal or a swap asks the player to pick cells, or asks anew.</summary>
+    public Signal<ChoicePanel> ChoiceOpened { get; } = new();
+
+    /// <summary>A removal or a swap has been made, and so many of its kind are left.</summary>
+    public Signal<ChoiceLeft> ChoiceCounted { get; } = new();
+
+    /// <summary>The removals or the swaps are over, and their panel goes.</summary>
+    public Signal ChoiceClosed { get; } = new();
+
+    /// <summary>The player picked a cell for a removal or a swap.</summary>
+    public Signal<CellPick> CellPicked { get; } = new();
+
+    /// <summary>A cell picked for a swap is no longer held: it was tapped again, swapped, or the picks were dropped.</summary>
+    public Signal<GridPosition> CellLetGo { get; } = new();
+
     /// <summary>A sweep or a bomb took a block out of the grid, or went through an empty cell.</summary>
     public Signal BlockSwept { get; } = new();
+
+    /// <summary>A sweep went through a cell that held no block for it to take, or its own source, and sparks burst there.</summary>
+    public Signal<GridPosition> CellBurst { get; } = new();
+
+    /// <summary>The field shakes: a word's region is cleared, or a ring of an explosion goes off.</summary>
+    public Signal GridShaken { get; } = new();
 
     /// <summary>A bomb goes off over the grid.</summary>
     public Signal<Blast> Blasted { get; } = new();

@@ -1,6 +1,5 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
-using Tamsivar.Core.Study;
 
 namespace Tamsivar.Game.Loop;
 
@@ -48,10 +47,12 @@ public sealed class FallSpeed
         return Math.Max((isEasyMode ? 2.5f : 1) * fastTransitionInterval, interval);
     }
 
-    public void AdjustNormalTransitionInterval() =>
-        normalTransitionInterval = IntervalAt(RunningGame.Score - slowdownPowerupScoreOverride, SettingsMenu.IsEasyMode());
+    /// <summary>Sets the pace of the score's level, counted from the score at the last slow-down.</summary>
+    public void AdjustNormalTransitionInterval(int score) =>
+        normalTransitionInterval = IntervalAt(score - slowdownPowerupScoreOverride, SettingsMenu.IsEasyMode());
 
-    public void SetSlowdown() => slowdownPowerupScoreOverride = RunningGame.Score;
+    /// <summary>The level of the pace counts from this score on.</summary>
+    public void SetSlowdown(int score) => slowdownPowerupScoreOverride = score;
 
     public bool IsFallingFast => transitionInterval == fastTransitionInterval;
 

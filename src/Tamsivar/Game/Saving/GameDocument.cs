@@ -33,7 +33,7 @@ public static class GameDocument
                 ["isAllHard"] = round.kanjiQueue.GetIsAllHard(),
                 ["indexQueue"] = ArrayOf(round.kanjiQueue.ToIndexList(), index => Wrap("kanjiIndex", index)),
             },
-            ["nextDisplayTripleMode"] = round.View.nextDisplay.isInTripleMode,
+            ["nextDisplayTripleMode"] = round.Spawner.IsPreviewTriple,
             ["bonusWord"] = round.Bonus.GetBonusWordSaveString(),
             ["isNextSpawnPoweredUp"] = false,
             ["kanjiBlocks"] = ArrayOf(round.Model.GetAllKanjiBlocks(), block => Wrap("kanjiBlock", new JsonObject
@@ -101,7 +101,7 @@ public static class GameDocument
         round.kanjiQueue.SetIsAllHard((data["kanjiQueue"]?["isAllHard"]).AsBool);
         round.kanjiQueue.Restore(Items(data["kanjiQueue"]?["indexQueue"]).Select(entry => (entry?["kanjiIndex"]).AsInt));
         RunningGame.PowerupsAtopQueue += data["isNextSpawnPoweredUp"].AsBool ? 1 : 0;
-        round.View.SetTripleNext(data["nextDisplayTripleMode"].AsBool);
+        round.Spawner.SetPreviewTriple(data["nextDisplayTripleMode"].AsBool);
         if (data["bonusWord"].Text is { Length: > 0 } bonusWords)
             round.Bonus.ManuallySetBonusWord(bonusWords);
         else

@@ -26,7 +26,10 @@ public sealed class GridView : Node
         new((int)MathF.Floor((position.X - 0.5f) / multiplier + 0.5f), (int)MathF.Floor(position.Y / multiplier + 0.5f));
 
     /// <summary>The position that puts a node of the field on a cell.</summary>
-    public static Vector2 PositionOf(GridPosition cell) => Camera.ToPosition(GridToPosition(cell));
+    public static Vector2 PositionOf(GridPosition cell) => PositionAt(GridToPosition(cell));
+
+    /// <summary>The position that puts a node of the field on a point of the world.</summary>
+    public static Vector2 PositionAt(Vector2 world) => Camera.ToPosition(world);
 
     /// <summary>The cell that is drawn at a point of the picture, which may lie outside the grid.</summary>
     public static GridPosition InputPositionToGridPosition(Vector2 point) => PositionToGrid(Camera.ToWorld(point));
@@ -61,6 +64,13 @@ public sealed class GridView : Node
     {
         foreach (var cell in cells.Values)
             cell.IsMarked = false;
+    }
+
+    /// <summary>Takes the highlights of the last game's picks away.</summary>
+    public void ClearHighlights()
+    {
+        foreach (var cell in cells.Values)
+            cell.SetHighlight(false);
     }
 
     public void ChangeBlockColor(GridPosition cell, Swatch colour) => GetGridCell(cell)?.Colour = colour;

@@ -35,6 +35,21 @@ public sealed class KanjiBlockController : Component
 
     public void SetPosition(GridPosition cell) => kanjiBlockView.Position = GridView.PositionOf(cell);
 
+    public void SlideTo(GridPosition cell, float seconds, Ease ease = default) =>
+        kanjiBlockView.MoveTo(GridView.PositionOf(cell), seconds, ease);
+
+    /// <summary>Flies to a point of the world, which may lie beyond the grid.</summary>
+    public void FlyTo(Vector2 world, float seconds) => kanjiBlockView.MoveTo(GridView.PositionAt(world), seconds, Ease.InOutCubic);
+
+    /// <summary>Recoils from the nearest of the cells that a word has cleared, the last of them where two are as near.</summary>
+    public void BlowOutFrom(IReadOnlyList<GridPosition> cleared) =>
+        kanjiBlockView.BlowOut(cleared.Reverse().Select(cell => (Vector2?)GridView.PositionOf(cell))
+            .MinBy(origin => Vector2.Distance(origin!.Value, kanjiBlockView.Position)) ?? kanjiBlockView.Position);
+
+    /// <summary>Turns into the compound that others have merged into, in the colour of its size.</summary>
+    public void ShowCompound(Kanji kanji, float emphasisTime, float turnTime) =>
+        kanjiBlockView.AnimateColorAndText(ColorManager.GetGramColor(kanjiBlock.GetComponentCount()), kanji, emphasisTime, turnTime);
+
     public void MergeKanji(KanjiBlock other)
     {
         kanjiBlock.MergeComponent(other);

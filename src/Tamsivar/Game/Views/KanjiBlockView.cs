@@ -1,7 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
-using Tamsivar.Game.Hud;
 using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Game.Views;
@@ -123,8 +122,6 @@ public sealed class KanjiBlockView : Node
 
     public void SetMotionBlur(bool isOn, float angle) => (motionBlur.Active, motionBlur.Rotation) = (isOn, angle);
 
-    public Tween AnimateLateralMovement(Vector2 position) => this.MoveTo(position, InputManager.GetKeyTimeLimit());
-
     /// <summary>Takes the block away, towards a point; the view destroys itself when its sparks have died.</summary>
     public Tween AnimateMovement(Vector2 target, bool isWord, bool emphasis, string emojiEmphasis = "")
     {
@@ -144,30 +141,28 @@ public sealed class KanjiBlockView : Node
     /// <summary>Rattles the block, as a power-up does before it goes off.</summary>
     public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
 
-    /// <summary>Turns the block into the compound that others have merged into, and sends its colour to a slot of the meter.</summary>
-    public Tween AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, LimitMeterView meter, int? limitMeterIndex)
+    /// <summary>
+    /// Turns the block into the compound that others have merged into: it lights up for a while, and then its character turns
+    /// round into the compound's.
+    /// </summary>
+    public void AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, float turnTime)
     {
         var literal = tile.Literal;
-        return Emphasise(isWord: false, waitTime).OnComplete(() =>
+        Emphasise(isWord: false, waitTime).OnComplete(() =>
             {
                 (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), GameTheme.MergeFlash);
                 tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime)
                     .ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
-                if (limitMeterIndex is { } slot)
-                    meter.FlyIn(color, Position, slot);
             })
-            .Then().On(literal).ScaleToX(0, MoveTime / 2).OnComplete(() =>
+            .Then().On(literal).ScaleToX(0, turnTime / 2).OnComplete(() =>
             {
                 var (kana, romaji) = ReadingTextsOf(kanji);
                 SetTextDisplay(kanji, kana, romaji);
             })
-            .Then().ScaleToX(1, MoveTime / 2).OnComplete(() => Order = 0);
+            .Then().ScaleToX(1, turnTime / 2).OnComplete(() => Order = 0);
     }
 
-    /// <summary>Recoils from the nearest of the blocks that a word has cleared.</summary>
-    public void BlowOut(IEnumerable<Node> cleared) =>
-        BlowOut(cleared.Reverse().MinBy(other => Vector2.Distance(other.Position, Position))?.Position ?? Position);
-
+    /// <summary>Recoils from a point that a word has cleared, if it is near.</summary>
     public void BlowOut(Vector2 origin)
     {
         var (away, unit) = (Position - origin, Managers.Cam.main.UnitLength);

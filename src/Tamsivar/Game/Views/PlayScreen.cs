@@ -77,7 +77,8 @@ public sealed class PlayScreen : Node
     public Round Show(Round round)
     {
         gridView.RestoreGridView();
-        gridInput.SetActive(false, default, null);
+        gridInput.Close();
+        gridView.ClearHighlights();
         limitMeterView.ResetHeight();
         points.Clear();
         Effects.Clear();
@@ -95,8 +96,8 @@ public sealed class PlayScreen : Node
     }
 
     /// <summary>
-    /// Shows what the round does on the field: moves, the preview, hints, what it has made, combos, bombs, power-ups and what
-    /// they do.
+    /// Shows what the round does on the field: moves, the preview, the limit meter, the cells that a removal or a swap asks for,
+    /// hints, what it has made, shakes and bursts, combos, bombs, power-ups and what they do.
     /// </summary>
     public void Listen(RoundEvents events, PowerupExplanationView explanations)
     {
@@ -112,11 +113,32 @@ public sealed class PlayScreen : Node
             for (var slot = 0; slot < preview.Next.Count; slot++)
                 nextDisplay.SetPowerup(slot, slot < preview.Powerups);
         });
+        events.PreviewResized.Subscribe(this, SetTripleNext);
+        events.MeterChanged.Subscribe(this, reading =>
+            limitMeterView.Fill(reading.Locked, [.. reading.Compounds.Select(ColorManager.GetGramColor)]));
+        events.MeterLocked.Subscribe(this, locked => limitMeterView.Lock(locked.Slot, locked.Spins));
+        events.MeterEmptied.Subscribe(this, limitMeterView.ResetHeight);
+        events.CompoundCounted.Subscribe(this, counted =>
+            limitMeterView.FlyIn(ColorManager.GetGramColor(counted.Components), GridView.PositionOf(counted.Cell), counted.Slot));
+        events.ChoiceOpened.Subscribe(this, gridInput.Open);
+        events.ChoiceCounted.Subscribe(this, gridInput.UpdateCounter);
+        events.ChoiceClosed.Subscribe(this, gridInput.Close);
+        events.CellPicked.Subscribe(this, pick =>
+        {
+            if (pick.IsHeld)
+                gridView.GetGridCell(pick.Cell)?.SetHighlight(true);
+            else
+                gridView.GetGridCell(pick.Cell)?.BlinkOnce();
+        });
+        events.CellLetGo.Subscribe(this, cell => gridView.GetGridCell(cell)?.SetHighlight(false));
         events.HintMarked.Subscribe(this, gridView.MarkBlock);
         events.HintsCleared.Subscribe(this, gridView.RestoreGridView);
         events.HintsLeft.Subscribe(this, arrowCounter.AnimateArrowViewsLeft);
         events.Merged.Subscribe(this, _ => levelStrip.OnMade());
         events.WordMade.Subscribe(this, _ => levelStrip.OnMade());
+        events.GridShaken.Subscribe(this, ShakeGrid);
+        events.CellBurst.Subscribe(this, cell =>
+            Effects.Add(new FreeFloatingExplosion { Position = GridView.PositionOf(cell) }).ActivateExplosion());
         events.Combo.Subscribe(this, ComboView.AnimateCombo);
         events.Blasted.Subscribe(this, blast =>
         {

@@ -7,19 +7,16 @@ using Tamsivar.Panels;
 
 namespace Tamsivar.Powerups.Views;
 
-/// <summary>A removal takes only cells that hold a block; a swap takes any.</summary>
-public enum GRID_CLICK_MODE { ONLY_OCCUPIED, OCCUPIED_AND_ONE_ABOVE }
-
-/// <summary>Collects the cells that the player picks for a removal or a swap, under a panel that says what to do.</summary>
+/// <summary>
+/// The panel that says what to pick for a removal or a swap, and how many are left; while it is open, it hands the cells that
+/// the player taps to the round, which decides what they pick.
+/// </summary>
 public sealed class GridInputManager : Bubble
 {
-    const float ShrinkTime = 0.375f;
-
     public static readonly Signal<GridPosition> OnGridClicked = new();
 
     readonly Label literalText = new("", GameTheme.TargetHanzi), instructions = new("", TextStyle.Strong);
     readonly Label counterText = new("", GameTheme.PowerupCount);
-    readonly List<GridPosition> selected = [];
     GRID_CLICK_MODE gridClickMode;
     bool isActive;
     Tween? shrink;
@@ -30,96 +27,45 @@ public sealed class GridInputManager : Bubble
         Add(new Row { literalText, instructions.Growing(), counterText });
     }
 
-    public IReadOnlyList<GridPosition> selectedGridPositions => selected;
-
-    static Round Round => BlockGridController.Instance.Round;
-
-    /// <summary>
-    /// Switches picking on, with the panel of the mode and the count that is left, or off, when the panel shrinks away before the
-    /// callback. Without a literal, a panel that is open in its mode stays as it is.
-    /// </summary>
-    public void SetActive(bool isEnabled, GRID_CLICK_MODE mode, string? literal, Action? callback = null)
+    /// <summary>Opens the panel of a mode, with the character that asks and the count that is left, and takes taps.</summary>
+    public void Open(ChoicePanel panel)
     {
-        var isOpenAlready = isActive && gridClickMode == mode && shrink is null;
-
-        // The highlights to take away are those of the mode that was on.
-        if (!isEnabled)
-            DeselectAll();
-
-        (isActive, gridClickMode) = (isEnabled, mode);
-        if (!isEnabled)
-            Shrink(callback);
-        else if (!isOpenAlready || literal is not null)
-        {
-            (literalText.Text, shrink) = (literal, null);
-            (counterText.Text, instructions.Text) = mode == GRID_CLICK_MODE.ONLY_OCCUPIED
-                ? ($"{Round.Choice.numKanjiToDestroy}", TextKey.RemoveInstructions)
-                : ($"{Round.Choice.numSwaps}", TextKey.SwapInstructions);
-            (this.StopTweens().Scale, Active) = (Vector2.One, true);
-        }
+        (isActive, gridClickMode, literalText.Text, shrink) = (true, panel.Mode, panel.Literal, null);
+        (counterText.Text, instructions.Text) = panel.Mode == GRID_CLICK_MODE.ONLY_OCCUPIED
+            ? ($"{panel.Left}", TextKey.RemoveInstructions)
+            : ($"{panel.Left}", TextKey.SwapInstructions);
+        (this.StopTweens().Scale, Active) = (Vector2.One, true);
     }
 
-    public void UpdateDestroyCounter(int count) => UpdateCounter(GRID_CLICK_MODE.ONLY_OCCUPIED, count);
-
-    public void UpdateSwapCounter(int count) => UpdateCounter(GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, count);
-
-    public bool AreAllSelectedGridPositionsEmpty() => !selected.Exists(Round.Model.IsOccupied);
-
-    public void Deselect(GridPosition cell) => Round.View.gridView.GetGridCell(cell)?.SetHighlight(false);
-
-    public void DeselectAll()
+    /// <summary>Takes no more taps, and shrinks the panel away in the time that the round gives it.</summary>
+    public void Close()
     {
-        // A removal's cells only blink.
-        if (gridClickMode != GRID_CLICK_MODE.ONLY_OCCUPIED)
-            selected.ForEach(Deselect);
+        isActive = false;
+        Shrink();
+    }
 
-        selected.Clear();
+    public void UpdateCounter(ChoiceLeft left)
+    {
+        if (gridClickMode == left.Mode)
+            counterText.ScaleTo(1.25f, 0.25f, Ease.InOutCubic).OnComplete(() => counterText.Text = $"{left.Left}").Then().ScaleTo(1, 0.1f);
     }
 
     public void ClickAction(GridPosition cell)
     {
         CallDelegate(cell);
-        EnableHighlight(cell);
+        BlockGridController.Instance.Round.PickCell(cell);
     }
 
     public static void CallDelegate(GridPosition cell) => OnGridClicked.Raise(cell);
 
-    /// <summary>A swap takes any cell, and a second tap lets it go; a removal takes a cell that holds a block.</summary>
-    public void EnableHighlight(GridPosition cell)
-    {
-        if (Round.View.gridView.GetGridCell(cell) is not { } view)
-            return;
-
-        if (gridClickMode == GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE)
-        {
-            view.ToggleHighlight();
-            if (!selected.Remove(cell))
-                selected.Add(cell);
-        }
-        else if (Round.Model.IsOccupied(cell))
-        {
-            view.BlinkOnce();
-            selected.Add(cell);
-        }
-    }
-
-    // One that is shrinking already goes on as it is, and calls back once.
-    void Shrink(Action? callback)
+    // One that is shrinking already goes on as it is.
+    void Shrink()
     {
         if (!Active || shrink is not null)
             return;
 
-        shrink = this.ScaleTo(0, ShrinkTime, Ease.InOutCubic).OnComplete(() =>
-        {
-            (Active, Scale, literalText.Text, shrink) = (false, Vector2.One, "", null);
-            callback?.Invoke();
-        });
-    }
-
-    void UpdateCounter(GRID_CLICK_MODE mode, int count)
-    {
-        if (gridClickMode == mode)
-            counterText.ScaleTo(1.25f, 0.25f, Ease.InOutCubic).OnComplete(() => counterText.Text = $"{count}").Then().ScaleTo(1, 0.1f);
+        shrink = this.ScaleTo(0, CellChoice.PanelTime, Ease.InOutCubic).OnComplete(() =>
+            (Active, Scale, literalText.Text, shrink) = (false, Vector2.One, "", null));
     }
 
     protected override void Update()
