@@ -14,6 +14,9 @@ public static class ReadingUpdater
 
     const int OwnWordCount = 1000;
 
+    /// <summary>The character whose seeding is traced line by line, for checking the tool by hand.</summary>
+    const int TracedIndex = 1061;
+
     /// <summary>The built-in readings are pinyin, so a kana model is handed in as two tables.</summary>
     public static void WriteOrderedReadings(Output output, Table? characters = null, Table? words = null) => output.WriteLines(
         "Reading_Culled_StandaloneWords_orig_new.txt",
@@ -26,10 +29,14 @@ public static class ReadingUpdater
         Log.Info($"{character.Literal}{character.Index}");
         var readings = SortByLength(GetRawKana(character));
         var (hiragana, katakana) = (new Counts(), new Counts());
+        var isTraced = character.Index == TracedIndex;
+        if (isTraced)
+            Log.Info($"singleWord is null? {character.Own is []}");
+
         foreach (var spoken in character.Own.Select(FirstToken))
         {
             var own = isKatakana(spoken) && !spoken.Contains('ー') ? toHiragana(spoken) : spoken;
-            foreach (var reading in readings.Where(reading => toHiragana(reading) == own).DefaultIfEmpty(""))
+            foreach (var reading in readings.Where(reading => IsOwn(reading, own)).DefaultIfEmpty(""))
             {
                 if (!(hasKatakana(reading) ? katakana.TryAdd(toKatakana(own), OwnWordCount) : hiragana.TryAdd(own, OwnWordCount)))
                     throw new ToolException($"{character.Literal} has the reading {own} twice.");
@@ -50,6 +57,15 @@ public static class ReadingUpdater
         }
 
         return $"{character.Index}\t{CreateReadingLine(hiragana, katakana)}";
+
+        bool IsOwn(string reading, string own)
+        {
+            var isSame = toHiragana(reading) == own;
+            if (isTraced)
+                Log.Info($"{toHiragana(reading)} == {own}? {isSame}");
+
+            return isSame;
+        }
     }
 
     public static void AStart(Table readingUpdateFile, Output output)
