@@ -24,6 +24,10 @@ public sealed class ServerTests : IDisposable
         Assert.Equal("a\tb\tc\t(pn,uk) (uk) ils\nd\te\tf\tils\n", sandbox.Read("edict2WordDic_fr.txt"));
         Assert.EndsWith(@"sie \da\\n" + "\n", sandbox.Read("edict2WordDic_de.txt"));
         Assert.DoesNotContain("0123abcd", sandbox.Printed);
+        Assert.All(
+            ["sub=pn,uk\nhasAll=True\npos=(pn,uk) ; remainder=(uk) they", $"Added to Cache: they:{Reply}",
+                "IsNullOrEmpty? False", "lang=fr\ntransText=ils\nindex=1\nd\te\tf\tils", "index=1; totalLines = 2"],
+            line => Assert.Contains(line, sandbox.Printed));
     }
 
     [Fact]

@@ -29,10 +29,14 @@ public sealed class AzureTranslate(Table sourceDictionary, Table partsOfSpeech, 
             if (text[1..].Split(')', 2) is not [var tags, var rest])
                 throw new ToolException("a parenthesis is not closed.");
 
-            if (tags.Split(',').Except(posRef.Column(0)).Any())
+            Log.Info($"sub={tags}");
+            var hasAll = !tags.Split(',').Except(posRef.Column(0)).Any();
+            Log.Info($"hasAll={hasAll}");
+            if (!hasAll)
                 break;
 
             (prefix, text) = ($"{prefix}({tags}) ", rest.Trim());
+            Log.Info($"pos={prefix}; remainder={text}");
         }
 
         return (prefix, text);
@@ -100,7 +104,11 @@ public sealed class AzureTranslate(Table sourceDictionary, Table partsOfSpeech, 
     public void HandleJSONOutput(string translationSource, int index, string rawJSON)
     {
         var (line, result) = (sourceDictionary[index], Parse(rawJSON));
-        if (result?["translations"] is not JsonArray { Count: > 0 } translations)
+        Log.Info($"{translationSource}; index={index}; rawJSON={WithoutBrackets(rawJSON)}");
+        var translations = result?["translations"];
+        Log.Info($"IsNullOrEmpty? {translations is not JsonArray { Count: > 0 }}\n{translations?.ToJsonString()}");
+        Log.Info($"index={index}; totalLines = {sourceDictionary.Count}");
+        if (translations is not JsonArray { Count: > 0 })
         {
             var problem = result?["error"] is JsonObject error
                 ? $"Error:{error["code"].Text}:{error["message"].Text}"
@@ -109,12 +117,16 @@ public sealed class AzureTranslate(Table sourceDictionary, Table partsOfSpeech, 
             return;
         }
 
-        lookupCache.TryAdd(translationSource, rawJSON);
-        foreach (var translation in translations.OfType<JsonObject>())
+        if (lookupCache.TryAdd(translationSource, rawJSON))
+            Log.Info($"Added to Cache: {translationSource}:{rawJSON}");
+
+        Log.Info($"transNode={translations.ToJsonString()}");
+        foreach (var translation in translations.AsArray().OfType<JsonObject>())
         {
-            var language = OnOneLine(translation["to"].Text);
+            var (language, text) = (OnOneLine(translation["to"].Text), OnOneLine(translation["text"].Text));
+            Log.Info($"lang={language}\ntransText={text}\nindex={index}\n{HeadOf(line)}{text}");
             outputText.TryAdd(language, []);
-            outputText[language][index] = HeadOf(line) + posCache.GetValueOrDefault(index) + OnOneLine(translation["text"].Text);
+            outputText[language][index] = HeadOf(line) + posCache.GetValueOrDefault(index) + text;
         }
     }
 
@@ -134,8 +146,9 @@ public sealed class AzureTranslate(Table sourceDictionary, Table partsOfSpeech, 
         Log.Info($"SaveToFiles={outputText.Count}");
         foreach (var (language, lines) in outputText)
         {
-            output.WriteLines($"edict2WordDic_{language}.txt",
-                sourceDictionary.Select((line, i) => lines.GetValueOrDefault(i) ?? HeadOf(line) + line[toTranslateIndex]));
+            var text = sourceDictionary.Select((line, i) => lines.GetValueOrDefault(i) ?? HeadOf(line) + line[toTranslateIndex]);
+            Log.Info($"{language}: {string.Concat(text.Select(entry => entry + "\n"))}");
+            output.WriteLines($"edict2WordDic_{language}.txt", text);
         }
 
         output.Commit();
@@ -157,6 +170,10 @@ public sealed class AzureTranslate(Table sourceDictionary, Table partsOfSpeech, 
             return null;
         }
     }
+
+    /// <summary>The relay's reply holds one result in an array.</summary>
+    static string WithoutBrackets(string reply) =>
+        reply is ['[', .. var inner, ']'] ? inner : reply.StartsWith('[') ? reply[1..] : reply.EndsWith(']') ? reply[..^1] : reply;
 
     // As JSON writes it, less the quotation marks.
     static string OnOneLine(string text) => string.Concat(text.Select(unit =>
