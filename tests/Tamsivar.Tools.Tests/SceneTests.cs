@@ -49,7 +49,8 @@ public sealed class SceneTests : IDisposable
 
         Assert.Equal(new Vector2(260, -400), block.Position);
         Assert.NotSame(block, host.Find<KanjiBlockView>());
-        Assert.Single(Directory.GetFiles(host.Folder, "*_Screenshot"));
+        var screenshot = Assert.Single(Directory.GetFiles(host.Folder, "*_Screenshot"));
+        Assert.Matches(@"^\d+_Velmora_Screenshot$", Path.GetFileName(screenshot));
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class ScreenshotUtility : Component
 
     static void Capture()
     {
-        AtomicFile.Write(DataFolder.PathOf($"{TimeUtility.GetEpochTime()}_Tamsivar_Screenshot"), Screen.Capture());
+        AtomicFile.Write(DataFolder.PathOf($"{TimeUtility.GetEpochTime()}_Velmora_Screenshot"), Screen.Capture());
         Log.Info(DataFolder.Root);
     }
 }
