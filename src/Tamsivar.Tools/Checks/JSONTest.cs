@@ -128,6 +128,7 @@ public sealed class JSONTest
         var sample = Decrypt(enciphered);
         Log.Info($"rawsample={sample}");
         Log.Info($"encrypted length = {enciphered.Length}; raw length = {sample.Length}");
+        Log.Info(sample);
         var (tree, timer) = (ParseText(sample), new LapTimer());
         var base64 = CompactJson.Encode(tree);
         Log.Info($"Time to save to base 64 = {timer.Lap()}");
