@@ -28,6 +28,17 @@ public sealed class MergingTests
         Assert.All(model.Tiles, placed => Assert.Equal(placed.Tile.numComps, moves.Count(move => move.endPos == placed.Cell)));
     }
 
+    [Fact]
+    public void The_grid_reads_as_its_tiles_and_what_each_was_made_of()
+    {
+        using var game = new TestGame();
+        var model = Lay(new KanjiSwipeModel(), "女.子我");
+        model.Shift(ShiftDirection.LEFT);
+
+        Assert.StartsWith("好我__ {女子}{我}{_}{_}[2100]\n____ {_}{_}{_}{_}[0000]\n", model.ToString());
+        Assert.Equal("好我__{女子}{我}{_}{_}[2100]", KanjiSwipeModel.KanjiListToString(model.GetGrid()[..4]));
+    }
+
     [Theory]
     [InlineData(1.9f, 0, false, "")]
     [InlineData(-2, 0, false, "L")]

@@ -39,10 +39,7 @@ public sealed class KanjiSwipeModel
         return result;
     }
 
-    public static string KanjiListToString(IReadOnlyList<MatchData?> klist) =>
-        $"{string.Concat(klist.Select(tile => $"{tile?.ToString() ?? "_"}"))} "
-        + string.Concat(klist.Select(tile => $"{{{(tile is null ? "_" : string.Concat(tile.origKanjiList))}}}"))
-        + $"[{string.Concat(klist.Select(tile => tile?.numComps ?? 0))}]";
+    public static string KanjiListToString(IReadOnlyList<MatchData?> klist) => Literals(klist) + Makings(klist);
 
     public static string KanjiListToString(IEnumerable<Kanji> klist) => string.Concat(klist.Select(kanji => kanji.Literal));
 
@@ -105,8 +102,15 @@ public sealed class KanjiSwipeModel
 
     public override string ToString() => ToString(null);
 
+    /// <summary>A line for each row: its tiles, a blank, and what each tile was made of.</summary>
     public string ToString(MatchData?[]? kg) =>
-        string.Concat((kg ?? kanjiGrid).Chunk(numCols).Select(row => KanjiListToString(row) + "\n"));
+        string.Concat((kg ?? kanjiGrid).Chunk(numCols).Select(row => $"{Literals(row)} {Makings(row)}\n"));
+
+    static string Literals(IEnumerable<MatchData?> tiles) => string.Concat(tiles.Select(tile => tile?.ToString() ?? "_"));
+
+    static string Makings(IReadOnlyList<MatchData?> tiles) =>
+        string.Concat(tiles.Select(tile => $"{{{(tile is null ? "_" : string.Concat(tile.origKanjiList))}}}"))
+        + $"[{string.Concat(tiles.Select(tile => tile?.numComps ?? 0))}]";
 
     /// <summary>The cells of each row or column, starting at the side towards which the tiles move.</summary>
     static IEnumerable<int[]> Lines(ShiftDirection dir)
