@@ -39,6 +39,19 @@ public sealed class MergingTests
         Assert.Equal("好我__{女子}{我}{_}{_}[2100]", KanjiSwipeModel.KanjiListToString(model.GetGrid()[..4]));
     }
 
+    [Fact]
+    public void A_move_reads_as_its_tile_and_cells()
+    {
+        using var game = new TestGame();
+        var model = Lay(new KanjiSwipeModel(), "....女.子");
+
+        var moves = model.Shift(ShiftDirection.RIGHT);
+
+        Assert.Equal(
+            ["KanjiGridDatum 子; <1, 2>-><1, 3>; result=REMOVED_DUE_TO_MERGE", "KanjiGridDatum 女; <1, 0>-><1, 3>; result=REMOVED_DUE_TO_MERGE"],
+            moves.Select(move => move.ToString()));
+    }
+
     [Theory]
     [InlineData(1.9f, 0, false, "")]
     [InlineData(-2, 0, false, "L")]

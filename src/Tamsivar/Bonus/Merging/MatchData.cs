@@ -29,4 +29,9 @@ public sealed class MatchData
 public sealed record KanjiGridDatum(MatchData matchData, int startPos, int endPos, KanjiGridDatum.Result result)
 {
     public enum Result { UNCHANGED, REMOVED_DUE_TO_MERGE }
+
+    /// <summary>The cells as (row, column).</summary>
+    public override string ToString() => $"KanjiGridDatum {matchData}; {Cell(startPos)}->{Cell(endPos)}; result={result}";
+
+    static string Cell(int index) => $"<{index / KanjiSwipeModel.numCols}, {index % KanjiSwipeModel.numCols}>";
 }
