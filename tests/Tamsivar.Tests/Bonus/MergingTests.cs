@@ -54,6 +54,7 @@ public sealed class MergingTests
 
     [Theory]
     [InlineData(1.9f, 0, false, "")]
+    [InlineData(2, 0, false, "R")]
     [InlineData(-2, 0, false, "L")]
     [InlineData(3, 3, false, "R")]
     [InlineData(3, 3, true, "RU")]
@@ -67,6 +68,21 @@ public sealed class MergingTests
 
         SwipeGesture.Swipe(new(1, 1), new(1 + x, 1 + y), comboXY);
         Assert.Equal(expected, raised);
+    }
+
+    [Fact]
+    public void A_swipe_from_or_to_the_world_origin_is_no_swipe()
+    {
+        using var host = new HeadlessHost();
+        var raised = 0;
+        SwipeGesture.OnMoveRight.Subscribe(() => raised++);
+
+        SwipeGesture.Swipe(new(0.000001f, 0), new(5, 0), comboXY: false);
+        SwipeGesture.Swipe(new(-5, 0), new(0, 0.000001f), comboXY: false);
+        Assert.Equal(0, raised);
+
+        SwipeGesture.Swipe(new(0.01f, 0), new(5, 0), comboXY: false);
+        Assert.Equal(1, raised);
     }
 
     internal static KanjiSwipeModel Lay(KanjiSwipeModel model, string cells)

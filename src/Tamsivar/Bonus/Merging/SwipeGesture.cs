@@ -12,8 +12,14 @@ public sealed class SwipeGesture(bool comboXY = false) : Component
     static readonly (Key Key, Signal Move)[] Arrows =
         [(Key.Left, OnMoveLeft), (Key.Right, OnMoveRight), (Key.Down, OnMoveDown), (Key.Up, OnMoveUp)];
 
+    // Positions closer than this count as one.
+    const float SameSquared = 1e-10f;
+
     // Nothing repeats before a first press: the key that dropped the last block may still be down.
-    float keyTimer = float.NegativeInfinity;
+    float keyTimer = float.NaN;
+
+    /// <summary>Where the last press that recognition saw began, in the world.</summary>
+    Vector2 startPosition;
 
     public static bool isActive => Host.State<State>().IsActive;
 
@@ -25,7 +31,7 @@ public sealed class SwipeGesture(bool comboXY = false) : Component
     /// <param name="comboXY">Lets the lesser axis count too, after the greater.</param>
     public static void Swipe(Vector2 startPosition, Vector2 endPosition, bool comboXY)
     {
-        if (startPosition == Vector2.Zero || endPosition == Vector2.Zero)
+        if (IsSame(startPosition, endPosition) || IsSame(startPosition, Vector2.Zero) || IsSame(endPosition, Vector2.Zero))
             return;
 
         var travel = endPosition - startPosition;
@@ -41,25 +47,39 @@ public sealed class SwipeGesture(bool comboXY = false) : Component
         if (!isActive)
             return;
 
-        if (Touch.Primary is { Phase: TouchPhase.Ended } touch)
-            Swipe(Managers.Cam.main.ToWorld(touch.Start), Managers.Cam.main.ToWorld(touch.Position), comboXY);
+        // A press made while recognition was off is not seen, and a release then counts from the press before it.
+        if (Touch.Primary is { Phase: TouchPhase.Began } press)
+            startPosition = Managers.Cam.main.ToWorld(press.Position);
+        else if (Touch.Primary is { Phase: TouchPhase.Ended } release)
+            Swipe(startPosition, Managers.Cam.main.ToWorld(release.Position), comboXY);
         else
             KeyboardInput();
     }
 
+    static bool IsSame(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < SameSquared;
+
+    /// <summary>The first arrow held moves at once when it goes down, and again each time a quarter of a second has passed.</summary>
     void KeyboardInput()
     {
+        if (Arrows.Any(arrow => Keyboard.WasPressed(arrow.Key)))
+            keyTimer = 0;
+
         foreach (var (key, move) in Arrows)
         {
             if (!Keyboard.IsHeld(key))
                 continue;
 
-            if (Keyboard.WasPressed(key) || (keyTimer += Time.Delta) > keyTimeLimit)
+            if (keyTimer <= 0)
+            {
+                move.Raise();
+            }
+            else if (keyTimer > keyTimeLimit)
             {
                 keyTimer = 0;
                 move.Raise();
             }
 
+            keyTimer += Time.Delta;
             return;
         }
     }
