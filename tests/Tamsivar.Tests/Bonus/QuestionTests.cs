@@ -97,6 +97,21 @@ public sealed class QuestionTests
     }
 
     [Fact]
+    public void The_developer_switches_each_act_once()
+    {
+        using var game = new TestGame();
+        var bar = game.Show(new ProgressBarController(5) { testCorr = true, testIncorr = true });
+        var button = game.Show(new QuizletButtonView(new(new Kanji("日"), "日", IsRight: false), TextStyle.Button, 100) { test1 = true });
+        var page = game.Show(new ComponentPage { test0 = true });
+        game.Step();
+        game.Step();
+
+        Assert.Equal([PROGRESS_NODE_STATE.CORRECT, PROGRESS_NODE_STATE.INCORRECT, PROGRESS_NODE_STATE.EMPTY], bar.States.Take(3));
+        Assert.Equal((Theme.Accent, false), (button.Face, button.test1));
+        Assert.Equal(("唱", false), (page.correctLexigram.ToLiteralString(), page.test0));
+    }
+
+    [Fact]
     public void The_checks_find_empty_and_repeated_entries()
     {
         using var game = new TestGame();

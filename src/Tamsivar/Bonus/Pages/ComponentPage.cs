@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
@@ -30,6 +31,20 @@ public sealed class ComponentPage : QuizletController
             ChineseStringUtility.IsTraditionalMode(), includeLeftSide: false, includeOriginalIfPrime: true, useAllMeanings: false);
         Show(new(subject, equation, choices), columns: 4, GameTheme.ChoiceHanzi, ButtonHeight);
     }
+
+    protected override bool AsksAboutWords => false;
+
+    /// <summary>A character, then candidates among which its parts are: a component, and one written in the private use area.</summary>
+    protected override IEnumerable<JapaneseLexigram> SampleEntries() =>
+        "唱口日日七五十丶".Select(literal => new JapaneseLexigram(new Kanji($"{literal}")))
+            .Concat(PrivateUseComponents().Take(1))
+            .Append(new Kanji("日"));
+
+    static IEnumerable<JapaneseLexigram> PrivateUseComponents() =>
+        from n in Enumerable.Range(1, -KanjiControl.MIN_KANJI_INDEX)
+        let component = KanjiControl.CreateKanji(-n)
+        where component?.Literal is [var first, ..] && char.GetUnicodeCategory(first) == UnicodeCategory.PrivateUse
+        select new JapaneseLexigram(component);
 
     protected override void SetResult(QuizletButtonView picked)
     {

@@ -8,7 +8,6 @@ namespace Tamsivar.Bonus;
 public sealed class MeaningPage : QuizletController
 {
     const float AnswerTime = 0.5f, ButtonHeight = 190;
-    const int LettersInALine = 16;
 
     readonly ProgressBarController progressBarController = new(ProgressMarks);
     readonly Action askNext;
@@ -44,11 +43,11 @@ public sealed class MeaningPage : QuizletController
 
     public void ResetMatchQuiz() => After(AnswerTime, askNext);
 
+    protected override IEnumerable<JapaneseLexigram> SampleEntries() => Words("来週", "月日", "先月", "先週");
+
     protected override void SetResult(QuizletButtonView picked) => SetResult(LabelOf(correctLexigram));
 
     static bool Same(string a, string b) => a.Trim().Equals(b.Trim(), StringComparison.OrdinalIgnoreCase);
 
-    // Hyphens help only a meaning that is too long for one line.
-    static string LabelOf(JapaneseLexigram item) => StringUtility.MeaningFirst(
-        QuizTexts.Meaning(item) is var meaning && meaning.Length > LettersInALine ? QuizTexts.Hyphenate(meaning) : meaning);
+    static string LabelOf(JapaneseLexigram item) => StringUtility.MeaningFirst(QuizTexts.Hyphenate(QuizTexts.Meaning(item)));
 }

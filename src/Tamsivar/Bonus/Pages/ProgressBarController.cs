@@ -16,6 +16,20 @@ public sealed class ProgressBarController : Row
 
     public IEnumerable<PROGRESS_NODE_STATE> States => nodes.Select(node => node.State);
 
+    /// <summary>Developer switches: each marks the next node, or sets the bar to <see cref="progIndex"/>, once.</summary>
+    public bool testEmpty { get; set; }
+
+    /// <inheritdoc cref="testEmpty"/>
+    public bool testCorr { get; set; }
+
+    /// <inheritdoc cref="testEmpty"/>
+    public bool testIncorr { get; set; }
+
+    /// <inheritdoc cref="testEmpty"/>
+    public bool testProgress { get; set; }
+
+    public int progIndex { get; set; }
+
     public void SetCurrent(PROGRESS_NODE_STATE nodeState) => nodes.ElementAtOrDefault(index++)?.ChangeIcon(nodeState);
 
     public void SetProgress(int currentIndex)
@@ -25,6 +39,33 @@ public sealed class ProgressBarController : Row
             node.ChangeIcon(from < to ? PROGRESS_NODE_STATE.CORRECT : PROGRESS_NODE_STATE.EMPTY);
 
         index = to;
+    }
+
+    protected override void Update()
+    {
+        if (testEmpty)
+        {
+            testEmpty = false;
+            SetCurrent(PROGRESS_NODE_STATE.EMPTY);
+        }
+
+        if (testCorr)
+        {
+            testCorr = false;
+            SetCurrent(PROGRESS_NODE_STATE.CORRECT);
+        }
+
+        if (testIncorr)
+        {
+            testIncorr = false;
+            SetCurrent(PROGRESS_NODE_STATE.INCORRECT);
+        }
+
+        if (testProgress)
+        {
+            testProgress = false;
+            SetProgress(progIndex);
+        }
     }
 }
 
@@ -45,12 +86,42 @@ public sealed class ProgressNodeController : Node
 
     public PROGRESS_NODE_STATE State { get; private set; }
 
+    /// <summary>Developer switches: each changes the icon once.</summary>
+    public bool testEmpty { get; set; }
+
+    /// <inheritdoc cref="testEmpty"/>
+    public bool testCorr { get; set; }
+
+    /// <inheritdoc cref="testEmpty"/>
+    public bool testIncorr { get; set; }
+
     public void ChangeIcon(PROGRESS_NODE_STATE nodeState, Action? callback = null)
     {
         State = nodeState;
         Managers.Audio.PlayPoofSound();
         nodeIcon.ScaleTo(0, HalfTime).OnComplete(ShowState).Then().ScaleTo(1.25f, 0.75f * HalfTime).Then().ScaleTo(1, 0.25f * HalfTime);
         smokeObjects.Puff(0.5f).OnComplete(callback);
+    }
+
+    protected override void Update()
+    {
+        if (testEmpty)
+        {
+            testEmpty = false;
+            ChangeIcon(PROGRESS_NODE_STATE.EMPTY);
+        }
+
+        if (testCorr)
+        {
+            testCorr = false;
+            ChangeIcon(PROGRESS_NODE_STATE.CORRECT);
+        }
+
+        if (testIncorr)
+        {
+            testIncorr = false;
+            ChangeIcon(PROGRESS_NODE_STATE.INCORRECT);
+        }
     }
 
     void ShowState() => (nodeIcon.Colour, sign.Symbol, sign.Active) = State switch

@@ -33,7 +33,13 @@ public sealed class QuizletButtonView : Pressable
 
     public void SetCorrect() => SetColor(Theme.Jade, Theme.OnColour);
 
-    public void SetWrong() => SetColor(IsPicked ? Theme.Accent : Theme.Rose, IsPicked ? Theme.OnColour : Theme.Muted);
+    public void SetWrong() => SetColor(Theme.Accent, Theme.OnColour);
+
+    /// <summary>Developer switches: the first paints the button right, the second wrong, once.</summary>
+    public bool test0 { get; set; }
+
+    /// <inheritdoc cref="test0"/>
+    public bool test1 { get; set; }
 
     /// <summary>Takes back the judged colours, and lets the button be picked again.</summary>
     public void SetDefault() => (Face, label.Colour, Interactable) = (null, label.Style.Colour, true);
@@ -54,6 +60,21 @@ public sealed class QuizletButtonView : Pressable
             Restore();
         else
             OnClick();
+    }
+
+    protected override void Update()
+    {
+        if (test0)
+        {
+            test0 = false;
+            SetCorrect();
+        }
+
+        if (test1)
+        {
+            test1 = false;
+            SetWrong();
+        }
     }
 
     void SetColor(Swatch face, Swatch ink) => (Face, label.Colour, Interactable) = (face, ink, false);

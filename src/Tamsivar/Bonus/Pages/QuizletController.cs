@@ -33,6 +33,12 @@ public abstract class QuizletController : QuizletView
 
     protected Action? callback { get; private set; }
 
+    /// <summary>Developer switches: each sets the page up once with fixed entries, and clears itself.</summary>
+    public bool test0 { get; set; }
+
+    /// <inheritdoc cref="test0"/>
+    public bool test1 { get; set; }
+
     /// <param name="answers">The subject, and then what the other choices are made of.</param>
     /// <param name="cback">Runs when the page has closed.</param>
     public void Setup(IReadOnlyList<JapaneseLexigram> answers, Action? cback, Kanji? wordCommonKanji = null, bool shouldSpeak = false)
@@ -56,9 +62,43 @@ public abstract class QuizletController : QuizletView
             SetResult(picked);
     });
 
+    protected override void Update()
+    {
+        if (test0)
+        {
+            test0 = false;
+            SetupSample(SampleEntries(), new Kanji("的"));
+        }
+
+        if (test1)
+        {
+            test1 = false;
+            SetupSample(Words("壞份子", "一般", "傢具"), new Kanji("壞"));
+        }
+    }
+
     protected abstract void Ask(IReadOnlyList<JapaneseLexigram> answers, Kanji? wordCommonKanji, bool shouldSpeak);
 
+    /// <summary>What <see cref="test0"/> sets this kind of page up with.</summary>
+    protected abstract IEnumerable<JapaneseLexigram> SampleEntries();
+
+    /// <summary>Whether a word can be what this kind of page asks about.</summary>
+    protected virtual bool AsksAboutWords => true;
+
+    /// <summary>The words of the dictionary among <paramref name="literals"/>.</summary>
+    protected static IEnumerable<JapaneseLexigram> Words(params string[] literals) =>
+        literals.Select(JapaneseWordControl.CreateNewJapaneseWord).OfType<JapaneseWord>().Select(word => new JapaneseLexigram(word));
+
     protected abstract void SetResult(QuizletButtonView picked);
+
+    void SetupSample(IEnumerable<JapaneseLexigram> entries, Kanji common)
+    {
+        var answers = entries.Where(entry => AsksAboutWords || entry.isKanji).ToList();
+        if (answers is [])
+            Log.Warning("The dictionary has none of the sample's entries that this page can ask about.");
+        else
+            Setup(answers, null, common, shouldSpeak: true);
+    }
 
     /// <summary>Takes the answer buttons from the group, in their order there.</summary>
     public void Init() => togs = [.. toggleGroup.Children.OfType<QuizletButtonView>()];

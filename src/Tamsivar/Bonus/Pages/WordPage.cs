@@ -43,6 +43,14 @@ public sealed class WordPage : QuizletController
 
     public void SpeakWordMeaning() => SpeechUtility.SpeakMeaning(correctLexigram, useQueue: false);
 
+    /// <summary>A proverb, three times over.</summary>
+    protected override IEnumerable<JapaneseLexigram> SampleEntries()
+    {
+        var entries = Words("一石二鳥", "一石二鳥", "一石二鳥").ToList();
+        entries.Shuffle();
+        return entries;
+    }
+
     /// <summary>Says why there is no question.</summary>
     public void ShowNoWords(Kanji kanji) => (subjectText.Text, infoText.Text, speaker.Active) = (kanji.Literal, TextKey.QuizNoWords, false);
 
