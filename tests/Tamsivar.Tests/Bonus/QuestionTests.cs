@@ -22,7 +22,10 @@ public sealed class QuestionTests
             if (AnswerSets.Words(kanji).ConvertAll(item => item.word!) is not [_, ..] words)
                 continue;
 
-            var question = WordQuestion.Of(words, kanji);
+            // A blank that the simplified word does not hold as drawn gives no question, and the page asks for other words.
+            if (WordQuestion.Of(words, kanji) is not { } question)
+                continue;
+
             Assert.Contains(question.Answers, answer => answer.IsRight);
             Assert.Equal(4, question.Answers.DistinctBy(answer => answer.Label).Count());
             Assert.Equal(question.matchStyle == MatchStyle.MULTI_KANJI, question.Subject.Contains('_'));
@@ -39,6 +42,19 @@ public sealed class QuestionTests
 
         static WordQuestion? Blank(string word, string common) =>
             WordQuestion.MissingCharacter([JapaneseWordControl.CreateNewJapaneseWord(word)!], new Kanji(common));
+    }
+
+    [Fact]
+    public void A_blank_written_with_another_simplified_form_is_shown_in_that_form()
+    {
+        using var game = new TestGame();
+        ChineseStringUtility.SetTraditionalMode(false);
+
+        var question = WordQuestion.MissingCharacter([JapaneseWordControl.CreateNewJapaneseWord("乾坤")!], new Kanji("坤"));
+
+        Assert.Equal("_坤", question?.Subject);
+        Assert.Contains(question!.Answers, answer => answer.IsRight && answer.Label.StartsWith("乾 ("));
+        Assert.Contains(game.Logged, entry => entry.Message == "<color=red>REPLACE: replacementSimplifiedLiteral=乾</color>");
     }
 
     [Theory]

@@ -56,7 +56,17 @@ public sealed class WordPage : QuizletController
 
     protected override void Ask(IReadOnlyList<JapaneseLexigram> answers, Kanji? wordCommonKanji, bool shouldSpeak)
     {
-        Question = WordQuestion.Of([.. answers.Select(item => item.word!)], wordCommonKanji);
+        if (wordCommonKanji is null)
+            Log.Error("wordCommonKanji == null!");
+
+        // A blank that the word does not hold as written leaves the buttons as they were, and asks for other words.
+        if (WordQuestion.Of([.. answers.Select(item => item.word!)], wordCommonKanji) is not { } question)
+        {
+            ResetWordQuiz(0);
+            return;
+        }
+
+        Question = question;
         Prompt.Text = Question.matchStyle == MatchStyle.MULTI_KANJI ? TextKey.QuizPickMissing
             : Question.AsksForReading ? TextKey.QuizPickReading
             : TextKey.QuizPickMeaning;

@@ -18,12 +18,18 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
     /// <summary>The choices are readings, so it is the meaning that is spoken.</summary>
     public bool AsksForReading { get; private init; }
 
-    /// <summary>A question on the first of the words. One that cannot be given a blank is asked about whole.</summary>
-    public static WordQuestion Of(IReadOnlyList<JapaneseWord> words, Kanji? wordCommonKanji)
+    /// <summary>
+    /// A question on the first of the words, or null when the blank that was drawn is not in the word as the simplified script
+    /// writes it; the owner is then asked for other words.
+    /// </summary>
+    public static WordQuestion? Of(IReadOnlyList<JapaneseWord> words, Kanji? wordCommonKanji)
     {
         var word = words[0];
         var wantsBlank = word.GetSizeOfLiteral() >= 2 && !word.GetComponentKanji().AreAllTheSame() && Rng.Range(0, 4) != 0;
-        return (wantsBlank ? MissingCharacter(words, wordCommonKanji) : null) ?? (Rng.Range(0, 2) == 0 ? ReadingOf(word) : MeaningOf(word));
+        if (wantsBlank)
+            return MissingCharacter(words, wordCommonKanji);
+
+        return Rng.Range(0, 2) == 0 ? ReadingOf(word) : MeaningOf(word);
     }
 
     /// <summary>A word's meaning over its reading.</summary>
@@ -38,18 +44,17 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
 
         var missing = Rng.Pick(candidates);
         if (FormIn(word, missing) is not { } form)
-        {
-            Log.Info(
-                $"subjectText ({word.Literal}) does not contain the main kanji ({missing.TraditionalLiteral}/{missing.SimplifiedLiteral})");
             return null;
-        }
 
         var used = new List<Kanji> { missing };
         AnswerSets.Fill(used, Choices, Decoy, WrittenAs);
-        var answers = used.Select(kanji => new Answer(kanji, $"{WrittenAs(kanji)} ({ShortMeaning(kanji)})", kanji == missing));
-        return new(word, MatchStyle.MULTI_KANJI, word.Literal.Replace(form, Blank), Summary(word), Shuffled(answers));
+        var answers = Shuffled(used.Select(kanji => new Answer(kanji, $"{WrittenAs(kanji)} ({ShortMeaning(kanji)})", kanji == missing)));
+        if (form != missing.Literal)
+            Log.Info($"<color=red>REPLACE: replacementSimplifiedLiteral={form}</color>");
 
-        string WrittenAs(Kanji kanji) => kanji.Equals(missing) ? form : kanji.Literal;
+        return new(word, MatchStyle.MULTI_KANJI, word.Literal.Replace(form, Blank), Summary(word), answers);
+
+        string WrittenAs(Kanji kanji) => kanji.TraditionalLiteral == missing.TraditionalLiteral ? form : kanji.Literal;
 
         Kanji Decoy() =>
             Rng.Pick(words).GetComponentKanji()
@@ -77,7 +82,7 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
     public static bool IsMeaningOf(JapaneseWord word, string label)
     {
         return Enumerable.Range(0, word.GetDefinitions().Count).Any(index => LocalizationController.IsArabic
-            ? ShortDefinition(word, index) == label
+            ? ShortDefinition(word, index) is var definition && (definition == label || ArabicTextFixer.Fix(definition) == label)
             : BeginAlike(Plain(word.GetDefinition(index)), Plain(label)));
 
         static string Plain(string text) => Unbracketed(text.ToLowerInvariant()).Replace(StringUtility.ellipsis, "");
@@ -95,8 +100,30 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
             : ShortDefinition(word);
 
     // A traditional character can have several simplified forms, of which the word may use another than its usual one.
-    static string? FormIn(JapaneseWord word, Kanji kanji) => word.Literal.Contains(kanji.Literal) ? kanji.Literal
-        : KanjiControl.tradToMultSimpDic.GetValueOrDefault(kanji.TraditionalLiteral)?.FirstOrDefault(word.Literal.Contains);
+    static string? FormIn(JapaneseWord word, Kanji kanji)
+    {
+        if (word.Literal.Contains(kanji.Literal))
+            return kanji.Literal;
+
+        var lacking = $"subjectText ({word.Literal}) does not contain the main kanji ({kanji.TraditionalLiteral}/{kanji.SimplifiedLiteral})</color>";
+        if (KanjiControl.tradToMultSimpDic.GetValueOrDefault(kanji.TraditionalLiteral) is not { } forms)
+        {
+            Log.Info($"<color=red>B) {lacking}");
+            return null;
+        }
+
+        string? found = null;
+        foreach (var form in forms.Where(word.Literal.Contains))
+        {
+            found = form;
+            Log.Info($"<color=red>replacementSimplifiedLiteral={form}</color>");
+        }
+
+        if (found is null)
+            Log.Info($"<color=red>A) {lacking}");
+
+        return found;
+    }
 
     static List<Answer> Choose(
         JapaneseWord word, Func<JapaneseLexigram> draw, Func<JapaneseLexigram, string> labelOf, Predicate<string> isRight)
