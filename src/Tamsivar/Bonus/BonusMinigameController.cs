@@ -145,8 +145,8 @@ public sealed class BonusMinigameController : QuizWindow
     void BeginWordQuiz()
     {
         (matchQuizletCorrectCount, matchIndex) = (0, 0);
-        ActivateReward(REWARD.POWERUP);
         SetupWordQuiz(isInit: false);
+        ActivateReward(REWARD.POWERUP);
     }
 
     /// <summary>Pays a reward, and gives the character or emoji that stands for it.</summary>

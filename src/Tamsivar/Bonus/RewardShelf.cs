@@ -9,11 +9,15 @@ public sealed class RewardShelf : Row
     readonly Icon plusRewardObject = new(Icons.Plus) { Colour = Theme.Muted, Active = false, Margin = new(Bottom: Theme.LargeGap) };
     readonly Slot[] rewards = [new(TextKey.RewardBlock), new(TextKey.RewardItem), new(TextKey.RewardBomb)];
 
-    public RewardShelf() : base(Theme.SmallGap, Justify.Centre) => Children = [prebonus, plusRewardObject, .. rewards];
+    /// <summary>The shelf's margins at either side, wider while the limit has paid nothing.</summary>
+    const float noPrebonusPadding = 150, preBonusPadding = 50;
+
+    public RewardShelf() : base(Theme.SmallGap, Justify.Centre) =>
+        (Children, Padding) = ([prebonus, plusRewardObject, .. rewards], Insets.Of(noPrebonusPadding, 0));
 
     public void ShowPrebonus(string picture)
     {
-        prebonus.Active = plusRewardObject.Active = true;
+        (prebonus.Active, plusRewardObject.Active, Padding) = (true, true, Insets.Of(preBonusPadding, 0));
         prebonus.Reveal(picture);
     }
 
@@ -37,7 +41,7 @@ public sealed class RewardShelf : Row
             face.Add(new Paragraph(picture, TextStyle.Hanzi));
             (face.Colour, face.Scale) = (Theme.Butter, new(0.4f));
             face.ScaleTo(1, 0.5f, Ease.OutBack);
-            smoke.Puff(1);
+            smoke.Puff(0.5f);
             prizeAnimation.Burst(20);
         }
     }

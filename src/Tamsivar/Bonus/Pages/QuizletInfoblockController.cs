@@ -31,16 +31,23 @@ public class QuizletInfoblockController : QuizletView
     /// <summary>Opens the card's tab a second from now, even while the game stands still.</summary>
     public void Setup_Async() => After(Wait.RealSeconds(1), OpenTab);
 
-    public void CloseQuizlet_Async() => After(CloseTime, () => CloseQuizlet());
+    /// <summary>Waits as long as a close takes, and then closes nothing: the quiz slides this page away itself.</summary>
+    public void CloseQuizlet_Async() => After(CloseTime, CloseQuizlet);
 
-    protected bool Load(JapaneseLexigram item)
+    /// <summary>Does nothing, since the strip slides an info page out of sight.</summary>
+    public void CloseQuizlet()
+    {
+    }
+
+    /// <param name="heading">The page's title, which is the item with its first meaning by default.</param>
+    protected bool Load(JapaneseLexigram item, string? heading = null)
     {
         if (item.IsNull())
             return false;
 
         try
         {
-            (subjectLexigram, subjectText.Text) = (item, QuizTexts.Heading(item));
+            (subjectLexigram, subjectText.Text) = (item, heading ?? QuizTexts.Heading(item));
             infoBlockController.ShowRow(new(item));
             OpenTab();
             return true;

@@ -21,7 +21,7 @@ public sealed class QuizletSpecificInfoblockController : QuizletInfoblockControl
 
     public void Setup()
     {
-        if (!Load(correctLexigram))
+        if (!Load(correctLexigram, Heading(correctLexigram)))
         {
             Log.Info("QuizletSpecificInfoBlockController: infoBlockController was null. Force close.");
             quizController.ForceClose();
@@ -45,14 +45,18 @@ public sealed class QuizletSpecificInfoblockController : QuizletInfoblockControl
 
     public void SetupKanji() => Pick(subjectLexigram);
 
+    /// <summary>The item with the first of its meanings, less what stands in brackets or quotation marks.</summary>
+    static string Heading(JapaneseLexigram item) => item.IsNull() ? ""
+        : $"{item.ToLiteralString()} ({QuizTexts.Unbracketed(item.kanji?.GetFirstMeaning() ?? item.word!.GetDefinition(0)).Split('/')[0].Trim()})";
+
     Button ButtonFor(Kanji kanji) =>
-        new($"{kanji.Literal} ({RichText.Escape(QuizTexts.ShortMeaning(kanji))})",
+        new($"{kanji.Literal} ({RichText.Escape(StringUtility.MeaningFirst(kanji.GetFirstMeaning()))})",
             () => Pick(kanji))
         { Kind = ButtonKind.Primary, IsSmall = true };
 
     void Pick(JapaneseLexigram character)
     {
         quizController.SetSpecificLexigram(character, correctLexigram);
-        CloseQuizlet();
+        AnimateClose(null);
     }
 }
