@@ -104,6 +104,18 @@ public sealed class MinigameTests
     }
 
     [Fact]
+    public void The_developer_switch_goes_to_the_meanings_of_its_own_character()
+    {
+        using var game = TestGame.Playing();
+        var minigame = Open(game, PREBONUS_TYPE.NONE);
+        game.Find<KanjiSwipeController>().test = true;
+        game.Advance(1);
+
+        Assert.Equal("占", minigame.focusedKanji?.Literal);
+        Assert.Equal("占", game.Find<MeaningPage>().correctLexigram.ToLiteralString());
+    }
+
+    [Fact]
     public void Swipes_and_keys_move_tiles_and_score_and_closing_reports_once()
     {
         using var game = TestGame.Playing();

@@ -75,11 +75,32 @@ public sealed class KanjiSwipeController : QuizletView
         board.Animate(model.Shift(dir));
         After(KanjiSwipeBlockView.MoveTime, () =>
         {
-            // Everything that has been built pays again on every swipe.
-            Managers.Score.OnScore(model.Tiles.Sum(placed => PointsPerMerge * (placed.Tile.numComps - 1)));
+            // Everything that has been built pays again on every swipe, tile by tile.
+            foreach (var (_, tile) in model.Tiles)
+                Managers.Score.OnScore(Math.Max(0, PointsPerMerge * tile.numComps - PointsPerMerge));
+
             Managers.Audio.PlayPopUpOpenSound();
             AddNewKanji();
         });
+    }
+
+    /// <summary>Developer switch: hands the quiz 占 and the first seven characters at once, and runs the roulette if 3.</summary>
+    public bool test { get; set; }
+
+    public int testint { get; set; }
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        var focused = new Kanji("占");
+        bonusMinigameController.SetFocusedKanji(focused, [focused, .. Enumerable.Range(1, 7).Select(index => new Kanji(index))]);
+        bonusMinigameController.ShowNext();
+        After(0.5f, () => CloseQuizlet());
+        if (testint == 3)
+            bonusMinigameController.Run(Roulette());
     }
 
     void AddNewKanji()
@@ -137,23 +158,33 @@ public sealed class KanjiSwipeController : QuizletView
 
         board.PulseSelector();
         Managers.Audio.PlayPowerupSound();
-        bonusMinigameController.SetFocusedKanji(model.GetKanjiFromIndex(landing)!, GetStandaloneKanjiInGrid());
+        if (landing < 0 || model.GetKanjiFromIndex(landing) is not { } found)
+        {
+            EndMinigame();
+            yield break;
+        }
+
+        bonusMinigameController.SetFocusedKanji(found, GetStandaloneKanjiInGrid());
 
         yield return Wait.RealSeconds(LandingTime);
         bonusMinigameController.ShowNext();
     }
 
     /// <summary>Hops to a character; the more tiles one was built from, the likelier it is.</summary>
+    /// <returns>The cell, or −1 when no tile holds a character.</returns>
     int MoveSelectorToRandom()
     {
-        var cell = Rng.Pick(
+        List<int> cells =
         [
             .. from placed in model.Tiles
                where placed.Tile.finalKanji.IsStandalone
                from _ in Enumerable.Range(0, placed.Tile.IsComposite ? placed.Tile.numComps + 1 : 1)
                select placed.Cell,
-        ]);
+        ];
+        if (cells is [])
+            return -1;
 
+        var cell = Rng.Pick(cells);
         Managers.Audio.PlayBipSound();
         board.MoveSelectorToIndex(cell);
         return cell;
