@@ -144,6 +144,20 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void The_level_up_switch_runs_the_level_up_once()
+    {
+        using var game = new TestGame();
+        StartOver();
+        SettingsMenu.SetShowingLearningWords(false);
+        var popUp = game.Find<NewKanjiPopupController>();
+        popUp.test = true;
+        game.Advance(0.5f);
+
+        Assert.True(game.Shows("You just unlocked"));
+        Assert.False(popUp.test);
+    }
+
+    [Fact]
     public void Pressing_the_bonus_words_lists_them()
     {
         using var game = TestGame.Playing();

@@ -36,6 +36,9 @@ public sealed class NewKanjiPopupController : Node
             .At(Anchor.Bottom).Spaced(new(Bottom: 5 * Theme.LargeGap)).Padded(Insets.Of(Theme.LargeGap, Theme.Gap)).Hidden();
     }
 
+    /// <summary>Developer switch: runs the level-up once in the next frame.</summary>
+    public bool test { get; set; }
+
     public void ActivateWithDelay(float delaySeconds = Delay)
     {
         if (IsActiveInTree)
@@ -82,6 +85,15 @@ public sealed class NewKanjiPopupController : Node
     protected override void Awake() => KanjiQueue.OnNewKanjiAdded.Subscribe(this, () => ActivateWithDelay());
 
     protected override void OnDisable() => DeactivateImmediately();
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        Activate();
+    }
 
     static void OpenGlossary(bool showWordList)
     {
