@@ -168,6 +168,7 @@ public sealed class LearningTests
         game.Screenshot("bonus-words");
 
         Assert.Equal(["大人", "学生"], game.Glossary.BonusWords.Literals);
+        Assert.Contains(game.Logged, entry => entry is { Level: LogLevel.Warning, Message: "bw[1]=學生" });
     }
 
     /// <summary>Goes back to the first level, where only a few characters are unlocked.</summary>

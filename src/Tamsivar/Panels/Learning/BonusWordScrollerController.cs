@@ -10,6 +10,9 @@ public sealed class BonusWordScrollerController : CardList
     protected override IEnumerable<Wait> InitScrollerData()
     {
         var slots = SavedKeys.BonusWord.Value.Split(';', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var (index, slot) in slots.Index())
+            Log.Warning($"bw[{index}]={slot}");
+
         Show([.. slots.SelectMany(EntriesOf).Select(word => new LexigramScrollerData(word))], TextKey.NoBonusWords);
         yield break;
     }
