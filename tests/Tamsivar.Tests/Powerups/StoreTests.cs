@@ -114,7 +114,7 @@ public sealed class StoreTests
         game.Advance(0.5f);
         game.Screenshot("trophies");
 
-        Assert.True(game.Shows("4/140") && game.Shows("x2") && game.Shows("009."));
+        Assert.True(game.Shows("🏆 4") && game.Shows("x2") && game.Shows("009."));
         Assert.DoesNotContain(
             trophies[1].Literal, game.Find<TrophyRowView>().FindAll<Label>().Where(label => label.Active).Select(label => label.PlainText));
     }

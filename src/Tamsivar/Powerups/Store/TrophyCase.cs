@@ -55,7 +55,13 @@ public class TrophyRowView() : Grid(columns: 4, Theme.SmallGap)
 /// <summary>All the trophies at once, for a place that scrolls by itself.</summary>
 public sealed class TrophyCaseView : TrophyRowView
 {
-    protected override void OnEnable() => SetupTrophies(TrophyScrollerController.Trophies, firstNumber: 1);
+    protected override void OnEnable()
+    {
+        var trophies = TrophyScrollerController.Trophies;
+        SetupTrophies(trophies, firstNumber: 1);
+        foreach (var (i, trophy) in Children.Take(trophies.Count).Index())
+            trophy.Name = $"{i}_{trophies[i].Literal}({trophies[i].Index})_trophy";
+    }
 }
 
 /// <summary>One trophy: locked until its character has been seen in play.</summary>
@@ -90,5 +96,5 @@ public sealed class TrophyObjectView : Panel
 /// <summary>How many of the power-ups are unlocked.</summary>
 public sealed class TrophyCountView() : Label("", TextStyle.Figure, TextAlign.Centre)
 {
-    protected override void OnEnable() => Text = $"🏆 {SpecialAttackModel.GetTotalUnlocked()}/{SpecialAttackModel.GetTotalPowerups()}";
+    protected override void OnEnable() => Text = $"🏆 {SpecialAttackModel.GetTotalUnlocked()}";
 }
