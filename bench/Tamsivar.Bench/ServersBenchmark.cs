@@ -34,6 +34,10 @@ sealed class ServersBenchmark() : Benchmark("servers", "Frame times and memory w
         Compare("versions", CheckPacks(versions), CheckPacks(list));
         Uploads("1"u8.ToArray());
         Compare("upload", Uploads("1"u8.ToArray()), Uploads(commas));
+
+        // The longest reply that is taken: a copy of the most that one may be, which must be deciphered to be found wanting.
+        var copy = Encoding.ASCII.GetBytes($"2,42,{int.MaxValue},{new string('A', (8 << 20) - 32)}");
+        Report("upload_at_limit_frame_max_ms", Uploads(copy).Frames.Max);
         GC.KeepAlive((list, commas));
         LogIn("3"u8.ToArray());
         Compare("login", LogIn("3"u8.ToArray()), LogIn(new ServerReply(200, new byte[100]) { ByteInterval = 5 }));
@@ -109,6 +113,7 @@ sealed class ServersBenchmark() : Benchmark("servers", "Frame times and memory w
     static Outcome Play(TestGame game, Action begin, Func<bool> isOver, float atMost)
     {
         var (frames, peak, start) = (new Samples(), 0.0, Time.RealNow);
+        game.Workers.RunsOnThreads = true;
         frames.Add(Samples.Time(begin));
         do
         {

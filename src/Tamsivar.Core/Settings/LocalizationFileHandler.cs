@@ -7,8 +7,8 @@ public static class LocalizationFileHandler
 {
     public const string filename = "LocalizationText_ZH.xml";
 
-    // The table of every text in fifteen languages is a few hundred kilobytes.
-    const long FileLimit = 4 << 20;
+    // The table of every text in fifteen languages is a few hundred kilobytes, and is read inside a frame.
+    const long FileLimit = 1 << 20;
 
     static string FilePath => LanguageFiles.PathOf(filename);
 

@@ -113,6 +113,11 @@ sealed class CloudSave(Behaviour owner, Func<bool> isGameReady)
         var upload = AccountServer.Upload(AccountSession.Email, TotalScore, payload);
         yield return upload.Send();
 
+        // The reply may carry a copy of megabytes.
+        yield return Wait.Worker;
+        upload.Read();
+        yield return Wait.Main;
+
         // The reply ends the wait that a log-in shows, but an outcome of a restore stays for its countdown.
         if (!Overlay.Active || Overlay.Message != announced)
         {

@@ -198,6 +198,7 @@ public sealed class CloudSaveTests : IDisposable
         (ServerReply Reply, string Shown)[] cases =
         [
             (new string(',', 15 << 20), "The reply is larger than 8 MB, the most that it may be"),
+            (new string('x', 20 << 10), "The reply is larger than 16 KB, the most that it may be"),
             (noise, "The server's reply is not text (4096 bytes)"),
         ];
         foreach (var (reply, shown) in cases)

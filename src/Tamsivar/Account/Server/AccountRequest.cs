@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Tamsivar.App;
 
@@ -5,9 +6,11 @@ namespace Tamsivar.Account;
 
 /// <summary>
 /// One form posted to the account server, and its reply, which is read once and split once. With no address it fails at once,
-/// and nothing is sent.
+/// and nothing is sent. A reply may be longer than a message only if it begins with <paramref name="copyStatus"/>, the
+/// status of a reply that carries a copy.
 /// </summary>
-public sealed class AccountRequest(Uri? address, HttpContent form, long maxBytes = AccountRequest.ReplyLimit, float deadline = 30)
+public sealed class AccountRequest(Uri? address, HttpContent form, string? copyStatus = null, long maxBytes = AccountRequest.ReplyLimit,
+    float deadline = 30)
 {
     /// <summary>A status and a few values, or a sentence for the learner: no more than a page.</summary>
     public const long ReplyLimit = 16 << 10;
@@ -16,6 +19,10 @@ public sealed class AccountRequest(Uri? address, HttpContent form, long maxBytes
     const int MostFields = 9;
 
     static readonly UTF8Encoding strictly = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // Control characters other than the tab and the line breaks.
+    static readonly SearchValues<char> controls = SearchValues.Create(
+        [.. Enumerable.Range(0, 0xA0).Select(code => (char)code).Where(c => char.IsControl(c) && c is not ('\t' or '\n' or '\r'))]);
 
     readonly WebRequest? request = address is null ? null : new(address)
     {
@@ -51,13 +58,25 @@ public sealed class AccountRequest(Uri? address, HttpContent form, long maxBytes
 
     bool IsOver => request is not { IsDone: false };
 
-    (string Text, string? Fault) Body => body ?? (request is { IsDone: true } ? (body = Decode(request.Bytes)).Value : ("", null));
+    (string Text, string? Fault) Body => body ?? (request is { IsDone: true } ? (body = Read(request.Bytes)).Value : ("", null));
 
     public Wait Send() => request?.Send() ?? Wait.Until(() => true);
+
+    /// <summary>Reads and splits the reply of a request that is done, which for a long one is best left to a worker.</summary>
+    public void Read() => _ = Fields;
 
     /// <summary>The error after its lead-in, or else the server's words: as they came unless the request shows them trimmed.</summary>
     public Phrase Explain(TextKey failure, bool isTrimmed = false) =>
         Error is { } error ? failure.With(error) : isTrimmed ? Reply : Text;
+
+    // A message is shown whole, so only a copy may be long.
+    (string, string?) Read(byte[] bytes)
+    {
+        var (text, fault) = Decode(bytes);
+        return fault is null && bytes.Length > ReplyLimit && !(copyStatus is not null && text.TrimStart().StartsWith($"{copyStatus},"))
+            ? ("", Engine.Net.Reply.TooLarge(ReplyLimit).Error)
+            : (text, fault);
+    }
 
     // Random bytes decode to a screen of replacement marks; a server that sends them has not answered.
     static (string, string?) Decode(byte[] bytes)
@@ -65,7 +84,7 @@ public sealed class AccountRequest(Uri? address, HttpContent form, long maxBytes
         try
         {
             var text = strictly.GetString(bytes).TrimStart('\uFEFF');
-            if (!text.Any(c => char.IsControl(c) && c is not ('\t' or '\n' or '\r')))
+            if (!text.AsSpan().ContainsAny(controls))
                 return (text, null);
         }
         catch (DecoderFallbackException)

@@ -68,7 +68,7 @@ public static class AccountServer
 
         // The server expects this type, and finds the boundary on the body's first line.
         body.Headers.ContentType = new("application/x-www-form-urlencoded");
-        return new AccountRequest(Address("gameDataUrl"), body, CopyLimit, UploadDeadline);
+        return new AccountRequest(Address("gameDataUrl"), body, copyStatus: "2", CopyLimit, UploadDeadline);
     }
 
     static Uri? Address(string endpoint) => Config.GetAddress($"accounts.{endpoint}");

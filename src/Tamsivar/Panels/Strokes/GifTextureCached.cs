@@ -9,7 +9,7 @@ public sealed class GifTextureCached : GifPlayer
     const string ServerFolder = "images/strokegifs_hanzi/";
 
     // One character's strokes, frame by frame.
-    const long ImageLimit = 4 << 20;
+    const long ImageLimit = 1 << 20;
 
     // The spinner, the drawn strokes or the text: whatever stands in for the image.
     readonly Node standIn = new();
