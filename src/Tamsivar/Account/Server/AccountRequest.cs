@@ -58,7 +58,7 @@ public sealed class AccountRequest(Uri? address, HttpContent form, string? copyS
 
     bool IsOver => request is not { IsDone: false };
 
-    (string Text, string? Fault) Body => body ?? (request is { IsDone: true } ? (body = Read(request.Bytes)).Value : ("", null));
+    (string Text, string? Fault) Body => body ?? (request is { IsDone: true } ? (body = Check(request.Bytes)).Value : ("", null));
 
     public Wait Send() => request?.Send() ?? Wait.Until(() => true);
 
@@ -70,10 +70,10 @@ public sealed class AccountRequest(Uri? address, HttpContent form, string? copyS
         Error is { } error ? failure.With(error) : isTrimmed ? Reply : Text;
 
     // A message is shown whole, so only a copy may be long.
-    (string, string?) Read(byte[] bytes)
+    (string, string?) Check(byte[] bytes)
     {
         var (text, fault) = Decode(bytes);
-        return fault is null && bytes.Length > ReplyLimit && !(copyStatus is not null && text.TrimStart().StartsWith($"{copyStatus},"))
+        return fault is null && bytes.Length > ReplyLimit && !(copyStatus is not null && text.TrimStart().StartsWith($"{copyStatus},", StringComparison.Ordinal))
             ? ("", Engine.Net.Reply.TooLarge(ReplyLimit).Error)
             : (text, fault);
     }
