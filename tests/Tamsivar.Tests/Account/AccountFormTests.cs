@@ -104,6 +104,8 @@ public sealed class AccountFormTests : IDisposable
             server.Scripted[endpoint] = reply;
             game.Submit("Log in", Email, Password);
             Assert.True(game.Texts.Contains(shown), $"{shown}: {string.Join(" | ", game.Texts)}");
+            if (shown == sentence)
+                game.Screenshot("account-long-reply");
         }
 
         server.Scripted["LoginUrl"] = "";
