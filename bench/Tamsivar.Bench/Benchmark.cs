@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Runtime;
 
 namespace Tamsivar.Bench;
@@ -40,6 +41,18 @@ abstract class Benchmark(string name, string description)
     protected abstract void Run(ParseResult arguments);
 
     protected static void Report(string figure, double value) => Console.WriteLine($"{figure} {value:0.###}");
+
+    /// <summary>The process's memory once the collector has given back all that it can.</summary>
+    protected static double SettledMegabytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
+    }
+
+    /// <summary>Of the memory, what the collector holds: the rest is native, such as the databases' and the drawing's caches.</summary>
+    protected static double HeapMegabytes() => GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
 
     /// <summary>Makes the command exit with 1 if any of the counts is not zero.</summary>
     protected static void FailUnlessZero(params int[] counts) => Environment.ExitCode = counts.Any(count => count != 0) ? 1 : 0;

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Tamsivar.App;
 using Tamsivar.Game;
 using Tamsivar.Game.Loop;
@@ -41,17 +40,6 @@ sealed class SoakBenchmark() : Benchmark("soak", "Presses random keys and widget
 
         void Sit(int sitting) => Play(seed + sitting, Math.Min(total, SittingHours));
     }
-
-    static double SettledMegabytes()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return Process.GetCurrentProcess().WorkingSet64 / 1048576.0;
-    }
-
-    // Of the growth, what the collector holds: the rest is native, such as the databases' and the drawing's caches.
-    static double HeapMegabytes() => GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
 
     static void Equip()
     {

@@ -14,6 +14,9 @@ public sealed unsafe class GameWindow
     // With nothing moving, frames are needed only for timers; any event still wakes the loop at once.
     const int IdleFrameRate = 30, StillFramesBeforeIdle = 30;
 
+    // The system's box does not break lines, and shows no more of one than its width.
+    const int MessageBoxColumns = 60;
+
     readonly SdlWindow window;
     readonly Host host;
     readonly SdlInput input;
@@ -62,7 +65,7 @@ public sealed unsafe class GameWindow
     {
         Console.Error.WriteLine(message);
         if (Environment.GetCommandLineArgs().Length == 1)
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Tamsivar", message, null);
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, "Tamsivar", PlainLines.Wrap(message, MessageBoxColumns), null);
     }
 
     int Play(Func<Node> firstScene)

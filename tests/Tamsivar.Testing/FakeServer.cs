@@ -53,7 +53,7 @@ public sealed class FakeServer : TestServer
                 stalled.Add(gate);
         }
 
-        return new Exchange(Outcome(reply, maxBytes), Time.RealNow + reply.Delay, gate, cancel);
+        return new Exchange(Outcome(reply, maxBytes), Time.RealNow + reply.Delay, reply.ByteInterval, gate, cancel);
     }
 
     static Reply Outcome(ServerReply reply, long maxBytes)
@@ -62,7 +62,7 @@ public sealed class FakeServer : TestServer
             return Reply.Failure("The response ended prematurely.");
 
         if (reply.Body.Length > maxBytes)
-            return Reply.Failure("The reply is too large");
+            return Reply.TooLarge(maxBytes);
 
         return Reply.Of(reply.Status, ((HttpStatusCode)reply.Status).ToString(), reply.Body) with
         {
@@ -75,15 +75,20 @@ public sealed class FakeServer : TestServer
         public volatile bool IsOpen;
     }
 
-    // The game looks once a frame, on its own thread, so the reply comes on the very frame that its delay ends.
-    sealed class Exchange(Reply reply, double dueAt, Gate gate, CancellationToken cancel) : IExchange
+    // The game looks once a frame, on its own thread, so the reply comes on the very frame that its delay ends. A trickled
+    // body has its last byte due one interval a byte later.
+    sealed class Exchange(Reply reply, double startsAt, float byteInterval, Gate gate, CancellationToken cancel) : IExchange
     {
+        readonly double dueAt = startsAt + (byteInterval * reply.Bytes.Length);
+
         public Reply? Reply =>
             cancel.IsCancellationRequested ? Reply.Failure("The request was canceled.")
             : gate.IsOpen && Time.RealNow >= dueAt - 1e-6 ? reply
             : null;
 
-        public int Activity => Reply is null ? 0 : 1;
+        public int Activity => Reply is not null ? reply.Bytes.Length + 1
+            : byteInterval > 0 && gate.IsOpen ? (int)Math.Max(0, (Time.RealNow - startsAt) / byteInterval)
+            : 0;
 
         public float Progress => Reply is null ? 0 : 1;
     }

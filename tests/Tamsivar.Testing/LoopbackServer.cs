@@ -64,7 +64,15 @@ public sealed class LoopbackServer : TestServer
         var location = reply.Location is null ? "" : $"Location: {reply.Location}\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(
             $"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\nContent-Length: {reply.Body.Length}\r\n{location}Connection: close\r\n\r\n"));
-        await stream.WriteAsync(reply.Body.AsMemory(0, reply.IsCutOff ? reply.Body.Length / 2 : reply.Body.Length));
+        var length = reply.IsCutOff ? reply.Body.Length / 2 : reply.Body.Length;
+        if (reply.ByteInterval <= 0)
+            await stream.WriteAsync(reply.Body.AsMemory(0, length));
+
+        for (var sent = 0; reply.ByteInterval > 0 && sent < length; sent++)
+        {
+            await stream.WriteAsync(reply.Body.AsMemory(sent, 1));
+            await Task.Delay(TimeSpan.FromSeconds(reply.ByteInterval));
+        }
     }
 
     async Task<ServedRequest> ReadRequest(Stream stream)

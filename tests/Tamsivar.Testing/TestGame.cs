@@ -16,8 +16,10 @@ public sealed class TestGame : HeadlessHost
 {
     /// <param name="before">Runs before the first scene, to set preferences or settings.</param>
     /// <param name="isNewPlayer">Off answers every first-run question beforehand.</param>
-    public TestGame(Action? before = null, bool isNewPlayer = false, int seed = 1) : base(seed: seed)
+    /// <param name="framesPerSecond">The frame rate from the first frame on.</param>
+    public TestGame(Action? before = null, bool isNewPlayer = false, int seed = 1, int framesPerSecond = 60) : base(seed: seed)
     {
+        FramesPerSecond = framesPerSecond;
         DataHost.LinkDictionary(Folder);
         if (!isNewPlayer)
             SkipFirstRun();

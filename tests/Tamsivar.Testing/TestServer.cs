@@ -36,6 +36,9 @@ public sealed record ServerReply(int Status, byte[] Body)
     /// <summary>Hangs up halfway through the body.</summary>
     public bool IsCutOff { get; init; }
 
+    /// <summary>Sends the body a byte at a time, this many seconds apart, so that it is never silent for long.</summary>
+    public float ByteInterval { get; init; }
+
     /// <summary>How many seconds of game time pass before the reply; only a <see cref="FakeServer"/> waits them.</summary>
     public float Delay { get; init; }
 

@@ -7,6 +7,9 @@ public static class LocalizationFileHandler
 {
     public const string filename = "LocalizationText_ZH.xml";
 
+    // The table of every text in fifteen languages is a few hundred kilobytes, and is read inside a frame.
+    const long FileLimit = 1 << 20;
+
     static string FilePath => LanguageFiles.PathOf(filename);
 
     public static bool DoesFileExist() => File.Exists(FilePath);
@@ -17,7 +20,7 @@ public static class LocalizationFileHandler
     /// <summary>Downloads the table, and calls <paramref name="onStored"/> only if it is now in use.</summary>
     public static void DownloadFile(Action? onStored = null)
     {
-        var request = MakerServer.Get(MakerServer.AppFolder, filename);
+        var request = MakerServer.Get(MakerServer.AppFolder, filename, FileLimit);
         Host.Root.After(request.Send(), () =>
         {
             if (!request.Succeeded)

@@ -45,11 +45,17 @@ public sealed class HttpNetwork : INetwork, IDisposable
                 using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel);
                 activity++;
 
+                // A reply that says it is too long is refused before any of it is read.
+                if (response.Content.Headers.ContentLength > maxBytes)
+                    return Reply.TooLarge(maxBytes);
+
                 var status = (int)response.StatusCode;
-                return Reply.Of(status, response.ReasonPhrase, await Read(response.Content, maxBytes, cancel)) with
-                {
-                    Location = status is >= 300 and < 400 ? response.Headers.Location : null,
-                };
+                return await Read(response.Content, maxBytes, cancel) is { } body
+                    ? Reply.Of(status, response.ReasonPhrase, body) with
+                    {
+                        Location = status is >= 300 and < 400 ? response.Headers.Location : null,
+                    }
+                    : Reply.TooLarge(maxBytes);
             }
             catch (Exception e)
             {
@@ -57,7 +63,8 @@ public sealed class HttpNetwork : INetwork, IDisposable
             }
         }
 
-        async Task<byte[]> Read(HttpContent content, long maxBytes, CancellationToken cancel)
+        /// <summary>Null for a body longer than <paramref name="maxBytes"/>.</summary>
+        async Task<byte[]?> Read(HttpContent content, long maxBytes, CancellationToken cancel)
         {
             await using var stream = await content.ReadAsStreamAsync(cancel);
             using var bytes = new MemoryStream();
@@ -65,7 +72,7 @@ public sealed class HttpNetwork : INetwork, IDisposable
             while (await stream.ReadAsync(buffer, cancel) is > 0 and var count)
             {
                 if (bytes.Length + count > maxBytes)
-                    throw new IOException("The reply is too large");
+                    return null;
 
                 bytes.Write(buffer, 0, count);
                 activity++;

@@ -29,4 +29,13 @@ public sealed record Reply(int Status, string? Error, byte[] Bytes)
         new(status, status is >= 200 and < 300 ? null : $"HTTP/1.1 {status} {reason}", bytes);
 
     public static Reply Failure(string error) => new(0, error, []);
+
+    /// <summary>The refusal of a reply longer than <paramref name="maxBytes"/>, which says how long it may be.</summary>
+    public static Reply TooLarge(long maxBytes) => Failure($"The reply is larger than {SizeText(maxBytes)}, the most that it may be");
+
+    /// <summary>A size in the unit that gives it as a whole number, as in "64 KB".</summary>
+    public static string SizeText(long bytes) =>
+        bytes >= 1 << 20 && bytes % (1 << 20) == 0 ? $"{bytes >> 20} MB"
+        : bytes >= 1 << 10 && bytes % (1 << 10) == 0 ? $"{bytes >> 10} KB"
+        : $"{bytes} bytes";
 }

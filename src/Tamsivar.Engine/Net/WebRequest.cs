@@ -34,8 +34,11 @@ public sealed class WebRequest(Uri address)
     /// <summary>How many seconds of silence end the request.</summary>
     public float Timeout { get; init; } = 15;
 
-    /// <summary>A longer reply is refused.</summary>
-    public long MaxBytes { get; init; } = 128 << 20;
+    /// <summary>How many seconds the whole request may take, redirects and all: a server that trickles is not silent.</summary>
+    public float Deadline { get; init; } = 30;
+
+    /// <summary>A longer reply is refused. Each kind of reply should say what fits it.</summary>
+    public long MaxBytes { get; init; } = 4 << 20;
 
     public bool IsDone => reply is not null;
 
@@ -110,7 +113,7 @@ public sealed class WebRequest(Uri address)
     IEnumerable<Wait> Watch()
     {
         var (target, withBody, redirects) = (Address, true, 0);
-        var (activity, heardAt) = (exchange!.Activity, Time.RealNow);
+        var (activity, heardAt, sentAt) = (exchange!.Activity, Time.RealNow, Time.RealNow);
         while (!IsDone)
         {
             yield return Wait.Frame;
@@ -126,6 +129,8 @@ public sealed class WebRequest(Uri address)
                 reply ??= answer with { Location = null };
             else if (exchange.Activity != activity)
                 (activity, heardAt) = (exchange.Activity, Time.RealNow);
+            else if (Time.RealNow - sentAt >= Deadline)
+                Fail($"The server did not finish its reply within {Deadline:0.#} seconds");
             else if (Time.RealNow - heardAt >= Timeout)
                 Fail("Request timeout");
         }

@@ -14,8 +14,11 @@ public enum StorageTrouble
     /// <summary>A file could not be saved, because the disk is full or for a reason that the system did not name.</summary>
     CannotSave,
 
-    /// <summary>A file could not be saved, because the game may not write it or its folder.</summary>
+    /// <summary>A file could not be saved, because the game may not write into its folder.</summary>
     Forbidden,
+
+    /// <summary>A file could not be saved, because the file itself may not be written.</summary>
+    ReadOnly,
 }
 
 public readonly record struct StorageNotice(StorageTrouble Trouble, string FileName);
@@ -23,8 +26,12 @@ public readonly record struct StorageNotice(StorageTrouble Trouble, string FileN
 /// <summary>Trouble with saved files that the player must be told about, kept until there is a screen to tell it on.</summary>
 public static class StorageNotices
 {
+    /// <summary>A refusal is blamed on the file where the file is read-only, and on its folder otherwise.</summary>
     public static void Post(StorageTrouble trouble, string path)
     {
+        if (trouble == StorageTrouble.Forbidden && IsReadOnly(path))
+            trouble = StorageTrouble.ReadOnly;
+
         Log.Error($"{trouble}: {path}");
         Host.State<State>().Pending.Enqueue(new(trouble, Path.GetFileName(path)));
     }
@@ -34,6 +41,31 @@ public static class StorageNotices
         Post(failure.IsRefusal() ? StorageTrouble.Forbidden : StorageTrouble.CannotSave, path);
 
     public static bool TryTake(out StorageNotice notice) => Host.State<State>().Pending.TryDequeue(out notice);
+
+    // Its mode says so, or it cannot be opened to be written. Opening changes nothing in it.
+    static bool IsReadOnly(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+
+        if (OperatingSystem.IsWindows() ? File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
+            : !File.GetUnixFileMode(path).HasFlag(UnixFileMode.UserWrite))
+            return true;
+
+        try
+        {
+            using var _ = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
     sealed class State
     {

@@ -5,8 +5,11 @@ using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Account;
 
-/// <summary>Uploads the saved state every few seconds, one upload at a time, and takes the server's copy when that is further on.</summary>
-sealed class CloudSave(Behaviour owner)
+/// <summary>
+/// Uploads the saved state every few seconds, one upload at a time, and takes the server's copy when that is further on. The
+/// uploads begin at once; a copy waits until the game is ready for it.
+/// </summary>
+sealed class CloudSave(Behaviour owner, Func<bool> isGameReady)
 {
     const float savePeriod = 15, isCheckingJSONTimeLimit = 120;
 
@@ -25,6 +28,9 @@ sealed class CloudSave(Behaviour owner)
     static int TotalScore => SavedKeys.TotalScore.Value;
 
     bool isCheckingJSON => cycle is { IsRunning: true };
+
+    /// <summary>Starts the clock of the cadence, so that the first frame counts in full however long it was.</summary>
+    public void Wake() => lastUpdate = Time.UtcNow;
 
     public void Update()
     {
@@ -55,9 +61,10 @@ sealed class CloudSave(Behaviour owner)
     }
 
     /// <summary>Loads the server's copy, if it is sound and its own score is above this device's.</summary>
-    public void Reload(string payload)
+    public void Reload(string payload) => Reload(DataSaveUtility.Unpack(payload));
+
+    void Reload(SavedState? state)
     {
-        var state = DataSaveUtility.Unpack(payload);
         if (state?.TotalScore <= TotalScore)
             return;
 
@@ -106,6 +113,11 @@ sealed class CloudSave(Behaviour owner)
         var upload = AccountServer.Upload(AccountSession.Email, TotalScore, payload);
         yield return upload.Send();
 
+        // The reply may carry a copy of megabytes.
+        yield return Wait.Worker;
+        upload.Read();
+        yield return Wait.Main;
+
         // The reply ends the wait that a log-in shows, but an outcome of a restore stays for its countdown.
         if (!Overlay.Active || Overlay.Message != announced)
         {
@@ -124,12 +136,23 @@ sealed class CloudSave(Behaviour owner)
                 View.SetLastUpdateTime();
                 break;
             case ["2", _, var score, var copy, ..] when int.TryParse(score, out var serverScore):
-                if (serverScore > TotalScore)
-                    Reload(copy);
+                if (serverScore <= TotalScore)
+                    break;
 
+                // A copy may be megabytes of text to decipher and decode.
+                yield return Wait.Worker;
+                var state = DataSaveUtility.Unpack(copy);
+                yield return Wait.Main;
+
+                // A restore needs the dictionary and the game, which the language's set-up brings.
+                yield return Wait.Until(isGameReady);
+                Reload(state);
                 break;
             case ["2", _, var score, ..] when !int.TryParse(score, out _):
                 // A copy whose score cannot be read cannot be weighed against this device's, and is let be.
+                break;
+            case ["2", ..]:
+                View.SaveMessage = TextKey.AccountBadReply;
                 break;
             default:
                 View.SaveMessage = upload.Explain(TextKey.CloudFailed);

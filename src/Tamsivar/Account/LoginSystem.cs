@@ -17,7 +17,7 @@ public sealed class LoginSystem : Singleton<LoginSystem>
     long timeSinceLastActivationCheck;
     bool isGameReady;
 
-    public LoginSystem() => cloudSave = new(this);
+    public LoginSystem() => cloudSave = new(this, () => isGameReady);
 
     static LoginSaveController View => LoginSaveController.Instance;
 
@@ -30,20 +30,25 @@ public sealed class LoginSystem : Singleton<LoginSystem>
     /// <summary>Asks whether this device may go on, and tells the learner if it may not.</summary>
     /// <param name="next">Given whether the device has an account already.</param>
     /// <param name="needsEmail">Goes on only for a device with an account's e-mail stored, and otherwise shows the reply.</param>
-    public static IEnumerable<Wait> AfterDeviceCheck(Func<bool, IEnumerable<Wait>> next, bool showMessage = true, bool needsEmail = false)
+    /// <param name="failure">The lead-in of a failed check; without one, a failure is shown as any other reply is.</param>
+    public static IEnumerable<Wait> AfterDeviceCheck(
+        Func<bool, IEnumerable<Wait>> next, bool showMessage = true, bool needsEmail = false, TextKey? failure = null)
     {
         if (showMessage)
             View.Message = TextKey.AccountChecking;
 
         var check = AccountServer.CheckDevice();
         yield return check.Send();
+        // The light tells whether the last contact succeeded, so a failed check turns it red even where it has no text of its own.
         if (check.Error is not null)
             View.SetServerConnectionStatus(false);
 
         if (check.Reply is "1" or "3" && (!needsEmail || AccountSession.IsLoggedIn))
             yield return Wait.For(next(check.Reply == "1"));
+        else if (check.Reply == "2")
+            View.Message = TextKey.AccountBanned;
         else
-            View.Message = check.Reply == "2" ? TextKey.AccountBanned : check.AsItCame(TextKey.AccountUnreachable);
+            View.Message = failure is { } leadIn && check.Error is { } error ? leadIn.With(error) : check.Said;
     }
 
     public void Login(string email, string password)
@@ -51,7 +56,7 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         var isValid = StringUtility.IsEmail(email.Trim()) && password.Length >= AccountServer.minPassword;
         Analytics.Send("Login", ("validated", isValid));
         if (isValid)
-            View.Submit(AfterDeviceCheck(_ => Query_Account(email, password)));
+            View.Submit(AfterDeviceCheck(_ => Query_Account(email, password), failure: TextKey.AccountUnreachable));
         else
             View.Message = TextKey.LoginInvalid;
     }
@@ -72,8 +77,8 @@ public sealed class LoginSystem : Singleton<LoginSystem>
             Analytics.Send("CheckActivation");
 
         var isTooSoon = showMessage && timeSinceLastActivationCheck + timeLimitBetweenActivationChecks >= TimeUtility.GetEpochTime();
-        if (AccountSession.IsLoggedIn && !isTooSoon)
-            Run(AfterDeviceCheck(_ => _CheckActivation(showMessage), showMessage));
+        if (!isTooSoon)
+            Run(AfterDeviceCheck(_ => _CheckActivation(showMessage), showMessage, needsEmail: true));
     }
 
     public void SaveToServer() => cloudSave.Save();
@@ -87,14 +92,10 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         LanguageFileHandler.OnDatabasesReady.Subscribe(this, ProgressRestore.FinishPending);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, () => isGameReady = true);
         AccountSession.OnChanged.Subscribe(this, StopSequences);
+        cloudSave.Wake();
     }
 
-    // A restore needs the dictionary, so nothing is uploaded before that is there.
-    protected override void Update()
-    {
-        if (isGameReady)
-            cloudSave.Update();
-    }
+    protected override void Update() => cloudSave.Update();
 
     static IEnumerable<Wait> Ask(AccountRequest request, bool showMessage = true)
     {
@@ -111,7 +112,13 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         yield return Wait.For(Ask(login));
         if (Profile.From(login.Fields) is not { } profile)
         {
-            View.Message = login.Status == "2" ? TextKey.LoginNotActivated : login.Explain(TextKey.AccountFailed, isTrimmed: true);
+            // A success that lacks the profile is not one, and would show as a bare number.
+            View.Message = login.Status switch
+            {
+                "2" => TextKey.LoginNotActivated,
+                "1" => TextKey.AccountBadReply,
+                _ => login.Explain(TextKey.AccountFailed, isTrimmed: true),
+            };
             yield break;
         }
 

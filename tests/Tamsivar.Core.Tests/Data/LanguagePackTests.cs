@@ -193,10 +193,16 @@ public sealed class LanguagePackTests : IDisposable
     [InlineData("bad text")]
     [InlineData("bad name")]
     [InlineData("wrong password")]
+    [InlineData("list too long")]
     public void A_failed_update_leaves_the_installed_pack_and_its_version(string failure)
     {
         Check("DE");
-        files["versions.txt"] = failure == "bad name" ? Versions(3).Replace("de.db", "../de.db") : Versions(3);
+        files["versions.txt"] = failure switch
+        {
+            "bad name" => Versions(3).Replace("de.db", "../de.db"),
+            "list too long" => Versions(3) + $"\n{new string('x', 64 << 10)}",
+            _ => Versions(3),
+        };
         files["de.txt"] = failure == "bad text" ? "<html>" : Components;
         files["de.db"] = failure switch
         {
@@ -209,6 +215,8 @@ public sealed class LanguagePackTests : IDisposable
 
         Assert.Equal(("ready", "gut", 2), (Check("DE"), new Kanji("好").GetFirstMeaning(), LanguageFiles.ReadVersions()["de"]));
         Assert.False(DataLoadMessageView.Instance.Active);
+        Assert.Equal(failure == "list too long",
+            host.Logged.Exists(entry => entry.Message.Contains("ERROR IN DOWNLOAD: The reply is larger than 64 KB")));
     }
 
     [Theory]

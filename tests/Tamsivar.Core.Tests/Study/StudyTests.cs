@@ -41,8 +41,11 @@ public sealed class StudyTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_list_that_may_not_be_written_says_so_rather_than_blame_the_disk()
+    // A folder that may be written, with a list in it that may not, is not blamed for it.
+    [Theory]
+    [InlineData(false, StorageTrouble.Forbidden)]
+    [InlineData(true, StorageTrouble.ReadOnly)]
+    public void A_list_that_may_not_be_written_says_so_rather_than_blame_the_disk(bool isFileReadOnly, StorageTrouble trouble)
     {
         // What SQLite says of a file that the player may not write.
         using (var refusing = LearningList.learningListDB.getDbCommand())
@@ -51,10 +54,16 @@ public sealed class StudyTests : IDisposable
             refusing.ExecuteNonQuery();
         }
 
+        var path = LanguageFiles.PathOf(LanguageFiles.learningListDBFilename);
+        if (isFileReadOnly && OperatingSystem.IsWindows())
+            File.SetAttributes(path, FileAttributes.ReadOnly);
+        else if (isFileReadOnly)
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
         LearningList.SuspendKanji(new Kanji("大"));
 
         Assert.True(StorageNotices.TryTake(out var notice));
-        Assert.Equal((StorageTrouble.Forbidden, false), (notice.Trouble, LearningList.IsSuspended(new Kanji("大"))));
+        Assert.Equal((trouble, "LearningList.db", false), (notice.Trouble, notice.FileName, LearningList.IsSuspended(new Kanji("大"))));
     }
 
     [Fact]

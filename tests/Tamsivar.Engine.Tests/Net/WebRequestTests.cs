@@ -21,6 +21,7 @@ public sealed class WebRequestTests : IDisposable
         "/half" => new ServerReply(200, new byte[1000]) { IsCutOff = true },
         "/large" => new byte[5000],
         "/silent" => ServerReply.Silence,
+        "/trickle" => new ServerReply(200, new byte[10]) { ByteInterval = 5 },
         _ => ServerReply.NotFound,
     };
 
@@ -62,6 +63,31 @@ public sealed class WebRequestTests : IDisposable
 
         Assert.Equal((isAnswered, isAnswered ? 2 : 0), (request.Succeeded, request.Bytes.Length));
         Assert.InRange(Time.RealNow - sentAt, Math.Min(delay, 3), Math.Min(delay, 3) + 2.0 / host.FramesPerSecond);
+    }
+
+    [Theory]
+    [MemberData(nameof(BothServers))]
+    public void A_reply_past_its_limit_is_refused_with_the_limit_named(bool isLoopback)
+    {
+        var server = Serve(isLoopback, Answer);
+
+        Assert.Equal("The reply is larger than 4 KB, the most that it may be",
+            Send(new WebRequest(server.At("large")) { MaxBytes = 4 << 10 }).Error);
+        Assert.True(Send(new WebRequest(server.At("large")) { MaxBytes = 5000 }).Succeeded);
+    }
+
+    // A byte every five seconds is never fifteen seconds of silence, so only the deadline ends the wait.
+    [Fact]
+    public void A_server_that_trickles_is_given_up_at_the_deadline_and_the_error_says_so()
+    {
+        var server = Serve(isLoopback: false, Answer);
+        host.Host.MakeCurrent();
+        var sentAt = Time.RealNow;
+        var request = Send(new WebRequest(server.At("trickle")) { Timeout = 15, Deadline = 30 });
+
+        Assert.Equal("The server did not finish its reply within 30 seconds", request.Error);
+        Assert.InRange(Time.RealNow - sentAt, 30, 30 + 2.0 / host.FramesPerSecond);
+        Assert.True(Send(new WebRequest(server.At("trickle")) { Timeout = 15, Deadline = 60 }).Succeeded);
     }
 
     [Theory]

@@ -78,6 +78,19 @@ public sealed class TextTests : IDisposable
         Assert.True(layout.Size.X < "سلم".Sum(letter => TextLayout.Of($"{letter}", Rich).Size.X) * 0.9f);
     }
 
+    [Theory]
+    [InlineData("Tamsivar: The data folder /home/mei/.local/share/Tamsivar cannot be written: Access to the path "
+        + "'/home/mei/.local/share/Tamsivar/probe.tmp' is denied.")]
+    [InlineData("A line of its own\nand a path /aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa/b.txt")]
+    public void A_plain_text_is_broken_into_short_lines_that_keep_all_of_it(string text)
+    {
+        var lines = PlainLines.Wrap(text, 40).Split('\n');
+
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, 40));
+        Assert.Equal(text.Replace("\n", "").Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+        Assert.Equal(text.Split('\n')[0].Length <= 40, lines[0] == text.Split('\n')[0]);
+    }
+
     [Fact]
     public void No_text_breaks_the_layout()
     {

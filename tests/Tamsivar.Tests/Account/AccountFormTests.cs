@@ -90,6 +90,92 @@ public sealed class AccountFormTests : IDisposable
         Assert.Contains(shown, game.Texts);
     }
 
+    // Only a success that lacks what must come with it is not shown as it came, for it would show as a bare number.
+    [Fact]
+    public void Replies_that_mean_nothing_to_the_game_are_shown_whole_and_as_they_came()
+    {
+        using var game = server.Device();
+        var sentence = string.Join(" ", Enumerable.Repeat("The server is busy.", 40));
+        (string Endpoint, ServerReply Reply, string Shown)[] cases =
+            [("LoginUrl", "3", "3"), ("LoginUrl", "1", "The server's reply could not be understood."), ("LoginUrl", sentence, sentence), ("checkBannedUrl", "5", "5")];
+        foreach (var (endpoint, reply, shown) in cases)
+        {
+            server.Scripted.Clear();
+            server.Scripted[endpoint] = reply;
+            game.Submit("Log in", Email, Password);
+            Assert.True(game.Texts.Contains(shown), $"{shown}: {string.Join(" | ", game.Texts)}");
+            if (shown == sentence)
+                game.Screenshot("account-long-reply");
+        }
+
+        server.Scripted["LoginUrl"] = "";
+        game.Submit("Log in", Email, Password);
+        Assert.False(game.Shows("Please Wait") || game.Shows("could not be understood"));
+    }
+
+    // The light says whether the last contact succeeded, so a failed check turns it red where the check has no text for it.
+    [Fact]
+    public void A_device_check_before_a_re_send_shows_what_a_failure_left_and_no_log_in_text()
+    {
+        using var game = server.Device(Email, isActivated: false);
+        server.Scripted["checkBannedUrl"] = new ServerReply(503, "Down for maintenance"u8.ToArray());
+        game.Submit("Re-send email");
+        Assert.Contains("Down for maintenance", game.Texts);
+        game.AssertShows("The server cannot be reached");
+
+        Config.Override("accounts.checkBannedUrl", "https://gone.test/check");
+        game.Submit("Re-send email");
+        game.AssertShows("No such host is known.");
+
+        Assert.False(game.Shows("trouble connecting"));
+        Assert.Empty(server.To("ResendActivationUrl"));
+    }
+
+    [Fact]
+    public void A_reply_that_is_no_text_is_a_failure_that_says_so()
+    {
+        using var game = server.Device();
+        var noise = new byte[4096];
+        new Random(5).NextBytes(noise);
+        server.Scripted["LoginUrl"] = noise;
+        game.Submit("Log in", Email, Password);
+
+        game.AssertShows("There was an error. Please check your connection!\nInfo for nerds: The server's reply is not text (4096 bytes)");
+    }
+
+    // A byte every five seconds is never a silence, so only the request's deadline ends the wait.
+    [Fact]
+    public void A_log_in_to_a_server_that_trickles_gives_up_at_the_deadline_and_says_so()
+    {
+        using var game = server.Device();
+        server.Scripted["checkBannedUrl"] = new ServerReply(200, new byte[100]) { ByteInterval = 5 };
+        game.Submit("Log in", Email, Password);
+        game.Advance(28);
+        game.AssertShows("Checking Database...");
+
+        game.Advance(2);
+        game.AssertShows("We're having trouble connecting to the server. Info for nerds:\nThe server did not finish its reply within 30 seconds");
+        server.Scripted["checkBannedUrl"] = "3";
+        server.Scripted["LoginUrl"] = $"1,42,,,,,,{Email}";
+        game.Submit("Log in");
+        Assert.True(AccountSession.IsLoggedIn);
+    }
+
+    [Fact]
+    public void An_activation_check_while_logged_out_asks_about_the_device_and_the_pop_up_asks_nothing()
+    {
+        using var game = server.Device();
+        Assert.Empty(server.Http.Requests);
+
+        server.Scripted["checkBannedUrl"] = "3";
+        LoginSystem.Instance.CheckActivation(showMessage: true);
+        game.Step(12);
+
+        Assert.Contains("3", game.Texts);
+        Assert.Single(server.To("checkBannedUrl"));
+        Assert.Empty(server.To("CheckActivationUrl"));
+    }
+
     [Fact]
     public void A_re_send_with_no_account_stored_asks_about_the_device_and_shows_its_answer()
     {

@@ -161,6 +161,58 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal([5, 65, 125], uploads);
     }
 
+    // The cadence runs from the start; only a copy from the server waits for the game to be set up.
+    [Fact]
+    public void Logged_in_at_launch_the_first_upload_leaves_a_second_in_and_the_next_every_fifteen_seconds()
+    {
+        // Frames are counted from the main scene's first, in which the data are checked.
+        (List<long> uploads, long? start, long? setUp) = ([], null, null);
+        var answer = server.Http.Answer;
+        server.Http.Answer = request =>
+        {
+            if (request.Path == "/gameDataUrl")
+                uploads.Add(Time.Frame - start!.Value);
+
+            return answer(request);
+        };
+        using var game = new TestGame(() =>
+        {
+            server.Configure();
+            AccountSession.LogIn(7, Email);
+            LanguageFileHandler.OnDatabasesReady.Subscribe(() => start ??= Time.Frame);
+            LocalizationView.OnLocalizationCompleteAction.Subscribe(() => setUp ??= Time.Frame);
+        }, framesPerSecond: 4);
+        game.Step(130 - (int)(Time.Frame - start!.Value));
+
+        // Exported in frames 4, 64 and 124, a second and then fifteen apart, and each sent in the next frame once packed.
+        Assert.Equal([5, 65, 125], uploads);
+        Assert.True(setUp - start > 4, $"set up at {setUp - start}");
+    }
+
+    [Fact]
+    public void An_upload_reply_too_long_for_a_copy_or_that_is_no_text_is_a_failure_that_says_so()
+    {
+        using var game = server.Device(Email);
+        var noise = new byte[4096];
+        new Random(5).NextBytes(noise);
+        (ServerReply Reply, string Shown)[] cases =
+        [
+            (new string(',', 15 << 20), "The reply is larger than 8 MB, the most that it may be"),
+            (new string('x', 20 << 10), "The reply is larger than 16 KB, the most that it may be"),
+            (noise, "The server's reply is not text (4096 bytes)"),
+        ];
+        foreach (var (reply, shown) in cases)
+        {
+            game.AdvanceUntil(() => game.Shows("Connected to the server"));
+            server.Scripted["gameDataUrl"] = reply;
+            game.Upload();
+
+            game.AssertShows($"Connection error. Info for nerds:\n{shown}");
+            game.AssertShows("The server cannot be reached");
+            server.Scripted.Clear();
+        }
+    }
+
     [Fact]
     public void Bad_replies_of_every_kind_leave_progress_as_it_was()
     {
@@ -183,7 +235,7 @@ public sealed class CloudSaveTests : IDisposable
             ($"2,42,9000,{Copy(data => data["int"]!["totalScore"] = "10")}", "Connected"),
             ($"2,42,many,{sound}", "Connected"),
             ("2,42,9000", Nonsense),
-            ("", Nonsense),
+            ("", "Connected"),
             ("<b>Full</b>", "<b>Full</b>"),
             ((ServerReply)$"2,42,9000,{sound}" with { Status = 500 }, "Connection error. Info for nerds:\nHTTP/1.1 500"),
             ((ServerReply)$"2,42,9000,{sound}" with { IsCutOff = true }, "Connection error."),

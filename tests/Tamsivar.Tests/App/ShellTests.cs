@@ -2,6 +2,7 @@ using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Core.Study;
 using Tamsivar.Game.Views;
 
 namespace Tamsivar.Tests.App;
@@ -132,6 +133,31 @@ public sealed class ShellTests
         game.Screenshot("storage-notice");
 
         Assert.True(game.Shows("preferences.json was damaged"));
+    }
+
+    // The folder may be written; the learning list's own file may not.
+    [Fact]
+    public void The_player_is_told_that_a_read_only_file_is_read_only()
+    {
+        using var game = new TestGame();
+        using (var refusing = LearningList.learningListDB.getDbCommand())
+        {
+            refusing.CommandText = "PRAGMA query_only = 1";
+            refusing.ExecuteNonQuery();
+        }
+
+        var path = LanguageFiles.PathOf(LanguageFiles.learningListDBFilename);
+        if (OperatingSystem.IsWindows())
+            File.SetAttributes(path, FileAttributes.ReadOnly);
+        else
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        LearningList.SuspendKanji(new Kanji("大"));
+        game.Advance(0.5f);
+        game.Screenshot("storage-read-only");
+
+        Assert.True(game.Shows("The file LearningList.db could not be saved: the file is read-only."));
+        Assert.False(game.Shows("data folder"));
     }
 
     [Fact]

@@ -23,6 +23,10 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     /// <summary>The check has ended without the pack that the interface language needs.</summary>
     public static readonly Signal OnSetEnglish = new();
 
+    // A list of eight lines, a table of components, and a database: whatever is past its size is no file of its kind.
+    const long VersionListLimit = 64 << 10, ComponentTextLimit = 1 << 20, DatabaseLimit = 64 << 20;
+    const float PackDeadline = 300;
+
     readonly List<WebRequest> downloads = [];
     Task<PackDraft?>? preparing;
 
@@ -222,7 +226,9 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     WebRequest Download(string filename)
     {
         downloads.RemoveAll(download => download.IsDone);
-        downloads.Add(MakerServer.Get(MakerServer.PackFolder, filename));
+        downloads.Add(filename == versionsFileName ? MakerServer.Get(MakerServer.PackFolder, filename, VersionListLimit)
+            : MakerServer.Get(MakerServer.PackFolder, filename,
+                Path.GetExtension(filename) == ".db" ? DatabaseLimit : ComponentTextLimit, PackDeadline));
         downloads[^1].Send();
         return downloads[^1];
     }

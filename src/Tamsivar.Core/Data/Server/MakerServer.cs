@@ -14,8 +14,11 @@ public static class MakerServer
     public static bool IsPlainFileName(string name) =>
         name is [not '.', ..] and { Length: <= 128 } && name.All(c => char.IsLetterOrDigit(c) || c is '.' or '_' or '-' or ' ');
 
-    /// <summary>A request, not yet sent, for a file of one of the server's folders. Only the packs need the credential.</summary>
-    public static WebRequest Get(string folder, string file)
+    /// <summary>
+    /// A request, not yet sent, for a file of one of the server's folders, which refuses a reply longer than what that kind of
+    /// file holds. Only the packs need the credential.
+    /// </summary>
+    public static WebRequest Get(string folder, string file, long maxBytes, float deadline = 30)
     {
         var address = new Uri(Address ?? new Uri("builtin://content/"), $"/{folder}{Uri.EscapeDataString(file)}");
         if (Address is null)
@@ -26,6 +29,8 @@ public static class MakerServer
             Headers = { ["Accept"] = "*/*", ["Accept-Encoding"] = "gzip, deflate", ["User-Agent"] = "runscope/0.1" },
             Credential = folder == PackFolder ? (Config.Get("server.user"), Config.Get("server.password")) : null,
             Timeout = SilenceTimeout,
+            Deadline = deadline,
+            MaxBytes = maxBytes,
         };
     }
 

@@ -8,6 +8,9 @@ public sealed class ParameterHandler : Component
     const string filename = "Parameters.txt", TableVersionKey = "locver";
     const float downloadTimeDelay = 0.75f, BuiltInTableVersion = 138;
 
+    // A few dozen lines of names and numbers.
+    const long FileLimit = 64 << 10;
+
     public static void ProcessParameters(string textFile)
     {
         foreach (var line in textFile.TrimEnd('\n').Split('\n'))
@@ -23,7 +26,7 @@ public sealed class ParameterHandler : Component
 
     public void DownloadFile()
     {
-        var request = MakerServer.Get(MakerServer.AppFolder, filename);
+        var request = MakerServer.Get(MakerServer.AppFolder, filename, FileLimit);
         After(request.Send(), () =>
         {
             if (request.Succeeded)

@@ -234,7 +234,8 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
         {
             // SQLite says READONLY for a file that may not be written, and CANTOPEN for a journal that its folder refuses.
             Log.Error(DastrellTag + e.Message);
-            StorageNotices.Post(e.SqliteErrorCode is 8 or 14 ? StorageTrouble.Forbidden : StorageTrouble.CannotSave, database_name);
+            StorageNotices.Post(e.SqliteErrorCode is 8 or 14 ? StorageTrouble.Forbidden : StorageTrouble.CannotSave,
+                LanguageFiles.PathOf(database_name));
         }
 
         if (announces)

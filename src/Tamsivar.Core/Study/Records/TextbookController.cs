@@ -26,6 +26,9 @@ public sealed class TextbookController : Singleton<TextbookController>
     const string textbookListFilename = "textbooklist.txt", ListKey = "textbookList";
     const float downloadTimeDelay = 3;
 
+    // A list of books, or the lessons of one: a few kilobytes of characters.
+    const long FileLimit = 256 << 10;
+
     public static readonly Signal OnTextbooksReady = new();
 
     bool areTextbooksReady;
@@ -67,7 +70,7 @@ public sealed class TextbookController : Singleton<TextbookController>
 
     static IEnumerable<Wait> Fetch(string file, string key, Func<string, bool> isSound, Action<string> use)
     {
-        var request = MakerServer.Get(MakerServer.TextbookFolder, file);
+        var request = MakerServer.Get(MakerServer.TextbookFolder, file, FileLimit);
         yield return request.Send();
         if (request.Succeeded && isSound(request.Text))
             Preferences.SetString(key, request.Text);

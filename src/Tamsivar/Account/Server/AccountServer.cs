@@ -8,6 +8,10 @@ public static class AccountServer
 {
     public const int minPassword = 6;
 
+    // The server's copy of a learner's progress comes back in the upload's reply: a few hundred kilobytes at the most.
+    const long CopyLimit = 8 << 20;
+    const float UploadDeadline = 60;
+
     /// <summary>Refuses a short password. The texts say "longer than", so they name the longest length that is refused.</summary>
     public static Phrase ShortPassword(TextKey text) => text.With(minPassword - 1);
 
@@ -64,7 +68,7 @@ public static class AccountServer
 
         // The server expects this type, and finds the boundary on the body's first line.
         body.Headers.ContentType = new("application/x-www-form-urlencoded");
-        return new AccountRequest(Address("gameDataUrl"), body);
+        return new AccountRequest(Address("gameDataUrl"), body, copyStatus: "2", CopyLimit, UploadDeadline);
     }
 
     static Uri? Address(string endpoint) => Config.GetAddress($"accounts.{endpoint}");

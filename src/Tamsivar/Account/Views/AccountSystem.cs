@@ -91,7 +91,7 @@ public sealed class AccountSystem : Node
         }
         else
         {
-            WarningMSG.Say(change.Explain(TextKey.AccountError), Theme.Bad);
+            WarningMSG.Say(change.Said, Theme.Bad);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed class AccountSystem : Node
         yield return refresh.Send();
         if (Profile.From(refresh.Fields) is not { Age: not null } profile)
         {
-            WarningMSG.Say(refresh.Explain(TextKey.AccountError, firstFieldOnly: true), Theme.Bad);
+            WarningMSG.Say(refresh.Status == "1" ? TextKey.AccountBadReply : refresh.Said.Split(',', 2)[0].Trim(), Theme.Bad);
             yield break;
         }
 

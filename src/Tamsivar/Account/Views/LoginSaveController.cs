@@ -118,7 +118,7 @@ public sealed class LoginSaveController : PopUpWindow
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (AccountServer.IsSetUp && !AccountSession.IsActivated)
+        if (AccountServer.IsSetUp && AccountSession.IsLoggedIn && !AccountSession.IsActivated)
             LoginSystem.Instance.CheckActivation(showMessage: false);
     }
 

@@ -54,7 +54,8 @@ public sealed class RegisterSystem : AccountForm
         View.SetServerConnectionStatus(registration.Error is null);
         if (registration.Fields is not ["1", var id, ..] || !int.TryParse(id, out var accountId))
         {
-            View.Message = registration.Explain(activates ? TextKey.RegisterConnectionFailed : TextKey.RegisterFailed);
+            View.Message = registration.Status == "1" ? TextKey.AccountBadReply
+                : registration.Explain(activates ? TextKey.RegisterConnectionFailed : TextKey.RegisterFailed);
             yield break;
         }
 

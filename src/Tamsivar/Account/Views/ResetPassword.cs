@@ -24,7 +24,7 @@ public sealed class ResetPassword : AccountForm
         yield return reset.Send();
         if (reset.Reply != "1")
         {
-            View.Message = reset.Explain(TextKey.AccountError);
+            View.Message = reset.Said;
             yield break;
         }
 

@@ -29,6 +29,7 @@ public sealed class MessageOverlays : Node
                 StorageTrouble.Reset => TextKey.StorageReset,
                 StorageTrouble.Unreadable => TextKey.StorageUnreadable,
                 StorageTrouble.Forbidden => TextKey.StorageForbidden,
+                StorageTrouble.ReadOnly => TextKey.StorageReadOnly,
                 _ => TextKey.StorageCannotSave,
             };
 

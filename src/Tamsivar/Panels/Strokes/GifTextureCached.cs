@@ -8,6 +8,9 @@ public sealed class GifTextureCached : GifPlayer
 {
     const string ServerFolder = "images/strokegifs_hanzi/";
 
+    // One character's strokes, frame by frame.
+    const long ImageLimit = 1 << 20;
+
     // The spinner, the drawn strokes or the text: whatever stands in for the image.
     readonly Node standIn = new();
     Sequence? fetching;
@@ -74,7 +77,7 @@ public sealed class GifTextureCached : GifPlayer
 
     IEnumerable<Wait> Download()
     {
-        var request = MakerServer.Get(ServerFolder, gifFileName);
+        var request = MakerServer.Get(ServerFolder, gifFileName, ImageLimit);
         yield return request.Send();
         if (request.Succeeded)
             yield return Wait.For(Play(request.Bytes));
