@@ -153,6 +153,22 @@ public sealed class StudyTests : IDisposable
     }
 
     [Fact]
+    public void History_keeps_its_lines_as_stored_and_a_blank_one_as_an_empty_entry()
+    {
+        History.Add(new Kanji(5));
+        History.Add(new Kanji(12));
+
+        Assert.Equal("12\t\n5\t\n", Preferences.GetString("history"));
+        Assert.Equal(["12\t", "5"], History.ToArray());
+        Assert.Equal([new Kanji(12), new Kanji(5)], History.ToLexigramArray().Select(lexigram => lexigram.kanji));
+
+        History.FillHistoryFromString("");
+        Preferences.SetString("history", "");
+        Assert.Empty(History.ToArray());
+        Assert.Empty(History.ToLexigramArray());
+    }
+
+    [Fact]
     public void List_favourites_and_history_survive_a_relaunch()
     {
         var student = JapaneseWordControl.CreateNewJapaneseWord("學生");

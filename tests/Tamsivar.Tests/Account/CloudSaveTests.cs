@@ -74,7 +74,7 @@ public sealed class CloudSaveTests : IDisposable
         History.Add("大");
         Favorites.Add(new(new Kanji("大")));
         second.Relaunch();
-        Assert.Equal([$"{new Kanji("大").index}", .. history], History.ToArray());
+        Assert.Equal([$"{new Kanji("大").index}\t", .. history], History.ToArray());
         Assert.Equal(["水", "大"], Favorites.ToLexigramArray().Select(each => each.ToLiteralString()));
         Assert.Equal((played.Row, list), (second.BottomRow, LearningList.CreateSaveString()));
         Assert.Equal((7, 1), (Inventory.Coins, SpecialAttackModel.GetTotalUnlocked()));

@@ -20,13 +20,15 @@ public static class History
 
     public static void Add(string item) => Enqueue(JapaneseLexigram.ExtractKanjiOrWordInfo(item.Trim()));
 
-    public static string[] ToArray() => Entries(SavedKeys.History.Value);
+    /// <summary>The stored lines, newest first. Each but the last keeps the tab that ends an entry, as the store has it.</summary>
+    public static string[] ToArray() => SavedKeys.History.Value.Trim() is [_, ..] text ? text.Split('\n') : [];
 
-    /// <summary>The entries, less those that the dictionary no longer has.</summary>
-    public static JapaneseLexigram[] ToLexigramArray() =>
-        [.. ToArray().Select(JapaneseLexigram.FromSaveString).Where(lexigram => !lexigram.IsNull())];
+    /// <summary>One for each line; a line that is blank, or a word that the dictionary no longer has, gives an empty one.</summary>
+    public static JapaneseLexigram[] ToLexigramArray() => [.. ToArray().Select(line => JapaneseLexigram.FromSaveString(line.Trim()))];
 
-    public static string Describe() => string.Join('\n', ToArray().Select(JapaneseLexigram.ReconstituteInfo));
+    /// <summary>Every entry with its equation, reading or meaning, for a log.</summary>
+    public static new string ToString() =>
+        string.Join('\n', ToArray().Where(line => line.Trim() != "").Select(JapaneseLexigram.ReconstituteInfo)).Trim();
 
     static string[] Entries(string text) => text.Split('\t', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 

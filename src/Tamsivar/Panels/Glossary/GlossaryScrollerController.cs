@@ -32,7 +32,9 @@ public abstract class GlossaryScrollerController : CardList
 /// <summary>What has been announced, newest first.</summary>
 public sealed class HistoryScrollerController : GlossaryScrollerController
 {
-    protected override IEnumerable<Wait> InitScrollerData() => ShowRecords(History.ToLexigramArray(), TextKey.NoHistory);
+    // An entry whose word the dictionary no longer has is left out.
+    protected override IEnumerable<Wait> InitScrollerData() =>
+        ShowRecords([.. History.ToLexigramArray().Where(lexigram => !lexigram.IsNull())], TextKey.NoHistory);
 }
 
 /// <summary>Every character by frequency, and then the components.</summary>
