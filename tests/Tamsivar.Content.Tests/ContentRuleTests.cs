@@ -126,6 +126,38 @@ public sealed class ContentRuleTests
     public void A_broken_form_line_is_reported(string lines, string message) =>
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => SharedFormLevels(lines)).Message);
 
+    /// <summary>后 stands for the more frequent 後 unless a line names the queen 后; 几 for 幾 throughout.</summary>
+    [Theory]
+    [InlineData("", "後", "幾")]
+    [InlineData("后|后|the test's reason", "后", "幾")]
+    [InlineData("后|后|the test's reason\n几|几|the test's reason", "后", "几")]
+    public void A_shared_simplified_form_stands_for_the_most_frequent_character_unless_a_line_names_another(
+        string leads, string after, string howMany)
+    {
+        var table = SharedForms(leads);
+
+        Assert.Equal([after, howMany], [table.Find("后", Script.Simplified)!.Traditional, table.Find("几", Script.Simplified)!.Traditional]);
+        Assert.Equal(after, table.SimplifiedForms.Single(form => form.Key == "后").First().Traditional);
+        Assert.Equal("後", table.Find("後", Script.Traditional)!.Traditional);
+    }
+
+    [Theory]
+    [InlineData("后|以|reason", "leads.tsv(1): error: 以 is not a character written 后")]
+    [InlineData("后|後|reason", "leads.tsv(1): error: 后 stands for 後 already")]
+    [InlineData("后|后", "leads.tsv(1): error: a line is a simplified form, the character that it stands for and a reason")]
+    [InlineData("后|后|reason\n后|后|reason", "leads.tsv(1): error: 后 is listed twice")]
+    public void A_broken_lead_line_is_reported(string leads, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => SharedForms(leads)).Message);
+
+    static CharacterTable SharedForms(string leads) => new(SourceLine.Parse("characters.tsv", """
+        1|後|后|hou4|after|1|0|||
+        2|幾|几|ji3|how many|1|0|||
+        3|以|以|yi3|by|1|0|||
+        4|后|后|hou4|queen|1|0|||
+        5|几|几|ji1|small table|1|0|||
+        """.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 5, 1,
+        SourceLine.Parse("leads.tsv", leads.Replace("\\n", "\n").Replace('|', '\t')));
+
     static Dictionary<string, (int Level, string Word)> SharedFormLevels(string forms)
     {
         var table = new CharacterTable(SourceLine.Parse("characters.tsv", """
