@@ -294,10 +294,43 @@ public sealed class ContentRuleTests
     public void A_Japanese_gloss_may_use_kanji_beside_the_kana(string line) =>
         Assert.Equal(line.Split('|')[1], Translate(("ja", "words", line)).WordsIn("ja").Single(word => word.Traditional == "女子").Definitions[0]);
 
+    /// <summary>女子 is a woman and 子女 are children, as English and German say; 好女 is a good woman, which English ties to 女子.</summary>
+    [Theory]
+    [InlineData("女子|おんな\n子女|おんな", "", "", "ja.tsv(2): error: 女子 子女 share the gloss おんな and not a meaning")]
+    [InlineData("女子|おんな\n子女|こども", "", "", null)]
+    [InlineData("女子|おんな\n好女|おんな", "", "", null)]
+    [InlineData("女子|ひと\n子女|ひと", "女子|Mensch\n子女|Mensch", "", null)]
+    [InlineData("女子|ひと\n子女|ひと", "女子|Frau\n子女|Kinder", "", "ja.tsv(2): error: 女子 子女 share the gloss ひと")]
+    [InlineData("女子|ひと\n子女|人々", "", "", null)]
+    [InlineData("女子|おんな\n子女|おんな", "", "おんな|子女 女子|the test's reason", null)]
+    [InlineData("女子|おんな\n好女|おんな", "", "おんな|好女 女子|the test's reason", "ja.tsv(1): error: 好女 女子 need no line")]
+    [InlineData("女子|おんな\n子女|おんな", "", "おんな|女子|the test's reason", "ja.tsv(1): error: the words glossed おんな are 女子 子女")]
+    [InlineData("女子|おんな\n子女|おんな", "", "おんな|女子 子女", "ja.tsv(1): error: a line is a Japanese gloss, the words that share it")]
+    public void Japanese_words_that_share_a_gloss_in_kana_mean_one_thing(string japanese, string german, string shared, string? message) =>
+        Reports(message, () => Translate(("ja", "words", japanese), ("de", "words", german), ("ja", "shared-glosses", shared)));
+
+    [Theory]
+    [InlineData("女子|女子", "女子|the Japanese word is the same", null)]
+    [InlineData("女子|おんな", "女子|the Japanese word is the same", "ja.tsv(1): error: 女子 needs no line")]
+    [InlineData("女子|女子", "子女|the Japanese word is the same", "ja.tsv(1): error: 子女 has no Japanese gloss")]
+    [InlineData("女子|女子", "女子", "ja.tsv(1): error: a line is a word and the reason")]
+    public void A_line_lets_a_Japanese_word_be_glossed_with_its_own_characters(string japanese, string own, string? message) =>
+        Reports(message, () => Translate(("ja", "words", japanese), ("ja", "own-spellings", own)));
+
+    /// <summary>The build goes through when no message is expected, and otherwise stops with one that begins so.</summary>
+    static void Reports(string? message, Func<object> build)
+    {
+        if (message is null)
+            build();
+        else
+            Assert.StartsWith(message, Assert.Throws<ContentException>(build).Message);
+    }
+
     /// <summary>Every language glosses each character as "code character" and the component as "code person", unless told otherwise.</summary>
     static Translations Translate(params (string Code, string Table, string Text)[] changes)
     {
-        string[] dictionary = ["好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/"];
+        string[] dictionary =
+            ["好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/", "子女 子女 [zi3 nu:3] /children/", "好女 好女 [hao3 nu:3] /good woman/"];
         var characters = Table(Characters);
         var words = new WordList(characters, dictionary.Select(line => Cedict.Parse(line)!), Attesting(dictionary), [], [], []);
         return new(characters, words, (code, table) =>
