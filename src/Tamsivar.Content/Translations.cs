@@ -196,9 +196,13 @@ public sealed class Translations
     static readonly HashSet<string> Particles =
         [.. "to a an the of be sb sth one oneself one’s in on at for and or with by as is it this that from up out off into not no very lit fig also etc used esp".Split(' ')];
 
-    /// <summary>The words of a word's everyday English senses, without particles and the commonest endings.</summary>
+    /// <summary>
+    /// The words of a word's everyday English senses, without particles, the commonest endings and the notes on how the word is
+    /// counted or said (家庭 and 課程 both take a "measure word").
+    /// </summary>
     static HashSet<string> EnglishWords(Word word) =>
-        [.. Regex.Matches(word.Definitions[0].ToLowerInvariant(), "[a-z][a-z’-]+").Select(match => match.Value.Trim('-', '’'))
+        [.. word.Definitions[0].Split('/').Where(sense => !Cedict.IsNote(sense)).SelectMany(sense =>
+            Regex.Matches(sense.ToLowerInvariant(), "[a-z][a-z’-]+").Select(match => match.Value.Trim('-', '’')))
             .Where(each => each.Length > 2 && !Particles.Contains(each)).Select(Stem)];
 
     static string Stem(string word) =>

@@ -294,7 +294,10 @@ public sealed class ContentRuleTests
     public void A_Japanese_gloss_may_use_kanji_beside_the_kana(string line) =>
         Assert.Equal(line.Split('|')[1], Translate(("ja", "words", line)).WordsIn("ja").Single(word => word.Traditional == "女子").Definitions[0]);
 
-    /// <summary>女子 is a woman and 子女 are children, as English and German say; 好女 is a good woman, which English ties to 女子.</summary>
+    /// <summary>
+    /// 女子 is a woman and 子女 are children, as English and German say, though both are counted with 個; 好女 is a good woman, which
+    /// English ties to 女子.
+    /// </summary>
     [Theory]
     [InlineData("女子|おんな\n子女|おんな", "", "", "ja.tsv(2): error: 女子 子女 share the gloss おんな and not a meaning")]
     [InlineData("女子|おんな\n子女|こども", "", "", null)]
@@ -330,7 +333,10 @@ public sealed class ContentRuleTests
     static Translations Translate(params (string Code, string Table, string Text)[] changes)
     {
         string[] dictionary =
-            ["好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/", "子女 子女 [zi3 nu:3] /children/", "好女 好女 [hao3 nu:3] /good woman/"];
+        [
+            "好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/CL:個|个[ge4]/", "子女 子女 [zi3 nu:3] /children/CL:個|个[ge4]/",
+            "好女 好女 [hao3 nu:3] /good woman/",
+        ];
         var characters = Table(Characters);
         var words = new WordList(characters, dictionary.Select(line => Cedict.Parse(line)!), Attesting(dictionary), [], [], []);
         return new(characters, words, (code, table) =>
