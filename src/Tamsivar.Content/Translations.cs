@@ -193,8 +193,10 @@ public sealed class Translations
         return reached.Count < words.Count;
     }
 
-    static readonly HashSet<string> Particles =
-        [.. "to a an the of be sb sth one oneself one’s in on at for and or with by as is it this that from up out off into not no very lit fig also etc used esp".Split(' ')];
+    /// <summary>The words of three letters or more that say nothing of a sense.</summary>
+    static readonly HashSet<string> Particles = [.. "the sth one oneself one’s for and with this that from out off into not very lit fig also etc used esp".Split(' ')];
+
+    static readonly string[] Endings = ["ing", "ed", "es", "s", "ly"];
 
     /// <summary>
     /// The words of a word's everyday English senses, without particles, the commonest endings and the notes on how the word is
@@ -206,8 +208,9 @@ public sealed class Translations
             .Where(each => each.Length > 2 && !Particles.Contains(each)).Select(Stem)];
 
     static string Stem(string word) =>
-        new[] { "ing", "ed", "es", "s", "ly" }.FirstOrDefault(ending => word.EndsWith(ending, StringComparison.Ordinal)
-            && word.Length > ending.Length + 3) is { } found ? word[..^found.Length] : word;
+        Endings.FirstOrDefault(ending => word.EndsWith(ending, StringComparison.Ordinal) && word.Length > ending.Length + 3) is { } found
+            ? word[..^found.Length]
+            : word;
 
     static bool IsKana(string gloss) => gloss.All(letter => letter is (>= '\u3040' and <= '\u30FF') or ' ');
 
