@@ -8,11 +8,19 @@ public sealed class CharacterTable
     readonly Dictionary<string, Character> byTraditional = [];
     readonly ILookup<string, Character> bySimplified;
 
-    public CharacterTable(List<SourceLine> characters, List<SourceLine> components, int characterCount = 4000, int componentCount = 276)
+    /// <param name="leads">
+    /// Lines of a simplified form that several characters share, the traditional character that it stands for and why, where that
+    /// is not the most frequent of them (周 is first of all the week, 週, though 周 "all around" ranks higher).
+    /// </param>
+    public CharacterTable(
+        List<SourceLine> characters, List<SourceLine> components, int characterCount = 4000, int componentCount = 276,
+        List<SourceLine>? leads = null)
     {
         Standalone = characters.ConvertAll(Character.OfCharacterRow);
         Components = components.ConvertAll(Character.OfComponentRow);
-        bySimplified = Standalone.ToLookup(character => character.Simplified);
+        var led = Leads(leads ?? []);
+        bySimplified = Standalone.OrderBy(character => !led.Contains(character)).ThenBy(character => character.Index)
+            .ToLookup(character => character.Simplified);
 
         CheckNumbering(Standalone, characterCount, step: 1);
         CheckNumbering(Components, componentCount, step: -1);
@@ -29,12 +37,28 @@ public sealed class CharacterTable
 
     public IEnumerable<Character> All => Standalone.Concat(Components);
 
-    /// <summary>The characters that share each simplified form, most frequent first.</summary>
+    /// <summary>The characters that share each simplified form, the one that it stands for first and then by frequency.</summary>
     public IEnumerable<IGrouping<string, Character>> SimplifiedForms => bySimplified;
 
     /// <summary>The record that the game finds for a literal: a simplified one leads to its first traditional form.</summary>
     public Character? Find(string literal, Script script) =>
         (script == Script.Simplified ? bySimplified[literal].FirstOrDefault() : null) ?? byTraditional.GetValueOrDefault(literal);
+
+    HashSet<Character> Leads(List<SourceLine> lines)
+    {
+        var ranked = Standalone.ToLookup(character => character.Simplified);
+        var led = new HashSet<Character>();
+        foreach (var line in lines)
+        {
+            line.Require(line.Fields.Length == 3 && line[2].Trim() != "", "a line is a simplified form, the character that it stands for and a reason");
+            var character = Standalone.FirstOrDefault(each => each.Traditional == line[1]);
+            line.Require(character?.Simplified == line[0], $"{line[1]} is not a character written {line[0]}");
+            line.Require(ranked[line[0]].First() != character, $"{line[0]} stands for {line[1]} already, as the most frequent");
+            line.Require(led.Add(character!) && lines.Count(other => other[0] == line[0]) == 1, $"{line[0]} is listed twice");
+        }
+
+        return led;
+    }
 
     /// <summary>The record of a part: one that is also a component (广, 儿) is the component in both scripts.</summary>
     public Character? Part(string literal, Script script) =>

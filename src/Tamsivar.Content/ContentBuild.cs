@@ -6,7 +6,7 @@ public sealed class ContentBuild(string sources)
     /// <summary>Builds beside <paramref name="output"/> and then takes its place, and gives a line of counts.</summary>
     public string WriteTo(string output)
     {
-        var characters = new CharacterTable(Table("characters"), Table("components"));
+        var characters = new CharacterTable(Table("characters"), Table("components"), leads: Table("simplified-leads"));
         var hsk = HskLists.Read(Package("chinese-lexicon/statistics/hsk.js"));
         var dictionary = Cedict.Read(Package("hanzi/lib/data/cedict_ts.u8.js")).ToList();
         var use = WordUse.Read(Package(""), hsk);

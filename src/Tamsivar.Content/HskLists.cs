@@ -47,7 +47,7 @@ public sealed partial class HskLists
     /// <param name="postsCount">How often the posts, which are in both scripts, write a spelling: of several, the most written is meant.</param>
     /// <param name="forms">
     /// Lines of a level, a word of that level's list and the traditional form that it is there, with a reason: for a character that
-    /// stands for several, where the list means a rarer one (喂 "hey" is HSK 1, though 餵 "to feed" is the more frequent).
+    /// stands for several, where the list means another than the one that the form leads to (餵 "to feed" for the HSK 6 喂).
     /// </param>
     public void Check(CharacterTable table, IEnumerable<DictionaryEntry> entries, Func<string, long> postsCount, List<SourceLine>? forms = null)
     {
@@ -86,7 +86,7 @@ public sealed partial class HskLists
 
         return levels;
 
-        // A character stands for its most frequent traditional form, and a longer word for the spelling that the posts write most,
+        // A character stands for the one that its simplified form leads to, and a longer word for the spelling that the posts write most,
         // leaving out spellings that only point to another.
         string TraditionalOf(string word)
         {

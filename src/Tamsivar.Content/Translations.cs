@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tamsivar.Content;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Tamsivar.Content;
 public sealed class Translations
 {
     /// <summary>Raise it when the glosses or the dictionary change: an installed pack is replaced only by a higher version.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>The languages that have a pack.</summary>
     public static readonly string[] Codes = ["de", "es", "fr", "ja", "ko", "pt", "ru"];
@@ -45,10 +47,12 @@ public sealed class Translations
             foreach (var line in wordGlosses.Values)
                 line.Require(!standalone.Contains(line[0]), $"{line[0]} is a character: its gloss belongs in the character table");
 
-            // A Japanese gloss that only writes the entry again in Japanese kanji teaches nothing and gives the quiz away.
+            // A Japanese gloss that only writes the entry again in Japanese kanji teaches nothing and gives the quiz away, unless it is
+            // the one way that Japanese writes the word apart from another (脂肪 and 死亡 are both しぼう).
             if (code == "ja")
             {
-                foreach (var line in glosses.Values.Concat(names.Values).Concat(wordGlosses.Values))
+                var own = OwnSpellings(tables(code, "own-spellings"), wordGlosses, spellings);
+                foreach (var line in glosses.Values.Concat(names.Values).Concat(wordGlosses.Values.Where(line => !own.Contains(line[0]))))
                     line.Require(
                         !spellings.OnlyRepeats(line[0], line[1]), $"{line[0]} is glossed with its own characters: give the Japanese word");
                 RequireKanaTellsApart(glosses.Values, names.Values);
@@ -56,6 +60,7 @@ public sealed class Translations
 
             return new Pack(glosses, names, wordGlosses);
         });
+        RequireKanaWordsTellApart(tables("ja", "shared-glosses"));
     }
 
     public IEnumerable<SourceLine> Sources => packs.Values.SelectMany(pack => pack.Lines);
@@ -123,6 +128,89 @@ public sealed class Translations
                 throw line.Error($"{first[line[1]][0]} and {line[0]} are both glossed {line[1]}: say which each is");
         }
     }
+
+    /// <summary>The words that a line lets write their Japanese gloss with their own characters, each with its reason.</summary>
+    static HashSet<string> OwnSpellings(List<SourceLine> lines, Dictionary<string, SourceLine> words, Spellings spellings)
+    {
+        var own = new HashSet<string>();
+        foreach (var line in lines)
+        {
+            line.Require(line.Fields.Length == 2 && line[1].Trim() != "", "a line is a word and the reason why its gloss is its own spelling");
+            line.Require(words.TryGetValue(line[0], out var gloss), $"{line[0]} has no Japanese gloss in the word tables");
+            line.Require(spellings.OnlyRepeats(line[0], gloss![1]), $"{line[0]} needs no line: its gloss \"{gloss[1]}\" is not its own spelling");
+            line.Require(own.Add(line[0]), $"{line[0]} is listed twice");
+        }
+
+        return own;
+    }
+
+    /// <summary>
+    /// Kana hide what kanji tell apart (かがく is 科学 and 化学), so words that share a Japanese gloss in kana must mean one thing: their
+    /// everyday English senses share a word, or another language glosses them alike. Words of one meaning that neither shows are
+    /// named in a line with the reason.
+    /// </summary>
+    void RequireKanaWordsTellApart(List<SourceLine> exceptions)
+    {
+        var words = list.Words.ToDictionary(word => word.Traditional);
+        var shared = packs["ja"].Words.Values.Where(line => IsKana(line[1])).GroupBy(line => line[1])
+            .Where(group => group.Count() > 1).ToDictionary(group => group.Key, group => group.ToList());
+        var named = new Dictionary<string, SourceLine>();
+        foreach (var line in exceptions)
+        {
+            line.Require(line.Fields.Length == 3 && line[2].Trim() != "", "a line is a Japanese gloss, the words that share it and a reason");
+            line.Require(named.TryAdd(line[0], line), $"{line[0]} is listed twice");
+            string[] sharing = [.. (shared.GetValueOrDefault(line[0]) ?? []).Select(each => each[0]).Order(StringComparer.Ordinal)];
+            line.Require(line[1].Split(' ').Order(StringComparer.Ordinal).SequenceEqual(sharing),
+                $"the words glossed {line[0]} are {string.Join(' ', sharing)}");
+        }
+
+        foreach (var (gloss, lines) in shared)
+        {
+            var apart = Apart(lines.ConvertAll(line => line[0]), (a, b) => EnglishWords(words[a]).Overlaps(EnglishWords(words[b]))
+                || Codes.Any(code => code != "ja" && packs[code].Gloss(a) is { } glossA
+                    && string.Equals(glossA, packs[code].Gloss(b), StringComparison.OrdinalIgnoreCase)));
+            if (named.Remove(gloss, out var line))
+                line.Require(apart, $"{line[1]} need no line: their senses show that they mean one thing");
+            else if (apart)
+                throw lines[1].Error($"{string.Join(" ", lines.Select(each => each[0]))} share the gloss {gloss} and not a meaning: say which each is");
+        }
+    }
+
+    /// <summary>Whether the words fall into more than one group of words that mean one thing.</summary>
+    static bool Apart(List<string> words, Func<string, string, bool> alike)
+    {
+        var reached = new HashSet<string> { words[0] };
+        var next = new Queue<string>(reached);
+        while (next.TryDequeue(out var word))
+        {
+            foreach (var other in words.Where(other => !reached.Contains(other) && alike(word, other)))
+            {
+                reached.Add(other);
+                next.Enqueue(other);
+            }
+        }
+
+        return reached.Count < words.Count;
+    }
+
+    /// <summary>The words of three letters or more that say nothing of a sense.</summary>
+    static readonly HashSet<string> Particles = [.. "the sth one oneself one’s for and with this that from out off into not very lit fig also etc used esp".Split(' ')];
+
+    static readonly string[] Endings = ["ing", "ed", "es", "s", "ly"];
+
+    /// <summary>
+    /// The words of a word's everyday English senses, without particles, the commonest endings and the notes on how the word is
+    /// counted or said (家庭 and 課程 both take a "measure word").
+    /// </summary>
+    static HashSet<string> EnglishWords(Word word) =>
+        [.. word.Definitions[0].Split('/').Where(sense => !Cedict.IsNote(sense)).SelectMany(sense =>
+            Regex.Matches(sense.ToLowerInvariant(), "[a-z][a-z’-]+").Select(match => match.Value.Trim('-', '’')))
+            .Where(each => each.Length > 2 && !Particles.Contains(each)).Select(Stem)];
+
+    static string Stem(string word) =>
+        Endings.FirstOrDefault(ending => word.EndsWith(ending, StringComparison.Ordinal) && word.Length > ending.Length + 3) is { } found
+            ? word[..^found.Length]
+            : word;
 
     static bool IsKana(string gloss) => gloss.All(letter => letter is (>= '\u3040' and <= '\u30FF') or ' ');
 

@@ -126,6 +126,38 @@ public sealed class ContentRuleTests
     public void A_broken_form_line_is_reported(string lines, string message) =>
         Assert.StartsWith(message, Assert.Throws<ContentException>(() => SharedFormLevels(lines)).Message);
 
+    /// <summary>后 stands for the more frequent 後 unless a line names the queen 后; 几 for 幾 throughout.</summary>
+    [Theory]
+    [InlineData("", "後", "幾")]
+    [InlineData("后|后|the test's reason", "后", "幾")]
+    [InlineData("后|后|the test's reason\n几|几|the test's reason", "后", "几")]
+    public void A_shared_simplified_form_stands_for_the_most_frequent_character_unless_a_line_names_another(
+        string leads, string after, string howMany)
+    {
+        var table = SharedForms(leads);
+
+        Assert.Equal([after, howMany], [table.Find("后", Script.Simplified)!.Traditional, table.Find("几", Script.Simplified)!.Traditional]);
+        Assert.Equal(after, table.SimplifiedForms.Single(form => form.Key == "后").First().Traditional);
+        Assert.Equal("後", table.Find("後", Script.Traditional)!.Traditional);
+    }
+
+    [Theory]
+    [InlineData("后|以|reason", "leads.tsv(1): error: 以 is not a character written 后")]
+    [InlineData("后|後|reason", "leads.tsv(1): error: 后 stands for 後 already")]
+    [InlineData("后|后", "leads.tsv(1): error: a line is a simplified form, the character that it stands for and a reason")]
+    [InlineData("后|后|reason\n后|后|reason", "leads.tsv(1): error: 后 is listed twice")]
+    public void A_broken_lead_line_is_reported(string leads, string message) =>
+        Assert.StartsWith(message, Assert.Throws<ContentException>(() => SharedForms(leads)).Message);
+
+    static CharacterTable SharedForms(string leads) => new(SourceLine.Parse("characters.tsv", """
+        1|後|后|hou4|after|1|0|||
+        2|幾|几|ji3|how many|1|0|||
+        3|以|以|yi3|by|1|0|||
+        4|后|后|hou4|queen|1|0|||
+        5|几|几|ji1|small table|1|0|||
+        """.Replace('|', '\t')), SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 5, 1,
+        SourceLine.Parse("leads.tsv", leads.Replace("\\n", "\n").Replace('|', '\t')));
+
     static Dictionary<string, (int Level, string Word)> SharedFormLevels(string forms)
     {
         var table = new CharacterTable(SourceLine.Parse("characters.tsv", """
@@ -262,10 +294,49 @@ public sealed class ContentRuleTests
     public void A_Japanese_gloss_may_use_kanji_beside_the_kana(string line) =>
         Assert.Equal(line.Split('|')[1], Translate(("ja", "words", line)).WordsIn("ja").Single(word => word.Traditional == "女子").Definitions[0]);
 
+    /// <summary>
+    /// 女子 is a woman and 子女 are children, as English and German say, though both are counted with 個; 好女 is a good woman, which
+    /// English ties to 女子.
+    /// </summary>
+    [Theory]
+    [InlineData("女子|おんな\n子女|おんな", "", "", "ja.tsv(2): error: 女子 子女 share the gloss おんな and not a meaning")]
+    [InlineData("女子|おんな\n子女|こども", "", "", null)]
+    [InlineData("女子|おんな\n好女|おんな", "", "", null)]
+    [InlineData("女子|ひと\n子女|ひと", "女子|Mensch\n子女|Mensch", "", null)]
+    [InlineData("女子|ひと\n子女|ひと", "女子|Frau\n子女|Kinder", "", "ja.tsv(2): error: 女子 子女 share the gloss ひと")]
+    [InlineData("女子|ひと\n子女|人々", "", "", null)]
+    [InlineData("女子|おんな\n子女|おんな", "", "おんな|子女 女子|the test's reason", null)]
+    [InlineData("女子|おんな\n好女|おんな", "", "おんな|好女 女子|the test's reason", "ja.tsv(1): error: 好女 女子 need no line")]
+    [InlineData("女子|おんな\n子女|おんな", "", "おんな|女子|the test's reason", "ja.tsv(1): error: the words glossed おんな are 女子 子女")]
+    [InlineData("女子|おんな\n子女|おんな", "", "おんな|女子 子女", "ja.tsv(1): error: a line is a Japanese gloss, the words that share it")]
+    public void Japanese_words_that_share_a_gloss_in_kana_mean_one_thing(string japanese, string german, string shared, string? message) =>
+        Reports(message, () => Translate(("ja", "words", japanese), ("de", "words", german), ("ja", "shared-glosses", shared)));
+
+    [Theory]
+    [InlineData("女子|女子", "女子|the Japanese word is the same", null)]
+    [InlineData("女子|おんな", "女子|the Japanese word is the same", "ja.tsv(1): error: 女子 needs no line")]
+    [InlineData("女子|女子", "子女|the Japanese word is the same", "ja.tsv(1): error: 子女 has no Japanese gloss")]
+    [InlineData("女子|女子", "女子", "ja.tsv(1): error: a line is a word and the reason")]
+    public void A_line_lets_a_Japanese_word_be_glossed_with_its_own_characters(string japanese, string own, string? message) =>
+        Reports(message, () => Translate(("ja", "words", japanese), ("ja", "own-spellings", own)));
+
+    /// <summary>The build goes through when no message is expected, and otherwise stops with one that begins so.</summary>
+    static void Reports(string? message, Func<object> build)
+    {
+        if (message is null)
+            build();
+        else
+            Assert.StartsWith(message, Assert.Throws<ContentException>(build).Message);
+    }
+
     /// <summary>Every language glosses each character as "code character" and the component as "code person", unless told otherwise.</summary>
     static Translations Translate(params (string Code, string Table, string Text)[] changes)
     {
-        string[] dictionary = ["好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/"];
+        string[] dictionary =
+        [
+            "好 好 [hao4] /to be fond of/", "女子 女子 [nu:3 zi3] /woman/CL:個|个[ge4]/", "子女 子女 [zi3 nu:3] /children/CL:個|个[ge4]/",
+            "好女 好女 [hao3 nu:3] /good woman/",
+        ];
         var characters = Table(Characters);
         var words = new WordList(characters, dictionary.Select(line => Cedict.Parse(line)!), Attesting(dictionary), [], [], []);
         return new(characters, words, (code, table) =>
