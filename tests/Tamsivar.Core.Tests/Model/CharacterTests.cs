@@ -40,6 +40,27 @@ public sealed class CharacterTests
             (true, false), (new Kanji("林").ContainsAllComponents(new("木"), true), new Kanji("林").ContainsAllComponents(new("森"), true)));
     }
 
+    [Fact]
+    public void A_component_has_no_reading_and_an_unknown_index_gives_an_empty_record_that_equals_nothing()
+    {
+        using var host = new DataHost();
+        var (component, good, woman) = (new Kanji(-1), new Kanji("好"), new Kanji("女"));
+
+        Assert.Equal(
+            ("N/A", null, -1, -1, component.TraditionalLiteral),
+            (component.reading, component.GetReading(Kanji.ReadingAmountType.ALL_READINGS), component.Grade, component.JLPT,
+                component.SimplifiedLiteral));
+        Assert.Equal(
+            ("hao3", good.GetHashCode()), (good.GetReading(Kanji.ReadingAmountType.FIRST_READING), new Kanji(good.index).GetHashCode()));
+        Assert.Equal(("", "女(woman)"), (woman.GetKanjiEquation(true, false, false, false), woman.GetKanjiEquation(true, true, false, false)));
+        Assert.All([0, 4001, -277], index => Assert.Equal(0, new Kanji(index).index));
+        Assert.False(new Kanji(0).Equals(new Kanji(0)));
+
+        _ = (new Kanji(0).Literal, new Kanji(0).SimplifiedLiteral);
+        Assert.Equal(
+            ["simplifiedLiteral is null. Traditional Literal=; index=0; Frequency=0", "SimpLit null. Trad=; freq=0"], host.Errors);
+    }
+
     [Theory]
     [InlineData(true, "店", "广 占", "shelter")]
     [InlineData(false, "店", "广 占", "shelter")]
@@ -64,6 +85,7 @@ public sealed class CharacterTests
 
         Assert.Contains(good, KanjiControl.SearchKanji("HAO3  hao4", isMeaning: false));
         Assert.DoesNotContain(good, KanjiControl.SearchKanji("hao3 xue2", isMeaning: false));
+        Assert.DoesNotContain(good, KanjiControl.SearchKanji("hao3 hao3", isMeaning: false));
         Assert.Empty(KanjiControl.SearchKanji(" ", isMeaning: false));
     }
 

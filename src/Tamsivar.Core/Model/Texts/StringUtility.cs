@@ -32,12 +32,15 @@ public static partial class StringUtility
     /// <summary>The first sense of a definition, without its bracketed parts. Brackets go first, since they may hold a separator.</summary>
     public static string FirstSense(string definition, bool useComma)
     {
-        var text = definition.ReplaceLineEndings("");
+        var text = RemoveLineBreaks(definition);
         var firstBare = Cut(RemoveParentheticals(text, sameIfEmpty: false)).Trim();
         return firstBare != "" ? firstBare : Cut(text);
 
         string Cut(string senses) => senses.Split(useComma ? ['/', ';', ','] : ['/', ';'], 2)[0];
     }
+
+    /// <summary>The text without its carriage returns and line feeds; other breaks are a text's own.</summary>
+    public static string RemoveLineBreaks(string text) => text.Replace("\r", "").Replace("\n", "");
 
     public static string TruncateWithEllipsis(string input, int charLimit, bool isInMiddle = false)
     {
