@@ -62,6 +62,35 @@ public sealed class CharacterTests
     }
 
     [Theory]
+    [InlineData("", "")]
+    [InlineData("女", "女")]
+    [InlineData("亻", "")]
+    [InlineData("女子", "好")]
+    [InlineData("子女", "好")]
+    [InlineData("丁口", "可 叮")]
+    [InlineData("木一", "本 未 末")]
+    [InlineData("木", "木")]
+    [InlineData("木木木一", "")]
+    public void A_hand_matches_what_is_made_of_all_its_atoms_in_any_order(string hand, string matches)
+    {
+        using var host = new DataHost(isTraditional: true);
+
+        Assert.Equal(matches, new KanjiHand(hand).MatchToKanji().Aggregate("", (text, kanji) => $"{text} {kanji}").Trim());
+    }
+
+    [Fact]
+    public void A_hand_is_written_out_with_its_meanings_or_as_a_list_and_matches_by_index()
+    {
+        using var host = new DataHost();
+        var (hand, four) = (new KanjiHand("女亻"), new KanjiHand("女子木口"));
+
+        Assert.Equal("女 (woman)/亻 (\"person\")", hand.ToString("/", isTraditional: true, includeDefinition: true));
+        Assert.Equal(("女 and 亻", "女, 子, 木, and 口"), (hand.ToVerboseString(), four.ToVerboseString()));
+        Assert.True(new KanjiHand("好").Contains(new Kanji(new Kanji("好").index)));
+        Assert.True(new KanjiHand().AreAllTheSame());
+    }
+
+    [Theory]
     [InlineData(true, "店", "广 占", "shelter")]
     [InlineData(false, "店", "广 占", "shelter")]
     [InlineData(true, "兄", "口 儿", "legs")]
