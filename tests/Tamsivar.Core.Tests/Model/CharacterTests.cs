@@ -52,7 +52,8 @@ public sealed class CharacterTests
                 component.SimplifiedLiteral));
         Assert.Equal(
             ("hao3", good.GetHashCode()), (good.GetReading(Kanji.ReadingAmountType.FIRST_READING), new Kanji(good.index).GetHashCode()));
-        Assert.Equal(("", "女(woman)"), (woman.GetKanjiEquation(true, false, false, false), woman.GetKanjiEquation(true, true, false, false)));
+        Assert.Equal(
+            ("", "女(woman)"), (woman.GetKanjiEquation(true, false, false, false), woman.GetKanjiEquation(true, true, false, false)));
         Assert.All([0, 4001, -277], index => Assert.Equal(0, new Kanji(index).index));
         Assert.False(new Kanji(0).Equals(new Kanji(0)));
 
@@ -88,6 +89,16 @@ public sealed class CharacterTests
         Assert.Equal(("女 and 亻", "女, 子, 木, and 口"), (hand.ToVerboseString(), four.ToVerboseString()));
         Assert.True(new KanjiHand("好").Contains(new Kanji(new Kanji("好").index)));
         Assert.True(new KanjiHand().AreAllTheSame());
+    }
+
+    [Fact]
+    public void A_simplified_text_gives_every_traditional_spelling_the_first_place_varying_fastest()
+    {
+        using var host = new DataHost();
+
+        Assert.Equal(["發幹", "髮幹", "發乾", "髮乾", "發干", "髮干"], ChineseStringUtility.ConvertSimpToTrad("发干"));
+        Assert.Equal(["女"], ChineseStringUtility.ConvertSimpToTrad("女"));
+        Assert.Equal(["你好"], ChineseStringUtility.ExtractChineseStrings("你好 (hello) 你好"));
     }
 
     [Theory]

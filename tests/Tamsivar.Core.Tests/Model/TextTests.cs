@@ -13,8 +13,37 @@ public sealed class TextTests : IDisposable
     [InlineData("hao3 liu2 gui4 xian1 ma5 m2", "hǎo liú guì xiān ma m")]
     [InlineData("lu:4 / LV4 · nu:e4", "lǜ lǜ nüè")]
     [InlineData("ni33", "ni33")]
+    [InlineData("tui1 diu1 er2 NI", "tuī diū ér ni")]
     public void Tone_marks_go_on_the_right_vowel(string numbered, string marked) =>
         Assert.Equal(marked, ChineseStringUtility.ForDisplay(numbered));
+
+    [Theory]
+    [InlineData(HanyuPinyinToneType.WITH_TONE_MARK, HanyuPinyinVCharType.WITH_U_UNICODE, HanyuPinyinCaseType.LOWERCASE, "lǜ")]
+    [InlineData(HanyuPinyinToneType.WITH_TONE_NUMBER, HanyuPinyinVCharType.WITH_V, HanyuPinyinCaseType.LOWERCASE, "lv4")]
+    [InlineData(HanyuPinyinToneType.WITHOUT_TONE, HanyuPinyinVCharType.WITH_U_AND_COLON, HanyuPinyinCaseType.UPPERCASE, "LU:")]
+    [InlineData(
+        HanyuPinyinToneType.WITH_TONE_MARK, HanyuPinyinVCharType.WITH_V, HanyuPinyinCaseType.LOWERCASE, "Tone marks cannot be added to v or u:")]
+    public void A_syllable_is_written_as_the_options_ask_and_tone_marks_want_a_real_u(
+        HanyuPinyinToneType tone, HanyuPinyinVCharType vChar, HanyuPinyinCaseType letterCase, string written)
+    {
+        var format = new HanyuPinyinOutputFormat(tone, vChar, letterCase);
+        var result = Record.Exception(() => PinyinFormatter.FormatHanyuPinyin("lu:4", format))?.Message
+            ?? PinyinFormatter.FormatHanyuPinyin("lu:4", format);
+
+        Assert.Equal(written, result);
+    }
+
+    [Fact]
+    public void A_tone_out_of_range_is_logged_and_takes_the_first_tone_s_colour_and_black_can_show_white()
+    {
+        Assert.Equal(
+            (Rgba.Hex(0xFF0000), Rgba.Hex(0x808080)),
+            (PinyinFormatter.GetColor(0, ToneColorScheme.QUENMARK), PinyinFormatter.GetColor(5, ToneColorScheme.FENNADOR)));
+        Assert.Equal(["[Tamsivar] Out of range -- colorscheme=QUENMARK; toneNumber=0"], host.Errors);
+        Assert.Equal(
+            "<color=#FFFFFF>nǐ</color>|<color=#FFFFFF>hǎo</color>",
+            ChineseStringUtility.FormatPinyin("· ni3 / hao3", ToneColorScheme.NONE, "|", includeColorTags: true, swapWhiteForBlack: true));
+    }
 
     [Fact]
     public void Tones_take_the_scheme_s_colours() => Assert.Equal(
