@@ -101,6 +101,21 @@ public sealed class CharacterTests
         Assert.Equal(["你好"], ChineseStringUtility.ExtractChineseStrings("你好 (hello) 你好"));
     }
 
+    [Fact]
+    public void A_character_saves_as_its_index_and_a_word_as_its_literal_in_the_script_in_use()
+    {
+        using var host = new DataHost();
+        var (character, component, word) = (new JapaneseLexigram(new Kanji(42)), new JapaneseLexigram(new Kanji(-7)),
+            new JapaneseLexigram(JapaneseWordControl.CreateNewJapaneseWord("漢字")));
+
+        Assert.Equal(("42", "-7", "汉字"), (character.ToSaveString(), component.ToSaveString(), word.ToSaveString()));
+        Assert.Equal(
+            ($"{new Kanji(42).Literal}(Kanji)", "汉字(word)", "漢字"),
+            (character.ToString(), word.ToString(), JapaneseLexigram.FromSaveString(" 汉字 ").word?.TraditionalLiteral));
+        Assert.Equal((new Kanji(42), true, false), (JapaneseLexigram.FromSaveString(" 42 ").kanji, default(JapaneseLexigram).IsNull(),
+            default(JapaneseLexigram).isKanji));
+    }
+
     [Theory]
     [InlineData(true, "店", "广 占", "shelter")]
     [InlineData(false, "店", "广 占", "shelter")]
