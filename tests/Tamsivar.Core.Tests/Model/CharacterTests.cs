@@ -178,6 +178,29 @@ public sealed class CharacterTests
     }
 
     [Fact]
+    public void A_word_takes_its_readings_and_definitions_up_to_the_first_gap_and_writes_them_out_as_stored()
+    {
+        using var host = new DataHost();
+        static string[] Row(string trad, params string[] readings) =>
+            [trad, trad, "", "", "", "", "", .. readings.Concat(Enumerable.Repeat("", 6)).Take(6), "7"];
+
+        var word = new JapaneseWord(Row("好·女", " hao3 ", "", "nv3"), ["好·女", "good", "good", "", "late"], ["好·女", "g", "h", "i", "j"]);
+        var plain = new JapaneseWord(Row("好女", "hao3", "nv3"), ["好女", "(adj good", "(n) (v) woman"], null);
+
+        Assert.Equal(("good,good", "g,h"), (string.Join(',', word.GetDefinitions()), string.Join(',', word.GetDefinitions_EN())));
+        Assert.Equal((" hao3 ", "hao3;nv3"), (word.GetAllPronunciations(false, " "), plain.GetAllPronunciations(false, " ")));
+        Assert.Equal(plain.GetDefinitions(), plain.GetDefinitions_EN());
+        Assert.Equal(
+            ("good;", "good;good;"), (word.GetAllDefinitions(false, false, false, true), word.GetAllDefinitions(false, false, false, false)));
+        Assert.Equal(("(adj good", "woman"), (plain.GetDefinitionWithoutPartOfSpeech(0), plain.GetDefinitionWithoutPartOfSpeech(1)));
+        Assert.Equal(("好 女", "[Load Error]"), (word.GetComponentKanji().ToString(" ", isTraditional: true), word.GetDefinition(6)));
+        Assert.Equal(["Index 6 not found in definitions (Count=2)"], host.Errors);
+
+        var good = JapaneseWordControl.CreateNewJapaneseWord("好")!;
+        Assert.Equal(("", "好(good)"), (good.GetEquation(includeOriginalIfAlone: false), good.GetEquation(includeOriginalIfAlone: true)));
+    }
+
+    [Fact]
     public void Every_reading_of_the_dictionary_is_numbered_pinyin()
     {
         using var host = new DataHost();
