@@ -175,6 +175,14 @@ public sealed class CharacterTests
         var pointer = new JapaneseWord(JapaneseWordControl.GetRawData("台灣", isMeaning: false)!, ["台灣", "see 臺灣 (台湾)"], null);
         Assert.Contains("(Taiwan", pointer.GetDefinition(0));
         Assert.Equal("一不做，二不休", Assert.Single(JapaneseWordControl.CreateAllNewJapaneseWords("一不做二不休")).TraditionalLiteral);
+        Assert.Empty(host.Errors);
+
+        Assert.Equal(
+            (true, false, true, null),
+            (JapaneseWordControl.CreateNewJapaneseWord(" 學生 ") is not null,
+                JapaneseWordControl.CreateNewJapaneseWordNoTrim(" 學生 ") is not null,
+                JapaneseWordControl.ContainsLiteral("一不做二不休"), JapaneseWordControl.CreateNewJapaneseWord("一不做二不休")));
+        Assert.Equal(["mainVal or meaningVal null for lit=一不做二不休"], host.Errors);
     }
 
     [Fact]
