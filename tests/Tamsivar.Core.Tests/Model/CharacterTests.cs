@@ -209,6 +209,23 @@ public sealed class CharacterTests
     }
 
     [Fact]
+    public void A_batch_of_words_keeps_its_places_and_a_string_that_is_no_key_finds_nothing()
+    {
+        using var host = new DataHost();
+        var switches = 0;
+        JapaneseDictionarySelector.OnDictionarySwitched.Subscribe(() => switches++);
+
+        Assert.Equal(
+            ["學生", null, "好"], JapaneseWordControl.CreateNewJapaneseWords(["學生", "學學學", " 好 "]).Select(word => word?.TraditionalLiteral));
+        Assert.Equal(
+            (0, 0, true), (JapaneseWordControl.FindCompoundJapaneseWordsInString("好").Count,
+                JapaneseWordControl.CreateAllNewJapaneseWords("學學學").Count, JapaneseDictionarySelector.IsStandardUsed()));
+        Assert.True(JapaneseWordControl.AreWordsMatchingInKanji(JapaneseWordControl.CreateNewJapaneseWord("學生")!, "學生"));
+        JapaneseDictionarySelector.SwitchDictionaries();
+        Assert.Equal(1, switches);
+    }
+
+    [Fact]
     public void Every_reading_of_the_dictionary_is_numbered_pinyin()
     {
         using var host = new DataHost();
