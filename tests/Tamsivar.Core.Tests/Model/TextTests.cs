@@ -1,5 +1,6 @@
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Core.Tests.Model;
 
@@ -21,8 +22,8 @@ public sealed class TextTests : IDisposable
     [InlineData(HanyuPinyinToneType.WITH_TONE_MARK, HanyuPinyinVCharType.WITH_U_UNICODE, HanyuPinyinCaseType.LOWERCASE, "lǜ")]
     [InlineData(HanyuPinyinToneType.WITH_TONE_NUMBER, HanyuPinyinVCharType.WITH_V, HanyuPinyinCaseType.LOWERCASE, "lv4")]
     [InlineData(HanyuPinyinToneType.WITHOUT_TONE, HanyuPinyinVCharType.WITH_U_AND_COLON, HanyuPinyinCaseType.UPPERCASE, "LU:")]
-    [InlineData(
-        HanyuPinyinToneType.WITH_TONE_MARK, HanyuPinyinVCharType.WITH_V, HanyuPinyinCaseType.LOWERCASE, "Tone marks cannot be added to v or u:")]
+    [InlineData(HanyuPinyinToneType.WITH_TONE_MARK, HanyuPinyinVCharType.WITH_V, HanyuPinyinCaseType.LOWERCASE,
+        "Tone marks cannot be added to v or u:")]
     public void A_syllable_is_written_as_the_options_ask_and_tone_marks_want_a_real_u(
         HanyuPinyinToneType tone, HanyuPinyinVCharType vChar, HanyuPinyinCaseType letterCase, string written)
     {
@@ -56,6 +57,35 @@ public sealed class TextTests : IDisposable
     [InlineData("(archaic)/old", "(archaic)")]
     public void The_first_sense_loses_its_brackets_before_it_is_cut(string definition, string sense) =>
         Assert.Equal(sense, StringUtility.FirstSense(definition, useComma: true));
+
+    [Fact]
+    public void Text_utilities_keep_their_edges()
+    {
+        Assert.Equal(("(archaic)", "", "a (b"), (StringUtility.RemoveParentheticals("(archaic)", true),
+            StringUtility.RemoveParentheticals("(archaic)", false), StringUtility.RemoveParentheticals("a (b", true)));
+        Assert.Equal(("0123456789", "0123…", "01…89"), (StringUtility.TruncateWithEllipsis("0123456789", 10),
+            StringUtility.TruncateWithEllipsis("0123456789", 5), StringUtility.TruncateWithEllipsis("0123456789", 5, isInMiddle: true)));
+        Assert.Equal(("", "a%20b%2B%7E"), (StringUtility.UppercaseFirst(null), StringUtility.MyEscapeURL("a b+~")));
+        Assert.Equal(
+            (true, false, true), (StringUtility.IsAllArabic(""), StringUtility.IsAllArabic("مa"), StringUtility.IsAllArabic("(م;)")));
+        Assert.Equal(
+            ("0041", "FFFD", "4E2D"), (StringUtility.GetHexCode('A'), StringUtility.GetHexCode("😀"[0]), StringUtility.GetHexCode('中')));
+        Assert.Equal(0.75, StringUtility.CalculateFontScale(string.Join(';', Enumerable.Repeat("abcdefghijklmnopqrst", 5)), false));
+    }
+
+    [Theory]
+    [InlineData("Android OS 7.0 / API-23 (NRD90M)", 23, false)]
+    [InlineData("Android OS 7.0 / API-23 (NRD90M)", 22, true)]
+    [InlineData("Android OS 7.0", 23, false)]
+    [InlineData("iOS 14.2", 23, true)]
+    [InlineData("Headless 1.0", 23, true)]
+    public void Animated_pictures_play_off_android_and_above_its_stored_level(string description, float threshold, bool isValid)
+    {
+        host.Platform.Description = description;
+        SavedKeys.ValidAndroidOS.Value = threshold;
+
+        Assert.Equal(isValid, StringUtility.IsValidOS());
+    }
 
     [Theory]
     [InlineData("Ann.Lee+zh@Example.org", true)]
