@@ -99,6 +99,7 @@ public sealed class CharacterTests
         Assert.Equal(["發幹", "髮幹", "發乾", "髮乾", "發干", "髮干"], ChineseStringUtility.ConvertSimpToTrad("发干"));
         Assert.Equal(["女"], ChineseStringUtility.ConvertSimpToTrad("女"));
         Assert.Equal(["你好"], ChineseStringUtility.ExtractChineseStrings("你好 (hello) 你好"));
+        Assert.Equal(["好", "好"], JapaneseString.GetKanji("好亻好\u0301好").Select(kanji => kanji.TraditionalLiteral));
     }
 
     [Fact]

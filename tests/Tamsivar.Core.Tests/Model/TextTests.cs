@@ -108,6 +108,19 @@ public sealed class TextTests : IDisposable
     public void Kana_become_romaji(string kana, string romaji) => Assert.Equal(romaji.Replace('Ɂ', 'ʔ'), JapaneseString.toRomaji(kana));
 
     [Fact]
+    public void Scripts_are_told_apart_by_their_ranges()
+    {
+        Assert.Equal((true, false, false), (ChineseString.isHanzi(""), ChineseString.hasHanzi(""), ChineseCharacter.IsHanzi("好")));
+        Assert.Equal((true, false), (JapaneseCharacter.isKanji('々'), ChineseString.isHanzi("々")));
+        Assert.Equal((false, true), (JapaneseCharacter.isKanji('鿌'), ChineseString.isHanzi("鿌")));
+        Assert.Equal((false, false), (JapaneseString.isKatakana("カｶ"), JapaneseString.isKana("かカ")));
+        Assert.Equal((true, false), (JapaneseString.isKanji("好  "), JapaneseString.isKanji("  好")));
+        Assert.Equal(("aʔ", "kka"), (JapaneseString.toRomaji("あっ"), JapaneseString.toRomaji("っか")));
+        Assert.Equal((3, 1), (JapaneseString.GetVoicedVersions("は").Count, JapaneseString.GetVoicedVersions("あ").Count));
+        Assert.Equal((false, true), (JapaneseCharacter.CanBeDisplayedInAllFonts('Ａ'), JapaneseCharacter.CanBeDisplayedInAllFonts('好')));
+    }
+
+    [Fact]
     public void Hangul_is_composed_and_taken_apart() =>
         Assert.Equal(("한글!", "ㅎㅏㄴㄱㅡㄹ"), (KoreanCharacter.compose("ㅎㅏㄴㄱㅡㄹ!"), KoreanCharacter.decompose("한글")));
 
