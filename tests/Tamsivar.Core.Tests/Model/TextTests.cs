@@ -121,8 +121,23 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
-    public void Hangul_is_composed_and_taken_apart() =>
+    public void Hangul_is_composed_and_taken_apart()
+    {
         Assert.Equal(("한글!", "ㅎㅏㄴㄱㅡㄹ"), (KoreanCharacter.compose("ㅎㅏㄴㄱㅡㄹ!"), KoreanCharacter.decompose("한글")));
+        Assert.Equal(
+            ("ㅏ", "ㄳㅏ", 0), (KoreanCharacter.compose("ㅏ"), KoreanCharacter.compose("ㄳㅏ"), KoreanCharacter.decompose_syllable('a').Length));
+        Assert.Equal(["Given jamo character contains invalid Hangul jamo character", "a is not a Hangul syllable"], host.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(320, 13)]
+    [InlineData(321, 14)]
+    [InlineData(2200, 56)]
+    [InlineData(2201, 0)]
+    public void A_course_index_falls_in_its_lesson(int index, int lesson) =>
+        Assert.Equal(lesson, RememberingTheKanjiUtility.GetRTKLesson(index));
 
     [Theory]
     [InlineData("beautiful", "beau- tiful")]
@@ -157,6 +172,17 @@ public sealed class TextTests : IDisposable
         data.Show(new MnemonicControl { mnemonicTextAsset = $"{good.index}\tGood woman", StoryKeywords = $"{good.index}\tgood\n{woman.index}\twoman" });
 
         Assert.Equal("<color=#FF0000>Good</color> <color=#0000FF>woman</color>", MnemonicControl.GetStoryForDisplay(good));
+    }
+
+    [Fact]
+    public void Without_a_story_of_its_own_a_language_shows_the_english_one_with_no_banner()
+    {
+        using var data = new DataHost();
+        var good = new Kanji("好");
+        data.Show(new MnemonicControl { mnemonicTextAsset = $"{good.index}\tGood", StoryKeywords = $"{good.index}\tGood" });
+        LocalizationController.SetLanguage("FR");
+
+        Assert.Equal("<color=#FF0000><color=#FF0000>Good</color></color>", MnemonicControl.GetStoryForDisplay(good));
     }
 
     [Fact]
