@@ -1,4 +1,5 @@
 using DataBank;
+using Microsoft.Data.Sqlite;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 
@@ -84,6 +85,45 @@ public sealed class WordDatabaseTests : IDisposable
         Assert.Equal(open, SqliteHelper.openConnections.Count);
         Assert.Contains("水", JapaneseWordControl.SearchLiterals("water"));
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_base_database_counts_past_the_largest_id_and_refuses_what_it_does_not_offer()
+    {
+        var database = new SqliteHelper("scratch.db", SqliteOpenMode.ReadWriteCreate);
+        using (var create = database.getDbCommand())
+        {
+            create.CommandText = "CREATE TABLE t (id INTEGER)";
+            create.ExecuteNonQuery();
+        }
+
+        Assert.Equal(0L, NextId());
+        using (var insert = database.getDbCommand())
+        {
+            insert.CommandText = "INSERT INTO t VALUES (7)";
+            insert.ExecuteNonQuery();
+        }
+
+        Assert.Equal(8L, NextId());
+        Action[] refused =
+        [
+            () => database.getDataById(1), () => database.getDataByString(""), () => database.deleteDataById(1),
+            () => database.deleteDataByString(""), () => database.getAllData(), database.deleteAllData, () => database.getNumOfRows(),
+        ];
+        Assert.All(refused, operation => Assert.Throws<NotSupportedException>(operation));
+        Assert.Equal(
+            ["implemented", "implemnted", "implemented", "implemented", "implemented", "implemnted", "implemnted"],
+            host.Logged.Select(entry => entry.Message)
+                .Where(message => message.StartsWith("Dastrell: SqliteHelper:\tThis function is not ", StringComparison.Ordinal))
+                .Select(message => message.Split(' ')[^1]));
+        database.close();
+
+        long NextId()
+        {
+            using var reader = database.getNumOfRows("t");
+            reader.Read();
+            return reader.GetInt64(0);
+        }
     }
 
     /// <summary>What a LIKE of the text's words in order finds, ignoring the case of ASCII letters, read row by row.</summary>
