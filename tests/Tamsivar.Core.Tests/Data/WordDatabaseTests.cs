@@ -88,6 +88,23 @@ public sealed class WordDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void Words_are_counted_by_their_characters_and_a_whole_table_read_says_how_long_it_took()
+    {
+        var words = JapaneseWordControl.cjkWordDb;
+        var good = new Kanji("好");
+
+        Assert.All(words.GetWordsContainingTrad("好", 2, 2), trad => Assert.Equal(2, ChineseWordDb_Trad.Clean(trad).Length));
+        Assert.Contains("好人", words.GetWordsContainingTrad("好", 2, 2));
+        Assert.Equal(["好人", "學生"], words.GetValuesMatchingAny(["學生", "好人", "學學"]).Select(row => row[0]).Order());
+        Assert.Equal((true, false), (words.ContainsKey(good.index), words.ContainsKey(0)));
+        Assert.Null(words.GetValue("學學"));
+
+        _ = words.GetAllWordsByHighestIndex();
+        Assert.Contains(
+            host.Logged, entry => entry.Message.StartsWith("<color=magenta>GetAllWordsByHighestIndex: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_base_database_counts_past_the_largest_id_and_refuses_what_it_does_not_offer()
     {
         var database = new SqliteHelper("scratch.db", SqliteOpenMode.ReadWriteCreate);
