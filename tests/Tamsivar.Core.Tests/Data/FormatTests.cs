@@ -51,6 +51,16 @@ public sealed class FormatTests : IDisposable
     }
 
     [Fact]
+    public void Deciphering_drops_the_trailing_zeros_and_what_the_cipher_wrote_reads_back_without_a_log()
+    {
+        Assert.Equal(("", "ab"), (DBManager.Decrypt(DBManager.Encrypt("")), DBManager.Decrypt(DBManager.Encrypt("ab\0\0"))));
+        Assert.Empty(host.Logged);
+
+        Assert.Throws<FormatException>(() => DBManager.Decrypt("not base 64"));
+        Assert.StartsWith("DECRYPTION EXCEPTION: System.FormatException", Assert.Single(host.Logged).Message);
+    }
+
+    [Fact]
     public void The_plainest_definition_of_a_word_table_goes_first()
     {
         const string Table = "好\t好\thao4\tto be fond of\t9\n好\t好\thao3\tgood (adj.)/well\t9\n好\t好\thao1\tsee 女\t9";
