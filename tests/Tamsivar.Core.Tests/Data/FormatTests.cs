@@ -61,6 +61,47 @@ public sealed class FormatTests : IDisposable
     }
 
     [Fact]
+    public void The_overlay_counts_down_from_five_or_the_time_given_and_keeps_an_error_until_it_is_pressed()
+    {
+        var (overlay, calls) = (DataLoadMessageView.Instance, 0);
+        overlay.ActivateButton();
+        host.Step();
+        Assert.Equal(("OK (5)", true, true), (overlay.ButtonText, overlay.ShowsButton, overlay.ShowsBackground));
+        host.Advance(1);
+        Assert.Equal("OK (4)", overlay.ButtonText);
+        host.Advance(4);
+        Assert.False(overlay.Active);
+
+        overlay.ActivateButton(10, () => calls++, disableBackground: true);
+        host.Advance(9.9f);
+        Assert.Equal((true, false, 0), (overlay.Active, overlay.ShowsBackground, calls));
+        host.Advance(0.2f);
+        Assert.Equal((false, 1), (overlay.Active, calls));
+
+        overlay.IgnoreTimeLimit();
+        overlay.ActivateButton();
+        host.Advance(6);
+        Assert.False(overlay.Active);
+
+        overlay.ActivateButton(setErrorFlag: true);
+        overlay.IgnoreTimeLimit();
+        overlay.SetSlider(0.5f);
+        Assert.Equal((true, true, null), (overlay.SetMessage("later"), overlay.ShowsButton, overlay.Progress));
+        overlay.PressButton();
+        Assert.False(overlay.SetMessage("later"));
+
+        overlay.ActivateButton();
+        overlay.SetSlider(0.5f);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            overlay.ResetTimeLimit();
+            host.Step();
+        }
+
+        Assert.Equal((true, false, 0.5f), (overlay.Active, overlay.ShowsButton, overlay.Progress));
+    }
+
+    [Fact]
     public void The_plainest_definition_of_a_word_table_goes_first()
     {
         const string Table = "好\t好\thao4\tto be fond of\t9\n好\t好\thao3\tgood (adj.)/well\t9\n好\t好\thao1\tsee 女\t9";
