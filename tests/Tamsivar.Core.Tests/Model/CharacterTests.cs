@@ -55,6 +55,8 @@ public sealed class CharacterTests
         Assert.Equal(
             ("", "女(woman)"), (woman.GetKanjiEquation(true, false, false, false), woman.GetKanjiEquation(true, true, false, false)));
         Assert.All([0, 4001, -277], index => Assert.Equal(0, new Kanji(index).index));
+        Assert.Equal((good, null, 0), (KanjiControl.GetReferringKanji(good.index), KanjiControl.GetReferringKanji(-1),
+            KanjiControl.GetReferringIndex(-1)));
         Assert.False(new Kanji(0).Equals(new Kanji(0)));
 
         _ = (new Kanji(0).Literal, new Kanji(0).SimplifiedLiteral);

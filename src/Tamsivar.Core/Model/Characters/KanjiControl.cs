@@ -176,7 +176,8 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
     public static int GetReferringIndex(int minusIndex) => Math.Max(0, minusIndex);
 
-    public static Kanji? GetReferringKanji(int index) => CreateKanji(GetReferringIndex(index));
+    /// <summary>A character itself; no component names one that refers to it.</summary>
+    public static Kanji? GetReferringKanji(int index) => index > 0 ? new Kanji(index) : null;
 
     public static string GetFirstReading_Furigana(Kanji? k) =>
         SavedKeys.FuriganaState.Value == "none" ? "" : FirstReading(k);
