@@ -51,6 +51,83 @@ public sealed class FormatTests : IDisposable
     }
 
     [Fact]
+    public void Deciphering_drops_the_trailing_zeros_and_what_the_cipher_wrote_reads_back_without_a_log()
+    {
+        Assert.Equal(("", "ab"), (DBManager.Decrypt(DBManager.Encrypt("")), DBManager.Decrypt(DBManager.Encrypt("ab\0\0"))));
+        Assert.Empty(host.Logged);
+
+        Assert.Throws<FormatException>(() => DBManager.Decrypt("not base 64"));
+        Assert.StartsWith("DECRYPTION EXCEPTION: System.FormatException", Assert.Single(host.Logged).Message);
+    }
+
+    [Fact]
+    public void The_overlay_counts_down_from_five_or_the_time_given_and_keeps_an_error_until_it_is_pressed()
+    {
+        var (overlay, calls) = (DataLoadMessageView.Instance, 0);
+        overlay.ActivateButton();
+        host.Step();
+        Assert.Equal(("OK (5)", true, true), (overlay.ButtonText, overlay.ShowsButton, overlay.ShowsBackground));
+        host.Advance(1);
+        Assert.Equal("OK (4)", overlay.ButtonText);
+        host.Advance(4);
+        Assert.False(overlay.Active);
+
+        overlay.ActivateButton(10, () => calls++, disableBackground: true);
+        host.Advance(9.9f);
+        Assert.Equal((true, false, 0), (overlay.Active, overlay.ShowsBackground, calls));
+        host.Advance(0.2f);
+        Assert.Equal((false, 1), (overlay.Active, calls));
+
+        overlay.IgnoreTimeLimit();
+        overlay.ActivateButton();
+        host.Advance(6);
+        Assert.False(overlay.Active);
+
+        overlay.ActivateButton(setErrorFlag: true);
+        overlay.IgnoreTimeLimit();
+        overlay.SetSlider(0.5f);
+        Assert.Equal((true, true, null), (overlay.SetMessage("later"), overlay.ShowsButton, overlay.Progress));
+        overlay.PressButton();
+        Assert.False(overlay.SetMessage("later"));
+
+        overlay.ActivateButton();
+        overlay.SetSlider(0.5f);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            overlay.ResetTimeLimit();
+            host.Step();
+        }
+
+        Assert.Equal((true, false, 0.5f), (overlay.Active, overlay.ShowsButton, overlay.Progress));
+    }
+
+    [Fact]
+    public void Tables_are_read_by_tab_and_line_feed_with_the_first_literal_and_the_last_row_winning()
+    {
+        Assert.Equal((0, 0), (TextDataLoader.ConvertTextToDictionary("").Count, TextDataLoader.ConvertTextToSingletonDictionary("").Count));
+        Assert.Equal(["5", "c\r"], Assert.Single(TextDataLoader.ConvertTextToDictionary("5\ta\r\nx\tb\r\n5\tc\r")).Value);
+        Assert.Equal(
+            new Dictionary<string, int> { ["女"] = 3, ["亻"] = -4 },
+            TextDataLoader.GetReverseDic(new() { [3] = ["3", "女"] }, new() { [-7] = ["-7", "女"], [-4] = ["-4", "亻"], [-9] = ["-9", "亻"] },
+                isTraditional: true));
+        Assert.Equal(
+            ["杏", "呆"], Assert.Single(TextDataLoader.CreateReversePrimeDic(new() { ["杏"] = ["口", "木"], ["呆"] = ["口", "木"] }, [])).Value);
+        Assert.Equal(new Dictionary<int, int> { [-1] = 0, [-2] = 12 }, TextDataLoader.ConvertIndexes("-1\tx\t\n-2\ty\t12", 0, 2));
+        Assert.Equal("a/", TextDataLoader.RemoveLastEntry("a//b/", "/"));
+    }
+
+    [Fact]
+    public void The_word_table_says_where_a_first_definition_is_empty_and_where_a_word_has_many_rows()
+    {
+        var table = string.Join('\n', Enumerable.Range(1, 5).Select(i => $"好\t好\thao{i}\t{(i == 5 ? "/good" : "good")}\t9"));
+
+        Assert.Equal(5, TextDataLoader.CreateWordDictionary(table)["好"].Count);
+        Assert.Equal(
+            ["<color=red>wordLiteral=好; newFirstDef=; oldFirstDef=good</color>", "wordDic[好] Count=5"],
+            host.Logged.Select(entry => entry.Message));
+    }
+
+    [Fact]
     public void The_plainest_definition_of_a_word_table_goes_first()
     {
         const string Table = "好\t好\thao4\tto be fond of\t9\n好\t好\thao3\tgood (adj.)/well\t9\n好\t好\thao1\tsee 女\t9";
@@ -70,5 +147,47 @@ public sealed class FormatTests : IDisposable
 
         fruit.Remove(1);
         Assert.Equal("sub key not found: first", Assert.Throws<KeyNotFoundException>(() => fruit["first"]).Message);
+
+        Assert.Equal(
+            "The base dictionary does not contain the key '7'", Assert.Throws<KeyNotFoundException>(() => fruit.Associate("x", 7)).Message);
+        Assert.Empty(fruit.CloneSubKeys());
+        fruit.Add(1, "first", "apple");
+        fruit.Add(2, "pear");
+        fruit.Associate("first", 2);
+        Assert.Equal("pear", fruit["first"]);
+        fruit.Remove(1);
+        Assert.False(fruit.ContainsKey("first"));
+    }
+
+    [Fact]
+    public void A_fixed_queue_drops_its_oldest_at_the_next_item_and_lists_the_newest_first()
+    {
+        var queue = new FixedSizedQueue<string>(1000);
+        foreach (var item in Enumerable.Range(0, 1001))
+            queue.Enqueue($"{item}");
+
+        Assert.Equal((1000, "1000", "1"), (queue.ToString().Split("\t\n")[..^1].Length, queue.ToString().Split('\t')[0],
+            queue.ToString().Split("\t\n")[^2]));
+
+        var few = new FixedSizedQueue<string>(5);
+        Array.ForEach(["a", "b", "c", "d", "e"], few.Enqueue);
+        few.Size = 2;
+        Assert.Equal(5, few.ToString().Split('\n').Length - 1);
+        few.Enqueue("f");
+        Assert.Equal(("f\t\ne\t\n", ""), (few.ToString(), new FixedSizedQueue<string>(3).ToString()));
+    }
+
+    [Fact]
+    public void A_stored_map_with_more_keys_than_values_is_refused_and_left_empty()
+    {
+        var map = new WordDicSerializable { ["好"] = [] };
+        map.OnBeforeSerialize();
+        Assert.Equal(["好"], map.keys);
+
+        (map.keys, map.values) = (["a", "b", "c"], [[], []]);
+        Assert.Equal(
+            "there are 3 keys and 2 values after deserialization. Make sure that both key and value types are serializable.",
+            Assert.Throws<InvalidDataException>(map.OnAfterDeserialize).Message);
+        Assert.Empty(map);
     }
 }

@@ -1,4 +1,5 @@
 using DataBank;
+using Microsoft.Data.Sqlite;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 
@@ -84,6 +85,62 @@ public sealed class WordDatabaseTests : IDisposable
         Assert.Equal(open, SqliteHelper.openConnections.Count);
         Assert.Contains("水", JapaneseWordControl.SearchLiterals("water"));
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Words_are_counted_by_their_characters_and_a_whole_table_read_says_how_long_it_took()
+    {
+        var words = JapaneseWordControl.cjkWordDb;
+        var good = new Kanji("好");
+
+        Assert.All(words.GetWordsContainingTrad("好", 2, 2), trad => Assert.Equal(2, ChineseWordDb_Trad.Clean(trad).Length));
+        Assert.Contains("好人", words.GetWordsContainingTrad("好", 2, 2));
+        Assert.Equal(["好人", "學生"], words.GetValuesMatchingAny(["學生", "好人", "學學"]).Select(row => row[0]).Order());
+        Assert.Equal((true, false), (words.ContainsKey(good.index), words.ContainsKey(0)));
+        Assert.Null(words.GetValue("學學"));
+
+        _ = words.GetAllWordsByHighestIndex();
+        Assert.Contains(
+            host.Logged, entry => entry.Message.StartsWith("<color=magenta>GetAllWordsByHighestIndex: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_base_database_counts_past_the_largest_id_and_refuses_what_it_does_not_offer()
+    {
+        var database = new SqliteHelper("scratch.db", SqliteOpenMode.ReadWriteCreate);
+        using (var create = database.getDbCommand())
+        {
+            create.CommandText = "CREATE TABLE t (id INTEGER)";
+            create.ExecuteNonQuery();
+        }
+
+        Assert.Equal(0L, NextId());
+        using (var insert = database.getDbCommand())
+        {
+            insert.CommandText = "INSERT INTO t VALUES (7)";
+            insert.ExecuteNonQuery();
+        }
+
+        Assert.Equal(8L, NextId());
+        Action[] refused =
+        [
+            () => database.getDataById(1), () => database.getDataByString(""), () => database.deleteDataById(1),
+            () => database.deleteDataByString(""), () => database.getAllData(), database.deleteAllData, () => database.getNumOfRows(),
+        ];
+        Assert.All(refused, operation => Assert.Throws<NotSupportedException>(operation));
+        Assert.Equal(
+            ["implemented", "implemnted", "implemented", "implemented", "implemented", "implemnted", "implemnted"],
+            host.Logged.Select(entry => entry.Message)
+                .Where(message => message.StartsWith("Dastrell: SqliteHelper:\tThis function is not ", StringComparison.Ordinal))
+                .Select(message => message.Split(' ')[^1]));
+        database.close();
+
+        long NextId()
+        {
+            using var reader = database.getNumOfRows("t");
+            reader.Read();
+            return reader.GetInt64(0);
+        }
     }
 
     /// <summary>What a LIKE of the text's words in order finds, ignoring the case of ASCII letters, read row by row.</summary>

@@ -28,10 +28,10 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
     public List<string> GetAllWordsByHighestIndex(int index, int minimumKanjiCount = 0, int maximumKanjiCount = int.MaxValue) =>
         OfLength(TradsWhere("highestindex = $0", $"{index}"), minimumKanjiCount, maximumKanjiCount);
 
-    public Dictionary<int, List<string>> GetAllWordsByHighestIndex() => Rows(
+    public Dictionary<int, List<string>> GetAllWordsByHighestIndex() => Timed(nameof(GetAllWordsByHighestIndex), () => Rows(
         "SELECT highestindex, trad FROM ChineseWord ORDER BY highestindex + 0, rowid")
         .GroupBy(row => int.Parse(row[0]), row => row[1])
-        .ToDictionary(group => group.Key, group => group.ToList());
+        .ToDictionary(group => group.Key, group => group.ToList()));
 
     public Dictionary<string, string[]> GetAllWordValsByHighestIndex(int index, int kanjiCount) =>
         GetAllWordValsByHighestIndex(index, kanjiCount, kanjiCount);
@@ -42,8 +42,8 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
 
     public List<string> GetFlatTradsByHighestIndex(int index) => flatTradsCache.TryGetValue(index, out var trads)
         ? trads
-        : flatTradsCache[index] =
-            Column("SELECT trad FROM ChineseWord WHERE highestindex + 0 <= $0 ORDER BY highestindex + 0, rowid", index);
+        : flatTradsCache[index] = Timed(nameof(GetFlatTradsByHighestIndex), () =>
+            Column("SELECT trad FROM ChineseWord WHERE highestindex + 0 <= $0 ORDER BY highestindex + 0, rowid", index));
 
     public List<string> GetAllTrads() => TradsWhere("1");
 
@@ -81,7 +81,7 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
         minimumKanjiCount, maximumKanjiCount);
 
     public Dictionary<string, string[]> GetWordsContainingTradDic(string trad, int minimumKanjiCount, int maximumKanjiCount) =>
-        ByTrad(GetWordsContainingTrad(trad, minimumKanjiCount, maximumKanjiCount));
+        Timed(nameof(GetWordsContainingTradDic), () => ByTrad(GetWordsContainingTrad(trad, minimumKanjiCount, maximumKanjiCount)));
 
     public List<string[]> GetAllValsContainingKanji(Kanji k, int minimumKanjiCount = 0) =>
         GetAllValuesByTrads(GetWordsContainingTrad(k.TraditionalLiteral, minimumKanjiCount));
@@ -92,6 +92,15 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
 
     public string GetFullTrad(string cleanTrad) =>
         Column("SELECT trad FROM rawHanziLookup WHERE cleanTrad = $0", cleanTrad).FirstOrDefault(cleanTrad);
+
+    // The reads of a whole table, or much of it, say how long they took.
+    static T Timed<T>(string name, Func<T> read)
+    {
+        var started = Time.RealNow;
+        var result = read();
+        Log.Info(FormattableString.Invariant($"<color=magenta>{name}: {Time.RealNow - started:0.000} s</color>"));
+        return result;
+    }
 
     static List<string> OfLength(IEnumerable<string> trads, int minimum, int maximum) =>
         [.. trads.Where(trad => Clean(trad).EnumerateRunes().Count() is var length && length >= minimum && length <= maximum)];

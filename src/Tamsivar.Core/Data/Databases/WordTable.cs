@@ -54,7 +54,8 @@ public abstract class WordTable(string dbName, string table) : SqliteHelper(dbNa
 
     public SqliteDataReader getDataByTrad(string trad) => Read($"SELECT * FROM {table} WHERE trad = $0", trad);
 
-    public List<string[]> GetAllValues() => allValuesCache ??= Where("1");
+    /// <summary>Every row, kept once a read has found some: a table read while its file was being replaced is read again.</summary>
+    public List<string[]> GetAllValues() => allValuesCache ?? (Where("1") is { Count: > 0 } rows ? allValuesCache = rows : []);
 
     public List<string[]> GetAllValuesByTrads(IEnumerable<string> trads) => Where($"trad IN {List}", AsList(trads));
 

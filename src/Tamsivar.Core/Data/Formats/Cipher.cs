@@ -18,9 +18,10 @@ public static class DBManager
         {
             return AES.Decrypt(toDecrypt, obfuscKey);
         }
-        catch (CryptographicException e)
+        catch (Exception e) when (e is CryptographicException or FormatException)
         {
-            Log.Warning($"DECRYPTION EXCEPTION: {e.Message}");
+            // The enciphered text stays out of the log: it is a learner's whole saved game or cloud copy.
+            Log.Info($"DECRYPTION EXCEPTION: {e}");
             return DecryptDes(toDecrypt);
         }
     }

@@ -85,10 +85,10 @@ public static class TextDataLoader
 
     /// <summary>The rows of each word, the one with the plainest first definition in front.</summary>
     public static WordMap CreateWordDictionary(string wordTextFileData, bool useComma = true) =>
-        ByLiterals(wordTextFileData, useComma).Traditional;
+        ByLiterals(wordTextFileData, useComma, logs: true).Traditional;
 
     public static (WordMap Traditional, WordMap Simplified) CreateWordDictionaries(string wordTextFileData) =>
-        ByLiterals(wordTextFileData, useComma: true);
+        ByLiterals(wordTextFileData, useComma: true, logs: false);
 
     public static void CreateWordDictionaries(string wordTextFile, WordMap wordDic, Dictionary<int, List<string[]>> wordDicByHI)
     {
@@ -167,22 +167,37 @@ public static class TextDataLoader
 
     static string Quoted(string field) => $"\"{field.Replace("\"", "\\\"").Replace('\r', ' ')}\"";
 
-    static (WordMap Traditional, WordMap Simplified) ByLiterals(string text, bool useComma)
+    static (WordMap Traditional, WordMap Simplified) ByLiterals(string text, bool useComma, bool logs)
     {
         var (traditional, simplified) = (new WordMap(), new WordMap());
         foreach (var row in Lines(text).Where(row => row.Length > 3))
         {
-            var (rows, simplifiedRows) = (ListOf(traditional, row[0].Trim()), ListOf(simplified, row[1].Trim()));
-            var goesFirst = rows is [var first, ..] && first[1] == row[1]
-                && IsPlainer(StringUtility.FirstSense(row[3], useComma), StringUtility.FirstSense(first[3], useComma));
+            var (key, goesFirst) = (row[0].Trim(), false);
+            var (rows, simplifiedRows) = (ListOf(traditional, key), ListOf(simplified, row[1].Trim()));
+            if (rows is [var first, ..])
+            {
+                var (newer, older) = (FirstDefinition(row[3], useComma), FirstDefinition(first[3], useComma));
+                if (logs && (newer == "" || older == ""))
+                    Log.Info($"<color=red>wordLiteral={key}; newFirstDef={newer}; oldFirstDef={older}</color>");
+
+                if (logs && key == "麼")
+                    Log.Info($"<color=red>麼:{string.Join('\t', row)}; newFirstDef={newer}; oldFirstDef={older}</color>");
+
+                goesFirst = first[1] == row[1]
+                    && (older.Length >= newer.Length || (ChineseString.hasHanzi(older) && !ChineseString.hasHanzi(newer)));
+            }
+
             rows.Insert(goesFirst ? 0 : rows.Count, row);
             simplifiedRows.Insert(goesFirst ? 0 : simplifiedRows.Count, row);
+            if (logs && rows.Count > 4)
+                Log.Info($"wordDic[{key}] Count={rows.Count}");
         }
 
         return (traditional, simplified);
 
-        static bool IsPlainer(string newer, string older) =>
-            older.Length >= newer.Length || (ChineseString.hasHanzi(older) && !ChineseString.hasHanzi(newer));
+        // The first sense cut at its separators, then without its bracketed parts unless they are all of it.
+        static string FirstDefinition(string definition, bool useComma) => StringUtility.RemoveParentheticals(
+            StringUtility.RemoveLineBreaks(definition.Split('/')[0].Split(';')[0].Split(useComma ? ',' : '\0')[0]), sameIfEmpty: true);
     }
 
     static IEnumerable<(int Index, string[] Row)> Numbered(string text, Func<string[], string?> indexOf, string parser)
@@ -209,5 +224,6 @@ public static class TextDataLoader
 
         Log.Info($"[{parser}] Count={done}");
         callback(map);
+        yield return Wait.Frame;
     }
 }

@@ -38,11 +38,29 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
     public bool IsStandalone => index > 0;
 
     /// <summary>The literal in the script that is in use.</summary>
-    public string Literal => LiteralIn(ChineseStringUtility.IsTraditionalMode());
+    public string Literal
+    {
+        get
+        {
+            if (data.Simplified.Literal == "")
+                Log.Error($"simplifiedLiteral is null. Traditional Literal={TraditionalLiteral}; index={index}; Frequency={Frequency}");
+
+            return ChineseStringUtility.IsTraditionalMode() ? TraditionalLiteral : data.Simplified.Literal;
+        }
+    }
 
     public string TraditionalLiteral => data.Traditional.Literal;
 
-    public string SimplifiedLiteral => data.Simplified.Literal;
+    public string SimplifiedLiteral
+    {
+        get
+        {
+            if (data.Simplified.Literal == "")
+                Log.Error($"SimpLit null. Trad={TraditionalLiteral}; freq={Frequency}");
+
+            return data.Simplified.Literal;
+        }
+    }
 
     /// <summary>The direct components, in the order of writing.</summary>
     public string[] dealData => data.Traditional.Deal;
@@ -121,7 +139,7 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     /// <summary>Null for a component, which has no reading.</summary>
     public string? GetReading(ReadingAmountType amountType) => !IsStandalone ? null
-        : reading.ReplaceLineEndings("") is var all && amountType == ReadingAmountType.ALL_READINGS ? all : all.Split(';')[0].Trim();
+        : StringUtility.RemoveLineBreaks(reading) is var all && amountType == ReadingAmountType.ALL_READINGS ? all : all.Split(';')[0].Trim();
 
     public string? GetReading(PinyinFormat pinyinFormat, ReadingAmountType amountType) => pinyinFormat == PinyinFormat.NUMBERS
         ? GetReading(amountType)
@@ -137,7 +155,7 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public string GetFirstMeaning(bool useComma = true) => StringUtility.FirstSense(meaning, useComma);
 
-    public string GetFirstMeaning_EN() => GetMeaning_EN().Split(';')[0].ReplaceLineEndings("");
+    public string GetFirstMeaning_EN() => StringUtility.RemoveLineBreaks(GetMeaning_EN().Split(';')[0]);
 
     public List<JapaneseWord> GetWordsContainingThisKanji(int minimumKanjiCount) =>
         JapaneseWordControl.CreateAllNewJapaneseWords(index, minimumKanjiCount);

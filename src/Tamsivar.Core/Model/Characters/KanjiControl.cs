@@ -176,7 +176,8 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
     public static int GetReferringIndex(int minusIndex) => Math.Max(0, minusIndex);
 
-    public static Kanji? GetReferringKanji(int index) => CreateKanji(GetReferringIndex(index));
+    /// <summary>A character itself; no component names one that refers to it.</summary>
+    public static Kanji? GetReferringKanji(int index) => index > 0 ? new Kanji(index) : null;
 
     public static string GetFirstReading_Furigana(Kanji? k) =>
         SavedKeys.FuriganaState.Value == "none" ? "" : FirstReading(k);
@@ -200,10 +201,11 @@ public sealed class KanjiControl : Singleton<KanjiControl>
         foreach (var (index, row) in Tables.Characters)
         {
             var marked = new BitArray(terms.Length);
+            // A value answers one term, the first that it equals: a term asked twice needs two such values.
             foreach (var value in JapaneseWordControl.GetRawData(row[1], isMeaning) ?? [])
             {
-                for (var term = 0; term < terms.Length; term++)
-                    marked[term] |= value.Trim().Equals(terms[term], StringComparison.OrdinalIgnoreCase);
+                if (Array.FindIndex(terms, term => value.Trim().Equals(term, StringComparison.OrdinalIgnoreCase)) is >= 0 and var term)
+                    marked[term] = true;
             }
 
             if (AndAllElements(marked))
@@ -258,11 +260,11 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
         return new(index, trad, simp, word.GetAllPronunciations(useFormatting: false, " "),
             word.GetAllDefinitions(false, false, false, false),
-            word.GetDefinition_EN(0), int.Parse(row[2]), int.Parse(row[3]), row[4].Trim(), word.IsInEnglish);
+            word.GetDefinition_EN(0), int.Parse(row[2]), int.Parse(row[3]), row[4].Replace("\r", "").Trim(), word.IsInEnglish);
     }
 
     KanjiData? ComponentData(int index) => NSHanziDataDic.TryGetValue(index, out var row) && Tables.Components.FormOf(row[1]) is { } form
-        ? new(index, form, form, "N/A", row[3], NSHanziDataDic_EN[index][3], -1, -1, row[4].Trim(),
+        ? new(index, form, form, "N/A", row[3], NSHanziDataDic_EN[index][3], -1, -1, row[4].Replace("\r", "").Trim(),
             ReferenceEquals(NSHanziDataDic, NSHanziDataDic_EN) || row[3] == NSHanziDataDic_EN[index][3])
         : null;
 }

@@ -15,8 +15,8 @@ public static class ChineseString
     public static string RemoveAllHanzi(string str) => string.Concat(str.Where(unit => !isHanzi(unit)));
 }
 
-/// <summary>The test of <see cref="ChineseString"/> in a form that "" does not pass.</summary>
+/// <summary>An older test that no text passes; <see cref="ChineseString"/> holds the one test for a Chinese character.</summary>
 public static class ChineseCharacter
 {
-    public static bool IsHanzi(string text) => text != "" && ChineseString.isHanzi(text);
+    public static bool IsHanzi(string text) => false;
 }

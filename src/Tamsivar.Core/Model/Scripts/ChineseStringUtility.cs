@@ -76,10 +76,16 @@ public static class ChineseStringUtility
     {
         Log.Info("Result of GetTextElementEnumerator:");
         if (ContainsSurrogate(s))
-            Log.Info(string.Concat(StringInfo.ParseCombiningCharacters(s).Select(start => $"Character at index {start} is '{StringInfo.GetNextTextElement(s, start)}'\n")));
+        {
+            Log.Info(string.Concat(StringInfo.ParseCombiningCharacters(s).Select(start =>
+                $"Character at index {start} is '{StringInfo.GetNextTextElement(s, start)}'{Environment.NewLine}")));
+        }
     }
 
-    public static void EnumTextElementIndexes(string s) => Log.Info("Result of ParseCombiningCharacters:\n"
-        + string.Concat(StringInfo.ParseCombiningCharacters(s).Select((start, ordinal) =>
-            $"Character {ordinal} starts at index {start}\n")));
+    public static void EnumTextElementIndexes(string s)
+    {
+        Log.Info("Result of ParseCombiningCharacters:");
+        Log.Info(string.Concat(StringInfo.ParseCombiningCharacters(s).Select((start, ordinal) =>
+            $"Character {ordinal} starts at index {start}{Environment.NewLine}")));
+    }
 }

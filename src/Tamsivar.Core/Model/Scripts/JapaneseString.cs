@@ -70,10 +70,13 @@ public static class JapaneseString
         ? [.. Enumerable.Range(kana, kana >= 'は' ? 3 : 2).Select(code => ((char)code).ToString())]
         : [hiraganaCharacter];
 
-    /// <summary>The standalone characters of a traditional text, in order and with repeats.</summary>
+    /// <summary>
+    /// The standalone characters of a traditional text, in order and with repeats. A character that a mark or a selector
+    /// joins is another one, which no table holds.
+    /// </summary>
     public static List<Kanji> GetKanji(string? str) =>
-        [.. Units(str).Where(ChineseString.isHanzi).Select(char.ToString).Where(KanjiControl.DoesStandaloneLiteralExist).Select(literal =>
-            new Kanji(literal))];
+        [.. ChineseStringUtility.SurrogateStringToList(str ?? "").Where(ChineseString.isHanzi)
+            .Where(KanjiControl.DoesStandaloneLiteralExist).Select(literal => new Kanji(literal))];
 
     static string Units(string? str) => string.IsNullOrWhiteSpace(str) ? "" : str;
 

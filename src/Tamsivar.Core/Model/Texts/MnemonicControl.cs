@@ -56,7 +56,7 @@ public sealed class MnemonicControl : Singleton<MnemonicControl>
     public static string HighlightFromList(string origText, string modifier, List<string> keywordList) => keywordList
         .Select(keyword => keyword.Trim())
         .Where(keyword => keyword != "")
-        .SelectMany(keyword => new[] { keyword, StringUtility.UppercaseFirst(keyword) }.Distinct())
+        .SelectMany(keyword => new[] { keyword, StringUtility.UppercaseFirst(keyword) })
         .Aggregate(origText, (text, keyword) => Regex.Replace(text, $"(<[^>]*>)|{Regex.Escape(keyword)}",
             found => found.Groups[1].Success ? found.Value : ModifyText(found.Value, modifier)));
 
@@ -67,7 +67,7 @@ public sealed class MnemonicControl : Singleton<MnemonicControl>
 
     void Load(string language)
     {
-        if (language == lastInitedLangcode)
+        if (language == lastInitedLangcode && language != "")
             return;
 
         var english = LanguageFileHandler.GetFile("en", LanguageFileHandler.FileType.STORIES) is var text && text.Trim() != ""

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
 using Tamsivar.Core.Data;
@@ -32,12 +33,15 @@ public static partial class StringUtility
     /// <summary>The first sense of a definition, without its bracketed parts. Brackets go first, since they may hold a separator.</summary>
     public static string FirstSense(string definition, bool useComma)
     {
-        var text = definition.ReplaceLineEndings("");
+        var text = RemoveLineBreaks(definition);
         var firstBare = Cut(RemoveParentheticals(text, sameIfEmpty: false)).Trim();
         return firstBare != "" ? firstBare : Cut(text);
 
         string Cut(string senses) => senses.Split(useComma ? ['/', ';', ','] : ['/', ';'], 2)[0];
     }
+
+    /// <summary>The text without its carriage returns and line feeds; other breaks are a text's own.</summary>
+    public static string RemoveLineBreaks(string text) => text.Replace("\r", "").Replace("\n", "");
 
     public static string TruncateWithEllipsis(string input, int charLimit, bool isInMiddle = false)
     {
@@ -75,7 +79,8 @@ public static partial class StringUtility
         static bool IsDomain(string domain) => DomainPart.IsMatch(domain);
     }
 
-    public static string MyEscapeURL(string url) => Uri.EscapeDataString(url);
+    /// <summary>A text for a mail link: form-escaped, with each blank as "%20", since mail programs keep a "+".</summary>
+    public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20");
 
     public static bool IsAllArabic(string text) => text.All(c => " ()-.;".Contains(c) || char.IsAsciiDigit(c)
         || c is >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\uFB50' and <= '\uFC3F' or >= '\uFE70' and <= '\uFEFC');
@@ -97,7 +102,9 @@ public static partial class StringUtility
 
     public static void CopyToClipboard(string textToCopy) => Host.Platform.Clipboard = textToCopy;
 
-    public static string GetHexCode(char character) => $"{(int)character:X4}";
+    /// <summary>The code of the character as UTF-32 gives it, so a half of a surrogate pair reads as U+FFFD.</summary>
+    public static string GetHexCode(char character) =>
+        Encoding.UTF32.GetBytes(character.ToString()) is { Length: 4 } bytes ? $"{BitConverter.ToInt32(bytes):X4}" : "00";
 
     public static string Juxtapose(string s0, string s1) =>
         string.Concat(s0.Split('\n').Zip(s1.Split('\n'), (left, right) => $"{left}|{right}\n"));

@@ -30,9 +30,9 @@ public readonly record struct JapaneseLexigram
     public static implicit operator JapaneseLexigram(JapaneseWord? w) => new(w);
 
     /// <summary>Reads a saved form back, a word in either script; what is no longer known gives an empty value.</summary>
-    public static JapaneseLexigram FromSaveString(string text) => string.IsNullOrWhiteSpace(text) ? default
-        : int.TryParse(text, out var index) ? new(KanjiControl.CreateKanji(index))
-        : new(JapaneseWordControl.FindInEitherScript(text));
+    public static JapaneseLexigram FromSaveString(string text) => text.Trim() is var saved && saved == "" ? default
+        : int.TryParse(saved, out var index) ? new(KanjiControl.CreateKanji(index))
+        : new(JapaneseWordControl.FindInEitherScript(saved));
 
     /// <summary>The saved form of the character or word that a description begins with.</summary>
     public static string ExtractKanjiOrWordInfo(string text) =>

@@ -76,7 +76,13 @@ public sealed class JapaneseWord
 
     public int GetHighestHIinWord() => highestHIinWord;
 
-    public List<string> GetLiteralList() => ChineseStringUtility.SurrogateStringToList(Literal);
+    public List<string> GetLiteralList()
+    {
+        if (Literal == "")
+            Log.Error("literal is null or empty");
+
+        return ChineseStringUtility.SurrogateStringToList(Literal);
+    }
 
     /// <summary>The index of each unit of the traditional literal; 0 for punctuation.</summary>
     public int[] GetTollendIndices() => [.. TraditionalLiteral.Select(char.ToString).Select(unit =>
@@ -97,7 +103,7 @@ public sealed class JapaneseWord
     public string GetAllPronunciations(bool useFormatting, string separator)
     {
         if (!useFormatting)
-            return string.Join(';', pronunciations);
+            return pronunciations is [var stored] ? stored : string.Join(';', pronunciations).Trim();
 
         var readings = pronunciations.ConvertAll(reading => ChineseStringUtility.ForDisplay(reading, separator));
         return readings is [var only] ? only : string.Join("; ", readings.Select(Numbered));
@@ -115,7 +121,11 @@ public sealed class JapaneseWord
         if (index < 0 || index >= definitions.Count)
             return Missing(index, nameof(definitions));
 
-        var (definition, english) = (ArabicTextFixer.ForDisplay(definitions[index], isSpoken), definitions_en[index]);
+        // Text shaped for display is never followed further.
+        var (definition, english) = (definitions[index], definitions_en[index]);
+        if (!isSpoken && LocalizationController.IsArabic)
+            return ArabicTextFixer.ForDisplay(definition);
+
         return iterate && english.StartsWith("see ", StringComparison.Ordinal) && ChineseString.hasHanzi(definition)
             && ChineseStringUtility.ExtractChineseWords(english) is [var target, ..]
                 && english.StartsWith("see " + target.TraditionalLiteral, StringComparison.Ordinal)
@@ -131,7 +141,8 @@ public sealed class JapaneseWord
 
     public string GetAllDefinitions(bool useFormatting, bool includeEnglish, bool isSpoken, bool removeDuplicates)
     {
-        var text = Join(definitions.Select((_, index) => GetDefinition(index, isSpoken)));
+        // Numbered lines are for the eye, so they are shaped whoever asks.
+        var text = Join(definitions.Select((_, index) => GetDefinition(index, isSpoken && (definitions.Count == 1 || !useFormatting))));
         if (removeDuplicates && definitions.Count != 1)
             text = string.Join(';', text.Split(';').Distinct());
 

@@ -46,9 +46,20 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
 
     public static JapaneseWord? CreateNewJapaneseWord(string literal) => CreateNewJapaneseWordNoTrim(literal.Trim());
 
-    public static JapaneseWord? CreateNewJapaneseWordNoTrim(string lit) => cjkWordDb.GetValue(lit) is { } row
-        ? CreateNewJapaneseWord(row, cjkMeaningDb.GetValue(lit), isENneeded: !cjkMeaningDb.IsEnglish, cjkMeaningDb_en.GetValue(lit))
-        : null;
+    public static JapaneseWord? CreateNewJapaneseWordNoTrim(string lit)
+    {
+        if (cjkWordDb.GetValue(lit) is { } row)
+        {
+            return CreateNewJapaneseWord(
+                row, cjkMeaningDb.GetValue(lit), isENneeded: !cjkMeaningDb.IsEnglish, cjkMeaningDb_en.GetValue(lit));
+        }
+
+        // The dictionary knows the characters of "一不做，二不休" as "一不做二不休", which has no row of its own.
+        if (ContainsLiteral(lit))
+            Log.Error($"mainVal or meaningVal null for lit={lit}");
+
+        return null;
+    }
 
     public static JapaneseWord? CreateNewJapaneseWord(IEnumerable<Kanji> kanjiList) =>
         CreateNewJapaneseWord(string.Concat(kanjiList.Select(kanji => kanji.TraditionalLiteral)));
