@@ -308,6 +308,28 @@ public sealed class PowerupTests
         Assert.Equal(("日月氵", 1), (game.BottomRow, game.Round.Choice.numSwaps));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pick_in_the_first_frame_of_the_choice_counts(bool isSwap)
+    {
+        using var game = TestGame.Playing(bottomRow: "日氵");
+        if (isSwap)
+            game.Round.Choice.AddNumKanjiToSwap(1);
+        else
+            game.Round.Choice.AddNumKanjiToDestroy(1);
+
+        game.Land("女", column: 4);
+        game.AdvanceUntil(() => game.State == POWERUP_BLOCK_CHOOSE);
+        var score = game.Round.Score.currentScore;
+        GridPosition[] picks = isSwap ? [new(0, 0), new(2, 0)] : [new(0, 0)];
+        Array.ForEach(picks, game.Screen.gridInput.ClickAction);
+        game.Step();
+        game.Advance(1);
+
+        Assert.Equal(isSwap ? (".氵日.女", 100) : (".氵..女", 25), (game.BottomRow, game.Round.Score.currentScore - score));
+    }
+
     [Fact]
     public void A_second_tap_lets_a_swap_cell_go_and_the_choice_is_over_when_its_panel_has_shrunk_however_often_it_is_closed()
     {
