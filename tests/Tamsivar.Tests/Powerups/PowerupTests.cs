@@ -166,9 +166,11 @@ public sealed class PowerupTests
 
     [Theory]
     [InlineData(4, 0, 0, 4)]
-    [InlineData(6, 1, 5, 6)]
-    [InlineData(11, 2, 10, 11)]
-    [InlineData(15, 3, 0, 0)]
+    [InlineData(5, 1, 5, 5)]
+    [InlineData(6, 1, 5, 5)]
+    [InlineData(10, 1, 10, 10)]
+    [InlineData(11, 1, 10, 10)]
+    [InlineData(15, 1, 0, 0)]
     public void Each_limit_pays_once_when_it_is_reached_or_passed(int compounds, int rewards, int locked, int height)
     {
         using var game = TestGame.Playing();
@@ -181,6 +183,7 @@ public sealed class PowerupTests
 
         game.Land("氵", column: 0);
         game.AdvanceUntil(() => game.State == CHECK_STATE_CHANGE);
+        game.AdvanceUntil(() => !game.Round.Meter.IsPaying);
         if (compounds == LimitMeter.MAX_COMPOSITE_BLOCKS)
             game.Screenshot("limit");
 
@@ -190,8 +193,47 @@ public sealed class PowerupTests
     }
 
     [Theory]
-    [InlineData(6, 5, 1)]
-    [InlineData(11, 10, 1)]
+    [InlineData(5, WAITING)]
+    [InlineData(10, WAITING)]
+    [InlineData(15, CHECK_WORDS)]
+    public void Only_the_top_limit_holds_the_word_check_while_its_slots_lock(int compounds, GAMEPLAY_STATE afterTheTest)
+    {
+        using var game = TestGame.Playing();
+        game.Lay("氵氵氵氵氵", "氵氵氵氵氵", "氵氵氵氵氵");
+        foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
+        {
+            block.ManuallySetComponentCount(2);
+            game.Round.Meter.GetLimitMeterIndex(block);
+        }
+
+        var reached = 0;
+        game.Round.Events.LimitReached.Subscribe(_ => reached++);
+        game.Land("氵", column: 0);
+        game.AdvanceUntil(() => game.State == CHECK_WORDS);
+        game.Step();
+
+        Assert.Equal((1, afterTheTest), (reached, game.State));
+    }
+
+    [Theory]
+    [InlineData(7, 0, 5)]
+    [InlineData(12, 10, 10)]
+    [InlineData(4, 0, 0)]
+    public void A_restored_meter_locks_the_slots_of_the_highest_limit_that_its_height_has_reached(int height, int minimum, int locks)
+    {
+        using var game = TestGame.Playing();
+        var locked = new List<int>();
+        game.Round.Events.MeterLocked.Subscribe(slot => locked.Add(slot.Slot));
+        (game.Round.Meter.limitMeterHeight, game.Round.Meter.limitMinimum) = (height, minimum);
+
+        game.Round.Meter.ManuallySetLimitMeter();
+
+        Assert.Equal(Enumerable.Range(0, locks), locked);
+    }
+
+    [Theory]
+    [InlineData(6, 5, 0)]
+    [InlineData(11, 10, 0)]
     [InlineData(15, 0, 0)]
     public void The_meter_shows_the_slots_that_its_limits_locked_and_the_compounds_above_them_and_so_does_a_continued_game(
         int compounds, int locks, int filled)
