@@ -128,6 +128,24 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_level_up_comes_in_the_frame_after_the_compound_that_completes_it_has_been_announced_and_scored()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        KanjiQueue.SetResetScore();
+        Preferences.SetInt("pointsAtLastLevelUp", KanjiQueue.CalculateTotalScore() - KanjiQueue.GetLevelUpPoints());
+        Preferences.SetInt("numWordsToNextLevel", 0);
+        Preferences.SetInt("numKanjiToNextLevel", 1);
+        List<(string What, long Frame)> heard = [];
+        game.Round.Events.Merged.Subscribe(_ => heard.Add(("merged", Time.Frame)));
+        game.Round.Events.LevelUp.Subscribe(level => heard.Add(($"level {level}", Time.Frame)));
+
+        game.Drop("月", column: 1);
+
+        Assert.Equal(["merged", "level 2"], heard.Select(entry => entry.What));
+        Assert.True(heard[1].Frame > heard[0].Frame, $"The level-up came in frame {heard[1].Frame}, the merge in {heard[0].Frame}.");
+    }
+
+    [Fact]
     public void A_check_that_ends_unfinished_is_given_up_after_a_while_and_its_cycle_begins_again()
     {
         using var game = TestGame.Playing(bottomRow: "日", before: TestGame.MergesFirst);
