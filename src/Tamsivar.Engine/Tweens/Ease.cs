@@ -4,7 +4,7 @@ namespace Tamsivar.Engine.Tweens;
 public enum Ease
 {
     OutQuad, Linear, InQuad, InOutQuad, InCubic, OutCubic, InOutCubic, InSine, OutSine, InOutSine,
-    InExpo, OutExpo, InBack, OutBack, InOutBack, OutElastic, OutBounce, InQuart, OutQuart,
+    InExpo, OutExpo, InBack, OutBack, InOutBack, OutElastic, OutBounce, InQuart, OutQuart, InOutQuart,
 }
 
 /// <summary>The curves behind <see cref="Ease"/>.</summary>
@@ -27,6 +27,7 @@ public static class Easing
         Ease.OutBack => Out(Ease.InBack, t),
         Ease.InOutQuad => InOut(Ease.InQuad, t),
         Ease.InOutCubic => InOut(Ease.InCubic, t),
+        Ease.InOutQuart => InOut(Ease.InQuart, t),
         Ease.InOutSine => InOut(Ease.InSine, t),
         Ease.InOutBack => InOut(Ease.InBack, t),
         Ease.OutElastic => 1 - MathF.Pow(2, -10 * t) * MathF.Cos(t * MathF.Tau / 0.3f),

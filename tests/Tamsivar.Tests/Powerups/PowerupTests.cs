@@ -67,6 +67,28 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_sweep_with_nothing_in_its_way_lets_play_go_on_at_once_and_its_source_flies_out_eased_in_and_out_for_a_quarter_second()
+    {
+        using var game = TestGame.Playing();
+        var source = Powered(game, "右", new(4, 0));
+        var view = game.Round.Board[source].kanjiBlockView;
+        game.Round.Powerups.AddToActivatedPoweredUpList(new(source, source.kanji));
+        game.Round.Attacks.ActivateNext();
+        game.AdvanceUntil(() => !game.Round.Model.IsOccupied(new(4, 0)));
+
+        // The flight starts in this frame, from the source's cell to x = 15 of the world, beyond the grid.
+        var (from, to, frame) = (view.Position.X, GridView.PositionAt(new(15, 0)).X, 1f / game.FramesPerSecond);
+        Assert.False(game.Round.Sweeps.IsUnderWay);
+        for (var step = 1; !view.IsDestroyed; step++)
+        {
+            Assert.True(step * frame <= 0.25f + frame / 2, $"The source was still there {step * frame} s into its flight.");
+            game.Step();
+            if (!view.IsDestroyed)
+                Assert.Equal(Ease.InOutQuart.At(step * frame / 0.25f), (view.Position.X - from) / (to - from), 0.001f);
+        }
+    }
+
+    [Fact]
     public void A_cleared_word_and_an_explosion_shake_the_field_and_the_explosion_bursts_in_its_source_and_every_empty_cell()
     {
         using var game = TestGame.Playing(bottomRow: "朋");
