@@ -203,6 +203,28 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_compound_lights_up_for_three_quarters_of_a_second_and_changes_colour_in_the_frame_after()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("日月");
+        game.Round.Resolver.CheckKanji_Async();
+        var tile = game.Round.Board[game.Round.Model.GetBlock(0, 0)!].kanjiBlockView.OfType<Tile>().Single();
+
+        var scales = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Step();
+            scales.Add(tile.Scale.X);
+        }
+
+        var lit = scales.FindIndex(scale => Math.Abs(scale - 1.1f) < 1e-4f);
+        Assert.True(lit > 0, "The compound never lit up to its full size.");
+        Assert.Equal(0.75f, lit / (float)game.FramesPerSecond, 1f / game.FramesPerSecond);
+        Assert.Equal(1.5f, scales[lit + 1], 0.01f);
+    }
+
+    [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {
         using var game = TestGame.Playing();

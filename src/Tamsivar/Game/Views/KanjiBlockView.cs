@@ -122,16 +122,20 @@ public sealed class KanjiBlockView : Node
 
     public void SetMotionBlur(bool isOn, float angle) => (motionBlur.Active, motionBlur.Rotation) = (isOn, angle);
 
-    /// <summary>Takes the block away, towards a point; the view destroys itself when its sparks have died.</summary>
-    public Tween AnimateMovement(Vector2 target, bool isWord, bool emphasis, string emojiEmphasis = "")
+    /// <summary>
+    /// Takes the block away, towards a point, in the frame after any emphasis (or after the call); the view destroys itself
+    /// when its sparks have died.
+    /// </summary>
+    public void AnimateMovement(Vector2 target, bool isWord, bool emphasis, string emojiEmphasis = "")
     {
         SetPowerupView(false, useExplosionForOn: false);
         Callout.CloseCallout(isImmediate: true);
         (Order, sparks.Colour) = (LeavingOrder, colour.Lighten(0.25f));
-        return (emphasis ? Emphasise(isWord, EmphasisTime) : tile.Delay(0))
-            .OnComplete(() => Scatter(emojiEmphasis))
-            .Then().ScaleTo(0.5f, MoveTime).FadeOut(MoveTime).On(this).MoveTo(target, MoveTime)
-            .OnComplete(() => isReadyToDestroy = true);
+        (emphasis ? Emphasise(isWord, EmphasisTime) : tile.Delay(0)).OnComplete(() => After(Wait.Frame, () =>
+        {
+            Scatter(emojiEmphasis);
+            tile.ScaleTo(0.5f, MoveTime).FadeOut(MoveTime).On(this).MoveTo(target, MoveTime).OnComplete(() => isReadyToDestroy = true);
+        }));
     }
 
     /// <summary>Takes the block away where it stands.</summary>
@@ -142,24 +146,23 @@ public sealed class KanjiBlockView : Node
     public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
 
     /// <summary>
-    /// Turns the block into the compound that others have merged into: it lights up for a while, and then its character turns
-    /// round into the compound's.
+    /// Turns the block into the compound that others have merged into: it lights up for a while, and in the next frame its
+    /// colour changes and its character turns round into the compound's.
     /// </summary>
     public void AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, float turnTime)
     {
         var literal = tile.Literal;
-        Emphasise(isWord: false, waitTime).OnComplete(() =>
-            {
-                (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), GameTheme.MergeFlash);
-                tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime)
-                    .ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
-            })
-            .Then().On(literal).ScaleToX(0, turnTime / 2).OnComplete(() =>
-            {
-                var (kana, romaji) = ReadingTextsOf(kanji);
-                SetTextDisplay(kanji, kana, romaji);
-            })
-            .Then().ScaleToX(1, turnTime / 2).OnComplete(() => Order = 0);
+        Emphasise(isWord: false, waitTime).OnComplete(() => After(Wait.Frame, () =>
+        {
+            (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), GameTheme.MergeFlash);
+            tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime).ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
+            literal.ScaleToX(0, turnTime / 2).OnComplete(() =>
+                {
+                    var (kana, romaji) = ReadingTextsOf(kanji);
+                    SetTextDisplay(kanji, kana, romaji);
+                })
+                .Then().ScaleToX(1, turnTime / 2).OnComplete(() => Order = 0);
+        }));
     }
 
     /// <summary>Recoils from a point that a word has cleared, if it is near.</summary>
