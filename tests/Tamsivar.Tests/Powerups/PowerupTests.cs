@@ -107,6 +107,28 @@ public sealed class PowerupTests
         Assert.Equal(9, bursts.Count);
     }
 
+    [Fact]
+    public void The_field_shakes_for_a_second_by_a_quarter_unit_at_most_in_ten_jerks_that_die_down()
+    {
+        using var game = TestGame.Playing();
+        var (field, unit) = (game.Round.Parent!, game.Screen.Camera.UnitLength);
+        var rest = field.Position;
+        game.Screen.ShakeGrid();
+        var reach = new List<float>();
+        for (var frame = 0; frame < game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            reach.Add(Vector2.Distance(field.Position, rest) / unit);
+        }
+
+        var jerks = Enumerable.Range(1, reach.Count - 2).Count(i => reach[i] > reach[i - 1] && reach[i] >= reach[i + 1]);
+        Assert.InRange(reach.Max(), 0.15f, 0.25f);
+        Assert.InRange(jerks, 8, 9);
+        Assert.True(reach.Take(reach.Count / 3).Max() > reach.Skip(2 * reach.Count / 3).Max(), "The shake did not die down.");
+        game.Step();
+        Assert.Equal(rest, field.Position);
+    }
+
     static bool Moves(TestGame game, Node node, Vector2 rest, float seconds, Action? eachFrame = null)
     {
         var hasMoved = false;
@@ -392,6 +414,54 @@ public sealed class PowerupTests
         game.Advance(1);
 
         Assert.Equal(isSwap ? (".氵日.女", 100) : (".氵..女", 25), (game.BottomRow, game.Round.Score.currentScore - score));
+    }
+
+    [Fact]
+    public void A_swap_and_a_removal_change_the_grid_when_their_blocks_are_seen_to_have_moved_and_a_picked_power_up_shakes()
+    {
+        using var game = TestGame.Playing(bottomRow: "日月");
+        BlockGridController.isRunning = false;
+        var (choice, frame) = (game.Round.Choice, 1f / game.FramesPerSecond);
+        var score = game.Round.Score.currentScore;
+
+        // Each block slides for half a second, and then the two cells change places and score 100 each.
+        choice.AddNumKanjiToSwap(1);
+        choice.Open("");
+        Array.ForEach([new(0, 0), new GridPosition(1, 0)], game.Round.PickCell);
+        choice.Step();
+        game.Advance(0.5f - frame);
+        Assert.Equal(("日月", score, 1), (game.BottomRow, game.Round.Score.currentScore, choice.numSwaps));
+        game.Step(2);
+        Assert.Equal(("月日", score + 200, 0), (game.BottomRow, game.Round.Score.currentScore, choice.numSwaps));
+        choice.OnAllSwapsComplete();
+        game.Advance(0.5f);
+        choice.Step();
+
+        // A removed block scores and goes out of play at once, and keeps its cell until it has vanished, half a second from the
+        // frame after the pick.
+        var powered = Powered(game, "右", new(2, 0));
+        var tile = game.Round.Board[powered].kanjiBlockView.OfType<Tile>().Single();
+        choice.AddNumKanjiToDestroy(2);
+        choice.Open("");
+        Array.ForEach([new(0, 0), new GridPosition(2, 0)], game.Round.PickCell);
+        choice.Step();
+        var removed = game.Round.Model.GetBlock(0, 0)!;
+        Assert.False(game.Round.Board.Holds(removed));
+        var reach = new List<float>();
+        for (var step = 0; step < 0.5f * game.FramesPerSecond; step++)
+        {
+            game.Step();
+            reach.Add(Vector2.Distance(tile.Scale, Vector2.One));
+        }
+
+        Assert.Equal(removed, game.Round.Model.GetBlock(0, 0));
+        game.Step(2);
+        Assert.Null(game.Round.Model.GetBlock(0, 0));
+
+        // The power-up, queued to go off, shakes its scale by up to 1.25 for an eighth of a second.
+        Assert.Equal(powered, game.Round.Powerups.poweredUpBlocksToActivate.Single().locationBlock);
+        Assert.InRange(reach.Max(), 0.3f, 1.25f);
+        Assert.Equal(0, reach.Skip((int)MathF.Ceiling(0.125f * game.FramesPerSecond)).Max(), 0.001f);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Tamsivar.Game.Views;
 /// </summary>
 public sealed class KanjiBlockView : Node
 {
-    const float EmphasisTime = 0.75f, MoveTime = 0.5f, BlowOutReach = 3;
+    const float EmphasisTime = 0.75f, MoveTime = 0.5f, BlowOutReach = 3, JoltTime = 0.125f;
     const int FallingOrder = 2, LeavingOrder = 1, ReadingLineLetters = 8;
 
     static readonly Swatch kanjiEmphasisColor =
@@ -142,8 +142,8 @@ public sealed class KanjiBlockView : Node
     public void Vanish(bool emphasis = false, string emojiEmphasis = "") =>
         AnimateMovement(Position, isWord: false, emphasis, emojiEmphasis);
 
-    /// <summary>Rattles the block, as a power-up does before it goes off.</summary>
-    public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
+    /// <summary>Rattles the block, as a power-up does before it goes off: its scale shakes by a quarter more than its size.</summary>
+    public void Jolt() => tile.ShakeScale(1.25f * tile.Scale.X, JoltTime, vibrato: 10, randomness: 90);
 
     /// <summary>
     /// Turns the block into the compound that others have merged into: it lights up for a while, and in the next frame its
