@@ -224,6 +224,26 @@ public sealed class PlayTests
         Assert.Equal(1.5f, scales[lit + 1], 0.01f);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 175, 99.84f, 40)]
+    [InlineData(1280, 720, 65.625f, 474.94f, 15)]
+    [InlineData(1080, 2340, 175, 102, 256.8f)]
+    public void A_tap_picks_cells_of_a_fixed_size_and_one_less_than_a_cell_beside_the_grid_picks_its_edge(
+        int width, int height, float side, float left, float foot)
+    {
+        using var game = TestGame.Playing();
+        game.Resize(width, height);
+        GridPosition At(float x, float y) => GridView.InputPositionToGridPosition(Screen.ToPicture(new(x, height - y)));
+
+        for (var k = 1; k <= 5; k++)
+        {
+            Assert.Equal((k - 1, k), (At(left + k * side - 0.05f, foot + 1).x, At(left + k * side + 0.05f, foot + 1).x));
+            Assert.Equal((k - 1, k), (At(left + 1, foot + k * side - 0.05f).y, At(left + 1, foot + k * side + 0.05f).y));
+        }
+
+        Assert.Equal((0, 0, -1, -1), (At(left - side / 2, 0).x, At(0, foot - side / 2).y, At(left - side - 1, 0).x, At(0, foot - side - 1).y));
+    }
+
     [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {

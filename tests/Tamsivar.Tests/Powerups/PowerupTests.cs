@@ -465,6 +465,22 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_tap_picks_while_play_is_held_but_not_in_the_menu()
+    {
+        using var game = TestGame.Playing(bottomRow: "日月");
+        var choice = game.Round.Choice;
+        choice.AddNumKanjiToSwap(1);
+        choice.Open("");
+
+        BlockGridController.isRunning = false;
+        Pick(game, new(0, 0));
+        game.Press(Key.Escape);
+        Pick(game, new(1, 0));
+
+        Assert.Equal([new GridPosition(0, 0)], choice.Picked);
+    }
+
+    [Fact]
     public void A_second_tap_lets_a_swap_cell_go_and_the_choice_is_over_when_its_panel_has_shrunk_however_often_it_is_closed()
     {
         using var game = TestGame.Playing(bottomRow: "日");
