@@ -325,6 +325,32 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void The_preview_counts_as_showing_one_only_at_its_full_size_and_its_two_extra_slots_grow_in_a_quarter_of_the_way()
+    {
+        using var game = TestGame.Playing();
+        var (attacks, preview) = (game.Round.Attacks, game.Screen.nextDisplay);
+        var (second, third) = (preview.FindAll<Label>().ElementAt(2), preview.FindAll<Label>().ElementAt(3));
+
+        attacks.SetToTripleNextMode();
+        game.Advance(0.15f);
+        Assert.Equal((0, 0), (second.Scale.Y, third.Scale.Y));
+        game.Advance(0.25f);
+        Assert.Equal((1, 1), (second.Scale.Y, third.Scale.Y));
+        game.Advance(0.4f);
+
+        // Half-way back to one, it still shows three, and a power-up that would show three does nothing.
+        attacks.SetToSingleNextMode();
+        game.Advance(0.15f);
+        Assert.Equal((1, true), (second.Scale.Y, third.Scale.Y < 1));
+        game.Advance(0.25f);
+        Assert.Equal((false, false, false), (preview.IsInSingleMode(), attacks.IsNextInSingleMode(), second.Active));
+        attacks.SetToTripleNextMode();
+        Assert.False(game.Round.Spawner.IsPreviewTriple);
+        game.Advance(0.4f);
+        Assert.Equal((true, true), (preview.IsInSingleMode(), attacks.IsNextInSingleMode()));
+    }
+
+    [Fact]
     public void A_limit_s_slot_shakes_at_full_strength_and_its_gem_stays_in_sight_under_the_lock()
     {
         using var game = TestGame.Playing();
