@@ -378,12 +378,14 @@ public sealed class PowerupTests
         game.Advance(0.6f);
         Assert.Equal(Vector2.One, slot.Scale);
 
-        // The padlock spins in with an out-quartic ease: halfway through its last half turn it is all but upright.
+        // The padlock alone spins in with an out-quartic ease: halfway through its last half turn it is all but upright.
         meter.SetLock(4, true);
+        var padlock = slot.FindAll<Icon>().Single();
         game.Advance(0.3f);
-        Assert.InRange(slot.Rotation, -15, -8);
-        game.Advance(0.3f);
+        Assert.InRange(padlock.Rotation, -15, -8);
         Assert.Equal((1, 0), (slot.Scale.X, slot.Rotation));
+        game.Advance(0.3f);
+        Assert.Equal((1, 0), (padlock.Scale.X, padlock.Rotation));
 
         meter.SetLocksManually(0, LimitMeter.MAX_COMPOSITE_BLOCKS);
         Assert.Equal(2, meter.FindAll<Label>().Count(label => label.PlainText == "💎" && label.Active));
