@@ -548,6 +548,20 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_slow_and_crowded_grid_is_given_an_explosion_after_a_draw_that_decides_nothing()
+    {
+        static int[] NextDraws(Action first)
+        {
+            using var host = new DataHost(seed: 7);
+            first();
+            return [Rng.Range(0, 1000), Rng.Range(0, 1000)];
+        }
+
+        var afterReward = NextDraws(() => Assert.Equal("炎", PowerupChoice.ChooseReward(0, lowestRow: 5, doFast: false).Literal));
+        Assert.Equal(NextDraws(() => Rng.Range(0, 5)), afterReward);
+    }
+
+    [Fact]
     public void Counters_that_are_missing_or_unreadable_are_locked_and_there_is_always_a_reward_to_give()
     {
         using var game = new TestGame(before: () => Preferences.SetString("specialattackcounter", "-30\t3\n-32\tmany\nrubbish"));
