@@ -65,10 +65,11 @@ public static class Motions
         /// Jerks the scale from one point to the next, <paramref name="vibrato"/> points a second, each
         /// <paramref name="strength"/> away from where the scale stood and turned about half a circle from the last, give or
         /// take up to <paramref name="randomness"/> degrees; the strength dies down only with <paramref name="fadeOut"/>.
-        /// The last point is where the scale stood.
+        /// The last point is where the scale stood; <paramref name="ease"/> spreads the points over the time.
         /// </summary>
-        public Tween ShakeScale(float strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-            subject.Motion("scale shake", seconds, Ease.Linear, node =>
+        public Tween ShakeScale(float strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true,
+            Ease ease = Ease.Linear) =>
+            subject.Motion("scale shake", seconds, ease, node =>
             {
                 var (start, at) = (node.Scale, ShakePoints(strength, seconds, vibrato, randomness, fadeOut));
                 return t => node.Scale = start + at(t);

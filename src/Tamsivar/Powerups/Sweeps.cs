@@ -52,7 +52,7 @@ public sealed class Sweeps(Round round) : Component
 
         round.Board.Blur(source, 90 * (int)direction);
         yield return Wait.Seconds(1);
-        round.Board.Jolt(source);
+        round.Board.Tremble(source);
         yield return Wait.Seconds(LeadIn);
 
         // The source's flight and the sweep of its path start together. Play goes on when the path has been swept; the source,
@@ -88,7 +88,7 @@ public sealed class Sweeps(Round round) : Component
 
     IEnumerable<Wait> WindUp(KanjiBlock source, IEnumerable<Wait> sweep)
     {
-        round.Board.Jolt(source);
+        round.Board.WindUp(source);
         return sweep.Prepend(Wait.Seconds(LeadIn));
     }
 

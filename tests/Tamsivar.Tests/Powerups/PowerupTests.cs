@@ -89,6 +89,38 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_power_up_winds_up_in_two_eighths_of_a_second_and_trembles_for_four_and_a_half_before_it_flies()
+    {
+        using var game = TestGame.Playing();
+        var view = game.Round.Board[Powered(game, "右", new(4, 0))].kanjiBlockView;
+        var tile = view.OfType<Tile>().Single();
+        List<float> Reach(float seconds)
+        {
+            var reach = new List<float>();
+            for (var frame = 0; frame < seconds * game.FramesPerSecond; frame++)
+            {
+                game.Step();
+                reach.Add(Vector2.Distance(tile.Scale, Vector2.One));
+            }
+
+            return reach;
+        }
+
+        // A quarter more than the block's size, then its size, with no fade: the second shake is as strong as its strength.
+        view.WindUp();
+        var windUp = Reach(0.3f);
+        Assert.InRange(windUp.Take(windUp.Count / 2 - 1).Max(), 0.5f, 1.25f);
+        Assert.Equal(0, windUp.TakeLast(2).Max(), 0.001f);
+
+        // An eighth of its size, for 2.5 s and then 2 s, dying down in each.
+        view.Tremble();
+        var tremble = Reach(4.6f);
+        Assert.InRange(tremble.Max(), 0.05f, 0.125f);
+        Assert.True(tremble.Skip((int)(3.8f * game.FramesPerSecond)).Take(game.FramesPerSecond / 4).Max() > 0.001f, "The tremble ended early.");
+        Assert.Equal(0, tremble.TakeLast(3).Max(), 0.001f);
+    }
+
+    [Fact]
     public void A_cleared_word_and_an_explosion_shake_the_field_and_the_explosion_bursts_in_its_source_and_every_empty_cell()
     {
         using var game = TestGame.Playing(bottomRow: "朋");

@@ -128,6 +128,12 @@ public sealed class Board(FallSpeed speed) : Node
     /// <summary>Rattles a block, as a power-up does before it goes off.</summary>
     public void Jolt(KanjiBlock block) => blocks[block].kanjiBlockView.Jolt();
 
+    /// <summary>Winds a block up, as a power-up does before it sweeps a shape or explodes.</summary>
+    public void WindUp(KanjiBlock block) => blocks[block].kanjiBlockView.WindUp();
+
+    /// <summary>Makes a block tremble, as a power-up does before it flies across the grid.</summary>
+    public void Tremble(KanjiBlock block) => blocks[block].kanjiBlockView.Tremble();
+
     /// <summary>Streaks a block, at an angle in degrees, as it gathers speed to sweep.</summary>
     public void Blur(KanjiBlock block, float angle) => blocks[block].kanjiBlockView.SetMotionBlur(true, angle);
 

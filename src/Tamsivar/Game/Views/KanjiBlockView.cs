@@ -145,6 +145,25 @@ public sealed class KanjiBlockView : Node
     /// <summary>Rattles the block, as a power-up does before it goes off: its scale shakes by a quarter more than its size.</summary>
     public void Jolt() => tile.ShakeScale(1.25f * tile.Scale.X, JoltTime, vibrato: 10, randomness: 90);
 
+    /// <summary>Winds the block up to sweep: two short shakes of its scale, at a quarter more than its size and then at its size.</summary>
+    public void WindUp()
+    {
+        var size = tile.Scale.X;
+        tile.ShakeScale(1.25f * size, JoltTime, vibrato: 10, randomness: 90, fadeOut: false, Ease.InOutBounce)
+            .Then().ShakeScale(size, JoltTime, vibrato: 10, randomness: 90, fadeOut: false, Ease.InOutBounce);
+    }
+
+    /// <summary>
+    /// Makes the block tremble as it gathers speed to fly: its scale shakes by an eighth of its size, for as many seconds as
+    /// 1.25 of its cells, and then as one.
+    /// </summary>
+    public void Tremble()
+    {
+        var (size, cells) = (tile.Scale.X, tile.Scale.X * GridView.multiplier);
+        tile.ShakeScale(size / 8, 1.25f * cells, vibrato: 10, randomness: 90, fadeOut: true, Ease.InOutBounce)
+            .Then().ShakeScale(size / 8, cells, vibrato: 10, randomness: 90, fadeOut: true, Ease.InOutBounce);
+    }
+
     /// <summary>
     /// Turns the block into the compound that others have merged into: it lights up for a while, and in the next frame its
     /// colour changes and its character turns round into the compound's.
