@@ -260,11 +260,12 @@ public sealed class BlockCallout : Node
     /// <summary>A component's meaning is greyed, as it is no character of its own.</summary>
     public void SetCalloutTextColor(bool isStandalone) => calloutTextDisplay.Colour = isStandalone ? Theme.Ink : Theme.Muted;
 
-    public void OpenCallout()
+    /// <summary>Opens at the end of the frame, once all that the frame changes has been laid out, with a sound.</summary>
+    public void OpenCallout() => After(Wait.EndOfFrame, () =>
     {
         Managers.Audio.PlayPopUpOpenSound();
         ControlCallout(isOpening: true, isImmediate: false);
-    }
+    });
 
     public void CloseCallout(bool isImmediate) => ControlCallout(isOpening: false, isImmediate);
 
