@@ -134,6 +134,9 @@ public sealed class KanjiBlockView : Node
         (emphasis ? Emphasise(isWord, EmphasisTime) : tile.Delay(0)).OnComplete(() => After(Wait.Frame, () =>
         {
             Scatter(emojiEmphasis);
+            if (emojiEmphasis == "")
+                tile.Emoji.ScaleTo(0, MoveTime);
+
             tile.ScaleTo(0.5f, MoveTime).FadeOut(MoveTime).On(this).MoveTo(target, MoveTime).OnComplete(() => isReadyToDestroy = true);
         }));
     }
