@@ -282,13 +282,19 @@ public sealed class PowerupTests
             game.Round.Meter.GetLimitMeterIndex(block);
         }
 
-        var reached = 0;
+        var (reached, lockedAt) = (0, new List<float>());
         game.Round.Events.LimitReached.Subscribe(_ => reached++);
+        game.Round.Events.MeterLocked.Subscribe(_ => lockedAt.Add((float)Time.Now));
         game.Land("氵", column: 0);
         game.AdvanceUntil(() => game.State == CHECK_WORDS);
         game.Step();
 
         Assert.Equal((1, afterTheTest), (reached, game.State));
+
+        // The slots lock one after another, 0.075 s apart.
+        game.AdvanceUntil(() => lockedAt.Count == Math.Min(compounds, LimitMeter.MAX_COMPOSITE_BLOCKS));
+        Assert.All(lockedAt.Zip(lockedAt.Skip(1), (first, next) => next - first),
+            gap => Assert.InRange(gap, 0.075f - 0.001f, 0.075f + 1f / game.FramesPerSecond));
     }
 
     [Theory]
