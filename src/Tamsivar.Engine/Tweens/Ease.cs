@@ -4,7 +4,7 @@ namespace Tamsivar.Engine.Tweens;
 public enum Ease
 {
     OutQuad, Linear, InQuad, InOutQuad, InCubic, OutCubic, InOutCubic, InSine, OutSine, InOutSine,
-    InExpo, OutExpo, InBack, OutBack, InOutBack, OutElastic, OutBounce, InQuart, OutQuart,
+    InExpo, OutExpo, InBack, OutBack, InOutBack, OutElastic, OutBounce, InQuart, OutQuart, InOutQuart, InOutBounce,
 }
 
 /// <summary>The curves behind <see cref="Ease"/>.</summary>
@@ -27,10 +27,12 @@ public static class Easing
         Ease.OutBack => Out(Ease.InBack, t),
         Ease.InOutQuad => InOut(Ease.InQuad, t),
         Ease.InOutCubic => InOut(Ease.InCubic, t),
+        Ease.InOutQuart => InOut(Ease.InQuart, t),
         Ease.InOutSine => InOut(Ease.InSine, t),
         Ease.InOutBack => InOut(Ease.InBack, t),
         Ease.OutElastic => 1 - MathF.Pow(2, -10 * t) * MathF.Cos(t * MathF.Tau / 0.3f),
         Ease.OutBounce => Bounce(t * 2.75f),
+        Ease.InOutBounce => t < 0.5f ? (1 - Bounce((1 - 2 * t) * 2.75f)) / 2 : (1 + Bounce((2 * t - 1) * 2.75f)) / 2,
         _ => t,
     };
 

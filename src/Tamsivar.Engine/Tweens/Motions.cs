@@ -44,48 +44,35 @@ public static class Motions
             return t => node.Colour = Swatch.Lerp(from, colour, t);
         });
 
-        /// <summary>Rattles the node by up to <paramref name="strength"/> units, dying down to where it stood.</summary>
-        public Tween Shake(float strength, float seconds) => subject.Motion(null, seconds, Ease.Linear, node =>
-        {
-            // Only the difference is applied, so shakes add to a move and to each other and leave nothing behind.
-            var applied = Vector2.Zero;
-            var phase = Rng.Cosmetic.NextSingle() * MathF.Tau;
-            return t =>
+        /// <summary>
+        /// Jerks the node from one point to the next, <paramref name="vibrato"/> points a second, each up to
+        /// <paramref name="strength"/> units from where it stood, as <see cref="ShakeScale"/> does its scale, and back to where it
+        /// stood. Only the difference is applied, so shakes add to a move and to each other and leave nothing behind.
+        /// </summary>
+        public Tween Shake(float strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+            subject.Motion(null, seconds, Ease.Linear, node =>
             {
-                var angle = t * seconds * 70;
-                var offset = new Vector2(MathF.Sin(angle + phase), MathF.Sin(angle * 1.3f)) * strength * (1 - t);
-                node.Position += offset - applied;
-                applied = offset;
-            };
-        });
+                var (at, applied) = (ShakePoints(strength, seconds, vibrato, randomness, fadeOut), Vector2.Zero);
+                return t =>
+                {
+                    var offset = at(t);
+                    node.Position += offset - applied;
+                    applied = offset;
+                };
+            });
 
         /// <summary>
         /// Jerks the scale from one point to the next, <paramref name="vibrato"/> points a second, each
         /// <paramref name="strength"/> away from where the scale stood and turned about half a circle from the last, give or
         /// take up to <paramref name="randomness"/> degrees; the strength dies down only with <paramref name="fadeOut"/>.
-        /// The last point is where the scale stood.
+        /// The last point is where the scale stood; <paramref name="ease"/> spreads the points over the time.
         /// </summary>
-        public Tween ShakeScale(float strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
-            subject.Motion("scale shake", seconds, Ease.Linear, node =>
+        public Tween ShakeScale(float strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true,
+            Ease ease = Ease.Linear) =>
+            subject.Motion("scale shake", seconds, ease, node =>
             {
-                var (start, random) = (node.Scale, Rng.Cosmetic);
-                var count = Math.Max(2, (int)MathF.Round(vibrato * seconds));
-                var points = new Vector2[count + 1];
-                var angle = random.NextSingle() * 360;
-                for (var i = 1; i < count; i++)
-                {
-                    angle += 180 + (random.NextSingle() * 2 - 1) * randomness;
-                    var reach = fadeOut ? strength * (count - i) / count : strength;
-                    var radians = angle * MathF.PI / 180;
-                    points[i] = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * reach;
-                }
-
-                return t =>
-                {
-                    var at = t * count;
-                    var from = Math.Min((int)at, count - 1);
-                    node.Scale = start + Vector2.Lerp(points[from], points[from + 1], at - from);
-                };
+                var (start, at) = (node.Scale, ShakePoints(strength, seconds, vibrato, randomness, fadeOut));
+                return t => node.Scale = start + at(t);
             });
 
         /// <summary>
@@ -107,6 +94,29 @@ public static class Motions
             var target = tween.Target;
             return tween.Add(property, seconds, ease, () => begin(target));
         }
+    }
+
+    // The points of a shake, from naught through the jerks and back, and the offset at each share of its time.
+    static Func<float, Vector2> ShakePoints(float strength, float seconds, int vibrato, float randomness, bool fadeOut)
+    {
+        var random = Rng.Cosmetic;
+        var count = Math.Max(2, (int)MathF.Round(vibrato * seconds));
+        var points = new Vector2[count + 1];
+        var angle = random.NextSingle() * 360;
+        for (var i = 1; i < count; i++)
+        {
+            angle += 180 + (random.NextSingle() * 2 - 1) * randomness;
+            var reach = fadeOut ? strength * (count - i) / count : strength;
+            var radians = angle * MathF.PI / 180;
+            points[i] = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * reach;
+        }
+
+        return t =>
+        {
+            var at = t * count;
+            var from = Math.Min((int)at, count - 1);
+            return Vector2.Lerp(points[from], points[from + 1], at - from);
+        };
     }
 
     /// <summary>Stops the node's own tweens where they are, calls included, and frees it from those of others.</summary>

@@ -325,6 +325,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         if (!wasStepping)
             Round.Levels.OnPlayResumed();
 
+        Round.Levels.Decide();
         wasStepping = true;
         Round.HasBegun = true;
         Round.Spawner.AnnounceRestored();

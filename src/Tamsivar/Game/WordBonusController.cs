@@ -119,8 +119,13 @@ public sealed class WordBonusController : Component
         SettingsMenu.OnTradSimpSwitch.Subscribe(this, SwitchSimpTrad);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, Init);
 
-        // The count of bonus words made is only ever written: it goes on from the game in hand.
-        ProgressRestore.OnRestored.Subscribe(this, Init);
+        // A restore starts play again, and the count of bonus words made with it; the count that came in stays in store, as it
+        // is only ever written.
+        ProgressRestore.OnRestored.Subscribe(this, () =>
+        {
+            numberOfBonusWordsMadeThisGame = 0;
+            Init();
+        });
     }
 
     static bool CanBeMade(string word) =>

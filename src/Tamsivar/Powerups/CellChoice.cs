@@ -12,10 +12,14 @@ public enum GRID_CLICK_MODE { ONLY_OCCUPIED, OCCUPIED_AND_ONE_ABOVE }
 /// </summary>
 public sealed class CellChoice(Round round)
 {
-    /// <summary>The blocks of a swap slide for this long, and the panel shrinks away in this long once it is closed.</summary>
-    public const float SlideTime = 0.5f, PanelTime = 0.375f;
+    /// <summary>
+    /// The blocks of a swap slide for this long, a removed block vanishes in this long from the frame after it was picked, and the
+    /// panel shrinks away in this long once it is closed.
+    /// </summary>
+    public const float SlideTime = 0.5f, VanishTime = 0.5f, PanelTime = 0.375f;
 
     readonly List<GridPosition> picked = [];
+    readonly List<Sequence> vanishing = [];
     Tween? slide, closing;
 
     // Whether picks are taken, and in which mode the panel was last opened or closed; whether the panel is in sight, closing
@@ -94,7 +98,8 @@ public sealed class CellChoice(Round round)
     /// <returns>Whether the power-up is used up, and its panel has gone.</returns>
     public bool Step()
     {
-        if (isClosing && hasClosed)
+        // The grid settles once the removed blocks have left their cells, which they keep while they are seen to go.
+        if (isClosing && hasClosed && !vanishing.Exists(removal => removal.IsRunning))
         {
             (isClosing, hasClosed) = (false, false);
             return true;
@@ -165,7 +170,7 @@ public sealed class CellChoice(Round round)
     {
         foreach (var cell in gridPositions)
         {
-            if (numKanjiToDestroy < 1 || round.Model[cell] is not { } block || round.Powerups.ActivatedPoweredUpListContains(block))
+            if (numKanjiToDestroy < 1 || Live(cell) is not { } block || round.Powerups.ActivatedPoweredUpListContains(block))
                 continue;
 
             if (block.isPoweredUp)
@@ -175,8 +180,9 @@ public sealed class CellChoice(Round round)
             }
             else
             {
-                round.Remove(block);
+                round.Remove(block, keepsItsCell: true);
                 round.Board.Vanish(block);
+                vanishing.Add(round.Run(LeaveCell(block)));
             }
 
             round.Events.BlockSwept.Raise();
@@ -187,21 +193,38 @@ public sealed class CellChoice(Round round)
         LetGoAll();
     }
 
+    IEnumerable<Wait> LeaveCell(KanjiBlock block)
+    {
+        yield return Wait.Frame;
+        yield return Wait.For(round.Timer(VanishTime));
+        round.Model.RemoveBlock(block);
+    }
+
+    // The model changes, and the swap scores and counts, once the blocks have slid.
     void Swap(GridPosition first, GridPosition second)
     {
         LetGoAll();
-        if (round.Model[first] is null && round.Model[second] is null)
+        var (a, b) = (Live(first), Live(second));
+        if (a is null && b is null)
             return;
 
         round.Events.PowerupLaunched.Raise(null);
-        round.Model.SwapBlocks(first, second);
-        foreach (var block in new[] { round.Model[second], round.Model[first] }.OfType<KanjiBlock>())
-        {
-            round.Board.Slide(block, SlideTime);
-            round.Score.OnScore(100, block.gridPosition);
-        }
+        if (a is not null)
+            round.Board.Slide(a, second, SlideTime);
 
-        slide = round.Timer(SlideTime);
-        OnSwapComplete();
+        if (b is not null)
+            round.Board.Slide(b, first, SlideTime);
+
+        slide = round.Timer(SlideTime).OnComplete(() =>
+        {
+            round.Model.SwapBlocks(first, second);
+            foreach (var block in new[] { a, b }.OfType<KanjiBlock>())
+                round.Score.OnScore(100, block.gridPosition);
+
+            OnSwapComplete();
+        });
     }
+
+    // A block counts only while it is in play: one that is vanishing keeps its cell, but can be picked no more.
+    KanjiBlock? Live(GridPosition cell) => round.Model[cell] is { } block && round.Board.Holds(block) ? block : null;
 }

@@ -64,7 +64,9 @@ public sealed class GridPowerups(Round round) : Component
 
     public Kanji AddRandomPowerupToQueue(bool doFast)
     {
-        var reward = PowerupChoice.ChooseReward(round.Speed.SpeedFactor, round.Model.GetBlockHeight().Min, doFast);
+        var ((lowest, highest), speed) = (round.Model.GetBlockHeight(), round.Speed.SpeedFactor);
+        Log.Info(FormattableString.Invariant($"speedFactor={speed}; minmax={lowest}|{highest}"));
+        var reward = PowerupChoice.ChooseReward(speed, lowest, doFast);
         round.kanjiQueue.InsertIntoBeginningOfQueue(reward.index, isPoweredUp: true);
         round.Progress.AddPowerupAtopQueue();
         round.Spawner.RefreshPreview();
@@ -100,7 +102,7 @@ public sealed class GridPowerups(Round round) : Component
         {
             var region = round.Model.GetRegion([centre], 2);
             QueuePowerupsInGrid();
-            region.FindAll(block => !block.isPoweredUp).ForEach(block => BlowUp(block, centre));
+            region.FindAll(block => !block.isPoweredUp && round.Board.Holds(block)).ForEach(block => BlowUp(block, centre));
         }
     }
 

@@ -38,15 +38,25 @@ public static class PowerupChoice
     public static Kanji GetRandomPowerupBasedOnLevel(int overrideIndex = 0) =>
         Rng.Value <= ReachedChance ? GetUnlockedPowerup(overrideIndex) : Rng.Pick([.. SpecialAttackModel.SpecialAttackDictionary.Keys]);
 
-    /// <summary>A reward that suits the moment: an explosion for a crowded grid, now and then a brake for a fast game.</summary>
+    /// <summary>
+    /// A reward that suits the moment: an explosion for a crowded grid, now and then a bomb or a brake for a fast game. A slow,
+    /// crowded game draws a number too, which decides nothing, so that the draws that follow are those of every other moment.
+    /// </summary>
     public static Kanji ChooseReward(float speedFactor, int lowestRow,
         bool doFast) => (IsFast: speedFactor > 0.5f, IsCrowded: lowestRow >= CrowdedRow) switch
         {
             (IsFast: true, IsCrowded: true) when Rng.Range(0, 4) == 0 => new Kanji("爆"),
             (IsFast: true, IsCrowded: false) when Rng.Range(0, 5) == 0 => new Kanji("遲"),
             (IsFast: false, IsCrowded: false) => doFast ? GetUnlockedPowerup() : GetRandomPowerupBasedOnLevel(),
+            (IsFast: false, IsCrowded: true) => AfterIdleDraw(Blaze),
             _ => Blaze,
         };
+
+    static Kanji AfterIdleDraw(Kanji kanji)
+    {
+        _ = Rng.Range(0, 5);
+        return kanji;
+    }
 
     public static List<PowerupContainer> FindPoweredUpBlocks(BlockGridModel grid) =>
         [.. grid.GetAllKanjiBlocks().Where(block => block.isPoweredUp).Select(block => new PowerupContainer(block, block.kanji))];

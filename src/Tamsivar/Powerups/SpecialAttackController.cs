@@ -105,11 +105,20 @@ public sealed class SpecialAttackController(Round round)
         Grant(effect, item.Charges ?? ItemCharges);
     }
 
-    public bool IsNextInSingleMode() => !round.Spawner.IsPreviewTriple;
+    /// <summary>Asks the preview's size, not what it was last told: one that is changing size shows three.</summary>
+    public bool IsNextInSingleMode() => round.Spawner.IsPreviewSingle;
 
-    public void SetToSingleNextMode() => round.Spawner.SetPreviewTriple(false);
+    public void SetToSingleNextMode()
+    {
+        if (!IsNextInSingleMode())
+            round.Spawner.SetPreviewTriple(false);
+    }
 
-    public void SetToTripleNextMode() => round.Spawner.SetPreviewTriple(true);
+    public void SetToTripleNextMode()
+    {
+        if (IsNextInSingleMode())
+            round.Spawner.SetPreviewTriple(true);
+    }
 
     public void ToggleNextMode() => round.Spawner.SetPreviewTriple(IsNextInSingleMode());
 

@@ -6,7 +6,7 @@ using Tamsivar.Game.Views;
 
 namespace Tamsivar.Powerups;
 
-/// <summary>What power-ups do to the grid, cell by cell. Play is held until a sweep is over.</summary>
+/// <summary>What power-ups do to the grid, cell by cell. Play is held until a sweep has swept its last cell.</summary>
 public sealed class Sweeps(Round round) : Component
 {
     const float perBlockTime = 0.25f, LeadIn = 0.5f;
@@ -52,19 +52,21 @@ public sealed class Sweeps(Round round) : Component
 
         round.Board.Blur(source, 90 * (int)direction);
         yield return Wait.Seconds(1);
-        round.Board.Jolt(source);
+        round.Board.Tremble(source);
         yield return Wait.Seconds(LeadIn);
 
-        // The source's flight and the sweep of its path start together; the sweep is over when both are.
+        // The source's flight and the sweep of its path start together. Play goes on when the path has been swept; the source,
+        // out of play already, goes when its flight ends, a moment later if the path was empty.
         round.Score.OnScore(SourcePoints * source.GetComponentCount(), source.gridPosition);
         var flightTime = Math.Max(1, path.Count) * perBlockTime;
         round.Remove(source);
         round.Board.FlyOut(source, exit, flightTime);
-        var flight = round.Timer(flightTime);
+        round.Timer(flightTime).OnComplete(() =>
+        {
+            round.Events.BlockSwept.Raise();
+            round.Board.Destroy(source);
+        });
         yield return Wait.For(SweepOrderedList(path, source: null));
-        yield return Wait.For(flight);
-        round.Events.BlockSwept.Raise();
-        round.Board.Destroy(source);
     }
 
     static List<GridPosition> Around(KanjiBlock source, IEnumerable<(int X, int Y)> shape) =>
@@ -86,7 +88,7 @@ public sealed class Sweeps(Round round) : Component
 
     IEnumerable<Wait> WindUp(KanjiBlock source, IEnumerable<Wait> sweep)
     {
-        round.Board.Jolt(source);
+        round.Board.WindUp(source);
         return sweep.Prepend(Wait.Seconds(LeadIn));
     }
 

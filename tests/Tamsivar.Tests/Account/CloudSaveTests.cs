@@ -109,7 +109,7 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_restored_copy_leaves_the_count_of_bonus_words_made_in_the_game_in_hand()
+    public void A_restored_copy_counts_the_bonus_words_made_from_naught_and_keeps_the_count_that_it_carries_in_store()
     {
         using var game = TestGame.Playing("山", server.Configure);
         game.Round.Bonus.IncrementNumberOfBonusWordsMadeThisGame();
@@ -119,7 +119,7 @@ public sealed class CloudSaveTests : IDisposable
         game.Upload();
         game.Advance(6);
 
-        Assert.Equal((4, 5100), (Preferences.GetInt("numberOfBonusWordsThisGame"), game.Round.Bonus.CalculateBonusScore()));
+        Assert.Equal((4, 5000), (Preferences.GetInt("numberOfBonusWordsThisGame"), game.Round.Bonus.CalculateBonusScore()));
     }
 
     [Fact]

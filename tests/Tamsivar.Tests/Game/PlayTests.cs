@@ -128,6 +128,24 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_level_up_comes_in_the_frame_after_the_compound_that_completes_it_has_been_announced_and_scored()
+    {
+        using var game = TestGame.Playing(bottomRow: "日");
+        KanjiQueue.SetResetScore();
+        Preferences.SetInt("pointsAtLastLevelUp", KanjiQueue.CalculateTotalScore() - KanjiQueue.GetLevelUpPoints());
+        Preferences.SetInt("numWordsToNextLevel", 0);
+        Preferences.SetInt("numKanjiToNextLevel", 1);
+        List<(string What, long Frame)> heard = [];
+        game.Round.Events.Merged.Subscribe(_ => heard.Add(("merged", Time.Frame)));
+        game.Round.Events.LevelUp.Subscribe(level => heard.Add(($"level {level}", Time.Frame)));
+
+        game.Drop("月", column: 1);
+
+        Assert.Equal(["merged", "level 2"], heard.Select(entry => entry.What));
+        Assert.True(heard[1].Frame > heard[0].Frame, $"The level-up came in frame {heard[1].Frame}, the merge in {heard[0].Frame}.");
+    }
+
+    [Fact]
     public void A_check_that_ends_unfinished_is_given_up_after_a_while_and_its_cycle_begins_again()
     {
         using var game = TestGame.Playing(bottomRow: "日", before: TestGame.MergesFirst);
@@ -182,6 +200,48 @@ public sealed class PlayTests
         Assert.True(turnedAt >= 0, "The compound never turned round.");
         Assert.InRange(frame - 1 - turnedAt, 0, 1);
         Assert.Equal("明", view.GetLiteralTextDisplay().PlainText);
+    }
+
+    [Fact]
+    public void A_compound_lights_up_for_three_quarters_of_a_second_and_changes_colour_in_the_frame_after()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("日月");
+        game.Round.Resolver.CheckKanji_Async();
+        var tile = game.Round.Board[game.Round.Model.GetBlock(0, 0)!].kanjiBlockView.OfType<Tile>().Single();
+
+        var scales = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Step();
+            scales.Add(tile.Scale.X);
+        }
+
+        var lit = scales.FindIndex(scale => Math.Abs(scale - 1.1f) < 1e-4f);
+        Assert.True(lit > 0, "The compound never lit up to its full size.");
+        Assert.Equal(0.75f, lit / (float)game.FramesPerSecond, 1f / game.FramesPerSecond);
+        Assert.Equal(1.5f, scales[lit + 1], 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 175, 99.84f, 40)]
+    [InlineData(1280, 720, 65.625f, 474.94f, 15)]
+    [InlineData(1080, 2340, 175, 102, 256.8f)]
+    public void A_tap_picks_cells_of_a_fixed_size_and_one_less_than_a_cell_beside_the_grid_picks_its_edge(
+        int width, int height, float side, float left, float foot)
+    {
+        using var game = TestGame.Playing();
+        game.Resize(width, height);
+        GridPosition At(float x, float y) => GridView.InputPositionToGridPosition(Screen.ToPicture(new(x, height - y)));
+
+        for (var k = 1; k <= 5; k++)
+        {
+            Assert.Equal((k - 1, k), (At(left + k * side - 0.05f, foot + 1).x, At(left + k * side + 0.05f, foot + 1).x));
+            Assert.Equal((k - 1, k), (At(left + 1, foot + k * side - 0.05f).y, At(left + 1, foot + k * side + 0.05f).y));
+        }
+
+        Assert.Equal((0, 0, -1, -1), (At(left - side / 2, 0).x, At(0, foot - side / 2).y, At(left - side - 1, 0).x, At(0, foot - side - 1).y));
     }
 
     [Fact]

@@ -67,6 +67,60 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void A_sweep_with_nothing_in_its_way_lets_play_go_on_at_once_and_its_source_flies_out_eased_in_and_out_for_a_quarter_second()
+    {
+        using var game = TestGame.Playing();
+        var source = Powered(game, "右", new(4, 0));
+        var view = game.Round.Board[source].kanjiBlockView;
+        game.Round.Powerups.AddToActivatedPoweredUpList(new(source, source.kanji));
+        game.Round.Attacks.ActivateNext();
+        game.AdvanceUntil(() => !game.Round.Model.IsOccupied(new(4, 0)));
+
+        // The flight starts in this frame, from the source's cell to x = 15 of the world, beyond the grid.
+        var (from, to, frame) = (view.Position.X, GridView.PositionAt(new(15, 0)).X, 1f / game.FramesPerSecond);
+        Assert.False(game.Round.Sweeps.IsUnderWay);
+        for (var step = 1; !view.IsDestroyed; step++)
+        {
+            Assert.True(step * frame <= 0.25f + frame / 2, $"The source was still there {step * frame} s into its flight.");
+            game.Step();
+            if (!view.IsDestroyed)
+                Assert.Equal(Ease.InOutQuart.At(step * frame / 0.25f), (view.Position.X - from) / (to - from), 0.001f);
+        }
+    }
+
+    [Fact]
+    public void A_power_up_winds_up_in_two_eighths_of_a_second_and_trembles_for_four_and_a_half_before_it_flies()
+    {
+        using var game = TestGame.Playing();
+        var view = game.Round.Board[Powered(game, "右", new(4, 0))].kanjiBlockView;
+        var tile = view.OfType<Tile>().Single();
+        List<float> Reach(float seconds)
+        {
+            var reach = new List<float>();
+            for (var frame = 0; frame < seconds * game.FramesPerSecond; frame++)
+            {
+                game.Step();
+                reach.Add(Vector2.Distance(tile.Scale, Vector2.One));
+            }
+
+            return reach;
+        }
+
+        // A quarter more than the block's size, then its size, with no fade: the second shake is as strong as its strength.
+        view.WindUp();
+        var windUp = Reach(0.3f);
+        Assert.InRange(windUp.Take(windUp.Count / 2 - 1).Max(), 0.5f, 1.25f);
+        Assert.Equal(0, windUp.TakeLast(2).Max(), 0.001f);
+
+        // An eighth of its size, for 2.5 s and then 2 s, dying down in each.
+        view.Tremble();
+        var tremble = Reach(4.6f);
+        Assert.InRange(tremble.Max(), 0.05f, 0.125f);
+        Assert.True(tremble.Skip((int)(3.8f * game.FramesPerSecond)).Take(game.FramesPerSecond / 4).Max() > 0.001f, "The tremble ended early.");
+        Assert.Equal(0, tremble.TakeLast(3).Max(), 0.001f);
+    }
+
+    [Fact]
     public void A_cleared_word_and_an_explosion_shake_the_field_and_the_explosion_bursts_in_its_source_and_every_empty_cell()
     {
         using var game = TestGame.Playing(bottomRow: "朋");
@@ -83,6 +137,28 @@ public sealed class PowerupTests
         var (bursts, effects) = (new HashSet<FreeFloatingExplosion>(), Managers.UI.playScreen.Effects);
         Assert.True(Moves(game, field, rest, seconds: 2, () => bursts.UnionWith(effects.FindAll<FreeFloatingExplosion>())));
         Assert.Equal(9, bursts.Count);
+    }
+
+    [Fact]
+    public void The_field_shakes_for_a_second_by_a_quarter_unit_at_most_in_ten_jerks_that_die_down()
+    {
+        using var game = TestGame.Playing();
+        var (field, unit) = (game.Round.Parent!, game.Screen.Camera.UnitLength);
+        var rest = field.Position;
+        game.Screen.ShakeGrid();
+        var reach = new List<float>();
+        for (var frame = 0; frame < game.FramesPerSecond; frame++)
+        {
+            game.Step();
+            reach.Add(Vector2.Distance(field.Position, rest) / unit);
+        }
+
+        var jerks = Enumerable.Range(1, reach.Count - 2).Count(i => reach[i] > reach[i - 1] && reach[i] >= reach[i + 1]);
+        Assert.InRange(reach.Max(), 0.15f, 0.25f);
+        Assert.InRange(jerks, 8, 9);
+        Assert.True(reach.Take(reach.Count / 3).Max() > reach.Skip(2 * reach.Count / 3).Max(), "The shake did not die down.");
+        game.Step();
+        Assert.Equal(rest, field.Position);
     }
 
     static bool Moves(TestGame game, Node node, Vector2 rest, float seconds, Action? eachFrame = null)
@@ -166,9 +242,11 @@ public sealed class PowerupTests
 
     [Theory]
     [InlineData(4, 0, 0, 4)]
-    [InlineData(6, 1, 5, 6)]
-    [InlineData(11, 2, 10, 11)]
-    [InlineData(15, 3, 0, 0)]
+    [InlineData(5, 1, 5, 5)]
+    [InlineData(6, 1, 5, 5)]
+    [InlineData(10, 1, 10, 10)]
+    [InlineData(11, 1, 10, 10)]
+    [InlineData(15, 1, 0, 0)]
     public void Each_limit_pays_once_when_it_is_reached_or_passed(int compounds, int rewards, int locked, int height)
     {
         using var game = TestGame.Playing();
@@ -181,6 +259,7 @@ public sealed class PowerupTests
 
         game.Land("氵", column: 0);
         game.AdvanceUntil(() => game.State == CHECK_STATE_CHANGE);
+        game.AdvanceUntil(() => !game.Round.Meter.IsPaying);
         if (compounds == LimitMeter.MAX_COMPOSITE_BLOCKS)
             game.Screenshot("limit");
 
@@ -190,8 +269,53 @@ public sealed class PowerupTests
     }
 
     [Theory]
-    [InlineData(6, 5, 1)]
-    [InlineData(11, 10, 1)]
+    [InlineData(5, WAITING)]
+    [InlineData(10, WAITING)]
+    [InlineData(15, CHECK_WORDS)]
+    public void Only_the_top_limit_holds_the_word_check_while_its_slots_lock(int compounds, GAMEPLAY_STATE afterTheTest)
+    {
+        using var game = TestGame.Playing();
+        game.Lay("氵氵氵氵氵", "氵氵氵氵氵", "氵氵氵氵氵");
+        foreach (var block in game.Round.Model.GetAllKanjiBlocks().Take(compounds))
+        {
+            block.ManuallySetComponentCount(2);
+            game.Round.Meter.GetLimitMeterIndex(block);
+        }
+
+        var (reached, lockedAt) = (0, new List<float>());
+        game.Round.Events.LimitReached.Subscribe(_ => reached++);
+        game.Round.Events.MeterLocked.Subscribe(_ => lockedAt.Add((float)Time.Now));
+        game.Land("氵", column: 0);
+        game.AdvanceUntil(() => game.State == CHECK_WORDS);
+        game.Step();
+
+        Assert.Equal((1, afterTheTest), (reached, game.State));
+
+        // The slots lock one after another, 0.075 s apart.
+        game.AdvanceUntil(() => lockedAt.Count == Math.Min(compounds, LimitMeter.MAX_COMPOSITE_BLOCKS));
+        Assert.All(lockedAt.Zip(lockedAt.Skip(1), (first, next) => next - first),
+            gap => Assert.InRange(gap, 0.075f - 0.001f, 0.075f + 1f / game.FramesPerSecond));
+    }
+
+    [Theory]
+    [InlineData(7, 0, 5)]
+    [InlineData(12, 10, 10)]
+    [InlineData(4, 0, 0)]
+    public void A_restored_meter_locks_the_slots_of_the_highest_limit_that_its_height_has_reached(int height, int minimum, int locks)
+    {
+        using var game = TestGame.Playing();
+        var locked = new List<int>();
+        game.Round.Events.MeterLocked.Subscribe(slot => locked.Add(slot.Slot));
+        (game.Round.Meter.limitMeterHeight, game.Round.Meter.limitMinimum) = (height, minimum);
+
+        game.Round.Meter.ManuallySetLimitMeter();
+
+        Assert.Equal(Enumerable.Range(0, locks), locked);
+    }
+
+    [Theory]
+    [InlineData(6, 5, 0)]
+    [InlineData(11, 10, 0)]
     [InlineData(15, 0, 0)]
     public void The_meter_shows_the_slots_that_its_limits_locked_and_the_compounds_above_them_and_so_does_a_continued_game(
         int compounds, int locks, int filled)
@@ -239,6 +363,32 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void The_preview_counts_as_showing_one_only_at_its_full_size_and_its_two_extra_slots_grow_in_a_quarter_of_the_way()
+    {
+        using var game = TestGame.Playing();
+        var (attacks, preview) = (game.Round.Attacks, game.Screen.nextDisplay);
+        var (second, third) = (preview.FindAll<Label>().ElementAt(2), preview.FindAll<Label>().ElementAt(3));
+
+        attacks.SetToTripleNextMode();
+        game.Advance(0.15f);
+        Assert.Equal((0, 0), (second.Scale.Y, third.Scale.Y));
+        game.Advance(0.25f);
+        Assert.Equal((1, 1), (second.Scale.Y, third.Scale.Y));
+        game.Advance(0.4f);
+
+        // Half-way back to one, it still shows three, and a power-up that would show three does nothing.
+        attacks.SetToSingleNextMode();
+        game.Advance(0.15f);
+        Assert.Equal((1, true), (second.Scale.Y, third.Scale.Y < 1));
+        game.Advance(0.25f);
+        Assert.Equal((false, false, false), (preview.IsInSingleMode(), attacks.IsNextInSingleMode(), second.Active));
+        attacks.SetToTripleNextMode();
+        Assert.False(game.Round.Spawner.IsPreviewTriple);
+        game.Advance(0.4f);
+        Assert.Equal((true, true), (preview.IsInSingleMode(), attacks.IsNextInSingleMode()));
+    }
+
+    [Fact]
     public void A_limit_s_slot_shakes_at_full_strength_and_its_gem_stays_in_sight_under_the_lock()
     {
         using var game = TestGame.Playing();
@@ -266,12 +416,14 @@ public sealed class PowerupTests
         game.Advance(0.6f);
         Assert.Equal(Vector2.One, slot.Scale);
 
-        // The padlock spins in with an out-quartic ease: halfway through its last half turn it is all but upright.
+        // The padlock alone spins in with an out-quartic ease: halfway through its last half turn it is all but upright.
         meter.SetLock(4, true);
+        var padlock = slot.FindAll<Icon>().Single();
         game.Advance(0.3f);
-        Assert.InRange(slot.Rotation, -15, -8);
-        game.Advance(0.3f);
+        Assert.InRange(padlock.Rotation, -15, -8);
         Assert.Equal((1, 0), (slot.Scale.X, slot.Rotation));
+        game.Advance(0.3f);
+        Assert.Equal((1, 0), (padlock.Scale.X, padlock.Rotation));
 
         meter.SetLocksManually(0, LimitMeter.MAX_COMPOSITE_BLOCKS);
         Assert.Equal(2, meter.FindAll<Label>().Count(label => label.PlainText == "💎" && label.Active));
@@ -306,6 +458,92 @@ public sealed class PowerupTests
         game.Advance(1);
 
         Assert.Equal(("日月氵", 1), (game.BottomRow, game.Round.Choice.numSwaps));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pick_in_the_first_frame_of_the_choice_counts(bool isSwap)
+    {
+        using var game = TestGame.Playing(bottomRow: "日氵");
+        if (isSwap)
+            game.Round.Choice.AddNumKanjiToSwap(1);
+        else
+            game.Round.Choice.AddNumKanjiToDestroy(1);
+
+        game.Land("女", column: 4);
+        game.AdvanceUntil(() => game.State == POWERUP_BLOCK_CHOOSE);
+        var score = game.Round.Score.currentScore;
+        GridPosition[] picks = isSwap ? [new(0, 0), new(2, 0)] : [new(0, 0)];
+        Array.ForEach(picks, game.Screen.gridInput.ClickAction);
+        game.Step();
+        game.Advance(1);
+
+        Assert.Equal(isSwap ? (".氵日.女", 100) : (".氵..女", 25), (game.BottomRow, game.Round.Score.currentScore - score));
+    }
+
+    [Fact]
+    public void A_swap_and_a_removal_change_the_grid_when_their_blocks_are_seen_to_have_moved_and_a_picked_power_up_shakes()
+    {
+        using var game = TestGame.Playing(bottomRow: "日月");
+        BlockGridController.isRunning = false;
+        var (choice, frame) = (game.Round.Choice, 1f / game.FramesPerSecond);
+        var score = game.Round.Score.currentScore;
+
+        // Each block slides for half a second, and then the two cells change places and score 100 each.
+        choice.AddNumKanjiToSwap(1);
+        choice.Open("");
+        Array.ForEach([new(0, 0), new GridPosition(1, 0)], game.Round.PickCell);
+        choice.Step();
+        game.Advance(0.5f - frame);
+        Assert.Equal(("日月", score, 1), (game.BottomRow, game.Round.Score.currentScore, choice.numSwaps));
+        game.Step(2);
+        Assert.Equal(("月日", score + 200, 0), (game.BottomRow, game.Round.Score.currentScore, choice.numSwaps));
+        choice.OnAllSwapsComplete();
+        game.Advance(0.5f);
+        choice.Step();
+
+        // A removed block scores and goes out of play at once, and keeps its cell until it has vanished, half a second from the
+        // frame after the pick.
+        var powered = Powered(game, "右", new(2, 0));
+        var tile = game.Round.Board[powered].kanjiBlockView.OfType<Tile>().Single();
+        choice.AddNumKanjiToDestroy(2);
+        choice.Open("");
+        Array.ForEach([new(0, 0), new GridPosition(2, 0)], game.Round.PickCell);
+        choice.Step();
+        var removed = game.Round.Model.GetBlock(0, 0)!;
+        Assert.False(game.Round.Board.Holds(removed));
+        var reach = new List<float>();
+        for (var step = 0; step < 0.5f * game.FramesPerSecond; step++)
+        {
+            game.Step();
+            reach.Add(Vector2.Distance(tile.Scale, Vector2.One));
+        }
+
+        Assert.Equal(removed, game.Round.Model.GetBlock(0, 0));
+        game.Step(2);
+        Assert.Null(game.Round.Model.GetBlock(0, 0));
+
+        // The power-up, queued to go off, shakes its scale by up to 1.25 for an eighth of a second.
+        Assert.Equal(powered, game.Round.Powerups.poweredUpBlocksToActivate.Single().locationBlock);
+        Assert.InRange(reach.Max(), 0.3f, 1.25f);
+        Assert.Equal(0, reach.Skip((int)MathF.Ceiling(0.125f * game.FramesPerSecond)).Max(), 0.001f);
+    }
+
+    [Fact]
+    public void A_tap_picks_while_play_is_held_but_not_in_the_menu()
+    {
+        using var game = TestGame.Playing(bottomRow: "日月");
+        var choice = game.Round.Choice;
+        choice.AddNumKanjiToSwap(1);
+        choice.Open("");
+
+        BlockGridController.isRunning = false;
+        Pick(game, new(0, 0));
+        game.Press(Key.Escape);
+        Pick(game, new(1, 0));
+
+        Assert.Equal([new GridPosition(0, 0)], choice.Picked);
     }
 
     [Fact]
@@ -345,6 +583,20 @@ public sealed class PowerupTests
         }
 
         Assert.False(picker.Active);
+    }
+
+    [Fact]
+    public void A_slow_and_crowded_grid_is_given_an_explosion_after_a_draw_that_decides_nothing()
+    {
+        static int[] NextDraws(Action first)
+        {
+            using var host = new DataHost(seed: 7);
+            first();
+            return [Rng.Range(0, 1000), Rng.Range(0, 1000)];
+        }
+
+        var afterReward = NextDraws(() => Assert.Equal("炎", PowerupChoice.ChooseReward(0, lowestRow: 5, doFast: false).Literal));
+        Assert.Equal(NextDraws(() => Rng.Range(0, 5)), afterReward);
     }
 
     [Fact]

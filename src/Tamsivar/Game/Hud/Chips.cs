@@ -100,11 +100,25 @@ public sealed class NextDisplayController : HudChip
 
     public void TransformFromTripleToSingle() => SetMode(isTriple: false);
 
+    // The two slots beside the first grow in together after a quarter of the change, or go one after the other, the third first.
     void SetMode(bool isTriple)
     {
-        isInTripleMode = slots[1].Active = slots[2].Active = isTriple;
-        Caption.Active = !isTriple;
+        var (second, third, slotTime) = (slots[1].StopTweens(), slots[2].StopTweens(), time / 4);
+        (isInTripleMode, Caption.Active) = (isTriple, !isTriple);
         Sparkle();
         this.ScaleTo(isTriple ? tripleNextScale : singleNextScale, time);
+        if (isTriple)
+        {
+            foreach (var slot in new[] { second, third })
+                (slot.Active, slot.Scale) = (true, slot.Active ? slot.Scale : new(1, 0));
+
+            second.Delay(slotTime).ScaleToY(1, slotTime);
+            third.Delay(slotTime).ScaleToY(1, slotTime);
+        }
+        else
+        {
+            third.ScaleToY(0, slotTime).OnComplete(() => third.Active = false);
+            second.Delay(slotTime).ScaleToY(0, slotTime).OnComplete(() => second.Active = false);
+        }
     }
 }

@@ -100,9 +100,11 @@ public sealed class LimitMeterView : Node
         if (!state)
             return;
 
-        (slot.Scale, slot.Rotation) = (Vector2.Zero, -1440);
-        slot.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
-        slot.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutQuart);
+        // Only the padlock turns and grows in: three and a half turns, and a half turn more that eases out.
+        var padlock = slot.Padlock.StopTweens();
+        (padlock.Scale, padlock.Rotation) = (Vector2.Zero, -1440);
+        padlock.ScaleTo(1.25f, 0.3f).Then().ScaleTo(1, 0.2f);
+        padlock.RotateTo(-180, 0.1f).Then().RotateTo(0, 0.4f, Ease.OutQuart).OnComplete(() => (padlock.Scale, padlock.Rotation) = (Vector2.One, 0));
     }
 
     public void SetLocksManually(int startIndex, int endIndex) => Array.ForEach(slots[startIndex..endIndex], slot => slot.IsLocked = true);
@@ -119,31 +121,38 @@ public sealed class LimitMeterView : Node
     {
         public static readonly Swatch baseColor = Theme.Muted.Fade(0.16f);
 
-        static readonly Vector2 GemCorner = new(15, -15), PadlockBeside = new(-5, 5);
-
-        readonly Label? gem;
-        readonly Icon padlock = new(Icons.Lock, 38) { Colour = Theme.OnColour, Active = false };
-
         /// <summary>The scale that a shake of the gem comes back to, while one runs.</summary>
         public float? restScale;
+
+        bool isLocked;
 
         public Slot(bool hasGem) : base(baseColor, 14)
         {
             (Width, Height, IsCached) = (Side, Side, hasGem);
-            gem = hasGem ? Add(new Paragraph("💎", TextStyle.Caption)) : null;
-            Add(padlock);
+            if (hasGem)
+                Add(new Paragraph("💎", TextStyle.Caption));
+
+            Add(Padlock);
         }
 
-        // The gem stays in sight over a locked slot, as a limit once reached is still there: it moves to the corner, and the
-        // padlock gives it room.
+        public Icon Padlock { get; } = new(Icons.Lock, 38) { Colour = Theme.Slate, Scale = Vector2.Zero, Active = false };
+
+        // A locked slot is no longer drawn itself: its padlock stands in its place, over its gem, and its colour comes back
+        // when it is unlocked.
         public bool IsLocked
         {
             set
             {
-                (padlock.Active, Colour) = (value, value ? Theme.Slate : Colour);
-                if (gem is not null)
-                    (gem.Position, gem.Scale, padlock.Position) = value ? (GemCorner, new Vector2(0.6f), PadlockBeside) : (Vector2.Zero, Vector2.One, Vector2.Zero);
+                isLocked = value;
+                (Padlock.StopTweens().Active, Padlock.Scale, Padlock.Rotation) = (value, value ? Vector2.One : Vector2.Zero, 0);
+                Redraw();
             }
+        }
+
+        protected override void Draw(Painter painter)
+        {
+            if (!isLocked)
+                base.Draw(painter);
         }
     }
 }

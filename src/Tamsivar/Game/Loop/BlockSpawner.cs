@@ -23,6 +23,11 @@ public sealed class BlockSpawner(Round round) : Component
     bool AreMarkersFree =>
         !(SavedKeys.KanjiTutorialHappened.Value && SavedKeys.WordTutorialHappened.Value) || blocksWithoutWordOrKanjiCounter > LongestDrySpell;
 
+    /// <summary>The preview changes between one character and three in this long.</summary>
+    public const float PreviewResizeTime = 0.75f;
+
+    Tween? resizing;
+
     /// <summary>The preview shows the next three characters, not only the next one: a power-up's gift, until a new game.</summary>
     public bool IsPreviewTriple { get; private set; }
 
@@ -72,12 +77,20 @@ public sealed class BlockSpawner(Round round) : Component
         return block;
     }
 
+    /// <summary>
+    /// Whether the preview stands at its size for one character, as its picture does: not while it shrinks to show three, nor
+    /// until it has grown back.
+    /// </summary>
+    public bool IsPreviewSingle => !IsPreviewTriple && resizing is not { IsPlaying: true };
+
+    /// <summary>Shows one character or three; the picture changes size in <see cref="PreviewResizeTime"/>.</summary>
     public void SetPreviewTriple(bool isTriple)
     {
-        if (isTriple == IsPreviewTriple)
+        if (isTriple == IsPreviewTriple && resizing is not { IsPlaying: true })
             return;
 
         IsPreviewTriple = isTriple;
+        resizing = round.Timer(PreviewResizeTime);
         round.Events.PreviewResized.Raise(isTriple);
     }
 

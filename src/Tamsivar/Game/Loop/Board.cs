@@ -46,10 +46,15 @@ public sealed class Board(FallSpeed speed) : Node
 
     public bool Holds(KanjiBlock block) => blocks.ContainsKey(block);
 
-    /// <summary>Takes a block out of play. Its view stays where it stands until one of the ways of leaving below is asked.</summary>
-    public void Remove(KanjiBlock block)
+    /// <summary>
+    /// Takes a block out of play. Its view stays where it stands until one of the ways of leaving below is asked; its cell stays
+    /// taken if <paramref name="keepsItsCell"/>, until the model is told otherwise.
+    /// </summary>
+    public void Remove(KanjiBlock block, bool keepsItsCell = false)
     {
-        blockGridModel.RemoveBlock(block);
+        if (!keepsItsCell)
+            blockGridModel.RemoveBlock(block);
+
         blocks.Remove(block, out var removed);
         if (controlledBlock == removed)
             (controlledBlock, lastCell) = (null, block.gridPosition);
@@ -123,11 +128,17 @@ public sealed class Board(FallSpeed speed) : Node
     /// <summary>Rattles a block, as a power-up does before it goes off.</summary>
     public void Jolt(KanjiBlock block) => blocks[block].kanjiBlockView.Jolt();
 
+    /// <summary>Winds a block up, as a power-up does before it sweeps a shape or explodes.</summary>
+    public void WindUp(KanjiBlock block) => blocks[block].kanjiBlockView.WindUp();
+
+    /// <summary>Makes a block tremble, as a power-up does before it flies across the grid.</summary>
+    public void Tremble(KanjiBlock block) => blocks[block].kanjiBlockView.Tremble();
+
     /// <summary>Streaks a block, at an angle in degrees, as it gathers speed to sweep.</summary>
     public void Blur(KanjiBlock block, float angle) => blocks[block].kanjiBlockView.SetMotionBlur(true, angle);
 
-    /// <summary>Slides a block to the cell that the model has moved it to.</summary>
-    public void Slide(KanjiBlock block, float seconds) => blocks[block].SlideTo(block.gridPosition, seconds, Ease.InOutCubic);
+    /// <summary>Slides a block to a cell, where the model is to put it once the slide is over.</summary>
+    public void Slide(KanjiBlock block, GridPosition cell, float seconds) => blocks[block].SlideTo(cell, seconds, Ease.InOutCubic);
 
     /// <summary>The compound that blocks have merged into lights up for a while, and its character then turns round.</summary>
     public void ShowCompound(KanjiBlock mother, float emphasisTime, float turnTime) =>
@@ -136,7 +147,7 @@ public sealed class Board(FallSpeed speed) : Node
     /// <summary>Every block in play recoils from the nearest of the cells that a word has cleared.</summary>
     public void BlowOut(IReadOnlyList<GridPosition> cleared)
     {
-        foreach (var block in blockGridModel.GetAllKanjiBlocks())
+        foreach (var block in blockGridModel.GetAllKanjiBlocks().Where(blocks.ContainsKey))
             blocks[block].BlowOutFrom(cleared);
     }
 

@@ -65,8 +65,7 @@ public sealed class GameLoop(Round round)
             SETTLE_AFTER_WORDS => SettleAfterWords(),
             SETTLE_AFTER_POWERUP => Settle(then: SET_STATE_ORDER),
             CHECK_STATE_CHANGE => EndCycle(),
-            ACTIVATE_POWERUP =>
-                !round.Attacks.ActivateNext() ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SETTLE_AFTER_POWERUP,
+            ACTIVATE_POWERUP => !round.Attacks.ActivateNext() ? SET_STATE_ORDER : ChooseCellsOr(SETTLE_AFTER_POWERUP),
             POWERUP_BLOCK_CHOOSE => round.Choice.Step() ? SETTLE_AFTER_POWERUP : POWERUP_BLOCK_CHOOSE,
             SHOWING_AD => GAME_OVER,
             GAME_OVER => EndGame(),
@@ -200,7 +199,17 @@ public sealed class GameLoop(Round round)
             return SHOWING_AD;
         }
 
-        return round.Model.ToString() != startState ? SET_STATE_ORDER : round.Choice.IsPending ? POWERUP_BLOCK_CHOOSE : SPAWN;
+        return round.Model.ToString() != startState ? SET_STATE_ORDER : ChooseCellsOr(SPAWN);
+    }
+
+    // The choice opens as the state is entered, so that a tap in its very first frame picks.
+    GAMEPLAY_STATE ChooseCellsOr(GAMEPLAY_STATE otherwise)
+    {
+        if (!round.Choice.IsPending)
+            return otherwise;
+
+        round.Choice.Open();
+        return POWERUP_BLOCK_CHOOSE;
     }
 
     GAMEPLAY_STATE EndGame()

@@ -1,31 +1,25 @@
 namespace Tamsivar.Game.Loop;
 
 /// <summary>
-/// Carries out a level-up when the counters that it depends on change: the points, the compounds and the words. Only play
-/// levels up; a change made elsewhere, in the mini-game say, is decided when play goes on.
+/// Carries out a level-up when the counters that it depends on change: the points, the compounds and the words. It is decided
+/// in the frame after the change, as the level strip beside the grid would, once what made it has been announced and scored.
+/// Only play levels up; a change made elsewhere, in the mini-game say, is decided when play goes on.
 /// </summary>
 public sealed class LevelUps(RoundEvents events, Progress progress, Func<bool> isPlaying)
 {
-    // The thresholds may have changed while the round was away, so its first step decides too.
+    // The thresholds may have changed while the round was away, so its first frame decides too.
     bool isPending = true;
+    long changedIn = -1;
 
-    public void OnCountersChanged()
-    {
-        isPending = true;
-        if (isPlaying())
-            Decide();
-    }
+    public void OnCountersChanged() => (isPending, changedIn) = (true, Time.Frame);
 
     /// <summary>Play goes on: decides what has changed since.</summary>
-    public void OnPlayResumed()
-    {
-        isPending = true;
-        Decide();
-    }
+    public void OnPlayResumed() => isPending = true;
 
+    /// <summary>One frame of play: decides a change of an earlier frame.</summary>
     public void Decide()
     {
-        if (!isPending)
+        if (!isPending || Time.Frame <= changedIn || !isPlaying())
             return;
 
         isPending = false;

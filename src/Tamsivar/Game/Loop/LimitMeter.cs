@@ -15,9 +15,13 @@ public sealed class LimitMeter(Round round) : Component
     public const float LockInterval = 0.075f;
 
     Sequence? payout;
+    bool isPayingTop;
 
-    /// <summary>A limit is being locked in and paid; the word check waits for that.</summary>
-    public bool isSettingLocks => payout is { IsRunning: true };
+    /// <summary>The top limit is being locked in and paid; the word check waits for that, and for no lower limit.</summary>
+    public bool isSettingLocks => isPayingTop && IsPaying;
+
+    /// <summary>A limit is being locked in and paid.</summary>
+    public bool IsPaying => payout is { IsRunning: true };
 
     public bool IsFull => limitMeterHeight >= MAX_COMPOSITE_BLOCKS;
 
@@ -67,24 +71,32 @@ public sealed class LimitMeter(Round round) : Component
         Redraw();
     }
 
-    /// <summary>Shows a restored meter, without animation.</summary>
+    /// <summary>Shows a restored meter without animation: the slots of the highest limit that its height has reached are locked.</summary>
     public void ManuallySetLimitMeter()
     {
-        for (var slot = 0; slot < limitMinimum; slot++)
+        var locked = limitMeterHeight >= secondLimit && round.Progress.IsSecondLimitUnlocked ? secondLimit
+            : limitMeterHeight >= firstLimit && round.Progress.IsFirstLimitUnlocked ? firstLimit
+            : 0;
+        for (var slot = 0; slot < locked; slot++)
             round.Events.MeterLocked.Raise(new(slot, Spins: false));
 
         Redraw();
     }
 
-    /// <summary>Begins to pay the lowest limit that the meter has reached or passed, if there is one that is still unpaid.</summary>
+    /// <summary>
+    /// Begins to pay a limit that the meter has reached, the highest first, if it is still unpaid. A limit that two compounds
+    /// in a row have passed pays too, and none pays while another is being paid.
+    /// </summary>
     public bool TryReachLimit()
     {
-        var limit = !hasHitLowerLimit && round.Progress.IsFirstLimitUnlocked ? firstLimit
-            : !hasHitMiddleLimit && round.Progress.IsSecondLimitUnlocked ? secondLimit
-            : MAX_COMPOSITE_BLOCKS;
-        if (isSettingLocks || limitMeterHeight < limit)
+        var limit = limitMeterHeight >= MAX_COMPOSITE_BLOCKS ? MAX_COMPOSITE_BLOCKS
+            : limitMeterHeight >= secondLimit && !hasHitMiddleLimit && round.Progress.IsSecondLimitUnlocked ? secondLimit
+            : limitMeterHeight >= firstLimit && !hasHitLowerLimit && round.Progress.IsFirstLimitUnlocked ? firstLimit
+            : 0;
+        if (IsPaying || limit == 0)
             return false;
 
+        isPayingTop = limit == MAX_COMPOSITE_BLOCKS;
         payout = Run(Pay(limit));
         return true;
     }
@@ -102,7 +114,7 @@ public sealed class LimitMeter(Round round) : Component
         }
 
         // Closed first, so that a game which is saved during the mini-game does not pay its prizes again.
-        Close(limit, surplus: [.. NewCompounds.Skip(limit - limitMinimum)]);
+        Close(limit);
         if (SettingsMenu.GetShowMinigame())
         {
             var prebonus = isTop ? PREBONUS_TYPE.POWERUP : limit == secondLimit ? PREBONUS_TYPE.BLOCK : PREBONUS_TYPE.NONE;
@@ -128,11 +140,11 @@ public sealed class LimitMeter(Round round) : Component
 
     void DropBomb() => round.Powerups.ActivateBomb(round.Model.FindMergedKanjiBlocks(), round.Powerups.QueuePowerupsInGrid);
 
-    /// <summary>The compounds in the grid stop counting, but for those by which the limit was passed.</summary>
-    void Close(int limit, List<KanjiBlock> surplus)
+    /// <summary>The compounds in the grid stop counting, those by which the limit was passed among them.</summary>
+    void Close(int limit)
     {
         compositeBlocksAtLastLimitBreak.Clear();
-        compositeBlocksAtLastLimitBreak.AddRange(round.Model.FindMergedKanjiBlocks().Except(surplus));
+        compositeBlocksAtLastLimitBreak.AddRange(round.Model.FindMergedKanjiBlocks());
         limitMinimum = limit % MAX_COMPOSITE_BLOCKS;
         (hasHitLowerLimit, hasHitMiddleLimit) = (limitMinimum >= firstLimit, limitMinimum >= secondLimit);
         if (limitMinimum == 0)

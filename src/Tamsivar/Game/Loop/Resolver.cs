@@ -129,7 +129,7 @@ public sealed class Resolver(Round round) : Component
         yield return Wait.For(_CheckWords_Async(found));
     }
 
-    Tween Merge(KanjiContainer found)
+    IEnumerable<Wait> Merge(KanjiContainer found)
     {
         var (mother, blocks) = (found.Mother, found.kanjiBlocks);
         LastMade = new MadeItem(found.kanji, blocks);
@@ -154,13 +154,14 @@ public sealed class Resolver(Round round) : Component
         var slot = round.Meter.GetLimitMeterIndex(mother);
         round.Board.ShowCompound(mother, EmphasisTime, TurnTime);
 
-        // The compound's colour flies to the meter as it stops lighting up; one that is powered up counts for nothing.
+        // The compound's colour flies to the meter as its colour changes, in the frame after it stops lighting up; one that is
+        // powered up counts for nothing.
         var counted = new CountedCompound(mother.gridPosition, mother.GetComponentCount(), slot);
-        return round.Timer(EmphasisTime).OnComplete(() =>
-        {
-            if (powerups.Count == 0 && slot >= 0)
-                round.Events.CompoundCounted.Raise(counted);
-        }).Then(TurnTime);
+        yield return Wait.For(round.Timer(EmphasisTime));
+        if (powerups.Count == 0 && slot >= 0)
+            round.Events.CompoundCounted.Raise(counted);
+
+        yield return Wait.For(round.Timer(TurnTime));
     }
 
     /// <summary>Every block of a word's region scores, later ones more; those that are powered up stay, to go off.</summary>

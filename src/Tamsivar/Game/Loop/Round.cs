@@ -113,10 +113,13 @@ public sealed class Round : Node
     /// <summary>A lesson asks for the falling block to go down slowly, until it next changes speed.</summary>
     public void FallSlowlyForLesson() => Speed.transitionInterval = FallSpeed.tutorialTransitionInterval;
 
-    /// <summary>Takes a block out of play; the <see cref="Board"/> is then told how its view goes.</summary>
-    public void Remove(KanjiBlock block)
+    /// <summary>
+    /// Takes a block out of play; the <see cref="Board"/> is then told how its view goes. One that <paramref name="keepsItsCell"/>
+    /// stays in the model, where nothing else counts it, until it is seen to have gone.
+    /// </summary>
+    public void Remove(KanjiBlock block, bool keepsItsCell = false)
     {
-        Board.Remove(block);
+        Board.Remove(block, keepsItsCell);
         Meter.RemoveFromMergedBlockTracker(block);
         Powerups.poweredUpBlocksToActivate.RemoveAll(queued => queued.locationBlock == block);
     }

@@ -31,8 +31,23 @@ public sealed class GridView : Node
     /// <summary>The position that puts a node of the field on a point of the world.</summary>
     public static Vector2 PositionAt(Vector2 world) => Camera.ToPosition(world);
 
-    /// <summary>The cell that is drawn at a point of the picture, which may lie outside the grid.</summary>
-    public static GridPosition InputPositionToGridPosition(Vector2 point) => PositionToGrid(Camera.ToWorld(point));
+    /// <summary>
+    /// The cell that a tap at a point of the picture picks, which may lie outside the grid, by the window's own measure: cells of
+    /// 175 / 1920 of its height, from 0.052 of its height beside the middle 9:16 of it and 40 / 1920 of its height up from its
+    /// foot (on a window taller than 9:16, cells that fit its width, from 0.0944 of its width and 0.02 of its height above the
+    /// middle 9:16), within four units of the cells as drawn. Counting cuts towards naught, so a tap less than a cell left of
+    /// or below the grid picks column or row 0.
+    /// </summary>
+    public static GridPosition InputPositionToGridPosition(Vector2 point)
+    {
+        var (pixel, window) = (Screen.ToPixels(point), Screen.Visible.Size * Screen.PixelsPerUnit);
+        var (w, h) = (window.X, window.Y);
+        var (side, left, foot) = (h * 175 / 1920, 0.052f * h + (w - 0.5625f * h) / 2, h * 40 / 1920);
+        if (h / w / 1.7777778f is > 1 and var tallness)
+            (side, left, foot) = (side / tallness, 0.094444446f * w, 0.02f * h + (h - 1.7777778f * w) / 2);
+
+        return new((int)((pixel.X - left) / side), (int)((h - pixel.Y - foot) / side));
+    }
 
     public static float GetMultiplier() => multiplier;
 

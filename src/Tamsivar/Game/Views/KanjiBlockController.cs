@@ -39,7 +39,7 @@ public sealed class KanjiBlockController : Component
         kanjiBlockView.MoveTo(GridView.PositionOf(cell), seconds, ease);
 
     /// <summary>Flies to a point of the world, which may lie beyond the grid.</summary>
-    public void FlyTo(Vector2 world, float seconds) => kanjiBlockView.MoveTo(GridView.PositionAt(world), seconds, Ease.InOutCubic);
+    public void FlyTo(Vector2 world, float seconds) => kanjiBlockView.MoveTo(GridView.PositionAt(world), seconds, Ease.InOutQuart);
 
     /// <summary>Recoils from the nearest of the cells that a word has cleared, the last of them where two are as near.</summary>
     public void BlowOutFrom(IReadOnlyList<GridPosition> cleared) =>

@@ -10,7 +10,7 @@ namespace Tamsivar.Game.Views;
 /// </summary>
 public sealed class KanjiBlockView : Node
 {
-    const float EmphasisTime = 0.75f, MoveTime = 0.5f, BlowOutReach = 3;
+    const float EmphasisTime = 0.75f, MoveTime = 0.5f, BlowOutReach = 3, JoltTime = 0.125f;
     const int FallingOrder = 2, LeavingOrder = 1, ReadingLineLetters = 8;
 
     static readonly Swatch kanjiEmphasisColor =
@@ -122,44 +122,69 @@ public sealed class KanjiBlockView : Node
 
     public void SetMotionBlur(bool isOn, float angle) => (motionBlur.Active, motionBlur.Rotation) = (isOn, angle);
 
-    /// <summary>Takes the block away, towards a point; the view destroys itself when its sparks have died.</summary>
-    public Tween AnimateMovement(Vector2 target, bool isWord, bool emphasis, string emojiEmphasis = "")
+    /// <summary>
+    /// Takes the block away, towards a point, in the frame after any emphasis (or after the call); the view destroys itself
+    /// when its sparks have died.
+    /// </summary>
+    public void AnimateMovement(Vector2 target, bool isWord, bool emphasis, string emojiEmphasis = "")
     {
         SetPowerupView(false, useExplosionForOn: false);
         Callout.CloseCallout(isImmediate: true);
         (Order, sparks.Colour) = (LeavingOrder, colour.Lighten(0.25f));
-        return (emphasis ? Emphasise(isWord, EmphasisTime) : tile.Delay(0))
-            .OnComplete(() => Scatter(emojiEmphasis))
-            .Then().ScaleTo(0.5f, MoveTime).FadeOut(MoveTime).On(this).MoveTo(target, MoveTime)
-            .OnComplete(() => isReadyToDestroy = true);
+        (emphasis ? Emphasise(isWord, EmphasisTime) : tile.Delay(0)).OnComplete(() => After(Wait.Frame, () =>
+        {
+            Scatter(emojiEmphasis);
+            if (emojiEmphasis == "")
+                tile.Emoji.ScaleTo(0, MoveTime);
+
+            tile.ScaleTo(0.5f, MoveTime).FadeOut(MoveTime).On(this).MoveTo(target, MoveTime).OnComplete(() => isReadyToDestroy = true);
+        }));
     }
 
     /// <summary>Takes the block away where it stands.</summary>
     public void Vanish(bool emphasis = false, string emojiEmphasis = "") =>
         AnimateMovement(Position, isWord: false, emphasis, emojiEmphasis);
 
-    /// <summary>Rattles the block, as a power-up does before it goes off.</summary>
-    public void Jolt() => tile.ScaleTo(1.35f, 0.06f).Then().ScaleTo(1, 0.4f, Ease.OutElastic);
+    /// <summary>Rattles the block, as a power-up does before it goes off: its scale shakes by a quarter more than its size.</summary>
+    public void Jolt() => tile.ShakeScale(1.25f * tile.Scale.X, JoltTime, vibrato: 10, randomness: 90);
+
+    /// <summary>Winds the block up to sweep: two short shakes of its scale, at a quarter more than its size and then at its size.</summary>
+    public void WindUp()
+    {
+        var size = tile.Scale.X;
+        tile.ShakeScale(1.25f * size, JoltTime, vibrato: 10, randomness: 90, fadeOut: false, Ease.InOutBounce)
+            .Then().ShakeScale(size, JoltTime, vibrato: 10, randomness: 90, fadeOut: false, Ease.InOutBounce);
+    }
 
     /// <summary>
-    /// Turns the block into the compound that others have merged into: it lights up for a while, and then its character turns
-    /// round into the compound's.
+    /// Makes the block tremble as it gathers speed to fly: its scale shakes by an eighth of its size, for as many seconds as
+    /// 1.25 of its cells, and then as one.
+    /// </summary>
+    public void Tremble()
+    {
+        var (size, cells) = (tile.Scale.X, tile.Scale.X * GridView.multiplier);
+        tile.ShakeScale(size / 8, 1.25f * cells, vibrato: 10, randomness: 90, fadeOut: true, Ease.InOutBounce)
+            .Then().ShakeScale(size / 8, cells, vibrato: 10, randomness: 90, fadeOut: true, Ease.InOutBounce);
+    }
+
+    /// <summary>
+    /// Turns the block into the compound that others have merged into: it lights up for a while, and in the next frame its
+    /// colour changes and its character turns round into the compound's.
     /// </summary>
     public void AnimateColorAndText(Swatch color, Kanji kanji, float waitTime, float turnTime)
     {
         var literal = tile.Literal;
-        Emphasise(isWord: false, waitTime).OnComplete(() =>
-            {
-                (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), GameTheme.MergeFlash);
-                tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime)
-                    .ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
-            })
-            .Then().On(literal).ScaleToX(0, turnTime / 2).OnComplete(() =>
-            {
-                var (kana, romaji) = ReadingTextsOf(kanji);
-                SetTextDisplay(kanji, kana, romaji);
-            })
-            .Then().ScaleToX(1, turnTime / 2).OnComplete(() => Order = 0);
+        Emphasise(isWord: false, waitTime).OnComplete(() => After(Wait.Frame, () =>
+        {
+            (colour, Order, tile.Scale, literal.Colour) = (color, FallingOrder, new(1.5f), GameTheme.MergeFlash);
+            tile.ColourTo(isPoweredUp ? PowerupColour : color, MoveTime).ScaleTo(1, MoveTime).On(literal).ColourTo(Theme.OnColour, MoveTime);
+            literal.ScaleToX(0, turnTime / 2).OnComplete(() =>
+                {
+                    var (kana, romaji) = ReadingTextsOf(kanji);
+                    SetTextDisplay(kanji, kana, romaji);
+                })
+                .Then().ScaleToX(1, turnTime / 2).OnComplete(() => Order = 0);
+        }));
     }
 
     /// <summary>Recoils from a point that a word has cleared, if it is near.</summary>
@@ -238,11 +263,12 @@ public sealed class BlockCallout : Node
     /// <summary>A component's meaning is greyed, as it is no character of its own.</summary>
     public void SetCalloutTextColor(bool isStandalone) => calloutTextDisplay.Colour = isStandalone ? Theme.Ink : Theme.Muted;
 
-    public void OpenCallout()
+    /// <summary>Opens at the end of the frame, once all that the frame changes has been laid out, with a sound.</summary>
+    public void OpenCallout() => After(Wait.EndOfFrame, () =>
     {
         Managers.Audio.PlayPopUpOpenSound();
         ControlCallout(isOpening: true, isImmediate: false);
-    }
+    });
 
     public void CloseCallout(bool isImmediate) => ControlCallout(isOpening: false, isImmediate);
 

@@ -173,7 +173,7 @@ public sealed class PlayScreen : Node
     public void ShakeGrid()
     {
         shake?.Finish();
-        shake = blockAndGridHolder.Shake(shakeStrength * Camera.UnitLength, 1);
+        shake = blockAndGridHolder.Shake(shakeStrength * Camera.UnitLength, 1, vibrato: 10, randomness: 45);
     }
 
     // The screen stays active behind the menu, so that a merge which is under way can finish.

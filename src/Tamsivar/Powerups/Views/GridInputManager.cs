@@ -70,7 +70,7 @@ public sealed class GridInputManager : Bubble
 
     protected override void Update()
     {
-        if (!isActive || !BlockGridController.isRunning || !Managers.Game.IsPlaying)
+        if (!isActive || !Managers.Game.IsPlaying)
             return;
 
         foreach (var touch in Touch.All.Where(touch => touch is { Phase: TouchPhase.Began, Hit: null }))

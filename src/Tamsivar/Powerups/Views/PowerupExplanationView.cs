@@ -45,7 +45,7 @@ public static class KanjiFlyIn
             new Paragraph($"{kanji.Emoji} {RichText.Escape(meaning)}".Trim(), TextStyle.Title),
         }.At(Anchor.Centre));
         (banner.Scale, banner.IsCached) = (Vector2.Zero, true);
-        banner.ScaleTo(1.5f, time).FadeOut(time, Ease.InQuad).OnComplete(banner.Destroy);
+        banner.ScaleTo(1.5f, time).FadeOut(time).OnComplete(banner.Destroy);
     }
 
     static (string Text, string Language) CryOf(string meaning, string code) => code switch
