@@ -76,6 +76,17 @@ public static class Motions
             });
 
         /// <summary>
+        /// Jerks the turn of the node about the axis into the screen as <see cref="ShakeScale"/> does the scale, up to
+        /// <paramref name="strength"/> degrees from where it stood, and back there.
+        /// </summary>
+        public Tween ShakeRotation(float strength, float seconds, int vibrato = 10, float randomness = 90, bool fadeOut = true) =>
+            subject.Motion("rotation shake", seconds, Ease.Linear, node =>
+            {
+                var (start, at) = (node.Rotation, ShakePoints(strength, seconds, vibrato, randomness, fadeOut));
+                return t => node.Rotation = start + at(t).X;
+            });
+
+        /// <summary>
         /// Moves any number; tweens that give the same <paramref name="property"/> on one node take over from each other.
         /// </summary>
         public Tween Animate(string property, float from, float to, Action<float> set, float seconds, Ease ease = default) =>

@@ -71,6 +71,20 @@ public sealed class MergingTests
     }
 
     [Fact]
+    public void A_new_tile_grows_in_with_a_shaking_turn_and_ends_square()
+    {
+        using var host = new HeadlessHost();
+        var tile = host.Show(new KanjiSwipeBlockView());
+        tile.AnimateAppearance();
+
+        host.Advance(0.2f);
+        Assert.InRange(Math.Abs(tile.Rotation), 1, 90);
+
+        host.Advance(0.35f);
+        Assert.Equal((Vector2.One, 0f), (tile.Scale, tile.Rotation));
+    }
+
+    [Fact]
     public void A_swipe_from_or_to_the_world_origin_is_no_swipe()
     {
         using var host = new HeadlessHost();

@@ -7,7 +7,7 @@ namespace Tamsivar.Bonus;
 public sealed class KanjiSwipeBlockView : Tile
 {
     public const float TileSide = 200, MoveTime = 0.3f, AppearanceTime = 0.5f;
-    const float Wobble = 18;
+    const float AppearanceShake = 90;
 
     public static readonly Signal OnKanjiTileClick = new();
 
@@ -45,11 +45,12 @@ public sealed class KanjiSwipeBlockView : Tile
     /// <summary>Turns the face upside down, and the character on it back upright.</summary>
     public void FlipBGUpsideDown() => (Rotation, Literal.Rotation) = (180, 180);
 
+    /// <summary>Grows from nothing past its size and back while its turn shakes, and ends square and whole.</summary>
     public Tween AnimateAppearance()
     {
         Scale = Vector2.Zero;
-        this.Animate("rotation", 1, 0, left => Rotation = Wobble * left * MathF.Sin(2 * MathF.Tau * left), AppearanceTime, Ease.Linear);
-        return this.ScaleTo(1.2f, 0.9f * AppearanceTime).Then().ScaleTo(1, 0.1f * AppearanceTime);
+        this.ScaleTo(1.2f, 0.9f * AppearanceTime).Then().ScaleTo(1, 0.1f * AppearanceTime);
+        return this.ShakeRotation(AppearanceShake, AppearanceTime).OnComplete(() => (Scale, Rotation) = (Vector2.One, 0));
     }
 
     /// <summary>Slides to a place, shrinking away as it goes if it merges there.</summary>
