@@ -2,6 +2,7 @@ using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
+using Tamsivar.Game.Loop;
 using Tamsivar.Game.Views;
 
 namespace Tamsivar.Tests.App;
@@ -80,7 +81,10 @@ public sealed class ShellTests
     {
         using var game = hasGame ? TestGame.Playing() : new TestGame();
         if (hasGame)
+        {
+            game.Advance(1);
             game.Press(Key.Escape);
+        }
 
         game.Advance(1.5f);
         var (play, glossary, store) = (BoundsOf(game, hasGame ? "Continue" : "Play"), BoundsOf(game, "Glossary"), BoundsOf(game, "Store"));
@@ -97,17 +101,42 @@ public sealed class ShellTests
         var menu = Managers.UI.mainMenu;
         Assert.Equal((Vector2.Zero, -1440f), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y));
 
-        // Half-way through, the default easing has made three quarters of the change.
+        // The menu comes in on the game's time, once the game's bar has had the time to leave.
         game.Press(Key.Escape);
-        game.Advance(0.5f);
+        Time.Scale = 0;
+        game.Advance(2);
+        Assert.Equal((Vector2.Zero, -1440f, false), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y, menu.Active));
+        Time.Scale = 1;
+        game.Advance(UIManager.SwitchTime - 0.05f);
+        Assert.False(menu.Active);
+
+        // Half-way through, the default easing has made three quarters of the change, in whole units; nothing fades.
+        game.Advance(0.55f);
         Assert.InRange(menu.middleMenuButtons.Scale.X, 0.7f, 0.8f);
         Assert.InRange(menu.upperMenuButtons.Position.Y, -1440 + 0.7f * 576, -1440 + 0.8f * 576);
+        Assert.Equal((0, 0), (menu.title.Position.Y % 1, menu.menuButtons.Position.Y % 1));
+        Assert.All([menu.title, menu.menuButtons, menu.middleMenuButtons], part => Assert.Equal(1, part.Alpha));
 
         game.Advance(1);
         Assert.Equal((Vector2.One, -864f), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y));
         game.Press("Continue");
         game.Advance(0.15f);
-        Assert.Equal(Vector2.Zero, menu.middleMenuButtons.Scale);
+        Assert.Equal((Vector2.Zero, 1f), (menu.middleMenuButtons.Scale, menu.title.Alpha));
+    }
+
+    // The restart button stands for any game that is stored, even one that is over, which Play then begins afresh.
+    [Theory]
+    [InlineData(GAMEPLAY_STATE.CONTROLLED_FALL, "Continue")]
+    [InlineData(GAMEPLAY_STATE.GAME_OVER, "Play")]
+    public void The_menu_offers_a_restart_for_every_stored_game(GAMEPLAY_STATE state, string play)
+    {
+        var stored = $$$"""{"data":{"score":7,"gamePlayState":{{{(int)state}}},"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""";
+        using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
+        game.Advance(1.5f);
+        game.Screenshot($"menu-stored-{state}".ToLowerInvariant());
+
+        var (glossary, store) = (BoundsOf(game, "Glossary"), BoundsOf(game, "Store"));
+        Assert.Equal((true, true, 20), (game.Shows("Restart"), game.Shows(play), MathF.Round(store.Left - glossary.Right)));
     }
 
     static Box BoundsOf(TestGame game, string text) =>

@@ -1,4 +1,5 @@
 using Tamsivar.Bonus;
+using Tamsivar.Core.Settings;
 using Tamsivar.Game;
 using Tamsivar.Game.Hud;
 using Tamsivar.Game.Views;
@@ -12,7 +13,10 @@ public enum Menus { MAIN, INGAME, GAMEOVER }
 /// <summary>Switches between the main menu and the game's interface, and keeps the one pop-up that is open.</summary>
 public sealed class UIManager : Component
 {
-    const float SwitchTime = 0.3f, MiddleButtonsCheck = 0.4f;
+    /// <summary>How long the menu or the game's bar is given to leave before the other comes in, in seconds.</summary>
+    public const float SwitchTime = 0.3f;
+
+    const float MiddleButtonsCheck = 0.4f, SettleTime = 1;
 
     public MainMenu mainMenu { get; } = new();
 
@@ -91,21 +95,27 @@ public sealed class UIManager : Component
 
     public void RestoreSortingOrder() => popUps.Order = Layers.PopUps;
 
-    public void MainMenuArrange() => mainMenu.HasGame = BlockGridController.Instance.HasGameToGoOn;
+    public void MainMenuArrange() =>
+        mainMenu.Arrange(Managers.Game.isGameActive || SavedKeys.GameData.Value != "", BlockGridController.Instance.HasGameToGoOn);
 
+    // The one that leaves goes first; the other comes in once it has had the time to. Both wait in the game's time.
     IEnumerable<Wait> SwitchToGame()
     {
         mainMenu.MainMenuEndAnimation();
-        yield return Wait.RealSeconds(SwitchTime);
-        mainMenu.Active = false;
-        yield return Wait.RealSeconds(MiddleButtonsCheck - SwitchTime);
-        CheckMiddleMenuButtons();
+        yield return Wait.Seconds(SwitchTime);
+        (mainMenu.Active, inGameUI.Active) = (false, true);
+        inGameUI.InGameUIStartAnimation();
+        After(MiddleButtonsCheck, CheckMiddleMenuButtons);
+        yield return Wait.Seconds(SettleTime);
     }
 
     IEnumerable<Wait> SwitchToMenu()
     {
+        inGameUI.InGameUIEndAnimation();
+        inGameUI.Active = false;
+        yield return Wait.Seconds(SwitchTime);
         mainMenu.Active = true;
         mainMenu.MainMenuStartAnimation();
-        yield break;
+        yield return Wait.Seconds(SettleTime);
     }
 }

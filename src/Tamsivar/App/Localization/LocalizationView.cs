@@ -55,7 +55,7 @@ public sealed class LocalizationView : Singleton<LocalizationView>
 
         (start.HasBegun, start.IsDue) = (true, true);
         SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: false);
-        Instance.After(Wait.RealSeconds(MainMenu.EnterTime), CompleteStart);
+        Instance.After(Wait.RealSeconds(UIManager.SwitchTime + MainMenu.EnterTime), CompleteStart);
     }
 
     /// <summary>Tells those who wait for the launch's first language set-up, if they have not yet heard.</summary>
