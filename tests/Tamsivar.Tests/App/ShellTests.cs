@@ -27,6 +27,22 @@ public sealed class ShellTests
         Assert.Empty(game.Errors);
     }
 
+    // A press outside the first-run chooser answers it, and asks for the speed a moment later; the back key only closes it.
+    [Fact]
+    public void A_press_outside_the_first_language_chooser_answers_it_and_the_speed_is_asked_next()
+    {
+        using var game = new TestGame(isNewPlayer: true);
+        game.Tap(new(5, 5));
+        Assert.Equal((true, null, false), (LocalizationView.HasInitialLanguageBeenSelected(), Managers.UI.activePopUp, SpeedChooserController.IsSelectedYet()));
+        game.Advance(0.1f);
+        Assert.IsType<SpeedChooserPopUp>(Managers.UI.activePopUp);
+
+        using var other = new TestGame(isNewPlayer: true);
+        other.Press(Key.Escape);
+        other.Advance(0.1f);
+        Assert.Equal((false, null), (LocalizationView.HasInitialLanguageBeenSelected(), Managers.UI.activePopUp));
+    }
+
     [Fact]
     public void The_back_key_closes_the_pop_up_and_then_quits()
     {

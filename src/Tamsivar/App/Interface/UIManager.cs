@@ -16,7 +16,7 @@ public sealed class UIManager : Component
     /// <summary>How long the menu or the game's bar is given to leave before the other comes in, in seconds.</summary>
     public const float SwitchTime = 0.3f;
 
-    const float MiddleButtonsCheck = 0.4f, SettleTime = 1;
+    const float MiddleButtonsCheck = 0.4f, SettleTime = 1, SpeedChooserDelay = 0.05f;
 
     public MainMenu mainMenu { get; } = new();
 
@@ -68,19 +68,29 @@ public sealed class UIManager : Component
         panelToClose.OnClosed();
     }
 
-    /// <summary>Closes a pop-up as a press outside it does: one that was opened from the game goes back to it.</summary>
+    /// <summary>
+    /// Closes a pop-up as a press outside it does: one that was opened from the game goes back to it. The first-run language
+    /// chooser counts as answered, and the speed chooser follows it a moment later; any other pop-up answers the speed chooser
+    /// with "ask later".
+    /// </summary>
     public void HideIfClickedOutside(PopUpWindow popUp)
     {
         if (AnyOverlayObjectsActive())
             return;
 
-        if (LocalizationView.HasInitialLanguageBeenSelected())
-            SpeedChooserController.SetAskLater_ClickedOutside();
+        var isFirstLanguage = popUp == popUps.localizationPopUp && !LocalizationView.HasInitialLanguageBeenSelected();
+        if (isFirstLanguage)
+            LocalizationView.SetInitialLanguageSelected();
 
         var resumesPlay = popUp.wasOpenedFromGame;
         ClosePanel(popUp);
         if (resumesPlay)
             GameButtons.OnClickContinueButton();
+
+        if (isFirstLanguage)
+            After(SpeedChooserDelay, SpeedChooserController.Activate);
+        else
+            SpeedChooserController.SetAskLater_ClickedOutside();
     }
 
     /// <summary>A message of the data steps or of the saved files is on show, and must be answered first.</summary>
