@@ -43,6 +43,26 @@ public sealed class ShellTests
         Assert.Equal((false, null), (LocalizationView.HasInitialLanguageBeenSelected(), Managers.UI.activePopUp));
     }
 
+    // Any other pop-up closed by a press outside it answers the speed chooser with "ask later"; the back key does not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_outside_a_pop_up_answers_the_speed_chooser(bool byBackKey)
+    {
+        using var game = new TestGame(before: () => Preferences.SetBool("HasSpeedChooserBeenSelected", false));
+        game.Press("Settings");
+        game.Advance(0.5f);
+        if (byBackKey)
+            game.Press(Key.Escape);
+        else
+            game.Tap(new(5, 5));
+
+        Assert.Equal((null, !byBackKey), (Managers.UI.activePopUp, SpeedChooserController.IsSelectedYet()));
+        var answers = game.Events.Where(e => e.Name == "SetAskLater_SpeedChooser_clickedOutside").ToList();
+        Assert.Equal(byBackKey ? 0 : 1, answers.Count);
+        Assert.All(answers, e => Assert.Equal(("isEasyModeOn", "false"), (e.Values.Single().Key, $"{e.Values.Single().Value}")));
+    }
+
     [Fact]
     public void The_back_key_closes_the_pop_up_and_then_quits()
     {
