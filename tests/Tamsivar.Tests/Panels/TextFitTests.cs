@@ -44,16 +44,7 @@ public sealed class TextFitTests
     [Fact]
     public void A_reading_keeps_to_its_number()
     {
-        using var game = new TestGame(before: () =>
-        {
-            ChineseStringUtility.SetTraditionalMode(true);
-            LocalizationController.SetLanguage("RU");
-        });
-        GlossaryController.Instance.OpenHistory();
-        game.Advance(0.5f);
-        game.Glossary.glossaryTabManager.Selected = (int)GlossaryTab.Words;
-        game.Step();
-        game.Search("著");
+        using var game = CardOf("RU", GlossaryTab.Words, () => "著");
         game.Screenshot("fit-RU-readings");
 
         var readings = game.Card.FindAll<Label>().First(label => label.PlainText.Contains("4)"));
@@ -64,20 +55,27 @@ public sealed class TextFitTests
     [Fact]
     public void A_german_compound_breaks_where_its_parts_join()
     {
-        using var game = new TestGame(before: () =>
-        {
-            ChineseStringUtility.SetTraditionalMode(true);
-            LocalizationController.SetLanguage("DE");
-        });
-        GlossaryController.Instance.OpenHistory();
-        game.Advance(0.5f);
-        game.Glossary.glossaryTabManager.Selected = (int)GlossaryTab.Characters;
-        game.Step();
-        game.Search($"index:{new Kanji("吧").index}");
+        using var game = CardOf("DE", GlossaryTab.Characters, () => $"index:{new Kanji("吧").index}");
         game.Screenshot("fit-DE-compound");
 
         var chip = game.Card.FindAll<LexigramButton>().SelectMany(button => button.FindAll<Label>())
             .First(label => label.PlainText == "Vorschlagspartikel");
         Assert.Equal(["Vorschlags-", "partikel"], chip.Lines);
+    }
+
+    // The glossary in traditional script and a language, searched on one of its tabs once the game has started.
+    static TestGame CardOf(string language, GlossaryTab tab, Func<string> search)
+    {
+        var game = new TestGame(before: () =>
+        {
+            ChineseStringUtility.SetTraditionalMode(true);
+            LocalizationController.SetLanguage(language);
+        });
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.5f);
+        game.Glossary.glossaryTabManager.Selected = (int)tab;
+        game.Step();
+        game.Search(search());
+        return game;
     }
 }
