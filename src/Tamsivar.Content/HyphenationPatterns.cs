@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Tamsivar.Content;
 
@@ -18,7 +19,15 @@ public static class HyphenationPatterns
         ("de", "de-1996", 2, 2), ("en", "en-us", 2, 3), ("es", "es", 2, 2), ("fr", "fr", 2, 3), ("pt", "pt", 2, 3), ("ru", "ru", 2, 2),
     ];
 
-    public static void WriteAll(string package, OutputFolder draft)
+    // Each part of a compound that the texts are searched for has at least this many letters; shorter ones join too much by
+    // chance ("gest|alten").
+    const int ShortestPart = 4;
+
+    // What may stand between the parts of a German compound: "Vorschlag" and "Partikel" make "Vorschlagspartikel".
+    static readonly string[] Links = ["", "s", "es", "n", "en", "e", "er"];
+
+    /// <param name="texts">For each pack code, what the game writes in that language, from which its compounds are found.</param>
+    public static void WriteAll(string package, OutputFolder draft, Func<string, IEnumerable<string>> texts)
     {
         foreach (var (code, file, before, after) in Languages)
         {
@@ -26,8 +35,29 @@ public static class HyphenationPatterns
             if (lines.Count < 100)
                 throw new InvalidDataException($"{file}: only {lines.Count} hyphenation patterns were read");
 
-            draft.WriteLines($"tables/hyphenation/{code}.txt", [$"{before} {after}", .. lines]);
+            draft.WriteLines($"tables/hyphenation/{code}.txt", [$"{before} {after}", .. lines, .. Compounds(texts(code))]);
         }
+    }
+
+    /// <summary>
+    /// The words of the texts that are made of two words of the texts, with a "|" where they join ("vorschlags|partikel"): the
+    /// second whole, the first whole or with a linking letter or two. A line may break there rather than inside a part.
+    /// </summary>
+    public static List<string> Compounds(IEnumerable<string> texts)
+    {
+        var words = texts.SelectMany(text => Regex.Matches(text, @"\p{L}+").Select(match => match.Value.ToLowerInvariant())).ToHashSet();
+        var compounds = new List<string>();
+        foreach (var word in words.Where(word => word.Length >= 2 * ShortestPart + 1).Order(StringComparer.Ordinal))
+        {
+            var joins = Enumerable.Range(ShortestPart, word.Length - 2 * ShortestPart + 1).Where(join =>
+                words.Contains(word[join..]) && Links.Any(link =>
+                    word[..join].EndsWith(link, StringComparison.Ordinal) && join - link.Length >= ShortestPart
+                    && words.Contains(word[..(join - link.Length)]))).ToList();
+            if (joins.Count > 0)
+                compounds.Add(joins.Reverse<int>().Aggregate(word, (marked, join) => marked.Insert(join, "|")));
+        }
+
+        return compounds;
     }
 
     /// <summary>The patterns ("hy3ph") and then the exceptions ("associate", a tab, "2 5") of one pattern file.</summary>

@@ -30,6 +30,9 @@ public sealed class InterfaceTexts
 
     public IEnumerable<SourceLine> Sources => byLanguage.Values.SelectMany(texts => texts.Values);
 
+    /// <summary>The texts of one language, as written.</summary>
+    public IEnumerable<string> TextsIn(string language) => byLanguage[language].Values.Select(line => line[1]);
+
     public string ToXml() => "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n" + new XElement("Localization", new XElement("Section",
         from key in byLanguage[English].Keys
         select new XElement("TextKey", new XAttribute("name", key),

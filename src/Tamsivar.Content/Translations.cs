@@ -75,6 +75,9 @@ public sealed class Translations
         where gloss is not null
         select word with { Definitions = [gloss, .. word.Definitions[1..]] };
 
+    /// <summary>Every gloss and name that a language's pack gives, as written.</summary>
+    public IEnumerable<string> GlossesIn(string code) => packs[code].Lines.Select(line => line[1]);
+
     /// <summary>The line of a language's character table that glosses this character.</summary>
     public SourceLine CharacterGloss(string code, Character character) => packs[code].Glosses[character.Traditional];
 

@@ -352,6 +352,13 @@ public sealed class ContentRuleTests
             SourceLine.Parse("forms.txt", "們\t仦")); // A made-up Japanese form: the test's characters have none of their own.
     }
 
+    // A compound of the texts is marked where its parts join, the first one perhaps with a linking letter; parts of fewer than
+    // four letters, or that the texts do not use alone, make none.
+    [Fact]
+    public void German_compounds_are_marked_where_their_parts_join() => Assert.Equal(
+        ["regen|schirm", "vorschlags|partikel"],
+        HyphenationPatterns.Compounds(["Ein Vorschlag, eine Partikel", "Vorschlagspartikel", "Regen; Schirm; Regenschirm", "gestalten, alten, Sonnenschein"]));
+
     /// <summary>Every character and every word of the dictionary equally used, so that words follow their rarest character.</summary>
     static WordUse Attesting(string[] dictionary)
     {

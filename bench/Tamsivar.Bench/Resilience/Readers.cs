@@ -75,7 +75,7 @@ static class Readers
             <?xml version="1.0" encoding="utf-8"?>
             <Localization><Section><TextKey name="Copyright"><EN>© {0} &lt;b&gt;us&lt;/b&gt;</EN><DE>© {0}</DE></TextKey></Section></Localization>
             """;
-        if (LocalizationText.Parse(mutator.Mutate(Table)) is not { } section)
+        if (LocalizationText.FindSection(mutator.Mutate(Table)) is not { } section)
             return;
 
         LocalizationText.AddContent(section);

@@ -9,7 +9,8 @@ namespace Tamsivar.Engine.Text;
 /// </summary>
 /// <param name="tables">
 /// Each starts with a line giving the fewest letters to leave before and after a hyphen ("2 3"), followed by patterns such
-/// as "hy3ph", and words whose hyphens are given outright, as "associate", a tab and "2 5".
+/// as "hy3ph", words whose hyphens are given outright, as "associate", a tab and "2 5", and compounds with a "|" where their
+/// parts join ("vorschlags|partikel").
 /// </param>
 public sealed class Hyphenator(params IEnumerable<IEnumerable<string>> tables)
 {
@@ -23,10 +24,22 @@ public sealed class Hyphenator(params IEnumerable<IEnumerable<string>> tables)
         return languages.Value.FirstOrDefault(language => lower.All(language.Alphabet.Contains))?.PointsOf(lower) ?? [];
     }
 
+    /// <summary>
+    /// The points of <paramref name="word"/> where the parts of a compound join, a subset of <see cref="PointsOf"/>: a break there
+    /// reads better than one inside a part ("Vorschlags-partikel" rather than "Vorschlagsparti-kel").
+    /// </summary>
+    public IReadOnlyList<int> JoinsOf(string word)
+    {
+        var lower = word.ToLowerInvariant();
+        var language = languages.Value.FirstOrDefault(language => lower.All(language.Alphabet.Contains));
+        return language?.JoinsOf(lower).Intersect(language.PointsOf(lower)).ToList() ?? [];
+    }
+
     sealed class Language
     {
         readonly Dictionary<string, int[]> patterns = [];
         readonly Dictionary<string, int[]> exceptions = [];
+        readonly Dictionary<string, int[]> joins = [];
         readonly int before, after, longest;
 
         public Language(IEnumerable<string> table)
@@ -36,6 +49,12 @@ public sealed class Hyphenator(params IEnumerable<IEnumerable<string>> tables)
             (before, after) = (int.Parse(minimums[0], CultureInfo.InvariantCulture), int.Parse(minimums[1], CultureInfo.InvariantCulture));
             foreach (var line in lines.Skip(1))
             {
+                if (line.Contains('|'))
+                {
+                    joins[line.Replace("|", "")] = [.. line.Index().Where(letter => letter.Item == '|').Select((bar, before) => bar.Index - before)];
+                    continue;
+                }
+
                 if (line.Split('\t') is [var word, var points])
                 {
                     exceptions[word] = [.. points.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
@@ -61,6 +80,8 @@ public sealed class Hyphenator(params IEnumerable<IEnumerable<string>> tables)
         }
 
         public HashSet<char> Alphabet { get; }
+
+        public IReadOnlyList<int> JoinsOf(string word) => joins.GetValueOrDefault(word, []);
 
         public IReadOnlyList<int> PointsOf(string word)
         {

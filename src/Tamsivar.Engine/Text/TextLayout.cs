@@ -9,8 +9,14 @@ public sealed class TextLayout
     const int CacheSize = 600, LongestText = 20_000;
     const float ShrinkStep = 0.93f;
 
+    // A text shrinks by one step to keep its words whole; a word that would still break then takes a hyphen, if that makes the
+    // text fit, rather than shrink the text further.
+    const float ShrinkBeforeHyphens = ShrinkStep;
+
     // Each try moves a hyphen earlier in a word or on to a later line; a text of a few lines needs a handful.
     const int LongestHyphenSearch = 24;
+
+    const char NoBreakSpace = '\u00A0';
 
     // Two generations: what has not been asked for while one filled up is let go.
     [ThreadStatic]
@@ -28,19 +34,28 @@ public sealed class TextLayout
     TextLayout(Key key)
     {
         var (text, format, maxWidth, maxHeight) = key;
-        var spans = RichText.Parse(Tidy(text), format, readsTags: format.Rich);
+        var spans = KeepNumbersWithTheirItems(RichText.Parse(Tidy(text), format, readsTags: format.Rich));
         var smallest = format.MinSize > 0 ? Math.Min(format.MinSize, format.Size) : format.Size;
+        var hyphensFrom = Math.Max(smallest, format.Size * ShrinkBeforeHyphens);
         for (FontSize = format.Size; ; FontSize = Math.Max(smallest, MathF.Floor(FontSize * ShrinkStep)))
         {
             set = new Typesetter(spans, format, FontSize, maxWidth, format.MaxLines);
-            if (FontSize <= smallest || (Fits(maxHeight) && !set.IsTruncated && !set.BreaksInsideAWord))
+            if (FontSize <= smallest || (Fits(set, maxHeight) && !set.IsTruncated && !set.BreaksInsideAWord))
                 break;
+
+            if (format.Hyphens is { } early && FontSize <= hyphensFrom && BreaksInsideAWord(spans, format, maxWidth)
+                && Hyphenate(spans, format, maxWidth, early) is var (hyphenatedSpans, hyphenated, points)
+                && Fits(hyphenated, maxHeight) && !hyphenated.IsTruncated && !hyphenated.BreaksInsideAWord)
+            {
+                (spans, set, hyphens) = (hyphenatedSpans, hyphenated, points);
+                break;
+            }
         }
 
-        if (format.Hyphens is { } hyphenator && set.BreaksInsideAWord)
+        if (format.Hyphens is { } hyphenator && hyphens.Length == 0 && BreaksInsideAWord(spans, format, maxWidth))
             (spans, set, hyphens) = Hyphenate(spans, format, maxWidth, hyphenator);
 
-        if (!Fits(maxHeight))
+        if (!Fits(set, maxHeight))
             set = new Typesetter(
                 spans, format, FontSize, maxWidth, Math.Max(1, (int)(maxHeight / (FontSize * Typesetter.LineSpacing) + 0.2f)));
     }
@@ -145,6 +160,45 @@ public sealed class TextLayout
         }
     });
 
+    /// <summary>
+    /// Holds the number of a numbered item ("4)") to the item, and a bracketed form that follows the number ("4) [著]") to what
+    /// follows that, so that no line ends with a number that belongs to the next. Each blank keeps its place in the text.
+    /// </summary>
+    static List<(string Text, SpanStyle Style)> KeepNumbersWithTheirItems(List<(string Text, SpanStyle Style)> spans)
+    {
+        var text = string.Concat(spans.Select(span => span.Text)).ToCharArray();
+        var isChanged = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != ')' || i == 0 || !char.IsAsciiDigit(text[i - 1]))
+                continue;
+
+            var first = i - 1;
+            while (first > 0 && char.IsAsciiDigit(text[first - 1]))
+                first--;
+
+            if ((first > 0 && !char.IsWhiteSpace(text[first - 1])) || i + 2 >= text.Length || text[i + 1] != ' ')
+                continue;
+
+            (text[i + 1], isChanged) = (NoBreakSpace, true);
+            if (text[i + 2] == '[' && Array.IndexOf(text, ']', i + 2) is var close and > 0 && close + 1 < text.Length && text[close + 1] == ' '
+                && !text[(i + 2)..close].Any(char.IsWhiteSpace))
+                text[close + 1] = NoBreakSpace;
+        }
+
+        if (!isChanged)
+            return spans;
+
+        var (kept, offset) = (new List<(string Text, SpanStyle Style)>(spans.Count), 0);
+        foreach (var (part, style) in spans)
+        {
+            kept.Add((new string(text, offset, part.Length), style));
+            offset += part.Length;
+        }
+
+        return kept;
+    }
+
     /// <summary>The text with a hyphen before each of the given indices, each in the style of the letter before it.</summary>
     static List<(string Text, SpanStyle Style)> WithHyphens(List<(string Text, SpanStyle Style)> spans, IEnumerable<int> points)
     {
@@ -171,11 +225,11 @@ public sealed class TextLayout
         for (var tries = 0; ; tries++)
         {
             var hyphenated = WithHyphens(spans, chosen);
-            var tried = new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines);
+            var tried = Unbounded(hyphenated);
             if (tries == LongestHyphenSearch || tried.FirstBreakInsideAWord is not { } cut)
-                return (hyphenated, tried, [.. chosen]);
+                return (hyphenated, new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines), [.. chosen]);
 
-            var broken = cut - chosen.Select((point, k) => point + k).Count(index => index < cut);
+            var broken = Unhyphenated(cut, chosen);
             var (start, end) = (broken, broken);
             while (start > 0 && Typesetter.IsOfASpacedScript(text[start - 1]))
                 start--;
@@ -188,19 +242,52 @@ public sealed class TextLayout
             chosen.ExceptWith(tooLate);
             var latest = tooLate.Count > 0 ? tooLate[0] - 1 : broken;
             var earliest = chosen.GetViewBetween(start + 1, broken).DefaultIfEmpty(start).Max();
-            var points = hyphenator.PointsOf(text[start..end]).Select(point => start + point).Where(point => point > earliest && point <= latest);
-            if (!points.Any())
+            var points = hyphenator.PointsOf(text[start..end]).Select(point => start + point).Where(point => point > earliest && point <= latest).ToList();
+            if (points.Count == 0)
             {
                 hyphenated = WithHyphens(spans, chosen);
-                return (hyphenated, tooLate.Count > 0 ? new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines) : tried, [.. chosen]);
+                return (hyphenated, new Typesetter(hyphenated, format, FontSize, maxWidth, format.MaxLines), [.. chosen]);
             }
 
-            chosen.Add(points.Max());
+            chosen.Add(Best(points, [.. hyphenator.JoinsOf(text[start..end]).Select(point => start + point)], end));
         }
+
+        // Of the points that keep the rest of the word whole, the one that takes the fewest lines, at a join of a compound if one
+        // does as well, and as late as it can: a hyphen may pull the start of a word back onto the line before. With none, the
+        // latest, which the next try moves earlier.
+        int Best(List<int> points, HashSet<int> joins, int end)
+        {
+            var best = (Point: points.Max(), Lines: int.MaxValue, IsJoin: false);
+            foreach (var point in points.OrderDescending())
+            {
+                var trial = chosen.Append(point).Order().ToList();
+                var laidOut = Unbounded(WithHyphens(spans, trial));
+                if (laidOut.FirstBreakInsideAWord is { } cut && Unhyphenated(cut, trial) < end)
+                    continue;
+
+                var (lines, isJoin) = (laidOut.Lines.Count, joins.Contains(point));
+                if (lines < best.Lines || (lines == best.Lines && isJoin && !best.IsJoin))
+                    best = (point, lines, isJoin);
+            }
+
+            return best.Point;
+        }
+
+        // The search sees every line, also those that the limit of lines would cut away.
+        Typesetter Unbounded(List<(string Text, SpanStyle Style)> hyphenated) => new(hyphenated, format, FontSize, maxWidth, 0);
     }
 
+    // Whether the text breaks inside a word at its present size, in its lines or in those that its limit of lines cuts away.
+    bool BreaksInsideAWord(List<(string Text, SpanStyle Style)> spans, TextFormat format, float maxWidth) =>
+        set.BreaksInsideAWord || (set.IsTruncated && new Typesetter(spans, format, FontSize, maxWidth, 0).BreaksInsideAWord);
+
+    // Where an index of the hyphenated text stands in the given text.
+    static int Unhyphenated(int index, IEnumerable<int> points) => index - points.Select((point, k) => point + k).Count(at => at < index);
+
     // A line's box is taller than its glyphs, so a little of it may stick out.
-    bool Fits(float height) => set.Size.Y <= height + FontSize * 0.25f;
+    bool Fits(float height) => Fits(set, height);
+
+    bool Fits(Typesetter laidOut, float height) => laidOut.Size.Y <= height + FontSize * 0.25f;
 
     void DrawSilhouette(SKCanvas canvas, Vector2 topLeft, SKColor colour, float spread)
     {

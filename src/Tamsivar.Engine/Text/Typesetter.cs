@@ -68,10 +68,13 @@ sealed class Typesetter
 
     public bool BreaksInsideAWord => FirstBreakInsideAWord is not null;
 
-    /// <summary>The index of the first character that begins a line in the middle of a word, if any does.</summary>
+    /// <summary>
+    /// The index of the first character that begins a line in the middle of a word, if any does; a hyphen that the line has
+    /// cut off the letters before it counts as the middle too.
+    /// </summary>
     public int? FirstBreakInsideAWord => block.Lines.Skip(1).Select(line => block.CodePointToCharacterIndex(line.Start))
         .Cast<int?>().FirstOrDefault(index => index > 0 && index < Text.Length && IsOfASpacedScript(Text[index.Value - 1])
-            && IsOfASpacedScript(Text[index.Value]));
+            && (IsOfASpacedScript(Text[index.Value]) || Text[index.Value] == '-'));
 
     public GlyphRun[] BuildRuns()
     {

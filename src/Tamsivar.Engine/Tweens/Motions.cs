@@ -17,6 +17,10 @@ public static class Motions
         public Tween MoveToY(float y, float seconds, Ease ease = default) => subject.Change(
             "y", node => node.Position.Y, (node, value) => node.Position = node.Position with { Y = value }, y, seconds, ease);
 
+        /// <summary>Moves in whole units only, so that what is drawn at the unit's edges never blurs on the way.</summary>
+        public Tween MoveToYSnapped(float y, float seconds, Ease ease = default) => subject.Change(
+            "y", node => node.Position.Y, (node, value) => node.Position = node.Position with { Y = MathF.Round(value) }, y, seconds, ease);
+
         public Tween ScaleTo(float scale, float seconds, Ease ease = default) => subject.ScaleTo(new Vector2(scale), seconds, ease);
 
         public Tween ScaleTo(Vector2 scale, float seconds, Ease ease = default) =>

@@ -258,7 +258,7 @@ public sealed class LanguagePackTests : IDisposable
     }
 
     [Theory]
-    [InlineData("<Localization><Section><TextKey name=\"Play\"><EN>Go</EN></TextKey></Section></Localization>", "Go", 139)]
+    [InlineData("<?xml version=\"1.0\"?><Localization><Section><TextKey name=\"Play\"><EN>Go</EN></TextKey></Section></Localization>", "Go", 139)]
     [InlineData("<html><body/></html>", "Play", 0)]
     [InlineData("<!DOCTYPE a [<!ENTITY x SYSTEM \"file:///etc/passwd\">]><Localization><Section><TextKey name=\"Play\"><EN>&x;</EN></TextKey></Section></Localization>", "Play", 0)]
     public void A_newer_string_table_counts_only_once_it_is_in_use(string table, string text, float version)

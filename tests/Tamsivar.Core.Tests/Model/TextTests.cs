@@ -140,10 +140,12 @@ public sealed class TextTests : IDisposable
         Assert.Equal(lesson, RememberingTheKanjiUtility.GetRTKLesson(index));
 
     [Theory]
+    [InlineData("achievement", "a- chievement")]
+    [InlineData("Understanding", "unders-  tanding")]
     [InlineData("beautiful", "beau- tiful")]
-    [InlineData("abcdefghi/x", "abcde- fghi/ x")]
+    [InlineData("abcdefghi/x", "abcde-  fghi/ x")]
     [InlineData("east-west", "east- west")]
-    public void Long_meanings_break_at_a_syllable(string meaning, string wrappable) =>
+    public void Long_meanings_break_at_a_syllable_and_a_word_without_syllables_in_its_middle_with_two_blanks(string meaning, string wrappable) =>
         Assert.Equal(wrappable, WordBreakHandler.MakeWrappable(meaning, 8));
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Core.Tests.Settings;
@@ -28,7 +29,39 @@ public sealed class StringTableTests : IDisposable
         Assert.True(LocalizationFileHandler.SaveFileLocally($"\uFEFF{Declaration}<Localization><Section>{keys}</Section></Localization>"));
 
         Assert.Equal((play, help), (LocalizationText.GetText("Play"), LocalizationText.GetText("Help")));
-        Assert.Equal(play == Twice, host.Logged.Any(entry => entry.Level == LogLevel.Warning && entry.Message == Twice));
+        Assert.DoesNotContain(host.Logged, entry => entry.Level != LogLevel.Info);
+    }
+
+    // A stored table is read by position, as it stands: a key without a name ends the reading there, and a table whose section
+    // is not where it belongs, or that has no keys, has no texts. A label then keeps the built-in text.
+    [Theory]
+    [InlineData(Declaration + "<Localization><Section><TextKey name=\"Help\"><EN>Aid</EN></TextKey><TextKey><EN>Go</EN></TextKey><TextKey name=\"Play\"><EN>Go</EN></TextKey></Section></Localization>", "Aid", true)]
+    [InlineData(Declaration + "<Strings><Part><TextKey name=\"Help\"><EN>Aid</EN></TextKey></Part></Strings>", "Aid", false)]
+    [InlineData(Declaration + "<Localization><Section/></Localization>", null, false)]
+    [InlineData(Declaration + "<Localization><!-- texts --><Section><TextKey name=\"Help\"><EN>Aid</EN></TextKey></Section></Localization>", null, false)]
+    [InlineData(Declaration + "<!-- texts --><Localization><Section><TextKey name=\"Help\"><EN>Aid</EN></TextKey></Section></Localization>", null, true)]
+    [InlineData("<Localization><Section><TextKey name=\"Help\"><EN>Aid</EN></TextKey></Section></Localization>", null, true)]
+    public void A_stored_table_is_read_by_position_and_a_label_keeps_its_built_in_text_where_it_has_none(
+        string table, string? help, bool isError)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LanguageFiles.PathOf(LocalizationFileHandler.filename))!);
+        File.WriteAllText(LanguageFiles.PathOf(LocalizationFileHandler.filename), table);
+        LocalizationText.CreateContent();
+
+        Assert.Equal((help, null, "Play"), (LocalizationText.GetText("Help"), LocalizationText.GetText("Play"), LocalizationText.GetShownText("Play")));
+        Assert.Equal(isError, host.Logged.Any(entry => entry.Level == LogLevel.Error));
+        Assert.Contains(host.Logged, entry => entry.Message.StartsWith("File exists: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_table_that_does_not_read_gives_way_to_the_built_in_one()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(LanguageFiles.PathOf(LocalizationFileHandler.filename))!);
+        File.WriteAllText(LanguageFiles.PathOf(LocalizationFileHandler.filename), "<Localization><Section>");
+        LocalizationText.CreateContent();
+
+        Assert.Equal("Play", LocalizationText.GetText("Play"));
+        Assert.Contains(host.Logged, entry => entry.Message == "LocalizationText - Use default Localization Text");
     }
 
     [Theory]

@@ -156,6 +156,29 @@ public sealed class SettingsTests
         Assert.Null(Managers.UI.activePopUp);
     }
 
+    // The start sets the game up when Play is pressed before the menu has come in; a question of the start that this opens
+    // is answered in the menu, and the next press plays.
+    [Theory]
+    [InlineData("HasSpeedCheckinBeenSelected", typeof(SpeedCheckinPopUp), "Continue")]
+    [InlineData("SetInputLearningCheckInSelected", typeof(DeckTooltipController), "Restart")]
+    public void A_question_of_the_start_that_a_quick_press_brings_waits_in_the_menu_to_be_answered(
+        string unanswered, Type question, string press)
+    {
+        using var game = TestGame.Playing();
+        game.Advance(1.2f);
+        Preferences.SetBool(unanswered, false);
+        game.RelaunchToTheMenu();
+        game.AdvanceUntil(() => game.Shows(press), atMost: MainMenu.EnterTime / 2);
+
+        game.Press(press);
+        game.Advance(0.5f);
+        Assert.Equal((question, false), (Managers.UI.activePopUp?.GetType(), Managers.Game.IsPlaying));
+
+        Managers.UI.ClosePanel(Managers.UI.activePopUp);
+        game.Press(press);
+        Assert.True(Managers.Game.IsPlaying);
+    }
+
     static void Open(TestGame game)
     {
         game.Advance(1);

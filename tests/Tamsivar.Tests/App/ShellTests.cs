@@ -3,6 +3,7 @@ using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
+using Tamsivar.Game.Loop;
 using Tamsivar.Game.Views;
 
 namespace Tamsivar.Tests.App;
@@ -25,6 +26,42 @@ public sealed class ShellTests
         Assert.False(game.Shows("Deutsch"));
         Assert.NotEqual("", TextKey.Play.Text);
         Assert.Empty(game.Errors);
+    }
+
+    // A press outside the first-run chooser answers it, and asks for the speed a moment later; the back key only closes it.
+    [Fact]
+    public void A_press_outside_the_first_language_chooser_answers_it_and_the_speed_is_asked_next()
+    {
+        using var game = new TestGame(isNewPlayer: true);
+        game.Tap(new(5, 5));
+        Assert.Equal((true, null, false), (LocalizationView.HasInitialLanguageBeenSelected(), Managers.UI.activePopUp, SpeedChooserController.IsSelectedYet()));
+        game.Advance(0.1f);
+        Assert.IsType<SpeedChooserPopUp>(Managers.UI.activePopUp);
+
+        using var other = new TestGame(isNewPlayer: true);
+        other.Press(Key.Escape);
+        other.Advance(0.1f);
+        Assert.Equal((false, null), (LocalizationView.HasInitialLanguageBeenSelected(), Managers.UI.activePopUp));
+    }
+
+    // Any other pop-up closed by a press outside it answers the speed chooser with "ask later"; the back key does not.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_outside_a_pop_up_answers_the_speed_chooser(bool byBackKey)
+    {
+        using var game = new TestGame(before: () => Preferences.SetBool("HasSpeedChooserBeenSelected", false));
+        game.Press("Settings");
+        game.Advance(0.5f);
+        if (byBackKey)
+            game.Press(Key.Escape);
+        else
+            game.Tap(new(5, 5));
+
+        Assert.Equal((null, !byBackKey), (Managers.UI.activePopUp, SpeedChooserController.IsSelectedYet()));
+        var answers = game.Events.Where(e => e.Name == "SetAskLater_SpeedChooser_clickedOutside").ToList();
+        Assert.Equal(byBackKey ? 0 : 1, answers.Count);
+        Assert.All(answers, e => Assert.Equal(("isEasyModeOn", "false"), (e.Values.Single().Key, $"{e.Values.Single().Value}")));
     }
 
     [Fact]
@@ -81,7 +118,10 @@ public sealed class ShellTests
     {
         using var game = hasGame ? TestGame.Playing() : new TestGame();
         if (hasGame)
+        {
+            game.Advance(1);
             game.Press(Key.Escape);
+        }
 
         game.Advance(1.5f);
         var (play, glossary, store) = (BoundsOf(game, hasGame ? "Continue" : "Play"), BoundsOf(game, "Glossary"), BoundsOf(game, "Store"));
@@ -98,17 +138,42 @@ public sealed class ShellTests
         var menu = Managers.UI.mainMenu;
         Assert.Equal((Vector2.Zero, -1440f), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y));
 
-        // Half-way through, the default easing has made three quarters of the change.
+        // The menu comes in on the game's time, once the game's bar has had the time to leave.
         game.Press(Key.Escape);
-        game.Advance(0.5f);
+        Time.Scale = 0;
+        game.Advance(2);
+        Assert.Equal((Vector2.Zero, -1440f, false), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y, menu.Active));
+        Time.Scale = 1;
+        game.Advance(UIManager.SwitchTime - 0.05f);
+        Assert.False(menu.Active);
+
+        // Half-way through, the default easing has made three quarters of the change, in whole units; nothing fades.
+        game.Advance(0.55f);
         Assert.InRange(menu.middleMenuButtons.Scale.X, 0.7f, 0.8f);
         Assert.InRange(menu.upperMenuButtons.Position.Y, -1440 + 0.7f * 576, -1440 + 0.8f * 576);
+        Assert.Equal((0, 0), (menu.title.Position.Y % 1, menu.menuButtons.Position.Y % 1));
+        Assert.All([menu.title, menu.menuButtons, menu.middleMenuButtons], part => Assert.Equal(1, part.Alpha));
 
         game.Advance(1);
         Assert.Equal((Vector2.One, -864f), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y));
         game.Press("Continue");
         game.Advance(0.15f);
-        Assert.Equal(Vector2.Zero, menu.middleMenuButtons.Scale);
+        Assert.Equal((Vector2.Zero, 1f), (menu.middleMenuButtons.Scale, menu.title.Alpha));
+    }
+
+    // The restart button stands for any game that is stored, even one that is over, which Play then begins afresh.
+    [Theory]
+    [InlineData(GAMEPLAY_STATE.CONTROLLED_FALL, "Continue")]
+    [InlineData(GAMEPLAY_STATE.GAME_OVER, "Play")]
+    public void The_menu_offers_a_restart_for_every_stored_game(GAMEPLAY_STATE state, string play)
+    {
+        var stored = $$$"""{"data":{"score":7,"gamePlayState":{{{(int)state}}},"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""";
+        using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
+        game.Advance(1.5f);
+        game.Screenshot($"menu-stored-{state}".ToLowerInvariant());
+
+        var (glossary, store) = (BoundsOf(game, "Glossary"), BoundsOf(game, "Store"));
+        Assert.Equal((true, true, 20), (game.Shows("Restart"), game.Shows(play), MathF.Round(store.Left - glossary.Right)));
     }
 
     static Box BoundsOf(TestGame game, string text) =>

@@ -125,7 +125,7 @@ public sealed class SavedGameTests
         game.RelaunchToTheMenu();
         var offered = BlockGridController.Instance.HasGameToGoOn;
 
-        game.Advance(MainMenu.EnterTime);
+        game.Advance(UIManager.SwitchTime + MainMenu.EnterTime);
         Assert.Equal((state is not (GAME_OVER or SHOWING_AD), offered), (BlockGridController.Instance.CanContinue, BlockGridController.Instance.HasGameToGoOn));
     }
 

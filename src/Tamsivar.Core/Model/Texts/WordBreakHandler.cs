@@ -30,7 +30,7 @@ public sealed class WordBreakHandler : Singleton<WordBreakHandler>
         ? text.Trim().Replace("-", "- ")
         : string.Join(' ', text.Trim().Replace("/", "/ ").Split(' ')
             .Select(word =>
-                word.Length < shortest ? word : Instance.Hyphenate(word, word.Length / 2).Replace("- ", "-").Replace("-", "- "))).Trim();
+                word.Length < shortest ? word : Instance.Hyphenate(word, word.Length / 2).Replace("-", "- "))).Trim();
 
     public void CreateWordBreakLookup(string wordList)
     {

@@ -47,8 +47,8 @@ public sealed class MainMenu : Node
             .Sized(Screen.Width).At(Anchor.Top).Spaced(new(Top: ButtonsTop));
         buttons.Padding = new(Left: SidePadding, Right: SidePadding);
         AddRange([title, upperMenuButtons, middleMenuButtons, menuButtons]);
-        (middleMenuButtons.Scale, title.Position, upperMenuButtons.Position, menuButtons.Position, menuButtons.Alpha) =
-            (Vector2.Zero, new(0, -At(TitleAway)), new(0, -At(UpperAway)), new(0, At(FootAway)), 0);
+        (middleMenuButtons.Scale, title.Position, upperMenuButtons.Position, menuButtons.Position) =
+            (Vector2.Zero, new(0, -At(TitleAway)), new(0, -At(UpperAway)), new(0, At(FootAway)));
         Screen.OnResized.Subscribe(this, () =>
         {
             if (Interactable)
@@ -71,35 +71,37 @@ public sealed class MainMenu : Node
     /// <summary>Play, restart and the buttons that open the pop-ups; it grows in from nothing with the menu.</summary>
     public Node middleMenuButtons { get; }
 
-    /// <summary>Whether there is a game to go on with: then the restart button is shown too, and the buttons close up.</summary>
-    public bool HasGame
+    /// <summary>
+    /// Shows the restart button, and closes the buttons up, when a game is under way or stored, even one that is over; the
+    /// first button says Continue only when there is a game that it would go on with.
+    /// </summary>
+    public void Arrange(bool hasGame, bool canGoOn)
     {
-        set
-        {
-            (restartButton.Active, playButton.Text) = (value, value ? TextKey.Continue : TextKey.Play);
-            buttons.Gap = moreButtons.Gap = value ? SpacingWithRestart : SpacingWithoutRestart;
-        }
+        (restartButton.Active, playButton.Text) = (hasGame, canGoOn ? TextKey.Continue : TextKey.Play);
+        buttons.Gap = moreButtons.Gap = hasGame ? SpacingWithRestart : SpacingWithoutRestart;
     }
 
     /// <summary>The height of the window in picture units: the picture's own, or more on a window taller than it.</summary>
     public static int GetCalculatedHeight() => (int)Screen.Visible.Size.Y;
 
+    // The groups slide in and out beyond the window's edges, and the middle one grows from and shrinks to nothing, in the
+    // game's time, with the default easing.
     public void MainMenuStartAnimation()
     {
         Interactable = true;
-        title.MoveToY(-At(TitleRest), EnterTime).FadeIn(LeaveTime)
-            .On(upperMenuButtons).MoveToY(-At(UpperRest), EnterTime)
-            .On(middleMenuButtons).ScaleTo(1, EnterTime).FadeIn(LeaveTime)
-            .On(menuButtons).MoveToY(At(FootRest), EnterTime).FadeIn(EnterTime).InRealTime();
+        title.MoveToYSnapped(-At(TitleRest), EnterTime)
+            .On(upperMenuButtons).MoveToYSnapped(-At(UpperRest), EnterTime)
+            .On(middleMenuButtons).ScaleTo(1, EnterTime)
+            .On(menuButtons).MoveToYSnapped(At(FootRest), EnterTime);
     }
 
     public void MainMenuEndAnimation()
     {
         Interactable = false;
-        title.MoveToY(-At(TitleAway), LeaveTime).FadeOut(LeaveTime)
-            .On(upperMenuButtons).MoveToY(-At(UpperAway), LeaveTime)
-            .On(middleMenuButtons).ScaleTo(0, MiddleLeaveTime).FadeOut(MiddleLeaveTime)
-            .On(menuButtons).MoveToY(At(FootAway), LeaveTime).FadeOut(LeaveTime).InRealTime();
+        title.MoveToYSnapped(-At(TitleAway), LeaveTime)
+            .On(upperMenuButtons).MoveToYSnapped(-At(UpperAway), LeaveTime)
+            .On(middleMenuButtons).ScaleTo(0, MiddleLeaveTime)
+            .On(menuButtons).MoveToYSnapped(At(FootAway), LeaveTime);
     }
 
     // A share of half the window's height, in whole units. The window is as far above the picture's middle as below it.

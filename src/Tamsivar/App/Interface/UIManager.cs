@@ -1,4 +1,5 @@
 using Tamsivar.Bonus;
+using Tamsivar.Core.Settings;
 using Tamsivar.Game;
 using Tamsivar.Game.Hud;
 using Tamsivar.Game.Views;
@@ -12,7 +13,10 @@ public enum Menus { MAIN, INGAME, GAMEOVER }
 /// <summary>Switches between the main menu and the game's interface, and keeps the one pop-up that is open.</summary>
 public sealed class UIManager : Component
 {
-    const float SwitchTime = 0.3f, MiddleButtonsCheck = 0.4f;
+    /// <summary>How long the menu or the game's bar is given to leave before the other comes in, in seconds.</summary>
+    public const float SwitchTime = 0.3f;
+
+    const float MiddleButtonsCheck = 0.4f, SettleTime = 1, SpeedChooserDelay = 0.05f;
 
     public MainMenu mainMenu { get; } = new();
 
@@ -64,19 +68,29 @@ public sealed class UIManager : Component
         panelToClose.OnClosed();
     }
 
-    /// <summary>Closes a pop-up as a press outside it does: one that was opened from the game goes back to it.</summary>
+    /// <summary>
+    /// Closes a pop-up as a press outside it does: one that was opened from the game goes back to it. The first-run language
+    /// chooser counts as answered, and the speed chooser follows it a moment later; any other pop-up answers the speed chooser
+    /// with "ask later".
+    /// </summary>
     public void HideIfClickedOutside(PopUpWindow popUp)
     {
         if (AnyOverlayObjectsActive())
             return;
 
-        if (LocalizationView.HasInitialLanguageBeenSelected())
-            SpeedChooserController.SetAskLater_ClickedOutside();
+        var isFirstLanguage = popUp == popUps.localizationPopUp && !LocalizationView.HasInitialLanguageBeenSelected();
+        if (isFirstLanguage)
+            LocalizationView.SetInitialLanguageSelected();
 
         var resumesPlay = popUp.wasOpenedFromGame;
         ClosePanel(popUp);
         if (resumesPlay)
             GameButtons.OnClickContinueButton();
+
+        if (isFirstLanguage)
+            After(SpeedChooserDelay, SpeedChooserController.Activate);
+        else
+            SpeedChooserController.SetAskLater_ClickedOutside();
     }
 
     /// <summary>A message of the data steps or of the saved files is on show, and must be answered first.</summary>
@@ -91,21 +105,27 @@ public sealed class UIManager : Component
 
     public void RestoreSortingOrder() => popUps.Order = Layers.PopUps;
 
-    public void MainMenuArrange() => mainMenu.HasGame = BlockGridController.Instance.HasGameToGoOn;
+    public void MainMenuArrange() =>
+        mainMenu.Arrange(Managers.Game.isGameActive || SavedKeys.GameData.Value != "", BlockGridController.Instance.HasGameToGoOn);
 
+    // The one that leaves goes first; the other comes in once it has had the time to. Both wait in the game's time.
     IEnumerable<Wait> SwitchToGame()
     {
         mainMenu.MainMenuEndAnimation();
-        yield return Wait.RealSeconds(SwitchTime);
-        mainMenu.Active = false;
-        yield return Wait.RealSeconds(MiddleButtonsCheck - SwitchTime);
-        CheckMiddleMenuButtons();
+        yield return Wait.Seconds(SwitchTime);
+        (mainMenu.Active, inGameUI.Active) = (false, true);
+        inGameUI.InGameUIStartAnimation();
+        After(MiddleButtonsCheck, CheckMiddleMenuButtons);
+        yield return Wait.Seconds(SettleTime);
     }
 
     IEnumerable<Wait> SwitchToMenu()
     {
+        inGameUI.InGameUIEndAnimation();
+        inGameUI.Active = false;
+        yield return Wait.Seconds(SwitchTime);
         mainMenu.Active = true;
         mainMenu.MainMenuStartAnimation();
-        yield break;
+        yield return Wait.Seconds(SettleTime);
     }
 }

@@ -12,15 +12,6 @@ public sealed class LanguagePopUp : PopUpWindow
         Content = flagButtons;
     }
 
-    public override void OnClosed()
-    {
-        if (LocalizationView.HasInitialLanguageBeenSelected())
-            return;
-
-        LocalizationView.SetInitialLanguageSelected();
-        SpeedChooserController.Activate();
-    }
-
     /// <summary>Marks the saved language's button, and only that one.</summary>
     public void CheckLanguage()
     {

@@ -32,11 +32,15 @@ public sealed class LocalizationView : Singleton<LocalizationView>
         LanguageFileHandler.Instance.LanguageFileCheck();
     }
 
-    /// <summary>The first choice closes the chooser; later ones leave it open.</summary>
+    /// <summary>The first choice closes the chooser and asks for the speed; later ones leave it open.</summary>
     public static void CheckAndClose()
     {
-        if (!HasInitialLanguageBeenSelected())
-            Managers.UI.ClosePanel(Managers.UI.popUps.localizationPopUp);
+        if (HasInitialLanguageBeenSelected())
+            return;
+
+        SetInitialLanguageSelected();
+        Managers.UI.ClosePanel(Managers.UI.popUps.localizationPopUp);
+        SpeedChooserController.Activate();
     }
 
     /// <summary>
@@ -55,7 +59,7 @@ public sealed class LocalizationView : Singleton<LocalizationView>
 
         (start.HasBegun, start.IsDue) = (true, true);
         SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: false);
-        Instance.After(Wait.RealSeconds(MainMenu.EnterTime), CompleteStart);
+        Instance.After(Wait.RealSeconds(UIManager.SwitchTime + MainMenu.EnterTime), CompleteStart);
     }
 
     /// <summary>Tells those who wait for the launch's first language set-up, if they have not yet heard.</summary>

@@ -5,7 +5,7 @@ namespace Tamsivar.App;
 /// <summary>A text of the interface, in whatever the language is when it is shown. The keys come from content/interface/EN.tsv.</summary>
 public sealed partial record TextKey(string Name)
 {
-    public string Text => ArabicTextFixer.ForDisplay(LocalizationText.GetText(Name) ?? "");
+    public string Text => ArabicTextFixer.ForDisplay(LocalizationText.GetShownText(Name) ?? "");
 
     public static implicit operator Phrase(TextKey key) => Phrase.Live(() => key.Text);
 

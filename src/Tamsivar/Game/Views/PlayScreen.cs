@@ -176,15 +176,12 @@ public sealed class PlayScreen : Node
         shake = blockAndGridHolder.Shake(shakeStrength * Camera.UnitLength, 1, vibrato: 10, randomness: 45);
     }
 
-    // The screen stays active behind the menu, so that a merge which is under way can finish.
+    // The screen stays active behind the menu, so that a merge which is under way can finish. Its bar at the top comes and
+    // goes with the switch between menu and game (UIManager).
     public void SetShown(bool isShown)
     {
         Interactable = isShown;
         this.FadeTo(isShown ? 1 : 0, 0.3f).InRealTime();
-        if (isShown)
-            inGameUI.InGameUIStartAnimation();
-        else
-            inGameUI.InGameUIEndAnimation();
     }
 
     protected override void Update() => randomButtonBlock.Active = QuizTriggers.CanSteer;
