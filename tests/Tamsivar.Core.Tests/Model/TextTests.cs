@@ -143,7 +143,7 @@ public sealed class TextTests : IDisposable
     [InlineData("achievement", "a- chievement")]
     [InlineData("Understanding", "unders-  tanding")]
     [InlineData("beautiful", "beau- tiful")]
-    [InlineData("abcdefghi/x", "abcde-  fghi/ x")]
+    [InlineData("abcdefghi/x", "abcde-  fghi/x")]
     [InlineData("east-west", "east- west")]
     public void Long_meanings_break_at_a_syllable_and_a_word_without_syllables_in_its_middle_with_two_blanks(string meaning, string wrappable) =>
         Assert.Equal(wrappable, WordBreakHandler.MakeWrappable(meaning, 8));

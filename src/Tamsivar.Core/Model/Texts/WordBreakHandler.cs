@@ -28,7 +28,7 @@ public sealed class WordBreakHandler : Singleton<WordBreakHandler>
     /// </summary>
     public static string MakeWrappable(string text, int shortest) => text.Contains('-')
         ? text.Trim().Replace("-", "- ")
-        : string.Join(' ', text.Trim().Replace("/", "/ ").Split(' ')
+        : string.Join(' ', text.Trim().Split(' ')
             .Select(word =>
                 word.Length < shortest ? word : Instance.Hyphenate(word, word.Length / 2).Replace("-", "- "))).Trim();
 
