@@ -27,6 +27,7 @@ public sealed partial class WordList
     readonly Dictionary<string, EverydaySense> everydaySenses = [];
     readonly SimplifiedSpellings? standardSpellings;
     readonly ILookup<string, DictionaryEntry> byWord;
+    readonly Dictionary<string, SourceLine> variantExceptions;
 
     /// <param name="readings">Of a word with several readings, the everyday one, and optionally the everyday sense to lead with.</param>
     /// <param name="banned">Words left out although a corpus attests them, each with a reason, in either script.</param>
@@ -42,7 +43,7 @@ public sealed partial class WordList
     public WordList(
         CharacterTable characters, IEnumerable<DictionaryEntry> entries, WordUse use, List<SourceLine> readings, List<SourceLine> banned,
         List<SourceLine> kept, List<SourceLine>? senses = null, SimplifiedSpellings? standardSpellings = null,
-        List<SourceLine>? fragments = null)
+        List<SourceLine>? fragments = null, List<SourceLine>? variants = null)
     {
         (this.characters, this.standardSpellings) = (characters, standardSpellings);
         everydayReadings = readings.ToDictionary(line => line[0]);
@@ -60,6 +61,9 @@ public sealed partial class WordList
         // A ban may name a word that the dictionary lacks, against the day that it has it.
         var bans = Reasons(banned, "banned", _ => true);
         var keeps = Reasons(kept, "kept", spellings.Contains);
+        variantExceptions = Reasons(variants ?? [], "variant", spellings.Contains, fields: 3);
+        foreach (var line in variantExceptions.Values)
+            line.Require(line[1] is "keep" or "drop", "a variant spelling is one to \"keep\" or to \"drop\"");
         foreach (var line in kept)
             line.Require(!bans.ContainsKey(line[0]), $"{line[0]} is banned too");
 
@@ -74,7 +78,7 @@ public sealed partial class WordList
             var isCharacter = word.Traditional.Length == 1;
             ban?.Require(!isCharacter, $"{word.Traditional} is a character, and every character is a word");
 
-            var isName = IsName(byWord[word.Traditional], use, simplified);
+            var isName = candidate.IsName = IsName(byWord[word.Traditional], use, simplified);
             var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (word.Clean.Length < 2 || use.IsMuchUsed(simplified))
                 && (!isName || use.IsCommon(simplified)) && !IsRegional(byWord[word.Traditional]) && !IsGivenName(byWord[word.Traditional]));
             line?.Require(!isInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
@@ -92,15 +96,34 @@ public sealed partial class WordList
             CheckFragments(Reasons(fragments, "short-sense", spellings.Contains));
 
         // Words that share a simplified spelling share its counts. The one that the spelling stands for keeps them, and the others
-        // have the counts of their own spelling: the posts are in both scripts.
+        // have the counts of their own spelling: the posts are in both scripts. It stands for a word rather than a name (天台 the
+        // rooftop, not the mountain), for the word that the mainland's own conversion to traditional script gives (香烟 for 香菸,
+        // not 香煙), and else for the one that the posts spell most.
+        var shared = candidates.Where(candidate => candidate.IsKept).GroupBy(candidate => candidate.Spelling)
+            .Where(spelling => spelling.Count() > 1).ToList();
+        var unused = shared.Where(spelling => spelling.Key.Length > 1)
+            .SelectMany(spelling => spelling.Where(candidate => IsUnusedVariant(candidate, spelling.Key, spelling, use))).ToList();
+        foreach (var variant in unused)
+            variant.IsKept = false;
+        UnusedVariants = [.. unused.Select(variant => variant.Word)];
+        foreach (var line in variantExceptions.Values)
+            line.Require(false, $"{line[0]} is not in the list beside another word of its simplified spelling");
+
         var frequencies = candidates.Where(candidate => candidate.IsKept).GroupBy(candidate => candidate.Spelling)
             .SelectMany(spelling => spelling.OrderBy(candidate => candidate.Word.Traditional.Length == 1 ? candidate.Word.Indices[0] : 0)
+                .ThenBy(candidate => candidate.Word.Traditional.Length > 1 && candidate.IsName)
+                .ThenByDescending(candidate => IsStoodFor(candidate.Word, spelling.Key))
                 .ThenBy(candidate => candidate.IsCrossReference)
                 .ThenByDescending(candidate => use.PostsCount(candidate.Word.Clean))
-                .Select((candidate, place) => (candidate.Word, Frequency: use.Frequency(place == 0 ? spelling.Key : candidate.Word.Clean))));
+                .Select((candidate, place) => (candidate.Word, Place: place,
+                    // One written as the spelling itself (了解 beside 瞭解) has its counts too, but comes after the one it stands for.
+                    Frequency: use.Frequency(place == 0 ? spelling.Key : candidate.Word.Clean) is var own && place > 0
+                        ? Math.Min(own, use.Frequency(spelling.Key))
+                        : own)));
         Words =
         [
             .. frequencies.OrderByDescending(word => word.Frequency)
+                .ThenBy(word => word.Place)
                 .ThenBy(word => word.Word.HighestIndex)
                 .ThenBy(word => word.Word.Indices.Length)
                 .ThenBy(word => word.Word.Indices.Sum())
@@ -111,6 +134,41 @@ public sealed partial class WordList
     }
 
     public IReadOnlyList<Word> Words { get; }
+
+    /// <summary>The words of two or more characters left out as spellings that nobody writes of a word that the list holds.</summary>
+    public IReadOnlyList<Word> UnusedVariants { get; private set; } = [];
+
+    /// <summary>Whether the conversion of a simplified spelling to traditional script gives this word.</summary>
+    bool IsStoodFor(Word word, string simplified) => word.Clean.Length > 1 && standardSpellings?.Traditional(simplified) == word.Clean;
+
+    /// <summary>
+    /// A spelling that the dictionary gives only as a variant of another word of the same simplified spelling (關系 of 關係), that
+    /// differs from it only by characters that simplification merges, that the simplified spelling does not stand for, that the
+    /// segmentation list, which holds many traditional spellings in use, does not hold, and that the posts, which are in both
+    /// scripts, write at most a tenth as often as the word: nobody writes it, and a simplified lookup would find it beside the
+    /// real one. A variant that keeps its own simplified spelling (知識份子) is written. A line of variant-spellings.tsv decides
+    /// against the rule, with its reason.
+    /// </summary>
+    bool IsUnusedVariant(Candidate candidate, string simplified, IEnumerable<Candidate> spelling, WordUse use)
+    {
+        var words = spelling.Where(other => other != candidate && !other.IsCrossReference).ToList();
+        var byRule = candidate.IsCrossReference && !IsStoodFor(candidate.Word, simplified) && use.Tag(candidate.Word.Clean) == ""
+            && standardSpellings?.Standard(candidate.Word.Clean) == simplified && words.Count > 0
+            && use.PostsCount(candidate.Word.Clean) * UnusedVariantShare <= words.Max(word => use.PostsCount(word.Word.Clean))
+            && words.Any(word => use.PostsCount(word.Word.Clean) > 0);
+        if (variantExceptions.Remove(candidate.Word.Traditional, out var line))
+        {
+            line.Require(candidate.IsCrossReference && words.Count > 0,
+                $"{line[0]} is not a variant of another word of its simplified spelling {simplified}");
+            line.Require(byRule != (line[1] == "drop"), $"the rule already decides to {line[1]} {line[0]}");
+            return line[1] == "drop";
+        }
+
+        return byRule;
+    }
+
+    /// <summary>A variant spelling goes when the posts write the word at least this many times as often.</summary>
+    public const int UnusedVariantShare = 10;
 
     /// <summary>The words whose first sense the game's cut leaves short, why, and the line that gave the sense.</summary>
     public IReadOnlyList<(Word Word, string Fragment, SourceLine Line)> Fragments { get; }
@@ -160,12 +218,12 @@ public sealed partial class WordList
         .OrderByDescending(spelling => use.HskLevel(spelling) > 0).ThenByDescending(use.Frequency).First();
 
     /// <summary>The lines of a hand list by their word. Each gives a reason.</summary>
-    static Dictionary<string, SourceLine> Reasons(List<SourceLine> lines, string list, Func<string, bool> isKnown)
+    static Dictionary<string, SourceLine> Reasons(List<SourceLine> lines, string list, Func<string, bool> isKnown, int fields = 2)
     {
         var byWord = new Dictionary<string, SourceLine>();
         foreach (var line in lines)
         {
-            line.Require(line.Fields.Length >= 2 && line[1].Trim() != "", $"a {list} word needs a reason");
+            line.Require(line.Fields.Length >= fields && line[fields - 1].Trim() != "", $"a {list} word needs a reason");
             line.Require(isKnown(line[0]), $"{line[0]} is not in the dictionary");
             line.Require(byWord.TryAdd(line[0], line), $"{line[0]} is listed twice");
         }
@@ -183,6 +241,8 @@ public sealed partial class WordList
         public string Spelling { get; set; } = "";
 
         public bool IsKept { get; set; }
+
+        public bool IsName { get; set; }
     }
 
     Candidate? Build(string literal, IEnumerable<DictionaryEntry> entries)
