@@ -305,7 +305,7 @@ public sealed partial class WordList
         {
             everyday.Line.Require(
                 everyday.IsOwn || all.Contains(everyday.Sense), $"\"{everyday.Sense}\" is not a sense of {literal} as {reading[0].Reading}");
-            return [.. all.Prepend(everyday.Sense).Distinct()];
+            return [.. all.Prepend(Senses.Mended(everyday.Sense)).Distinct()];
         }
 
         if (literal.Length < 2)
@@ -323,8 +323,8 @@ public sealed partial class WordList
                     all.Insert(i, led[0]);
             }
 
-            if (Senses.Fragment(literal, all[i]) is null && !Cedict.IsNote(all[i]))
-                return [all[i], .. all.Where((_, place) => place != i)];
+            if (Senses.Mended(all[i]) is var mended && Senses.Fragment(literal, mended) is null && !Cedict.IsNote(all[i]))
+                return [mended, .. all.Where((_, place) => place != i)];
         }
 
         return all;

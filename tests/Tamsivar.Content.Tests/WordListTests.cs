@@ -166,6 +166,8 @@ public sealed class WordListTests
     [InlineData("大量", "(dialect) a little/erhua form of 小量", "大量 大量 [da4 liang4] /erhua form of 小量[xiao3 liang5]/",
         "小量 小量 [xiao3 liang4] /small amount/", "小量 小量 [xiao3 liang5] /(dialect) a little/")]
     [InlineData("小大人", "(fig.) everyone/(lit.) small, big and people (idiom)", "小大人 小大人 [xiao3 da4 ren2] /(lit.) small, big and people (idiom)/(fig.) everyone/")]
+    [InlineData("大子", "adult son/lit. big child", "大子 大子 [da4 zi3] /lit. big child/adult son/")]
+    [InlineData("大量", "to size sb up", "大量 大量 [da4 liang4] /to size (sb) up/")]
     public void A_first_sense_that_the_cut_leaves_short_gives_way_to_one_that_means_something(string word, string definition, params string[] entries) =>
         Assert.Equal(definition, Build(entries: entries, shortSenses: "").Single(each => each.Traditional == word).Definitions[0]);
 
