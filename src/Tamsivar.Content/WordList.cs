@@ -46,7 +46,9 @@ public sealed partial class WordList
         List<SourceLine>? fragments = null, List<SourceLine>? variants = null)
     {
         (this.characters, this.standardSpellings) = (characters, standardSpellings);
-        everydayReadings = readings.ToDictionary(line => line[0]);
+        everydayReadings = [];
+        foreach (var line in readings)
+            line.Require(everydayReadings.TryAdd(line[0], line), $"{line[0]} is listed twice");
         foreach (var line in readings.Where(line => line.Fields.Length > 2))
             everydaySenses[line[0]] = new(line, line[2], IsOwn: false);
         foreach (var line in senses ?? [])
@@ -259,7 +261,7 @@ public sealed partial class WordList
         everydayReadings.GetValueOrDefault(literal)?.Require(
             ordered[0].Reading == everyday, $"the dictionary has no such reading of {literal}");
 
-        var byReading = ordered.GroupBy(entry => entry.Reading.ToLowerInvariant().Replace(" , ", " ")).Take(Word.Slots).ToList();
+        var byReading = ordered.GroupBy(ReadingKey).Take(Word.Slots).ToList();
         var word = new Word(
             literal,
             [.. ordered.Select(entry => entry.Simplified).Prepend(Standard(ordered[0].Simplified)).Distinct().Take(Word.Slots)],
@@ -278,6 +280,10 @@ public sealed partial class WordList
         ? [new(literal, character.Simplified, character.Reading, [character.Gloss]), .. byWord[literal]]
         : [.. byWord[literal]];
 
+    static string ReadingKey(DictionaryEntry entry) => entry.Reading.ToLowerInvariant().Replace(" , ", " ");
+
+    static bool SameReading(DictionaryEntry one, DictionaryEntry other) => ReadingKey(one) == ReadingKey(other);
+
     /// <summary>A word's entries, the everyday reading first, then those that mean something of their own, then any names.</summary>
     static List<DictionaryEntry> Ordered(string literal, IEnumerable<DictionaryEntry> entries, string? everyday)
     {
@@ -286,22 +292,22 @@ public sealed partial class WordList
             .ThenBy(entry => entry.IsName)
             .ThenByDescending(entry => literal.Length == 1 && entry.Reading == everyday ? 0 : entry.Senses.Length)
             .ToList();
-        ordered.RemoveAll(entry => entry.IsCrossReference && entry != ordered[0]);
+        // A pointer that another entry reads the same adds nothing; one of a reading of its own is a word of its own (花兒 as huār,
+        // the erhua form of 花 "flower", beside huā'ér the folk song), and stays.
+        ordered.RemoveAll(entry => entry.IsCrossReference && entry != ordered[0]
+            && ordered.Any(other => !other.IsCrossReference && SameReading(other, entry)));
         return ordered;
     }
 
     /// <summary>
     /// The senses of a reading, the one to lead with first: the hand-kept everyday sense where there is one; else the first that
     /// the game's cut leaves whole, with a sense that only points to another word (see 廣東省, erhua form of 媳婦) led by that word's
-    /// own everyday sense.
+    /// own everyday sense. A rarer reading keeps its order, but its pointers are led so too (利害 as lìhai, see 厲害).
     /// </summary>
     List<string> Lead(string literal, List<DictionaryEntry> reading, bool isEveryday, int depth)
     {
         var all = reading.SelectMany(entry => entry.Senses).Distinct().ToList();
-        if (!isEveryday)
-            return all;
-
-        if (everydaySenses.GetValueOrDefault(literal) is { } everyday)
+        if (isEveryday && everydaySenses.GetValueOrDefault(literal) is { } everyday)
         {
             everyday.Line.Require(
                 everyday.IsOwn || all.Contains(everyday.Sense), $"\"{everyday.Sense}\" is not a sense of {literal} as {reading[0].Reading}");
@@ -323,7 +329,8 @@ public sealed partial class WordList
                     all.Insert(i, led[0]);
             }
 
-            if (Senses.Mended(all[i]) is var mended && Senses.Fragment(literal, mended) is null && !Cedict.IsNote(all[i]))
+            // A rarer reading keeps the dictionary's order, with any pointer led by the sense that it points to.
+            if (isEveryday && Senses.Mended(all[i]) is var mended && Senses.Fragment(literal, mended) is null && !Cedict.IsNote(all[i]))
                 return [mended, .. all.Where((_, place) => place != i)];
         }
 

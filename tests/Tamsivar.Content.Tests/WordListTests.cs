@@ -171,6 +171,23 @@ public sealed class WordListTests
     public void A_first_sense_that_the_cut_leaves_short_gives_way_to_one_that_means_something(string word, string definition, params string[] entries) =>
         Assert.Equal(definition, Build(entries: entries, shortSenses: "").Single(each => each.Traditional == word).Definitions[0]);
 
+    /// <summary>大子 as da4 zi5 only points to 子女, but is a reading of its own; as da4 zi3 the pointer adds nothing to "adult son".</summary>
+    [Theory]
+    [InlineData("", "da4 zi3|da4 zi5", "adult son|children/see 子女")]
+    [InlineData("大子|da4 zi5", "da4 zi5|da4 zi3", "children/see 子女|adult son")]
+    public void A_merge_keeps_every_reading_with_its_everyday_sense(string readings, string expected, string definitions)
+    {
+        string[] entries = ["大子 大子 [da4 zi3] /adult son/", "大子 大子 [da4 zi5] /see 子女[zi3 nu:3]/", "大子 大子 [da4 zi3] /see 子女[zi3 nu:3]/"];
+        var word = Build(readings: readings, entries: entries, shortSenses: "").Single(each => each.Traditional == "大子");
+
+        Assert.Equal((expected, definitions), (string.Join('|', word.Readings), string.Join('|', word.Definitions)));
+    }
+
+    [Fact]
+    public void A_word_given_two_everyday_readings_is_reported() =>
+        Assert.StartsWith("word-readings.tsv(2): error: 大子 is listed twice",
+            Assert.Throws<ContentException>(() => Build(readings: "大子|da4 zi3\n大子|da4 zi5")).Message);
+
     [Theory]
     [InlineData("", "dictionary(0): error: the first sense of 北京人, \"north\", is one item of the list")]
     [InlineData("北京人|a saying that no sense renders whole", null)]
