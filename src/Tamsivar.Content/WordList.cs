@@ -28,6 +28,7 @@ public sealed partial class WordList
     readonly SimplifiedSpellings? standardSpellings;
     readonly ILookup<string, DictionaryEntry> byWord;
     readonly Dictionary<string, SourceLine> variantExceptions;
+    readonly HashSet<string> taiwanForms = [];
 
     /// <param name="readings">Of a word with several readings, the everyday one, and optionally the everyday sense to lead with.</param>
     /// <param name="banned">Words left out although a corpus attests them, each with a reason, in either script.</param>
@@ -43,7 +44,7 @@ public sealed partial class WordList
     public WordList(
         CharacterTable characters, IEnumerable<DictionaryEntry> entries, WordUse use, List<SourceLine> readings, List<SourceLine> banned,
         List<SourceLine> kept, List<SourceLine>? senses = null, SimplifiedSpellings? standardSpellings = null,
-        List<SourceLine>? fragments = null, List<SourceLine>? variants = null)
+        List<SourceLine>? fragments = null, List<SourceLine>? variants = null, List<SourceLine>? taiwanPhrases = null)
     {
         (this.characters, this.standardSpellings) = (characters, standardSpellings);
         everydayReadings = [];
@@ -59,6 +60,8 @@ public sealed partial class WordList
         }
 
         byWord = entries.ToLookup(entry => entry.Traditional);
+        foreach (var line in taiwanPhrases ?? [])
+            taiwanForms.UnionWith(line[1].Split(' ').Where(form => form != line[0]));
         var spellings = byWord.SelectMany(word => word.Select(entry => entry.Simplified).Prepend(word.Key)).ToHashSet();
         // A ban may name a word that the dictionary lacks, against the day that it has it.
         var bans = Reasons(banned, "banned", _ => true);
@@ -81,13 +84,31 @@ public sealed partial class WordList
             ban?.Require(!isCharacter, $"{word.Traditional} is a character, and every character is a word");
 
             var isName = candidate.IsName = IsName(byWord[word.Traditional], use, simplified);
-            var isInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (word.Clean.Length < 2 || use.IsMuchUsed(simplified))
+            candidate.IsInUse = use.HskLevel(simplified) > 0 || (use.IsAttested(simplified) && (word.Clean.Length < 2 || use.IsMuchUsed(simplified))
                 && (!isName || use.IsCommon(simplified)) && !IsRegional(byWord[word.Traditional]) && !IsGivenName(byWord[word.Traditional]));
-            line?.Require(!isInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
-            candidate.IsKept = ban is null && (isCharacter || isInUse || line is not null);
+            candidate.IsBanned = ban is not null;
+        }
+
+        var inUse = candidates.Where(candidate => candidate.IsInUse || candidate.Word.Traditional.Length == 1)
+            .Select(candidate => candidate.Word.Traditional).ToHashSet();
+        var restored = new List<(Word, string)>();
+        foreach (var candidate in candidates)
+        {
+            var word = candidate.Word;
+            var line = keeps.GetValueOrDefault(word.Traditional) ?? keeps.GetValueOrDefault(word.Simplified[0]);
+            var isCharacter = word.Traditional.Length == 1;
+            var everyday = candidate.IsInUse || isCharacter ? null : Everyday(candidate, use, inUse);
+            if (everyday is not null && !candidate.IsBanned)
+                restored.Add((word, everyday));
+
+            line?.Require(!candidate.IsInUse && !isCharacter, $"{word.Traditional} needs no line: it is in use");
+            line?.Require(everyday is null, $"{word.Traditional} needs no line: it is kept as {everyday}");
+            candidate.IsKept = !candidate.IsBanned && (isCharacter || candidate.IsInUse || everyday is not null || line is not null);
             keeps.Remove(word.Traditional);
             keeps.Remove(word.Simplified[0]);
         }
+
+        Restored = restored;
 
         foreach (var line in keeps.Values)
             line.Require(false, $"{line[0]} is spelled with a character that the game does not have");
@@ -99,10 +120,12 @@ public sealed partial class WordList
 
         // Words that share a simplified spelling share its counts. The one that the spelling stands for keeps them, and the others
         // have the counts of their own spelling: the posts are in both scripts. It stands for a word rather than a name (天台 the
-        // rooftop, not the mountain), for the word that the mainland's own conversion to traditional script gives (香烟 for 香菸,
-        // not 香煙), and else for the one that the posts spell most.
+        // rooftop, not the mountain), for one that means something of its own rather than a pointer (了解, not 瞭解 "see 了解"),
+        // for the word that the mainland's own conversion to traditional script gives (香烟 for 香菸, not 香煙), and else for the
+        // one that the posts spell most.
         var shared = candidates.Where(candidate => candidate.IsKept).GroupBy(candidate => candidate.Spelling)
             .Where(spelling => spelling.Count() > 1).ToList();
+        SharedSpellings = shared.Count(spelling => spelling.Key.Length > 1 && spelling.Count(candidate => candidate.IsKept) > 1);
         var unused = shared.Where(spelling => spelling.Key.Length > 1)
             .SelectMany(spelling => spelling.Where(candidate => IsUnusedVariant(candidate, spelling.Key, spelling, use))).ToList();
         foreach (var variant in unused)
@@ -114,8 +137,8 @@ public sealed partial class WordList
         var frequencies = candidates.Where(candidate => candidate.IsKept).GroupBy(candidate => candidate.Spelling)
             .SelectMany(spelling => spelling.OrderBy(candidate => candidate.Word.Traditional.Length == 1 ? candidate.Word.Indices[0] : 0)
                 .ThenBy(candidate => candidate.Word.Traditional.Length > 1 && candidate.IsName)
-                .ThenByDescending(candidate => IsStoodFor(candidate.Word, spelling.Key))
                 .ThenBy(candidate => candidate.IsCrossReference)
+                .ThenByDescending(candidate => IsStoodFor(candidate.Word, spelling.Key))
                 .ThenByDescending(candidate => use.PostsCount(candidate.Word.Clean))
                 .Select((candidate, place) => (candidate.Word, Place: place,
                     // One written as the spelling itself (了解 beside 瞭解) has its counts too, but comes after the one it stands for.
@@ -136,6 +159,85 @@ public sealed partial class WordList
     }
 
     public IReadOnlyList<Word> Words { get; }
+
+    /// <summary>The everyday words that the cut of the most used would leave out, and the rule that keeps each.</summary>
+    public IReadOnlyList<(Word Word, string Rule)> Restored { get; private set; } = [];
+
+    /// <summary>How often the segmentation list must count a word of Taiwan that the posts hardly write, to keep it.</summary>
+    public const int EverydayCount = 100;
+
+    /// <summary>
+    /// Why a word that the corpora's cut leaves out is an everyday one all the same, or null. The corpora are mainland posts,
+    /// subtitles and books, which count a phrase in its parts and hardly reach Taiwan, while the game teaches traditional script
+    /// first. A word is kept when the dictionary gives it as a question (什麼時候 "when?", 有沒有 "is there...?"); when it is
+    /// an everyday phrase built by grammar from words of the list (see <see cref="IsPhrase"/>); or when the dictionary marks it as
+    /// Taiwan's (網路 "(Tw) network") or OpenCC's table of Taiwan's words gives it for a word of the list (線上 for 在線), and the
+    /// posts or the segmentation list count it. Names, given names and words of a dialect only are never so kept.
+    /// </summary>
+    string? Everyday(Candidate candidate, WordUse use, HashSet<string> inUse)
+    {
+        var (word, entries) = (candidate.Word, byWord[candidate.Word.Traditional].Where(entry => !entry.IsName).ToList());
+        if (entries.Count == 0 || candidate.IsName || IsRegional(entries) || IsGivenName(entries) || word.Clean.Length < 2)
+            return null;
+
+        var counted = Math.Max(use.SegmentationCount(word.Clean), use.SegmentationCount(candidate.Spelling));
+        if (word.Clean.Length <= 4 && !word.Clean.AsSpan().ContainsAny(ClassicalQuestion) && entries.Any(entry => entry.Senses.Any(Question.IsMatch))
+            && !entries.Any(entry => entry.Senses.Any(Marked.IsMatch))
+            && (counted > 0 || use.IsSeen(candidate.Spelling) || IsMadeOf(word.Clean, inUse)))
+            return "a question";
+
+        var posted = Math.Max(use.PostsCount(word.Clean), use.PostsCount(candidate.Spelling));
+        if ((entries.Any(entry => entry.Senses.Any(sense => sense.Contains("(Tw)", StringComparison.Ordinal))) || taiwanForms.Contains(word.Clean))
+            && !entries.Any(entry => entry.Senses.Any(Marked.IsMatch)) && (posted >= WordUse.Threshold.Posts || counted >= EverydayCount))
+            return "a word of Taiwan";
+
+        return IsPhrase(word.Clean, inUse, use) ? "an everyday phrase of words of the list" : null;
+    }
+
+    /// <summary>
+    /// An everyday phrase that the dictionary holds whole and the corpora count in its parts, built by grammar from words of the
+    /// list: a question of a word and its negation (有沒有, 好不好), a verb with a complement that it can or cannot reach
+    /// (聽不懂, where 聽懂 is a word), the week or month before or after (下週, 下個月), "once" and its like (一次), and "not
+    /// have" with a word of the HSK lists (沒辦法).
+    /// </summary>
+    bool IsPhrase(string clean, HashSet<string> inUse, WordUse use)
+    {
+        if (!clean.All(c => inUse.Contains(c.ToString())))
+            return false;
+
+        return clean switch
+        {
+            [var a, '不' or '沒', var b] when a == b => true,
+            [var verb, '不' or '得', var complement] => inUse.Contains($"{verb}{complement}")
+                && byWord[clean].Any(entry => entry.Senses.Any(Reach.IsMatch)),
+            ['沒', .. var rest] when rest.Length >= 2 => inUse.Contains(rest) && use.HskLevel(standardSpellings?.Standard(rest) ?? rest) > 0,
+            _ => TimePhrase.IsMatch(clean),
+        };
+    }
+
+    /// <summary>The question words of the written language of old (何以見得, 孰料, 豈敢), which a learner meets in books only.</summary>
+    const string ClassicalQuestion = "何孰豈焉伊";
+
+    static bool IsMadeOf(string clean, HashSet<string> inUse) => Enumerable.Range(1, clean.Length - 1)
+        .Any(split => clean[..split].Length + clean[split..].Length > 2 && inUse.Contains(clean[..split]) && inUse.Contains(clean[split..]));
+
+    /// <summary>What a complement that is reached or not says: "can hear", "unable to make sense of".</summary>
+    [GeneratedRegex(@"\b(?:can|cannot|can’t|unable|able)\b")]
+    static partial Regex Reach { get; }
+
+    /// <summary>A sense of a register or a place that a learner meets seldom.</summary>
+    [GeneratedRegex(@"\((?:literary|dialect|old|archaic|HK|Cantonese|Internet slang|slang|idiom|honorific)\)|\(last line of|\bslang\b")]
+    static partial Regex Marked { get; }
+
+    [GeneratedRegex(@"^(?:[上下這那]個?(?:週|月|星期|禮拜|次)|一[次下點些會遍趟])$")]
+    static partial Regex TimePhrase { get; }
+
+    /// <summary>A sense that asks: "when?", "what time?", "all right?", but not a saying's own question ("isn’t that a joy?").</summary>
+    [GeneratedRegex(@"(?:^|, )(?:\([^)]*\) )?(?:\w+ ){0,5}\w+(?: \.\.\.)?\?(?:,|$)")]
+    static partial Regex Question { get; }
+
+    /// <summary>The simplified spellings of two or more characters that stand for several words of the list.</summary>
+    public int SharedSpellings { get; private set; }
 
     /// <summary>The words of two or more characters left out as spellings that nobody writes of a word that the list holds.</summary>
     public IReadOnlyList<Word> UnusedVariants { get; private set; } = [];
@@ -245,6 +347,10 @@ public sealed partial class WordList
         public bool IsKept { get; set; }
 
         public bool IsName { get; set; }
+
+        public bool IsInUse { get; set; }
+
+        public bool IsBanned { get; set; }
     }
 
     Candidate? Build(string literal, IEnumerable<DictionaryEntry> entries)

@@ -183,6 +183,28 @@ public sealed class WordListTests
         Assert.Equal((expected, definitions), (string.Join('|', word.Readings), string.Join('|', word.Definitions)));
     }
 
+    /// <summary>
+    /// With only the five most used kept, words that the corpora cut are kept all the same when they are everyday ones. 大量 is
+    /// posted at the threshold and 小量 is not; 大子 is posted but slang.
+    /// </summary>
+    [Theory]
+    [InlineData("大人子 大人子 [da4 ren2 zi3] /whose child?/", "a question")] // made of two words of the list
+    [InlineData("大不大 大不大 [da4 bu5 da4] /how big it is/", "an everyday phrase of words of the list")] // a word and its negation
+    [InlineData("大量 大量 [da4 liang4] /(Tw) a large amount/", "a word of Taiwan")]
+    [InlineData("小量 小量 [xiao3 liang4] /(Tw) a small amount/", null)] // no count attests it
+    [InlineData("大子 大子 [da4 zi3] /(Tw) (slang) big shot/", null)]
+    [InlineData("何人 何人 [he2 ren2] /who?/", null)] // a question of the written language of old
+    [InlineData("人人人 人人人 [ren2 ren2 ren2] /(literary) who?/", null)]
+    public void An_everyday_word_that_the_cut_leaves_out_is_kept_by_a_rule(string entry, string? rule)
+    {
+        var list = new WordList(new CharacterTable(
+                SourceLine.Parse("characters.tsv", (Characters + "\n13|何|何|he2|what|1|1|||\n14|不|不|bu4|not|1|1|||").Replace('|', '\t')),
+                SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 14, 1),
+            Dictionary.Append(entry).Select(line => Cedict.Parse(line)!), Use(usedWords: 5), [], [], []);
+
+        Assert.Equal(rule, list.Restored.SingleOrDefault(word => entry.StartsWith(word.Word.Traditional + " ", StringComparison.Ordinal)).Rule);
+    }
+
     [Fact]
     public void A_word_given_two_everyday_readings_is_reported() =>
         Assert.StartsWith("word-readings.tsv(2): error: 大子 is listed twice",
