@@ -98,6 +98,9 @@ public sealed partial class WordList
             var line = keeps.GetValueOrDefault(word.Traditional) ?? keeps.GetValueOrDefault(word.Simplified[0]);
             var isCharacter = word.Traditional.Length == 1;
             var everyday = candidate.IsInUse || isCharacter ? null : Everyday(candidate, use, inUse);
+            if (everyday == TaiwanWord && LeadWithTaiwan(word) is { } led)
+                (candidate.Word, word) = (led, led);
+
             if (everyday is not null && !candidate.IsBanned)
                 restored.Add((word, everyday));
 
@@ -189,7 +192,7 @@ public sealed partial class WordList
         var posted = Math.Max(use.PostsCount(word.Clean), use.PostsCount(candidate.Spelling));
         if ((entries.Any(entry => entry.Senses.Any(sense => sense.Contains("(Tw)", StringComparison.Ordinal))) || taiwanForms.Contains(word.Clean))
             && !entries.Any(entry => entry.Senses.Any(Marked.IsMatch)) && (posted >= WordUse.Threshold.Posts || counted >= EverydayCount))
-            return "a word of Taiwan";
+            return TaiwanWord;
 
         return IsPhrase(word.Clean, inUse, use) ? "an everyday phrase of words of the list" : null;
     }
@@ -231,6 +234,17 @@ public sealed partial class WordList
 
     [GeneratedRegex(@"^(?:[上下這那]個?(?:週|月|星期|禮拜|次)|一[次下點些會遍趟])$")]
     static partial Regex TimePhrase { get; }
+
+    const string TaiwanWord = "a word of Taiwan";
+
+    /// <summary>A word kept as Taiwan's leads with the sense that Taiwan gives it (軟體 "software", not "soft-bodied").</summary>
+    static Word? LeadWithTaiwan(Word word)
+    {
+        var senses = word.Definitions[0].Split('/');
+        var taiwan = Array.FindIndex(senses, sense => sense.Contains("(Tw)", StringComparison.Ordinal));
+        return taiwan <= 0 || Senses.Fragment(word.Traditional, Senses.Mended(senses[taiwan])) is not null ? null
+            : word with { Definitions = [string.Join('/', senses.Where((_, i) => i != taiwan).Prepend(Senses.Mended(senses[taiwan]))), .. word.Definitions[1..]] };
+    }
 
     /// <summary>A sense that asks: "when?", "what time?", "all right?", but not a saying's own question ("isn’t that a joy?").</summary>
     [GeneratedRegex(@"(?:^|, )(?:\([^)]*\) )?(?:\w+ ){0,5}\w+(?: \.\.\.)?\?(?:,|$)")]
@@ -341,6 +355,8 @@ public sealed partial class WordList
     /// <param name="Fault">The line to report a short first sense at: the sense table's, or the dictionary's.</param>
     sealed record Candidate(Word Word, bool IsCrossReference, string? Fragment, SourceLine Fault)
     {
+        public Word Word { get; set; } = Word;
+
         /// <summary>The simplified spelling by which the word is judged, as the corpora write it: without the punctuation of a saying.</summary>
         public string Spelling { get; set; } = "";
 
@@ -398,10 +414,11 @@ public sealed partial class WordList
             .ThenBy(entry => entry.IsName)
             .ThenByDescending(entry => literal.Length == 1 && entry.Reading == everyday ? 0 : entry.Senses.Length)
             .ToList();
-        // A pointer that another entry reads the same adds nothing; one of a reading of its own is a word of its own (花兒 as huār,
-        // the erhua form of 花 "flower", beside huā'ér the folk song), and stays.
+        // A pointer that another entry reads the same adds nothing; in a word, one of a reading of its own is a word of its own
+        // (花兒 as huār, the erhua form of 花 "flower", beside huā'ér the folk song), and stays. A character's readings are those
+        // of its own entries: a pointer gives it only a rare reading of another character (比 as bī).
         ordered.RemoveAll(entry => entry.IsCrossReference && entry != ordered[0]
-            && ordered.Any(other => !other.IsCrossReference && SameReading(other, entry)));
+            && (literal.Length == 1 || ordered.Any(other => !other.IsCrossReference && SameReading(other, entry))));
         return ordered;
     }
 
