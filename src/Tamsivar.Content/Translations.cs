@@ -7,7 +7,7 @@ namespace Tamsivar.Content;
 public sealed class Translations
 {
     /// <summary>Raise it when the glosses or the dictionary change: an installed pack is replaced only by a higher version.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>The languages that have a pack.</summary>
     public static readonly string[] Codes = ["de", "es", "fr", "ja", "ko", "pt", "ru"];
