@@ -85,7 +85,8 @@ public static partial class Senses
     /// <summary>
     /// Why the game's cut would leave a word's first sense as a fragment that teaches no meaning, or null when what it shows is a
     /// meaning: a pointer to another word, a formula that the cut breaks, one item of the list that the word sums up (喜怒哀乐
-    /// "happiness" of "happiness, anger, sorrow, and joy") or one half of a saying's two ("lanterns red" of "lanterns red, wine green").
+    /// "happiness" of "happiness, anger, sorrow, and joy"), one half of a saying's two ("lanterns red" of "lanterns red, wine
+    /// green"), a literal rendering ("lit. to go upstream") or a phrase with a gap where a bracket stood ("in  eyes").
     /// </summary>
     public static string? Fragment(string word, string sense)
     {
@@ -106,11 +107,64 @@ public static partial class Senses
         }
 
         // Two halves of the same build (great luck, great profit) or a literal rendering: the first alone is half a picture.
-        return Halves.Match(first) is { Success: true, Groups: var halves }
-            && (halves[1].Value != "" || halves[2].Value.Split(' ').Length == halves[3].Value.Split(' ').Length)
-            ? "is one half of a saying"
-            : null;
+        if (Halves.Match(first) is { Success: true, Groups: var halves }
+            && (halves[1].Value != "" || halves[2].Value.Split(' ').Length == halves[3].Value.Split(' ').Length))
+            return "is one half of a saying";
+
+        if (shown.StartsWith("lit.", StringComparison.Ordinal))
+            return "gives the literal rendering (\"lit.\"), not the meaning";
+
+        return HasGap(sense) ? "is left with a gap where the cut takes out a bracket" : null;
     }
+
+    /// <summary>
+    /// A sense written so that the cut leaves no gap where it takes out a bracket between words: a bracket that holds a word of
+    /// the phrase itself (to restore (sth) to (its) former condition, in (sb’s) eyes) loses its marks, and one that adds a note
+    /// (Three Kingdoms period (220–280) in Chinese history, oil (petroleum) price) moves to the end of the sense, unless a
+    /// little word before it needs what follows; after such a word, a single word loses its marks too (to handle a (criminal)
+    /// case). A sense that leaves no gap stays as it is.
+    /// </summary>
+    public static string Mended(string sense)
+    {
+        if (!HasGap(sense))
+            return sense;
+
+        var notes = new List<string>();
+        var mended = Between.Replace(sense, bracket =>
+        {
+            var (inside, isAfterLittleWord) = (bracket.Groups["inside"].Value, LittleWord.IsMatch(sense[..bracket.Index]));
+            if (Placeholder.IsMatch(inside) || (isAfterLittleWord && OneWord.IsMatch(inside)))
+                return " " + inside + bracket.Groups["after"].Value;
+
+            if (bracket.Groups["after"].Value == "" || isAfterLittleWord)
+                return bracket.Value;
+
+            notes.Add($"({inside})");
+            return bracket.Groups["after"].Value;
+        });
+        return string.Join(' ', [mended, .. notes]);
+    }
+
+    /// <summary>Whether the cut leaves two spaces between words. A label that opens a sense after a comma leaves no word out.</summary>
+    static bool HasGap(string sense) => Gap.IsMatch(FirstSense(sense, useComma: true)) || Gap.IsMatch(FirstSense(sense, useComma: false));
+
+    [GeneratedRegex(@"[^\s,]  +\S")]
+    static partial Regex Gap { get; }
+
+    /// <summary>A bracket after a word and a space, and the space that follows it, if any.</summary>
+    [GeneratedRegex(@"(?<=[^\s,]) \((?<inside>[^()]+)\)(?<after> ?)")]
+    static partial Regex Between { get; }
+
+    /// <summary>What a bracket holds when it is a part of the phrase: someone, something, an object with its article.</summary>
+    [GeneratedRegex(@"^(?:sb|sth|sb’s|sth’s|one’s|oneself|its|his|her|their|a|an|the|some)\b[^,\d]*$")]
+    static partial Regex Placeholder { get; }
+
+    [GeneratedRegex(@"^\p{Ll}[\p{Ll}’-]*$")]
+    static partial Regex OneWord { get; }
+
+    /// <summary>A word that needs what follows it, so that a note after it cannot move away.</summary>
+    [GeneratedRegex(@"\b(?:a|an|the|to|on|in|of|for|with|into|at|by|from|my|your|be|is|are)$")]
+    static partial Regex LittleWord { get; }
 
     [GeneratedRegex(@"^(?:see(?: also)?|erhua form of|abbr\. (?:for|of)|same as|also written|used in) \p{Lo}+(?: \(\p{Lo}+\))?$")]
     static partial Regex Pointer { get; }

@@ -8,20 +8,21 @@ namespace Tamsivar.Content;
 /// </summary>
 public sealed class SimplifiedSpellings
 {
-    readonly Dictionary<string, string> phrases = [], characters = [];
+    readonly Conversion toSimplified, toTraditional;
     readonly Dictionary<(char Traditional, char Simplified), SourceLine> kept = [];
-    readonly int longestPhrase;
 
     /// <param name="phrases">Lines of a traditional phrase and its simplified forms, parted by spaces, the standard one first.</param>
     /// <param name="characters">Lines of a traditional character and its simplified forms, likewise.</param>
     /// <param name="exceptions">Lines of a traditional character, the dictionary's simplified form of it that stands, and why.</param>
-    public SimplifiedSpellings(List<SourceLine> phrases, List<SourceLine> characters, List<SourceLine> exceptions)
+    /// <param name="traditionalPhrases">The tables of the other way, simplified to traditional, which give the word that a
+    /// simplified spelling stands for as the mainland writes it; with none, each text stands for itself.</param>
+    /// <param name="traditionalCharacters">Lines of a simplified character and its traditional forms, the usual one first.</param>
+    public SimplifiedSpellings(
+        List<SourceLine> phrases, List<SourceLine> characters, List<SourceLine> exceptions, List<SourceLine>? traditionalPhrases = null,
+        List<SourceLine>? traditionalCharacters = null)
     {
-        foreach (var line in phrases)
-            this.phrases.TryAdd(line[0], line[1].Split(' ')[0]);
-        foreach (var line in characters)
-            this.characters.TryAdd(line[0], line[1].Split(' ')[0]);
-        longestPhrase = this.phrases.Keys.Select(phrase => phrase.Length).DefaultIfEmpty(1).Max();
+        toSimplified = new(phrases, characters);
+        toTraditional = new(traditionalPhrases ?? [], traditionalCharacters ?? []);
 
         foreach (var line in exceptions)
         {
@@ -33,22 +34,10 @@ public sealed class SimplifiedSpellings
     }
 
     /// <summary>The standard simplified spelling of a traditional text.</summary>
-    public string Standard(string traditional)
-    {
-        var spelling = new System.Text.StringBuilder();
-        for (var i = 0; i < traditional.Length;)
-        {
-            var length = Math.Min(longestPhrase, traditional.Length - i);
-            while (length > 1 && !phrases.ContainsKey(traditional.Substring(i, length)))
-                length--;
+    public string Standard(string traditional) => toSimplified.Convert(traditional);
 
-            var part = traditional.Substring(i, length);
-            spelling.Append(length > 1 ? phrases[part] : characters.GetValueOrDefault(part, part));
-            i += length;
-        }
-
-        return spelling.ToString();
-    }
+    /// <summary>The traditional word that a simplified spelling usually stands for (香烟 as 香菸, 后座 as 後座).</summary>
+    public string Traditional(string simplified) => toTraditional.Convert(simplified);
 
     /// <summary>The spelling that a word is shown in: the dictionary's where it is standard or a hand-kept line lets it stand.</summary>
     public string Of(string traditional, string simplified) => Resolve(traditional, simplified).Spelling;
@@ -73,5 +62,38 @@ public sealed class SimplifiedSpellings
                 .Select(i => kept.GetValueOrDefault((traditional[i], simplified[i])))]
             : [null];
         return lines.Any(line => line is null) ? (standard, []) : (simplified, lines.OfType<SourceLine>());
+    }
+
+    /// <summary>A conversion table: the longest phrase that matches, else each character's first form.</summary>
+    sealed class Conversion
+    {
+        readonly Dictionary<string, string> phrases = [], characters = [];
+        readonly int longestPhrase;
+
+        public Conversion(List<SourceLine> phrases, List<SourceLine> characters)
+        {
+            foreach (var line in phrases)
+                this.phrases.TryAdd(line[0], line[1].Split(' ')[0]);
+            foreach (var line in characters)
+                this.characters.TryAdd(line[0], line[1].Split(' ')[0]);
+            longestPhrase = this.phrases.Keys.Select(phrase => phrase.Length).DefaultIfEmpty(1).Max();
+        }
+
+        public string Convert(string text)
+        {
+            var converted = new System.Text.StringBuilder();
+            for (var i = 0; i < text.Length;)
+            {
+                var length = Math.Min(longestPhrase, text.Length - i);
+                while (length > 1 && !phrases.ContainsKey(text.Substring(i, length)))
+                    length--;
+
+                var part = text.Substring(i, length);
+                converted.Append(length > 1 ? phrases[part] : characters.GetValueOrDefault(part, part));
+                i += length;
+            }
+
+            return converted.ToString();
+        }
     }
 }

@@ -76,6 +76,12 @@ public sealed class ContentRuleTests
     [InlineData("問心無愧", "lit. look into one’s heart, no shame (idiom), with a clear conscience", "one half of a saying")]
     [InlineData("萬無一失", "surefire, absolutely safe (idiom)", null)]
     [InlineData("好看", "good-looking, nice-looking", null)]
+    [InlineData("追溯", "lit. to go upstream", "literal rendering")]
+    [InlineData("愛情", "(romantic) love", null)]
+    [InlineData("眼中", "in (sb’s) eyes", "a gap")]
+    [InlineData("復原", "to restore (sth) to (its) former condition", "a gap")]
+    [InlineData("地獄", "hell, underworld, (Buddhism) Naraka", null)] // a label after a comma leaves no word out
+    [InlineData("饋贈", "to present (a gift) to (sb)", "a gap")]
     public void A_first_sense_that_the_cut_leaves_as_a_fragment_is_told_from_a_short_meaning(string word, string sense, string? fragment)
     {
         if (fragment is null)
@@ -83,6 +89,19 @@ public sealed class ContentRuleTests
         else
             Assert.Contains(fragment, Senses.Fragment(word, sense));
     }
+
+    [Theory]
+    [InlineData("in (sb’s) eyes", "in sb’s eyes")]
+    [InlineData("to restore (sth) to (its) former condition", "to restore sth to its former condition")]
+    [InlineData("to present (a gift) to (sb)", "to present a gift to sb")]
+    [InlineData("to handle a (criminal) case", "to handle a criminal case")] // one word after a little word
+    [InlineData("Three Kingdoms period (220–280) in Chinese history", "Three Kingdoms period in Chinese history (220–280)")]
+    [InlineData("to place (hope, importance etc) on", "to place on (hope, importance etc)")] // still short: a sense table must give one
+    [InlineData("my (your etc) old father", "my (your etc) old father")] // a note after a little word stays, and the gap with it
+    [InlineData("hell, underworld, (Buddhism) Naraka", "hell, underworld, (Buddhism) Naraka")]
+    [InlineData("to give (sb) a hand", "to give sb a hand")]
+    public void A_bracket_that_the_cut_would_leave_as_a_gap_loses_its_marks_or_moves_to_the_end(string sense, string mended) =>
+        Assert.Equal(mended, Senses.Mended(sense));
 
     [Theory]
     [InlineData("woman", "woman", null)]

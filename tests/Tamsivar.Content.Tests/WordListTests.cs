@@ -166,8 +166,49 @@ public sealed class WordListTests
     [InlineData("大量", "(dialect) a little/erhua form of 小量", "大量 大量 [da4 liang4] /erhua form of 小量[xiao3 liang5]/",
         "小量 小量 [xiao3 liang4] /small amount/", "小量 小量 [xiao3 liang5] /(dialect) a little/")]
     [InlineData("小大人", "(fig.) everyone/(lit.) small, big and people (idiom)", "小大人 小大人 [xiao3 da4 ren2] /(lit.) small, big and people (idiom)/(fig.) everyone/")]
+    [InlineData("大子", "adult son/lit. big child", "大子 大子 [da4 zi3] /lit. big child/adult son/")]
+    [InlineData("大量", "to size sb up", "大量 大量 [da4 liang4] /to size (sb) up/")]
     public void A_first_sense_that_the_cut_leaves_short_gives_way_to_one_that_means_something(string word, string definition, params string[] entries) =>
         Assert.Equal(definition, Build(entries: entries, shortSenses: "").Single(each => each.Traditional == word).Definitions[0]);
+
+    /// <summary>大子 as da4 zi5 only points to 子女, but is a reading of its own; as da4 zi3 the pointer adds nothing to "adult son".</summary>
+    [Theory]
+    [InlineData("", "da4 zi3|da4 zi5", "adult son|children/see 子女")]
+    [InlineData("大子|da4 zi5", "da4 zi5|da4 zi3", "children/see 子女|adult son")]
+    public void A_merge_keeps_every_reading_with_its_everyday_sense(string readings, string expected, string definitions)
+    {
+        string[] entries = ["大子 大子 [da4 zi3] /adult son/", "大子 大子 [da4 zi5] /see 子女[zi3 nu:3]/", "大子 大子 [da4 zi3] /see 子女[zi3 nu:3]/"];
+        var word = Build(readings: readings, entries: entries, shortSenses: "").Single(each => each.Traditional == "大子");
+
+        Assert.Equal((expected, definitions), (string.Join('|', word.Readings), string.Join('|', word.Definitions)));
+    }
+
+    /// <summary>
+    /// With only the five most used kept, words that the corpora cut are kept all the same when they are everyday ones. 大量 is
+    /// posted at the threshold and 小量 is not; 大子 is posted but slang.
+    /// </summary>
+    [Theory]
+    [InlineData("大人子 大人子 [da4 ren2 zi3] /whose child?/", "a question")] // made of two words of the list
+    [InlineData("大不大 大不大 [da4 bu5 da4] /how big it is/", "an everyday phrase of words of the list")] // a word and its negation
+    [InlineData("大量 大量 [da4 liang4] /(Tw) a large amount/", "a word of Taiwan")]
+    [InlineData("小量 小量 [xiao3 liang4] /(Tw) a small amount/", null)] // no count attests it
+    [InlineData("大子 大子 [da4 zi3] /(Tw) (slang) big shot/", null)]
+    [InlineData("何人 何人 [he2 ren2] /who?/", null)] // a question of the written language of old
+    [InlineData("人人人 人人人 [ren2 ren2 ren2] /(literary) who?/", null)]
+    public void An_everyday_word_that_the_cut_leaves_out_is_kept_by_a_rule(string entry, string? rule)
+    {
+        var list = new WordList(new CharacterTable(
+                SourceLine.Parse("characters.tsv", (Characters + "\n13|何|何|he2|what|1|1|||\n14|不|不|bu4|not|1|1|||").Replace('|', '\t')),
+                SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 14, 1),
+            Dictionary.Append(entry).Select(line => Cedict.Parse(line)!), Use(usedWords: 5), [], [], []);
+
+        Assert.Equal(rule, list.Restored.SingleOrDefault(word => entry.StartsWith(word.Word.Traditional + " ", StringComparison.Ordinal)).Rule);
+    }
+
+    [Fact]
+    public void A_word_given_two_everyday_readings_is_reported() =>
+        Assert.StartsWith("word-readings.tsv(2): error: 大子 is listed twice",
+            Assert.Throws<ContentException>(() => Build(readings: "大子|da4 zi3\n大子|da4 zi5")).Message);
 
     [Theory]
     [InlineData("", "dictionary(0): error: the first sense of 北京人, \"north\", is one item of the list")]

@@ -39,6 +39,9 @@ public sealed class TaughtWordsTests
         void Judge(string kind, string traditional)
         {
             var word = JapaneseWordControl.CreateNewJapaneseWord(traditional)!;
+            if (!JapaneseWordControl.IsOfferedInPlay(traditional))
+                faults.Add($"{kind} word {traditional} is a name that play does not offer");
+
             var spelling = WordList.SpellingOf(dictionary[traditional].Select(entry => entry.Simplified).Prepend(word.SimplifiedLiteral), use);
             if (spelling.Length < 2 || use.HskLevel(spelling) > 0)
                 return;

@@ -132,7 +132,8 @@ public sealed class WordBonusController : Component
         JapaneseWordControl.CreateNewJapaneseWord(word) is { } found && found.GetComponentKanji().Size() > 1
             && ExtractBonusWordStringFromWord(found) == word;
 
-    static List<JapaneseWord> ShortWordsOf(int index) => JapaneseWordControl.CreateAllNewJapaneseWords(index, 2, 3);
+    static List<JapaneseWord> ShortWordsOf(int index) =>
+        JapaneseWordControl.CreateAllNewJapaneseWords(index, 2, 3).FindAll(JapaneseWordControl.IsOfferedInPlay);
 
     /// <summary>
     /// A bounded supply of words to try: those of a character being learnt and the favourites, then those of any unlocked one.

@@ -16,6 +16,11 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
         Assets.ReadText("tables", "kanjiindexdic_zh_odd.txt").Split('\n')
             .Select(line => line.Split('|')).ToDictionary(fields => fields[0], fields => fields[1..]));
 
+    // The names that the dictionary keeps but play never offers (foreign names, brands, titles, characters of fiction, signs of
+    // the zodiac), as the content build lists them.
+    static readonly Lazy<HashSet<string>> notInPlay = new(() =>
+        [.. Assets.ReadText("tables", "not_in_play.txt").Split('\n', StringSplitOptions.RemoveEmptyEntries)]);
+
     ChineseWordDb_Trad? words;
     ChineseWordDb_TradFL? meanings, englishMeanings;
     bool isSearchReady;
@@ -120,6 +125,11 @@ public sealed class JapaneseWordControl : Singleton<JapaneseWordControl>
            where word is not null
            select word,
     ];
+
+    /// <summary>Whether play may offer the word of this traditional literal: as a bonus word, in a quiz or among the blocks.</summary>
+    public static bool IsOfferedInPlay(string tradLit) => !notInPlay.Value.Contains(tradLit.Trim());
+
+    public static bool IsOfferedInPlay(JapaneseWord word) => IsOfferedInPlay(word.TraditionalLiteral);
 
     public static bool ContainsLiteral(string tradLit) => cjkWordDb.ContainsKey(ChineseWordDb_Trad.Clean(tradLit));
 

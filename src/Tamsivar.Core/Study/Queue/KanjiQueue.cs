@@ -311,9 +311,9 @@ public sealed class KanjiQueue
     public void AddWordToQueue(int index)
     {
         var (literal, words) = (new Kanji(index).TraditionalLiteral, JapaneseWordControl.cjkWordDb);
-        var candidates = LearningList.ContainsOnlyTextbooks()
+        var candidates = (LearningList.ContainsOnlyTextbooks()
             ? words.GetWordsContainingTrad(literal, 2)
-            : words.GetAllWordsByHighestIndex(index, 2);
+            : words.GetAllWordsByHighestIndex(index, 2)).FindAll(JapaneseWordControl.IsOfferedInPlay);
         AddPiecemeal(candidates.Count > 0 ? Rng.Pick(candidates) : literal);
     }
 
@@ -395,7 +395,7 @@ public sealed class KanjiQueue
         if (!isEasy && mostCommonWordTollendIndices.Contains(index) && Rng.Range(0, 2) == 0)
             index = GetRandomIndex(isEasy: false);
 
-        if (JapaneseWordControl.cjkWordDb.GetAllWordsByHighestIndex(index, 1) is [_, ..] words)
+        if (JapaneseWordControl.cjkWordDb.GetAllWordsByHighestIndex(index, 1).FindAll(JapaneseWordControl.IsOfferedInPlay) is [_, ..] words)
             Add(Rng.Pick(words), isWhole: isExplicit);
     }
 

@@ -25,12 +25,14 @@ public static class AnswerSets
 
     public static JapaneseWord? RandomWord() =>
         JapaneseWordControl.cjkWordDb.GetWordsContainingTrad(KanjiControl.GetRandomKanji(isWeighted: true).TraditionalLiteral,
-            1) is [_, ..] words
+            1).FindAll(JapaneseWordControl.IsOfferedInPlay) is [_, ..] words
             ? JapaneseWordControl.CreateNewJapaneseWord(Rng.Pick(words))
             : null;
 
+    /// <summary>The words of a character that a quiz may ask about: names that play does not offer are left out.</summary>
     public static List<JapaneseLexigram> GetValidWordLexigrams(Kanji? tk) =>
-        (tk ?? KanjiControl.GetRandomKanji(isWeighted: true)).GetWordsContainingThisKanji(1).ConvertAll(word => new JapaneseLexigram(word));
+        [.. (tk ?? KanjiControl.GetRandomKanji(isWeighted: true)).GetWordsContainingThisKanji(1)
+            .Where(JapaneseWordControl.IsOfferedInPlay).Select(word => new JapaneseLexigram(word))];
 
     /// <summary>Words that contain a character, topped up with others; empty if it is in none.</summary>
     public static List<JapaneseLexigram> Words(Kanji kanji)

@@ -98,7 +98,8 @@ public sealed class GridSearches(BlockGridModel grid)
             .Select(column => grid.FindHighestBlockInColumn(column)?.kanji).OfType<Kanji>().ToList();
         tops.Shuffle();
         return tops
-            .Select(top => PickOrNone(JapaneseWordControl.CreateAllNewJapaneseWordsWithFixedSize(top.index, 2))
+            .Select(top => PickOrNone(JapaneseWordControl.CreateAllNewJapaneseWordsWithFixedSize(top.index, 2)
+                    .FindAll(JapaneseWordControl.IsOfferedInPlay))
                 ?.GetComponentKanji().FirstOrDefault(partner => partner.Literal != top.Literal))
             .FirstOrDefault(partner => partner is not null);
     }
