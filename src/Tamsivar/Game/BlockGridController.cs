@@ -300,12 +300,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
             if (hasRunOut)
                 UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
         });
-        Events.GameOver.Subscribe(this, () =>
-        {
-            isRunning = false;
-            UI.popUps.gameOverPopUp.ShowEndOf(Round);
-            States.SetState<GameOverState>();
-        });
+        Events.GameOver.Subscribe(this, EndGame);
         Saves.Listen(Events);
         Host.OnSuspending.Subscribe(this, () =>
         {
@@ -377,6 +372,15 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         SettingsMenu.OnTradSimpSwitch.Subscribe(round.Board, round.Board.ChangeBlocksSimpTrad);
         LocalizationView.OnLocalizationCompleteAction.Subscribe(round.Board, round.Board.ChangeBlocksSimpTrad);
         return round;
+    }
+
+    // The loop has stopped itself; what stands round it follows in this order, and the game is stored as it ended.
+    void EndGame()
+    {
+        isRunning = false;
+        UI.popUps.gameOverPopUp.ShowEndOf(Round);
+        States.SetState<GameOverState>();
+        Saves.SaveGameState();
     }
 
     void ShowDiamond(LimitReach reach)

@@ -41,8 +41,14 @@ public sealed class GameLoop(Round round)
 
     Board Board => round.Board;
 
+    /// <summary>The game has ended: the loop has said so once, and steps no further until the round is replaced.</summary>
+    public bool HasEnded { get; private set; }
+
     public void Step()
     {
+        if (HasEnded)
+            return;
+
         if (gameplayState is not (SPAWN or CONTROLLED_FALL))
             Board.ShowAtRest();
 
@@ -205,6 +211,7 @@ public sealed class GameLoop(Round round)
 
     GAMEPLAY_STATE EndGame()
     {
+        HasEnded = true;
         Board.DisableAllCallouts(isImmediate: true);
         round.Events.GameOver.Raise();
         return GAME_OVER;
