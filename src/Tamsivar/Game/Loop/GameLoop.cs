@@ -110,21 +110,23 @@ public sealed class GameLoop(Round round)
         if (step.EarnsPoints)
             round.Score.OnScore(1);
 
-        round.Events.Falling.Raise(step);
-
         transitionTime = 0;
-        if (!Board.Fall())
+        var hasMoved = Board.Fall();
+        if (!hasMoved)
         {
-            round.Events.Landed.Raise(Board.controlledBlock?.GetKanjiBlock().kanji);
             Board.DisableAllCallouts(isImmediate: false);
-            return false;
+            round.Events.Landed.Raise(Board.controlledBlock?.GetKanjiBlock().kanji);
+        }
+        else
+        {
+            round.Events.BlocksFell.Raise();
+            if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.GetKanjiBlock().gridPosition))
+                transitionTime -= LandingGrace;
         }
 
-        round.Events.BlocksFell.Raise();
-        if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.GetKanjiBlock().gridPosition))
-            transitionTime -= LandingGrace;
-
-        return true;
+        // Last, once the row is down: a lesson's page may open on it (see RoundEvents).
+        round.Events.Falling.Raise(step);
+        return hasMoved;
     }
 
     GAMEPLAY_STATE BeginCycle()
