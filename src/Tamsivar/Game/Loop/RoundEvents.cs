@@ -51,7 +51,8 @@ public readonly record struct LimitReach(int Limit, int Diamonds)
 /// Most listeners only show, sound or note what they hear. Three change play, inside the step that raises to them, since the
 /// game's rules open these there: a lesson's page on <see cref="Falling"/>, at the end of a fall step (it stills the clock),
 /// and a quiz on <see cref="Landed"/> in the fall step that lands and on <see cref="DrySpell"/> in a spawn. Each holds play
-/// (<c>PlayHolds</c>), which the controller reads before it steps, so the step that opened it runs to its end.
+/// (<c>PlayHolds</c>), which the controller reads before it steps, so the step that opened it runs to its end. The fourth is
+/// the end of the game, which the controller carries out on <see cref="GameOver"/>, in the step that ends it.
 /// </remarks>
 public sealed class RoundEvents
 {
