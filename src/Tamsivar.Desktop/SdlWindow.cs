@@ -24,12 +24,16 @@ sealed unsafe class SdlWindow : IDisposable
             throw new WindowException("There is no display to open a window on.");
 
         var (width, height) = size is { } given ? (given.Width, given.Height) : FitToScreen();
-        Handle =
-            SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        Handle = SDL_CreateWindow(title, width, height,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (Handle is null)
             throw new WindowException($"The window could not be opened: {SDL_GetError()}");
 
+        // A surface drawn through a renderer makes SDL replace the window with one that the renderer can use, so the surface is
+        // made before the window is shown: only the window that stays is ever seen.
         SDL_SetWindowMinimumSize(Handle, Math.Min(width, 270), Math.Min(height, 480));
+        SDL_GetWindowSurface(Handle);
+        SDL_ShowWindow(Handle);
     }
 
     public SDL_Window* Handle { get; }
@@ -46,6 +50,9 @@ sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Skia paints on the processor, so a texture would only add a copy, and a graphics context to open it with.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         return SDL_WasInit(SDL_InitFlags.SDL_INIT_VIDEO) != 0 || SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 

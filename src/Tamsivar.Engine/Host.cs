@@ -132,17 +132,19 @@ public sealed class Host : IDisposable
     /// Uses a moment in which nothing moves, which the window reports. After a scene load, or once the heap has taken in a few
     /// megabytes more, what has piled up is collected, and what lives on (tables, scenes, pop-ups built on first use) is moved
     /// into the collector's oldest generation, which it seldom reads. Left to itself, the collector would copy all of that in the
-    /// middle of some frame later on. A collection moves what survives up one generation, so it takes two. Then
-    /// <see cref="OnIdle"/> is raised.
+    /// middle of some frame later on. A collection moves what survives up one generation, so it takes two. After a scene load
+    /// the second also hands back the memory that the start's garbage took, which the collector would otherwise keep for
+    /// later: a still menu holds its live objects and little else. Then <see cref="OnIdle"/> is raised.
     /// </summary>
     public void Idle()
     {
         MakeCurrent();
-        if (Stage.Loads != settledLoads || GC.GetTotalAllocatedBytes() - allocatedWhenSettled > SettleAfterBytes)
+        var hasLoaded = Stage.Loads != settledLoads;
+        if (hasLoaded || GC.GetTotalAllocatedBytes() - allocatedWhenSettled > SettleAfterBytes)
         {
             settledLoads = Stage.Loads;
             GC.Collect();
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, hasLoaded ? GCCollectionMode.Aggressive : GCCollectionMode.Default);
             allocatedWhenSettled = GC.GetTotalAllocatedBytes();
         }
 

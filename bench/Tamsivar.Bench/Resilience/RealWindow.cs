@@ -68,6 +68,6 @@ sealed class RealWindow : IDisposable
 
     Process Start(string program, params string[] arguments) => Process.Start(new ProcessStartInfo(program, arguments)
     {
-        Environment = { ["DISPLAY"] = display, ["SDL_FRAMEBUFFER_ACCELERATION"] = "0", ["SDL_AUDIO_DRIVER"] = "dummy" },
+        Environment = { ["DISPLAY"] = display, ["SDL_AUDIO_DRIVER"] = "dummy" },
     })!;
 }

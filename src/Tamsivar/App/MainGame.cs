@@ -28,8 +28,8 @@ public sealed class MainGame : Node
         var ui = new UIManager();
         var tutorial = new TutorialController();
         var (states, score, announcer) = (new GameManager(), new ScoreManager(), new MessageDisplay());
-        var game = new BlockGridController(ui, score, states, announcer);
-        var (audio, analytics) = (new AudioManager(), new AnalyticsManager());
+        var (audio, analytics, palette) = (new AudioManager(), new AnalyticsManager(), new ColorManager());
+        var game = new BlockGridController(ui, score, states, announcer, audio, palette);
         ui.playScreen.Follow(score);
 
         // The announcer comes before the field and the sounds (a power-up's character is spoken as it flies in, and then
@@ -46,7 +46,7 @@ public sealed class MainGame : Node
             ui,
             audio,
             analytics,
-            new ColorManager(),
+            palette,
             new ThemeManager(backdrop),
             new SpeechUtility(),
             score,

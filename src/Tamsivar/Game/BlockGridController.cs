@@ -15,7 +15,8 @@ using Tamsivar.Powerups.Store;
 namespace Tamsivar.Game;
 
 /// <summary>Runs the falling-block game: starts, restores and restarts its <see cref="Round"/>, and steps it while play is on.</summary>
-public sealed class BlockGridController : Singleton<BlockGridController>
+/// <remarks>The main scene makes the one of a launch and hands it every manager that it uses.</remarks>
+public sealed class BlockGridController : Component
 {
     public const int HORIZONTAL_SIZE = 5, VERTICAL_SIZE = 8;
 
@@ -30,19 +31,29 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     public static readonly GridPosition spawnPosition = new(2, 7);
 
-    readonly UIManager? handedUI;
-    readonly ScoreManager? handedScore;
-    readonly GameManager? handedStates;
-    readonly IAnnouncer? handedAnnouncer;
+    readonly UIManager UI;
+    readonly ScoreManager Score;
+    readonly GameManager States;
+    readonly IAnnouncer Announcer;
+    readonly AudioManager Audio;
+    readonly ColorManager Palette;
     Round? round;
     bool wantsToRun, wasStepping;
     float timeCounter;
 
-    /// <summary>A controller made on first use, in a scene that is not the main game, finds the managers when it needs them.</summary>
-    public BlockGridController() => Saves = new GameSaves(this);
+    public BlockGridController(UIManager ui, ScoreManager score, GameManager states, IAnnouncer announcer, AudioManager audio,
+        ColorManager palette)
+    {
+        (UI, Score, States, Announcer, Audio, Palette) = (ui, score, states, announcer, audio, palette);
+        Saves = new GameSaves(this);
+        if (Host.State<Slot>().Instance is null or { IsDestroyed: true })
+            Host.State<Slot>().Instance = this;
+    }
 
-    public BlockGridController(UIManager ui, ScoreManager score, GameManager states, IAnnouncer announcer) : this() =>
-        (handedUI, handedScore, handedStates, handedAnnouncer) = (ui, score, states, announcer);
+    /// <summary>The launch's controller, which its main scene has made.</summary>
+    public static BlockGridController Instance => Host.State<Slot>().Instance is { IsDestroyed: false } instance
+        ? instance
+        : throw new InvalidOperationException("The main scene has not been made yet.");
 
     /// <summary>Whether the loop may advance. Setting it does not override anything that <see cref="PlayHolds"/> holds.</summary>
     public static bool isRunning
@@ -89,14 +100,6 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     bool IsRunning => wantsToRun && !PlayHolds.Any;
 
-    UIManager UI => handedUI ?? Managers.UI;
-
-    ScoreManager Score => handedScore ?? Managers.Score;
-
-    GameManager States => handedStates ?? Managers.Game;
-
-    IAnnouncer Announcer => handedAnnouncer ?? MessageDisplay.Instance;
-
     PlayScreen View => UI.playScreen;
 
     public static void StartRunning() => isRunning = true;
@@ -132,25 +135,21 @@ public sealed class BlockGridController : Singleton<BlockGridController>
             return false;
 
         isRunning = false;
-        Managers.Game.SetState<MenuState>();
+        Instance.States.SetState<MenuState>();
         RatePopupController.OpenRatePopup();
         return true;
     }
 
-    public static bool IsFirstLimitRequirementMet() => KanjiQueue.maxIndex >= firstLimitUnlockRequirement;
+    // What the rules ask of Progress, for callers outside a round.
+    public static bool IsFirstLimitRequirementMet() => Instance.Progress.IsFirstLimitUnlocked;
 
-    public static bool IsSecondLimitRequirementMet() => KanjiQueue.maxIndex >= secondLimitUnlockRequirement;
+    public static bool IsSecondLimitRequirementMet() => Instance.Progress.IsSecondLimitUnlocked;
 
-    /// <summary>How many power-up characters wait at the head of the queue; it outlasts a launch.</summary>
-    public static int GetNumPowerupsAtopQueue() => RunningGame.PowerupsAtopQueue;
+    public static int GetNumPowerupsAtopQueue() => Instance.Progress.PowerupsAtopQueue;
 
-    public static void IncrementNumPowerupsAtopQueue() => RunningGame.PowerupsAtopQueue++;
+    public static void IncrementNumPowerupsAtopQueue() => Instance.Progress.AddPowerupAtopQueue();
 
-    public static void DecrementNumPowerupsAtopQueue()
-    {
-        if (RunningGame.PowerupsAtopQueue > 0)
-            RunningGame.PowerupsAtopQueue--;
-    }
+    public static void DecrementNumPowerupsAtopQueue() => Instance.Progress.TakePowerupAtopQueue();
 
     public static void ResetCounters()
     {
@@ -161,7 +160,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     public KanjiQueue GetKanjiQueue() => Round.kanjiQueue;
 
     // The game's ways of opening a quiz or the mini-game, and its choice of what a random quiz asks about.
-    static QuizLayer Layer => Managers.UI.quizParent;
+    static QuizLayer Layer => Instance.UI.quizParent;
 
     /// <summary>The open quizzes that are about something in particular; there is never more than one.</summary>
     public static IEnumerable<QuizController> activeQuizObjects =>
@@ -183,7 +182,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         if (Layer.Windows.Any())
             return;
 
-        Layer.Open(new QuizController(QUIZ_STYLE.SPECIFIC) { BelongsToPlay = Managers.Game.IsPlaying }).Introduce(lexigram);
+        Layer.Open(new QuizController(QUIZ_STYLE.SPECIFIC) { BelongsToPlay = Instance.States.IsPlaying }).Introduce(lexigram);
         toDestroy?.Destroy();
     }
 
@@ -207,11 +206,11 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         StartBonusMinigame(prebonus, () => ended(true), () => ended(false));
 
     public static void SetRandomBlockButtonView(bool isPushed) =>
-        Managers.UI.playScreen.randomButtonBlock.Rotation = isPushed ? 180 : 0;
+        Instance.View.randomButtonBlock.Rotation = isPushed ? 180 : 0;
 
     public void ActivateRandomQuiz()
     {
-        Managers.Audio.PlayUIClick();
+        Audio.PlayUIClick();
         StartRandomQuiz(kanjiQueue: CreateSalientQueue());
     }
 
@@ -272,7 +271,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
         Bonus.ResetNumberOfBonusWordsMadeThisGame();
         Bonus.SetNewBonusWords(isOnStart: true);
-        Managers.Palette.SetupColors();
+        Palette.SetupColors();
         UI.ClosePanel(UI.activePopUp);
         isRunning = true;
     }
@@ -286,7 +285,6 @@ public sealed class BlockGridController : Singleton<BlockGridController>
 
     protected override void Awake()
     {
-        base.Awake();
         Time.TargetFrameRate = 120;
         IncrementNumStarts();
         LocalizationView.OnLocalizationCompleteAction.Subscribe(this, SpecialAttackModel.Init);
@@ -300,12 +298,7 @@ public sealed class BlockGridController : Singleton<BlockGridController>
             if (hasRunOut)
                 UI.coinsEarned.Activate(TextKey.OutOfItem.Text, BOX_TYPE.COIN);
         });
-        Events.GameOver.Subscribe(this, () =>
-        {
-            isRunning = false;
-            UI.popUps.gameOverPopUp.ShowEndOf(Round);
-            States.SetState<GameOverState>();
-        });
+        Events.GameOver.Subscribe(this, EndGame);
         Saves.Listen(Events);
         Host.OnSuspending.Subscribe(this, () =>
         {
@@ -380,6 +373,15 @@ public sealed class BlockGridController : Singleton<BlockGridController>
         return round;
     }
 
+    // The loop has stopped itself; what stands round it follows in this order, and the game is stored as it ended.
+    void EndGame()
+    {
+        isRunning = false;
+        UI.popUps.gameOverPopUp.ShowEndOf(Round);
+        States.SetState<GameOverState>();
+        Saves.SaveGameState();
+    }
+
     void ShowDiamond(LimitReach reach)
     {
         if (!reach.IsTop)
@@ -395,6 +397,11 @@ public sealed class BlockGridController : Singleton<BlockGridController>
     {
         foreach (var kanji in new KanjiHand("是的"))
             Round.kanjiQueue.InsertIntoBeginningOfQueue(kanji.index, isPoweredUp: false);
+    }
+
+    sealed class Slot
+    {
+        public BlockGridController? Instance;
     }
 }
 

@@ -14,12 +14,12 @@ public sealed class Progress
     public int WordsToNextLevel => KanjiQueue.GetNumWordsToNextLevel();
 
     /// <summary>Whether the learner has unlocked enough characters for the meter's first limit to pay.</summary>
-    public bool IsFirstLimitUnlocked => BlockGridController.IsFirstLimitRequirementMet();
+    public bool IsFirstLimitUnlocked => KanjiQueue.maxIndex >= BlockGridController.firstLimitUnlockRequirement;
 
-    public bool IsSecondLimitUnlocked => BlockGridController.IsSecondLimitRequirementMet();
+    public bool IsSecondLimitUnlocked => KanjiQueue.maxIndex >= BlockGridController.secondLimitUnlockRequirement;
 
     /// <summary>How many of the characters at the head of the queue are power-ups; it outlasts a launch.</summary>
-    public int PowerupsAtopQueue => BlockGridController.GetNumPowerupsAtopQueue();
+    public int PowerupsAtopQueue => RunningGame.PowerupsAtopQueue;
 
     public void CountKanji() => KanjiQueue.DecrementNumKanjiToNextLevel();
 
@@ -29,7 +29,11 @@ public sealed class Progress
     /// <returns>The new level, or null.</returns>
     public int? LevelUp() => KanjiQueue.IsReadyForLevelUp() ? KanjiQueue.CalculateLevel() : null;
 
-    public void AddPowerupAtopQueue() => BlockGridController.IncrementNumPowerupsAtopQueue();
+    public void AddPowerupAtopQueue() => RunningGame.PowerupsAtopQueue++;
 
-    public void TakePowerupAtopQueue() => BlockGridController.DecrementNumPowerupsAtopQueue();
+    public void TakePowerupAtopQueue()
+    {
+        if (RunningGame.PowerupsAtopQueue > 0)
+            RunningGame.PowerupsAtopQueue--;
+    }
 }

@@ -2,7 +2,6 @@ using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
-using Tamsivar.Game.Views;
 
 namespace Tamsivar.Powerups;
 
@@ -36,7 +35,7 @@ public sealed class Sweeps(Round round) : Component
     /// <summary>The source itself flies to the edge and out of the grid, through all that is in its way.</summary>
     public IEnumerable<Wait> SweepInDirection(KanjiBlock source, SweepDirection direction)
     {
-        var start = GridView.GridToPosition(source.gridPosition);
+        var start = Board.WorldOf(source.gridPosition);
         var (right, up, exit) = direction switch
         {
             SweepDirection.RIGHT => (1, 0, start with { X = 15 }),

@@ -54,6 +54,19 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_first_page_opens_once_the_block_has_come_down_its_row_and_holds_it_there()
+    {
+        using var game = WithFlags("0000");
+        game.Press("Play");
+        int? rowAtOpening = null;
+        game.Round.Events.Falling.Subscribe(_ => rowAtOpening ??= PlayHolds.Any ? game.Falling.gridPosition.y : null);
+        game.AdvanceUntil(() => game.Shows("Welcome!"));
+        game.Advance(2);
+
+        Assert.Equal((6, 6, 0f), (rowAtOpening, game.Falling.gridPosition.y, Time.Scale));
+    }
+
+    [Fact]
     public void Tapping_through_the_pages_and_a_resting_pointer_leave_the_first_block_at_the_lessons_pace()
     {
         using var game = AtFirstPage();

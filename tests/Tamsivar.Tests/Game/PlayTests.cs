@@ -334,6 +334,23 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_game_ends_once_and_stays_ended_whatever_sets_play_going_again()
+    {
+        using var game = TestGame.Playing();
+        var ends = 0;
+        game.Round.Events.GameOver.Subscribe(() => ends++);
+        for (var block = 0; block < 8; block++)
+            game.Drop("氵", column: 2);
+
+        game.Advance(1);
+        Managers.Game.SetState<GamePlayState>();
+        game.Advance(1);
+
+        Assert.Equal((1, GAME_OVER, 1), (ends, game.State, Preferences.GetInt("numberOfGames")));
+        Assert.Single(game.Events, e => e.Name == "GameOver");
+    }
+
+    [Fact]
     public void A_restart_in_the_middle_of_a_merge_leaves_nothing_of_the_old_game()
     {
         using var game = TestGame.Playing(bottomRow: "日", before: TestGame.MergesFirst);

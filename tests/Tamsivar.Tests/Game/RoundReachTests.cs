@@ -1,107 +1,258 @@
 using System.Reflection;
-using System.Text.RegularExpressions;
+using System.Reflection.Emit;
+using Tamsivar.App;
+using Tamsivar.Bonus;
+using Tamsivar.Core.Model;
 using Tamsivar.Game;
+using Tamsivar.Game.Hud;
+using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
+using Tamsivar.Game.Views;
+using Tamsivar.Powerups.Views;
+using static Tamsivar.Game.BlockGridController;
 
 namespace Tamsivar.Tests.Game;
 
-public sealed partial class RoundReachTests
+/// <summary>
+/// Reads the compiled rules, so that every name counts as the compiler resolved it: a static import, an alias or a member
+/// reached through a chain of others is caught as surely as one written out.
+/// </summary>
+public sealed class RoundReachTests
 {
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
     // The rules of a round, and the power-up parts that run inside its steps (not the store, nor the power-up views).
-    static readonly (string Folder, SearchOption Depth)[] Round =
+    static readonly string[] RoundNamespaces = ["Tamsivar.Game.Loop", "Tamsivar.Game.Model", "Tamsivar.Powerups"];
+
+    // The screens of the field, the HUD and the power-ups, and what hears the round's events or is looked up statically.
+    static readonly string[] ViewNamespaces = ["Tamsivar.Game.Views", "Tamsivar.Game.Hud", "Tamsivar.Powerups.Views"];
+
+    static readonly Type[] Outside =
     [
-        (Path.Combine("Game", "Loop"), SearchOption.AllDirectories),
-        (Path.Combine("Game", "Model"), SearchOption.AllDirectories),
-        ("Powerups", SearchOption.TopDirectoryOnly),
+        typeof(Managers), typeof(MessageDisplay), typeof(UIManager), typeof(AnalyticsManager), typeof(AudioManager),
+        typeof(SpeechUtility), typeof(TutorialController), typeof(TutorialView), typeof(QuizTriggers), typeof(QuizController),
+        typeof(BonusMinigameController),
     ];
 
-    // Board pairs the grid's model with the blocks' views: the one file of the round that may name them.
-    static readonly string BoardFile = Path.Combine("Game", "Loop", "Board.cs"), Elsewhere = Path.Combine("Game", "Loop", "Resolver.cs");
+    // Board pairs the grid's model with the blocks' views and knows where a cell lies: the one type of the round that may name
+    // them. Elsewhere the handle of a block that Board gives out is only asked for its block.
+    static readonly Type[] BoardsViews = [typeof(KanjiBlockController), typeof(KanjiBlockView), typeof(BlockCallout), typeof(GridView)];
 
-    // The controller's statics that are not constants: its state, the singleton, and its ways of opening quizzes and the
-    // mini-game. A static import would hide them, so none is allowed.
-    static readonly Regex ControllerStatic = new(@"\busing static Tamsivar\.Game\.BlockGridController\b"
-        + @"|\bBlockGridController\.(" + string.Join('|', StaticsOf(typeof(BlockGridController))) + @")\b");
+    static readonly MethodInfo BlockOfHandle = typeof(KanjiBlockController).GetMethod(nameof(KanjiBlockController.GetKanjiBlock))!;
+
+    static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => code.Value);
 
     [Fact]
     public void The_round_reaches_the_screens_sound_and_the_tutorial_only_through_its_events()
     {
-        var root = Repository.PathOf("src", "Tamsivar");
         var reached = (
-            from folder in Round
-            from file in Directory.EnumerateFiles(Path.Combine(root, folder.Folder), "*.cs", folder.Depth)
-            let name = Path.GetRelativePath(root, file)
-            from line in File.ReadLines(file).Index()
-            where !line.Item.TrimStart().StartsWith("//") && ReachesOut(name, line.Item)
-            select $"{name}:{line.Index + 1}: {line.Item.Trim()}").ToList();
+            from type in typeof(Round).Assembly.GetTypes()
+            where RoundNamespaces.Contains(type.Namespace)
+            from reach in ReachesOf(type, IsBoard(type))
+            select $"{Name(type)}: {reach}").Distinct().ToList();
 
         Assert.True(reached.Count == 0, string.Join('\n', ["Static look-ups, listeners or views named inside the round:", .. reached]));
     }
 
     [Theory]
-    [InlineData("        Managers.Audio.PlayPowerupSound();")]
-    [InlineData("        BlockGridController.Instance.Saves.SaveGameState();")]
-    [InlineData("    bool Free => !TutorialController.KnowsCompoundsAndWords;")]
-    [InlineData("            ComboView.AnimateCombo(combo);")]
-    [InlineData("        BlockPointsView.AnimatePoints(amount, cell);")]
-    [InlineData("        SpeechUtility.TextToSpeech(\"SUPER BOMB\", \"ja\", useQueue: false);")]
-    [InlineData("        MessageDisplay.Display(kanji, isPriority: true);")]
-    [InlineData("    static PowerupExplanationView ExplanationView => ui.powerupExplanationView;")]
-    [InlineData("            round.View.lowerMoveDisplay.Activate();")]
-    [InlineData("        round.View.gridView.RestoreGridView();")]
-    [InlineData("    public Round(PlayScreen view, WordBonusController bonus, RoundEvents events, ScoreManager score,")]
-    [InlineData("        yield return Wait.For(round.View.limitMeterView.SetLocks(limitMinimum, limit));")]
-    [InlineData("    GridInputManager Picker => round.View.gridInput;")]
-    [InlineData("            round.Board[block].kanjiBlockView.BlowOut(views);")]
-    [InlineData("        block.kanjiBlockView.Callout.OpenCallout();")]
-    [InlineData("    public KanjiBlockView Remove(KanjiBlock block)")]
-    [InlineData("    public void OnSpawnedFromReward(KanjiBlockController block)")]
-    [InlineData("        BlockGridController.StartBonusMinigame(prebonus, () => hasWonBomb = true, () => hasWonBomb = false);")]
-    [InlineData("        var limit = !hasHitLowerLimit && BlockGridController.IsFirstLimitRequirementMet() ? firstLimit")]
-    [InlineData("        if (!isActive || !BlockGridController.isRunning || !Managers.Game.IsPlaying)")]
-    [InlineData("using static Tamsivar.Game.BlockGridController;")]
-    public void A_line_that_reaches_out_is_caught(string line) => Assert.True(ReachesOut(Elsewhere, line), line);
+    [InlineData(nameof(Reaching.PlaysASoundThroughTheRegistry))]
+    [InlineData(nameof(Reaching.SavesThroughTheController))]
+    [InlineData(nameof(Reaching.AsksTheTutorial))]
+    [InlineData(nameof(Reaching.ShowsTheCombo))]
+    [InlineData(nameof(Reaching.FloatsThePoints))]
+    [InlineData(nameof(Reaching.Speaks))]
+    [InlineData(nameof(Reaching.Announces))]
+    [InlineData(nameof(Reaching.ExplainsThroughTheInterface))]
+    [InlineData(nameof(Reaching.FlashesAnArrow))]
+    [InlineData(nameof(Reaching.ClearsTheMarkers))]
+    [InlineData(nameof(Reaching.IsMadeWithTheScreen))]
+    [InlineData(nameof(Reaching.LocksTheMeterView))]
+    [InlineData(nameof(Reaching.Picker))]
+    [InlineData(nameof(Reaching.BlowsOutABlockView))]
+    [InlineData(nameof(Reaching.OpensACallout))]
+    [InlineData(nameof(Reaching.HandsOutAView))]
+    [InlineData(nameof(Reaching.TakesAView))]
+    [InlineData(nameof(Reaching.OpensTheMinigameItself))]
+    [InlineData(nameof(Reaching.AsksTheControllerForALimit))]
+    [InlineData(nameof(Reaching.AsksWhetherPlayIsOn))]
+    [InlineData(nameof(Reaching.StartsPlayByAStaticImport))]
+    [InlineData(nameof(Reaching.PlacesAFlightByTheGridView))]
+    public void A_member_that_reaches_out_is_caught(string member) =>
+        Assert.NotEmpty(ReachesOf(typeof(Reaching).GetMember(member, Declared).Single(), isBoard: false));
 
     [Theory]
-    [InlineData("        round.Events.PowerupLaunched.Raise(powerupKanji);")]
-    [InlineData("        round.Score.OnScore(100, block.gridPosition);")]
-    [InlineData("    public IAnnouncer Announcer { get; }")]
-    [InlineData("        round.Events.MeterLocked.Raise(new(slot, Spins: true));")]
-    [InlineData("        round.Board.Jolt(block);")]
-    [InlineData("        round.Minigame(prebonus, won => hasWonBomb = won);")]
-    [InlineData("        if (round.Model.IsOccupied(BlockGridController.spawnPosition))")]
-    [InlineData("        for (var column = 0; column < BlockGridController.HORIZONTAL_SIZE; column++)")]
-    public void A_line_through_the_round_passes(string line) => Assert.False(ReachesOut(Elsewhere, line), line);
+    [InlineData(nameof(Passing.RaisesAnEvent))]
+    [InlineData(nameof(Passing.Scores))]
+    [InlineData(nameof(Passing.Announcer))]
+    [InlineData(nameof(Passing.LocksASlot))]
+    [InlineData(nameof(Passing.JoltsThroughTheBoard))]
+    [InlineData(nameof(Passing.OpensTheMinigameThroughTheRound))]
+    [InlineData(nameof(Passing.ReadsTheSpawnCell))]
+    [InlineData(nameof(Passing.CountsTheColumns))]
+    [InlineData(nameof(Passing.AsksTheFallingBlockForItsBlock))]
+    public void A_member_through_the_round_passes(string member) =>
+        Assert.Empty(ReachesOf(typeof(Passing).GetMember(member, Declared).Single(), isBoard: false));
 
     [Theory]
-    [InlineData("Game/Loop/Board.cs", "    public void Jolt(KanjiBlock block) => blocks[block].kanjiBlockView.Jolt();", false)]
-    [InlineData("Game/Loop/Board.cs", "        round.View.ShakeGrid();", true)]
-    [InlineData("Powerups/Sweeps.cs", "        round.Board[source].kanjiBlockView.Jolt();", true)]
-    public void Only_Board_names_a_block_s_view(string file, string line, bool isCaught) =>
-        Assert.Equal(isCaught, ReachesOut(Path.Combine(file.Split('/')), line));
+    [InlineData(nameof(Reaching.JoltsABlockView), true, false)]
+    [InlineData(nameof(Reaching.ShakesTheScreen), true, true)]
+    [InlineData(nameof(Reaching.JoltsABlockView), false, true)]
+    public void Only_Board_names_a_block_s_view(string member, bool isBoard, bool isCaught) =>
+        Assert.Equal(isCaught, ReachesOf(typeof(Reaching).GetMember(member, Declared).Single(), isBoard).Any());
 
-    static bool ReachesOut(string file, string line) =>
-        Reach().IsMatch(line) || ControllerStatic.IsMatch(line) || (file != BoardFile && BlockView().IsMatch(line));
+    static bool IsBoard(Type? type) => type is not null && (type == typeof(Board) || IsBoard(type.DeclaringType));
 
-    static IEnumerable<string> StaticsOf(Type type) =>
-        type.GetMembers(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy)
-            .Where(member => member switch
+    static IEnumerable<string> ReachesOf(Type type, bool isBoard) =>
+        type.GetMembers(Declared).Where(member => member is not Type).SelectMany(member => ReachesOf(member, isBoard));
+
+    /// <summary>What a member names that the round may not: in its signature, and in the code that the compiler made of it.</summary>
+    static IEnumerable<string> ReachesOf(MemberInfo member, bool isBoard)
+    {
+        IEnumerable<Type> signature = member switch
+        {
+            FieldInfo field => [field.FieldType],
+            PropertyInfo property => [property.PropertyType],
+            MethodBase method => [.. method.GetParameters().Select(parameter => parameter.ParameterType),
+                .. method is MethodInfo { ReturnType: var returned } ? [returned] : Type.EmptyTypes],
+            _ => [],
+        };
+        foreach (var type in signature.Where(type => IsOutside(type, isBoard)))
+            yield return $"{member.Name} has a {Name(type)}";
+
+        if (member is not MethodBase code)
+            yield break;
+
+        foreach (var named in NamedBy(code).Where(named => IsOutside(named, isBoard)))
+            yield return $"{member.Name} names {Name(named as Type ?? named.DeclaringType!)}.{(named is Type ? "" : named.Name)}";
+    }
+
+    static bool IsOutside(MemberInfo named, bool isBoard)
+    {
+        if (named is Type type)
+            return IsOutside(type, isBoard);
+
+        var owner = named.DeclaringType!;
+        return named.Name == "get_Instance"
+            || (owner == typeof(BlockGridController) && named is not FieldInfo { IsStatic: true, IsInitOnly: true })
+            || (named != BlockOfHandle && IsOutside(owner, isBoard))
+            || (named is MethodInfo { IsGenericMethod: true } generic && generic.GetGenericArguments().Any(t => IsOutside(t, isBoard)));
+    }
+
+    static bool IsOutside(Type type, bool isBoard)
+    {
+        if (type.HasElementType)
+            return IsOutside(type.GetElementType()!, isBoard);
+
+        if (type.IsGenericType && !type.IsGenericTypeDefinition && type.GetGenericArguments().Any(t => IsOutside(t, isBoard)))
+            return true;
+
+        var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+        return Outside.Contains(definition)
+            || (ViewNamespaces.Contains(definition.Namespace) && !(isBoard && BoardsViews.Contains(definition)));
+    }
+
+    /// <summary>The fields, methods and types that a method's code names, as its module resolves their tokens.</summary>
+    static IEnumerable<MemberInfo> NamedBy(MethodBase method)
+    {
+        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+            yield break;
+
+        var owner = method.DeclaringType!;
+        var (typeArguments, methodArguments) = (owner.IsGenericType ? owner.GetGenericArguments() : null,
+            method is MethodInfo { IsGenericMethod: true } ? method.GetGenericArguments() : null);
+        for (var at = 0; at < il.Length;)
+        {
+            var code = OpCodesByValue[il[at] == 0xFE ? (short)(0xFE00 | il[at + 1]) : il[at]];
+            at += code.Size;
+            if (code.OperandType is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineType or OperandType.InlineTok)
+                yield return method.Module.ResolveMember(BitConverter.ToInt32(il, at), typeArguments, methodArguments)!;
+
+            at += code.OperandType switch
             {
-                FieldInfo field => !field.IsLiteral && !field.IsInitOnly,
-                MethodInfo method => !method.IsSpecialName,
-                _ => member is PropertyInfo or EventInfo,
-            })
-            .Select(member => member.Name)
-            .Where(name => !name.Contains('<'))
-            .Distinct();
+                OperandType.InlineNone => 0,
+                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                OperandType.InlineVar => 2,
+                OperandType.InlineI8 or OperandType.InlineR => 8,
+                OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
+                _ => 4,
+            };
+        }
+    }
 
-    // The static registry, singletons, the listeners and screens that hear the round's events, the parts of the play screen
-    // that listen, and the screen itself.
-    [GeneratedRegex(@"\bManagers\.|\.Instance\b|\.View\.|\b(TutorialController|TutorialView|AudioManager|SpeechUtility|MessageDisplay"
-        + @"|UIManager|InGameUI|ComboView|BlockPointsView|KanjiFlyIn|PowerupExplanationView|CameraManager|GameOverPopUp|NextLevelUpView"
-        + @"|AnalyticsManager|QuizTriggers|leftMoveDisplay|rightMoveDisplay|lowerMoveDisplay|arrowCounter|gridView|PlayScreen)\b")]
-    private static partial Regex Reach();
+    static string Name(Type type) => type.DeclaringType is { } outer ? $"{Name(outer)}+{type.Name}" : type.Name;
 
-    // A block's view, its type, or the component that links it to its block.
-    [GeneratedRegex(@"\b(kanjiBlockView|KanjiBlockView|KanjiBlockController)\b")]
-    private static partial Regex BlockView();
+    // Each reaches out of the round in one way that the rules have been seen to, or could.
+    abstract class Reaching(Round round, KanjiBlock block, KanjiBlockController handle, PlayScreen screen, UIManager ui)
+    {
+        public void PlaysASoundThroughTheRegistry() => Managers.Audio.PlayPowerupSound();
+
+        public void SavesThroughTheController() => BlockGridController.Instance.Saves.SaveGameState();
+
+        public bool AsksTheTutorial() => TutorialController.KnowsCompoundsAndWords;
+
+        public void ShowsTheCombo(int combo) => ComboView.AnimateCombo(combo);
+
+        public void FloatsThePoints(BlockPointsView points) => points.AnimatePoints(100, block.gridPosition);
+
+        public void Speaks() => SpeechUtility.TextToSpeech("SUPER BOMB", "ja", useQueue: false);
+
+        public void Announces(Kanji kanji) => MessageDisplay.Display(kanji, isPriority: true);
+
+        public object ExplainsThroughTheInterface() => ui.powerupExplanationView;
+
+        public void FlashesAnArrow() => screen.lowerMoveDisplay.Activate();
+
+        public void ClearsTheMarkers() => screen.gridView.RestoreGridView();
+
+        public abstract void IsMadeWithTheScreen(PlayScreen view, WordBonusController bonus);
+
+        public void LocksTheMeterView(LimitMeterView meter) => meter.SetLocksManually(0, 5);
+
+        public abstract GridInputManager Picker { get; }
+
+        public void BlowsOutABlockView() => round.Board[block].BlowOutFrom([block.gridPosition]);
+
+        public void OpensACallout(KanjiBlockView view) => view.Callout.OpenCallout();
+
+        public abstract KanjiBlockView HandsOutAView(KanjiBlock removed);
+
+        public abstract void TakesAView(KanjiBlockController spawned);
+
+        public void OpensTheMinigameItself() => StartBonusMinigame(default, null, null);
+
+        public bool AsksTheControllerForALimit() => BlockGridController.IsFirstLimitRequirementMet();
+
+        public bool AsksWhetherPlayIsOn() => BlockGridController.isRunning || Managers.Game.IsPlaying;
+
+        public void StartsPlayByAStaticImport() => StartRunning();
+
+        public Vector2 PlacesAFlightByTheGridView() => GridView.GridToPosition(block.gridPosition);
+
+        public void JoltsABlockView() => handle.kanjiBlockView.Jolt();
+
+        public void ShakesTheScreen() => screen.ShakeGrid();
+    }
+
+    abstract class Passing(Round round, KanjiBlock block)
+    {
+        public abstract IAnnouncer Announcer { get; }
+
+        public void RaisesAnEvent(Kanji kanji) => round.Events.PowerupLaunched.Raise(kanji);
+
+        public void Scores() => round.Score.OnScore(100, block.gridPosition);
+
+        public void LocksASlot(int slot) => round.Events.MeterLocked.Raise(new(slot, Spins: true));
+
+        public void JoltsThroughTheBoard() => round.Board.Jolt(block);
+
+        public void OpensTheMinigameThroughTheRound(PREBONUS_TYPE prebonus) => round.Minigame(prebonus, _ => { });
+
+        public bool ReadsTheSpawnCell() => round.Model.IsOccupied(spawnPosition);
+
+        public int CountsTheColumns() => Enumerable.Range(0, HORIZONTAL_SIZE).Count(column => round.Model.IsOccupied(new(column, 0)));
+
+        public KanjiBlock? AsksTheFallingBlockForItsBlock() => round.Board.controlledBlock?.GetKanjiBlock();
+    }
 }

@@ -166,6 +166,9 @@ public sealed class Board(FallSpeed speed) : Node
     public void Vanish(KanjiBlock block, bool emphasis = false, string emojiEmphasis = "") =>
         Leave(block).Vanish(emphasis, emojiEmphasis);
 
+    /// <summary>A cell's centre in the world, from which a flight beyond the grid is reckoned.</summary>
+    public static Vector2 WorldOf(GridPosition cell) => GridView.GridToPosition(cell);
+
     /// <summary>A block that has left play flies to a point of the world beyond the grid; <see cref="Destroy"/> ends it there.</summary>
     public void FlyOut(KanjiBlock block, Vector2 world, float seconds) => leaving[block].FlyTo(world, seconds);
 

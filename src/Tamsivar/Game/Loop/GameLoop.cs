@@ -41,8 +41,14 @@ public sealed class GameLoop(Round round)
 
     Board Board => round.Board;
 
+    /// <summary>The game has ended: the loop has said so once, and steps no further until the round is replaced.</summary>
+    public bool HasEnded { get; private set; }
+
     public void Step()
     {
+        if (HasEnded)
+            return;
+
         if (gameplayState is not (SPAWN or CONTROLLED_FALL))
             Board.ShowAtRest();
 
@@ -103,21 +109,23 @@ public sealed class GameLoop(Round round)
         if (step.EarnsPoints)
             round.Score.OnScore(1);
 
-        round.Events.Falling.Raise(step);
-
         transitionTime = 0;
-        if (!Board.Fall())
+        var hasMoved = Board.Fall();
+        if (!hasMoved)
         {
-            round.Events.Landed.Raise(Board.controlledBlock?.GetKanjiBlock().kanji);
             Board.DisableAllCallouts(isImmediate: false);
-            return false;
+            round.Events.Landed.Raise(Board.controlledBlock?.GetKanjiBlock().kanji);
+        }
+        else
+        {
+            round.Events.BlocksFell.Raise();
+            if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.GetKanjiBlock().gridPosition))
+                transitionTime -= LandingGrace;
         }
 
-        round.Events.BlocksFell.Raise();
-        if (Board.controlledBlock is { } falling && !round.Model.IsEmptyBelow(falling.GetKanjiBlock().gridPosition))
-            transitionTime -= LandingGrace;
-
-        return true;
+        // Last, once the row is down: a lesson's page may open on it (see RoundEvents).
+        round.Events.Falling.Raise(step);
+        return hasMoved;
     }
 
     GAMEPLAY_STATE BeginCycle()
@@ -214,6 +222,7 @@ public sealed class GameLoop(Round round)
 
     GAMEPLAY_STATE EndGame()
     {
+        HasEnded = true;
         Board.DisableAllCallouts(isImmediate: true);
         round.Events.GameOver.Raise();
         return GAME_OVER;

@@ -5,8 +5,8 @@ using Tamsivar.Powerups;
 namespace Tamsivar.Game.Loop;
 
 /// <summary>
-/// A row that the falling block is about to go down; a block that is dropped fast enough earns a point, and one that falls at
-/// the fastest shows the player so.
+/// A row that the falling block has gone down, or has landed instead; a block that is dropped fast enough earns a point, and
+/// one that falls at the fastest shows the player so.
 /// </summary>
 public readonly record struct FallStep(bool EarnsPoints, bool IsFast);
 
@@ -47,9 +47,16 @@ public readonly record struct LimitReach(int Limit, int Diamonds)
 /// What a round says has happened. The rules raise these and call none of those who listen: the tutorial, the HUD,
 /// sound, the announcer, the quizzes, analytics and saving subscribe. One set serves every round of a launch.
 /// </summary>
+/// <remarks>
+/// Most listeners only show, sound or note what they hear. Three change play, inside the step that raises to them, since the
+/// game's rules open these there: a lesson's page on <see cref="Falling"/>, at the end of a fall step (it stills the clock),
+/// and a quiz on <see cref="Landed"/> in the fall step that lands and on <see cref="DrySpell"/> in a spawn. Each holds play
+/// (<c>PlayHolds</c>), which the controller reads before it steps, so the step that opened it runs to its end. The fourth is
+/// the end of the game, which the controller carries out on <see cref="GameOver"/>, in the step that ends it.
+/// </remarks>
 public sealed class RoundEvents
 {
-    /// <summary>The falling block goes down a row, or lands if it cannot.</summary>
+    /// <summary>The falling block has gone down a row, or has landed; raised last in the fall step.</summary>
     public Signal<FallStep> Falling { get; } = new();
 
     /// <summary>The player stepped the falling block sideways, by this many columns.</summary>

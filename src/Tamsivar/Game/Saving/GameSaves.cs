@@ -16,12 +16,11 @@ public sealed class GameSaves(BlockGridController game) : Component
     /// <summary>Half a sweep cannot be restored, so the save from just before it stands, and the power-up goes off again.</summary>
     bool CanSave => !game.Round.Sweeps.IsUnderWay;
 
-    /// <summary>Keeps the counts of each game, and stores the game as it ends.</summary>
+    /// <summary>Keeps the counts of each game, and stores the game before a power-up goes off.</summary>
     public void Listen(RoundEvents events)
     {
         events.Merged.Subscribe(this, _ => StoreCounters());
         events.WordMade.Subscribe(this, _ => StoreCounters());
-        events.GameOver.Subscribe(this, SaveGameState);
         events.PowerupGoingOff.Subscribe(this, SaveGameState);
     }
 
