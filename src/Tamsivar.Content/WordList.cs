@@ -237,12 +237,16 @@ public sealed partial class WordList
 
     const string TaiwanWord = "a word of Taiwan";
 
-    /// <summary>A word kept as Taiwan's leads with the sense that Taiwan gives it (軟體 "software", not "soft-bodied").</summary>
+    /// <summary>
+    /// A word kept as Taiwan's leads with the sense that Taiwan gives it when the sense before it is one of a narrow use (軟體
+    /// "software", not "(of an animal) soft-bodied"); a plain first sense is the word's sense on both sides of the strait, and
+    /// leads (桌布 "tablecloth", not the Taiwan "wallpaper" of a screen; 車手 "racing driver", not Taiwan's slang).
+    /// </summary>
     static Word? LeadWithTaiwan(Word word)
     {
         var senses = word.Definitions[0].Split('/');
         var taiwan = Array.FindIndex(senses, sense => sense.Contains("(Tw)", StringComparison.Ordinal));
-        return taiwan <= 0 || Senses.Fragment(word.Traditional, Senses.Mended(senses[taiwan])) is not null ? null
+        return taiwan <= 0 || !senses[0].StartsWith('(') || Senses.Fragment(word.Traditional, Senses.Mended(senses[taiwan])) is not null ? null
             : word with { Definitions = [string.Join('/', senses.Where((_, i) => i != taiwan).Prepend(Senses.Mended(senses[taiwan]))), .. word.Definitions[1..]] };
     }
 

@@ -205,6 +205,19 @@ public sealed class WordListTests
         Assert.Equal(rule, list.Restored.SingleOrDefault(word => entry.StartsWith(word.Word.Traditional + " ", StringComparison.Ordinal)).Rule);
     }
 
+    /// <summary>A word of Taiwan leads with its Taiwan sense only where the first is of a narrow use, as 軟體 "(of an animal) soft-bodied".</summary>
+    [Theory]
+    [InlineData("大量 大量 [da4 liang4] /(of goods) in bulk/(Tw) a large amount/", "a large amount/(of goods) in bulk")]
+    [InlineData("大量 大量 [da4 liang4] /a great deal/(Tw) a large amount/", "a great deal/(Tw) a large amount")]
+    public void A_word_of_Taiwan_leads_with_its_Taiwan_sense_only_after_a_narrow_one(string entry, string senses)
+    {
+        var list = new WordList(new CharacterTable(SourceLine.Parse("characters.tsv", Characters.Replace('|', '\t')),
+                SourceLine.Parse("components.tsv", "-1\t亻\tperson\t"), 12, 1),
+            Dictionary.Append(entry).Select(line => Cedict.Parse(line)!), Use(usedWords: 5), [], [], []);
+
+        Assert.Equal(senses, list.Restored.Single(word => word.Word.Traditional == "大量").Word.Definitions[0]);
+    }
+
     [Fact]
     public void A_word_given_two_everyday_readings_is_reported() =>
         Assert.StartsWith("word-readings.tsv(2): error: 大子 is listed twice",
