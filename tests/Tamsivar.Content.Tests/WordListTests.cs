@@ -207,7 +207,7 @@ public sealed class WordListTests
 
     /// <summary>A word of Taiwan leads with its Taiwan sense only where the first is of a narrow use, as 軟體 "(of an animal) soft-bodied".</summary>
     [Theory]
-    [InlineData("大量 大量 [da4 liang4] /(of goods) in bulk/(Tw) a large amount/", "a large amount/(of goods) in bulk")]
+    [InlineData("大量 大量 [da4 liang4] /(of goods) in bulk/(Tw) a large amount/", "(Tw) a large amount/(of goods) in bulk")]
     [InlineData("大量 大量 [da4 liang4] /a great deal/(Tw) a large amount/", "a great deal/(Tw) a large amount")]
     public void A_word_of_Taiwan_leads_with_its_Taiwan_sense_only_after_a_narrow_one(string entry, string senses)
     {
