@@ -77,7 +77,7 @@ sealed class PowerCutBenchmark() : Benchmark("powercut", "Power cuts on a disk t
     {
         string[] tracer = ["strace", "-f", "-qq", "-y", "-xx", "-s", "100000000", "-o", trace, "-e", $"trace={string.Join(',', Traced)}"];
         using var window = new RealWindow(path, folder.Root, seed, tracer);
-        window.Await(() => window.CountOf("LearningList_Bury") > 0, () => burials.Follow(window));
+        burials.Follow(window, () => window.CountOf("LearningList_Bury") > 0);
         for (var more = 2 + seed % 4; more > 0; more--)
         {
             window.Click(burials.Clicks[^1]);
