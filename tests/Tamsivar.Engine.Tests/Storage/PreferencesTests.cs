@@ -88,6 +88,27 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(("example.org", "ann"), (Config.GetAddress("server.address")?.Host, Config.Get("server.user")));
     }
 
+    public static TheoryData<string> RefusedSettings => new()
+    {
+        """{ "server": """,
+        $$"""{ "server": { "address": "https://example.org/" }, "notes": "{{new string('x', Config.MaxBytes)}}" }""",
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSettings))]
+    public void Settings_that_are_malformed_or_too_large_are_refused_with_a_notice(string settings)
+    {
+        using var program = new TempFolder();
+        using var data = new TempFolder();
+        data.Write("settings.json", settings);
+
+        using var launch = new Host(new HostOptions(new HeadlessPlatform(), data.Root, 1) { ProgramFolder = program.Root });
+
+        Assert.Equal("", Config.Get("server.address"));
+        Assert.True(StorageNotices.TryTake(out var notice));
+        Assert.Equal(new(StorageTrouble.Unreadable, "settings.json"), notice);
+    }
+
     [Fact]
     public void The_log_stays_small()
     {
