@@ -45,6 +45,40 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_cut_off_between_the_renames_of_earlier_versions_is_kept()
+    {
+        Preferences.SetInt("score", 1);
+        Preferences.Flush();
+        var first = File.ReadAllText(FilePath);
+        Preferences.SetInt("score", 2);
+
+        host.Relaunch(whileClosed: () =>
+        {
+            File.Move(FilePath, FilePath + ".tmp");
+            File.WriteAllText(FilePath + ".bak", first);
+        });
+        Preferences.SetInt("level", 3);
+        host.Relaunch();
+
+        Assert.Equal((2, 3), (Preferences.GetInt("score"), Preferences.GetInt("level")));
+        Assert.False(StorageNotices.TryTake(out _));
+        Assert.Contains("\"score\": 1", File.ReadAllText(FilePath + ".bak"));
+    }
+
+    [Fact]
+    public void A_draft_left_unfinished_beside_no_file_is_passed_over_without_a_notice()
+    {
+        host.Relaunch(whileClosed: () =>
+        {
+            File.Delete(FilePath);
+            File.WriteAllText(FilePath + ".tmp", "{\"int\":{\"sco");
+        });
+
+        Assert.Equal(0, Preferences.GetInt("score"));
+        Assert.False(StorageNotices.TryTake(out _));
+    }
+
+    [Fact]
     public void A_late_background_write_does_not_undo_a_newer_one()
     {
         host.Workers.IsHolding = true;
