@@ -43,7 +43,15 @@ sealed class SettingsBenchmark() : Benchmark("settings", "Frames and memory of a
             Report($"{name}_frame_max_ms", frames.Max);
             Report($"{name}_heap_max_mb", heapMb.Max);
             Report($"{name}_heap_kept_mb", keptMb);
+            Report($"{name}_read_ms", ReadTime(folder));
         }
+    }
+
+    /// <summary>How long the frame that first asks for a setting spends on the files, which the machine's load moves less.</summary>
+    static double ReadTime(TempFolder folder)
+    {
+        using var host = new Host(new HostOptions(new HeadlessPlatform(), folder.Root, 1));
+        return Samples.Time(() => Config.Get("links.supportEmail"));
     }
 
     /// <returns>The time of each frame, the managed memory in use after each, and what the game still holds at the end.</returns>

@@ -19,7 +19,8 @@ sealed class Trials
         get
         {
             var folder = Directory.CreateDirectory(Repository.PathOf("artifacts", "screens", "trials")).FullName;
-            return Path.Combine(folder, $"{current ?? "trial"}.png".Replace(' ', '-'));
+            var name = string.Join('-', (current ?? "trial").Split([' ', .. Path.GetInvalidFileNameChars()]));
+            return Path.Combine(folder, $"{name}.png");
         }
     }
 
