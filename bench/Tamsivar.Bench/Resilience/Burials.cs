@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using SkiaSharp;
 using Tamsivar.App;
 using Tamsivar.Core.Study;
 
@@ -11,19 +13,35 @@ sealed class Burials
     /// <summary>To the glossary, its learning list, and the button that buries the first character.</summary>
     public List<Vector2> Clicks { get; } = [];
 
+    /// <summary>What lies under each click once its screen has come in.</summary>
+    public List<Patch> Looks { get; } = [];
+
     /// <summary>The list before any burial, and after each.</summary>
     public List<string> Lists { get; } = [];
 
     /// <summary>
-    /// Clicks the way to the first burial, giving each pop-up and tab the time to come in: a click on a place that has not yet
-    /// changed would land on what lies there next, which may be a button of its own.
+    /// Clicks the way to the first burial, each once the screen shows the button it is meant for: a click on a place that has
+    /// not yet changed would land on what lies there next, such as Play while the menu is still coming in. A click that a busy
+    /// window lets pass is sent again while its button still stands there, until the next one shows or the first burial is made.
     /// </summary>
-    public void Follow(RealWindow window)
+    public void Follow(RealWindow window, Func<bool> isBuried)
     {
-        foreach (var click in Clicks)
+        for (var step = 0; step < Clicks.Count; step++)
         {
+            var (click, look) = (Clicks[step], Looks[step]);
+            var next = step + 1;
+            var isDone = next < Clicks.Count ? () => window.Shows(Looks[next]) : isBuried;
+            window.Await(() => window.Shows(look));
+            var sinceClick = Stopwatch.StartNew();
             window.Click(click);
-            Thread.Sleep(400);
+            window.Await(isDone, () =>
+            {
+                if (sinceClick.Elapsed.TotalSeconds > 2 && window.Shows(look))
+                {
+                    window.Click(click);
+                    sinceClick.Restart();
+                }
+            });
         }
     }
 
@@ -32,12 +50,12 @@ sealed class Burials
     {
         foreach (var key in new[] { TextKey.Glossary, TextKey.GlossaryLearning })
         {
-            Clicks.Add(PlaceOf(key));
+            Remember(key);
             game.Press(key.Text);
             game.Advance(1);
         }
 
-        Clicks.Add(PlaceOf(TextKey.Bury));
+        Remember(TextKey.Bury);
         for (; Lists.Count <= Most; game.Advance(0.2f))
         {
             Lists.Add(LearningList.CreateSaveString());
@@ -46,6 +64,13 @@ sealed class Burials
 
         Trials.Require(Lists.Distinct().Count() == Lists.Count, "Burying does not change the list.");
 
-        Vector2 PlaceOf(TextKey key) => Screen.ToPixels(game.Labels.First(label => label.PlainText == key.Text).PictureBounds.Centre);
+        void Remember(TextKey key)
+        {
+            var bounds = game.Labels.First(label => label.PlainText == key.Text).PictureBounds;
+            var (topLeft, bottomRight) = (Screen.ToPixels(bounds.TopLeft), Screen.ToPixels(bounds.TopLeft + bounds.Size));
+            Clicks.Add(Screen.ToPixels(bounds.Centre));
+            using var picture = game.Draw().Snapshot();
+            Looks.Add(Patch.Of(picture, SKRectI.Round(new SKRect(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y))));
+        }
     }
 }

@@ -53,10 +53,19 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
     static void LaunchAgain(TempFolder folder, Action? check = null)
     {
         using var game = new NextLaunch(folder.Root);
-        game.Start();
-        Trials.RequireKept(!game.HasWarned, "a file");
-        check?.Invoke();
-        game.Exercise();
+        try
+        {
+            game.Start();
+            Trials.RequireKept(!game.HasWarned, "a file");
+            check?.Invoke();
+            game.Exercise();
+        }
+        catch (Exception e) when (e is not LossException)
+        {
+            game.Host.MakeCurrent();
+            File.WriteAllBytes(Trials.PictureFile, Screen.Capture());
+            throw;
+        }
     }
 
     void DuringFirstRun(TempFolder folder, int seed)
@@ -105,7 +114,7 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
     {
         const string Burial = "LearningList_Bury";
         using var window = new RealWindow(path, folder.Root, seed);
-        window.Await(() => window.CountOf(Burial) > 0, () => burials.Follow(window));
+        burials.Follow(window, () => window.CountOf(Burial) > 0);
         for (var more = new Random(seed).Next(Burials.Most / 2); more > 0; more--)
             window.Click(burials.Clicks[^1]);
 

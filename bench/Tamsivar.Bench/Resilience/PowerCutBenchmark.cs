@@ -6,8 +6,9 @@ using Tamsivar.Testing;
 namespace Tamsivar.Bench.Resilience;
 
 /// <summary>
-/// Plays the real program under strace, and then cuts its power just after each sync that it made: the next launch, without a
-/// window, must find what a kill at that moment would have left, less at most the save that was still on its way.
+/// Plays the real program under strace, and then cuts its power just after some of the syncs and the renames that it made: the
+/// next launch, without a window, must find what a kill at that moment would have left, less at most the save that was still
+/// on its way.
 /// </summary>
 sealed class PowerCutBenchmark() : Benchmark("powercut", "Power cuts on a disk that keeps only what was synced. Needs strace, Xvfb and xdotool.")
 {
@@ -22,7 +23,7 @@ sealed class PowerCutBenchmark() : Benchmark("powercut", "Power cuts on a disk t
     readonly Option<int> cuts = new("--cuts") { Description = "At most this many cuts of each run.", DefaultValueFactory = _ => 15 };
     readonly Burials burials = new();
     readonly Samples lostSeconds = new(), savedSeconds = new();
-    int listChangesLost;
+    int listChangesLost, renameCuts;
 
     protected override IEnumerable<Option> Options => [runs, cuts];
 
@@ -39,21 +40,29 @@ sealed class PowerCutBenchmark() : Benchmark("powercut", "Power cuts on a disk t
         {
             using var folder = installed.Copy();
             using var trace = new TempFolder();
-            var disk = new SyncedDisk(folder.Root);
+            SyncedDisk.Moment[] kinds = [SyncedDisk.Moment.Sync, SyncedDisk.Moment.Rename];
+            var (counter, disks) = (new SyncedDisk(folder.Root), kinds.Select(_ => new SyncedDisk(folder.Root)).ToList());
             Play(arguments.GetRequiredValue(program).FullName, folder, trace.PathOf("calls"), seed);
 
             var calls = SyncedDisk.CallsIn(trace.PathOf("calls")).ToList();
-            var syncs = calls.Count(new SyncedDisk(folder.Root).Apply);
-            var every = Math.Max(1, (int)Math.Ceiling(syncs / (double)arguments.GetValue(cuts)));
-            var (synced, cut) = (0, 0);
-            foreach (var call in calls)
+            var moments = calls.Select(counter.Apply).ToList();
+            foreach (var (kind, disk) in kinds.Zip(disks))
             {
-                if (disk.Apply(call) && ++synced % every == 0)
-                    trials.Run($"run {seed}, cut {++cut} of {syncs / every}, after sync {synced} of {syncs}", () => Cut(disk));
+                var (all, seen, cut) = (moments.Count(moment => moment == kind), 0, 0);
+                var every = Math.Max(1, (int)Math.Ceiling(all / (double)arguments.GetValue(cuts)));
+                foreach (var call in calls)
+                {
+                    if (disk.Apply(call) == kind && ++seen % every == 0)
+                    {
+                        renameCuts += kind == SyncedDisk.Moment.Rename ? 1 : 0;
+                        trials.Run($"run {seed}, cut {++cut} of {all / every}, after {kind} {seen} of {all}", () => Cut(disk, kind));
+                    }
+                }
             }
         }
 
         Report("cuts", trials.Count);
+        Report("cuts_after_renames", renameCuts);
         Report("failed_launches", trials.Failures);
         Report("losses", trials.Losses);
         Report("most_play_saved_s", savedSeconds.Max);
@@ -62,10 +71,10 @@ sealed class PowerCutBenchmark() : Benchmark("powercut", "Power cuts on a disk t
         FailUnlessZero(trials.Failures, trials.Losses);
     }
 
-    static (string List, int Seconds, bool HasWarned) LaunchOn(SyncedDisk disk, bool afterPowerCut)
+    static (string List, int Seconds, bool HasWarned) LaunchOn(SyncedDisk disk, bool afterPowerCut, bool keepsLastRename = false)
     {
         using var folder = new TempFolder();
-        disk.WriteTo(folder.Root, afterPowerCut);
+        disk.WriteTo(folder.Root, afterPowerCut, keepsLastRename);
         using var game = new NextLaunch(folder.Root);
         game.Start();
         Trials.Require(game.IsReady, $"The game did not start: {string.Join(" | ", game.Texts)}");
@@ -77,7 +86,7 @@ sealed class PowerCutBenchmark() : Benchmark("powercut", "Power cuts on a disk t
     {
         string[] tracer = ["strace", "-f", "-qq", "-y", "-xx", "-s", "100000000", "-o", trace, "-e", $"trace={string.Join(',', Traced)}"];
         using var window = new RealWindow(path, folder.Root, seed, tracer);
-        window.Await(() => window.CountOf("LearningList_Bury") > 0, () => burials.Follow(window));
+        burials.Follow(window, () => window.CountOf("LearningList_Bury") > 0);
         for (var more = 2 + seed % 4; more > 0; more--)
         {
             window.Click(burials.Clicks[^1]);
@@ -91,10 +100,10 @@ sealed class PowerCutBenchmark() : Benchmark("powercut", "Power cuts on a disk t
     }
 
     // What the game had saved as far as a kill shows, against what the disk kept through the cut.
-    void Cut(SyncedDisk disk)
+    void Cut(SyncedDisk disk, SyncedDisk.Moment moment)
     {
         var written = LaunchOn(disk, afterPowerCut: false);
-        var kept = LaunchOn(disk, afterPowerCut: true);
+        var kept = LaunchOn(disk, afterPowerCut: true, keepsLastRename: moment == SyncedDisk.Moment.Rename);
         var lost = written.Seconds - kept.Seconds;
         var changes = burials.Lists.IndexOf(written.List) - burials.Lists.IndexOf(kept.List);
         lock (lostSeconds)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SkiaSharp;
 using Tamsivar.Core.Data;
 
 namespace Tamsivar.Bench.Resilience;
@@ -28,6 +29,14 @@ sealed class RealWindow : IDisposable
     public int CountOf(string eventName) =>
         LanguageFiles.TryRead(Path.Combine(folder, Analytics.FileName)).AsSpan().Count($"\"{eventName}");
 
+    /// <summary>Whether the window holds, where the patch lies, what the patch holds.</summary>
+    public bool Shows(Patch look)
+    {
+        var place = look.Place;
+        using var picture = SKBitmap.Decode(Grab("-crop", $"{place.Width}x{place.Height}+{place.Left}+{place.Top}", "+repage", "png:-"));
+        return look.IsLike(picture);
+    }
+
     public void Press(string key) => Send("key", key);
 
     public void Click(Vector2 pixel) => Send("mousemove", $"{pixel.X:0}", $"{pixel.Y:0}", "click", "1");
@@ -50,8 +59,12 @@ sealed class RealWindow : IDisposable
         Trials.Require(!log.Contains($" {LogLevel.Exception}: "), log);
     }
 
+    /// <summary>A window still running at the end is one that did not get as far as its kill: its screen tells where it stopped.</summary>
     public void Dispose()
     {
+        if (!game.HasExited)
+            File.WriteAllBytes(Trials.PictureFile, Grab("png:-"));
+
         foreach (var process in new[] { game, screen })
         {
             process.Kill(entireProcessTree: true);
@@ -66,8 +79,18 @@ sealed class RealWindow : IDisposable
         tool.WaitForExit();
     }
 
-    Process Start(string program, params string[] arguments) => Process.Start(new ProcessStartInfo(program, arguments)
+    byte[] Grab(params string[] arguments)
     {
+        using var tool = Start("import", ["-window", "root", .. arguments], readsOutput: true);
+        using var picture = new MemoryStream();
+        tool.StandardOutput.BaseStream.CopyTo(picture);
+        tool.WaitForExit();
+        return picture.ToArray();
+    }
+
+    Process Start(string program, string[] arguments, bool readsOutput = false) => Process.Start(new ProcessStartInfo(program, arguments)
+    {
+        RedirectStandardOutput = readsOutput,
         Environment = { ["DISPLAY"] = display, ["SDL_AUDIO_DRIVER"] = "dummy" },
     })!;
 }

@@ -8,12 +8,18 @@ namespace Tamsivar.Bench.Resilience;
 /// A disk that a power cut takes back to what was synced: a file keeps the contents of its last fsync or fdatasync (none, if it
 /// was never synced), and a folder the names of its last fsync, so that a rename, a new file or a deletion that was not followed
 /// by a sync of its folder is undone. It is played from a trace of the system calls that a process made in one folder.
+/// A file system may also write a folder's names of its own accord, after any change of name: a cut just after one keeps
+/// that folder's names as they then were, and so each rename on its own.
 /// </summary>
 sealed partial class SyncedDisk
 {
     readonly string root;
     readonly Dictionary<long, Inode> fds = [];
     readonly Inode top;
+    readonly List<Inode> lastRenamedIn = [];
+
+    /// <summary>What a call was, as a moment for a cut just after it.</summary>
+    public enum Moment { Other, Sync, Rename }
 
     /// <summary>Takes the folder as it is now, all of it on the disk.</summary>
     public SyncedDisk(string root)
@@ -42,13 +48,13 @@ sealed partial class SyncedDisk
     }
 
     /// <summary>
-    /// Plays one call, and says whether it was a sync: a cut just after one is a moment at which something claims to be saved.
-    /// Calls that failed, or that concern other folders, change nothing.
+    /// Plays one call, and says whether it was a sync, a moment at which something claims to be saved, or a change of a name,
+    /// which a file system may keep without a sync. Calls that failed, or that concern other folders, change nothing.
     /// </summary>
-    public bool Apply(string call)
+    public Moment Apply(string call)
     {
         if (Call().Match(call) is not { Success: true } parts || parts.Groups["result"].Value.StartsWith('-'))
-            return false;
+            return Moment.Other;
 
         var (name, arguments, result) = (parts.Groups["name"].Value, parts.Groups["arguments"].Value, parts.Groups["result"].Value);
         var texts = Quoted().Matches(arguments).Select(text => Decode(text.Groups[1].Value)).ToList();
@@ -69,26 +75,35 @@ sealed partial class SyncedDisk
                 break;
             case "fsync" or "fdatasync" when file is not null:
                 file.Sync();
-                return true;
+                return Moment.Sync;
             case "rename" or "renameat" or "renameat2" when texts.Count >= 2:
-                Rename(Text(texts[0]), Text(texts[1]));
-                break;
+                return Renamed(() => Rename(Text(texts[0]), Text(texts[1])), texts[0], texts[1]);
             case "link" or "linkat" when texts.Count >= 2 && Find(Text(texts[0])) is { } linked:
-                Link(Text(texts[1]), linked);
-                break;
+                return Renamed(() => Link(Text(texts[1]), linked), texts[1]);
             case "unlink" or "unlinkat" or "rmdir" when texts.Count >= 1:
-                Unlink(Text(texts[0]));
-                break;
+                return Renamed(() => Unlink(Text(texts[0])), texts[0]);
             case "mkdir" or "mkdirat" when texts.Count >= 1 && Find(Text(texts[0])) is null:
                 Link(Text(texts[0]), new Inode(isFolder: true));
                 break;
         }
 
-        return false;
+        return Moment.Other;
     }
 
-    /// <summary>Writes the folder as a kill would leave it (all that was written) or as a power cut would (all that was synced).</summary>
-    public void WriteTo(string folder, bool afterPowerCut) => top.WriteTo(folder, afterPowerCut);
+    /// <summary>
+    /// Writes the folder as a kill would leave it (all that was written) or as a power cut would (all that was synced, and, if
+    /// asked, the names of the folders of the last change of name as they are now).
+    /// </summary>
+    public void WriteTo(string folder, bool afterPowerCut, bool keepsLastRename = false) =>
+        top.WriteTo(folder, afterPowerCut, keepsLastRename ? lastRenamedIn : []);
+
+    Moment Renamed(Action rename, params byte[][] paths)
+    {
+        lastRenamedIn.Clear();
+        lastRenamedIn.AddRange(paths.Select(path => Parent(Text(path))).OfType<Inode>().Distinct());
+        rename();
+        return lastRenamedIn.Count > 0 ? Moment.Rename : Moment.Other;
+    }
 
     static Inode Read(string path)
     {
@@ -223,7 +238,7 @@ sealed partial class SyncedDisk
                 synced = [.. bytes];
         }
 
-        public void WriteTo(string path, bool afterPowerCut)
+        public void WriteTo(string path, bool afterPowerCut, List<Inode> keptNames)
         {
             if (!isFolder)
             {
@@ -232,8 +247,8 @@ sealed partial class SyncedDisk
             }
 
             Directory.CreateDirectory(path);
-            foreach (var (name, inode) in afterPowerCut ? syncedNames : Names)
-                inode.WriteTo(Path.Combine(path, name), afterPowerCut);
+            foreach (var (name, inode) in afterPowerCut && !keptNames.Contains(this) ? syncedNames : Names)
+                inode.WriteTo(Path.Combine(path, name), afterPowerCut, keptNames);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Tamsivar.Testing;
+
 namespace Tamsivar.Bench.Resilience;
 
 /// <summary>The game runs, but something that it should have kept is gone.</summary>
@@ -6,7 +8,21 @@ sealed class LossException(string message) : Exception(message);
 /// <summary>Counts the trials of a benchmark by how they ended, and says what went wrong in each that did.</summary>
 sealed class Trials
 {
+    [ThreadStatic]
+    static string? current;
+
     int count, failures, losses;
+
+    /// <summary>Where the trial under way on this thread keeps a picture of the screen on which it went wrong.</summary>
+    public static string PictureFile
+    {
+        get
+        {
+            var folder = Directory.CreateDirectory(Repository.PathOf("artifacts", "screens", "trials")).FullName;
+            var name = string.Join('-', (current ?? "trial").Split([' ', .. Path.GetInvalidFileNameChars()]));
+            return Path.Combine(folder, $"{name}.png");
+        }
+    }
 
     public int Count => count;
 
@@ -29,6 +45,8 @@ sealed class Trials
     public void Run(string name, Action trial)
     {
         Interlocked.Increment(ref count);
+        current = name;
+        File.Delete(PictureFile);
         try
         {
             trial();
@@ -36,7 +54,12 @@ sealed class Trials
         catch (Exception e)
         {
             Interlocked.Increment(ref e is LossException ? ref losses : ref failures);
-            Console.Error.WriteLine($"{name}: {string.Join('\n', $"{e}".Split('\n').Take(8))}");
+            var picture = File.Exists(PictureFile) ? $" (the screen: {PictureFile})" : "";
+            Console.Error.WriteLine($"{name}{picture}: {string.Join('\n', $"{e}".Split('\n').Take(8))}");
+        }
+        finally
+        {
+            current = null;
         }
     }
 }

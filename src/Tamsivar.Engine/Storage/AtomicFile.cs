@@ -19,12 +19,15 @@ public static class AtomicFile
         input.CopyTo(stream);
     });
 
+    /// <summary>Where a new version of the file is written before it takes the file's name.</summary>
+    public static string DraftOf(string path) => path + ".tmp";
+
     /// <summary>
     /// Writes beside the target, flushes to disk and renames, keeping the old file as <paramref name="backup"/> if asked.
     /// </summary>
     public static void Write(string path, Action<Stream> write, string? backup = null)
     {
-        var draft = path + ".tmp";
+        var draft = DraftOf(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         CreateFolder(folder);
         try
@@ -35,10 +38,12 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
+            // The backup is made another name of the old file (or a copy of it) first, so that the target keeps a name
+            // throughout: it goes from the old file to the new in one rename, which no file system keeps half of.
             if (backup is not null && File.Exists(path))
-                File.Move(path, backup, overwrite: true);
-
-            File.Move(draft, path, overwrite: true);
+                File.Replace(draft, path, backup, ignoreMetadataErrors: true);
+            else
+                File.Move(draft, path, overwrite: true);
             SyncFolder(folder);
         }
         finally

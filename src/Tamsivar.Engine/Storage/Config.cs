@@ -10,6 +10,9 @@ public static class Config
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The largest settings file that is read.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     /// <summary>The value as text, or "" when it is not set.</summary>
     public static string Get(string key) => Host.State<State>().Values.GetValueOrDefault(key, "");
 
@@ -39,13 +42,23 @@ public static class Config
 
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(path), Lenient);
+                using var document = JsonDocument.Parse(ReadSmall(path), Lenient);
                 Flatten(document.RootElement, "");
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException || e.IsFileError())
+            catch (Exception e) when (e is JsonException or InvalidOperationException or InvalidDataException || e.IsFileError())
             {
                 StorageNotices.Post(StorageTrouble.Unreadable, path);
             }
+        }
+
+        // It is read on the frame that first asks for a value, and holds a few addresses and keys: a larger one is not a
+        // settings file, and is refused before it is read, as a malformed one is.
+        static string ReadSmall(string path)
+        {
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            var text = new char[MaxBytes + 1];
+            var length = reader.BaseStream.Length > MaxBytes ? text.Length : reader.ReadBlock(text);
+            return length > MaxBytes ? throw new InvalidDataException($"{path} is larger than {MaxBytes} bytes.") : new(text, 0, length);
         }
 
         void Flatten(JsonElement group, string prefix)

@@ -15,6 +15,11 @@ sealed class PreferenceFile(string path)
 
     public Dictionary<string, object> Read()
     {
+        // Earlier versions renamed the file to the backup and then the draft to the file: a draft that is whole beside no
+        // file is the newest save, cut off between the two. One that is not whole was still being written, and is no damage.
+        if (!File.Exists(path) && TryRead(AtomicFile.DraftOf(path)) is { } cutOff)
+            return cutOff;
+
         var wasDamaged = false;
         foreach (var candidate in new[] { path, backup }.Where(File.Exists))
         {

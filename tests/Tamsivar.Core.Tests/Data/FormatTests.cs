@@ -29,6 +29,29 @@ public sealed class FormatTests : IDisposable
         Assert.Equal((tag, text), (bytes[0], CompactJson.FromBytes(bytes).Text));
     }
 
+    [Theory]
+    [InlineData(16_777_217, 4)]
+    [InlineData(10_000_000, 4)]
+    [InlineData(int.MaxValue, 4)]
+    [InlineData(2_147_483_648, 5)]
+    public void A_whole_number_of_JSON_text_keeps_every_digit_in_either_form(long number, byte tag)
+    {
+        var parsed = JsonNode.Parse($$"""{"a":{{number}}}""")!;
+        var bytes = CompactJson.ToBytes(parsed);
+        var stored = CompactJson.FromBytes(bytes)["a"];
+
+        Assert.Equal(($"{number}", $"{number}", tag), (parsed["a"].Text, stored.Text, bytes[7]));
+        Assert.Equal(number <= int.MaxValue ? (int)number : 0, stored.AsInt);
+    }
+
+    [Theory]
+    [InlineData(10_000_000f, "10000000")]
+    [InlineData(12_345_678f, "12345678")]
+    [InlineData(0.95f, "0.95")]
+    [InlineData(3e9f, "3E+09")]
+    public void A_float_of_the_binary_form_that_fits_an_int_reads_back_in_its_digits(float stored, string text) =>
+        Assert.Equal(text, CompactJson.FromBytes([7, .. BitConverter.GetBytes(stored)]).Text);
+
     [Fact]
     public void Hostile_bytes_are_refused_and_nothing_worse()
     {

@@ -45,6 +45,40 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_cut_off_between_the_renames_of_earlier_versions_is_kept()
+    {
+        Preferences.SetInt("score", 1);
+        Preferences.Flush();
+        var first = File.ReadAllText(FilePath);
+        Preferences.SetInt("score", 2);
+
+        host.Relaunch(whileClosed: () =>
+        {
+            File.Move(FilePath, FilePath + ".tmp");
+            File.WriteAllText(FilePath + ".bak", first);
+        });
+        Preferences.SetInt("level", 3);
+        host.Relaunch();
+
+        Assert.Equal((2, 3), (Preferences.GetInt("score"), Preferences.GetInt("level")));
+        Assert.False(StorageNotices.TryTake(out _));
+        Assert.Contains("\"score\": 1", File.ReadAllText(FilePath + ".bak"));
+    }
+
+    [Fact]
+    public void A_draft_left_unfinished_beside_no_file_is_passed_over_without_a_notice()
+    {
+        host.Relaunch(whileClosed: () =>
+        {
+            File.Delete(FilePath);
+            File.WriteAllText(FilePath + ".tmp", "{\"int\":{\"sco");
+        });
+
+        Assert.Equal(0, Preferences.GetInt("score"));
+        Assert.False(StorageNotices.TryTake(out _));
+    }
+
+    [Fact]
     public void A_late_background_write_does_not_undo_a_newer_one()
     {
         host.Workers.IsHolding = true;
@@ -86,6 +120,27 @@ public sealed class PreferencesTests : IDisposable
         using var launch = new Host(new HostOptions(new HeadlessPlatform(), data.Root, 1) { ProgramFolder = program.Root });
 
         Assert.Equal(("example.org", "ann"), (Config.GetAddress("server.address")?.Host, Config.Get("server.user")));
+    }
+
+    public static TheoryData<string> RefusedSettings => new()
+    {
+        """{ "server": """,
+        $$"""{ "server": { "address": "https://example.org/" }, "notes": "{{new string('x', Config.MaxBytes)}}" }""",
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSettings))]
+    public void Settings_that_are_malformed_or_too_large_are_refused_with_a_notice(string settings)
+    {
+        using var program = new TempFolder();
+        using var data = new TempFolder();
+        data.Write("settings.json", settings);
+
+        using var launch = new Host(new HostOptions(new HeadlessPlatform(), data.Root, 1) { ProgramFolder = program.Root });
+
+        Assert.Equal("", Config.Get("server.address"));
+        Assert.True(StorageNotices.TryTake(out var notice));
+        Assert.Equal(new(StorageTrouble.Unreadable, "settings.json"), notice);
     }
 
     [Fact]

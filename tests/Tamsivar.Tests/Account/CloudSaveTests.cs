@@ -330,6 +330,23 @@ public sealed class CloudSaveTests : IDisposable
         Assert.Equal((false, 0, "EN"), (Preferences.HasKey("extra"), AudioManager.MasterVolume, LocalizationController.GetLanguage()));
     }
 
+    [Theory]
+    [InlineData(16_777_217)]
+    [InlineData(10_000_000)]
+    [InlineData(int.MaxValue)]
+    public void An_import_keeps_every_digit_of_a_whole_number_in_text_and_in_the_binary_form(int score)
+    {
+        using var host = new DataHost();
+        var document = JsonNode.Parse($$"""{ "data": { "int": { "highScore": {{score}}, "totalScore": {{score}} }, "string": {}, "float": {} } }""")!;
+
+        Assert.True(DataSaveUtility.LoadPrefsFromRawJSON(document.ToJsonString()));
+        Assert.Equal((score, score), (Preferences.GetInt("highScore"), Preferences.GetInt("totalScore")));
+
+        Preferences.SetInt("highScore", 0);
+        Assert.True(DataSaveUtility.LoadPrefsFromBase64JSON(CompactJson.Encode(document)));
+        Assert.Equal(score, Preferences.GetInt("highScore"));
+    }
+
     /// <summary>This device's progress as a payload with a higher score.</summary>
     static string Copy(Action<JsonNode>? change = null)
     {

@@ -98,6 +98,7 @@ public sealed class SavedGameTests
 
     [Theory]
     [InlineData("""{"data":{"score":7,"gamePlayState":1,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""", 7, 1)]
+    [InlineData("""{"data":{"score":12345678,"gamePlayState":1,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""", 12345678, 1)]
     [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}},{"kanjiBlock":{"kanjiIndex":2}}]}}""", 0, 0)]
     [InlineData("""{"data":{"score":7,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}],"poweredUpBlocksToActivate":[{"powerupContainer":{"gridPosition":{"x":3}}}]}}""", 0, 0)]
     [InlineData("""{"data":[1]}""", 0, 0)]

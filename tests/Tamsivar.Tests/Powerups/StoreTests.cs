@@ -8,6 +8,20 @@ namespace Tamsivar.Tests.Powerups;
 
 public sealed class StoreTests
 {
+    [Theory]
+    [InlineData(16_777_217)]
+    [InlineData(10_000_000)]
+    [InlineData(int.MaxValue)]
+    public void Coins_keep_every_digit_and_stop_at_the_largest_count(int coins)
+    {
+        using var host = new HeadlessHost();
+        Inventory.AddCoins(coins);
+        Assert.Equal(coins, Inventory.Coins);
+
+        Inventory.AddCoins(1);
+        Assert.Equal(coins == int.MaxValue ? coins : coins + 1, Inventory.Coins);
+    }
+
     [Fact]
     public void An_item_is_bought_launched_once_and_then_leads_back_to_the_store()
     {

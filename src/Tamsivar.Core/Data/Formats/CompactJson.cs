@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Tamsivar.Core.Data;
@@ -13,10 +14,11 @@ public static class CompactJson
 
     extension(JsonNode? leaf)
     {
-        /// <summary>A leaf's text; "" for anything else.</summary>
+        /// <summary>A leaf's text; "" for anything else. A whole number read from JSON text keeps its every digit.</summary>
         public string Text => leaf switch
         {
             JsonValue value when value.TryGetValue(out string? text) => text,
+            JsonValue value when value.TryGetValue(out JsonElement number) && IsWholeNumber(number) => number.GetRawText(),
             JsonValue value when value.TryGetValue(out float number) => Render(number),
             JsonValue value when value.TryGetValue(out double number) => Render(number),
             JsonValue value => value.ToJsonString(),
@@ -56,6 +58,16 @@ public static class CompactJson
     }
 
     static string Render(float number) => number.ToString("G7", CultureInfo.InvariantCulture);
+
+    static bool IsWholeNumber(JsonElement number) =>
+        number.ValueKind == JsonValueKind.Number && number.GetRawText().AsSpan().TrimStart('-') is [_, ..] digits && !digits.ContainsAnyExceptInRange('0', '9');
+
+    /// <summary>
+    /// A float in the binary form, as earlier versions wrote whole numbers of JSON text too: one that fits an int is given in
+    /// its digits, which seven significant ones would round or put in an exponent where no int can be read.
+    /// </summary>
+    static string RenderStored(float number) =>
+        float.IsInteger(number) && Math.Abs(number) < int.MaxValue ? $"{(int)number}" : Render(number);
 
     static string Render(double number) => number.ToString("G15", CultureInfo.InvariantCulture);
 
@@ -113,7 +125,7 @@ public static class CompactJson
             Tag.Integer => $"{reader.ReadInt32()}",
             Tag.Double => Render(reader.ReadDouble()),
             Tag.Truth => reader.ReadBoolean() ? "true" : "false",
-            Tag.Float => Render(reader.ReadSingle()),
+            Tag.Float => RenderStored(reader.ReadSingle()),
             var tag => throw new FormatException($"Error deserializing JSON. Unknown tag: {(byte)tag}"),
         };
     }
