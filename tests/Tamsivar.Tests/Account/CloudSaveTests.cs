@@ -328,6 +328,14 @@ public sealed class CloudSaveTests : IDisposable
         Assert.True(DataSaveUtility.LoadPrefsFromBase64JSON(CompactJson.Encode(JsonNode.Parse(Document)!)));
         Assert.Equal((0, true), (Preferences.GetInt("level"), SettingsMenu.GetShowMinigame()));
         Assert.Equal((false, 0, "EN"), (Preferences.HasKey("extra"), AudioManager.MasterVolume, LocalizationController.GetLanguage()));
+
+        // Three zero bytes are Base64, but no document: the warning names the deciphered form, and nothing is stored.
+        var stored = Progress;
+        Assert.False(DataSaveUtility.LoadPrefsFromBase64JSON("AAAA"));
+        Assert.False(DataSaveUtility.LoadPrefsFromEncryptedJSON(DBManager.Encrypt("AAAA")));
+        Assert.Equal(stored, Progress);
+        Assert.Equal(2, host.Logged.Count(entry => entry.Message.StartsWith(
+            "JSON exception from LoadPrefsFromRawJSON: b64JSON=AAAA; error: Error deserializing JSON. Unknown tag: 0", StringComparison.Ordinal)));
     }
 
     /// <summary>This device's progress as a payload with a higher score.</summary>
