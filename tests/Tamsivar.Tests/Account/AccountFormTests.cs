@@ -270,6 +270,20 @@ public sealed class AccountFormTests : IDisposable
         Assert.Single(game.OnShow<LoginForm>());
     }
 
+    // A log-in's status is the first field of the reply split at its commas, with only the white space at the reply's ends let go.
+    [Theory]
+    [InlineData(" 2\n", "Your account is not activated yet. An activation email has been re-sent!")]
+    [InlineData("2,queued", "Your account is not activated yet. An activation email has been re-sent!")]
+    [InlineData("2 ,queued", "2 ,queued")]
+    [InlineData("22", "22")]
+    public void A_status_is_the_first_field_of_the_reply(string reply, string shown)
+    {
+        using var game = server.Device();
+        server.Scripted["LoginUrl"] = reply;
+        game.Submit("Log in", Email, Password);
+        Assert.Contains(shown, game.Texts);
+    }
+
     [Fact]
     public void A_password_refused_as_short_is_told_the_length_that_passes()
     {

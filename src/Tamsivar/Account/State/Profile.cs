@@ -13,7 +13,7 @@ public sealed record Profile(int Id, string FirstName, string LastName, string C
     public static Profile? From(string[] fields) =>
         fields is ["1", var id, var first, var last, var country, var user, var age, var email, ..]
         && int.TryParse(id, out var number) && AccountSession.Unescape(email).Contains('@')
-            ? new(number, first, last, country, user, int.TryParse(age, out var years) ? years : null, email)
+            ? new(number, first, last, country, user, int.TryParse(age, out var years) ? years : null, email.Trim())
             : null;
 
     /// <summary>An age as a field shows it: 0 is the one sent for an age not given, and shows as nothing.</summary>

@@ -108,9 +108,11 @@ public sealed class AccountSystem : Node
         WarningMSG.Say(TextKey.AccountWait);
         var refresh = AccountServer.RefreshProfile(userID);
         yield return refresh.Send();
-        if (Profile.From(refresh.Fields) is not { Age: not null } profile)
+        // Unlike a log-in's, a refresh's fields are each read trimmed.
+        var fields = Array.ConvertAll(refresh.Fields, field => field.Trim());
+        if (Profile.From(fields) is not { Age: not null } profile)
         {
-            WarningMSG.Say(refresh.Status == "1" ? TextKey.AccountBadReply : refresh.Said.Split(',', 2)[0].Trim(), Theme.Bad);
+            WarningMSG.Say(fields[0] == "1" ? TextKey.AccountBadReply : refresh.Said.Split(',', 2)[0].Trim(), Theme.Bad);
             yield break;
         }
 
