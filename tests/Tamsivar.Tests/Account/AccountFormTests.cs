@@ -209,7 +209,13 @@ public sealed class AccountFormTests : IDisposable
         game.Submit("Register");
         game.AssertShows("could not be understood");
 
+        // A refusal of a registration that asks for activation is logged as well as shown.
         Config.Override("accounts.ActiveFromEmail", "true");
+        server.Scripted["RegisterUrl"] = "Address taken ";
+        game.Submit("Register");
+        Assert.Contains("Address taken ", game.Texts);
+        Assert.Contains(game.Logged, entry => entry.Message == "Address taken ");
+
         server.Scripted["RegisterUrl"] = (ServerReply)"1,6" with { IsStalled = true };
         game.Submit("Register");
         game.Submit("Register");
@@ -218,7 +224,7 @@ public sealed class AccountFormTests : IDisposable
         game.Step(3);
 
         Assert.Equal((Email, false, "5,6"), (AccountSession.Email, AccountSession.IsActivated, AccountSession.RegisteredIds));
-        Assert.Equal(2, server.To("RegisterUrl").Count);
+        Assert.Equal(3, server.To("RegisterUrl").Count);
         Assert.Equal(
             $"firstname=&lastname=&country=&age=&username=&email={InForm}&password=sesame&mac=1&secure=shared-secret&activate=1&registerids=5",
             server.LastForm("RegisterUrl"));
