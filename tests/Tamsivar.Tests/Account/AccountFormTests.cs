@@ -176,6 +176,26 @@ public sealed class AccountFormTests : IDisposable
         Assert.Empty(server.To("CheckActivationUrl"));
     }
 
+    [Theory]
+    [InlineData(null, true, 0)]
+    [InlineData("mei%2bhanzi%40example.org", true, 0)]
+    [InlineData("mei%2bhanzi%40example.org", false, 1)]
+    public void The_pop_up_shows_the_address_with_its_at_sign_and_asks_about_activation_only_when_it_is_due(
+        string? stored, bool isActivated, int checks)
+    {
+        using var game = server.Device(stored, isActivated);
+        game.LetTheNetworkCatchUp();
+        Assert.Equal(checks, server.To("CheckActivationUrl").Count);
+        if (stored is null)
+            return;
+
+        game.AssertShows(Email);
+        game.Press("Log out");
+        Assert.False(game.Shows(Email));
+        game.AssertShows("Log in");
+        Assert.Equal(("", 0, false), (Preferences.GetString("email"), Preferences.GetInt("userID"), Preferences.GetInt("activated") == 1));
+    }
+
     [Fact]
     public void A_re_send_with_no_account_stored_asks_about_the_device_and_shows_its_answer()
     {
