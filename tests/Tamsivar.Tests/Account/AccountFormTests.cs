@@ -294,6 +294,7 @@ public sealed class AccountFormTests : IDisposable
 
         Assert.Equal("code=1234&password=sesame&secure=shared-secret", server.LastForm("ResetUrl"));
         Assert.Single(game.OnShow<LoginForm>());
+        Assert.False(game.Shows("Password is Updated"));
     }
 
     // A log-in's status is the first field of the reply split at its commas, with only the white space at the reply's ends let go.
@@ -336,7 +337,7 @@ public sealed class AccountFormTests : IDisposable
         host.Step(2);
 
         (string Name, string Age, string Shown)[] cases =
-            [("", "30", "name is reqiuerd!"), ("Mei", "ten", "Wrong Age"),
+            [("", "30", "name is reqiuerd!"), ("Mei", "ten", "Wrong Age"), ("Mei", "00", "Wrong Age"),
                 ("Mei", "200", "Wrong Age"), ("Mei", "", "Information is Updated")];
         foreach (var (name, age, shown) in cases)
         {
@@ -361,7 +362,7 @@ public sealed class AccountFormTests : IDisposable
     }
 
     [Fact]
-    public void The_profile_shows_an_age_not_given_as_empty_and_its_card_follows_a_change_that_was_taken()
+    public void The_profile_shows_an_age_not_given_as_0_and_its_card_follows_a_change_that_was_taken()
     {
         using var host = new HeadlessHost();
         DataHost.LinkDictionary(host.Folder);
@@ -370,8 +371,8 @@ public sealed class AccountFormTests : IDisposable
         Stage.Load(new AccountSystem());
         host.Step(2);
         var card = host.Find<sampleGetInformatio>();
-        Assert.DoesNotContain("0", card.FindAll<Label>().Select(label => label.PlainText));
-        Assert.DoesNotContain(host.OnShow<TextField>(), field => field.Text == "0");
+        Assert.Contains("0", card.FindAll<Label>().Select(label => label.PlainText));
+        Assert.Contains(host.OnShow<TextField>(), field => field.Text == "0");
 
         host.Submit("Update profile", "An", "Lin", "31");
         host.AssertShows("Information is Updated");

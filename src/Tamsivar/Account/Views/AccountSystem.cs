@@ -71,7 +71,8 @@ public sealed class AccountSystem : Node
         if (missing is null && Age.Text == "")
             Age.Text = "0";
 
-        if (missing is null && int.TryParse(Age.Text, out var age) && age is 0 or (>= minAge and <= maxAge))
+        // An age not given is "0" exactly; any other must lie between the bounds.
+        if (missing is null && int.TryParse(Age.Text, out var age) && (Age.Text == "0" || age is >= minAge and <= maxAge))
         {
             var changed = Profile.Stored with { FirstName = firstName.Text, LastName = lastName.Text, Country = Country.Text, Age = age };
             Run(Send(AccountServer.UpdateProfile(userID, firstName.Text, lastName.Text, Country.Text, age, email.Text),
