@@ -1,4 +1,5 @@
 using Tamsivar.App;
+using Tamsivar.Core.Model;
 using Tamsivar.Game;
 using Tamsivar.Panels;
 using Tamsivar.Powerups;
@@ -36,6 +37,30 @@ public sealed class StoreTests
 
         game.Press(Icons.Close);
         Assert.True(BlockGridController.isRunning);
+    }
+
+    [Fact]
+    public void A_boost_in_force_is_refused_for_nothing_and_only_a_boost_flies_its_character_in()
+    {
+        using var game = TestGame.Playing();
+        Array.ForEach(["next", "double_bonus", "swap1", "bomb"], id => Inventory.AddItem(id, 2));
+        List<(Kanji? FlyIn, string Said)> launched = [];
+        game.Round.Events.PowerupLaunched.Subscribe(kanji => launched.Add((kanji, "")));
+        game.Round.Events.Explained.Subscribe(said => launched[^1] = (launched[^1].FlyIn, said.Text));
+        List<bool> refused = [];
+        game.Round.Events.PowerupRefused.Subscribe(refused.Add);
+
+        foreach (var kind in (STORE_POWERUP[])[STORE_POWERUP.NEXT, STORE_POWERUP.NEXT, STORE_POWERUP.DOUBLE_BONUS, STORE_POWERUP.DOUBLE_BONUS])
+            game.Round.Attacks.LaunchStorePowerup(kind);
+
+        Assert.Equal((1, 1), (Inventory.CountOf("next"), Inventory.CountOf("double_bonus")));
+        Assert.Equal([false, false], refused);
+        game.Round.Attacks.LaunchStorePowerup(STORE_POWERUP.SWAP_1);
+        game.Round.Attacks.LaunchStorePowerup(STORE_POWERUP.BOMB);
+        Assert.Equal(
+            [("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!"), ("獎", "DOUBLE BONUS POWERUP!\nYou will have two bonus words instead of just one!"),
+                (null, ""), (null, "BOMB POWERUP!\nBlocks blow up and powerups activate!")],
+            launched.Select(each => (each.FlyIn?.TraditionalLiteral, each.Said)));
     }
 
     [Theory]
