@@ -4,6 +4,7 @@ using Tamsivar.Game;
 using Tamsivar.Panels;
 using Tamsivar.Powerups;
 using Tamsivar.Powerups.Store;
+using Tamsivar.Powerups.Views;
 
 namespace Tamsivar.Tests.Powerups;
 
@@ -100,6 +101,10 @@ public sealed class StoreTests
 
         Assert.Equal([.. StoreItem.Powerups.Skip(1).Select(item => item.Id), "bomb"], forwards);
         Assert.Equal(Enumerable.Reverse(forwards).Skip(1).Append("bomb"), backwards);
+
+        // The position is the game's, not one selector's.
+        game.Press(steps[1]);
+        Assert.Equal(("remove1", "remove1"), (selector.Current.Id, new StorePowerupView().Current.Id));
     }
 
     [Fact]
