@@ -205,6 +205,30 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void A_reward_fades_over_its_last_half_second_and_an_explanation_shrinks_away_in_its_last_quarter()
+    {
+        using var game = new TestGame();
+        Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
+        var reward = Managers.UI.messages.Current!;
+        List<float> seen = [];
+        foreach (var seconds in new[] { 4.98f, 0.27f, 0.24f })
+        {
+            game.Advance(seconds);
+            seen.Add(reward.Alpha);
+        }
+
+        new PowerupExplanationView().DisplayExplanation("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!");
+        var explanation = Managers.UI.messages.Current!;
+        foreach (var seconds in new[] { 0.27f, 2.9f, 0.4f })
+        {
+            game.Advance(seconds);
+            seen.Add(explanation.Scale.X);
+        }
+
+        Assert.Equal([1, 0.5f, 0, 1, 1, 0], seen.Select(value => MathF.Round(value * 10) / 10));
+    }
+
+    [Fact]
     public void Rewards_that_come_together_are_told_one_after_the_other_and_paid_at_once()
     {
         using var game = new TestGame();
