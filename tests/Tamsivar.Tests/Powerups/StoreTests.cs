@@ -195,8 +195,12 @@ public sealed class StoreTests
         game.Press(Icons.Play);
         Assert.True(game.Shows(shown));
 
+        // The page that stands in counts down thirty seconds, ticking over its last five, and goes without a sound of its own.
+        var before = game.Platform.Played.Count;
         game.Advance(32);
         Assert.Equal((0, true, false), (Inventory.Coins, StoreController.CanStoreAdButtonBeClicked(), game.Shows("Study tips")));
+        Assert.Equal(isReady ? Enumerable.Repeat(Sounds.tickSound, 5) : [],
+            game.Platform.Played.Skip(before).Select(sound => sound.Clip).Where(clip => clip == Sounds.tickSound || clip == Sounds.popUpOpen));
     }
 
     sealed record FailingService(bool IsReady) : IRewardedVideoService
