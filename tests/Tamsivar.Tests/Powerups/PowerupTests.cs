@@ -392,6 +392,28 @@ public sealed class PowerupTests
         Assert.All(given, kanji => Assert.InRange(SpecialAttackModel.AppearanceOf(kanji, isTrad: false), 1, limit - 1));
     }
 
+    [Fact]
+    public void The_grid_offers_its_powered_up_blocks_from_the_bottom_and_else_a_power_up_itself_before_one_in_a_component()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Round.Board.Remove(game.Round.Board.controlledBlock!.GetKanjiBlock());
+        game.Lay("林", ".炎");
+        string Offered() => string.Join(" ", PowerupChoice.FindPowerupInGrid(game.Round.Model)
+            .Select(found => $"{found.powerupKanji.Literal}@{found.locationBlock.gridPosition.x},{found.locationBlock.gridPosition.y}"));
+
+        Assert.Equal("炎@1,1", Offered());
+        game.Round.Board.Remove(game.Round.Model.GetBlock(1, 1)!);
+        Assert.Equal("木@0,0", Offered());
+
+        game.Lay("", ".炎");
+        game.Round.Model.GetAllKanjiBlocks().ForEach(block => game.Round.Board.SetPoweredUp(block, true, withBurst: false));
+        Assert.Equal("林@0,0 炎@1,1", Offered());
+
+        game.Round.Model.GetAllKanjiBlocks().ForEach(game.Round.Board.Remove);
+        Assert.Equal("", Offered());
+    }
+
     static KanjiBlock Powered(TestGame game, string literal, GridPosition cell)
     {
         var block = new KanjiBlock(new Kanji(literal));
