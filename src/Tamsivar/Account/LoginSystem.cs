@@ -1,6 +1,7 @@
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Account;
 
@@ -20,6 +21,9 @@ public sealed class LoginSystem : Singleton<LoginSystem>
     public LoginSystem() => cloudSave = new(this, () => isGameReady);
 
     static LoginSaveController View => LoginSaveController.Instance;
+
+    /// <summary>Developer switch: logs the account and its total score, and uploads once at once.</summary>
+    public bool test { get; set; }
 
     public static string[] SplitPayload(string payload) => [.. payload.Chunk(PayloadPiece).Select(characters => new string(characters))];
 
@@ -95,7 +99,17 @@ public sealed class LoginSystem : Singleton<LoginSystem>
         cloudSave.Wake();
     }
 
-    protected override void Update() => cloudSave.Update();
+    protected override void Update()
+    {
+        cloudSave.Update();
+        if (!test)
+            return;
+
+        test = false;
+        Log.Info(SavedKeys.Email.Value);
+        Log.Info($"total score={SavedKeys.TotalScore.Value}");
+        SaveToServer();
+    }
 
     static IEnumerable<Wait> Ask(AccountRequest request, bool showMessage = true)
     {

@@ -62,6 +62,27 @@ public sealed class FormatTests : IDisposable
             bytes => Record.Exception(() => CompactJson.FromBytes(bytes)) is null or FormatException, iter: 5000);
     }
 
+    [Theory]
+    [InlineData("AgEAAAABYQQFAAAA", "{\"a\":\"5\"}")]
+    [InlineData("AgAAAAA=", "{}")]
+    [InlineData("AgEAAAABYQT///9/", "{\"a\":\"2147483647\"}")]
+    [InlineData("AgEAAAABYQMEVHJ1ZQ==", "{\"a\":\"True\"}")]
+    [InlineData("AgEAAAABYQYB", "{\"a\":\"true\"}")]
+    public void The_edges_of_the_binary_form_are_exact(string base64, string json)
+    {
+        Assert.Equal(base64, CompactJson.Encode(JsonNode.Parse(json)!));
+        Assert.Equal(json, CompactJson.Decode(base64).ToJsonString());
+    }
+
+    [Fact]
+    public void A_length_takes_seven_bits_a_byte_an_unknown_tag_is_named_and_a_negative_count_is_empty()
+    {
+        Assert.Equal([3, 0x7F], CompactJson.ToBytes(JsonValue.Create(new string('x', 127)))[..2]);
+        Assert.Equal([3, 0xC8, 0x01], CompactJson.ToBytes(JsonValue.Create(new string('x', 200)))[..3]);
+        Assert.Equal("Error deserializing JSON. Unknown tag: 9", Assert.Throws<FormatException>(() => CompactJson.FromBytes([9])).Message);
+        Assert.Equal(["[]", "{}"], [CompactJson.FromBytes([1, 255, 255, 255, 255]).ToJsonString(), CompactJson.FromBytes([2, 0, 0, 0, 128]).ToJsonString()]);
+    }
+
     [Fact]
     public void The_cipher_pads_with_zeros_and_never_logs_what_it_cannot_read()
     {

@@ -176,6 +176,26 @@ public sealed class AccountFormTests : IDisposable
         Assert.Empty(server.To("CheckActivationUrl"));
     }
 
+    [Theory]
+    [InlineData(null, true, 0)]
+    [InlineData("mei%2bhanzi%40example.org", true, 0)]
+    [InlineData("mei%2bhanzi%40example.org", false, 1)]
+    public void The_pop_up_shows_the_address_with_its_at_sign_and_asks_about_activation_only_when_it_is_due(
+        string? stored, bool isActivated, int checks)
+    {
+        using var game = server.Device(stored, isActivated);
+        game.LetTheNetworkCatchUp();
+        Assert.Equal(checks, server.To("CheckActivationUrl").Count);
+        if (stored is null)
+            return;
+
+        game.AssertShows(Email);
+        game.Press("Log out");
+        Assert.False(game.Shows(Email));
+        game.AssertShows("Log in");
+        Assert.Equal(("", 0, false), (Preferences.GetString("email"), Preferences.GetInt("userID"), Preferences.GetInt("activated") == 1));
+    }
+
     [Fact]
     public void A_re_send_with_no_account_stored_asks_about_the_device_and_shows_its_answer()
     {
@@ -209,7 +229,13 @@ public sealed class AccountFormTests : IDisposable
         game.Submit("Register");
         game.AssertShows("could not be understood");
 
+        // A refusal of a registration that asks for activation is logged as well as shown.
         Config.Override("accounts.ActiveFromEmail", "true");
+        server.Scripted["RegisterUrl"] = "Address taken ";
+        game.Submit("Register");
+        Assert.Contains("Address taken ", game.Texts);
+        Assert.Contains(game.Logged, entry => entry.Message == "Address taken ");
+
         server.Scripted["RegisterUrl"] = (ServerReply)"1,6" with { IsStalled = true };
         game.Submit("Register");
         game.Submit("Register");
@@ -218,7 +244,7 @@ public sealed class AccountFormTests : IDisposable
         game.Step(3);
 
         Assert.Equal((Email, false, "5,6"), (AccountSession.Email, AccountSession.IsActivated, AccountSession.RegisteredIds));
-        Assert.Equal(2, server.To("RegisterUrl").Count);
+        Assert.Equal(3, server.To("RegisterUrl").Count);
         Assert.Equal(
             $"firstname=&lastname=&country=&age=&username=&email={InForm}&password=sesame&mac=1&secure=shared-secret&activate=1&registerids=5",
             server.LastForm("RegisterUrl"));
@@ -268,6 +294,21 @@ public sealed class AccountFormTests : IDisposable
 
         Assert.Equal("code=1234&password=sesame&secure=shared-secret", server.LastForm("ResetUrl"));
         Assert.Single(game.OnShow<LoginForm>());
+        Assert.False(game.Shows("Password is Updated"));
+    }
+
+    // A log-in's status is the first field of the reply split at its commas, with only the white space at the reply's ends let go.
+    [Theory]
+    [InlineData(" 2\n", "Your account is not activated yet. An activation email has been re-sent!")]
+    [InlineData("2,queued", "Your account is not activated yet. An activation email has been re-sent!")]
+    [InlineData("2 ,queued", "2 ,queued")]
+    [InlineData("22", "22")]
+    public void A_status_is_the_first_field_of_the_reply(string reply, string shown)
+    {
+        using var game = server.Device();
+        server.Scripted["LoginUrl"] = reply;
+        game.Submit("Log in", Email, Password);
+        Assert.Contains(shown, game.Texts);
     }
 
     [Fact]
@@ -296,7 +337,7 @@ public sealed class AccountFormTests : IDisposable
         host.Step(2);
 
         (string Name, string Age, string Shown)[] cases =
-            [("", "30", "name is reqiuerd!"), ("Mei", "ten", "Wrong Age"),
+            [("", "30", "name is reqiuerd!"), ("Mei", "ten", "Wrong Age"), ("Mei", "00", "Wrong Age"),
                 ("Mei", "200", "Wrong Age"), ("Mei", "", "Information is Updated")];
         foreach (var (name, age, shown) in cases)
         {
@@ -321,7 +362,7 @@ public sealed class AccountFormTests : IDisposable
     }
 
     [Fact]
-    public void The_profile_shows_an_age_not_given_as_empty_and_its_card_follows_a_change_that_was_taken()
+    public void The_profile_shows_an_age_not_given_as_0_and_its_card_follows_a_change_that_was_taken()
     {
         using var host = new HeadlessHost();
         DataHost.LinkDictionary(host.Folder);
@@ -330,8 +371,8 @@ public sealed class AccountFormTests : IDisposable
         Stage.Load(new AccountSystem());
         host.Step(2);
         var card = host.Find<sampleGetInformatio>();
-        Assert.DoesNotContain("0", card.FindAll<Label>().Select(label => label.PlainText));
-        Assert.DoesNotContain(host.OnShow<TextField>(), field => field.Text == "0");
+        Assert.Contains("0", card.FindAll<Label>().Select(label => label.PlainText));
+        Assert.Contains(host.OnShow<TextField>(), field => field.Text == "0");
 
         host.Submit("Update profile", "An", "Lin", "31");
         host.AssertShows("Information is Updated");

@@ -143,6 +143,38 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void The_developer_switch_logs_the_account_and_uploads_at_once()
+    {
+        using var game = server.Device(Email);
+        game.AdvanceUntil(() => game.Shows("Data saved to server!"));
+        var before = server.To("gameDataUrl").Count;
+        Preferences.SetInt("totalScore", 1234);
+
+        LoginSystem.Instance.test = true;
+        game.Step(3);
+
+        Assert.False(LoginSystem.Instance.test);
+        Assert.Equal(before + 1, server.To("gameDataUrl").Count);
+        Assert.Equal([Email, "total score=1234"], game.Logged.Select(entry => entry.Message).Where(text => text == Email || text.StartsWith("total score=", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_export_with_no_game_in_it_says_so_and_still_uploads()
+    {
+        using var game = server.Device(Email);
+        game.AdvanceUntil(() => game.Shows("Data saved to server!"));
+        var before = server.To("gameDataUrl").Count;
+
+        game.Workers.IsHolding = true;
+        game.Advance(15);
+        game.AssertShows("GameData is empty. Tap here for slow manual save.");
+        game.Workers.IsHolding = false;
+        game.Workers.Release();
+        game.AdvanceUntil(() => game.Shows("Data saved to server!"));
+        Assert.Equal(before + 1, server.To("gameDataUrl").Count);
+    }
+
+    [Fact]
     public void A_machine_too_slow_for_its_frames_still_uploads_every_fifteen_seconds()
     {
         using var game = server.Device();
@@ -328,6 +360,14 @@ public sealed class CloudSaveTests : IDisposable
         Assert.True(DataSaveUtility.LoadPrefsFromBase64JSON(CompactJson.Encode(JsonNode.Parse(Document)!)));
         Assert.Equal((0, true), (Preferences.GetInt("level"), SettingsMenu.GetShowMinigame()));
         Assert.Equal((false, 0, "EN"), (Preferences.HasKey("extra"), AudioManager.MasterVolume, LocalizationController.GetLanguage()));
+
+        // Three zero bytes are Base64, but no document: the warning names the deciphered form, and nothing is stored.
+        var stored = Progress;
+        Assert.False(DataSaveUtility.LoadPrefsFromBase64JSON("AAAA"));
+        Assert.False(DataSaveUtility.LoadPrefsFromEncryptedJSON(DBManager.Encrypt("AAAA")));
+        Assert.Equal(stored, Progress);
+        Assert.Equal(2, host.Logged.Count(entry => entry.Message.StartsWith(
+            "JSON exception from LoadPrefsFromRawJSON: b64JSON=AAAA; error: Error deserializing JSON. Unknown tag: 0", StringComparison.Ordinal)));
     }
 
     [Theory]

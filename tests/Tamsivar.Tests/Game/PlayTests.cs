@@ -514,6 +514,27 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_fill_bar_shows_its_percentage_over_a_sliver_at_least_and_a_locked_button_waits_in_real_time()
+    {
+        using var game = new TestGame();
+        var bar = new FillBar();
+        (float, string) Shown() => (bar.FindAll<ProgressBar>().Single().Value, bar.FindAll<Caption>().Single().PlainText);
+        Assert.Equal((0.075f, "0.00%"), Shown());
+        bar.CurrentValue = 0.5f;
+        Assert.Equal((0.5f, "50.00%"), Shown());
+        bar.CurrentValue = 0.01f;
+        Assert.Equal((0.075f, "1.00%"), Shown());
+
+        Time.Scale = 0;
+        var button = Managers.UI.Parent!.Add(new Button("Locked", () => { }));
+        button.Add(new ButtonLockout());
+        game.Advance(2.4f);
+        var isLocked = !button.Enabled;
+        game.Advance(0.2f);
+        Assert.Equal((true, true), (isLocked, button.Enabled));
+    }
+
+    [Fact]
     public void Clearing_the_statistics_keeps_the_total_score()
     {
         using var game = new TestGame(before: () =>

@@ -644,6 +644,48 @@ public sealed class PowerupTests
         Assert.All(given, kanji => Assert.InRange(SpecialAttackModel.AppearanceOf(kanji, isTrad: false), 1, limit - 1));
     }
 
+    [Fact]
+    public void The_grid_offers_its_powered_up_blocks_from_the_bottom_and_else_a_power_up_itself_before_one_in_a_component()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Round.Board.Remove(game.Round.Board.controlledBlock!.GetKanjiBlock());
+        game.Lay("林", ".炎");
+        string Offered() => string.Join(" ", PowerupChoice.FindPowerupInGrid(game.Round.Model)
+            .Select(found => $"{found.powerupKanji.Literal}@{found.locationBlock.gridPosition.x},{found.locationBlock.gridPosition.y}"));
+
+        Assert.Equal("炎@1,1", Offered());
+        game.Round.Board.Remove(game.Round.Model.GetBlock(1, 1)!);
+        Assert.Equal("木@0,0", Offered());
+
+        game.Lay("", ".炎");
+        game.Round.Model.GetAllKanjiBlocks().ForEach(block => game.Round.Board.SetPoweredUp(block, true, withBurst: false));
+        Assert.Equal("林@0,0 炎@1,1", Offered());
+
+        game.Round.Model.GetAllKanjiBlocks().ForEach(game.Round.Board.Remove);
+        Assert.Equal("", Offered());
+    }
+
+    [Fact]
+    public void A_lucky_power_up_says_so_and_feeds_and_marks_and_a_swap_says_nothing_and_opens_the_choice_with_its_count()
+    {
+        using var game = TestGame.Playing(bottomRow: "吉...水");
+        List<string> said = [];
+        List<(GRID_CLICK_MODE Mode, int Count)> opened = [];
+        game.Round.Events.Explained.Subscribe(explained => said.Add(explained.Text));
+        game.Round.Events.ChoiceOpened.Subscribe(choice => opened.Add((choice.Mode, choice.Left)));
+        var (lucky, swap) = (game.Round.Model.GetBlock(0, 0)!, game.Round.Model.GetBlock(4, 0)!);
+
+        Assert.True(game.Round.Attacks.ActivateSpecialAttack(new(lucky, lucky.kanji)));
+        Assert.Equal((5, 5), (game.Round.Powerups.numLuckyKanjiToAdd, game.Round.Powerups.blockMarkerAppearanceCounter));
+        Assert.Equal(["LUCKY POWERUP!\nThe next 5 or so blocks will help you make words and kanji!"], said);
+        game.AdvanceUntil(() => !game.Round.Sweeps.IsUnderWay, atMost: 10);
+
+        Assert.True(game.Round.Attacks.ActivateSpecialAttack(new(swap, swap.kanji)));
+        Assert.Single(said);
+        Assert.Equal([(GRID_CLICK_MODE.OCCUPIED_AND_ONE_ABOVE, 1)], opened);
+    }
+
     static KanjiBlock Powered(TestGame game, string literal, GridPosition cell)
     {
         var block = new KanjiBlock(new Kanji(literal));

@@ -1,8 +1,10 @@
 using Tamsivar.App;
+using Tamsivar.Core.Model;
 using Tamsivar.Game;
 using Tamsivar.Panels;
 using Tamsivar.Powerups;
 using Tamsivar.Powerups.Store;
+using Tamsivar.Powerups.Views;
 
 namespace Tamsivar.Tests.Powerups;
 
@@ -52,6 +54,30 @@ public sealed class StoreTests
         Assert.True(BlockGridController.isRunning);
     }
 
+    [Fact]
+    public void A_boost_in_force_is_refused_for_nothing_and_only_a_boost_flies_its_character_in()
+    {
+        using var game = TestGame.Playing();
+        Array.ForEach(["next", "double_bonus", "swap1", "bomb"], id => Inventory.AddItem(id, 2));
+        List<(Kanji? FlyIn, string Said)> launched = [];
+        game.Round.Events.PowerupLaunched.Subscribe(kanji => launched.Add((kanji, "")));
+        game.Round.Events.Explained.Subscribe(said => launched[^1] = (launched[^1].FlyIn, said.Text));
+        List<bool> refused = [];
+        game.Round.Events.PowerupRefused.Subscribe(refused.Add);
+
+        foreach (var kind in (STORE_POWERUP[])[STORE_POWERUP.NEXT, STORE_POWERUP.NEXT, STORE_POWERUP.DOUBLE_BONUS, STORE_POWERUP.DOUBLE_BONUS])
+            game.Round.Attacks.LaunchStorePowerup(kind);
+
+        Assert.Equal((1, 1), (Inventory.CountOf("next"), Inventory.CountOf("double_bonus")));
+        Assert.Equal([false, false], refused);
+        game.Round.Attacks.LaunchStorePowerup(STORE_POWERUP.SWAP_1);
+        game.Round.Attacks.LaunchStorePowerup(STORE_POWERUP.BOMB);
+        Assert.Equal(
+            [("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!"), ("獎", "DOUBLE BONUS POWERUP!\nYou will have two bonus words instead of just one!"),
+                (null, ""), (null, "BOMB POWERUP!\nBlocks blow up and powerups activate!")],
+            launched.Select(each => (each.FlyIn?.TraditionalLiteral, each.Said)));
+    }
+
     [Theory]
     [InlineData("See three ahead", "See the next 3 blocks instead of just one!")]
     [InlineData("Bomb", "Blocks blow up and powerups activate!")]
@@ -89,6 +115,10 @@ public sealed class StoreTests
 
         Assert.Equal([.. StoreItem.Powerups.Skip(1).Select(item => item.Id), "bomb"], forwards);
         Assert.Equal(Enumerable.Reverse(forwards).Skip(1).Append("bomb"), backwards);
+
+        // The position is the game's, not one selector's.
+        game.Press(steps[1]);
+        Assert.Equal(("remove1", "remove1"), (selector.Current.Id, new StorePowerupView().Current.Id));
     }
 
     [Fact]
@@ -179,13 +209,41 @@ public sealed class StoreTests
         game.Press(Icons.Play);
         Assert.True(game.Shows(shown));
 
+        // The page that stands in counts down thirty seconds, ticking over its last five, and goes without a sound of its own.
+        var before = game.Platform.Played.Count;
         game.Advance(32);
         Assert.Equal((0, true, false), (Inventory.Coins, StoreController.CanStoreAdButtonBeClicked(), game.Shows("Study tips")));
+        Assert.Equal(isReady ? Enumerable.Repeat(Sounds.tickSound, 5) : [],
+            game.Platform.Played.Skip(before).Select(sound => sound.Clip).Where(clip => clip == Sounds.tickSound || clip == Sounds.popUpOpen));
     }
 
     sealed record FailingService(bool IsReady) : IRewardedVideoService
     {
         public void Show(Action<ShowResult> ended) => ended(ShowResult.Failed);
+    }
+
+    [Fact]
+    public void A_reward_fades_over_its_last_half_second_and_an_explanation_shrinks_away_in_its_last_quarter()
+    {
+        using var game = new TestGame();
+        Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
+        var reward = Managers.UI.messages.Current!;
+        List<float> seen = [];
+        foreach (var seconds in new[] { 4.98f, 0.27f, 0.24f })
+        {
+            game.Advance(seconds);
+            seen.Add(reward.Alpha);
+        }
+
+        new PowerupExplanationView().DisplayExplanation("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!");
+        var explanation = Managers.UI.messages.Current!;
+        foreach (var seconds in new[] { 0.27f, 2.9f, 0.4f })
+        {
+            game.Advance(seconds);
+            seen.Add(explanation.Scale.X);
+        }
+
+        Assert.Equal([1, 0.5f, 0, 1, 1, 0], seen.Select(value => MathF.Round(value * 10) / 10));
     }
 
     [Fact]

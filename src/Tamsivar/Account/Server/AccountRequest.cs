@@ -46,7 +46,7 @@ public sealed class AccountRequest(Uri? address, HttpContent form, string? copyS
     /// <summary>The reply without the white space at its ends, as its status is read; empty after a failure.</summary>
     public string Reply => IsOver ? reply ??= Error is null ? Text.Trim() : "" : "";
 
-    public string[] Fields => IsOver ? fields ??= Reply.Split(',', MostFields, StringSplitOptions.TrimEntries) : [""];
+    public string[] Fields => IsOver ? fields ??= Reply.Split(',', MostFields) : [""];
 
     public string Status => Fields[0];
 

@@ -33,7 +33,7 @@ public static class DataSaveUtility
 
     /// <summary>The state in an enciphered document, or null if there is none. Nothing is stored.</summary>
     public static SavedState? Unpack(string encryptedJSON) =>
-        Read("encryptedJSON", encryptedJSON, text => FromBase64(GetDecryptedPrefs(text)));
+        Read("encryptedJSON", encryptedJSON, GetDecryptedPrefs) is { } b64JSON ? Read("b64JSON", b64JSON, FromBase64) : null;
 
     public static bool LoadPrefsFromEncryptedJSON(string encryptedJSON) => Load(Unpack(encryptedJSON));
 
@@ -47,7 +47,8 @@ public static class DataSaveUtility
 
     static SavedState FromBase64(string text) => SavedState.From(CompactJson.Decode(text)).WithLevelFixed();
 
-    static SavedState? Read(string form, string text, Func<string, SavedState> read)
+    static T? Read<T>(string form, string text, Func<string, T> read)
+        where T : class
     {
         try
         {

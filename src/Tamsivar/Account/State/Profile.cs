@@ -13,11 +13,11 @@ public sealed record Profile(int Id, string FirstName, string LastName, string C
     public static Profile? From(string[] fields) =>
         fields is ["1", var id, var first, var last, var country, var user, var age, var email, ..]
         && int.TryParse(id, out var number) && AccountSession.Unescape(email).Contains('@')
-            ? new(number, first, last, country, user, int.TryParse(age, out var years) ? years : null, email)
+            ? new(number, first, last, country, user, int.TryParse(age, out var years) ? years : null, email.Trim())
             : null;
 
-    /// <summary>An age as a field shows it: 0 is the one sent for an age not given, and shows as nothing.</summary>
-    public static string AgeText(int? age) => age is > 0 ? $"{age}" : "";
+    /// <summary>An age as a field shows it: its number, 0 for one not given.</summary>
+    public static string AgeText(int? age) => age is { } years ? $"{years}" : "";
 
     public void Store()
     {

@@ -71,7 +71,8 @@ public sealed class AccountSystem : Node
         if (missing is null && Age.Text == "")
             Age.Text = "0";
 
-        if (missing is null && int.TryParse(Age.Text, out var age) && age is 0 or (>= minAge and <= maxAge))
+        // An age not given is "0" exactly; any other must lie between the bounds.
+        if (missing is null && int.TryParse(Age.Text, out var age) && (Age.Text == "0" || age is >= minAge and <= maxAge))
         {
             var changed = Profile.Stored with { FirstName = firstName.Text, LastName = lastName.Text, Country = Country.Text, Age = age };
             Run(Send(AccountServer.UpdateProfile(userID, firstName.Text, lastName.Text, Country.Text, age, email.Text),
@@ -108,9 +109,11 @@ public sealed class AccountSystem : Node
         WarningMSG.Say(TextKey.AccountWait);
         var refresh = AccountServer.RefreshProfile(userID);
         yield return refresh.Send();
-        if (Profile.From(refresh.Fields) is not { Age: not null } profile)
+        // Unlike a log-in's, a refresh's fields are each read trimmed.
+        var fields = Array.ConvertAll(refresh.Fields, field => field.Trim());
+        if (Profile.From(fields) is not { Age: not null } profile)
         {
-            WarningMSG.Say(refresh.Status == "1" ? TextKey.AccountBadReply : refresh.Said.Split(',', 2)[0].Trim(), Theme.Bad);
+            WarningMSG.Say(fields[0] == "1" ? TextKey.AccountBadReply : refresh.Said.Split(',', 2)[0].Trim(), Theme.Bad);
             yield break;
         }
 

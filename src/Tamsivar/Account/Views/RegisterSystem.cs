@@ -54,6 +54,9 @@ public sealed class RegisterSystem : AccountForm
         View.SetServerConnectionStatus(registration.Error is null);
         if (registration.Fields is not ["1", var id, ..] || !int.TryParse(id, out var accountId))
         {
+            if (activates && registration.Error is null)
+                Log.Info(registration.Text);
+
             View.Message = registration.Status == "1" ? TextKey.AccountBadReply
                 : registration.Explain(activates ? TextKey.RegisterConnectionFailed : TextKey.RegisterFailed);
             yield break;

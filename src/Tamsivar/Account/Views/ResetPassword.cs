@@ -30,6 +30,5 @@ public sealed class ResetPassword : AccountForm
 
         Code.Text = Password.Text = "";
         View.Open("login");
-        View.Message = TextKey.ProfilePasswordUpdated;
     }
 }

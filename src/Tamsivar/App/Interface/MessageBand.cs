@@ -8,7 +8,7 @@ public sealed class MessageBand : Node
 {
     const float InTime = 0.3f, OutTime = 0.4f;
 
-    readonly Queue<(Node Box, float Seconds)> waiting = [];
+    readonly Queue<(Node Box, float Seconds, float InTime, float OutTime, bool Shrinks)> waiting = [];
     Node? current;
 
     public MessageBand() => Order = Layers.Rewards;
@@ -19,9 +19,10 @@ public sealed class MessageBand : Node
     static bool IsOverPlay => Managers.Game.IsPlaying && Managers.UI.activePopUp is null;
 
     /// <summary>Shows <paramref name="box"/> for <paramref name="seconds"/> in all, after those that wait.</summary>
-    public void Post(Node box, float seconds)
+    /// <param name="shrinks">Whether it goes by shrinking to nothing, rather than by fading.</param>
+    public void Post(Node box, float seconds, float inTime = InTime, float outTime = OutTime, bool shrinks = false)
     {
-        waiting.Enqueue((box, seconds));
+        waiting.Enqueue((box, seconds, inTime, outTime, shrinks));
         if (current is null)
             ShowNext();
     }
@@ -44,7 +45,7 @@ public sealed class MessageBand : Node
         (box.Anchor, box.Margin, box.Scale) = IsOverPlay
             ? (Anchor.AcrossTop, new Insets(Theme.LargeGap, Theme.SmallGap, Theme.LargeGap), Vector2.Zero)
             : (Anchor.AcrossBottom, new Insets(Theme.LargeGap, 0, Theme.LargeGap, Theme.Gap), Vector2.Zero);
-        box.ScaleTo(1, InTime, Ease.OutBack).Then(Math.Max(0, next.Seconds - InTime - OutTime)).FadeOut(OutTime)
-            .OnComplete(() => Dismiss(box));
+        var shown = box.ScaleTo(1, next.InTime, Ease.OutBack).Then(Math.Max(0, next.Seconds - next.InTime - next.OutTime));
+        (next.Shrinks ? shown.ScaleTo(0, next.OutTime) : shown.FadeOut(next.OutTime, Ease.Linear)).OnComplete(() => Dismiss(box));
     }
 }

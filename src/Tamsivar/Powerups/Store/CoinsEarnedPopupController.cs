@@ -58,7 +58,7 @@ public sealed class CoinsEarnedPopupController : Node
             IsCached = true,
             Children = [new Row { badge, new Paragraph($"<line-height=80%>{data.text}", TextStyle.Strong).Growing() }],
         };
-        Managers.UI.messages.Post(box, ShowTime + FadeTime);
+        Managers.UI.messages.Post(box, ShowTime + FadeTime, outTime: FadeTime);
     }
 
     public void ActivateWithDelay(float delaySeconds, string text, BOX_TYPE boxType, int coinsAdded = 0)

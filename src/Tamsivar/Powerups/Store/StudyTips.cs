@@ -88,5 +88,7 @@ public sealed class OfflineAdvertisementManager() : TipShow(TIME_LIMIT)
 {
     const int TIME_LIMIT = 30;
 
-    protected override void OnTimeUp() => Managers.Audio.PlayPopUpOpenSound();
+    protected override void OnTimeUp()
+    {
+    }
 }

@@ -8,7 +8,8 @@ namespace Tamsivar.Powerups.Views;
 /// <summary>Shows a character and a line about it for a few seconds, in its turn among the messages.</summary>
 public sealed class PowerupExplanationView : Node
 {
-    const float ShowTime = 3.5f;
+    // It grows in a quarter of a second, stays three, and shrinks away in a quarter.
+    const float animTime = 0.25f, ShowTime = 3 + 2 * animTime;
 
     /// <summary>Of a message of several lines, the first is its title.</summary>
     public void DisplayExplanation(string literal, string message)
@@ -24,7 +25,7 @@ public sealed class PowerupExplanationView : Node
             Padding = Insets.Of(Theme.Gap, Theme.SmallGap),
             IsCached = true,
             Children = [new Row { new Label(literal, GameTheme.ExplainedHanzi), words.Growing() }],
-        }, ShowTime);
+        }, ShowTime, inTime: animTime, outTime: animTime, shrinks: true);
     }
 }
 

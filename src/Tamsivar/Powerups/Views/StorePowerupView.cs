@@ -18,7 +18,6 @@ public sealed class StorePowerupView : Bubble
 
     readonly Paragraph itemText = new("", TextStyle.Line);
     readonly Pressable powerupButton;
-    int powerupIndex;
     double lockedOutUntil;
 
     public StorePowerupView()
@@ -29,6 +28,13 @@ public sealed class StorePowerupView : Bubble
     }
 
     public StoreItem Current => StoreItem.Powerups[powerupIndex];
+
+    /// <summary>The item on show, kept for the launch: a selector made again, or shown again, shows the same.</summary>
+    static int powerupIndex
+    {
+        get => Host.State<Selection>().Index;
+        set => Host.State<Selection>().Index = value;
+    }
 
     public static string GetIDfromIndex(int index) => StoreItem.Powerups[index].Id;
 
@@ -63,6 +69,8 @@ public sealed class StorePowerupView : Bubble
         Every(repeatRate, Reminder, firstAfter: repeatRate - 1);
         Refresh();
     }
+
+    protected override void OnEnable() => Refresh();
 
     public void UpdateCount(STORE_POWERUP powerup)
     {
@@ -107,6 +115,11 @@ public sealed class StorePowerupView : Bubble
 
         SetCurrent(owned[Rng.Cosmetic.Next(owned.Count)].Id);
         this.ScaleTo(1.125f, PulseTime).Then().ScaleTo(1, PulseTime).Then().ScaleTo(1.125f, PulseTime).Then().ScaleTo(1, PulseTime);
+    }
+
+    sealed class Selection
+    {
+        public int Index;
     }
 }
 
