@@ -662,7 +662,7 @@ public sealed class PowerupTests
         game.Round.Model.GetAllKanjiBlocks().ForEach(block => game.Round.Board.SetPoweredUp(block, true, withBurst: false));
         Assert.Equal("林@0,0 炎@1,1", Offered());
 
-        game.Round.Model.GetAllKanjiBlocks().ForEach(game.Round.Board.Remove);
+        game.Round.Model.GetAllKanjiBlocks().ForEach(block => game.Round.Board.Remove(block));
         Assert.Equal("", Offered());
     }
 
