@@ -81,6 +81,28 @@ public sealed class StudyTests : IDisposable
         Assert.Equal(5, Available.Count());
     }
 
+    // The pick that must answer at once never takes the bottom row, so with one row it misses every draw and says so.
+    [Fact]
+    public void A_draw_from_one_row_or_none_says_what_went_wrong()
+    {
+        LearningList.IncludeListKanji(new KanjiHand([10, 20, 30, 40, 50]));
+        Array.ForEach([10, 30, 40, 50], index => LearningList.SuspendKanji(new Kanji(index)));
+        var queue = new KanjiQueue(Host.Root);
+        host.Logged.Clear();
+
+        var deferred = 0;
+        queue.GetRandomIndex_Async(isEasy: false, index => deferred = index);
+        Assert.Equal((20, 20), (queue.GetRandomIndex(isEasy: true), deferred));
+        Assert.Equal(["Cannot generate random kanji! onlyIncludeds.Count=1; minListIndex=1; maxListIndex=5"], host.Errors);
+        Assert.Single(host.Logged, entry => entry is { Level: LogLevel.Info, Message: "only includeds size=1" });
+
+        LearningList.SuspendKanji(new Kanji(20));
+        host.Logged.Clear();
+        queue.GetRandomIndex_Async(isEasy: true, index => deferred = index);
+        Assert.Equal((1, 1), (queue.GetRandomIndex(isEasy: false), deferred));
+        Assert.Equal(["onlyIncludeds is at ZERO!", "onlyIncludeds is at ZERO!"], host.Errors);
+    }
+
     [Fact]
     public void A_hard_draw_favours_the_top_of_the_ranking()
     {
