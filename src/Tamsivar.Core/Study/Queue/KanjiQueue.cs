@@ -19,6 +19,9 @@ public sealed class KanjiQueue
 
     public static readonly Signal OnKanjiQueueSetup = new();
 
+    /// <summary>For a view of the level-up's count; nothing raises them.</summary>
+    public static readonly Signal OnLevelUpCounterIncrement = new(), OnLevelUpCounterMaxReached = new();
+
     /// <summary>Raised after every level-up.</summary>
     public static readonly Signal OnNewKanjiAdded = new();
 
