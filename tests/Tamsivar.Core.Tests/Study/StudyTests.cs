@@ -162,6 +162,42 @@ public sealed class StudyTests : IDisposable
         Assert.Equal((800, 4000), (KanjiQueue.CalculateLevel(), Available.Count()));
     }
 
+    [Theory]
+    [InlineData("LEVELUP_NUMKANJI_EASY", 0, 300_000, 0, 25)]
+    [InlineData("LEVELUP_NUMWORDS_EASY", -3, 300_000, 45, -3)]
+    [InlineData("LEVELUP_POINTS_EASY", 0, 300_000, 45, 25)]
+    [InlineData("LEVELUP_POINTS_EASY", 1000, 1000, 45, 25)]
+    [InlineData("LEVELUP_POINTS_HARD", 1000, 300_000, 45, 25)]
+    public void A_remote_rule_sizes_a_level_but_points_must_be_above_zero(string key, int value, int points, int kanji, int words)
+    {
+        Preferences.SetInt(key, value);
+
+        Assert.Equal((points, kanji, words),
+            (KanjiQueue.GetLevelUpPoints(), KanjiQueue.GetLevelUpNumKanji(), KanjiQueue.GetLevelUpNumWords()));
+    }
+
+    [Fact]
+    public void Without_a_start_over_a_stored_level_waits_for_its_level_up_and_then_unlocks_everything()
+    {
+        Preferences.SetInt("totalScore", 1000);
+        _ = new KanjiQueue(Host.Root);
+        _ = new KanjiQueue(Host.Root);
+        Assert.Equal((3000, 3000, 800, 4000), (Preferences.GetInt("transferScore"), Preferences.GetInt("addOnScore"),
+            KanjiQueue.CalculateLevel(), LearningList.GetUnlockLimit()));
+        Assert.Equal((798, 4000, false), (KanjiQueue.GetMaxLevel(), KanjiQueue.GetKanjiFromLevel(798), KanjiQueue.IsReadyForLevelUp()));
+
+        Preferences.SetInt("level", 5);
+        Preferences.SetInt("pointsAtLastLevelUp", 4000 - 300_000);
+        Preferences.SetInt("numKanjiToNextLevel", 0);
+        Preferences.SetInt("numWordsToNextLevel", 1);
+        Assert.Equal((5, 35), (KanjiQueue.CalculateLevel(), LearningList.GetUnlockLimit()));
+
+        KanjiQueue.DecrementNumWordsToNextLevel();
+        KanjiQueue.DecrementNumWordsToNextLevel();
+        Assert.Equal(-1, KanjiQueue.GetNumWordsToNextLevel());
+        Assert.Equal((799, 4000), (KanjiQueue.CalculateLevel(), LearningList.GetUnlockLimit()));
+    }
+
     [Fact]
     public void Ranks_stay_a_permutation()
     {

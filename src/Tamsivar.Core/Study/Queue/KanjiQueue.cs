@@ -83,8 +83,12 @@ public sealed class KanjiQueue
     public static int CalculateTotalScore() =>
         Numbers.Saturate((long)TotalScore + SavedKeys.AddOnScore.Value - SavedKeys.ResetScore.Value);
 
-    public static int GetLevelUpPoints() =>
-        SettingsMenu.IsEasyMode() ? Rule("LEVELUP_POINTS_EASY", 300_000) : Rule("LEVELUP_POINTS_HARD", 200_000);
+    // A level is counted by dividing by its points, so they must be above 0; any count, even 0, may stand.
+    public static int GetLevelUpPoints()
+    {
+        var (key, fallback) = SettingsMenu.IsEasyMode() ? ("LEVELUP_POINTS_EASY", 300_000) : ("LEVELUP_POINTS_HARD", 200_000);
+        return Rule(key, fallback) is > 0 and var points ? points : fallback;
+    }
 
     public static int GetLevelUpNumKanji() =>
         SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMKANJI_EASY", 45) : Rule("LEVELUP_NUMKANJI_HARD", 20);
@@ -472,8 +476,8 @@ public sealed class KanjiQueue
         SavedKeys.HasScoreTransferBeenDone.Value = true;
     }
 
-    /// <summary>A rule of the remote parameters, unless it makes no sense.</summary>
-    static int Rule(string key, int fallback) => Preferences.GetInt(key) is > 0 and var value ? value : fallback;
+    /// <summary>A rule of the remote parameters, when they have set one.</summary>
+    static int Rule(string key, int fallback) => Preferences.GetInt(key, fallback);
 
     static int SetFirstLevel(int total)
     {
