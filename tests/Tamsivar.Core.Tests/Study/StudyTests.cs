@@ -199,6 +199,26 @@ public sealed class StudyTests : IDisposable
     }
 
     [Fact]
+    public void A_selection_is_topped_up_from_the_first_characters_telling_the_list_of_each_and_a_row_is_known_by_its_character()
+    {
+        var told = 0;
+        LearningList.OnLearningListChange.Subscribe(() => told++);
+        LearningList.ExcludeAllButListKanji([new Kanji(10), new Kanji(20), new Kanji(30)]);
+        Assert.Equal([1, 2, 10, 20, 30], Available.Order());
+        Assert.Equal(3, told);
+
+        LearningList.ExcludeAllButListKanji([]);
+        Assert.True(LearningList.CreateLearningList("5\t1\t42\t-1"));
+        Assert.Equal((4, "5\t1\t42\t-1"), (told, LearningList.GetEntry(new Kanji(5)).ToSaveString()));
+        Assert.Contains(host.Logged, entry => entry.Message.StartsWith("<color=red>Time to load: ") && entry.Message.EndsWith("</color>"));
+        Assert.Equal((false, true), (LearningList.GetEntry(new Kanji(6)).isIncluded, LearningList.IsIncluded(new Kanji(2))));
+
+        Assert.Equal(new LearningListEntry(5, false, 7, 99), LearningList.GetEntry(new Kanji(5)));
+        Assert.Equal(5, new LearningListEntry(5, false, 7, 99).GetHashCode());
+        Assert.NotEqual(default, default(LearningListEntry));
+    }
+
+    [Fact]
     public void Ranks_stay_a_permutation()
     {
         Preferences.SetInt("level", 1);
