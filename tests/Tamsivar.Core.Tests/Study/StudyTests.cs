@@ -219,6 +219,22 @@ public sealed class StudyTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_stored_list_the_table_stays_and_one_more_may_go_only_above_the_minimum()
+    {
+        LearningList.ExcludeAllButListKanji([.. Enumerable.Range(1, 6).Select(index => new Kanji(index))]);
+        var table = LearningList.CreateSaveString();
+        Assert.True(LearningList.AreAtLeastNumKanjiIncluded());
+
+        LearningList.SuspendKanji(new Kanji(6));
+        Assert.False(LearningList.AreAtLeastNumKanjiIncluded());
+
+        Preferences.SetString("learningList", "");
+        Assert.False(LearningList.LoadLearningList());
+        Assert.Equal(["With Database, creating dictionary is no longer supported."], host.Errors);
+        Assert.Equal(table.Replace("6,1,5,-1", "6,1,5," + LearningList.GetSuspendedTime(new Kanji(6))), LearningList.CreateSaveString());
+    }
+
+    [Fact]
     public void Ranks_stay_a_permutation()
     {
         Preferences.SetInt("level", 1);

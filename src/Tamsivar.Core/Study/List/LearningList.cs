@@ -108,8 +108,15 @@ public static class LearningList
 
     public static void SaveLearningList(string learnListString) => SavedKeys.LearningList.Value = learnListString;
 
-    /// <summary>Takes the table from the preferences, and says whether they held one.</summary>
-    public static bool LoadLearningList() => SavedKeys.LearningList.Value is not "" and var source && CreateLearningList(source);
+    /// <summary>Takes the table from the preferences, and says whether they held one; without one the table stays as it is.</summary>
+    public static bool LoadLearningList()
+    {
+        if (SavedKeys.LearningList.Value is not "" and var source)
+            return CreateLearningList(source);
+
+        Log.Error("With Database, creating dictionary is no longer supported.");
+        return false;
+    }
 
     public static bool CreateLearningList(string source) => learningListDB.LoadFromSaveString(source);
 
@@ -119,7 +126,7 @@ public static class LearningList
     internal static void RebuildAfterLoss()
     {
         InitDB();
-        if (LoadLearningList())
+        if (SavedKeys.LearningList.Value is not "" and var source && CreateLearningList(source))
             return;
 
         ClearLearningDictionary();
