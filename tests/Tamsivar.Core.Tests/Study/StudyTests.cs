@@ -235,6 +235,29 @@ public sealed class StudyTests : IDisposable
     }
 
     [Fact]
+    public void Entries_are_stored_behind_a_line_feed_and_known_whole_and_too_few_favourites_leave_them()
+    {
+        LearningList.AddEntryToSavestring("-2");
+        Assert.Equal("\n-2", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
+        LearningList.AddEntryToSavestring(" 0\t10 ");
+        LearningList.AddEntryToSavestring("0\t3");
+        Assert.Equal(("-2\n0\t10\n0\t3", false), (Preferences.GetString("TextbookAndJLPTIncludedKanji"), LearningList.ContainsTextbook(0, 1)));
+
+        LearningList.RemoveEntryFromSavestring("-2 ");
+        Assert.Equal("0\t10\n0\t3", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
+        LearningList.RemoveAllEntriesFromSavestring(EntryType.TEXTBOOK);
+        Assert.Equal("", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
+
+        Preferences.SetString("favorites", "1\n2\n3");
+        Favorites.FillFavoritesFromPrefs();
+        LearningList.SetFavoritesList(true);
+        LearningList.AddEntryToSavestring("0\t1");
+        LearningList.UpdateFromTextbookJLPT();
+        Assert.Equal((false, "\n0\t1", 4000), (LearningList.AreFavoritesSelected(), Preferences.GetString("TextbookAndJLPTIncludedKanji"),
+            LearningList.learningListDB.GetVals_Included(true).Count));
+    }
+
+    [Fact]
     public void Ranks_stay_a_permutation()
     {
         Preferences.SetInt("level", 1);
