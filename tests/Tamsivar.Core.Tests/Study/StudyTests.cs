@@ -317,6 +317,24 @@ public sealed class StudyTests : IDisposable
     }
 
     [Fact]
+    public void A_new_favourite_takes_the_place_last_let_go_and_a_stored_one_can_be_written_out()
+    {
+        Array.ForEach([1, 2, 3], index => Favorites.Add(new Kanji(index)));
+        Favorites.Remove(new Kanji(2));
+        Favorites.Add(new Kanji(12));
+        Favorites.Add(JapaneseWordControl.CreateNewJapaneseWord("中國")!);
+        Assert.Equal("1\n12\n3\n中國", Preferences.GetString("favorites"));
+
+        Assert.Equal(("中國", "12"),
+            (Favorites.ExtractKanjiOrWordInfo("中國 zhong1 guo2"), Favorites.ExtractKanjiOrWordInfo(new Kanji(12).TraditionalLiteral + " x")));
+        Assert.Equal(("", "", "中国 (China)\nzhong1 guo2\n中(middle) + 国(country)"),
+            (Favorites.ReconstituteInfo(""), Favorites.ReconstituteInfo("no such word"), Favorites.ReconstituteInfo(" 中國 ")));
+        Assert.EndsWith("\n(*Hanzi part, not actual hanzi)", Favorites.ReconstituteInfo("-7"));
+        Assert.Equal(new Kanji(12).GetKanjiEquation(true, true, false, false) + "\n" + new Kanji(12).GetReading(Kanji.ReadingAmountType.FIRST_READING),
+            Favorites.ReconstituteInfo("12"));
+    }
+
+    [Fact]
     public void Clearing_the_favourites_tells_the_lists_once_for_each_that_goes()
     {
         Array.ForEach([1, 2, 3], index => Favorites.Add(new Kanji(index)));
