@@ -241,7 +241,8 @@ public sealed class StudyTests : IDisposable
         Assert.Equal("\n-2", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
         LearningList.AddEntryToSavestring(" 0\t10 ");
         LearningList.AddEntryToSavestring("0\t3");
-        Assert.Equal(("-2\n0\t10\n0\t3", false), (Preferences.GetString("TextbookAndJLPTIncludedKanji"), LearningList.ContainsTextbook(0, 1)));
+        Assert.Equal(("-2\n0\t10\n0\t3", false),
+            (Preferences.GetString("TextbookAndJLPTIncludedKanji"), LearningList.ContainsTextbook(0, 1)));
 
         LearningList.RemoveEntryFromSavestring("-2 ");
         Assert.Equal("0\t10\n0\t3", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
@@ -325,12 +326,13 @@ public sealed class StudyTests : IDisposable
         Favorites.Add(JapaneseWordControl.CreateNewJapaneseWord("中國")!);
         Assert.Equal("1\n12\n3\n中國", Preferences.GetString("favorites"));
 
+        var twelve = new Kanji(12);
         Assert.Equal(("中國", "12"),
-            (Favorites.ExtractKanjiOrWordInfo("中國 zhong1 guo2"), Favorites.ExtractKanjiOrWordInfo(new Kanji(12).TraditionalLiteral + " x")));
+            (Favorites.ExtractKanjiOrWordInfo("中國 zhong1 guo2"), Favorites.ExtractKanjiOrWordInfo(twelve.TraditionalLiteral + " x")));
         Assert.Equal(("", "", "中国 (China)\nzhong1 guo2\n中(middle) + 国(country)"),
             (Favorites.ReconstituteInfo(""), Favorites.ReconstituteInfo("no such word"), Favorites.ReconstituteInfo(" 中國 ")));
         Assert.EndsWith("\n(*Hanzi part, not actual hanzi)", Favorites.ReconstituteInfo("-7"));
-        Assert.Equal(new Kanji(12).GetKanjiEquation(true, true, false, false) + "\n" + new Kanji(12).GetReading(Kanji.ReadingAmountType.FIRST_READING),
+        Assert.Equal(twelve.GetKanjiEquation(true, true, false, false) + "\n" + twelve.GetReading(Kanji.ReadingAmountType.FIRST_READING),
             Favorites.ReconstituteInfo("12"));
     }
 
