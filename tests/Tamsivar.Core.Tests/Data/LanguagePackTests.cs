@@ -290,6 +290,20 @@ public sealed class LanguagePackTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_listed_book_is_fetched_and_a_lesson_line_without_a_tab_stands_in_as_the_numerals()
+    {
+        (files["textbooklist.txt"], files["a.txt"], files["b.txt"]) = ("0\tBook A\ta.txt\n1\tBook B\tb.txt", "One\t好\n\nThree\t女\n", "x\t一");
+        TextbookController.Instance.DownloadTextbookList();
+        host.Advance(1);
+
+        var books = TextbookController.Instance.textbooks;
+        Assert.True(TextbookController.Instance.AreTextbooksReady());
+        Assert.Equal(["One", "<Download Error>", "Three"], books[0].lessons.Select(lesson => lesson.lessonName));
+        Assert.Equal(("一二三四五六七八九十", 1), (string.Concat(books[0].lessons[1].lessonKanji), books[1].lessons.Length));
+        Assert.Single(host.Logged, entry => entry.Message == "Textbook Download Error!");
+    }
+
     string Check(string language)
     {
         outcome = "";

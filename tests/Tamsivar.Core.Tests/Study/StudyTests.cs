@@ -81,6 +81,28 @@ public sealed class StudyTests : IDisposable
         Assert.Equal(5, Available.Count());
     }
 
+    // The pick that must answer at once never takes the bottom row, so with one row it misses every draw and says so.
+    [Fact]
+    public void A_draw_from_one_row_or_none_says_what_went_wrong()
+    {
+        LearningList.IncludeListKanji(new KanjiHand([10, 20, 30, 40, 50]));
+        Array.ForEach([10, 30, 40, 50], index => LearningList.SuspendKanji(new Kanji(index)));
+        var queue = new KanjiQueue(Host.Root);
+        host.Logged.Clear();
+
+        var deferred = 0;
+        queue.GetRandomIndex_Async(isEasy: false, index => deferred = index);
+        Assert.Equal((20, 20), (queue.GetRandomIndex(isEasy: true), deferred));
+        Assert.Equal(["Cannot generate random kanji! onlyIncludeds.Count=1; minListIndex=1; maxListIndex=5"], host.Errors);
+        Assert.Single(host.Logged, entry => entry is { Level: LogLevel.Info, Message: "only includeds size=1" });
+
+        LearningList.SuspendKanji(new Kanji(20));
+        host.Logged.Clear();
+        queue.GetRandomIndex_Async(isEasy: true, index => deferred = index);
+        Assert.Equal((1, 1), (queue.GetRandomIndex(isEasy: false), deferred));
+        Assert.Equal(["onlyIncludeds is at ZERO!", "onlyIncludeds is at ZERO!"], host.Errors);
+    }
+
     [Fact]
     public void A_hard_draw_favours_the_top_of_the_ranking()
     {
@@ -140,6 +162,102 @@ public sealed class StudyTests : IDisposable
         Assert.Equal((800, 4000), (KanjiQueue.CalculateLevel(), Available.Count()));
     }
 
+    [Theory]
+    [InlineData("LEVELUP_NUMKANJI_EASY", 0, 300_000, 0, 25)]
+    [InlineData("LEVELUP_NUMWORDS_EASY", -3, 300_000, 45, -3)]
+    [InlineData("LEVELUP_POINTS_EASY", 0, 300_000, 45, 25)]
+    [InlineData("LEVELUP_POINTS_EASY", 1000, 1000, 45, 25)]
+    [InlineData("LEVELUP_POINTS_HARD", 1000, 300_000, 45, 25)]
+    public void A_remote_rule_sizes_a_level_but_points_must_be_above_zero(string key, int value, int points, int kanji, int words)
+    {
+        Preferences.SetInt(key, value);
+
+        Assert.Equal((points, kanji, words),
+            (KanjiQueue.GetLevelUpPoints(), KanjiQueue.GetLevelUpNumKanji(), KanjiQueue.GetLevelUpNumWords()));
+    }
+
+    [Fact]
+    public void Without_a_start_over_a_stored_level_waits_for_its_level_up_and_then_unlocks_everything()
+    {
+        Preferences.SetInt("totalScore", 1000);
+        _ = new KanjiQueue(Host.Root);
+        _ = new KanjiQueue(Host.Root);
+        Assert.Equal((3000, 3000, 800, 4000), (Preferences.GetInt("transferScore"), Preferences.GetInt("addOnScore"),
+            KanjiQueue.CalculateLevel(), LearningList.GetUnlockLimit()));
+        Assert.Equal((798, 4000, false), (KanjiQueue.GetMaxLevel(), KanjiQueue.GetKanjiFromLevel(798), KanjiQueue.IsReadyForLevelUp()));
+
+        Preferences.SetInt("level", 5);
+        Preferences.SetInt("pointsAtLastLevelUp", 4000 - 300_000);
+        Preferences.SetInt("numKanjiToNextLevel", 0);
+        Preferences.SetInt("numWordsToNextLevel", 1);
+        Assert.Equal((5, 35), (KanjiQueue.CalculateLevel(), LearningList.GetUnlockLimit()));
+
+        KanjiQueue.DecrementNumWordsToNextLevel();
+        KanjiQueue.DecrementNumWordsToNextLevel();
+        Assert.Equal(-1, KanjiQueue.GetNumWordsToNextLevel());
+        Assert.Equal((799, 4000), (KanjiQueue.CalculateLevel(), LearningList.GetUnlockLimit()));
+    }
+
+    [Fact]
+    public void A_selection_is_topped_up_from_the_first_characters_telling_the_list_of_each_and_a_row_is_known_by_its_character()
+    {
+        var told = 0;
+        LearningList.OnLearningListChange.Subscribe(() => told++);
+        LearningList.ExcludeAllButListKanji([new Kanji(10), new Kanji(20), new Kanji(30)]);
+        Assert.Equal([1, 2, 10, 20, 30], Available.Order());
+        Assert.Equal(3, told);
+
+        LearningList.ExcludeAllButListKanji([]);
+        Assert.True(LearningList.CreateLearningList("5\t1\t42\t-1"));
+        Assert.Equal((4, "5\t1\t42\t-1"), (told, LearningList.GetEntry(new Kanji(5)).ToSaveString()));
+        Assert.Contains(host.Logged, entry => entry.Message.StartsWith("<color=red>Time to load: ") && entry.Message.EndsWith("</color>"));
+        Assert.Equal((false, true), (LearningList.GetEntry(new Kanji(6)).isIncluded, LearningList.IsIncluded(new Kanji(2))));
+
+        Assert.Equal(new LearningListEntry(5, false, 7, 99), LearningList.GetEntry(new Kanji(5)));
+        Assert.Equal(5, new LearningListEntry(5, false, 7, 99).GetHashCode());
+        Assert.NotEqual(default, default(LearningListEntry));
+    }
+
+    [Fact]
+    public void Without_a_stored_list_the_table_stays_and_one_more_may_go_only_above_the_minimum()
+    {
+        LearningList.ExcludeAllButListKanji([.. Enumerable.Range(1, 6).Select(index => new Kanji(index))]);
+        var table = LearningList.CreateSaveString();
+        Assert.True(LearningList.AreAtLeastNumKanjiIncluded());
+
+        LearningList.SuspendKanji(new Kanji(6));
+        Assert.False(LearningList.AreAtLeastNumKanjiIncluded());
+
+        Preferences.SetString("learningList", "");
+        Assert.False(LearningList.LoadLearningList());
+        Assert.Equal(["With Database, creating dictionary is no longer supported."], host.Errors);
+        Assert.Equal(table.Replace("6,1,5,-1", "6,1,5," + LearningList.GetSuspendedTime(new Kanji(6))), LearningList.CreateSaveString());
+    }
+
+    [Fact]
+    public void Entries_are_stored_behind_a_line_feed_and_known_whole_and_too_few_favourites_leave_them()
+    {
+        LearningList.AddEntryToSavestring("-2");
+        Assert.Equal("\n-2", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
+        LearningList.AddEntryToSavestring(" 0\t10 ");
+        LearningList.AddEntryToSavestring("0\t3");
+        Assert.Equal(("-2\n0\t10\n0\t3", false),
+            (Preferences.GetString("TextbookAndJLPTIncludedKanji"), LearningList.ContainsTextbook(0, 1)));
+
+        LearningList.RemoveEntryFromSavestring("-2 ");
+        Assert.Equal("0\t10\n0\t3", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
+        LearningList.RemoveAllEntriesFromSavestring(EntryType.TEXTBOOK);
+        Assert.Equal("", Preferences.GetString("TextbookAndJLPTIncludedKanji"));
+
+        Preferences.SetString("favorites", "1\n2\n3");
+        Favorites.FillFavoritesFromPrefs();
+        LearningList.SetFavoritesList(true);
+        LearningList.AddEntryToSavestring("0\t1");
+        LearningList.UpdateFromTextbookJLPT();
+        Assert.Equal((false, "\n0\t1", 4000), (LearningList.AreFavoritesSelected(), Preferences.GetString("TextbookAndJLPTIncludedKanji"),
+            LearningList.learningListDB.GetVals_Included(true).Count));
+    }
+
     [Fact]
     public void Ranks_stay_a_permutation()
     {
@@ -197,6 +315,25 @@ public sealed class StudyTests : IDisposable
         Favorites.Add(new Kanji(4));
 
         Assert.Equal(["1", "2", "3", "4"], Favorites.ToArray());
+    }
+
+    [Fact]
+    public void A_new_favourite_takes_the_place_last_let_go_and_a_stored_one_can_be_written_out()
+    {
+        Array.ForEach([1, 2, 3], index => Favorites.Add(new Kanji(index)));
+        Favorites.Remove(new Kanji(2));
+        Favorites.Add(new Kanji(12));
+        Favorites.Add(JapaneseWordControl.CreateNewJapaneseWord("中國")!);
+        Assert.Equal("1\n12\n3\n中國", Preferences.GetString("favorites"));
+
+        var twelve = new Kanji(12);
+        Assert.Equal(("中國", "12"),
+            (Favorites.ExtractKanjiOrWordInfo("中國 zhong1 guo2"), Favorites.ExtractKanjiOrWordInfo(twelve.TraditionalLiteral + " x")));
+        Assert.Equal(("", "", "中国 (China)\nzhong1 guo2\n中(middle) + 国(country)"),
+            (Favorites.ReconstituteInfo(""), Favorites.ReconstituteInfo("no such word"), Favorites.ReconstituteInfo(" 中國 ")));
+        Assert.EndsWith("\n(*Hanzi part, not actual hanzi)", Favorites.ReconstituteInfo("-7"));
+        Assert.Equal(twelve.GetKanjiEquation(true, true, false, false) + "\n" + twelve.GetReading(Kanji.ReadingAmountType.FIRST_READING),
+            Favorites.ReconstituteInfo("12"));
     }
 
     [Fact]

@@ -55,6 +55,26 @@ public sealed class GlossaryTests
         Assert.All(cases, each => Assert.Equal(each.Passes, LexigramSearch.DoesLexigramMatchSearchCriteria(each.Text, new Kanji("好"))));
     }
 
+    // The learning list's search button waits for the game's time, the glossary's for the clock's.
+    [Fact]
+    public void A_second_search_press_within_half_a_second_is_ignored_in_the_time_that_its_list_counts()
+    {
+        using var game = new TestGame();
+        var searches = new int[2];
+        SearchBar[] bars = [new(() => searches[0]++, isLockoutInGameTime: true), new(() => searches[1]++)];
+
+        Time.Scale = 0;
+        Array.ForEach(bars, bar => bar.SearchButtonClick());
+        game.Advance(1);
+        Array.ForEach(bars, bar => bar.SearchButtonClick());
+        Assert.Equal([1, 2], searches);
+
+        Time.Scale = 1;
+        game.Advance(0.6f);
+        bars[0].SearchButtonClick();
+        Assert.Equal(2, searches[0]);
+    }
+
     [Fact]
     public void A_character_is_found_by_its_japanese_form()
     {

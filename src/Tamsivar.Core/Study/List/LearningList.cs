@@ -108,8 +108,15 @@ public static class LearningList
 
     public static void SaveLearningList(string learnListString) => SavedKeys.LearningList.Value = learnListString;
 
-    /// <summary>Takes the table from the preferences, and says whether they held one.</summary>
-    public static bool LoadLearningList() => SavedKeys.LearningList.Value is not "" and var source && CreateLearningList(source);
+    /// <summary>Takes the table from the preferences, and says whether they held one; without one the table stays as it is.</summary>
+    public static bool LoadLearningList()
+    {
+        if (SavedKeys.LearningList.Value is not "" and var source)
+            return CreateLearningList(source);
+
+        Log.Error("With Database, creating dictionary is no longer supported.");
+        return false;
+    }
 
     public static bool CreateLearningList(string source) => learningListDB.LoadFromSaveString(source);
 
@@ -119,7 +126,7 @@ public static class LearningList
     internal static void RebuildAfterLoss()
     {
         InitDB();
-        if (LoadLearningList())
+        if (SavedKeys.LearningList.Value is not "" and var source && CreateLearningList(source))
             return;
 
         ClearLearningDictionary();
@@ -210,16 +217,22 @@ public static class LearningList
         SavedKeys.AreFavoritesBeingLearned.Value = useFavorites;
     }
 
+    /// <summary>The keyword course has no lessons to set.</summary>
+    public static void SetRTKLesson(int rtkLessonIndex)
+    {
+    }
+
     public static void SetFreqIndex(int freqIndex) => SetNumber(SavedKeys.FreqIndex, freqIndex, defaultFrequency);
 
     public static void SetGradeIndex(int gradeIndex) => SetNumber(SavedKeys.GradeIndex, gradeIndex, defaultGrade);
 
-    public static void AddEntryToSavestring(string entry) => Entries = [.. Entries, entry.Trim()];
+    /// <summary>Stored behind a line feed, so that a first entry follows one, which reads trim away.</summary>
+    public static void AddEntryToSavestring(string entry) => SavedKeys.TextbookAndJLPTIncludedKanji.Value = $"{Selection}\n{entry.Trim()}";
 
-    public static void RemoveEntryFromSavestring(string entry) => Entries = [.. Entries.Where(each => each != entry.Trim())];
+    public static void RemoveEntryFromSavestring(string entry) => KeepEntries(each => each.Trim() != entry.Trim());
 
     public static void RemoveAllEntriesFromSavestring(EntryType entryType) =>
-        Entries = [.. Entries.Where(each => each.StartsWith('-') != (entryType == EntryType.JLPT))];
+        KeepEntries(each => each.StartsWith('-') != (entryType == EntryType.JLPT));
 
     public static void ToggleJLPT(int JLPTlevel) => LearningList.ToggleJLPT(JLPTlevel, !LearningList.ContainsJLPT(JLPTlevel));
 
@@ -257,11 +270,26 @@ public static class LearningList
         LearningList.UpdateFromTextbookJLPT();
     }
 
-    public static void ToggleFavorites() => Rebuild(() => LearningList.SetFavoritesList(!LearningList.AreFavoritesSelected()));
+    public static void ToggleFavorites() => Rebuild(() =>
+    {
+        LearningList.SetFavoritesList(!LearningList.AreFavoritesSelected());
+        if (!LearningList.AreFavoritesSelected())
+            LearningList.OnlyIncludeKanjiBelowUnlockLimit();
+    });
 
-    public static void ToggleFrequency() => Rebuild(() => LearningList.SetFreqIndex(LearningList.GetCurrentFreq() < 1 ? 1 : 0));
+    public static void ToggleFrequency() => Rebuild(() =>
+    {
+        LearningList.SetFreqIndex(LearningList.GetCurrentFreq() < 1 ? 1 : 0);
+        if (LearningList.GetCurrentFreq() <= 0)
+            LearningList.OnlyIncludeKanjiBelowUnlockLimit();
+    });
 
-    public static void ToggleGrade() => Rebuild(() => LearningList.SetGradeIndex(LearningList.GetCurrentGrade() < 1 ? 1 : 0));
+    public static void ToggleGrade() => Rebuild(() =>
+    {
+        LearningList.SetGradeIndex(LearningList.GetCurrentGrade() < 1 ? 1 : 0);
+        if (LearningList.GetCurrentGrade() <= 0)
+            LearningList.OnlyIncludeKanjiBelowUnlockLimit();
+    });
 
     public static void ToggleRTK() => Rebuild(() =>
     {
@@ -337,10 +365,18 @@ public static class LearningList
     static void KeepOnlyEntries(EntryType but)
     {
         LearningList.RemoveAllEntriesFromSavestring(but);
+        SwitchOffAllButEntries();
+    }
+
+    static void SwitchOffAllButEntries()
+    {
         SavedKeys.AreFavoritesBeingLearned.Value = false;
         SavedKeys.FreqIndex.Value = 0;
         SavedKeys.GradeIndex.Value = 0;
     }
+
+    static void KeepEntries(Func<string, bool> keeps) => SavedKeys.TextbookAndJLPTIncludedKanji.Value =
+        string.Concat(Selection.Split('\n').Where(keeps).Select(entry => entry + "\n")).TrimEnd('\n');
 
     static void SetNumber(SavedInt key, int value, int exclusiveAbove)
     {
@@ -372,8 +408,9 @@ public static class LearningList
             return;
         }
 
-        LearningList.ClearSelection();
+        // The lessons' entries stay, though the favourites had taken their place.
         learningListDB.OnlyIncludeKanjiBelowUnlockLimit();
+        SwitchOffAllButEntries();
     }
 }
 

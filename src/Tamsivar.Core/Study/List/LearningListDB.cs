@@ -153,6 +153,10 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
             Select(row => row with { isIncluded = row.hindex <= limit && chosen.Contains(row.hindex) });
     }
 
+    public void MoveToHigherRank(int hindex, int higherRank) => MoveToRank(hindex, higherRank);
+
+    public void MoveToLowerRank(int hindex, int lowerRank) => MoveToRank(hindex, lowerRank);
+
     /// <summary>Gives a row a new rank, up or down, and closes the gap, so that the ranks stay a permutation.</summary>
     public void MoveToRank(int hindex, int rank)
     {
@@ -181,9 +185,10 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
         if (ParseSaveString(savestring) is not { } rows)
             return false;
 
-        var changed = Table.ToArray();
+        var (started, changed) = (Time.RealNow, Table.ToArray());
         rows.ForEach(row => changed[row.hindex - 1] = row);
         Store(changed, announces: true);
+        Log.Info(FormattableString.Invariant($"<color=red>Time to load: {Time.RealNow - started}</color>"));
         return true;
     }
 
@@ -205,15 +210,19 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
             Change(row => row.hindex == kanji.index ? row with { suspensionExpirationEpochTime = expiry } : row);
     }
 
-    /// <summary>Applies a selection, topped up to the minimum with the most frequent characters that are not suspended.</summary>
+    /// <summary>
+    /// Applies a selection, topped up to the minimum with the most frequent characters that are not suspended. The list is told
+    /// of each character that tops it up, and then of the whole.
+    /// </summary>
     void Select(Converter<LearningListEntry, LearningListEntry> change)
     {
         var changed = Array.ConvertAll(Table, change);
-        foreach (var row in changed.Where(row =>
-            !row.isIncluded && !row.IsSuspended()).Take(LearningList.minimumIncludedKanji - changed.Count(IsInPlay)))
-            changed[row.hindex - 1] = row with { isIncluded = true };
+        var topUp = changed.Where(row => !row.isIncluded && !row.IsSuspended())
+            .Take(LearningList.minimumIncludedKanji - changed.Count(IsInPlay)).ToList();
+        topUp.ForEach(row => changed[row.hindex - 1] = row with { isIncluded = true });
 
         Store(changed, announces: true);
+        topUp.ForEach(_ => LearningList.LearningListChangeHelper());
     }
 
     void Change(Converter<LearningListEntry, LearningListEntry> change, bool announces = true) =>
@@ -221,7 +230,7 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
 
     void Store(LearningListEntry[] changed, bool announces)
     {
-        var rows = changed.Where((row, place) => row != Table[place]).Select(row => $"[{string.Join(',', row.ToValues())}]").ToList();
+        var rows = changed.Where((row, place) => !row.IsSameRow(Table[place])).Select(row => $"[{string.Join(',', row.ToValues())}]").ToList();
         try
         {
             if (rows.Count > 0)

@@ -3,7 +3,10 @@ using Tamsivar.Core.Model;
 
 namespace Tamsivar.Core.Study;
 
-/// <summary>One row of the learning list. A larger rank is nearer the top; the expiry is -1 unless the character was suspended.</summary>
+/// <summary>
+/// One row of the learning list. A larger rank is nearer the top; the expiry is -1 unless the character was suspended. Two rows
+/// are the same entry when they are of the same character, whatever their values.
+/// </summary>
 public readonly record struct LearningListEntry(int hindex, bool isIncluded, int rankInList, int suspensionExpirationEpochTime)
 {
     public Kanji kanji => new(hindex);
@@ -18,6 +21,12 @@ public readonly record struct LearningListEntry(int hindex, bool isIncluded, int
     /// Whether the character may fall. Under a selection by lesson, favourite, frequency or grade, being included is enough.
     /// </summary>
     public bool IsAvailable() => IsAvailable(LearningList.AvailabilityLimit());
+
+    public bool Equals(LearningListEntry other) => other.hindex != 0 && other.hindex == hindex;
+
+    public override int GetHashCode() => hindex;
+
+    public bool IsSameRow(LearningListEntry other) => ToValues().AsSpan().SequenceEqual(other.ToValues());
 
     public int[] ToValues() => [hindex, isIncluded ? 1 : 0, rankInList, suspensionExpirationEpochTime];
 

@@ -19,6 +19,9 @@ public sealed class KanjiQueue
 
     public static readonly Signal OnKanjiQueueSetup = new();
 
+    /// <summary>For a view of the level-up's count; nothing raises them.</summary>
+    public static readonly Signal OnLevelUpCounterIncrement = new(), OnLevelUpCounterMaxReached = new();
+
     /// <summary>Raised after every level-up.</summary>
     public static readonly Signal OnNewKanjiAdded = new();
 
@@ -80,8 +83,12 @@ public sealed class KanjiQueue
     public static int CalculateTotalScore() =>
         Numbers.Saturate((long)TotalScore + SavedKeys.AddOnScore.Value - SavedKeys.ResetScore.Value);
 
-    public static int GetLevelUpPoints() =>
-        SettingsMenu.IsEasyMode() ? Rule("LEVELUP_POINTS_EASY", 300_000) : Rule("LEVELUP_POINTS_HARD", 200_000);
+    // A level is counted by dividing by its points, so they must be above 0; any count, even 0, may stand.
+    public static int GetLevelUpPoints()
+    {
+        var (key, fallback) = SettingsMenu.IsEasyMode() ? ("LEVELUP_POINTS_EASY", 300_000) : ("LEVELUP_POINTS_HARD", 200_000);
+        return Rule(key, fallback) is > 0 and var points ? points : fallback;
+    }
 
     public static int GetLevelUpNumKanji() =>
         SettingsMenu.IsEasyMode() ? Rule("LEVELUP_NUMKANJI_EASY", 45) : Rule("LEVELUP_NUMKANJI_HARD", 20);
@@ -201,9 +208,19 @@ public sealed class KanjiQueue
         return next;
     }
 
-    public Kanji GetNextInQueue() => Peek(1, fillTo: 0)[0];
+    public Kanji GetNextInQueue()
+    {
+        if (indexQueue.Count == 0)
+            AddOperation(setupImmediately: true);
 
-    public List<Kanji> GetNextInQueue(int numberToGet) => Peek(numberToGet, fillTo: numberToGet + 1);
+        return Peek(1)[0];
+    }
+
+    public List<Kanji> GetNextInQueue(int numberToGet)
+    {
+        FillQueue(numberToGet + 1);
+        return Peek(numberToGet);
+    }
 
     /// <summary>Adds until the queue holds more than <paramref name="size"/> entries.</summary>
     public void FillQueue(int size)
@@ -212,7 +229,7 @@ public sealed class KanjiQueue
         {
             if (adds == 5 * size + 2)
             {
-                Log.Warning("Can't fill queue properly!");
+                Log.Error("Can't fill queue properly!");
                 return;
             }
 
@@ -327,14 +344,20 @@ public sealed class KanjiQueue
     }
 
     /// <summary>An available character, never the lowest-ranked unless it is the only one.</summary>
-    public int GetRandomIndex(bool isEasy) => Pick(count => RankBands.DrawAboveBottom(count, isEasy));
+    public int GetRandomIndex(bool isEasy) => GetImmediateIndex(isEasy);
 
     public void GetRandomIndex_Async(bool isEasy, Action<int> callback) => callback(GetDeferredIndex(isEasy));
 
+    /// <summary>Where the last of so many draws over the list as it stands lands, or the bottom row if it misses.</summary>
     public int GetRandomIndex_DEBUG(bool isEasy, int numIterations)
     {
-        Log.Info($"onlyIncludeds count={LearningList.GetSortedListOfOnlyIncludeds().Count}");
-        return Enumerable.Range(0, Math.Max(1, numIterations)).Select(_ => GetDeferredIndex(isEasy)).ToList()[^1];
+        var list = LearningList.GetSortedListOfOnlyIncludeds();
+        Log.Info($"onlyIncludeds count={list.Count}");
+        var position = 0;
+        for (var draw = 0; draw < numIterations; draw++)
+            position = RankBands.Draw(list.Count, isEasy);
+
+        return list.Count == 0 ? 1 : list[position < list.Count ? position : 0].hindex;
     }
 
     static bool IsDifficultStretch(int score) => score / StretchScore % 2 == 1 && SavedKeys.NumberOfGames.Value > 1;
@@ -342,26 +365,47 @@ public sealed class KanjiQueue
     static IEnumerable<Kanji> CharactersOf(string literals) =>
         literals.Where(ChineseString.isHanzi).Select(unit => new Kanji(unit.ToString()));
 
-    static int GetDeferredIndex(bool isEasy) => Pick(count => RankBands.Draw(count, isEasy));
-
-    static int Pick(Func<int, int> drawPosition)
+    // Drawn from as if the list were padded to the minimum, so a draw can miss; it is drawn again until it hits.
+    static int GetDeferredIndex(bool isEasy)
     {
-        RecalculateExtrema();
-        var list = LearningList.GetSortedListOfOnlyIncludeds();
-        if (list.Count == 0)
-        {
-            Log.Warning("onlyIncludeds is at ZERO!");
+        if (ReadIncludeds(logsSize: false) is not { Count: > 0 } list)
             return 1;
-        }
 
-        // A list shorter than the minimum is drawn from as if it were padded, so a draw can miss.
+        for (var padded = Math.Max(list.Count, LearningList.minimumIncludedKanji); ;)
+        {
+            if (RankBands.Draw(padded, isEasy) is var position && position < list.Count)
+                return list[position].hindex;
+        }
+    }
+
+    static int GetImmediateIndex(bool isEasy)
+    {
+        if (ReadIncludeds(logsSize: true) is not { Count: > 0 } list)
+            return 1;
+
+        var padded = Math.Max(list.Count, LearningList.minimumIncludedKanji);
         for (var draws = 0; draws < MaxAttempts; draws++)
         {
-            if (drawPosition(Math.Max(list.Count, LearningList.minimumIncludedKanji)) is var position && position < list.Count)
+            if (RankBands.DrawAboveBottom(padded, isEasy) is var position && position < list.Count)
                 return list[position].hindex;
         }
 
+        // Every caller needs a character, so one that has been missed so often is taken from anywhere in the list.
+        Log.Error($"Cannot generate random kanji! onlyIncludeds.Count={list.Count}; minListIndex=1; maxListIndex={padded}");
         return Rng.Pick(list).hindex;
+    }
+
+    static IReadOnlyList<LearningListEntry> ReadIncludeds(bool logsSize)
+    {
+        RecalculateExtrema();
+        var list = LearningList.GetSortedListOfOnlyIncludeds();
+        if (logsSize)
+            Log.Info($"only includeds size={list.Count}");
+
+        if (list.Count == 0)
+            Log.Error("onlyIncludeds is at ZERO!");
+
+        return list;
     }
 
     /// <summary>A character's direct components, or half the time its atomic ones when a direct one is rarer than itself.</summary>
@@ -373,9 +417,9 @@ public sealed class KanjiQueue
             : direct;
     }
 
-    List<Kanji> Peek(int count, int fillTo)
+    // An add that is spread over frames may have put nothing in yet, so the head may have to be drawn here.
+    List<Kanji> Peek(int count)
     {
-        FillQueue(fillTo);
         while (indexQueue.Count < count)
             indexQueue.Add(GetRandomIndex(isEasy: true));
 
@@ -432,8 +476,8 @@ public sealed class KanjiQueue
         SavedKeys.HasScoreTransferBeenDone.Value = true;
     }
 
-    /// <summary>A rule of the remote parameters, unless it makes no sense.</summary>
-    static int Rule(string key, int fallback) => Preferences.GetInt(key) is > 0 and var value ? value : fallback;
+    /// <summary>A rule of the remote parameters, when they have set one.</summary>
+    static int Rule(string key, int fallback) => Preferences.GetInt(key, fallback);
 
     static int SetFirstLevel(int total)
     {

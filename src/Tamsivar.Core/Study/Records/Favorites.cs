@@ -27,7 +27,11 @@ public static class Favorites
         Change(favorites.Add(ConvertToStorageString(japaneseLexigram)));
     }
 
-    public static void Remove(JapaneseLexigram japaneseLexigram) => Change(favorites.Remove(ConvertToStorageString(japaneseLexigram)));
+    public static void Remove(JapaneseLexigram japaneseLexigram)
+    {
+        favorites.Remove(ConvertToStorageString(japaneseLexigram));
+        Change(isChanged: true);
+    }
 
     /// <summary>Adds many, or with <paramref name="replace"/> puts them in place of all others, in one save.</summary>
     public static void Import(IEnumerable<JapaneseLexigram> lexigrams, bool replace)
@@ -77,6 +81,29 @@ public static class Favorites
             lexigram.isKanji ? new KanjiHand(lexigram.kanji) : lexigram.word!.GetComponentKanji()).Distinct()];
 
     public static List<JapaneseWord> ExtractWords() => [.. ToLexigramArray().Select(lexigram => lexigram.word).OfType<JapaneseWord>()];
+
+    /// <summary>The storage string of a text's first term: a word as it stands, a single character by its index.</summary>
+    public static string ExtractKanjiOrWordInfo(string text) =>
+        text.Split(' ')[0] is { Length: > 1 } word ? word : KanjiControl.reverseLitDic_trad[text.Split(' ')[0]].ToString();
+
+    /// <summary>A storage string written out: the character's parts and reading, or the word's meaning, reading and parts.</summary>
+    public static string ReconstituteInfo(string info)
+    {
+        if (info == "")
+            return "";
+
+        if (int.TryParse(info, out var index))
+        {
+            var kanji = new Kanji(index);
+            return kanji.GetKanjiEquation(true, true, false, false) + "\n"
+                + (kanji.IsStandalone ? kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING) : "(*Hanzi part, not actual hanzi)");
+        }
+
+        // A word that the dictionary no longer has has nothing to write out.
+        return JapaneseWordControl.CreateNewJapaneseWord(info.Trim()) is { } word
+            ? $"{word.Literal} ({word.GetDefinition(0, false, true)})\n{word.GetPronunciation(0)}\n{word.GetEquation(false)}"
+            : "";
+    }
 
     static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
 

@@ -72,10 +72,13 @@ public sealed class TextbookController : Singleton<TextbookController>
     {
         var request = MakerServer.Get(MakerServer.TextbookFolder, file, FileLimit);
         yield return request.Send();
+        // A reply that cannot be read keeps the last good copy; a failed list says why, a failed lesson file only falls back.
         if (request.Succeeded && isSound(request.Text))
             Preferences.SetString(key, request.Text);
-        else
-            Log.Warning($"{file} did not arrive whole: {request.Error}");
+        else if (request.Succeeded)
+            Log.Warning($"{file} did not arrive whole");
+        else if (key == ListKey)
+            Log.Warning(request.Error ?? "");
 
         use(Preferences.GetString(key));
     }

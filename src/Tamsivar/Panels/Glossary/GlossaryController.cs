@@ -71,7 +71,6 @@ public sealed class GlossaryController : Singleton<GlossaryController>
         OpenLearning(showWordList ? LearningTab.LevelWords : LearningTab.Entries);
         if (showWordList)
         {
-            Glossary.LevelWords.ReactToStateChange();
             Glossary.LevelWords.ResetScrollHeight();
             if (!doNotShowLevelUp)
                 Glossary.LevelWords.ShowLevelUpText();
@@ -109,10 +108,13 @@ public sealed class GlossaryController : Singleton<GlossaryController>
             SavedKeys.HistoryArrowSeen.Value = true;
     }
 
+    // Both lists of the learning page are filled afresh, whichever of them is on show.
     static void OpenLearning(LearningTab page)
     {
         Glossary.learningListInputTabManager.Selected = (int)page;
         Open(GlossaryTab.Learning);
+        Glossary.Entries.ReactToStateChange();
+        Glossary.LevelWords.ReactToStateChange();
     }
 
     static void Open(GlossaryTab tab)

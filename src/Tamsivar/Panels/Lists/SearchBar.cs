@@ -8,14 +8,16 @@ public sealed class SearchBar : Row
     const float searchButtonLockoutTimeLimit = 0.5f, PressDelay = 0.025f, TypingPause = 0.2f;
 
     readonly Action search;
+    readonly bool isLockoutInGameTime;
     readonly TextField searchInputField = new(TextKey.SearchHint) { MaxLength = 100 };
     readonly IconButton searchButton;
     Sequence? pending;
     double lockedUntil;
 
-    public SearchBar(Action search) : base(Theme.SmallGap)
+    /// <param name="isLockoutInGameTime">Lets the lock-out run down only while the game's time runs, as the learning list's does.</param>
+    public SearchBar(Action search, bool isLockoutInGameTime = false) : base(Theme.SmallGap)
     {
-        this.search = search;
+        (this.search, this.isLockoutInGameTime) = (search, isLockoutInGameTime);
         searchButton = new IconButton(Icons.Search, SearchButtonClick_delayed) { Radius = Theme.SmallRadius };
         Children = [searchInputField, searchButton];
         searchInputField.Submitted = _ => SearchButtonClick();
@@ -43,14 +45,16 @@ public sealed class SearchBar : Row
 
     /// <summary>Cancels the search that is in force, or else runs the one that was typed.</summary>
     public void SearchButtonClick_delayed() =>
-        After(Wait.RealSeconds(PressDelay), () => Press(string.IsNullOrWhiteSpace(Text) ? searchInputField.Text : ""));
+        After(Wait.Seconds(PressDelay), () => Press(string.IsNullOrWhiteSpace(Text) ? searchInputField.Text : ""));
+
+    double Now => isLockoutInGameTime ? Time.Now : Time.RealNow;
 
     void Press(string text)
     {
-        if (Time.RealNow < lockedUntil)
+        if (Now < lockedUntil)
             return;
 
-        lockedUntil = Time.RealNow + searchButtonLockoutTimeLimit;
+        lockedUntil = Now + searchButtonLockoutTimeLimit;
         SearchFor(text);
     }
 }
