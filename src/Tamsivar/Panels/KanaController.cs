@@ -61,6 +61,6 @@ public sealed class KanaController : PopUpWindow
             IsSmall = true,
             IsSilent = true,
             Kind = ButtonKind.Quiet,
-            Padding = 4,
+            Padding = GameTheme.KanaCellPadding,
         };
 }

@@ -10,16 +10,44 @@ public sealed partial class ThemeUseTests
     [Fact]
     public void No_screen_picks_a_type_size_or_a_colour_of_its_own()
     {
+        var picked = LinesOfScreensMatching(OwnPick());
+        Assert.True(picked.Count == 0, string.Join('\n', ["Sizes or colours picked outside the theme:", .. picked]));
+    }
+
+    [Fact]
+    public void No_screen_pads_a_part_or_rounds_its_corners_in_figures()
+    {
+        var picked = LinesOfScreensMatching(OwnSpacing());
+        Assert.True(picked.Count == 0, string.Join('\n', ["Paddings, margins or radii in figures outside the theme:", .. picked]));
+    }
+
+    [Theory]
+    [InlineData("(Height, Padding, IsCached) = (HudChip.ChipHeight, Insets.Of(8, 10), true);")]
+    [InlineData("Line = Add(new Label(line, GameTheme.TileLine, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = Insets.Of(8, 3) });")]
+    [InlineData("Padding = 4,")]
+    [InlineData("Add(new Patch(colour, 16) { Width = Tile.Side / 2, Height = Tile.Side / 2, Position = from });")]
+    [InlineData("public Slot(bool hasGem) : base(baseColor, 14)")]
+    [InlineData("Margin = new(Left: 6, Top: 500);")]
+    public void A_padding_or_radius_in_figures_is_caught(string line) => Assert.Matches(OwnSpacing(), line);
+
+    [Theory]
+    [InlineData("(Children, Margin) = ([new Label(name), control], Insets.Of(0, Theme.SmallGap));")]
+    [InlineData("Margin = new(Left: StripLeft, Top: StripTop)")]
+    [InlineData("public Slot(bool hasGem) : base(baseColor, GameTheme.MeterSlotRadius)")]
+    [InlineData("readonly Particles sparks = new() { Palette = [Theme.Gold, Theme.Accent], Speed = 700, Radius = 16 };")]
+    [InlineData("public NextLevelUpView() : base(CounterGap)")]
+    public void A_named_padding_or_radius_passes(string line) => Assert.DoesNotMatch(OwnSpacing(), line);
+
+    static List<string> LinesOfScreensMatching(Regex pick)
+    {
         var root = Repository.PathOf("src", "Tamsivar");
-        var picked = (
+        return (
             from file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             let name = Path.GetRelativePath(root, file)
             where !name.StartsWith("bin") && !name.StartsWith("obj") && !Exempt.Any(name.StartsWith)
             from line in File.ReadLines(file).Index()
-            where OwnPick().IsMatch(line.Item)
+            where pick.IsMatch(line.Item)
             select $"{name}:{line.Index + 1}: {line.Item.Trim()}").ToList();
-
-        Assert.True(picked.Count == 0, string.Join('\n', ["Sizes or colours picked outside the theme:", .. picked]));
     }
 
     [Theory]
@@ -65,4 +93,12 @@ public sealed partial class ThemeUseTests
         + @"|\bRgba\.(Grey|Hex|FromHex)\("
         + @"|<size=[0-9]")]
     private static partial Regex OwnPick();
+
+    // A padding or margin given in figures other than naught, as a number, insets or a target-typed one; the corners of a
+    // patch, or of a kind of patch through its base, given in figures.
+    [GeneratedRegex(@"\b(Padding|Margin)\s*=\s*(Insets\.Of\(|new(\s+Insets)?\()?\s*(\w+:\s*)?-?([1-9]|0\.[0-9])"
+        + @"|\b(Insets\.Of|new Insets)\(\s*(\w+:\s*)?-?([1-9]|0\.[0-9])"
+        + @"|\bnew Patch\([^,]+,\s*[0-9]"
+        + @"|:\s*base\([^()]*(\([^()]*\))?[^()]*,\s*[0-9.]+f?\)")]
+    private static partial Regex OwnSpacing();
 }

@@ -245,6 +245,19 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_cell_stands_where_the_field_s_camera_puts_it_at_every_zoom()
+    {
+        using var game = TestGame.Playing();
+        var camera = game.Screen.Camera;
+        foreach (var size in new[] { CameraManager._inGameSize, CameraManager._mainMenuSize })
+        {
+            camera.OrthographicSize = size;
+            foreach (var cell in new GridPosition[] { new(0, 0), new(3, 7), new(BlockGridController.HORIZONTAL_SIZE, BlockGridController.VERTICAL_SIZE) })
+                Assert.Equal(camera.ToPosition(GridView.GridToPosition(cell)), GridView.PositionOf(cell));
+        }
+    }
+
+    [Fact]
     public void A_key_pressed_while_input_is_switched_off_is_dropped()
     {
         using var game = TestGame.Playing();

@@ -3,7 +3,7 @@ namespace Tamsivar.App;
 /// <summary>A character on a coloured tile, with a line above it and an emoji in its corner: the face of every block.</summary>
 public class Tile : Node
 {
-    public const float Side = 162, Radius = 26;
+    public const float Side = 162, Radius = GameTheme.TileRadius;
 
     /// <summary>How far the character stands below the tile's middle, under a reading line and with none.</summary>
     public const float LiteralDrop = 14, LoneLiteralDrop = -4;
@@ -14,8 +14,8 @@ public class Tile : Node
     {
         (Width, Height, Colour, IsCached) = (Side, Side, colour, true);
         Literal = Add(new Label(literal, GameTheme.TileLiteral, TextAlign.Centre) { Position = new(0, LiteralDrop) });
-        Line = Add(new Label(line, GameTheme.TileLine, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = Insets.Of(8, 3) });
-        Emoji = Add(new Label("", GameTheme.TileEmoji) { Anchor = Anchor.TopRight, Margin = Insets.Of(3, 4) });
+        Line = Add(new Label(line, GameTheme.TileLine, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = GameTheme.TileLineMargin });
+        Emoji = Add(new Label("", GameTheme.TileEmoji) { Anchor = Anchor.TopRight, Margin = GameTheme.TileEmojiMargin });
     }
 
     public Label Literal { get; }

@@ -30,6 +30,20 @@ public static class GameTheme
 
     public static readonly Insets ChipPadding = Insets.Of(Theme.Gap + 4, 0), PointsPadding = Insets.Of(Theme.InnerGap, 0);
 
+    /// <summary>The store's chip above the field, around its offer and the arrows beside it.</summary>
+    public static readonly Insets StoreChipPadding = Insets.Of(8, 10);
+
+    /// <summary>The corners of a tile, and the margins of the reading above its character and of the emoji in its corner.</summary>
+    public const float TileRadius = 26;
+
+    public static readonly Insets TileLineMargin = Insets.Of(8, 3), TileEmojiMargin = Insets.Of(3, 4);
+
+    /// <summary>The corners of the limit meter's slots, and of a compound's colour as it flies to the meter.</summary>
+    public const float MeterSlotRadius = 14, MeterChipRadius = 16;
+
+    /// <summary>The space around a kana in a cell of the kana chart.</summary>
+    public const float KanaCellPadding = 4;
+
     /// <summary>The face of a tile: its character, the reading above it, and the emoji in its corner.</summary>
     public static readonly TextStyle
         TileLiteral = new(102, Theme.OnColour, MaxLines: 1),

@@ -72,7 +72,7 @@ public sealed class LimitMeterView : Node
     public void FlyIn(Swatch colour, Vector2 from, int index)
     {
         var chip =
-            Managers.UI.playScreen.Effects.Add(new Patch(colour, 16) { Width = Tile.Side / 2, Height = Tile.Side / 2, Position = from });
+            Managers.UI.playScreen.Effects.Add(new Patch(colour, GameTheme.MeterChipRadius) { Width = Tile.Side / 2, Height = Tile.Side / 2, Position = from });
         chip.MoveTo(GetPositionByIndex(index), 0.5f, Ease.InOutCubic).Then()
             .ScaleTo(Side / chip.Width!.Value, 0.25f).FadeOut(0.25f).OnComplete(chip.Destroy);
     }
@@ -126,7 +126,7 @@ public sealed class LimitMeterView : Node
 
         bool isLocked;
 
-        public Slot(bool hasGem) : base(baseColor, 14)
+        public Slot(bool hasGem) : base(baseColor, GameTheme.MeterSlotRadius)
         {
             (Width, Height, IsCached) = (Side, Side, hasGem);
             if (hasGem)

@@ -13,6 +13,16 @@ public sealed class LevelUps(RoundEvents events, Progress progress, Func<bool> i
 
     public void OnCountersChanged() => (isPending, changedIn) = (true, Time.Frame);
 
+    /// <summary>
+    /// Points alone make a level-up due only once the compounds and the words are counted, each of which decides on its own
+    /// change; so a falling block's point a row is decided only then.
+    /// </summary>
+    public void OnPointsScored()
+    {
+        if (progress.KanjiToNextLevel <= 0 && progress.WordsToNextLevel <= 0)
+            OnCountersChanged();
+    }
+
     /// <summary>Play goes on: decides what has changed since.</summary>
     public void OnPlayResumed() => isPending = true;
 

@@ -23,7 +23,7 @@ public sealed class Round : Node
         (FollowUp, Minigame) = (followUp, minigame);
         kanjiQueue = new KanjiQueue(this);
         Levels = new LevelUps(events, progress, isPlaying);
-        score.Scored.Subscribe(this, _ => Levels.OnCountersChanged());
+        score.Scored.Subscribe(this, _ => Levels.OnPointsScored());
         Board = Add(new Board(Speed));
         Searches = new GridSearches(Board.blockGridModel);
         Loop = new GameLoop(this);

@@ -16,7 +16,9 @@ public sealed class GridView : Node
 
     readonly Dictionary<GridPosition, GridItemView> cells = [];
 
-    static Camera Camera => Managers.Cam.main;
+    // The field's camera (PlayScreen.Camera) rests at the in-game size on Focus and zooms by scaling what it holds, so a point of
+    // the world always takes the same position under it, and a block that falls a row need not look the camera up.
+    static readonly Vector2 UnitLength = new(Screen.Height / 2 / CameraManager._inGameSize, -Screen.Height / 2 / CameraManager._inGameSize);
 
     /// <summary>A cell's centre in the world.</summary>
     public static Vector2 GridToPosition(GridPosition gridPosition) =>
@@ -29,7 +31,7 @@ public sealed class GridView : Node
     public static Vector2 PositionOf(GridPosition cell) => PositionAt(GridToPosition(cell));
 
     /// <summary>The position that puts a node of the field on a point of the world.</summary>
-    public static Vector2 PositionAt(Vector2 world) => Camera.ToPosition(world);
+    public static Vector2 PositionAt(Vector2 world) => (world - Focus) * UnitLength;
 
     /// <summary>
     /// The cell that a tap at a point of the picture picks, which may lie outside the grid, by the window's own measure: cells of

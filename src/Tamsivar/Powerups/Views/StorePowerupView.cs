@@ -22,7 +22,7 @@ public sealed class StorePowerupView : Bubble
 
     public StorePowerupView()
     {
-        (Height, Padding, IsCached) = (HudChip.ChipHeight, Insets.Of(8, 10), true);
+        (Height, Padding, IsCached) = (HudChip.ChipHeight, GameTheme.StoreChipPadding, true);
         powerupButton = new Pressable(LaunchPowerup) { Width = 168, Face = Theme.Well, IsSilent = true, Children = [itemText] };
         Add(new Row(2) { Step(Icons.Back, SetPreviousPowerup), powerupButton, Step(Icons.Forward, SetNextPowerup) });
     }
