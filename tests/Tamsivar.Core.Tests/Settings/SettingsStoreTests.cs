@@ -15,7 +15,8 @@ public sealed class SettingsStoreTests : IDisposable
             (true, 2f, true, true, true, 0, true, true, true, true),
             (SettingsMenu.IsEasyMode(), SettingsMenu.GetEasyModeInterval(), SettingsMenu.AreEmojiEnabled(),
                 SettingsMenu.IsBackgroundEnabled(), SettingsMenu.IsShowingLearningWords(), SettingsMenu.GetInputMode(),
-                SettingsMenu.GetShowMinigame(), SettingsMenu.GetShowFLOnMiss(), SettingsMenu.GetShowFLOnMade(), SettingsMenu.GetCIBAction()));
+                SettingsMenu.GetShowMinigame(), SettingsMenu.GetShowFLOnMiss(), SettingsMenu.GetShowFLOnMade(),
+                SettingsMenu.GetCIBAction()));
         Assert.Equal(
             (SettingsMenu.DisplayReadingMode.KANA_AND_ROMAJI, SettingsMenu.DisplayMeaningMode.ON, 1f, 1f, 1f, 0, 0),
             (SettingsMenu.GetDisplayReadingMode(), SettingsMenu.GetDisplayMeaningMode(), SettingsMenu.GetUserLanguageVolume(),

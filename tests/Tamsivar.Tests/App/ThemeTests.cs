@@ -13,7 +13,7 @@ public sealed class ThemeTests
         var original = Enumerable.Range(0, 8).Select(ColorManager.GetGramColor).ToArray();
 
         palette.SwapGramColors(0, 1);
-        Assert.Equal((original[2], original[1], original[0]), (ColorManager.GetGramColor(10), ColorManager.GetGramColor(0), ColorManager.GetGramColor(1)));
+        Assert.Equal([original[2], original[1], original[0]], new[] { 10, 0, 1 }.Select(ColorManager.GetGramColor));
         palette.SetupColors();
         Assert.Equal(original, Enumerable.Range(0, 8).Select(ColorManager.GetGramColor));
 
@@ -38,6 +38,7 @@ public sealed class ThemeTests
         game.Press("Background picture");
 
         Assert.Equal((true, true), (game.OnShow<Backdrop>().Any(), SettingsMenu.IsBackgroundEnabled()));
-        Assert.Equal(["SetBackgroundEnable", "BackgroundToggler"], game.Events.Select(e => e.Name).Where(name => name.Contains("Background")));
+        Assert.Equal(
+            ["SetBackgroundEnable", "BackgroundToggler"], game.Events.Select(e => e.Name).Where(name => name.Contains("Background")));
     }
 }
