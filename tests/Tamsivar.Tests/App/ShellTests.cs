@@ -27,6 +27,30 @@ public sealed class ShellTests
         Assert.Empty(game.Errors);
     }
 
+    // A later choice leaves the chooser open on the new language, which alone is marked.
+    [Fact]
+    public void The_chooser_marks_only_the_saved_language_and_stays_open_for_a_second_choice()
+    {
+        using var game = new TestGame();
+        game.Advance(1);
+        game.Press("Language");
+        game.Advance(0.5f);
+        var chooser = game.Find<LanguagePopUp>();
+        string[] Marked() => [.. chooser.FindAll<Button>().Where(button => button.IsDefault).Select(button => button.Text.ToString())];
+        Assert.Equal(["English"], Marked());
+
+        game.Press("ไทย");
+        game.Step();
+        Assert.Equal(("ไทย", "TH"), (Assert.Single(Marked()), LocalizationController.GetLanguage()));
+        game.Press("English");
+        game.Step();
+
+        Assert.Equal(("English", "EN", chooser), (Assert.Single(Marked()), LocalizationController.GetLanguage(), Managers.UI.activePopUp));
+        Assert.Equal(
+            ["Localization_SetThai", "Localization_SetEnglish"],
+            game.Events.Select(e => e.Name).Where(name => name.StartsWith("Localization_")));
+    }
+
     [Fact]
     public void The_back_key_closes_the_pop_up_and_then_quits()
     {
