@@ -13,7 +13,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_new_player_reads_the_rules_and_makes_the_three_moves_in_order(bool usesKeys)
+    public void A_new_player_reads_the_rules_and_makes_the_three_moves_in_order_and_the_guide_goes_at_the_first_stop(bool usesKeys)
     {
         using var game = AtFirstPage();
         var cell = game.Falling.gridPosition;
@@ -38,6 +38,11 @@ public sealed class TutorialTests
 
         Assert.True(TutorialController.HasInputTutorialHappened());
         Assert.True(game.Shows("Drop the block"));
+        BlockGridController.isRunning = false;
+        game.Step();
+        BlockGridController.isRunning = true;
+        game.Advance(1);
+        Assert.False(game.Shows("Drop the block"));
 
         void Move(Key key, Vector2 zone)
         {

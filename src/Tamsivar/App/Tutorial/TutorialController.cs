@@ -94,6 +94,7 @@ public sealed class TutorialController : Singleton<TutorialController>
             default:
                 TutorialController.SetInputTutorialHappened();
                 DisableTutorialObjects();
+                View.inGameTapGuide.Active = true;
                 break;
         }
     }
@@ -231,11 +232,14 @@ public sealed class TutorialController : Singleton<TutorialController>
         ProgressRestore.OnRestored.Subscribe(this, () => Init(isFromReload: true));
     }
 
-    // A page is only put out of sight by leaving play, and is there again when play goes on.
+    // A page is only put out of sight by leaving play, and is there again when play goes on. The guide, once the moves are
+    // made, stays only while play runs on with no page: the first stop puts it away for good.
     protected override void LateUpdate()
     {
         View.Active = IsPlaying;
-        View.inGameTapGuide.Active = TutorialController.HasInputTutorialHappened() && !HasHadFirstQuiz && BlockGridController.isRunning;
+        if (View.IsPageOnShow || HasHadFirstQuiz || !BlockGridController.isRunning)
+            View.inGameTapGuide.Active = false;
+
         Managers.UI.inGameUI.pauseButton.Enabled = HasHadFirstQuiz;
     }
 
