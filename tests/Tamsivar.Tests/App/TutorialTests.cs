@@ -1,5 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Bonus;
+using Tamsivar.Core.Settings;
 using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 
@@ -56,6 +57,17 @@ public sealed class TutorialTests
             game.TouchUp(zone);
             game.Advance(0.2f);
         }
+    }
+
+    [Theory]
+    [InlineData(5000, true)]
+    [InlineData(4999, false)]
+    public void A_player_who_has_scored_5000_counts_as_having_seen_the_end_only_when_the_score_is_asked_to_count(int score, bool counts)
+    {
+        using var game = new TestGame(() => (SavedKeys.TotalScore.Value, SavedKeys.ThirdInstructionsHappened.Value) = (score, false));
+
+        Assert.Equal(
+            (counts, false), (TutorialController.HasThirdInstructionsHappened(true), TutorialController.HasThirdInstructionsHappened(false)));
     }
 
     [Fact]

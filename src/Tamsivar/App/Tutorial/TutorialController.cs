@@ -145,7 +145,7 @@ public sealed class TutorialController : Singleton<TutorialController>
     public void ActivateSecondInputTutorialAfterDownTutorial()
     {
         Analytics.Send("ActivateSecondInputTutorialAfterDownTutorial");
-        Demonstrate(View.downTapObject, then: () =>
+        Demonstrate(mockBlockOf: null, then: () =>
         {
             ActivateSecondInstructionsTutorial();
             View.downTapObject.Active = false;
@@ -255,10 +255,11 @@ public sealed class TutorialController : Singleton<TutorialController>
         SetHasMoved(page.Move, false);
     }
 
-    void Demonstrate(TapPage page, Action then)
+    /// <param name="mockBlockOf">The page whose block shows the move, if any.</param>
+    void Demonstrate(TapPage? mockBlockOf, Action then)
     {
         PlayClickSound();
-        page.MoveMockBlock();
+        mockBlockOf?.MoveMockBlock();
         After(Wait.RealSeconds(DemonstrationTime), then);
     }
 
