@@ -2,6 +2,7 @@ using Tamsivar.App;
 using Tamsivar.Bonus;
 using Tamsivar.Core.Settings;
 using Tamsivar.Game;
+using Tamsivar.Game.Hud;
 using Tamsivar.Game.Loop;
 
 namespace Tamsivar.Tests.App;
@@ -66,8 +67,33 @@ public sealed class TutorialTests
     {
         using var game = new TestGame(() => (SavedKeys.TotalScore.Value, SavedKeys.ThirdInstructionsHappened.Value) = (score, false));
 
-        Assert.Equal(
-            (counts, false), (TutorialController.HasThirdInstructionsHappened(true), TutorialController.HasThirdInstructionsHappened(false)));
+        Assert.Equal((counts, false),
+            (TutorialController.HasThirdInstructionsHappened(true), TutorialController.HasThirdInstructionsHappened(false)));
+    }
+
+    // A tap within the second after a step (or the opening) is lost; only panels named for the counter, in any case, slide it in.
+    [Fact]
+    public void The_tour_steps_once_a_second_and_slides_the_level_counter_with_the_panels_about_it()
+    {
+        using var game = new TestGame();
+        var finished = 0;
+        var panels = new[] { "intro", "Counter_Levels", "counterIntro", "MyCounter" }
+            .Select(name => new Spotlight(TextKey.TourCard, screen => [screen.nextDisplay]) { Name = name });
+        var mask = new TutorialMaskController([.. panels], () => finished++);
+        game.Show(mask);
+        var counter = mask.FindAll<LevelUpCounterView>().Single();
+        var seen = new List<(string, float)>();
+        for (var tap = 0; tap < 5; tap++)
+        {
+            mask.OnClick();
+            game.Advance(0.5f);
+            mask.OnClick();
+            game.Advance(0.6f);
+            seen.Add((mask.FindAll<Spotlight>().SingleOrDefault(panel => panel.Active && mask.Active)?.Name ?? "", counter.Position.X));
+        }
+
+        Assert.Equal([("intro", 300), ("Counter_Levels", 0), ("counterIntro", 0), ("MyCounter", 300), ("", 300)], seen);
+        Assert.Equal(1, finished);
     }
 
     [Fact]
