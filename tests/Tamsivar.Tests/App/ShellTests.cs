@@ -228,6 +228,22 @@ public sealed class ShellTests
             game.Platform.Spoken.Select(said => (said.Voice.LanguageTag, said.Reading, said.Volume, said.Rate)));
     }
 
+    // A lone kana in exactly "ja" is drawn out; the saved rate is kept within 0.75 to 1, and English speaks at its own pace.
+    [Theory]
+    [InlineData(1.2f, "ja", "や.", "ヤー", 0.95f)]
+    [InlineData(0.5f, "jp", "や.", "や.", 0.75f)]
+    [InlineData(0.8f, "zh_hans", "山", "山", 0.8f)]
+    [InlineData(0.8f, "en", "hill", "hill", 1)]
+    public void Each_request_takes_its_text_and_pace_by_its_language(float savedRate, string language, string text, string said, float rate)
+    {
+        using var game = new TestGame(() => Preferences.SetFloat("androidSpeechRate", savedRate));
+        game.Platform.Voices.AddRange([new("English", "en"), new("Japanese", "ja"), new("Chinese", "cmn")]);
+
+        SpeechUtility.TextToSpeech(text, language, useQueue: true);
+
+        Assert.Equal((said, rate), game.Platform.Spoken.Select(utterance => (utterance.Text, utterance.Rate)).Single());
+    }
+
     [Theory]
     [InlineData("MN", "銀行", null)]
     [InlineData("TH", "銀行", null)]
