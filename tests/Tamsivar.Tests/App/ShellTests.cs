@@ -293,15 +293,23 @@ public sealed class ShellTests
         }
     }
 
-    [Fact]
-    public void A_banner_fades_from_corner_to_corner()
+    // A fade of 0.9 s in thirds of 0.3 s; the developer switch starts one of 0.5 s.
+    [Theory]
+    [InlineData(0.15f, new[] { 0.5, 1, 1, 1 })]
+    [InlineData(0.45f, new[] { 0, 0.5, 0.5, 1 })]
+    [InlineData(0.75f, new[] { 0, 0, 0, 0.5 })]
+    [InlineData(1.2f, new[] { 0.0, 0, 0, 0 })]
+    public void A_banner_fades_from_corner_to_corner(float time, double[] alphas)
     {
         using var host = new HeadlessHost();
         var banner = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo" });
         banner.DiagonalFade(0.9f);
-        host.Advance(0.45f);
+        host.Advance(time);
         host.Draw();
+        Assert.Equal(alphas, Enum.GetValues<GWKShadow.Corner>().Select(corner => Math.Round(banner.GetAlpha(corner), 2)));
 
-        Assert.Equal([0, 0.5, 0.5, 1], Enum.GetValues<GWKShadow.Corner>().Select(corner => Math.Round(banner.GetAlpha(corner), 2)));
+        var switched = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo", test = true });
+        host.Advance(0.5f / 6);
+        Assert.Equal((false, 0.5), (switched.test, Math.Round(switched.GetAlpha(GWKShadow.Corner.TOP_LEFT), 1)));
     }
 }
