@@ -159,6 +159,7 @@ public sealed class SettingsTests
         game.Advance(1);
         game.Screenshot("speed-checkin-preview");
         Assert.Contains("中文", game.Texts);
+        Assert.Equal(new Vector2(0.5f), game.Find<SpeedCheckinPopUp>().FindAll<CompactInfoBlockController>().Single().Scale);
         game.Advance(2.75f);
         Assert.Contains("中", game.Texts);
         game.Press("OK");
