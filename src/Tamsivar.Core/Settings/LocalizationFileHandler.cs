@@ -20,11 +20,12 @@ public static class LocalizationFileHandler
     /// <summary>Downloads the table, and calls <paramref name="onStored"/> only if it is now in use.</summary>
     public static void DownloadFile(Action? onStored = null)
     {
+        Log.Info("<color=green>Download File</color>");
         var request = MakerServer.Get(MakerServer.AppFolder, filename, FileLimit);
         Host.Root.After(request.Send(), () =>
         {
             if (!request.Succeeded)
-                Log.Warning($"The string table did not arrive: {request.Error}");
+                Log.Warning(request.Error ?? "");
             else if (SaveFileLocally(request.Text))
                 onStored?.Invoke();
         });
@@ -45,11 +46,26 @@ public static class LocalizationFileHandler
         }
         catch (Exception e) when (e.IsFileError())
         {
-            StorageNotices.CannotSave(FilePath, e);
+            Log.Exception(e);
+            ReportFullStorage(e);
             return false;
         }
 
         LocalizationText.CreateContent();
         return true;
+    }
+
+    // The learner is asked to make room and start again; the table that was in use stays until then.
+    static void ReportFullStorage(Exception e)
+    {
+        var overlay = DataLoadMessageView.Instance;
+        overlay.IgnoreTimeLimit();
+        overlay.SetMessage("Problem downloading file. Perhaps your storage is full? Quit app, clear space, and retry/reinstall app. "
+            + $"Thank you. \n Let developer know of exception: {e.Message}->{e.StackTrace}");
+        overlay.ActivateButton(callback: () =>
+        {
+            Log.Error("STORAGE FULL: QUIT");
+            Host.Quit("the string table could not be stored");
+        }, setErrorFlag: true);
     }
 }

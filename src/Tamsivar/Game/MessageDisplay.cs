@@ -11,7 +11,7 @@ namespace Tamsivar.Game;
 /// <summary>The announcer: speaks each character and word that spawns or is made, and turns the card over to show it.</summary>
 public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
 {
-    const float lowPriorityTime = 0.5f, highPriorityTime = 0.75f, easyModeTime = 0.75f;
+    const float lowPriorityTime = 0.5f, highPriorityTime = 0.75f, easyModeTime = 0.75f, compactBlockScale = 0.9f;
     const int historyInstructionTimesWithinGameToShowLimit = 3, historyInstructionGamesToShowLimit = 3;
 
     readonly List<LexigramDisplayObject> lexigramQueue = [];
@@ -153,7 +153,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
             && SavedKeys.HistoryInstructionGamesToShow.Value <= historyInstructionGamesToShowLimit;
 
         var turn = card.FadeOut(half).ScaleTo(new Vector2(0, 0.5f), half)
-            .OnComplete(() => card.Setup(entry.Lexigram)).Then().ScaleTo(1, half).FadeIn(half);
+            .OnComplete(() => card.Setup(entry.Lexigram)).Then().ScaleTo(compactBlockScale, half).FadeIn(half);
         return hint.Active ? turn.On(hint).FadeIn(half).Then(hold).FadeOut(entry.Time) : turn.Then(hold);
     }
 }

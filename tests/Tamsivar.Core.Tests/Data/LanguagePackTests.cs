@@ -270,6 +270,7 @@ public sealed class LanguagePackTests : IDisposable
         host.Advance(2);
 
         Assert.Equal((text, version), (LocalizationText.GetText("Play"), Preferences.GetFloat("locver")));
+        Assert.Single(host.Logged, entry => entry.Message == "<color=green>Download File</color>");
         Assert.Equal((0.5f, 300_000), (Preferences.GetFloat("androidSpeechRate"), KanjiQueue.GetLevelUpPoints()));
     }
 

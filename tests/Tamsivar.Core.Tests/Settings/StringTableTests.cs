@@ -64,6 +64,26 @@ public sealed class StringTableTests : IDisposable
         Assert.Contains(host.Logged, entry => entry.Message == "LocalizationText - Use default Localization Text");
     }
 
+    [Fact]
+    public void A_table_that_cannot_be_stored_asks_the_learner_to_make_room_and_quits_when_they_have_read_it()
+    {
+        host.AllowsExceptions = true;
+        Directory.CreateDirectory(LanguageFiles.PathOf(LocalizationFileHandler.filename));
+        var overlay = DataLoadMessageView.Instance;
+
+        Assert.False(LocalizationFileHandler.SaveFileLocally(
+            $"{Declaration}<Localization><Section><TextKey name=\"Play\"><EN>Go</EN></TextKey></Section></Localization>"));
+        Assert.StartsWith("Problem downloading file. Perhaps your storage is full? Quit app, clear space, and retry/reinstall app. "
+            + "Thank you. \n Let developer know of exception: ", overlay.Message);
+        Assert.Contains("->   at ", overlay.Message);
+        Assert.Equal((true, true, false), (overlay.ShowsButton, overlay.ShowsBackground, host.Host.IsQuitting));
+
+        overlay.PressButton();
+        Assert.True(host.Host.IsQuitting);
+        Assert.Contains(host.Logged, entry => entry is { Level: LogLevel.Error, Message: "STORAGE FULL: QUIT" });
+        Assert.Contains(host.Logged, entry => entry.Level == LogLevel.Exception);
+    }
+
     [Theory]
     [InlineData("<Localization><Section><TextKey name=\"Play\"><EN>Go</EN></TextKey></Section>")]
     [InlineData("<Localization><Section><TextKey><EN>Go</EN></TextKey></Section></Localization>")]

@@ -1,3 +1,4 @@
+using Tamsivar.Core.Model;
 using Tamsivar.App;
 using Tamsivar.Powerups.Store;
 
@@ -29,6 +30,38 @@ public sealed class HelpTests
             guide => Assert.Equal("https://example.org/tones", guide),
             mail => Assert.StartsWith("mailto:?subject=You%20have%20to%20try", mail));
         Assert.All(["CC-CEDICT", "Arphic", "OpenCC", "Open Font License"], credit => Assert.True(game.Shows(credit), credit));
+    }
+
+    // The site stands as it is set, every article has its line whether set or not, and the FAQ opens without a click.
+    [Fact]
+    public void The_invitation_is_written_out_whole_and_the_FAQ_opens_silently()
+    {
+        using var game = new TestGame(() =>
+        {
+            Config.Override("links.site", "https://example.org");
+            Config.Override("press.article2", "Falling blocks that teach https://news.example/2");
+            Config.Override("server.address", "https://maker.example");
+        });
+        game.Press("Help");
+        game.Advance(0.5f);
+        var clicks = game.Platform.Played.Count(sound => sound.Clip == Sounds.uiClick);
+
+        game.Press("Questions and answers");
+        game.Advance(0.5f);
+        game.Press("Invite a friend");
+
+        Assert.Equal(clicks + 1, game.Platform.Played.Count(sound => sound.Clip == Sounds.uiClick));
+        Assert.Equal(
+            [
+                "https://maker.example/app/tamsivar/data/faq.html",
+                "mailto:?subject=You%20have%20to%20try%20Velmora!&body=" + StringUtility.MyEscapeURL(string.Join("\r\n",
+                    "Hey!", "", "I thought you might like to try playing Velmora! It's a free game where you can learn or improve your "
+                        + "Japanese with a fun falling block puzzle where you can learn a lot of Japanese with no stress! Please check it "
+                        + "out at https://example.org. It's free for iOS and Android.",
+                    "", "News articles about Velmora:", " ", "Falling blocks that teach https://news.example/2 ", " ", "",
+                    "Get it now! https://example.org")),
+            ],
+            game.Platform.OpenedLinks.Select(link => link.OriginalString));
     }
 
     [Theory]

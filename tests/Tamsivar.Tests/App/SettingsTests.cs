@@ -56,6 +56,7 @@ public sealed class SettingsTests
     [InlineData("Game", "7", "5.0", 5)]
     [InlineData("Game", "1", "1.5", 1.5f)]
     [InlineData("Game", "2,5", "2.5", 2.5f)]
+    [InlineData("Game", "2.25", "2.3", 2.25f)]
     [InlineData("Game", "NaN", "NaN", 2)]
     [InlineData("Sound", "-5", "0", 0)]
     [InlineData("Sound", "12.5", "12", 0.125f)]
@@ -73,6 +74,18 @@ public sealed class SettingsTests
         game.Press(Key.Enter);
 
         Assert.Equal((shown, stored), (input.Text, page == "Game" ? SettingsMenu.GetEasyModeInterval() : SettingsMenu.GetUserLanguageVolume()));
+    }
+
+    // A change shows the number rounded, but an opening shows it as stored.
+    [Fact]
+    public void An_opened_page_shows_each_number_as_it_is_stored()
+    {
+        using var game = new TestGame(() => (SavedKeys.EasyModeInterval.Value, SavedKeys.JapaneseVolume.Value) = (2, 0.125f));
+        Open(game);
+        Assert.Equal("2", game.Find<TextField>().Text);
+        game.Press("Sound");
+
+        Assert.Equal(["100", "12.5"], game.OnShow<TextField>().Select(input => input.Text));
     }
 
     [Fact]
@@ -146,6 +159,7 @@ public sealed class SettingsTests
         game.Advance(1);
         game.Screenshot("speed-checkin-preview");
         Assert.Contains("中文", game.Texts);
+        Assert.Equal(new Vector2(0.5f), game.Find<SpeedCheckinPopUp>().FindAll<CompactInfoBlockController>().Single().Scale);
         game.Advance(2.75f);
         Assert.Contains("中", game.Texts);
         game.Press("OK");

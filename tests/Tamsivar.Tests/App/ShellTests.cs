@@ -64,6 +64,30 @@ public sealed class ShellTests
         Assert.All(answers, e => Assert.Equal(("isEasyModeOn", "false"), (e.Values.Single().Key, $"{e.Values.Single().Value}")));
     }
 
+    // A later choice leaves the chooser open on the new language, which alone is marked.
+    [Fact]
+    public void The_chooser_marks_only_the_saved_language_and_stays_open_for_a_second_choice()
+    {
+        using var game = new TestGame();
+        game.Advance(1);
+        game.Press("Language");
+        game.Advance(0.5f);
+        var chooser = game.Find<LanguagePopUp>();
+        string[] Marked() => [.. chooser.FindAll<Button>().Where(button => button.IsDefault).Select(button => button.Text.ToString())];
+        Assert.Equal(["English"], Marked());
+
+        game.Press("ไทย");
+        game.Step();
+        Assert.Equal(("ไทย", "TH"), (Assert.Single(Marked()), LocalizationController.GetLanguage()));
+        game.Press("English");
+        game.Step();
+
+        Assert.Equal(("English", "EN", chooser), (Assert.Single(Marked()), LocalizationController.GetLanguage(), Managers.UI.activePopUp));
+        Assert.Equal(
+            ["Localization_SetThai", "Localization_SetEnglish"],
+            game.Events.Select(e => e.Name).Where(name => name.StartsWith("Localization_")));
+    }
+
     [Fact]
     public void The_back_key_closes_the_pop_up_and_then_quits()
     {
@@ -269,6 +293,22 @@ public sealed class ShellTests
             game.Platform.Spoken.Select(said => (said.Voice.LanguageTag, said.Reading, said.Volume, said.Rate)));
     }
 
+    // A lone kana in exactly "ja" is drawn out; the saved rate is kept within 0.75 to 1, and English speaks at its own pace.
+    [Theory]
+    [InlineData(1.2f, "ja", "や.", "ヤー", 0.95f)]
+    [InlineData(0.5f, "jp", "や.", "や.", 0.75f)]
+    [InlineData(0.8f, "zh_hans", "山", "山", 0.8f)]
+    [InlineData(0.8f, "en", "hill", "hill", 1)]
+    public void Each_request_takes_its_text_and_pace_by_its_language(float savedRate, string language, string text, string said, float rate)
+    {
+        using var game = new TestGame(() => Preferences.SetFloat("androidSpeechRate", savedRate));
+        game.Platform.Voices.AddRange([new("English", "en"), new("Japanese", "ja"), new("Chinese", "cmn")]);
+
+        SpeechUtility.TextToSpeech(text, language, useQueue: true);
+
+        Assert.Equal((said, rate), game.Platform.Spoken.Select(utterance => (utterance.Text, utterance.Rate)).Single());
+    }
+
     [Theory]
     [InlineData("MN", "銀行", null)]
     [InlineData("TH", "銀行", null)]
@@ -318,15 +358,23 @@ public sealed class ShellTests
         }
     }
 
-    [Fact]
-    public void A_banner_fades_from_corner_to_corner()
+    // A fade of 0.9 s in thirds of 0.3 s; the developer switch starts one of 0.5 s.
+    [Theory]
+    [InlineData(0.15f, new[] { 0.5, 1, 1, 1 })]
+    [InlineData(0.45f, new[] { 0, 0.5, 0.5, 1 })]
+    [InlineData(0.75f, new[] { 0, 0, 0, 0.5 })]
+    [InlineData(1.2f, new[] { 0.0, 0, 0, 0 })]
+    public void A_banner_fades_from_corner_to_corner(float time, double[] alphas)
     {
         using var host = new HeadlessHost();
         var banner = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo" });
         banner.DiagonalFade(0.9f);
-        host.Advance(0.45f);
+        host.Advance(time);
         host.Draw();
+        Assert.Equal(alphas, Enum.GetValues<GWKShadow.Corner>().Select(corner => Math.Round(banner.GetAlpha(corner), 2)));
 
-        Assert.Equal([0, 0.5, 0.5, 1], Enum.GetValues<GWKShadow.Corner>().Select(corner => Math.Round(banner.GetAlpha(corner), 2)));
+        var switched = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo", test = true });
+        host.Advance(0.5f / 6);
+        Assert.Equal((false, 0.5), (switched.test, Math.Round(switched.GetAlpha(GWKShadow.Corner.TOP_LEFT), 1)));
     }
 }

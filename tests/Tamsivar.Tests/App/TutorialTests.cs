@@ -1,6 +1,8 @@
 using Tamsivar.App;
 using Tamsivar.Bonus;
+using Tamsivar.Core.Settings;
 using Tamsivar.Game;
+using Tamsivar.Game.Hud;
 using Tamsivar.Game.Loop;
 
 namespace Tamsivar.Tests.App;
@@ -13,7 +15,7 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_new_player_reads_the_rules_and_makes_the_three_moves_in_order(bool usesKeys)
+    public void A_new_player_reads_the_rules_and_makes_the_three_moves_in_order_and_the_guide_goes_at_the_first_stop(bool usesKeys)
     {
         using var game = AtFirstPage();
         var cell = game.Falling.gridPosition;
@@ -38,6 +40,11 @@ public sealed class TutorialTests
 
         Assert.True(TutorialController.HasInputTutorialHappened());
         Assert.True(game.Shows("Drop the block"));
+        BlockGridController.isRunning = false;
+        game.Step();
+        BlockGridController.isRunning = true;
+        game.Advance(1);
+        Assert.False(game.Shows("Drop the block"));
 
         void Move(Key key, Vector2 zone)
         {
@@ -51,6 +58,42 @@ public sealed class TutorialTests
             game.TouchUp(zone);
             game.Advance(0.2f);
         }
+    }
+
+    [Theory]
+    [InlineData(5000, true)]
+    [InlineData(4999, false)]
+    public void A_player_who_has_scored_5000_counts_as_having_seen_the_end_only_when_the_score_is_asked_to_count(int score, bool counts)
+    {
+        using var game = new TestGame(() => (SavedKeys.TotalScore.Value, SavedKeys.ThirdInstructionsHappened.Value) = (score, false));
+
+        Assert.Equal((counts, false),
+            (TutorialController.HasThirdInstructionsHappened(true), TutorialController.HasThirdInstructionsHappened(false)));
+    }
+
+    // A tap within the second after a step (or the opening) is lost; only panels named for the counter, in any case, slide it in.
+    [Fact]
+    public void The_tour_steps_once_a_second_and_slides_the_level_counter_with_the_panels_about_it()
+    {
+        using var game = new TestGame();
+        var finished = 0;
+        var panels = new[] { "intro", "Counter_Levels", "counterIntro", "MyCounter" }
+            .Select(name => new Spotlight(TextKey.TourCard, screen => [screen.nextDisplay]) { Name = name });
+        var mask = new TutorialMaskController([.. panels], () => finished++);
+        game.Show(mask);
+        var counter = mask.FindAll<LevelUpCounterView>().Single();
+        var seen = new List<(string, float)>();
+        for (var tap = 0; tap < 5; tap++)
+        {
+            mask.OnClick();
+            game.Advance(0.5f);
+            mask.OnClick();
+            game.Advance(0.6f);
+            seen.Add((mask.FindAll<Spotlight>().SingleOrDefault(panel => panel.Active && mask.Active)?.Name ?? "", counter.Position.X));
+        }
+
+        Assert.Equal([("intro", 300), ("Counter_Levels", 0), ("counterIntro", 0), ("MyCounter", 300), ("", 300)], seen);
+        Assert.Equal(1, finished);
     }
 
     [Fact]

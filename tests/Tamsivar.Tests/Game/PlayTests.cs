@@ -440,6 +440,26 @@ public sealed class PlayTests
         Assert.Equal("是", game.Falling.kanji.Literal);
     }
 
+    // The card turns in half the entry's time, comes back at 0.9 in the other half, and holds five times its time, or the
+    // easy-mode interval.
+    [Theory]
+    [InlineData(false, false, 0.5f, 3)]
+    [InlineData(false, true, 0.75f, 4.5f)]
+    [InlineData(true, false, 0.75f, 2.75f)]
+    public void An_announcement_lasts_by_its_kind(bool isEasyMode, bool isPriority, float turn, float total)
+    {
+        using var game = new TestGame(() => SettingsMenu.SetEasyMode(isEasyMode));
+        var card = Managers.UI.playScreen.displayInfoBlock;
+
+        MessageDisplay.Display(new Kanji("山"), isPriority);
+        game.Advance(turn + 0.05f);
+        Assert.Equal((new Vector2(0.9f), 1f), (card.Scale, card.Alpha));
+        game.Advance(total - turn - 0.1f);
+        Assert.True(MessageDisplay.IsPlaying());
+        game.Advance(0.1f);
+        Assert.False(MessageDisplay.IsPlaying());
+    }
+
     [Fact]
     public void What_is_made_is_announced_ahead_of_what_waits_and_all_of_it_enters_the_history()
     {

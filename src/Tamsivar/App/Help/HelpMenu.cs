@@ -25,6 +25,9 @@ public sealed class HelpMenu : PopUpWindow
 
     static Uri? Site => Config.GetAddress("links.site");
 
+    // The invitation names the site as it is set, without the slash that an address of a bare host gains.
+    static string SiteText => Config.Get("links.site");
+
     /// <summary>The tutorial gives free hints, so only a beginner may have it more than once a game.</summary>
     public static void RestartTutorial()
     {
@@ -59,13 +62,12 @@ public sealed class HelpMenu : PopUpWindow
             "",
             "I thought you might like to try playing Velmora! It's a free game where you can learn or improve your Japanese with a fun "
                 + "falling block puzzle where you can learn a lot of Japanese with no stress! "
-                + $"Please check it out at {Site}. It's free for iOS and Android.",
+                + $"Please check it out at {SiteText}. It's free for iOS and Android.",
             "",
             "News articles about Velmora:",
-            .. Enumerable.Range(1, PressArticles)
-                .Select(n => Config.Get($"press.article{n}")).Where(line => line != "").Select(line => line + " "),
+            .. Enumerable.Range(1, PressArticles).Select(n => Config.Get($"press.article{n}") + " "),
             "",
-            $"Get it now! {Site}",
+            $"Get it now! {SiteText}",
         ];
         WriteMail(recipient: "", "You have to try Velmora!", string.Join("\r\n", lines));
     }

@@ -3,11 +3,12 @@ using Tamsivar.Core.Data;
 namespace Tamsivar.App;
 
 /// <summary>A page outside the game, whose address comes from the settings.</summary>
-public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? AnalyticsEvent = null)
+/// <param name="IsSilent">The link's button opens it without the click that other buttons make.</param>
+public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? AnalyticsEvent = null, bool IsSilent = false)
 {
     public static readonly OutsideLink
         Faq = new(TextKey.LinkFaq,
-            () => MakerServer.Address is { } server ? new Uri(server, $"/{MakerServer.AppFolder}data/faq.html") : null),
+            () => MakerServer.Address is { } server ? new Uri(server, $"/{MakerServer.AppFolder}data/faq.html") : null, IsSilent: true),
         Company = new(TextKey.LinkCompany, () => Constants.COMPANY_URL, "OpenCompanyPage"),
         Discord = new(TextKey.LinkDiscord, () => Constants.DISCORD_URL, "OpenDiscordPage"),
         Facebook = new(TextKey.LinkFacebook, () => Constants.FACEBOOK_URL, "OpenFacebookPage"),
@@ -33,7 +34,7 @@ public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? Analy
     public static Grid ButtonsFor(IEnumerable<OutsideLink> links)
     {
         Node[] buttons = [.. links.Where(link => link.Address() is not null)
-            .Select(link => new Button(link.Text, link.Open) { IsSmall = true })];
+            .Select(link => new Button(link.Text, link.Open) { IsSmall = true, IsSilent = link.IsSilent })];
         return new Grid(columns: 2) { CentresLastRow = true, Children = buttons, Active = buttons.Length > 0 };
     }
 

@@ -12,6 +12,9 @@ public sealed class GWKShadow : Label
 
     public enum Corner { TOP_LEFT, TOP_RIGHT, BOTTOM_LEFT, BOTTOM_RIGHT }
 
+    /// <summary>Developer switch: the next frame starts a diagonal fade of half a second, once.</summary>
+    public bool test { get; set; }
+
     public void SetText(string text) => Text = text;
 
     public void SetMainTextColors(Rgba topColor, Rgba bottomColor) => Effects = Effects! with { Gradient = (topColor, bottomColor) };
@@ -37,6 +40,15 @@ public sealed class GWKShadow : Label
         foreach (var corner in Enum.GetValues<Corner>())
             SetAlpha(corner, Math.Clamp(((int)corner + 1) / 2 + 1 - step, 0, 1));
     }, time, Ease.Linear);
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        DiagonalFade(0.5f);
+    }
 
     protected override void Draw(Painter painter)
     {

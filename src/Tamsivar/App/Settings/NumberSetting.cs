@@ -38,10 +38,11 @@ public sealed class NumberSetting : Row
     public static NumberSetting Volume(ISetting<float> volume) =>
         new(0, 1, () => volume.Value, value => volume.Value = value, factor: 100, decimals: 0);
 
+    // On opening the stored number stands as it is, in the reader's own notation; a change shows it rounded.
     protected override void OnEnable()
     {
         slider.Value = read();
-        ShowNumber();
+        input.Text = (read() * factor).ToString(CultureInfo.CurrentCulture);
     }
 
     void OnSliderValueChanged()
@@ -60,5 +61,8 @@ public sealed class NumberSetting : Row
         OnSliderValueChanged();
     }
 
-    void ShowNumber() => input.Text = MathF.Round(slider.Value * factor, decimals).ToString($"F{decimals}", CultureInfo.InvariantCulture);
+    // Seconds keep one decimal, rounded half away from zero; percents are whole, rounded half to even.
+    void ShowNumber() => input.Text = decimals > 0
+        ? slider.Value.ToString("0." + new string('0', decimals), CultureInfo.InvariantCulture)
+        : MathF.Round(slider.Value * factor).ToString(CultureInfo.InvariantCulture);
 }

@@ -46,7 +46,8 @@ public sealed class SpeedCheckinPopUp : PopUpWindow
     /// <summary>A card that turns over as the announcer's does, for as long as it is on show.</summary>
     sealed class Preview : Node
     {
-        const float TurnTime = 0.375f;
+        // The card turns on a flattened axis and is shown at half its size.
+        const float TurnTime = 0.375f, TurnedHeight = 0.25f, ShownScale = 0.5f;
 
         readonly CompactInfoBlockController card = new() { Interactable = false };
         Tween? seq;
@@ -61,9 +62,9 @@ public sealed class SpeedCheckinPopUp : PopUpWindow
 
         protected override void OnDisable() => seq?.Stop();
 
-        void Turn(bool toWord) => seq = card.FadeOut(TurnTime).ScaleTo(new Vector2(0, 0.5f), TurnTime)
+        void Turn(bool toWord) => seq = card.FadeOut(TurnTime).ScaleTo(new Vector2(0, TurnedHeight), TurnTime)
             .OnComplete(() => card.Setup(toWord ? (JapaneseLexigram)JapaneseWordControl.CreateNewJapaneseWord("中文") : new Kanji("中")))
-            .Then().ScaleTo(1, TurnTime).FadeIn(TurnTime)
+            .Then().ScaleTo(ShownScale, TurnTime).FadeIn(TurnTime)
             .Then(SettingsMenu.GetEasyModeInterval()).OnComplete(() => Turn(!toWord));
     }
 }

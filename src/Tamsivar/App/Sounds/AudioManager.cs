@@ -8,11 +8,18 @@ public sealed class AudioManager : Component
 {
     const float lockoutTimeLimit = 0.25f;
 
-    float effectsVolume = 1, musicVolume = 1;
-    double clickAllowedAt;
+    // The effects' own pitch and volume: the power-up and cancel sounds change them, and every other sound puts them back first.
+    float effectsPitch = 1, effectsVolume = 1, musicVolume = 1;
+    float lockoutTimer;
     CancellationTokenSource? music;
 
     static IAudioOutput Output => Host.Platform.Audio;
+
+    /// <summary>Developer switches: the next frame plays the drop sound, or the line-clear sound, once.</summary>
+    public bool test1 { get; set; }
+
+    /// <inheritdoc cref="test1"/>
+    public bool test2 { get; set; }
 
     /// <summary>The saved master volume, 0 or 1.</summary>
     public static float MasterVolume
@@ -21,54 +28,68 @@ public sealed class AudioManager : Component
         set => SavedKeys.Volume.Value = Output.MasterVolume = value;
     }
 
-    /// <summary>At most one click sounds in a quarter of a second, however many controls report one.</summary>
+    /// <summary>
+    /// At most one click sounds in a quarter of a second of game time, however many controls report one; while the game's time
+    /// stands still, so does the lock-out.
+    /// </summary>
     public void PlayUIClick()
     {
-        if (Time.RealNow < clickAllowedAt)
+        ResetSoundSource();
+        if (lockoutTimer > 0)
             return;
 
-        clickAllowedAt = Time.RealNow + lockoutTimeLimit;
-        Play(Sounds.uiClick, 0.25f);
+        PlayAt(Sounds.uiClick, 0.25f);
+        lockoutTimer = lockoutTimeLimit;
     }
 
-    public void PlayDropSound() => Play(Sounds.dropSound);
+    public void PlayDropSound() => PlayAfresh(Sounds.dropSound);
 
     public void PlayLineClearSound()
     {
-        PlayLineClearChime();
+        PlayAfresh(Sounds.lineClearSound);
         Play(Sounds.explodeSound, 0.5f);
         Play(Sounds.attackRockSound, 0.75f);
     }
 
-    public void PlayLineClearChime() => Play(Sounds.lineClearSound);
+    public void PlayLineClearChime() => PlayAfresh(Sounds.lineClearSound);
 
     public void PlayLineClearExplosion()
     {
-        PlayExplodeSound();
+        PlayAfresh(Sounds.explodeSound);
         Play(Sounds.attackRockSound);
     }
 
     public void PlayBlockRemovalSound() => PlayLineClearChime();
 
-    public void PlayPowerupSound() => Play(Sounds.powerupSound, 0.5f, pitch: 2.5f);
+    public void PlayPowerupSound() => PlayShrill(Sounds.powerupSound);
 
-    public void PlayCancelSound() => Play(Sounds.cancelSound, 0.5f, pitch: 2.5f);
+    public void PlayCancelSound() => PlayShrill(Sounds.cancelSound);
 
-    public void PlayAwesomePowerSound() => Play(Sounds.awesomePowerSound, 0.5f);
+    public void PlayAwesomePowerSound()
+    {
+        ResetSoundSource();
+        PlayAt(Sounds.awesomePowerSound, 0.5f);
+    }
 
-    public void PlayPopUpOpenSound(float delay = 0) => After(delay, PlayMarkerSound);
+    /// <summary>The effects are put back at once; the sound plays with whatever they are after the delay.</summary>
+    public void PlayPopUpOpenSound(float delay = 0)
+    {
+        ResetSoundSource();
+        After(delay, () => Play(Sounds.popUpOpen));
+    }
 
-    public void PlayMarkerSound() => Play(Sounds.popUpOpen);
+    public void PlayMarkerSound() => PlayAfresh(Sounds.popUpOpen);
 
-    public void PlayPoofSound() => Play(Sounds.poofSound);
+    public void PlayPoofSound() => PlayAfresh(Sounds.poofSound);
 
-    public void PlayFanfare(int level) => Play(level switch { 1 => Sounds.fanfare_mid, 2 => Sounds.fanfare_high, _ => Sounds.fanfare_low });
+    public void PlayFanfare(int level) =>
+        PlayAfresh(level switch { 1 => Sounds.fanfare_mid, 2 => Sounds.fanfare_high, _ => Sounds.fanfare_low });
 
-    public void PlayTickSound() => Play(Sounds.tickSound);
+    public void PlayTickSound() => PlayAfresh(Sounds.tickSound);
 
-    public void PlayBipSound() => Play(Sounds.bipSound);
+    public void PlayBipSound() => PlayAfresh(Sounds.bipSound);
 
-    public void PlayExplodeSound() => Play(Sounds.explodeSound);
+    public void PlayExplodeSound() => PlayAfresh(Sounds.explodeSound);
 
     public void PlayLoseSound() => EndMusicWith(Sounds.loseSound);
 
@@ -86,7 +107,7 @@ public sealed class AudioManager : Component
 
     public void SetSoundMusicVolume(float value) => musicVolume += musicVolume + value is >= 0 and <= 1 ? value : 0;
 
-    public void ResetSoundSource() => effectsVolume = 1;
+    public void ResetSoundSource() => (effectsPitch, effectsVolume) = (1, 1);
 
     /// <summary>Gives the game's events their sounds.</summary>
     public void Listen(RoundEvents events)
@@ -121,11 +142,44 @@ public sealed class AudioManager : Component
         Control.OnAnyPressed.Subscribe(this, _ => PlayUIClick());
     }
 
+    protected override void Update()
+    {
+        if (test1)
+        {
+            test1 = false;
+            PlayDropSound();
+        }
+
+        if (test2)
+        {
+            test2 = false;
+            PlayLineClearSound();
+        }
+
+        if (lockoutTimer > 0)
+            lockoutTimer -= Time.Delta;
+    }
+
     void EndMusicWith(AudioClip clip)
     {
         StopGameMusic();
+        PlayAfresh(clip);
+    }
+
+    void PlayAfresh(AudioClip clip)
+    {
+        ResetSoundSource();
         Play(clip);
     }
 
-    void Play(AudioClip clip, float volume = 1, float pitch = 1) => Output.Play(clip, volume * effectsVolume, pitch);
+    void PlayShrill(AudioClip clip)
+    {
+        (effectsPitch, effectsVolume) = (2.5f, 0.5f);
+        Play(clip);
+    }
+
+    // A sound of its own at the listener, apart from the effects' pitch and volume.
+    static void PlayAt(AudioClip clip, float volume) => Output.Play(clip, volume, 1);
+
+    void Play(AudioClip clip, float volume = 1) => Output.Play(clip, volume * effectsVolume, effectsPitch);
 }

@@ -22,7 +22,9 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
         ["id"] = ("id-ID", ["id"]),
     };
 
-    readonly List<Action> waiting = [];
+    // How often a request made before the voices are known asks again, in game time.
+    const float RetryTime = 0.05f;
+
     IReadOnlyList<Voice>? voices;
     bool isDebug;
 
@@ -41,7 +43,7 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
             return;
 
         if (Instance.voices is null)
-            Instance.waiting.Add(() => Instance.Speak(textToRead, language, useQueue, reading));
+            Instance.After(RetryTime, () => TextToSpeech(textToRead, language, useQueue, reading));
         else
             Instance.Speak(textToRead, language, useQueue, reading);
     }
@@ -92,8 +94,6 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
                 Log.Error("SPEECH INITIALIZATION ERROR");
 
             voices = starting.IsCompletedSuccessfully ? starting.Result : [];
-            waiting.ForEach(speak => speak());
-            waiting.Clear();
         });
     }
 

@@ -22,7 +22,13 @@ public sealed class ColorManager : Component
 
     public static Swatch GetGramColor(int index) => Managers.Palette.gramColor[index % themePack_Gram_orig.Length];
 
-    public static Swatch GetNextGramColor() => GetGramColor(Managers.Palette.gramIndex++);
+    public static Swatch GetNextGramColor()
+    {
+        var palette = Managers.Palette;
+        var colour = GetGramColor(palette.gramIndex);
+        palette.gramIndex = (palette.gramIndex + 1) % themePack_Gram_orig.Length;
+        return colour;
+    }
 
     public void SetupColors() => gramColor = [.. themePack_Gram_orig];
 

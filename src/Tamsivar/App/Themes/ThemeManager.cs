@@ -47,7 +47,12 @@ public sealed class ThemeSelectView : Node
 
     public ThemeSelectView() => Add(themes);
 
-    public void Init() => themes.Selected = ThemeManager.GetTheme() == ThemeManager.ThemeType.DARK ? 1 : 0;
+    /// <summary>Also puts the picture behind everything back as stored, without counting it as a choice.</summary>
+    public void Init()
+    {
+        themes.Selected = ThemeManager.GetTheme() == ThemeManager.ThemeType.DARK ? 1 : 0;
+        Managers.Themes.SetBackgroundImage(ThemeManager.IsBackgroundEnabled());
+    }
 
     protected override void OnEnable() => Init();
 }

@@ -94,6 +94,7 @@ public sealed class TutorialController : Singleton<TutorialController>
             default:
                 TutorialController.SetInputTutorialHappened();
                 DisableTutorialObjects();
+                View.inGameTapGuide.Active = true;
                 break;
         }
     }
@@ -144,7 +145,7 @@ public sealed class TutorialController : Singleton<TutorialController>
     public void ActivateSecondInputTutorialAfterDownTutorial()
     {
         Analytics.Send("ActivateSecondInputTutorialAfterDownTutorial");
-        Demonstrate(View.downTapObject, then: () =>
+        Demonstrate(mockBlockOf: null, then: () =>
         {
             ActivateSecondInstructionsTutorial();
             View.downTapObject.Active = false;
@@ -231,11 +232,14 @@ public sealed class TutorialController : Singleton<TutorialController>
         ProgressRestore.OnRestored.Subscribe(this, () => Init(isFromReload: true));
     }
 
-    // A page is only put out of sight by leaving play, and is there again when play goes on.
+    // A page is only put out of sight by leaving play, and is there again when play goes on. The guide, once the moves are
+    // made, stays only while play runs on with no page: the first stop puts it away for good.
     protected override void LateUpdate()
     {
         View.Active = IsPlaying;
-        View.inGameTapGuide.Active = TutorialController.HasInputTutorialHappened() && !HasHadFirstQuiz && BlockGridController.isRunning;
+        if (View.IsPageOnShow || HasHadFirstQuiz || !BlockGridController.isRunning)
+            View.inGameTapGuide.Active = false;
+
         Managers.UI.inGameUI.pauseButton.Enabled = HasHadFirstQuiz;
     }
 
@@ -251,10 +255,11 @@ public sealed class TutorialController : Singleton<TutorialController>
         SetHasMoved(page.Move, false);
     }
 
-    void Demonstrate(TapPage page, Action then)
+    /// <param name="mockBlockOf">The page whose block shows the move, if any.</param>
+    void Demonstrate(TapPage? mockBlockOf, Action then)
     {
         PlayClickSound();
-        page.MoveMockBlock();
+        mockBlockOf?.MoveMockBlock();
         After(Wait.RealSeconds(DemonstrationTime), then);
     }
 

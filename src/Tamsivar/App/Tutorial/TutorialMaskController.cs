@@ -22,17 +22,31 @@ public sealed class TutorialMaskController : Modal
         Children = [.. panels, levelUpCounterView, button.At(Anchor.Bottom).Spaced(new(Bottom: ButtonBottom))];
     }
 
-    public void Init() => Show(0);
+    public void Init()
+    {
+        if (panels.Length > 0)
+            Show(0);
+    }
 
+    /// <summary>The level counter slides out with the panel that explains it, and in with the next one that does.</summary>
     public void OnClick()
     {
-        if (!button.Enabled)
+        if (!Active || !button.Enabled || panels.Length == 0)
             return;
 
-        if (shown + 1 < panels.Length)
-            Show(shown + 1);
-        else
+        if (shown + 1 == panels.Length)
+        {
             finished();
+            Active = false;
+            return;
+        }
+
+        if (IsAboutCounter(panels[shown]))
+            levelUpCounterView.HideCounter();
+
+        Show(shown + 1);
+        if (IsAboutCounter(panels[shown]))
+            levelUpCounterView.ShowCounter();
     }
 
     protected override void OnEnable()
@@ -47,14 +61,11 @@ public sealed class TutorialMaskController : Modal
         foreach (var (place, panel) in panels.Index())
             panel.Active = place == index;
 
-        if (panels[index].Name.StartsWith("counter", StringComparison.OrdinalIgnoreCase))
-            levelUpCounterView.ShowCounter();
-        else
-            levelUpCounterView.HideCounter();
-
         StopSequences();
         After(Wait.RealSeconds(timeLimit), () => button.Enabled = true);
     }
+
+    static bool IsAboutCounter(Node panel) => panel.Name.StartsWith("counter", StringComparison.OrdinalIgnoreCase);
 }
 
 /// <summary>Dims the window but for one part of the play screen, and says what that part is for.</summary>

@@ -56,6 +56,9 @@ public sealed class TutorialView : Node
 
     public Node thirdInstructionsObject { get; }
 
+    /// <summary>A page other than the guide is up.</summary>
+    public bool IsPageOnShow => tutorialObjects.Any(page => page != inGameTapGuide && page.Active);
+
     public void HidePages() => Array.ForEach(tutorialObjects, page => page.Active = false);
 
     static Spotlight[] Tour() =>

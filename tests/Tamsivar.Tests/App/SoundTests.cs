@@ -1,0 +1,61 @@
+using Tamsivar.App;
+
+namespace Tamsivar.Tests.App;
+
+public sealed class SoundTests
+{
+    // Clicks at the given times, on a clock that stands still from the third second: one that stopped a click goes on stopping them.
+    [Theory]
+    [InlineData(new[] { 0, 0.1f }, 1)]
+    [InlineData(new[] { 0, 0.3f }, 2)]
+    [InlineData(new[] { 2.9f, 3.5f, 4, 4.5f }, 1)]
+    public void A_click_sounds_at_most_once_in_a_quarter_of_a_second_of_game_time(float[] clicks, int heard)
+    {
+        using var game = new TestGame();
+        game.Advance(0.5f);
+        var (audio, start) = (Managers.Audio, game.Platform.Played.Count);
+        var now = 0f;
+        foreach (var click in clicks)
+        {
+            for (; now < click; now += 1 / 60f)
+            {
+                Time.Scale = now >= 3 ? 0 : 1;
+                game.Step();
+            }
+
+            audio.PlayUIClick();
+        }
+
+        Assert.Equal(heard, game.Platform.Played.Skip(start).Count(sound => sound.Clip == Sounds.uiClick));
+    }
+
+    // The delayed pop-up sound plays with the effects as they are when it sounds; a volume step that would leave 0..1 is refused.
+    [Fact]
+    public void Only_the_power_up_and_cancel_sounds_are_shrill_and_every_other_sound_puts_the_effects_back_first()
+    {
+        using var game = new TestGame();
+        var (audio, played) = (Managers.Audio, game.Platform.Played);
+        var start = played.Count;
+
+        audio.PlayPowerupSound();
+        audio.PlayPopUpOpenSound(0.5f);
+        audio.PlayCancelSound();
+        audio.SetSoundFxVolume(0.25f);
+        audio.SetSoundFxVolume(0.5f);
+        game.Advance(0.6f);
+        audio.PlayLineClearChime();
+        audio.PlayLineClearSound();
+        audio.PlayFanfare(0);
+        audio.PlayFanfare(3);
+        audio.PlayFanfare(1);
+        audio.PlayFanfare(2);
+
+        Assert.Equal(
+        [
+            (Sounds.powerupSound, 0.5f, 2.5f), (Sounds.cancelSound, 0.5f, 2.5f), (Sounds.popUpOpen, 0.75f, 2.5f),
+            (Sounds.lineClearSound, 1, 1),
+            (Sounds.lineClearSound, 1, 1), (Sounds.explodeSound, 0.5f, 1), (Sounds.attackRockSound, 0.75f, 1),
+            (Sounds.fanfare_low, 1, 1), (Sounds.fanfare_low, 1, 1), (Sounds.fanfare_mid, 1, 1), (Sounds.fanfare_high, 1, 1),
+        ], played.Skip(start).Where(sound => sound.Clip != Sounds.uiClick));
+    }
+}
