@@ -25,7 +25,7 @@ public sealed class Backdrop : Node
         DrawHills(painter, NearHills, baseline: 510, height: 55, wavelength: 640, phase: 1.4f);
     }
 
-    static Swatch Faint(int light, int dark) => new(Rgba.Hex(light, 96 / 255f), Rgba.Hex(dark, 22 / 255f));
+    static Swatch Faint(int light, int dark) => new(Rgba.Hex(light, 96 / 255f), Rgba.Hex(dark, 46 / 255f));
 
     void FillWindow() => (Width, Height) = (Screen.Visible.Width, Screen.Visible.Height);
 
