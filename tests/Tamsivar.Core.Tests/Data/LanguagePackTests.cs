@@ -74,7 +74,7 @@ public sealed class LanguagePackTests : IDisposable
         host.Advance(10);
 
         Assert.True(DataLoadMessageView.Instance.Active);
-        Assert.EndsWith("no tables", DataLoadMessageView.Instance.Message);
+        Assert.Contains("Let developer know of exception: no tables->   at ", DataLoadMessageView.Instance.Message);
     }
 
     [Fact]
@@ -128,12 +128,79 @@ public sealed class LanguagePackTests : IDisposable
     {
         Directory.CreateDirectory(LanguageFiles.PathOf(LanguageFiles.DatabaseOf("de") + ".new"));
 
-        Assert.Equal(("english", false), (Check("DE"), LanguageFiles.ReadVersions().ContainsKey("de")));
+        Assert.Equal(("english", 0), (Check("DE"), LanguageFiles.ReadVersions()["de"]));
 
         var overlay = DataLoadMessageView.Instance;
         host.Advance(10);
         Assert.True(overlay.Active && overlay.SetMessage("All is well"));
         Assert.StartsWith("Problem downloading file.", overlay.Message);
+        Assert.Contains("->   at ", overlay.Message);
+
+        overlay.PressButton();
+        Assert.True(host.Host.IsQuitting);
+        Assert.Contains("STORAGE FULL: QUIT", host.Errors);
+    }
+
+    [Fact]
+    public void A_finished_check_lists_each_code_of_the_server_in_its_shortest_form()
+    {
+        Check("DE");
+
+        var path = LanguageFiles.PathOf(LanguageFiles.DatabaseOf("de"));
+        Assert.Equal("en\t1\nde\t2\nes\t0\nfr\t0\nja\t0\nko\t0\npt\t0\nru\t0",
+            File.ReadAllText(LanguageFiles.PathOf(LanguageFiles.versionsFileName)));
+        Assert.Equal(["de> webVersion = 2", $"<color=red>write bytes to: {path} </color>", $"<color=red>Download bytes to {path}</color>"],
+            host.Logged.Where(entry => entry.Message.Contains("webVersion") || entry.Message.Contains("bytes to"))
+                .Select(entry => entry.Message));
+    }
+
+    [Fact]
+    public void A_missing_pack_is_fetched_at_any_version_and_a_present_one_only_at_a_newer()
+    {
+        files["versions.txt"] = Versions(0);
+
+        Assert.Equal(("ready", "gut"), (Check("DE"), new Kanji("好").GetFirstMeaning()));
+        Check("DE");
+        Assert.Single(server.Requests, request => request.Path.EndsWith("de.db"));
+    }
+
+    [Fact]
+    public void The_end_of_a_launch_closes_each_open_database_and_says_so()
+    {
+        Check("DE");
+        var open = SqliteHelper.openConnections.Select(database => $"Close and dispose of {database.database_name}").ToList();
+
+        host.Relaunch();
+
+        Assert.NotEmpty(open);
+        Assert.Equal(["LanguageFileHandler: OnApplicationQuit()", .. open],
+            host.Logged.SkipWhile(entry => !entry.Message.EndsWith("OnApplicationQuit()")).Select(entry => entry.Message).Take(open.Count + 1));
+    }
+
+    [Theory]
+    [InlineData("en\ten.db\ten.txt\t1", "EN", "Version file missing lines:\nen\ten.db\ten.txt\t1", "ready")]
+    [InlineData("de\tde.db\tde.txt\tthree", "DE", "Could not understand line:\nde\tde.db\tde.txt\tthree\npart:three", "ready")]
+    [InlineData("de\t../de.db\tde.txt\t3", "DE", "Could not understand line:\nde\t../de.db\tde.txt\t3\npart:3", "ready")]
+    [InlineData("de\tde.db", "DE", "Could not understand line:\nde\tde.db\npart:", "ready")]
+    public void A_line_of_the_list_that_cannot_be_understood_is_shown_and_passed_over(
+        string line, string language, string message, string expected)
+    {
+        files["versions.txt"] = line.StartsWith("en") ? line : Versions(2).Replace("de\tde.db\tde.txt\t2", line);
+
+        Assert.Equal((expected, message), (Check(language), DataLoadMessageView.Instance.Message));
+        Assert.False(LanguageFileHandler.DoLanguageFilesExist("de"));
+    }
+
+    [Fact]
+    public void After_English_is_asked_for_the_next_check_opens_without_its_message()
+    {
+        files["versions.txt"] = ServerReply.Silence;
+        var overlay = DataLoadMessageView.Instance;
+
+        Assert.Equal("english", Check("DE"));
+        overlay.SetMessage("Seen");
+        Assert.Equal(("ready", "Seen"), (Check("EN"), overlay.Message));
+        Assert.Equal(("ready", "Checking for updates!"), (Check("EN"), overlay.Message));
     }
 
     [Theory]
@@ -228,6 +295,7 @@ public sealed class LanguagePackTests : IDisposable
         files["versions.txt"] = ServerReply.Silence;
 
         Assert.Equal(expected, Check(language));
+        Assert.Equal(expected == "english", host.Logged.Exists(entry => entry.Message == "Error: BackToEnglish"));
     }
 
     [Fact]
@@ -271,6 +339,70 @@ public sealed class LanguagePackTests : IDisposable
 
         Assert.Equal((text, version), (LocalizationText.GetText("Play"), Preferences.GetFloat("locver")));
         Assert.Equal((0.5f, 300_000), (Preferences.GetFloat("androidSpeechRate"), KanjiQueue.GetLevelUpPoints()));
+    }
+
+    [Fact]
+    public void A_string_table_no_newer_than_the_built_in_one_is_not_fetched()
+    {
+        files["Parameters.txt"] = "locver\tfloat\t138";
+
+        host.Show(new ParameterHandler());
+        host.Advance(2);
+
+        Assert.Equal(138, Preferences.GetFloat("locver"));
+        Assert.DoesNotContain(server.Requests, request => request.Path.EndsWith(LocalizationFileHandler.filename));
+    }
+
+    [Fact]
+    public void The_parameters_are_fetched_once_after_three_quarters_of_a_second_of_game_time()
+    {
+        files["Parameters.txt"] = "LEVELUP_POINTS_EASY\tint\t5";
+        Time.Scale = 0;
+        host.Show(new ParameterHandler());
+        host.Advance(2);
+        Assert.Empty(Fetches());
+
+        Time.Scale = 1;
+        host.Advance(0.7f);
+        Assert.Empty(Fetches());
+
+        host.Advance(5);
+        Assert.Single(Fetches());
+        Assert.Equal(5, Preferences.GetInt("LEVELUP_POINTS_EASY"));
+
+        IEnumerable<ServedRequest> Fetches() => server.Requests.Where(request => request.Path.EndsWith("Parameters.txt"));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 7)]
+    [InlineData(1, 0)]
+    public void The_parameters_have_three_seconds_for_their_whole_request(float byteInterval, int stored)
+    {
+        files["Parameters.txt"] = new ServerReply(200, "n\tint\t7"u8.ToArray()) { ByteInterval = byteInterval };
+
+        host.Show(new ParameterHandler());
+        host.Advance(12);
+
+        Assert.Equal(stored, Preferences.GetInt("n"));
+    }
+
+    [Theory]
+    [InlineData("n\tint\t7\n", "7", 1)]
+    [InlineData("n\tint\tseven", null, 0)]
+    [InlineData("n\tint\t 7\r", "7", 0)]
+    [InlineData("n\tfloat\t0.5\r\n", "0.5", 1)]
+    [InlineData("n\tstring\t12\r\n", "12\r", 1)]
+    [InlineData("n\tfloat", null, 1)]
+    [InlineData("n\tint\t7\textra\n\n", "7", 2)]
+    public void Each_line_of_parameters_is_stored_by_its_type_word_and_a_short_one_is_logged(string file, string? stored, int logged)
+    {
+        ParameterHandler.ProcessParameters(file);
+
+        Assert.Equal(stored, Preferences.HasKey("n")
+            ? file.Contains("string") ? Preferences.GetString("n")
+            : file.Contains("float") ? $"{Preferences.GetFloat("n")}" : $"{Preferences.GetInt("n")}"
+            : null);
+        Assert.Equal(logged, host.Errors.Count(error => error == "Parameter from file in wrong format"));
     }
 
     [Fact]
