@@ -155,6 +155,40 @@ public sealed class LanguagePackTests : IDisposable
     }
 
     [Fact]
+    public void The_files_left_to_download_are_counted_on_the_overlay()
+    {
+        (files["de.db"], files["de.txt"]) = (new ServerReply(200, Database("gut")) { Delay = 1 }, ((ServerReply)Components) with { Delay = 0.5f });
+        var overlay = DataLoadMessageView.Instance;
+        LocalizationController.SetLanguage("DE");
+        LanguageFileHandler.Instance.LanguageFileCheck();
+
+        host.Advance(0.25f);
+        Assert.Equal("Language update found!\n2 files left to download.", overlay.Message);
+        host.Advance(0.5f);
+        Assert.Equal("Language update found!\n1 file left to download.", overlay.Message);
+        host.AdvanceUntil(() => outcome != "");
+        Assert.Equal(("ready", false), (outcome, overlay.Active));
+    }
+
+    [Fact]
+    public void A_language_file_is_read_by_its_pack_code_and_else_is_the_built_in_one()
+    {
+        File.WriteAllText(LanguageFiles.PathOf(LanguageFiles.ComponentsOf("es")), Components);
+        var characters = Assets.ReadText("tables", "characters.txt");
+
+        Assert.Equal(Components, LanguageFileHandler.GetFile("SP", LanguageFileHandler.FileType.NEG_KANJI));
+        Assert.Equal("", LanguageFileHandler.GetFile("fr", LanguageFileHandler.FileType.WORD_DB));
+        Assert.Equal(characters, LanguageFileHandler.GetFile("ko", LanguageFileHandler.FileType.KANJI));
+        File.WriteAllText(LanguageFiles.PathOf("ko.txt"), "1\t好");
+        Assert.Equal("1\t好", LanguageFileHandler.GetFile("ko", LanguageFileHandler.FileType.KANJI));
+        Assert.Equal([1, 1, 0, 5, 1], new[] { "jp", "zh_hans", "de", "ko", "th" }.Select(code =>
+        {
+            LocalizationController.SetLanguage(code);
+            return LanguageFileHandler.GetCurrentLanguageIndex();
+        }));
+    }
+
+    [Fact]
     public void A_missing_pack_is_fetched_at_any_version_and_a_present_one_only_at_a_newer()
     {
         files["versions.txt"] = Versions(0);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using DataBank;
 using Tamsivar.Core.Settings;
@@ -61,6 +62,18 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     public static int GetCurrentLanguageIndex() =>
         Array.IndexOf(lang_codes, LocalizationController.GetLanguage().Trim().ToLowerInvariant()) is >= 0 and var index ? index : 1;
 
+    /// <summary>Logs how long the first check of a launch takes to start.</summary>
+    public static bool IS_DEBUG
+    {
+        get => Host.State<Debugging>().IsOn;
+        private set => Host.State<Debugging>().IsOn = value;
+    }
+
+    /// <summary>A development switch: logs the data folder once.</summary>
+    public bool test { get; set; }
+
+    public static void SetDebuggerFlag(bool isOn) => IS_DEBUG = isOn;
+
     public static int GetRemainingFilesToDownload() => Instance.downloads.Count(download => !download.IsDone);
 
     /// <summary>Starts the check, in place of any that is under way.</summary>
@@ -123,7 +136,22 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     });
 
     // Every listener has woken by now.
-    protected override void Start() => LanguageFileCheck();
+    protected override void Start()
+    {
+        var startedAt = Stopwatch.GetTimestamp();
+        LanguageFileCheck();
+        if (IS_DEBUG)
+            Log.Info($"Language file check: {Stopwatch.GetElapsedTime(startedAt).TotalSeconds.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        Log.Info(PathOf(""));
+        test = false;
+    }
 
     // The end of the launch, whatever ends it.
     protected override void OnDestroy()
@@ -255,9 +283,20 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
                 overlay.Active = true;
             }
 
-            Overlay?.SetSlider(requests.Min(request => request.Progress));
             yield return Wait.Frame;
         }
+    }
+
+    // Each download moves the progress bar in its own steps, so the bar shows whichever stepped last.
+    static IEnumerable<Wait> ShowProgressOf(WebRequest request)
+    {
+        while (!request.IsDone)
+        {
+            Overlay?.SetSlider(request.Progress);
+            yield return Wait.Frame;
+        }
+
+        Overlay?.SetSlider(1);
     }
 
     static string ErrorOf(WebRequest request) => $"{request.Error}\n{request.Text}";
@@ -281,6 +320,12 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
             : MakerServer.Get(MakerServer.PackFolder, filename,
                 Path.GetExtension(filename) == ".db" ? DatabaseLimit : ComponentTextLimit, PackDeadline));
         downloads[^1].Send();
+        Run(ShowProgressOf(downloads[^1]));
         return downloads[^1];
+    }
+
+    sealed class Debugging
+    {
+        public bool IsOn;
     }
 }

@@ -16,7 +16,11 @@ public sealed class ParameterHandler : Component
     float timer;
 
     /// <summary>Logs each value stored, and how a request ended.</summary>
-    public static bool IS_DEBUG { get; set; }
+    public static bool IS_DEBUG
+    {
+        get => Host.State<Debugging>().IsOn;
+        set => Host.State<Debugging>().IsOn = value;
+    }
 
     /// <summary>The last body received.</summary>
     public string downloadedContent { get; private set; } = "";
@@ -79,5 +83,10 @@ public sealed class ParameterHandler : Component
             if (IS_DEBUG)
                 Log.Info($"Set {kind}: {key}->{stored}");
         }
+    }
+
+    sealed class Debugging
+    {
+        public bool IsOn;
     }
 }
