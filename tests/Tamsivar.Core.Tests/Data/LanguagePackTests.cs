@@ -375,15 +375,20 @@ public sealed class LanguagePackTests : IDisposable
         Assert.Equal((0.5f, 300_000), (Preferences.GetFloat("androidSpeechRate"), KanjiQueue.GetLevelUpPoints()));
     }
 
-    [Fact]
-    public void A_string_table_no_newer_than_the_built_in_one_is_not_fetched()
+    [Theory]
+    [InlineData(null, 138)]
+    [InlineData(139f, 139)]
+    public void A_string_table_no_newer_than_the_stored_or_built_in_one_is_not_fetched(float? stored, int listed)
     {
-        files["Parameters.txt"] = "locver\tfloat\t138";
+        if (stored is { } version)
+            Preferences.SetFloat("locver", version);
+
+        files["Parameters.txt"] = $"locver\tfloat\t{listed}";
 
         host.Show(new ParameterHandler());
         host.Advance(2);
 
-        Assert.Equal(138, Preferences.GetFloat("locver"));
+        Assert.Equal(listed, Preferences.GetFloat("locver"));
         Assert.DoesNotContain(server.Requests, request => request.Path.EndsWith(LocalizationFileHandler.filename));
     }
 
