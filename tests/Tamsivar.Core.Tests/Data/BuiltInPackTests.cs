@@ -19,6 +19,21 @@ public sealed class BuiltInPackTests
     }
 
     [Theory]
+    [InlineData("en", "en\t1.00")]
+    [InlineData("es", "en\t1.00\nes\t0.00")]
+    public void The_first_launch_lists_English_and_the_pack_yet_to_be_fetched(string code, string versions)
+    {
+        using var host = new HeadlessHost();
+        var path = LanguageFiles.PathOf(LanguageFiles.versionsFileName);
+
+        LanguageFiles.InstallDictionary(code);
+        LanguageFiles.InstallDictionary(code);
+
+        Assert.Equal(versions, File.ReadAllText(path));
+        Assert.Single(host.Logged, entry => entry.Message == $"Write '{versions}' to {path}");
+    }
+
+    [Theory]
     [InlineData("DE", "eins", "Mensch", "danke")]
     [InlineData("SP", "uno", "persona", "gracias")]
     [InlineData("FR", "un", "personne", "merci")]

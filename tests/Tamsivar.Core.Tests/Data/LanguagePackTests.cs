@@ -74,7 +74,7 @@ public sealed class LanguagePackTests : IDisposable
         host.Advance(10);
 
         Assert.True(DataLoadMessageView.Instance.Active);
-        Assert.EndsWith("no tables", DataLoadMessageView.Instance.Message);
+        Assert.Contains("Let developer know of exception: no tables->   at ", DataLoadMessageView.Instance.Message);
     }
 
     [Fact]
@@ -128,12 +128,113 @@ public sealed class LanguagePackTests : IDisposable
     {
         Directory.CreateDirectory(LanguageFiles.PathOf(LanguageFiles.DatabaseOf("de") + ".new"));
 
-        Assert.Equal(("english", false), (Check("DE"), LanguageFiles.ReadVersions().ContainsKey("de")));
+        Assert.Equal(("english", 0), (Check("DE"), LanguageFiles.ReadVersions()["de"]));
 
         var overlay = DataLoadMessageView.Instance;
         host.Advance(10);
         Assert.True(overlay.Active && overlay.SetMessage("All is well"));
         Assert.StartsWith("Problem downloading file.", overlay.Message);
+        Assert.Contains("->   at ", overlay.Message);
+
+        overlay.PressButton();
+        Assert.True(host.Host.IsQuitting);
+        Assert.Contains("STORAGE FULL: QUIT", host.Errors);
+    }
+
+    [Fact]
+    public void A_finished_check_lists_each_code_of_the_server_in_its_shortest_form()
+    {
+        Check("DE");
+
+        var path = LanguageFiles.PathOf(LanguageFiles.DatabaseOf("de"));
+        Assert.Equal("en\t1\nde\t2\nes\t0\nfr\t0\nja\t0\nko\t0\npt\t0\nru\t0",
+            File.ReadAllText(LanguageFiles.PathOf(LanguageFiles.versionsFileName)));
+        Assert.Equal(["de> webVersion = 2", $"<color=red>write bytes to: {path} </color>", $"<color=red>Download bytes to {path}</color>"],
+            host.Logged.Where(entry => entry.Message.Contains("webVersion") || entry.Message.Contains("bytes to"))
+                .Select(entry => entry.Message));
+    }
+
+    [Fact]
+    public void The_files_left_to_download_are_counted_on_the_overlay()
+    {
+        (files["de.db"], files["de.txt"]) = (new ServerReply(200, Database("gut")) { Delay = 1 }, ((ServerReply)Components) with { Delay = 0.5f });
+        var overlay = DataLoadMessageView.Instance;
+        LocalizationController.SetLanguage("DE");
+        LanguageFileHandler.Instance.LanguageFileCheck();
+
+        host.Advance(0.25f);
+        Assert.Equal("Language update found!\n2 files left to download.", overlay.Message);
+        host.Advance(0.5f);
+        Assert.Equal("Language update found!\n1 file left to download.", overlay.Message);
+        host.AdvanceUntil(() => outcome != "");
+        Assert.Equal(("ready", false), (outcome, overlay.Active));
+    }
+
+    [Fact]
+    public void A_language_file_is_read_by_its_pack_code_and_else_is_the_built_in_one()
+    {
+        File.WriteAllText(LanguageFiles.PathOf(LanguageFiles.ComponentsOf("es")), Components);
+        var characters = Assets.ReadText("tables", "characters.txt");
+
+        Assert.Equal(Components, LanguageFileHandler.GetFile("SP", LanguageFileHandler.FileType.NEG_KANJI));
+        Assert.Equal("", LanguageFileHandler.GetFile("fr", LanguageFileHandler.FileType.WORD_DB));
+        Assert.Equal(characters, LanguageFileHandler.GetFile("ko", LanguageFileHandler.FileType.KANJI));
+        File.WriteAllText(LanguageFiles.PathOf("ko.txt"), "1\t好");
+        Assert.Equal("1\t好", LanguageFileHandler.GetFile("ko", LanguageFileHandler.FileType.KANJI));
+        Assert.Equal([1, 1, 0, 5, 1], new[] { "jp", "zh_hans", "de", "ko", "th" }.Select(code =>
+        {
+            LocalizationController.SetLanguage(code);
+            return LanguageFileHandler.GetCurrentLanguageIndex();
+        }));
+    }
+
+    [Fact]
+    public void A_missing_pack_is_fetched_at_any_version_and_a_present_one_only_at_a_newer()
+    {
+        files["versions.txt"] = Versions(0);
+
+        Assert.Equal(("ready", "gut"), (Check("DE"), new Kanji("好").GetFirstMeaning()));
+        Check("DE");
+        Assert.Single(server.Requests, request => request.Path.EndsWith("de.db"));
+    }
+
+    [Fact]
+    public void The_end_of_a_launch_closes_each_open_database_and_says_so()
+    {
+        Check("DE");
+        var open = SqliteHelper.openConnections.Select(database => $"Close and dispose of {database.database_name}").ToList();
+
+        host.Relaunch();
+
+        Assert.NotEmpty(open);
+        Assert.Equal(["LanguageFileHandler: OnApplicationQuit()", .. open],
+            host.Logged.SkipWhile(entry => !entry.Message.EndsWith("OnApplicationQuit()")).Select(entry => entry.Message).Take(open.Count + 1));
+    }
+
+    [Theory]
+    [InlineData("en\ten.db\ten.txt\t1", "EN", "Version file missing lines:\nen\ten.db\ten.txt\t1", "ready")]
+    [InlineData("de\tde.db\tde.txt\tthree", "DE", "Could not understand line:\nde\tde.db\tde.txt\tthree\npart:three", "ready")]
+    [InlineData("de\t../de.db\tde.txt\t3", "DE", "Could not understand line:\nde\t../de.db\tde.txt\t3\npart:3", "ready")]
+    [InlineData("de\tde.db", "DE", "Could not understand line:\nde\tde.db\npart:", "ready")]
+    public void A_line_of_the_list_that_cannot_be_understood_is_shown_and_passed_over(
+        string line, string language, string message, string expected)
+    {
+        files["versions.txt"] = line.StartsWith("en") ? line : Versions(2).Replace("de\tde.db\tde.txt\t2", line);
+
+        Assert.Equal((expected, message), (Check(language), DataLoadMessageView.Instance.Message));
+        Assert.False(LanguageFileHandler.DoLanguageFilesExist("de"));
+    }
+
+    [Fact]
+    public void After_English_is_asked_for_the_next_check_opens_without_its_message()
+    {
+        files["versions.txt"] = ServerReply.Silence;
+        var overlay = DataLoadMessageView.Instance;
+
+        Assert.Equal("english", Check("DE"));
+        overlay.SetMessage("Seen");
+        Assert.Equal(("ready", "Seen"), (Check("EN"), overlay.Message));
+        Assert.Equal(("ready", "Checking for updates!"), (Check("EN"), overlay.Message));
     }
 
     [Theory]
@@ -228,6 +329,7 @@ public sealed class LanguagePackTests : IDisposable
         files["versions.txt"] = ServerReply.Silence;
 
         Assert.Equal(expected, Check(language));
+        Assert.Equal(expected == "english", host.Logged.Exists(entry => entry.Message == "Error: BackToEnglish"));
     }
 
     [Fact]
@@ -272,6 +374,75 @@ public sealed class LanguagePackTests : IDisposable
         Assert.Equal((text, version), (LocalizationText.GetText("Play"), Preferences.GetFloat("locver")));
         Assert.Single(host.Logged, entry => entry.Message == "<color=green>Download File</color>");
         Assert.Equal((0.5f, 300_000), (Preferences.GetFloat("androidSpeechRate"), KanjiQueue.GetLevelUpPoints()));
+    }
+
+    [Theory]
+    [InlineData(null, 138)]
+    [InlineData(139f, 139)]
+    public void A_string_table_no_newer_than_the_stored_or_built_in_one_is_not_fetched(float? stored, int listed)
+    {
+        if (stored is { } version)
+            Preferences.SetFloat("locver", version);
+
+        files["Parameters.txt"] = $"locver\tfloat\t{listed}";
+
+        host.Show(new ParameterHandler());
+        host.Advance(2);
+
+        Assert.Equal(listed, Preferences.GetFloat("locver"));
+        Assert.DoesNotContain(server.Requests, request => request.Path.EndsWith(LocalizationFileHandler.filename));
+    }
+
+    [Fact]
+    public void The_parameters_are_fetched_once_after_three_quarters_of_a_second_of_game_time()
+    {
+        files["Parameters.txt"] = "LEVELUP_POINTS_EASY\tint\t5";
+        Time.Scale = 0;
+        host.Show(new ParameterHandler());
+        host.Advance(2);
+        Assert.Empty(Fetches());
+
+        Time.Scale = 1;
+        host.Advance(0.7f);
+        Assert.Empty(Fetches());
+
+        host.Advance(5);
+        Assert.Single(Fetches());
+        Assert.Equal(5, Preferences.GetInt("LEVELUP_POINTS_EASY"));
+
+        IEnumerable<ServedRequest> Fetches() => server.Requests.Where(request => request.Path.EndsWith("Parameters.txt"));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 7)]
+    [InlineData(1, 0)]
+    public void The_parameters_have_three_seconds_for_their_whole_request(float byteInterval, int stored)
+    {
+        files["Parameters.txt"] = new ServerReply(200, "n\tint\t7"u8.ToArray()) { ByteInterval = byteInterval };
+
+        host.Show(new ParameterHandler());
+        host.Advance(12);
+
+        Assert.Equal(stored, Preferences.GetInt("n"));
+    }
+
+    [Theory]
+    [InlineData("n\tint\t7\n", "7", 1)]
+    [InlineData("n\tint\tseven", null, 0)]
+    [InlineData("n\tint\t 7\r", "7", 0)]
+    [InlineData("n\tfloat\t0.5\r\n", "0.5", 1)]
+    [InlineData("n\tstring\t12\r\n", "12\r", 1)]
+    [InlineData("n\tfloat", null, 1)]
+    [InlineData("n\tint\t7\textra\n\n", "7", 2)]
+    public void Each_line_of_parameters_is_stored_by_its_type_word_and_a_short_one_is_logged(string file, string? stored, int logged)
+    {
+        ParameterHandler.ProcessParameters(file);
+
+        Assert.Equal(stored, Preferences.HasKey("n")
+            ? file.Contains("string") ? Preferences.GetString("n")
+            : file.Contains("float") ? $"{Preferences.GetFloat("n")}" : $"{Preferences.GetInt("n")}"
+            : null);
+        Assert.Equal(logged, host.Errors.Count(error => error == "Parameter from file in wrong format"));
     }
 
     [Fact]

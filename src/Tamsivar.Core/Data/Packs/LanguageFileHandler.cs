@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using DataBank;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
@@ -30,6 +32,12 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     readonly List<WebRequest> downloads = [];
     Task<PackDraft?>? preparing;
 
+    // The versions known in this check, each code of the server's list among them, to be written when it ends.
+    Dictionary<string, float> versionDic = [];
+
+    // Set when English was asked for; the check that follows opens without its message.
+    bool forceSwitchToEnglish;
+
     static DataLoadMessageView? Overlay => MakerServer.Address is null ? null : DataLoadMessageView.Instance;
 
     public static bool DoLanguageFilesExist(string langCode) =>
@@ -54,6 +62,18 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     public static int GetCurrentLanguageIndex() =>
         Array.IndexOf(lang_codes, LocalizationController.GetLanguage().Trim().ToLowerInvariant()) is >= 0 and var index ? index : 1;
 
+    /// <summary>Logs how long the first check of a launch takes to start.</summary>
+    public static bool IS_DEBUG
+    {
+        get => Host.State<Debugging>().IsOn;
+        private set => Host.State<Debugging>().IsOn = value;
+    }
+
+    /// <summary>A development switch: logs the data folder once.</summary>
+    public bool test { get; set; }
+
+    public static void SetDebuggerFlag(bool isOn) => IS_DEBUG = isOn;
+
     public static int GetRemainingFilesToDownload() => Instance.downloads.Count(download => !download.IsDone);
 
     /// <summary>Starts the check, in place of any that is under way.</summary>
@@ -62,11 +82,14 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         StopSequences();
         downloads.ForEach(download => download.Abort());
         downloads.Clear();
-        if (!TryWrite(Install, quitsOnFailure: true))
+        if (!TryWrite(Install))
             return;
 
         OnDatabasesReady.Raise();
-        Overlay?.Show("Checking for updates!");
+        versionDic = ReadVersions();
+        if (!forceSwitchToEnglish)
+            Overlay?.Show("Checking for updates!");
+
         DownloadFile(versionsFileName, CheckVersion, ErrorHandler);
     }
 
@@ -79,12 +102,24 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     /// <summary>Goes on from the server's list of versions.</summary>
     public void CheckVersion(string versionData) => Run(UpdatePacks(versionData));
 
-    /// <summary>Ends the check with what is installed. Languages that never have a pack lose nothing by that.</summary>
+    /// <summary>
+    /// Ends the check with what is installed, each version as it was. Languages that never have a pack lose nothing by that.
+    /// </summary>
     public void ErrorHandler(string data)
     {
-        Log.Warning($"[LanguageFileHandler] ERROR IN DOWNLOAD: {data}");
+        Log.Info($"[LanguageFileHandler] ERROR IN DOWNLOAD: {data}");
+        TryWrite(() => WriteVersions(versionDic));
         var code = LocalizationController.PackCode;
-        Finish(lang_codes.Contains(code) && !DoLanguageFilesExist(code) ? OnSetEnglish : OnLanguageFilesReady);
+        if (!lang_codes.Contains(code) || DoLanguageFilesExist(code))
+        {
+            forceSwitchToEnglish = false;
+            Finish(OnLanguageFilesReady);
+            return;
+        }
+
+        Log.Info("Error: BackToEnglish");
+        forceSwitchToEnglish |= Overlay is not null;
+        Finish(OnSetEnglish);
     }
 
     public static bool SaveLocalizationFileLocally(string filename, string content) => WriteAllText(PathOf(filename), content);
@@ -95,16 +130,43 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
 
     public static bool WriteAllBytes(string path, byte[] contents) => TryWrite(() =>
     {
+        Log.Warning($"<color=red>Download bytes to {path}</color>");
         SqliteHelper.CloseAll(Path.GetFileName(path));
         AtomicFile.Write(path, contents);
     });
 
     // Every listener has woken by now.
-    protected override void Start() => LanguageFileCheck();
+    protected override void Start()
+    {
+        var startedAt = Stopwatch.GetTimestamp();
+        LanguageFileCheck();
+        if (IS_DEBUG)
+            Log.Info($"Language file check: {Stopwatch.GetElapsedTime(startedAt).TotalSeconds.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        Log.Info(PathOf(""));
+        test = false;
+    }
+
+    // The end of the launch, whatever ends it.
+    protected override void OnDestroy()
+    {
+        Log.Info("LanguageFileHandler: OnApplicationQuit()");
+        foreach (var database in SqliteHelper.openConnections)
+        {
+            Log.Info($"Close and dispose of {database.database_name}");
+            database.close();
+        }
+    }
 
     static void Install()
     {
-        InstallDictionary();
+        InstallDictionary(LocalizationController.PackCode);
         if (InstallLearningList())
             LearningList.RebuildAfterLoss();
     }
@@ -115,7 +177,7 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         outcome.Raise(onFault: e => ShowFailure("Clear space, and reinstall app.", e, onDismissed: null));
     }
 
-    static bool TryWrite(Action write, bool quitsOnFailure = false)
+    static bool TryWrite(Action write)
     {
         try
         {
@@ -125,7 +187,7 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
         catch (Exception e) when (e.IsFileError())
         {
             Log.Error(e.ToString());
-            ShowFailure("Quit app, clear space, and retry/reinstall app.", e, quitsOnFailure ? QuitForLackOfStorage : null);
+            ShowFailure("Quit app, clear space, and retry/reinstall app.", e, QuitForLackOfStorage);
             return false;
         }
     }
@@ -134,7 +196,7 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
     {
         var overlay = DataLoadMessageView.Instance;
         overlay.Show($"Problem downloading file. Perhaps your storage is full? {advice} "
-            + $"Thank you. \n Let developer know of exception: {e.Message}");
+            + $"Thank you. \n Let developer know of exception: {e.Message}->{e.StackTrace}");
         overlay.ActivateButton(callback: onDismissed, setErrorFlag: true);
     }
 
@@ -146,70 +208,98 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
 
     IEnumerable<Wait> UpdatePacks(string versionData)
     {
-        var versions = ReadVersions();
-        var listings =
-            TextDataLoader.ImportTSV(versionData.ReplaceLineEndings("\n").Trim(), hasHeader: false).Select(PackListing.Parse).ToList();
-        if (listings.Count != lang_codes.Length || listings.Contains(null))
-            Log.Warning($"Version file missing lines:\n{versionData}");
+        var lines = versionData.Replace("\r\n", "\n").Split('\n');
+        if (lines.Length != lang_codes.Length)
+            Overlay?.SetMessage($"Version file missing lines:\n{versionData}");
 
-        foreach (var code in new[] { "en", LocalizationController.PackCode }.Intersect(lang_codes))
+        // The packs download together, and each is installed only once it has come whole and proved to be a pack.
+        var due = new List<(PackListing Pack, WebRequest Database, WebRequest Components)>();
+        foreach (var line in lines)
         {
-            var pack = listings.Find(listing => listing?.Code == code);
-
-            // English is always installed, so a list without it need not cost the learner their own pack.
-            if (pack is null && code == "en")
+            var fields = line.Split('\t');
+            var code = fields[0].Trim().ToLowerInvariant();
+            versionDic.TryAdd(code, 0);
+            if (code != "en" && code != LocalizationController.PackCode)
                 continue;
 
-            if (pack is null)
+            if (PackListing.Parse(fields) is not { } pack)
+                Overlay?.SetMessage($"Could not understand line:\n{line}\npart:{fields.ElementAtOrDefault(3)}");
+            else if (pack.IsDue(versionDic[code]))
             {
-                ErrorHandler($"Could not understand line:\n{code}");
-                yield break;
-            }
-
-            if (!pack.IsDue(versions.GetValueOrDefault(code)))
-                continue;
-
-            var (database, components) = (Download(pack.DatabaseFile), Download(pack.ComponentFile));
-            yield return Wait.For(ShowProgress(database, components));
-            var error = database.Error ?? components.Error;
-            if (error is null)
-            {
-                // A check that this one replaced may still be writing the same draft.
-                yield return Wait.Until(() => preparing is not { IsCompleted: false });
-                preparing = Host.InBackground(() => PackDraft.Prepare(code, database.Bytes, components.Text));
-                yield return Wait.For(preparing);
-                error = InstallPack(pack, preparing, versions) ? null : $"The pack \"{code}\" could not be installed.";
-            }
-
-            if (error is not null)
-            {
-                ErrorHandler(error);
-                yield break;
+                Overlay?.Show("Checking for language pack updates...");
+                Log.Info($"{code}> webVersion = {pack.Version.ToString(CultureInfo.InvariantCulture)}");
+                due.Add((pack, Download(pack.DatabaseFile), Download(pack.ComponentFile)));
             }
         }
 
+        yield return Wait.For(ShowProgress([.. due.SelectMany(files => new[] { files.Database, files.Components })]));
+        string? error = null;
+        foreach (var (pack, database, components) in due)
+        {
+            if (new[] { database, components }.FirstOrDefault(request => !request.Succeeded) is { } failed)
+            {
+                error ??= ErrorOf(failed);
+                continue;
+            }
+
+            // A check that this one replaced may still be writing the same draft.
+            yield return Wait.Until(() => preparing is not { IsCompleted: false });
+            preparing = Host.InBackground(() => PackDraft.Prepare(pack.Code, database.Bytes, components.Text));
+            yield return Wait.For(preparing);
+            if (!InstallPack(pack, preparing))
+                error ??= $"The pack \"{pack.Code}\" could not be installed.";
+        }
+
+        if (error is not null)
+        {
+            ErrorHandler(error);
+            yield break;
+        }
+
+        TryWrite(() => WriteVersions(versionDic));
         Finish(OnLanguageFilesReady);
     }
 
-    static bool InstallPack(PackListing pack, Task<PackDraft?> prepared, Dictionary<string, float> versions) => TryWrite(() =>
+    bool InstallPack(PackListing pack, Task<PackDraft?> prepared) => TryWrite(() =>
     {
         if (prepared.GetAwaiter().GetResult() is not { } draft)
             return;
 
+        var path = PathOf(DatabaseOf(pack.Code));
+        Log.Warning($"<color=red>write bytes to: {path} </color>");
+        Log.Warning($"<color=red>Download bytes to {path}</color>");
         draft.Install();
-        versions[pack.Code] = pack.Version;
-        WriteVersions(versions);
+        versionDic[pack.Code] = pack.Version;
+        WriteVersions(versionDic);
     }) && prepared.Result is not null;
 
-    static IEnumerable<Wait> ShowProgress(params WebRequest[] requests)
+    static IEnumerable<Wait> ShowProgress(WebRequest[] requests)
     {
         while (requests.Count(request => !request.IsDone) is > 0 and var left)
         {
-            Overlay?.Show($"Language update found!\n{left} file{(left == 1 ? "" : "s")} left to download.");
-            Overlay?.SetSlider(requests.Min(request => request.Progress));
+            if (Overlay is { } overlay && !overlay.SetMessage($"Language update found!\n{left} file{(left == 1 ? "" : "s")} left to download."))
+            {
+                overlay.ResetTimeLimit();
+                overlay.Active = true;
+            }
+
             yield return Wait.Frame;
         }
     }
+
+    // Each download moves the progress bar in its own steps, so the bar shows whichever stepped last.
+    static IEnumerable<Wait> ShowProgressOf(WebRequest request)
+    {
+        while (!request.IsDone)
+        {
+            Overlay?.SetSlider(request.Progress);
+            yield return Wait.Frame;
+        }
+
+        Overlay?.SetSlider(1);
+    }
+
+    static string ErrorOf(WebRequest request) => $"{request.Error}\n{request.Text}";
 
     void Fetch(string filename, Action<WebRequest> onSuccess, Action<string> onError)
     {
@@ -219,7 +309,7 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
             if (request.Succeeded)
                 onSuccess(request);
             else
-                onError($"{request.Error}\n{request.Text}");
+                onError(ErrorOf(request));
         });
     }
 
@@ -230,6 +320,12 @@ public sealed class LanguageFileHandler : Singleton<LanguageFileHandler>
             : MakerServer.Get(MakerServer.PackFolder, filename,
                 Path.GetExtension(filename) == ".db" ? DatabaseLimit : ComponentTextLimit, PackDeadline));
         downloads[^1].Send();
+        Run(ShowProgressOf(downloads[^1]));
         return downloads[^1];
+    }
+
+    sealed class Debugging
+    {
+        public bool IsOn;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DataBank;
 using Tamsivar.Core.Model;
 
@@ -46,28 +47,42 @@ public static class LanguageFiles
         return versions;
     }
 
+    /// <summary>Writes each version in its shortest form, as "en\t1".</summary>
     public static void WriteVersions(Dictionary<string, float> versions)
     {
-        var text = string.Join('\n', versions.Select(entry => $"{entry.Key}\t{entry.Value}"));
+        var text = string.Join('\n', versions.Select(entry => $"{entry.Key.ToLowerInvariant()}\t{entry.Value.ToString(CultureInfo.InvariantCulture)}")).Trim();
         if (text != TryRead(PathOf(versionsFileName)))
             AtomicFile.Write(PathOf(versionsFileName), text);
     }
 
-    /// <summary>Copies in whichever of the dictionary's files is missing, damaged or not the program's own edition.</summary>
-    public static void InstallDictionary()
+    /// <summary>
+    /// Copies in whichever of the dictionary's files is missing, damaged or not the program's own edition. Without a list of
+    /// versions this is the first run, which lists English and the pack of <paramref name="packCode"/> yet to be fetched.
+    /// </summary>
+    public static void InstallDictionary(string packCode = "en")
     {
         InstallIfChanged(simpDBFilename, "ChineseRevLit");
         InstallIfChanged(tradDBFilename, "ChineseWord");
 
         var versions = ReadVersions();
-        if (versions["en"] <= BuiltInVersion || !IsSoundPack(PathOf(DatabaseOf("en")), TryRead(PathOf(ComponentsOf("en")))))
+        var isFirstRun = !File.Exists(PathOf(versionsFileName));
+        if (isFirstRun || versions["en"] <= BuiltInVersion || !IsSoundPack(PathOf(DatabaseOf("en")), TryRead(PathOf(ComponentsOf("en")))))
         {
             InstallIfChanged(DatabaseOf("en"), "ChineseMeaning");
             InstallIfChanged(ComponentsOf("en"));
-            versions["en"] = BuiltInVersion;
+            if (versions["en"] != BuiltInVersion && !isFirstRun)
+            {
+                versions["en"] = BuiltInVersion;
+                WriteVersions(versions);
+            }
         }
 
-        WriteVersions(versions);
+        if (isFirstRun)
+        {
+            var text = packCode == "en" ? "en\t1.00" : $"en\t1.00\n{packCode}\t0.00";
+            Log.Info($"Write '{text}' to {PathOf(versionsFileName)}");
+            AtomicFile.Write(PathOf(versionsFileName), text);
+        }
     }
 
     public static bool IsDictionary(string name) => name is simpDBFilename or tradDBFilename || name.StartsWith(wordDBPrefix);

@@ -11,7 +11,7 @@ sealed record PackListing(string Code, string DatabaseFile, string ComponentFile
             ? new(code.Trim().ToLowerInvariant(), database, components, version)
             : null;
 
-    /// <summary>A pack listed at version 0 does not exist.</summary>
+    /// <summary>A newer version is due, and so is any version of a pack that is missing or damaged.</summary>
     public bool IsDue(float installedVersion) =>
-        Version > installedVersion || (Version > 0 && !IsSoundPack(PathOf(DatabaseOf(Code)), TryRead(PathOf(ComponentsOf(Code)))));
+        Version > installedVersion || !IsSoundPack(PathOf(DatabaseOf(Code)), TryRead(PathOf(ComponentsOf(Code))));
 }
