@@ -331,6 +331,13 @@ public sealed class BlockGridController : Component
         Saves.SaveGameState();
     }
 
+    protected override void LateUpdate()
+    {
+        // In the first frame, with the script of that moment.
+        _ = PowerupChoice.AppearanceIndexDictionary;
+        round?.Attacks.LateUpdate();
+    }
+
     bool LoadFromJSON()
     {
         if (GameSaves.LoadGameStateToJSON() is not { } tree)

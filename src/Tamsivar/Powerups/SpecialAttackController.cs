@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
@@ -27,8 +28,23 @@ public sealed class SpecialAttackController(Round round)
         [DOUBLE_BONUS] = TextKey.DoubleBonusPowerup,
     };
 
+    /// <summary>Developer switch: times one random pick of a power-up and logs it.</summary>
+    public bool test { get; set; }
+
     /// <summary>Raised when the player uses an item up, with its kind.</summary>
     public static readonly Signal<STORE_POWERUP> OnPowerupCountChanged = new();
+
+    /// <summary>Runs after every frame's updates.</summary>
+    public void LateUpdate()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        var started = Stopwatch.GetTimestamp();
+        var kanji = PowerupChoice.GetRandomPowerupBasedOnLevel();
+        Log.Info($"k={kanji.Literal}; time={Stopwatch.GetElapsedTime(started).TotalSeconds}");
+    }
 
     /// <summary>Sets off the first power-up that waits.</summary>
     /// <returns>False if none does, or it turns out to be no power-up.</returns>
