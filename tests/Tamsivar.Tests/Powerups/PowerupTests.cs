@@ -262,7 +262,14 @@ public sealed class PowerupTests
         game.AdvanceUntil(() => game.State == CHECK_STATE_CHANGE);
         game.AdvanceUntil(() => !game.Round.Meter.IsPaying);
         if (compounds == LimitMeter.MAX_COMPOSITE_BLOCKS)
+        {
             game.Screenshot("limit");
+            game.AdvanceUntil(() => game.Shows("X1"));
+            game.Screenshot("limit-diamond");
+            Assert.Equal("<line-height=80%><line-height=40>     <size=80>💎</size><size=20> </size><size=100>X1</size>\n\n"
+                + "<size=100> <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"></size>\n<size=150>   +1</size>",
+                game.Labels.Single(label => label.PlainText.Contains("X1", StringComparison.Ordinal)).Shown);
+        }
 
         Assert.Equal(
             (rewards, locked, height), (RunningGame.PowerupsAtopQueue, game.Round.Meter.limitMinimum, game.Round.Meter.limitMeterHeight));
