@@ -28,6 +28,16 @@ public sealed class SpecialAttackController(Round round)
         [DOUBLE_BONUS] = TextKey.DoubleBonusPowerup,
     };
 
+    /// <summary>The store's boosts, which some languages leave in English where their power-up characters are translated.</summary>
+    static readonly IReadOnlyDictionary<SpecialAttackType, TextKey> ItemExplanations = new Dictionary<SpecialAttackType, TextKey>()
+    {
+        [NEXT_VIEW] = TextKey.NextItem,
+        [SHOW_ARROWS] = TextKey.ArrowItem,
+        [LUCKY] = TextKey.LuckyItem,
+        [SLOW_DOWN] = TextKey.SlowItem,
+        [DOUBLE_BONUS] = TextKey.DoubleBonusItem,
+    };
+
     /// <summary>Developer switch: times one random pick of a power-up and logs it.</summary>
     public bool test { get; set; }
 
@@ -116,7 +126,7 @@ public sealed class SpecialAttackController(Round round)
         // The character flies in as the item's sound plays, and its explanation follows among the messages.
         round.Events.PowerupLaunched.Raise(item.Literal is { } literal ? new Kanji(literal) : null);
         if (item.Literal is not null)
-            round.Events.Explained.Raise(new("", Explanations[effect].Text));
+            round.Events.Explained.Raise(new("", ItemExplanations[effect].Text));
 
         Grant(effect, item.Charges ?? ItemCharges);
     }
