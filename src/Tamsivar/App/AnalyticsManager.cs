@@ -27,11 +27,11 @@ public sealed class AnalyticsManager : Component
     }
 
     /// <summary>Reports the end of each game.</summary>
-    public void Listen(RoundEvents events) => events.GameOver.Subscribe(this, () =>
+    public void Listen(RoundEvents events)
     {
-        Analytics.Send("Score", ("totalScore", SavedKeys.TotalScore.Value));
-        CustomAnalytic("GameOver");
-    });
+        events.GameEnding.Subscribe(this, () => Analytics.Send("Score", ("totalScore", SavedKeys.TotalScore.Value)));
+        events.GameOver.Subscribe(this, () => CustomAnalytic("GameOver"));
+    }
 
     public void SendUserIDAnalytic(string id) => Analytics.SetUserId(id);
 }

@@ -331,6 +331,13 @@ public sealed class BlockGridController : Component
         Saves.SaveGameState();
     }
 
+    protected override void LateUpdate()
+    {
+        // In the first frame, with the script of that moment.
+        _ = PowerupChoice.AppearanceIndexDictionary;
+        round?.Attacks.LateUpdate();
+    }
+
     bool LoadFromJSON()
     {
         if (GameSaves.LoadGameStateToJSON() is not { } tree)
@@ -387,8 +394,10 @@ public sealed class BlockGridController : Component
         if (!reach.IsTop)
             return;
 
-        var text = $"<size={GameTheme.DiamondLineSize}>💎 X{reach.Diamonds}   "
-            + $"<sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"> +{reach.Diamonds}</size>";
+        var text = $"<line-height={GameTheme.DiamondLineHeight}>     <size={GameTheme.DiamondSize}>💎</size>"
+            + $"<size={GameTheme.DiamondSpaceSize}> </size><size={GameTheme.DiamondCountSize}>X{reach.Diamonds}</size>\n\n"
+            + $"<size={GameTheme.DiamondCountSize}> <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"></size>\n"
+            + $"<size={GameTheme.DiamondRewardSize}>   +{reach.Diamonds}</size>";
         UI.coinsEarned.ActivateWithDelay(0.05f, text, BOX_TYPE.COIN);
     }
 

@@ -26,12 +26,19 @@ public static class PowerupChoice
             .ToDictionary(group => group.Key, group => group.ToList());
     }
 
+    /// <summary>
+    /// The appearances, worked out once for the process, in the script of the first frame: a later change of script or
+    /// language leaves them as they are.
+    /// </summary>
+    public static Dictionary<int, List<int>> AppearanceIndexDictionary =>
+        Host.State<State>().Appearances ??= CreateAppearanceIndexDictionary();
+
     /// <summary>One that the learner has reached, below the unlock limit or the index given; 炎 while none is.</summary>
     public static Kanji GetUnlockedPowerup(int overrideIndex = 0)
     {
         var limit = overrideIndex == 0 ? KanjiQueue.maxIndex : overrideIndex;
         List<int> reached =
-            [.. CreateAppearanceIndexDictionary().Where(pair => pair.Key < limit).OrderBy(pair => pair.Key).SelectMany(pair => pair.Value)];
+            [.. AppearanceIndexDictionary.Where(pair => pair.Key < limit).OrderBy(pair => pair.Key).SelectMany(pair => pair.Value)];
         return reached.Count > 0 ? new Kanji(Rng.Pick(reached)) : Blaze;
     }
 
@@ -92,5 +99,10 @@ public static class PowerupChoice
         rows.Shuffle();
         columns.Shuffle();
         return [.. rows.SelectMany(y => columns.Select(x => grid.GetBlock(x, y))).OfType<KanjiBlock>()];
+    }
+
+    sealed class State
+    {
+        public Dictionary<int, List<int>>? Appearances;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
@@ -27,8 +28,33 @@ public sealed class SpecialAttackController(Round round)
         [DOUBLE_BONUS] = TextKey.DoubleBonusPowerup,
     };
 
+    /// <summary>The store's boosts, which some languages leave in English where their power-up characters are translated.</summary>
+    static readonly IReadOnlyDictionary<SpecialAttackType, TextKey> ItemExplanations = new Dictionary<SpecialAttackType, TextKey>()
+    {
+        [NEXT_VIEW] = TextKey.NextItem,
+        [SHOW_ARROWS] = TextKey.ArrowItem,
+        [LUCKY] = TextKey.LuckyItem,
+        [SLOW_DOWN] = TextKey.SlowItem,
+        [DOUBLE_BONUS] = TextKey.DoubleBonusItem,
+    };
+
+    /// <summary>Developer switch: times one random pick of a power-up and logs it.</summary>
+    public bool test { get; set; }
+
     /// <summary>Raised when the player uses an item up, with its kind.</summary>
     public static readonly Signal<STORE_POWERUP> OnPowerupCountChanged = new();
+
+    /// <summary>Runs after every frame's updates.</summary>
+    public void LateUpdate()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        var started = Stopwatch.GetTimestamp();
+        var kanji = PowerupChoice.GetRandomPowerupBasedOnLevel();
+        Log.Info($"k={kanji.Literal}; time={Stopwatch.GetElapsedTime(started).TotalSeconds}");
+    }
 
     /// <summary>Sets off the first power-up that waits.</summary>
     /// <returns>False if none does, or it turns out to be no power-up.</returns>
@@ -100,7 +126,7 @@ public sealed class SpecialAttackController(Round round)
         // The character flies in as the item's sound plays, and its explanation follows among the messages.
         round.Events.PowerupLaunched.Raise(item.Literal is { } literal ? new Kanji(literal) : null);
         if (item.Literal is not null)
-            round.Events.Explained.Raise(new("", Explanations[effect].Text));
+            round.Events.Explained.Raise(new("", ItemExplanations[effect].Text));
 
         Grant(effect, item.Charges ?? ItemCharges);
     }

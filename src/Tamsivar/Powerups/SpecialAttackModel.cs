@@ -15,11 +15,21 @@ public static class SpecialAttackModel
     public static IReadOnlyDictionary<Kanji, SpecialAttackAction> SpecialAttackDictionary => Host.State<State>().Actions ??=
         new(SpecialAttackTable.Rows().Select(action => KeyValuePair.Create(action.kanji, action)));
 
-    /// <summary>Has the table built afresh, since its characters carry their meanings, which go with the language.</summary>
+    /// <summary>
+    /// Has the table built afresh, since its characters carry their meanings, which go with the language. A stored string with
+    /// a line for every power-up is left as it stands; any other gains a line for each power-up it lacks.
+    /// </summary>
     public static void Init()
     {
         Host.State<State>().Actions = null;
-        SaveSpecialAttackCounter();
+        var stored = SavedKeys.SpecialAttackCounter.Value;
+        var lines = stored.Trim().Split('\n');
+        if (lines.Length == SpecialAttackDictionary.Count)
+            return;
+
+        var present = lines.Select(line => int.TryParse(line.Split('\t')[0], out var index) ? index : 0).Where(index => index != 0).ToHashSet();
+        SavedKeys.SpecialAttackCounter.Value = stored + string.Concat(SpecialAttackDictionary.Keys
+            .Where(kanji => !present.Contains(kanji.index)).Select(kanji => $"\n{kanji.index}\t{Locked}"));
     }
 
     public static int GetSpecialAttackCounter(Kanji kanji) => LoadCounters().GetValueOrDefault(kanji.index, Locked);
@@ -53,8 +63,18 @@ public static class SpecialAttackModel
         : (isTrad ? KanjiControl.negativeIndexFirstAppearanceDic_trad : KanjiControl.negativeIndexFirstAppearanceDic_simp)
             .GetValueOrDefault(kanji.index);
 
-    public static List<Kanji> GetOrderedListOfPowerupKanji(bool isTrad) =>
-        [.. SpecialAttackDictionary.Keys.Where(kanji => AppearanceOf(kanji, isTrad) > 0).OrderBy(kanji => AppearanceOf(kanji, isTrad))];
+    /// <summary>
+    /// The power-up characters in the order in which the learner meets them, worked out once in the script of that first call.
+    /// The order is kept as indices, so that the characters handed out carry the meanings of the language in force.
+    /// </summary>
+    public static List<Kanji> GetOrderedListOfPowerupKanji(bool isTrad)
+    {
+        var state = Host.State<State>();
+        state.Order ??= [.. SpecialAttackDictionary.Keys.Where(kanji => AppearanceOf(kanji, isTrad) > 0)
+            .OrderBy(kanji => AppearanceOf(kanji, isTrad)).Select(kanji => kanji.index)];
+        var keys = SpecialAttackDictionary.Keys.ToDictionary(kanji => kanji.index);
+        return [.. state.Order.Select(index => keys[index])];
+    }
 
     /// <summary>A line that cannot be read is skipped, and a character without a line is locked.</summary>
     static OrderedDictionary<int, int> LoadCounters()
@@ -73,7 +93,7 @@ public static class SpecialAttackModel
         return counters;
     }
 
-    /// <summary>Stores a line for every power-up character, in the table's order, and keeps any other lines that were stored.</summary>
+    /// <summary>Stores the counters as read, in their order, and keeps any other lines that were stored.</summary>
     public static void SaveSpecialAttackCounter() => Save(LoadCounters());
 
     static void SetCounter(Kanji kanji, int counter)
@@ -89,5 +109,6 @@ public static class SpecialAttackModel
     sealed class State
     {
         public OrderedDictionary<Kanji, SpecialAttackAction>? Actions;
+        public List<int>? Order;
     }
 }

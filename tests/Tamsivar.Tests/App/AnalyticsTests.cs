@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
 using Tamsivar.Game.Hud;
+using Tamsivar.Game;
 using Tamsivar.Tests.Panels;
 
 namespace Tamsivar.Tests.App;
@@ -36,6 +37,25 @@ public sealed class AnalyticsTests
             Assert.Matches(new Regex(@"^\d\d:\d\d:\d\d$"), (string)e.Values["timeSpent"]!);
         });
         Assert.Equal(("0", "1"), ((string)events[0].Values["numberOfGames"]!, (string)events[2].Values["numberOfGames"]!));
+    }
+
+    [Fact]
+    public void The_total_score_goes_out_one_step_of_the_loop_before_the_end_of_the_game()
+    {
+        using var game = TestGame.Playing();
+        var events = BlockGridController.Instance.Events;
+        var ends = new List<(string Step, long Frame, string[] Sent)>();
+        void Note(string step) =>
+            ends.Add((step, Time.Frame, [.. game.Events.Select(e => e.Name).Where(name => name is "Score" or "GameOver")]));
+        events.GameEnding.Subscribe(() => Note("ending"));
+        events.GameOver.Subscribe(() => Note("over"));
+        for (var block = 0; block < 8 && ends.Count < 2; block++)
+            game.Drop("氵", column: 2);
+
+        game.AdvanceUntil(() => ends.Count == 2);
+        Assert.Equal([("ending", ["Score"]), ("over", ["Score", "GameOver"])], ends.Select(end => (end.Step, end.Sent)));
+        Assert.Equal(1, ends[1].Frame - ends[0].Frame);
+        Assert.Equal($"{{\"totalScore\":{Preferences.GetInt("totalScore")}}}", game.Events.Single(e => e.Name == "Score").Values.ToJsonString());
     }
 
     [Fact]

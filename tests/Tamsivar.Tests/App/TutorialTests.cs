@@ -89,10 +89,11 @@ public sealed class TutorialTests
             game.Advance(0.5f);
             mask.OnClick();
             game.Advance(0.6f);
-            seen.Add((mask.FindAll<Spotlight>().SingleOrDefault(panel => panel.Active && mask.Active)?.Name ?? "", counter.Position.X));
+            seen.Add((mask.FindAll<Spotlight>().SingleOrDefault(panel => panel.Active && mask.Active)?.Name ?? "", MathF.Round(counter.Position.X)));
         }
 
-        Assert.Equal([("intro", 300), ("Counter_Levels", 0), ("counterIntro", 0), ("MyCounter", 300), ("", 300)], seen);
+        // Out at 1.5 of the picture's width, in with its right edge at 0.95 of it, both from the right.
+        Assert.Equal([("intro", 540), ("Counter_Levels", -54), ("counterIntro", -54), ("MyCounter", 540), ("", 540)], seen);
         Assert.Equal(1, finished);
     }
 

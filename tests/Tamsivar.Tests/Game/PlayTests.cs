@@ -51,6 +51,25 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_hint_counter_slides_in_to_near_the_right_edge_stays_and_slides_away_past_it_and_a_second_call_starts_again()
+    {
+        using var game = TestGame.Playing();
+        var counter = game.Screen.arrowCounter;
+        float RightEdge() => (counter.PictureBounds.TopLeft.X + counter.PictureBounds.Size.X) / Screen.Width;
+
+        counter.AnimateArrowViewsLeft(5);
+        game.Advance(0.3f);
+        game.Screenshot("hint-counter");
+        Assert.Equal(0.95f, RightEdge(), 0.001f);
+        game.Advance(0.6f);
+        counter.AnimateArrowViewsLeft(10);
+        game.Advance(0.3f + 0.7f);
+        Assert.Equal((0.95f, "10"), (MathF.Round(RightEdge(), 3), counter.FindAll<Label>().Last().PlainText));
+        game.Advance(0.2f);
+        Assert.Equal(1.5f, RightEdge(), 0.001f);
+    }
+
+    [Fact]
     public void The_level_strip_shows_each_change_to_what_it_counts_however_it_was_made()
     {
         using var game = TestGame.Playing(bottomRow: "日");

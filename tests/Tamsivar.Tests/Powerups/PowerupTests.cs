@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tamsivar.App;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
@@ -261,7 +262,14 @@ public sealed class PowerupTests
         game.AdvanceUntil(() => game.State == CHECK_STATE_CHANGE);
         game.AdvanceUntil(() => !game.Round.Meter.IsPaying);
         if (compounds == LimitMeter.MAX_COMPOSITE_BLOCKS)
+        {
             game.Screenshot("limit");
+            game.AdvanceUntil(() => game.Shows("X1"));
+            game.Screenshot("limit-diamond");
+            Assert.Equal("<line-height=80%><line-height=40>     <size=80>💎</size><size=20> </size><size=100>X1</size>\n\n"
+                + "<size=100> <sprite=\"Coin_glow_sprite\" name=\"Coin_glow_sprite\"></size>\n<size=150>   +1</size>",
+                game.Labels.Single(label => label.PlainText.Contains("X1", StringComparison.Ordinal)).Shown);
+        }
 
         Assert.Equal(
             (rewards, locked, height), (RunningGame.PowerupsAtopQueue, game.Round.Meter.limitMinimum, game.Round.Meter.limitMeterHeight));
@@ -626,10 +634,73 @@ public sealed class PowerupTests
     public void A_first_start_stores_every_counter_locked_in_the_order_of_the_table()
     {
         using var game = new TestGame();
-        var lines = Preferences.GetString("specialattackcounter").Split('\n');
+        var stored = Preferences.GetString("specialattackcounter");
 
-        Assert.Equal(140, lines.Length);
-        Assert.Equal(SpecialAttackModel.SpecialAttackDictionary.Keys.Select(kanji => $"{kanji.index}\t-1"), lines);
+        // Each missing line goes in after a line feed, the first one too; a save trims the string.
+        Assert.StartsWith("\n", stored, StringComparison.Ordinal);
+        Assert.Equal(SpecialAttackModel.SpecialAttackDictionary.Keys.Select(kanji => $"{kanji.index}\t-1"), stored[1..].Split('\n'));
+        var first = SpecialAttackModel.SpecialAttackDictionary.Keys.First();
+        SpecialAttackModel.IncrementSpecialAttackCounter(first);
+        Assert.StartsWith($"{first.index}\t1\n", Preferences.GetString("specialattackcounter"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_developer_switch_times_one_random_pick_and_logs_it_once()
+    {
+        using var game = TestGame.Playing();
+        game.Round.Attacks.test = true;
+        game.Step(2);
+
+        Assert.False(game.Round.Attacks.test);
+        var logged = Assert.Single(game.Logged, entry => entry.Message.StartsWith("k=", StringComparison.Ordinal));
+        Assert.Matches(@"^k=\S+; time=\d", logged.Message);
+    }
+
+    [Fact]
+    public void A_stored_string_with_as_many_lines_as_the_table_is_kept_as_it_stands_and_a_shorter_one_gains_what_it_lacks()
+    {
+        using var game = new TestGame();
+        var lines = SpecialAttackModel.SpecialAttackDictionary.Keys.Select(kanji => $"{kanji.index}\t-1").ToList();
+        static string AfterInit(string stored)
+        {
+            Preferences.SetString("specialattackcounter", stored);
+            SpecialAttackModel.Init();
+            return Preferences.GetString("specialattackcounter");
+        }
+
+        var other = new Kanji("好");
+        var full = string.Join('\n', lines[1..].Append($"{other.index}\t2")) + "\n";
+        Assert.Equal(full, AfterInit(full));
+        Assert.Equal((-1, true), (SpecialAttackModel.GetSpecialAttackCounter(new Kanji(int.Parse(lines[0].Split('\t')[0], CultureInfo.InvariantCulture))),
+            SpecialAttackModel.ContainsSpecialAttackKanji(other)));
+
+        var shorter = string.Join('\n', lines[1..]);
+        Assert.Equal(shorter + "\n" + lines[0], AfterInit(shorter));
+    }
+
+    [Fact]
+    public void The_order_of_the_power_ups_and_their_appearances_are_worked_out_once_and_kept_through_a_change_of_script()
+    {
+        using var game = new TestGame();
+        var keys = SpecialAttackModel.SpecialAttackDictionary.Keys;
+        List<Kanji> OrderIn(bool isTrad) =>
+            [.. keys.Where(kanji => SpecialAttackModel.AppearanceOf(kanji, isTrad) > 0).OrderBy(kanji => SpecialAttackModel.AppearanceOf(kanji, isTrad))];
+        var (simplified, appearances) = (OrderIn(isTrad: false), PowerupChoice.CreateAppearanceIndexDictionary());
+        Assert.NotEqual(simplified, OrderIn(isTrad: true));
+        Assert.Equal(simplified, SpecialAttackModel.GetOrderedListOfPowerupKanji(isTrad: false));
+
+        ChineseStringUtility.SetTraditionalMode(true);
+        SpecialAttackModel.Init();
+        game.Step();
+        try
+        {
+            Assert.Equal(simplified, SpecialAttackModel.GetOrderedListOfPowerupKanji(isTrad: true));
+            Assert.Equal(appearances, PowerupChoice.AppearanceIndexDictionary);
+        }
+        finally
+        {
+            ChineseStringUtility.SetTraditionalMode(false);
+        }
     }
 
     [Theory]

@@ -79,6 +79,33 @@ public sealed class StoreTests
     }
 
     [Theory]
+    [InlineData("AR", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!", false)]
+    [InlineData("ID", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!", false)]
+    [InlineData("MN", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!", true)]
+    [InlineData("TH", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!", true)]
+    [InlineData("VI", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!", true)]
+    [InlineData("KO", "'다음'파워 업!\n하나 대신 다음 3 개 블록을보십시오!", false)]
+    public void A_boost_from_the_store_and_its_power_up_character_are_explained_in_the_words_of_each_language(
+        string language, string item, bool isCharacterInEnglish)
+    {
+        using var game = TestGame.Playing();
+        LocalizationView.SetLanguage(language);
+        game.Step();
+        Array.ForEach(["next", "bomb"], id => Inventory.AddItem(id, 1));
+        List<string> said = [];
+        game.Round.Events.Explained.Subscribe(explained => said.Add(explained.Text));
+
+        game.Round.Attacks.LaunchStorePowerup(STORE_POWERUP.NEXT);
+        game.Round.Attacks.LaunchStorePowerup(STORE_POWERUP.BOMB);
+        game.Lay("次");
+        game.Round.Attacks.ActivateSpecialAttack(new(game.Round.Model.GetBlock(0, 0)!, new Kanji("次")));
+
+        Assert.Equal(item, said[0]);
+        Assert.Equal(language is "AR" or "ID" or "MN" or "TH" or "VI", said[1] == "BOMB POWERUP!\nBlocks blow up and powerups activate!");
+        Assert.Equal(isCharacterInEnglish, said[2] == "NEXT POWERUP!\nSee the next 3 blocks instead of just one!");
+    }
+
+    [Theory]
     [InlineData("See three ahead", "See the next 3 blocks instead of just one!")]
     [InlineData("Bomb", "Blocks blow up and powerups activate!")]
     [InlineData("Swap 3", "Press two cells to swap them")]

@@ -23,10 +23,12 @@ public static class GameTheme
     public const float LoneTileLiteralSize = 114, ComponentScale = 0.91f;
 
     /// <summary>
-    /// Sizes that the game's own markup gives a part of a text: the line of a diamond won, in picture units, and the characters
-    /// that a level unlocks, in percent of the label's type.
+    /// Sizes that the game's own markup gives a part of a text: the lines of a diamond won (the diamond and a thin space
+    /// after it, its count, the coin, the reward, and the height of a line), in picture units, and the characters that a
+    /// level unlocks, in percent of the label's type.
     /// </summary>
-    public const int DiamondLineSize = 80, UnlockedHanziPercent = 180;
+    public const int DiamondSize = 80, DiamondSpaceSize = 20, DiamondCountSize = 100, DiamondRewardSize = 150, DiamondLineHeight = 40,
+        UnlockedHanziPercent = 180;
 
     public static readonly Insets ChipPadding = Insets.Of(Theme.Gap + 4, 0), PointsPadding = Insets.Of(Theme.InnerGap, 0);
 

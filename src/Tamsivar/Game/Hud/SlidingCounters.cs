@@ -8,26 +8,29 @@ namespace Tamsivar.Game.Hud;
 /// <summary>A small figure that slides in from the right edge, beside the meter.</summary>
 public abstract class SlidingCounter : Bubble
 {
-    // Where the figure rests, from the corner of the field, and how far to the right it waits while hidden.
-    const float FromRight = 96, FromBottom = 60, Away = 300;
+    // Where the figure's right edge rests and waits while hidden, in widths of the picture: with its middle there, a count of
+    // two figures would be cut off by the edge.
+    const float Rest = 0.95f, Away = 1.5f, FromBottom = 60;
 
     readonly Label countText = new("", TextStyle.Figure);
 
     protected SlidingCounter(Symbol symbol)
     {
-        (Anchor, Margin, Padding, Position, Alpha) =
-            (Anchor.BottomRight, new(Right: FromRight, Bottom: FromBottom), Theme.SmallGap + 4, new(Away, 0), 0);
+        (Anchor, Margin, Padding, Position) = (Anchor.BottomRight, new(Bottom: FromBottom), Theme.SmallGap + 4, new(XFor(Away), 0));
         Add(new Row(Theme.SmallGap) { new Icon(symbol) { Colour = Theme.Jade }, countText });
     }
 
-    protected static Tween SlideOut(IAnimatable subject) => subject.MoveToX(Away, 0.15f).FadeOut(0.15f);
+    protected static Tween SlideOut(IAnimatable subject) => subject.MoveToX(XFor(Away), 0.15f);
 
     protected Tween SlideIn(string text)
     {
         countText.Text = text;
         Managers.Audio.PlayBipSound();
-        return this.StopTweens().MoveToX(0, 0.25f).FadeIn(0.25f);
+        return this.StopTweens().MoveToX(XFor(Rest), 0.25f);
     }
+
+    // Laid out at the picture's right edge.
+    static float XFor(float widths) => (widths - 1) * Screen.Width;
 }
 
 /// <summary>Says how many more blocks will get hints.</summary>

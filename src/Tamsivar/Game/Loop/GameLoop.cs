@@ -73,7 +73,7 @@ public sealed class GameLoop(Round round)
             CHECK_STATE_CHANGE => EndCycle(),
             ACTIVATE_POWERUP => !round.Attacks.ActivateNext() ? SET_STATE_ORDER : ChooseCellsOr(SETTLE_AFTER_POWERUP),
             POWERUP_BLOCK_CHOOSE => round.Choice.Step() ? SETTLE_AFTER_POWERUP : POWERUP_BLOCK_CHOOSE,
-            SHOWING_AD => GAME_OVER,
+            SHOWING_AD => Raise(round.Events.GameEnding, then: GAME_OVER),
             GAME_OVER => EndGame(),
             _ => Spawn(),
         };
@@ -218,6 +218,12 @@ public sealed class GameLoop(Round round)
 
         round.Choice.Open();
         return POWERUP_BLOCK_CHOOSE;
+    }
+
+    static GAMEPLAY_STATE Raise(Signal signal, GAMEPLAY_STATE then)
+    {
+        signal.Raise();
+        return then;
     }
 
     GAMEPLAY_STATE EndGame()

@@ -164,6 +164,9 @@ public sealed class RoundEvents
     /// <summary>A bomb goes off over the grid.</summary>
     public Signal<Blast> Blasted { get; } = new();
 
+    /// <summary>The grid has filled up to the spawn cell and the game has been counted; it ends in the next step.</summary>
+    public Signal GameEnding { get; } = new();
+
     /// <summary>The grid has filled up to the spawn cell; the game is over and has been counted.</summary>
     public Signal GameOver { get; } = new();
 }
