@@ -276,6 +276,28 @@ public sealed class PowerupTests
         Assert.Equal((compounds / 15, 0), (game.Round.Meter.diamondCount, Inventory.Coins));
     }
 
+    /// <summary>Three compounds of 2, 3 and 4 parts stand in the grid; the last one made is that of 3.</summary>
+    [Theory]
+    [InlineData(LimitMeterType.CUMULATIVE, 4, "0,0,3,3")]
+    [InlineData(LimitMeterType.CURRENT_COUNT, 3, "0,0,4")]
+    [InlineData(LimitMeterType.STAGED_COUNT, 0, "")]
+    public void A_compound_counts_by_the_meter_s_rule(LimitMeterType type, int height, string slots)
+    {
+        using var game = TestGame.Playing();
+        game.Lay("氵氵氵");
+        var (meter, shown) = (game.Round.Meter, "");
+        game.Round.Events.MeterChanged.Subscribe(reading => shown = string.Join(',', reading.Compounds));
+        var blocks = game.Round.Model.GetAllKanjiBlocks().Take(3).ToList();
+        foreach (var (block, parts) in blocks.Zip([2, 3, 4]))
+            block.ManuallySetComponentCount(parts);
+
+        (meter.limitMeterType, meter.limitMeterHeight) = (type, 2);
+        meter.SetLimitMeterHeight(blocks[1]);
+        meter.SetLimitMeterHeight(blocks[1]);
+
+        Assert.Equal((height, slots), (meter.limitMeterHeight, shown));
+    }
+
     [Theory]
     [InlineData(5, WAITING)]
     [InlineData(10, WAITING)]

@@ -4,6 +4,19 @@ using Tamsivar.Game.Model;
 
 namespace Tamsivar.Game.Loop;
 
+/// <summary>How the meter counts a compound just made.</summary>
+public enum LimitMeterType
+{
+    /// <summary>The merged blocks in the grid, whatever made them.</summary>
+    CURRENT_COUNT,
+
+    /// <summary>One more for every compound, never fewer.</summary>
+    CUMULATIVE,
+
+    /// <summary>The locked slots and the compounds made since the last limit that still stand.</summary>
+    STAGED_COUNT,
+}
+
 /// <summary>
 /// Counts the compounds that stand in the grid, on top of those that earlier limits have locked in, and pays at each limit.
 /// </summary>
@@ -40,6 +53,12 @@ public sealed class LimitMeter(Round round) : Component
 
     public List<KanjiBlock> orderedListOfCompositeBlocks { get; } = [];
 
+    /// <summary>The rule by which a compound just made counts. A removal always recounts by <see cref="LimitMeterType.STAGED_COUNT"/>.</summary>
+    public LimitMeterType limitMeterType { get; set; } = LimitMeterType.STAGED_COUNT;
+
+    // What the slots show, by their components, under the rules that fill them one slot at a time.
+    readonly int[] shown = new int[MAX_COMPOSITE_BLOCKS];
+
     /// <summary>These were in the grid at the last limit, and no longer count.</summary>
     public List<KanjiBlock> compositeBlocksAtLastLimitBreak { get; } = [];
 
@@ -69,6 +88,33 @@ public sealed class LimitMeter(Round round) : Component
     {
         limitMeterHeight = limitMinimum + NewCompounds.Count;
         Redraw();
+    }
+
+    /// <summary>Counts a compound just made by <see cref="limitMeterType"/>, and shows it.</summary>
+    public void SetLimitMeterHeight(KanjiBlock motherBlock)
+    {
+        if (limitMeterType == LimitMeterType.STAGED_COUNT)
+        {
+            SetLimitMeterHeight();
+            return;
+        }
+
+        if (limitMeterType == LimitMeterType.CUMULATIVE)
+        {
+            limitMeterHeight = Math.Min(limitMeterHeight + 1, MAX_COMPOSITE_BLOCKS);
+            shown[limitMeterHeight - 1] = motherBlock.GetComponentCount();
+        }
+        else
+        {
+            // Each merged block from the second on colours the slot of the count, so that the last one's colour stays.
+            var merged = round.Model.FindMergedKanjiBlocks();
+            limitMeterHeight = Math.Min(merged.Count, MAX_COMPOSITE_BLOCKS);
+            foreach (var block in merged.Skip(1).Where(_ => limitMeterHeight > 0))
+                shown[limitMeterHeight - 1] = block.GetComponentCount();
+        }
+
+        var drawn = Array.FindLastIndex(shown, components => components > 0) + 1;
+        round.Events.MeterChanged.Raise(new(limitMinimum, shown[Math.Min(limitMinimum, drawn)..drawn]));
     }
 
     /// <summary>Shows a restored meter without animation: the slots of the highest limit that its height has reached are locked.</summary>
@@ -150,6 +196,7 @@ public sealed class LimitMeter(Round round) : Component
         if (limitMinimum == 0)
         {
             diamondCount++;
+            Array.Clear(shown);
             round.Events.MeterEmptied.Raise();
         }
 

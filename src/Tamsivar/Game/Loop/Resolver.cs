@@ -70,7 +70,7 @@ public sealed class Resolver(Round round) : Component
         yield return Wait.For(Merge(found));
 
         ShowCombo();
-        round.Meter.SetLimitMeterHeight();
+        round.Meter.SetLimitMeterHeight(found.Mother);
         round.Board.ShowSettledCallout(found.Mother);
 
         yield return Wait.For(round.FollowUp(LastMade!));
