@@ -380,6 +380,27 @@ public sealed class PlayTests
         Assert.Equal((0.8f, 0), (game.Round.Speed.transitionInterval, game.Falling.gridPosition.x));
     }
 
+    [Fact]
+    public void A_step_aside_keeps_its_cell_until_its_slide_is_over_and_a_wall_or_a_block_stops_it_unseen()
+    {
+        using var game = TestGame.Playing();
+        var moves = 0;
+        game.Round.Events.Moved.Subscribe(_ => moves++);
+
+        game.Press(Key.Right);
+        Assert.Equal((2, true, 1), (game.Falling.gridPosition.x, game.Round.Board.IsSliding, moves));
+        game.AdvanceUntil(() => !game.Round.Board.IsSliding);
+        Assert.Equal(3, game.Falling.gridPosition.x);
+
+        game.Press(Key.Right);
+        game.AdvanceUntil(() => !game.Round.Board.IsSliding);
+        game.Press(Key.Right);
+        game.Round.Board.SpawnKanjiBlock(new KanjiBlock(new Kanji("木")), game.Falling.gridPosition.Offset(-1, 0));
+        game.Press(Key.Left);
+        game.Step();
+        Assert.Equal((4, false, 2), (game.Falling.gridPosition.x, game.Round.Board.IsSliding, moves));
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1500, 700)]
@@ -511,6 +532,32 @@ public sealed class PlayTests
         BlockGridController.furiganaType = FURIGANA_TYPE.KANA;
         game.Step(2);
         Assert.True(game.Shows("车") && game.Shows("che1"));
+    }
+
+    [Theory]
+    // Spawns without a compound or word before this one: after four, this spawn makes five, and its hints are free.
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    public void Hints_mark_a_column_a_frame_and_spend_a_charge_only_while_few_spawns_have_gone_dry(int drySpawns, int chargesLeft)
+    {
+        using var game = TestGame.Playing(bottomRow: "女", before: () =>
+            SavedKeys.KanjiTutorialHappened.Value = SavedKeys.WordTutorialHappened.Value = true);
+        game.Land("鳥", column: 4);
+        (game.Round.Spawner.blocksWithoutWordOrKanjiCounter, game.Round.Powerups.blockMarkerAppearanceCounter) = (drySpawns, 1);
+        game.Round.kanjiQueue.InsertIntoBeginningOfQueue(new Kanji("子").index, isPoweredUp: false);
+        List<(GridPosition Cell, long Frame)> marked = [];
+        List<int> left = [];
+        game.Round.Events.HintMarked.Subscribe(cell => marked.Add((cell, Time.Frame)));
+        game.Round.Events.HintsLeft.Subscribe(left.Add);
+
+        game.Settle();
+        game.Step(20);
+
+        Assert.Equal("子", game.Falling.kanji.TraditionalLiteral);
+        Assert.Equal([new(0, 1), new(1, 0)], marked.Select(mark => mark.Cell).Take(2));
+        // A frame for the runs, one for the compounds, and one between columns.
+        Assert.Equal(2, marked[1].Frame - marked[0].Frame);
+        Assert.Equal((chargesLeft, chargesLeft == 0 ? "1" : ""), (game.Round.Powerups.blockMarkerAppearanceCounter, string.Join(' ', left)));
     }
 
     [Fact]
