@@ -24,6 +24,14 @@ public sealed class GridTests : IDisposable
         Assert.Equal((0, 3), grid.GetBlockHeight());
     }
 
+    [Theory]
+    [InlineData("", 0, 0)]
+    [InlineData("...一", 0, 1)]
+    [InlineData("一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五", 8, 0)]
+    [InlineData("一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四", 7, 7)]
+    public void The_rows_a_dropped_block_would_rest_in_leave_out_full_columns(string rows, int lowest, int highest) =>
+        Assert.Equal((lowest, highest), GridOf(rows.Split('/')).GetBlockHeight());
+
     [Fact]
     public void Runs_parts_regions_and_rings_come_in_a_fixed_order()
     {
