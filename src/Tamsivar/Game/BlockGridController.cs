@@ -256,9 +256,11 @@ public sealed class BlockGridController : Component
         {
             StartAfresh();
             Round.kanjiQueue.FillQueue(5);
-            if (!TutorialController.HasTutorialBeenDoneYet())
-                AddTutorialWordToQueue();
         }
+
+        // A game saved half-way through the lessons gets the lessons' word again, at the head of its queue.
+        if (!TutorialController.HasTutorialBeenDoneYet())
+            AddTutorialWordToQueue();
 
         Round.Spawner.RefreshPreview();
         UI.MainMenuArrange();
@@ -268,7 +270,7 @@ public sealed class BlockGridController : Component
     {
         Saves.ClearSaveData();
         StartAfresh();
-        Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
+        Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: false);
         Bonus.ResetNumberOfBonusWordsMadeThisGame();
         Bonus.SetNewBonusWords(isOnStart: true);
         Palette.SetupColors();

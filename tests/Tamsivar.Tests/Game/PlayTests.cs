@@ -449,6 +449,20 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_game_saved_during_the_lessons_has_their_word_put_at_the_head_of_its_queue_again()
+    {
+        using var game = new TestGame(before: () => Preferences.SetBool("wordTutorialHappened", false));
+        game.Press(Key.Enter);
+        game.Advance(0.6f);
+        Assert.Equal("的", game.Falling.kanji.Literal);
+
+        game.Relaunch();
+
+        Assert.Equal("的", game.Falling.kanji.Literal);
+        Assert.Equal(["的", "是", "是"], game.Round.kanjiQueue.ToIndexList().Take(3).Select(index => new Kanji(index).Literal));
+    }
+
+    [Fact]
     public void What_is_made_is_announced_ahead_of_what_waits_and_all_of_it_enters_the_history()
     {
         using var game = new TestGame();
