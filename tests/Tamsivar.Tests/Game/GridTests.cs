@@ -33,6 +33,24 @@ public sealed class GridTests : IDisposable
         Assert.Equal((lowest, highest), GridOf(rows.Split('/')).GetBlockHeight());
 
     [Fact]
+    public void Cells_are_equal_by_value_blocks_merge_their_counts_and_finds_list_their_blocks_a_line_each()
+    {
+        var (cell, same, other) = (new GridPosition(3, 4), new GridPosition(3, 4), new GridPosition(4, 3));
+        var woman = new KanjiBlock(new Kanji("朋")) { gridPosition = new(0, 0) };
+        var child = new KanjiBlock(new Kanji("友")) { gridPosition = new(1, 0) };
+        woman.ManuallySetComponentCount(2);
+        child.ManuallySetComponentCount(3);
+        var word = JapaneseWordControl.CreateNewJapaneseWord("朋友")!;
+
+        Assert.Equal((true, 3004, 4003, "(3,4)"), (cell.Equals(same), same.GetHashCode(), other.GetHashCode(), cell.ToString()));
+        Assert.False(cell.Equals(other) || cell.Equals(null) || cell.Equals(woman));
+        woman.MergeComponent(child);
+        Assert.Equal((5, 3), (woman.GetComponentCount(), child.GetComponentCount()));
+        Assert.EndsWith("\n朋(0,0)\n友(1,0)\n", new WordContainer(word, [woman, child]).ToString(), StringComparison.Ordinal);
+        Assert.Equal(1, new WordContainer(word, []).ToString().Count(letter => letter == '\n'));
+    }
+
+    [Fact]
     public void Runs_parts_regions_and_rings_come_in_a_fixed_order()
     {
         var grid = GridOf("一二三四", ".五", ".六");
