@@ -63,6 +63,16 @@ public sealed class GridTests : IDisposable
         Assert.Equal("(-2,0)(-1,1)(-1,-1)(0,2)(0,-2)(1,1)(1,-1)(2,0)", string.Concat(BlockGridModel.GetRegionPerimeter(default, 2)));
     }
 
+    [Fact]
+    public void The_runs_through_a_cell_are_its_row_s_and_its_column_s_and_the_last_of_each_is_logged()
+    {
+        var grid = GridOf("一二.四五", ".三", ".六", "..", ".七");
+
+        Assert.Equal(["一二", "四五", "二三六", "七"], grid.FindChainsInGridFromAPos(new(1, 0), 8).Select(GridRuns.GetStringFromKanjiBlockList));
+        Assert.Equal(["四五", "七"], host.Logged.Select(entry => entry.Message).TakeLast(2));
+        Assert.Equal((2, 0), (grid.FindGroupsInGrid(2).Count(run => run.Length == 2), grid.FindGroupsInGrid(4).Count));
+    }
+
     [Theory]
     [InlineData("朋友", "朋友")]
     [InlineData("友朋", "朋友")]
