@@ -179,6 +179,23 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_word_is_made_in_the_step_that_finds_it()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("朋友");
+        var heard = new List<long>();
+        game.Round.Events.WordMade.Subscribe(_ => heard.Add(Time.Frame));
+
+        var frame = Time.Frame;
+        var clearing = game.Round.Resolver.CheckWords_Async();
+
+        Assert.Equal([frame], heard);
+        game.AdvanceUntil(() => clearing.IsDone, atMost: 2);
+        Assert.Equal("", game.BottomRow);
+    }
+
+    [Fact]
     public void A_merge_s_check_is_done_when_its_compound_has_turned_round_and_not_before()
     {
         using var game = TestGame.Playing();
