@@ -106,7 +106,7 @@ public static class GameDocument
             round.Bonus.ManuallySetBonusWord(bonusWords);
         else
         {
-            round.Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
+            round.Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: false);
             round.Bonus.SetNewBonusWords(isOnStart: true);
         }
         round.Score.currentScore = data["score"].AsInt;
