@@ -591,6 +591,52 @@ public sealed class PlayTests
         Assert.Equal((chargesLeft, chargesLeft == 0 ? "1" : ""), (game.Round.Powerups.blockMarkerAppearanceCounter, string.Join(' ', left)));
     }
 
+    [Theory]
+    // Peak and rest as parts of a banner's full size, which a combo of four or more reaches.
+    [InlineData(2, 1.25f * 25 / 70, 25f / 70, 5)]
+    [InlineData(4, 1.25f, 1, 5)]
+    [InlineData(9, 1.25f, 1, 9)]
+    public void A_combo_banner_grows_by_its_combo_to_a_peak_settles_and_keeps_the_best_combo(int combo, float peak, float rest, int best)
+    {
+        using var game = TestGame.Playing();
+        SavedKeys.BiggestCombo.Value = 5;
+
+        ComboView.AnimateCombo(combo);
+        var banner = game.Screen.Effects.Children.OfType<GWKShadow>().Single();
+        game.Advance(1 / 3f);
+        var atPeak = banner.Scale.X;
+        game.Advance(1 / 6f);
+
+        Assert.Equal(($"{combo} COMBO!", best), (banner.Text, SavedKeys.BiggestCombo.Value));
+        Assert.Equal(peak, atPeak, 0.02f);
+        Assert.Equal(rest, banner.Scale.X, 0.01f);
+        game.Advance(0.5f);
+        Assert.True(banner.IsDestroyed);
+    }
+
+    [Fact]
+    public void Points_float_up_one_label_a_little_over_fifteen_hundredths_of_a_second_after_another_the_first_at_once()
+    {
+        using var game = TestGame.Playing();
+        var points = game.Find<BlockPointsView>();
+        var before = game.Screen.Effects.Children.ToHashSet();
+        for (var cell = 0; cell < 20; cell++)
+            points.AnimatePoints(10, new(cell % 5, cell / 5));
+
+        var shownAt = new List<int>();
+        for (var frame = 1; frame <= 240; frame++)
+        {
+            game.Step();
+            var shown = game.Screen.Effects.Children.Where(node => !before.Contains(node)).ToList();
+            before.UnionWith(shown);
+            shownAt.AddRange(shown.Select(_ => frame));
+        }
+
+        // At 60 frames a second, the timer passes 0.15 s in the tenth frame after a label.
+        Assert.Equal(Enumerable.Range(0, 20).Select(label => 1 + 10 * label), shownAt);
+        Assert.Contains("+10", game.Texts);
+    }
+
     [Fact]
     public void Clearing_the_statistics_keeps_the_total_score()
     {
