@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Tamsivar.Game.Views;
 
 namespace Tamsivar.Tests.Game;
@@ -24,5 +25,24 @@ public sealed class DecorationTests
 
         Assert.Equal([items[2], items[0], items[1]], list.Children.OfType<DragOrderObject>());
         Assert.All(items, item => Assert.True(item.Interactable));
+    }
+
+    [Fact]
+    public void A_camera_shakes_within_a_ball_that_shrinks_each_frame_in_every_direction_and_comes_back()
+    {
+        using var game = new TestGame();
+        var camera = Managers.Cam.main;
+        var (origin, unit) = (camera.Position, camera.UnitLength);
+        var shake = new CameraShake(camera, shakeIntensity: 0.2f).Shake().GetEnumerator();
+
+        var offsets = new List<(Vector2 Offset, float Intensity)>();
+        for (var intensity = 0.2f; shake.MoveNext(); intensity -= 0.002f)
+            offsets.Add(((camera.Position - origin) / unit, intensity));
+
+        Assert.Equal(100, offsets.Count);
+        Assert.All(offsets, shaken => Assert.True(shaken.Offset.Length() <= shaken.Intensity + 1e-4f, $"{shaken}"));
+        Assert.Contains(offsets, shaken => shaken.Offset.X > 0);
+        Assert.Contains(offsets, shaken => shaken.Offset.Y > 0);
+        Assert.Equal(origin, camera.Position);
     }
 }
