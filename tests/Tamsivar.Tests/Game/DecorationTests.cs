@@ -1,4 +1,5 @@
 using Tamsivar.App;
+using Tamsivar.Game.Loop;
 using Tamsivar.Game.Views;
 
 namespace Tamsivar.Tests.Game;
@@ -44,5 +45,26 @@ public sealed class DecorationTests
         Assert.Contains(offsets, shaken => shaken.Offset.X > 0);
         Assert.Contains(offsets, shaken => shaken.Offset.Y > 0);
         Assert.Equal(origin, camera.Position);
+    }
+
+    [Fact]
+    public void The_down_hint_steps_at_the_pace_of_the_fall_while_the_game_s_time_stands_still()
+    {
+        using var game = new TestGame();
+        var block = new Node();
+        Vector2[] places = [new(0, 0), new(0, 10), new(0, 20)];
+        Host.Root.Add(block);
+        Host.Root.Add(new DownAnimationView(block, places, new FallSpeed { normalTransitionInterval = 0.5f }));
+        Time.Scale = 0;
+
+        var seen = new List<string>();
+        for (var step = 0; step < 5; step++)
+        {
+            game.Advance(0.5f + 1 / 60f);
+            seen.Add(block.Active ? $"{block.Position.Y}" : "hidden");
+        }
+
+        Assert.Equal(["10", "20", "hidden", "0", "10"], seen);
+        Time.Scale = 1;
     }
 }
