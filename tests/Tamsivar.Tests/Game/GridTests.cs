@@ -95,6 +95,17 @@ public sealed class GridTests : IDisposable
         Assert.Equal("朋友", string.Concat(MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks).constituentsOfLastMade.Select(kanji => kanji.TraditionalLiteral)));
     }
 
+    [Theory]
+    [InlineData("朋友", "朋友", "朋友", "朋友")]
+    [InlineData("友朋", "朋友", "朋友", "友朋")]
+    [InlineData("朋.友", "", null, null)]
+    public void The_search_of_the_whole_grid_reads_words_a_part_at_a_time_either_way(string row, string preferred, string? word, string? blocks)
+    {
+        var found = new GridSearches(GridOf(row)).FindWordsInGrid(null, [preferred], overrideActiveBlock: true);
+
+        Assert.Equal((word, blocks), (found?.japaneseWord.TraditionalLiteral, found is null ? null : GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks)));
+    }
+
     [Fact]
     public void A_word_read_backwards_clears_its_region_from_its_leftmost_block()
     {
