@@ -615,6 +615,21 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_developer_switches_of_the_banners_and_the_points_act_once()
+    {
+        using var game = TestGame.Playing();
+        var (combos, points) = (game.Find<ComboView>(), game.Find<BlockPointsView>());
+        (combos.test, combos.testLimitBreak, points.test) = (true, true, true);
+
+        game.Step(2);
+
+        Assert.Equal((false, false, false), (combos.test, combos.testLimitBreak, points.test));
+        Assert.Equal(
+            ["2 COMBO!", "<line-height=75%>AWESOME\nPOWER!"], game.Screen.Effects.Children.OfType<GWKShadow>().Select(banner => banner.Text));
+        Assert.Contains("+10000", game.Texts);
+    }
+
+    [Fact]
     public void Points_float_up_one_label_a_little_over_fifteen_hundredths_of_a_second_after_another_the_first_at_once()
     {
         using var game = TestGame.Playing();
