@@ -67,4 +67,22 @@ public sealed class DecorationTests
         Assert.Equal(["10", "20", "hidden", "0", "10"], seen);
         Time.Scale = 1;
     }
+
+    [Fact]
+    public void The_developer_switches_fire_a_burst_and_fade_to_black_once()
+    {
+        using var game = new TestGame();
+        var burst = Host.Root.Add(new FreeFloatingExplosion { test = true });
+        var overlay = Host.Root.Add(new CameraCensorship(CameraCensorship.FADE_TYPE.BLACK) { Width = 1080, Height = 1920, test = true });
+
+        game.Step(8);
+        using var picture = game.Draw();
+        using var pixels = picture.Snapshot();
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(pixels);
+
+        Assert.Equal((false, false, true), (burst.test, overlay.test, burst.AreAnyParticlesAlive()));
+        Assert.Equal(SkiaSharp.SKColors.Black, bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2));
+        game.Advance(5);
+        Assert.True(burst.IsDestroyed);
+    }
 }

@@ -80,6 +80,9 @@ public sealed class CameraCensorship(CameraCensorship.FADE_TYPE fadeType) : Node
 
     public enum FADE_TYPE { MOSAIC, BLACK }
 
+    /// <summary>Developer switch: fades once.</summary>
+    public bool test { get; set; }
+
     /// <summary>Fades out and in by turns.</summary>
     public void Fade() => Run(Fade(fadeType, isFadeOut: fadeToggle = !fadeToggle));
 
@@ -90,6 +93,15 @@ public sealed class CameraCensorship(CameraCensorship.FADE_TYPE fadeType) : Node
     public void FadeBlack(bool isFadeOut) => Run(Fade(FADE_TYPE.BLACK, isFadeOut));
 
     public void FadeMosaic(bool isFadeOut) => Run(Fade(FADE_TYPE.MOSAIC, isFadeOut));
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        Fade();
+    }
 
     protected override void Draw(Painter painter)
     {

@@ -135,8 +135,17 @@ public sealed class FreeFloatingExplosion : Node
 
     public bool AreAnyParticlesAlive() => sparks.IsAlive;
 
+    /// <summary>Developer switch: fires the burst once.</summary>
+    public bool test { get; set; }
+
     protected override void Update()
     {
+        if (test)
+        {
+            test = false;
+            ActivateExplosion();
+        }
+
         if (isReadyToDestroy && !AreAnyParticlesAlive())
             Destroy();
     }
