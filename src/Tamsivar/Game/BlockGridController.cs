@@ -278,6 +278,19 @@ public sealed class BlockGridController : Component
         isRunning = true;
     }
 
+    /// <summary>Debugging: times every stage that <see cref="Diagnostic"/> names, not only those that ask for it.</summary>
+    public bool useStopwatch
+    {
+        get => StageTimer.Of<BlockGridController>().IsOn;
+        set => StageTimer.Of<BlockGridController>().IsOn = value;
+    }
+
+    /// <summary>Debugging: logs the grid once, at the end of the frame.</summary>
+    public bool showState { get; set; }
+
+    /// <summary>Debugging: logs how long the stage before took, when asked to, and starts timing <paramref name="state"/>.</summary>
+    public void Diagnostic(string state, bool diagOverride = false) => StageTimer.Of<BlockGridController>().Begin(state, diagOverride);
+
     /// <summary>Steps the falling block sideways; anything that is in the way, or any other moment, makes this do nothing.</summary>
     public void MoveControlledBlock(int xAmount)
     {
@@ -331,6 +344,15 @@ public sealed class BlockGridController : Component
         timeCounter = 0;
         Numbers.AddToPreference(SavedKeys.TimeSpent, 1);
         Saves.SaveGameState();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!showState)
+            return;
+
+        showState = false;
+        Log.Info(round?.Model.ToString() ?? "");
     }
 
     bool LoadFromJSON()

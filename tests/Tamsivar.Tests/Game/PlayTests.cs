@@ -653,6 +653,25 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_controller_s_debugging_aids_log_the_grid_once_and_time_the_stages_asked_for()
+    {
+        using var game = TestGame.Playing(bottomRow: "日月");
+        var controller = BlockGridController.Instance;
+        var logged = game.Logged.Count;
+
+        controller.showState = true;
+        game.Step(2);
+        controller.Diagnostic("SPAWN");
+        controller.Diagnostic("CHECK_KANJI", diagOverride: true);
+        controller.Diagnostic("SETTLE_AFTER_KANJI", diagOverride: true);
+
+        var messages = game.Logged.Skip(logged).Select(entry => entry.Message).ToList();
+        Assert.Equal(1, messages.Count(message => message.EndsWith("日月・・・\n", StringComparison.Ordinal)));
+        Assert.Equal(["swState=CHECK_KANJI"], messages.Where(message => message.StartsWith("swState=", StringComparison.Ordinal))
+            .Select(message => message.Split(';')[0]));
+    }
+
+    [Fact]
     public void Clearing_the_statistics_keeps_the_total_score()
     {
         using var game = new TestGame(before: () =>
