@@ -107,6 +107,22 @@ public sealed class GridTests : IDisposable
     }
 
     [Fact]
+    public void A_hard_check_searches_from_every_block_beyond_the_reach_of_the_one_given()
+    {
+        var grid = new BlockGridModel(20, 20);
+        grid.AddBlock(new KanjiBlock(new Kanji("日")), 0, 0);
+        grid.AddBlock(new KanjiBlock(new Kanji("月")), 1, 0);
+        var far = new KanjiBlock(new Kanji("口"));
+        grid.AddBlock(far, 19, 19);
+
+        var near = new GridSearches(grid).FindCompoundKanjiInGrid(far, overrideActiveBlock: false);
+        grid.alwaysHardCheck = true;
+        var hard = new GridSearches(grid).FindCompoundKanjiInGrid(far, overrideActiveBlock: false);
+
+        Assert.Equal((null, "明"), (near?.kanji.TraditionalLiteral, hard?.kanji.TraditionalLiteral));
+    }
+
+    [Fact]
     public void A_word_read_backwards_clears_its_region_from_its_leftmost_block()
     {
         var grid = GridOf("人他", "口");

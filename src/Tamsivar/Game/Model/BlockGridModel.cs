@@ -16,6 +16,9 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 
     public int HorizontalSize => horzSize;
 
+    /// <summary>Makes the whole-grid searches start from every block, not only the one they are given.</summary>
+    public bool alwaysHardCheck { get; set; }
+
     /// <summary>Makes <see cref="Diagnostic"/> log without being asked each time.</summary>
     public bool useStopwatch
     {

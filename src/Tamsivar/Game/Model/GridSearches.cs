@@ -40,11 +40,11 @@ public sealed class GridSearches(BlockGridModel grid)
     }
 
     public KanjiContainer? FindCompoundKanjiInGrid(KanjiBlock? activeBlock, bool overrideActiveBlock) =>
-        SearchFrom(grid, overrideActiveBlock ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
+        SearchFrom(grid, overrideActiveBlock || grid.alwaysHardCheck ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
 
     public WordContainer? FindWordsInGrid(KanjiBlock? activeKanjiBlock,
         IEnumerable<string> preferredMatches, bool overrideActiveBlock) =>
-        SearchFrom(grid, overrideActiveBlock ? null : activeKanjiBlock,
+        SearchFrom(grid, overrideActiveBlock || grid.alwaysHardCheck ? null : activeKanjiBlock,
             chains => FindWordsInChains(chains, [.. preferredMatches], LongestChainWord));
 
     /// <summary>Whether one of the longest of <paramref name="words"/> can be read in the grid, in either direction.</summary>
