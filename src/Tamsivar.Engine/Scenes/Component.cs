@@ -13,11 +13,33 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             slot.Instance = (T)this;
     }
 
-    public static T Instance =>
-        Host.State<Slot>().Instance is { IsDestroyed: false } instance ? instance : Host.Root.Add(new T());
+    public static T Instance
+    {
+        get
+        {
+            var slot = Host.State<Slot>();
+            if (slot.Instance is { IsDestroyed: false } instance)
+            {
+                if (!slot.IsAnnounced)
+                    Log.Info($"[Singleton] Using instance already created: {typeof(T).Name}");
+
+                slot.IsAnnounced = true;
+                return instance;
+            }
+
+            var made = Host.Root.Add(new T());
+            slot.IsAnnounced = true;
+            Log.Info($"[Singleton] An instance of {typeof(T).FullName} is needed in the scene, so '(singleton) {typeof(T).FullName}' "
+                + "was created with DontDestroyOnLoad.");
+            return made;
+        }
+    }
 
     sealed class Slot
     {
         public T? Instance;
+
+        // The first request says whether it found the instance or made it.
+        public bool IsAnnounced;
     }
 }

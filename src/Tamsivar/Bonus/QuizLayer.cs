@@ -8,7 +8,10 @@ public sealed class QuizLayer : Node
 {
     public IEnumerable<QuizWindow> Windows => Children.OfType<QuizWindow>().Where(window => !window.IsDestroyed);
 
-    /// <summary>Opens a window, which lets the game run again when it completes during play.</summary>
+    /// <summary>
+    /// Opens a window, which lets the game run again when it completes during play. A new one goes beneath those already
+    /// open, so that the one the player is answering stays in front.
+    /// </summary>
     public T Open<T>(T window) where T : QuizWindow
     {
         Managers.Audio.PlayPopUpOpenSound();
@@ -19,6 +22,6 @@ public sealed class QuizLayer : Node
                 BlockGridController.StartRunning();
         });
 
-        return Add(window);
+        return Insert(0, window);
     }
 }

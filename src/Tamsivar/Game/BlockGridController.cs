@@ -256,9 +256,11 @@ public sealed class BlockGridController : Component
         {
             StartAfresh();
             Round.kanjiQueue.FillQueue(5);
-            if (!TutorialController.HasTutorialBeenDoneYet())
-                AddTutorialWordToQueue();
         }
+
+        // A game saved half-way through the lessons gets the lessons' word again, at the head of its queue.
+        if (!TutorialController.HasTutorialBeenDoneYet())
+            AddTutorialWordToQueue();
 
         Round.Spawner.RefreshPreview();
         UI.MainMenuArrange();
@@ -268,13 +270,26 @@ public sealed class BlockGridController : Component
     {
         Saves.ClearSaveData();
         StartAfresh();
-        Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
+        Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: false);
         Bonus.ResetNumberOfBonusWordsMadeThisGame();
         Bonus.SetNewBonusWords(isOnStart: true);
         Palette.SetupColors();
         UI.ClosePanel(UI.activePopUp);
         isRunning = true;
     }
+
+    /// <summary>Debugging: times every stage that <see cref="Diagnostic"/> names, not only those that ask for it.</summary>
+    public bool useStopwatch
+    {
+        get => StageTimer.Of<BlockGridController>().IsOn;
+        set => StageTimer.Of<BlockGridController>().IsOn = value;
+    }
+
+    /// <summary>Debugging: logs the grid once, at the end of the frame.</summary>
+    public bool showState { get; set; }
+
+    /// <summary>Debugging: logs how long the stage before took, when asked to, and starts timing <paramref name="state"/>.</summary>
+    public void Diagnostic(string state, bool diagOverride = false) => StageTimer.Of<BlockGridController>().Begin(state, diagOverride);
 
     /// <summary>Steps the falling block sideways; anything that is in the way, or any other moment, makes this do nothing.</summary>
     public void MoveControlledBlock(int xAmount)
@@ -336,6 +351,11 @@ public sealed class BlockGridController : Component
         // In the first frame, with the script of that moment.
         _ = PowerupChoice.AppearanceIndexDictionary;
         round?.Attacks.LateUpdate();
+        if (!showState)
+            return;
+
+        showState = false;
+        Log.Info(round?.Model.ToString() ?? "");
     }
 
     bool LoadFromJSON()

@@ -48,6 +48,27 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_singleton_is_the_one_in_the_tree_or_one_made_once_and_the_first_request_says_which()
+    {
+        var placed = new Placed();
+        host.Show(new Node { placed });
+
+        Assert.Same(placed, Placed.Instance);
+        Assert.Same(Placed.Instance, Placed.Instance);
+        Assert.Same(Made.Instance, Made.Instance);
+        Assert.Equal(
+            [
+                "[Singleton] Using instance already created: Placed",
+                $"[Singleton] An instance of {typeof(Made).FullName} is needed in the scene, so '(singleton) {typeof(Made).FullName}' was created with DontDestroyOnLoad.",
+            ],
+            host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("[Singleton]", StringComparison.Ordinal)));
+    }
+
+    sealed class Placed : Singleton<Placed>;
+
+    sealed class Made : Singleton<Made>;
+
+    [Fact]
     public void A_kept_object_survives_a_scene_load()
     {
         var (kept, lost) = (new Node(), new Node());

@@ -89,6 +89,32 @@ public sealed class ShellTests
     }
 
     [Fact]
+    public void The_back_key_hides_the_overlay_menus_before_a_pop_up_leaves_play_only_after_the_lessons_and_not_game_over()
+    {
+        using var game = TestGame.Playing();
+        Preferences.SetBool("inputTutorialHappened", false);
+        game.Press(Key.Escape);
+        Assert.True(Managers.Game.IsPlaying);
+
+        Preferences.SetBool("inputTutorialHappened", true);
+        game.Press(Key.Escape);
+        Assert.IsType<MenuState>(Managers.Game.State);
+        game.Advance(UIManager.SwitchTime + MainMenu.EnterTime);
+
+        Node[] overlays = [Host.Root.Add(new Node()), Host.Root.Add(new Node { Active = false })];
+        Managers.Game.OverlayCanvasMenus.AddRange(overlays);
+        game.Press("Language");
+        game.Press(Key.Escape);
+        Assert.Equal((false, false, false), (overlays[0].Active, overlays[1].Active, Managers.UI.activePopUp is null));
+        game.Press(Key.Escape);
+        Assert.Equal((true, false), (Managers.UI.activePopUp is null, game.Host.IsQuitting));
+
+        Managers.Game.SetState<GameOverState>();
+        game.Press(Key.Escape);
+        Assert.Equal((false, true), (game.Host.IsQuitting, Managers.Game.State is GameOverState));
+    }
+
+    [Fact]
     public void The_back_key_closes_the_pop_up_and_then_quits()
     {
         using var game = new TestGame();

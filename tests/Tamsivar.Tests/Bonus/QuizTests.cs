@@ -166,11 +166,14 @@ public sealed class QuizTests
     {
         using var game = TestGame.Playing();
         BlockGridController.StartRandomQuiz(new Kanji("林"));
+        var first = game.OnShow<QuizController>().Single();
         BlockGridController.StartRandomQuiz(new Kanji("林"));
         BlockGridController.StartSpecificQuiz(new Kanji("好"));
         game.Advance(0.5f);
         var quizzes = game.OnShow<QuizController>().ToList();
         Assert.Equal(2, quizzes.Count);
+        // The newest goes beneath, so the one opened first stays in front.
+        Assert.Same(first, quizzes[1]);
 
         var trees = ((ComponentPage)quizzes[1].Strip.Current).togs.Where(button => button.Answer.IsRight).ToList();
         game.Press(trees[0]);

@@ -24,6 +24,32 @@ public sealed class GridTests : IDisposable
         Assert.Equal((0, 3), grid.GetBlockHeight());
     }
 
+    [Theory]
+    [InlineData("", 0, 0)]
+    [InlineData("...一", 0, 1)]
+    [InlineData("一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五", 8, 0)]
+    [InlineData("一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四五/一二三四", 7, 7)]
+    public void The_rows_a_dropped_block_would_rest_in_leave_out_full_columns(string rows, int lowest, int highest) =>
+        Assert.Equal((lowest, highest), GridOf(rows.Split('/')).GetBlockHeight());
+
+    [Fact]
+    public void Cells_are_equal_by_value_blocks_merge_their_counts_and_finds_list_their_blocks_a_line_each()
+    {
+        var (cell, same, other) = (new GridPosition(3, 4), new GridPosition(3, 4), new GridPosition(4, 3));
+        var woman = new KanjiBlock(new Kanji("朋")) { gridPosition = new(0, 0) };
+        var child = new KanjiBlock(new Kanji("友")) { gridPosition = new(1, 0) };
+        woman.ManuallySetComponentCount(2);
+        child.ManuallySetComponentCount(3);
+        var word = JapaneseWordControl.CreateNewJapaneseWord("朋友")!;
+
+        Assert.Equal((true, 3004, 4003, "(3,4)"), (cell.Equals(same), same.GetHashCode(), other.GetHashCode(), cell.ToString()));
+        Assert.False(cell.Equals(other) || cell.Equals(null) || cell.Equals(woman));
+        woman.MergeComponent(child);
+        Assert.Equal((5, 3), (woman.GetComponentCount(), child.GetComponentCount()));
+        Assert.EndsWith("\n朋(0,0)\n友(1,0)\n", new WordContainer(word, [woman, child]).ToString(), StringComparison.Ordinal);
+        Assert.Equal(1, new WordContainer(word, []).ToString().Count(letter => letter == '\n'));
+    }
+
     [Fact]
     public void Runs_parts_regions_and_rings_come_in_a_fixed_order()
     {
@@ -35,6 +61,16 @@ public sealed class GridTests : IDisposable
             GridRuns.GetConsecutiveSublists(grid.FindGroupsInGrid(4)[0], 2).Select(GridRuns.GetStringFromKanjiBlockList));
         Assert.Equal("一二五三", GridRuns.GetStringFromKanjiBlockList(grid.GetRegion([grid.GetBlock(1, 0)!], 1)));
         Assert.Equal("(-2,0)(-1,1)(-1,-1)(0,2)(0,-2)(1,1)(1,-1)(2,0)", string.Concat(BlockGridModel.GetRegionPerimeter(default, 2)));
+    }
+
+    [Fact]
+    public void The_runs_through_a_cell_are_its_row_s_and_its_column_s_and_the_last_of_each_is_logged()
+    {
+        var grid = GridOf("一二.四五", ".三", ".六", "..", ".七");
+
+        Assert.Equal(["一二", "四五", "二三六", "七"], grid.FindChainsInGridFromAPos(new(1, 0), 8).Select(GridRuns.GetStringFromKanjiBlockList));
+        Assert.Equal(["四五", "七"], host.Logged.Select(entry => entry.Message).TakeLast(2));
+        Assert.Equal((2, 0), (grid.FindGroupsInGrid(2).Count(run => run.Length == 2), grid.FindGroupsInGrid(4).Count));
     }
 
     [Theory]
@@ -57,6 +93,33 @@ public sealed class GridTests : IDisposable
 
         Assert.Equal(GridRuns.GetStringFromKanjiBlockList(grid.GetAllKanjiBlocks()), GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks));
         Assert.Equal("朋友", string.Concat(MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks).constituentsOfLastMade.Select(kanji => kanji.TraditionalLiteral)));
+    }
+
+    [Theory]
+    [InlineData("朋友", "朋友", "朋友", "朋友")]
+    [InlineData("友朋", "朋友", "朋友", "友朋")]
+    [InlineData("朋.友", "", null, null)]
+    public void The_search_of_the_whole_grid_reads_words_a_part_at_a_time_either_way(string row, string preferred, string? word, string? blocks)
+    {
+        var found = new GridSearches(GridOf(row)).FindWordsInGrid(null, [preferred], overrideActiveBlock: true);
+
+        Assert.Equal((word, blocks), (found?.japaneseWord.TraditionalLiteral, found is null ? null : GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks)));
+    }
+
+    [Fact]
+    public void A_hard_check_searches_from_every_block_beyond_the_reach_of_the_one_given()
+    {
+        var grid = new BlockGridModel(20, 20);
+        grid.AddBlock(new KanjiBlock(new Kanji("日")), 0, 0);
+        grid.AddBlock(new KanjiBlock(new Kanji("月")), 1, 0);
+        var far = new KanjiBlock(new Kanji("口"));
+        grid.AddBlock(far, 19, 19);
+
+        var near = new GridSearches(grid).FindCompoundKanjiInGrid(far, overrideActiveBlock: false);
+        grid.alwaysHardCheck = true;
+        var hard = new GridSearches(grid).FindCompoundKanjiInGrid(far, overrideActiveBlock: false);
+
+        Assert.Equal((null, "明"), (near?.kanji.TraditionalLiteral, hard?.kanji.TraditionalLiteral));
     }
 
     [Fact]

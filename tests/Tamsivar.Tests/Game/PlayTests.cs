@@ -198,6 +198,23 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_word_is_made_in_the_step_that_finds_it()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("朋友");
+        var heard = new List<long>();
+        game.Round.Events.WordMade.Subscribe(_ => heard.Add(Time.Frame));
+
+        var frame = Time.Frame;
+        var clearing = game.Round.Resolver.CheckWords_Async();
+
+        Assert.Equal([frame], heard);
+        game.AdvanceUntil(() => clearing.IsDone, atMost: 2);
+        Assert.Equal("", game.BottomRow);
+    }
+
+    [Fact]
     public void A_merge_s_check_is_done_when_its_compound_has_turned_round_and_not_before()
     {
         using var game = TestGame.Playing();
@@ -412,6 +429,27 @@ public sealed class PlayTests
         Assert.Equal((0.8f, 0), (game.Round.Speed.transitionInterval, game.Falling.gridPosition.x));
     }
 
+    [Fact]
+    public void A_step_aside_keeps_its_cell_until_its_slide_is_over_and_a_wall_or_a_block_stops_it_unseen()
+    {
+        using var game = TestGame.Playing();
+        var moves = 0;
+        game.Round.Events.Moved.Subscribe(_ => moves++);
+
+        game.Press(Key.Right);
+        Assert.Equal((2, true, 1), (game.Falling.gridPosition.x, game.Round.Board.IsSliding, moves));
+        game.AdvanceUntil(() => !game.Round.Board.IsSliding);
+        Assert.Equal(3, game.Falling.gridPosition.x);
+
+        game.Press(Key.Right);
+        game.AdvanceUntil(() => !game.Round.Board.IsSliding);
+        game.Press(Key.Right);
+        game.Round.Board.SpawnKanjiBlock(new KanjiBlock(new Kanji("木")), game.Falling.gridPosition.Offset(-1, 0));
+        game.Press(Key.Left);
+        game.Step();
+        Assert.Equal((4, false, 2), (game.Falling.gridPosition.x, game.Round.Board.IsSliding, moves));
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1500, 700)]
@@ -477,6 +515,20 @@ public sealed class PlayTests
         Assert.True(MessageDisplay.IsPlaying());
         game.Advance(0.1f);
         Assert.False(MessageDisplay.IsPlaying());
+    }
+
+    [Fact]
+    public void A_game_saved_during_the_lessons_has_their_word_put_at_the_head_of_its_queue_again()
+    {
+        using var game = new TestGame(before: () => Preferences.SetBool("wordTutorialHappened", false));
+        game.Press(Key.Enter);
+        game.Advance(0.6f);
+        Assert.Equal("的", game.Falling.kanji.Literal);
+
+        game.Relaunch();
+
+        Assert.Equal("的", game.Falling.kanji.Literal);
+        Assert.Equal(["的", "是", "是"], game.Round.kanjiQueue.ToIndexList().Take(3).Select(index => new Kanji(index).Literal));
     }
 
     [Fact]
@@ -563,6 +615,112 @@ public sealed class PlayTests
         BlockGridController.furiganaType = FURIGANA_TYPE.KANA;
         game.Step(2);
         Assert.True(game.Shows("车") && game.Shows("che1"));
+    }
+
+    [Theory]
+    // Spawns without a compound or word before this one: after four, this spawn makes five, and its hints are free.
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    public void Hints_mark_a_column_a_frame_and_spend_a_charge_only_while_few_spawns_have_gone_dry(int drySpawns, int chargesLeft)
+    {
+        using var game = TestGame.Playing(bottomRow: "女", before: () =>
+            SavedKeys.KanjiTutorialHappened.Value = SavedKeys.WordTutorialHappened.Value = true);
+        game.Land("鳥", column: 4);
+        (game.Round.Spawner.blocksWithoutWordOrKanjiCounter, game.Round.Powerups.blockMarkerAppearanceCounter) = (drySpawns, 1);
+        game.Round.kanjiQueue.InsertIntoBeginningOfQueue(new Kanji("子").index, isPoweredUp: false);
+        List<(GridPosition Cell, long Frame)> marked = [];
+        List<int> left = [];
+        game.Round.Events.HintMarked.Subscribe(cell => marked.Add((cell, Time.Frame)));
+        game.Round.Events.HintsLeft.Subscribe(left.Add);
+
+        game.Settle();
+        game.Step(20);
+
+        Assert.Equal("子", game.Falling.kanji.TraditionalLiteral);
+        Assert.Equal([new(0, 1), new(1, 0)], marked.Select(mark => mark.Cell).Take(2));
+        // A frame for the runs, one for the compounds, and one between columns.
+        Assert.Equal(2, marked[1].Frame - marked[0].Frame);
+        Assert.Equal((chargesLeft, chargesLeft == 0 ? "1" : ""), (game.Round.Powerups.blockMarkerAppearanceCounter, string.Join(' ', left)));
+    }
+
+    [Theory]
+    // Peak and rest as parts of a banner's full size, which a combo of four or more reaches.
+    [InlineData(2, 1.25f * 25 / 70, 25f / 70, 5)]
+    [InlineData(4, 1.25f, 1, 5)]
+    [InlineData(9, 1.25f, 1, 9)]
+    public void A_combo_banner_grows_by_its_combo_to_a_peak_settles_and_keeps_the_best_combo(int combo, float peak, float rest, int best)
+    {
+        using var game = TestGame.Playing();
+        SavedKeys.BiggestCombo.Value = 5;
+
+        ComboView.AnimateCombo(combo);
+        var banner = game.Screen.Effects.Children.OfType<GWKShadow>().Single();
+        game.Advance(1 / 3f);
+        var atPeak = banner.Scale.X;
+        game.Advance(1 / 6f);
+
+        Assert.Equal(($"{combo} COMBO!", best), (banner.Text, SavedKeys.BiggestCombo.Value));
+        Assert.Equal(peak, atPeak, 0.02f);
+        Assert.Equal(rest, banner.Scale.X, 0.01f);
+        game.Advance(0.5f);
+        Assert.True(banner.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_developer_switches_of_the_banners_and_the_points_act_once()
+    {
+        using var game = TestGame.Playing();
+        var (combos, points) = (game.Find<ComboView>(), game.Find<BlockPointsView>());
+        (combos.test, combos.testLimitBreak, points.test) = (true, true, true);
+
+        game.Step(2);
+
+        Assert.Equal((false, false, false), (combos.test, combos.testLimitBreak, points.test));
+        Assert.Equal(
+            ["2 COMBO!", "<line-height=75%>AWESOME\nPOWER!"], game.Screen.Effects.Children.OfType<GWKShadow>().Select(banner => banner.Text));
+        Assert.Contains("+10000", game.Texts);
+    }
+
+    [Fact]
+    public void Points_float_up_one_label_a_little_over_fifteen_hundredths_of_a_second_after_another_the_first_at_once()
+    {
+        using var game = TestGame.Playing();
+        var points = game.Find<BlockPointsView>();
+        var before = game.Screen.Effects.Children.ToHashSet();
+        for (var cell = 0; cell < 20; cell++)
+            points.AnimatePoints(10, new(cell % 5, cell / 5));
+
+        var shownAt = new List<int>();
+        for (var frame = 1; frame <= 240; frame++)
+        {
+            game.Step();
+            var shown = game.Screen.Effects.Children.Where(node => !before.Contains(node)).ToList();
+            before.UnionWith(shown);
+            shownAt.AddRange(shown.Select(_ => frame));
+        }
+
+        // At 60 frames a second, the timer passes 0.15 s in the tenth frame after a label.
+        Assert.Equal(Enumerable.Range(0, 20).Select(label => 1 + 10 * label), shownAt);
+        Assert.Contains("+10", game.Texts);
+    }
+
+    [Fact]
+    public void The_controller_s_debugging_aids_log_the_grid_once_and_time_the_stages_asked_for()
+    {
+        using var game = TestGame.Playing(bottomRow: "日月");
+        var controller = BlockGridController.Instance;
+        var logged = game.Logged.Count;
+
+        controller.showState = true;
+        game.Step(2);
+        controller.Diagnostic("SPAWN");
+        controller.Diagnostic("CHECK_KANJI", diagOverride: true);
+        controller.Diagnostic("SETTLE_AFTER_KANJI", diagOverride: true);
+
+        var messages = game.Logged.Skip(logged).Select(entry => entry.Message).ToList();
+        Assert.Equal(1, messages.Count(message => message.EndsWith("日月・・・\n", StringComparison.Ordinal)));
+        Assert.Equal(["swState=CHECK_KANJI"], messages.Where(message => message.StartsWith("swState=", StringComparison.Ordinal))
+            .Select(message => message.Split(';')[0]));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tamsivar.Core.Model;
 using Tamsivar.Core.Study;
 using Tamsivar.Game;
 using Tamsivar.Game.Loop;
+using Tamsivar.Game.Model;
 using Tamsivar.Game.Saving;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
@@ -146,6 +147,17 @@ public sealed class SavedGameTests
         Assert.Equal((kanji, words), (game.Round.Counters.KanjiMade, game.Round.Counters.WordsMade));
         Assert.Equal((kanji, words), (Preferences.GetInt("NumKanjiMadeThisGame"), Preferences.GetInt("NumWordsMadeThisGame")));
         Assert.Equal((kanji, words), (saved["NumKanjiMadeThisGame"].AsInt, saved["NumWordsMadeThisGame"].AsInt));
+    }
+
+    [Theory]
+    [InlineData("""{"data":{"gamePlayState":0,"setSwap":true,"numSwaps":1,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""")]
+    [InlineData("""{"data":{"gamePlayState":0,"setManualDestroy":true,"numToDestroy":1,"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""")]
+    public void A_game_saved_while_cells_were_being_picked_takes_a_pick_as_soon_as_it_is_restored(string stored)
+    {
+        using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
+        game.Round.PickCell(new(0, 0));
+
+        Assert.Equal([new GridPosition(0, 0)], game.Round.Choice.Picked);
     }
 
     [Fact]

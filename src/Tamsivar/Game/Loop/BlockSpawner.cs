@@ -106,7 +106,7 @@ public sealed class BlockSpawner(Round round) : Component
     {
         ClearMarkers();
         if (round.Board.controlledBlock is { } falling)
-            Run(Mark(falling.GetKanjiBlock(), spendsCharge: !AreMarkersFree));
+            Run(Mark(falling.GetKanjiBlock()));
     }
 
     public void ClearMarkers()
@@ -115,7 +115,8 @@ public sealed class BlockSpawner(Round round) : Component
         round.Events.HintsCleared.Raise();
     }
 
-    IEnumerable<Wait> Mark(KanjiBlock falling, bool spendsCharge)
+    // A column a frame at least. The charge is weighed once all are done, so the spawn's own count of dry spawns is in it.
+    IEnumerable<Wait> Mark(KanjiBlock falling)
     {
         var hasMarked = false;
         for (var column = 0; column < BlockGridController.HORIZONTAL_SIZE; column++)
@@ -127,9 +128,11 @@ public sealed class BlockSpawner(Round round) : Component
                 round.Events.HintMarked.Raise(landing);
                 hasMarked = true;
             }
+
+            yield return Wait.Frame;
         }
 
-        if (spendsCharge && hasMarked && round.Powerups.blockMarkerAppearanceCounter > 0)
+        if (hasMarked && !AreMarkersFree && round.Powerups.blockMarkerAppearanceCounter > 0)
             round.Events.HintsLeft.Raise(round.Powerups.blockMarkerAppearanceCounter--);
     }
 }

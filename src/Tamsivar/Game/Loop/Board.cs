@@ -72,11 +72,22 @@ public sealed class Board(FallSpeed speed) : Node
             return false;
 
         IsSliding = true;
-        blockGridModel.MoveBlock(moving.GetKanjiBlock(), newPosition);
         var seconds = SavedKeys.KeyTimeLimit.Value;
         moving.SlideTo(newPosition, seconds);
-        After(Wait.For(this.Delay(seconds)), () => IsSliding = false);
+        After(Wait.For(this.Delay(seconds)), () => EndSlide(moving.GetKanjiBlock(), newPosition));
         return true;
+    }
+
+    // The block keeps its cell until its slide is over, as a saved game or a bomb that goes off meanwhile sees it.
+    void EndSlide(KanjiBlock block, GridPosition target)
+    {
+        if (Holds(block))
+        {
+            blockGridModel.MoveBlock(block, target);
+            UpdateBlocksFromModel();
+        }
+
+        IsSliding = false;
     }
 
     /// <summary>One step of gravity.</summary>

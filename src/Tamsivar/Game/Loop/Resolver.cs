@@ -122,10 +122,16 @@ public sealed class Resolver(Round round) : Component
         yield return Wait.For(_CheckKanji_Async(found));
     }
 
+    // What the search finds is cleared from within its step, as it answers; the frame that it waits after a word passes
+    // meanwhile. A search that fails gives no answer, and so fails the check.
     IEnumerable<Wait> CheckWords()
     {
         WordContainer? found = null;
-        yield return Wait.For(round.Searches.FindWordsInGrid_Async(round.Bonus.bonusWords, word => found = word));
+        var hasAnswered = false;
+        Run(round.Searches.FindWordsInGrid_Async(round.Bonus.bonusWords, word => (found, hasAnswered) = (word, true)));
+        if (!hasAnswered)
+            throw new InvalidOperationException("The word search gave no answer.");
+
         yield return Wait.For(_CheckWords_Async(found));
     }
 

@@ -16,6 +16,9 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 
     public int HorizontalSize => horzSize;
 
+    /// <summary>Makes the whole-grid searches start from every block, not only the one they are given.</summary>
+    public bool alwaysHardCheck { get; set; }
+
     /// <summary>Makes <see cref="Diagnostic"/> log without being asked each time.</summary>
     public bool useStopwatch
     {
@@ -187,10 +190,16 @@ public sealed class BlockGridModel(int horzSize, int vertSize)
 
     public List<KanjiBlock[]> FindChainsInGrid() => FindChainsInGrid(default, Math.Max(HorizontalSize, VerticalSize));
 
-    /// <summary>The runs of one cell's row and column, whether or not they hold that cell.</summary>
-    public List<KanjiBlock[]> FindChainsInGridFromAPos(GridPosition gridPos, int maxChainSize) =>
-        [.. GridRuns.RunsInRow(this, gridPos.y, GridRuns.Window(gridPos.x, maxChainSize)),
-            .. GridRuns.RunsInColumn(this, gridPos.x, GridRuns.Window(gridPos.y, maxChainSize))];
+    /// <summary>The runs of one cell's row and column, whether or not they hold that cell. The last of each is logged.</summary>
+    public List<KanjiBlock[]> FindChainsInGridFromAPos(GridPosition gridPos, int maxChainSize)
+    {
+        List<KanjiBlock[]> row = [.. GridRuns.RunsInRow(this, gridPos.y, GridRuns.Window(gridPos.x, maxChainSize))];
+        List<KanjiBlock[]> column = [.. GridRuns.RunsInColumn(this, gridPos.x, GridRuns.Window(gridPos.y, maxChainSize))];
+        foreach (var runs in new[] { row, column }.Where(runs => runs.Count > 0))
+            Log.Info(GridRuns.GetStringFromKanjiBlockList(runs[^1]));
+
+        return [.. row, .. column];
+    }
 
     /// <summary>Lets everything above a gap fall by one row.</summary>
     /// <returns>True when nothing moved.</returns>

@@ -45,15 +45,17 @@ public sealed record KanjiContainer(Kanji kanji, IReadOnlyList<KanjiBlock> kanji
 {
     public KanjiBlock Mother => kanjiBlocks[0];
 
+    internal static string EachOnItsLine(IEnumerable<KanjiBlock> blocks) => string.Concat(blocks.Select(block => $"{block}\n"));
+
     public override string ToString() =>
-        $"{kanji.Literal} [{kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)}] {kanji.GetFirstMeaning()}\n{string.Join('\n', kanjiBlocks)}\n";
+        $"{kanji.Literal} [{kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)}] {kanji.GetFirstMeaning()}\n{EachOnItsLine(kanjiBlocks)}";
 }
 
 /// <summary>A word found in the grid. Its blocks are in the order of their run, even where it reads backwards.</summary>
 public sealed record WordContainer(JapaneseWord japaneseWord, IReadOnlyList<KanjiBlock> kanjiBlocks)
 {
     public override string ToString() =>
-        $"{japaneseWord.Literal} [{japaneseWord.GetPronunciation(0)}] {japaneseWord.GetDefinition(0)}\n{string.Join('\n', kanjiBlocks)}\n";
+        $"{japaneseWord.Literal} [{japaneseWord.GetPronunciation(0)}] {japaneseWord.GetDefinition(0)}\n{KanjiContainer.EachOnItsLine(kanjiBlocks)}";
 }
 
 /// <summary>A power-up that waits to go off at a block. Two are the same when their blocks stand on the same cell.</summary>

@@ -40,12 +40,12 @@ public sealed class GridSearches(BlockGridModel grid)
     }
 
     public KanjiContainer? FindCompoundKanjiInGrid(KanjiBlock? activeBlock, bool overrideActiveBlock) =>
-        SearchFrom(grid, overrideActiveBlock ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
+        SearchFrom(grid, overrideActiveBlock || grid.alwaysHardCheck ? null : activeBlock, chains => FindCompoundKanjiInGrid(chains, MAX_CHAIN_SIZE));
 
     public WordContainer? FindWordsInGrid(KanjiBlock? activeKanjiBlock,
         IEnumerable<string> preferredMatches, bool overrideActiveBlock) =>
-        SearchFrom(grid, overrideActiveBlock ? null : activeKanjiBlock,
-            chains => GridSearches.FindWordsInGrid(chains, preferredMatches, LongestChainWord));
+        SearchFrom(grid, overrideActiveBlock || grid.alwaysHardCheck ? null : activeKanjiBlock,
+            chains => FindWordsInChains(chains, [.. preferredMatches], LongestChainWord));
 
     /// <summary>Whether one of the longest of <paramref name="words"/> can be read in the grid, in either direction.</summary>
     public bool AreWordsInGrid(IReadOnlyList<string> words, KanjiBlock? activeBlock)
@@ -122,6 +122,34 @@ public sealed class GridSearches(BlockGridModel grid)
         var bonuses = preferredMatches.SelectMany(bonus => found.Where(word => ChineseWordDb_Trad.Clean(word.Literal) == bonus)).ToList();
         var (literal, blocks) = bonuses is [var first, ..] ? first : Rng.Pick(found);
         return JapaneseWordControl.CreateNewJapaneseWord(literal) is { } word ? new WordContainer(word, blocks) : null;
+    }
+
+    /// <summary>
+    /// The chain-based search, a part at a time: a part that spells a preferred word, either way, wins at once; otherwise each
+    /// part that spells any word has the same chance, whatever the number of its words.
+    /// </summary>
+    public static WordContainer? FindWordsInChains(IEnumerable<KanjiBlock[]> chains, IReadOnlyList<string> preferredMatches, int maxWordSize)
+    {
+        var found = new List<WordContainer>();
+        foreach (var part in PartsOf(chains.Where(chain => chain.Length >= 2), maxWordSize).Where(CanBeWord))
+        {
+            var (words, reversed) = (Spellings(part) is [var text, var reverse] ? (Words(text), Words(reverse)) : ([], []));
+            foreach (var preferred in preferredMatches.Where(text => text.Length > 0))
+            {
+                if (words is [var first, ..] && JapaneseWordControl.AreWordsMatchingInKanji(first, preferred))
+                    return new(Rng.Pick(words), part);
+
+                if (reversed is [var firstReversed, ..] && JapaneseWordControl.AreWordsMatchingInKanji(firstReversed, preferred))
+                    return new(Rng.Pick(reversed), part);
+            }
+
+            if (words.Count + reversed.Count > 0)
+                found.Add(new(Rng.Pick([.. words, .. reversed]), part));
+        }
+
+        return PickOrNone(found);
+
+        static List<JapaneseWord> Words(string text) => JapaneseWordControl.CreateAllNewJapaneseWords(text);
     }
 
     /// <summary>

@@ -106,7 +106,7 @@ public static class GameDocument
             round.Bonus.ManuallySetBonusWord(bonusWords);
         else
         {
-            round.Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: true);
+            round.Bonus.SetNumberOfConcurrentBonusWords(1, isOnStart: false);
             round.Bonus.SetNewBonusWords(isOnStart: true);
         }
         round.Score.currentScore = data["score"].AsInt;
@@ -135,6 +135,11 @@ public static class GameDocument
 
         (choice.setSwap, choice.numSwaps) = (data["setSwap"].AsBool, data["numSwaps"].AsInt);
         (choice.setManualDestroy, choice.numKanjiToDestroy) = (data["setManualDestroy"].AsBool, data["numToDestroy"].AsInt);
+
+        // A pick waits: the cells can be picked as soon as play goes on.
+        if (choice.IsPending)
+            choice.Open();
+
         powerups.blockMarkerAppearanceCounter = data["blockMarkerAppearanceCounter"].AsInt;
         (powerups.shouldLaunchBomb, powerups.numLuckyKanjiToAdd) = (data["shouldLaunchBomb"].AsBool, data["numLuckyKanjiToAdd"].AsInt);
     }

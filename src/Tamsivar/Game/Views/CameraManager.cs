@@ -42,12 +42,24 @@ public sealed class CameraShake(Camera camera, float shakeIntensity) : Component
     /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; <paramref name="min"/> if the range is empty.</summary>
     public static int RandomRange(int min, int max) => max <= min ? min : Rng.Cosmetic.Next(min, max);
 
+    /// <summary>A point drawn evenly from the ball of radius 1; the camera, which looks along the depth, moves by its other two.</summary>
+    public static Vector3 InsideUnitSphere()
+    {
+        Vector3 point;
+        do
+            point = new(RandomRange(-1f, 1f), RandomRange(-1f, 1f), RandomRange(-1f, 1f));
+        while (point.LengthSquared() > 1);
+
+        return point;
+    }
+
     public IEnumerable<Wait> Shake()
     {
         var (originPosition, originRotation) = (camera.Position, camera.Rotation);
         for (var intensity = shakeIntensity; intensity > 0; intensity -= shakeDecay)
         {
-            camera.Position = originPosition + new Vector2(RandomRange(-1, 1), RandomRange(-1, 1)) * intensity * camera.UnitLength;
+            var offset = InsideUnitSphere();
+            camera.Position = originPosition + new Vector2(offset.X, offset.Y) * intensity * camera.UnitLength;
             camera.Rotation = originRotation + RandomRange(-intensity, intensity) * DegreesPerUnit;
             yield return Wait.Frame;
         }
@@ -68,6 +80,9 @@ public sealed class CameraCensorship(CameraCensorship.FADE_TYPE fadeType) : Node
 
     public enum FADE_TYPE { MOSAIC, BLACK }
 
+    /// <summary>Developer switch: fades once.</summary>
+    public bool test { get; set; }
+
     /// <summary>Fades out and in by turns.</summary>
     public void Fade() => Run(Fade(fadeType, isFadeOut: fadeToggle = !fadeToggle));
 
@@ -78,6 +93,15 @@ public sealed class CameraCensorship(CameraCensorship.FADE_TYPE fadeType) : Node
     public void FadeBlack(bool isFadeOut) => Run(Fade(FADE_TYPE.BLACK, isFadeOut));
 
     public void FadeMosaic(bool isFadeOut) => Run(Fade(FADE_TYPE.MOSAIC, isFadeOut));
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        Fade();
+    }
 
     protected override void Draw(Painter painter)
     {

@@ -31,8 +31,23 @@ public sealed class BlockPointsView : Component
 
     public void Clear() => messageQueue.Clear();
 
+    /// <summary>Developer switch: floats <see cref="testPts"/> over (<see cref="testX"/>, <see cref="testY"/>) once.</summary>
+    public bool test { get; set; }
+
+    public int testPts { get; set; } = 10000;
+
+    public int testX { get; set; } = 2;
+
+    public int testY { get; set; } = 1;
+
     protected override void Update()
     {
+        if (test)
+        {
+            test = false;
+            AnimatePoints(testPts, new(testX, testY));
+        }
+
         if (timer > timeLimit)
             CheckQueue();
 
@@ -57,7 +72,7 @@ public sealed class BlockPointsView : Component
 }
 
 /// <summary>The banners that pop up over the spawn cell: a combo, or the cry of a bomb.</summary>
-public static class ComboView
+public sealed class ComboView : Component
 {
     const float FullSize = 70, Rise = 4;
 
@@ -67,6 +82,25 @@ public static class ComboView
     {
         SavedKeys.BiggestCombo.Value = Math.Max(combo, SavedKeys.BiggestCombo.Value);
         Show($"{combo} COMBO!", Math.Min(FullSize, 25f * (combo - 1)));
+    }
+
+    /// <summary>Developer switch: shows the banner of a combo of <see cref="testPts"/> once.</summary>
+    public bool test { get; set; }
+
+    /// <summary>Developer switch: shows the banner of a bomb that the game launches once.</summary>
+    public bool testLimitBreak { get; set; }
+
+    public int testPts { get; set; } = 2;
+
+    protected override void Update()
+    {
+        if (test)
+            AnimateCombo(testPts);
+
+        if (testLimitBreak)
+            AnimateLimitBreak("AWESOME\nPOWER!");
+
+        (test, testLimitBreak) = (false, false);
     }
 
     public static void AnimateLimitBreak(string msg) =>
@@ -101,8 +135,17 @@ public sealed class FreeFloatingExplosion : Node
 
     public bool AreAnyParticlesAlive() => sparks.IsAlive;
 
+    /// <summary>Developer switch: fires the burst once.</summary>
+    public bool test { get; set; }
+
     protected override void Update()
     {
+        if (test)
+        {
+            test = false;
+            ActivateExplosion();
+        }
+
         if (isReadyToDestroy && !AreAnyParticlesAlive())
             Destroy();
     }

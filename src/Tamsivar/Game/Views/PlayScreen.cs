@@ -15,6 +15,7 @@ public sealed class PlayScreen : Node
     readonly Node blockAndGridHolder;
     readonly NextLevelUpView levelStrip = new();
     readonly BlockPointsView points = new();
+    readonly ComboView combos = new();
     Tween? shake;
 
     public PlayScreen()
@@ -35,6 +36,7 @@ public sealed class PlayScreen : Node
             randomButtonBlock.At(Anchor.TopRight).Spaced(new(Top: QuizButtonTop, Right: QuizButtonInset)),
             arrowCounter,
             points,
+            combos,
         ]);
     }
 
