@@ -169,18 +169,27 @@ public sealed class CardTests
         }
     }
 
+    /// <summary>No record carries a stroke count: a card shows "N/A" in either script, and the list finds -1 in every entry.</summary>
     [Theory]
-    [InlineData("發", false, "Strokes 5")]
-    [InlineData("發", true, "Strokes 12")]
-    [InlineData("絃", false, "Strokes N/A")]
-    public void A_card_counts_the_strokes_of_the_form_on_show(string literal, bool isTraditional, string strokes)
+    [InlineData("發", false)]
+    [InlineData("發", true)]
+    [InlineData("亻", false)]
+    public void A_card_shows_no_stroke_count_and_the_learning_list_finds_minus_one_in_every_entry(string literal, bool isTraditional)
     {
         using var game = new TestGame(() => ChineseStringUtility.SetTraditionalMode(isTraditional));
         game.OpenGlossary("Characters");
         game.Search($"index:{new Kanji(literal).index}");
+        Assert.Equal(-1, game.Card.japaneseLexigram.kanji!.StrokeCount);
 
         game.Press("Found in");
-        Assert.Single(game.Texts, text => text.Replace("\u2060", "").EndsWith(strokes, StringComparison.Ordinal));
+        Assert.Single(game.Texts, text => text.Replace("\u2060", "").EndsWith("Strokes N/A", StringComparison.Ordinal));
+
+        game.Press("Learning");
+        Assert.Equal([LearningList.GetListWithIncludedsOnTop().Count, 0, 0], new[] { "strokecount:-1", "strokecount:5", "strokecount:" }.Select(text =>
+        {
+            game.Search(text);
+            return game.Glossary.Entries.Rows.Count;
+        }));
     }
 
     /// <summary>集's chip of 隹 "Kurzschwanzvogel" once drew "Kurzschwanzvog" over "el".</summary>
