@@ -1,7 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
-using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Panels;
 
@@ -33,6 +32,9 @@ public class CompactInfoBlockController : Pressable
     protected virtual bool ShowsReading => true;
 
     protected virtual bool ShowsMeaning => true;
+
+    /// <summary>A list card's emoji has a line of its own height; the announcer's stands in the meaning's line.</summary>
+    protected virtual string EmojiText(Kanji kanji) => KanjiTexts.EmojiText(kanji);
 
     /// <summary>The background of whatever shows or opens a character or a word.</summary>
     public static Swatch ColourOf(JapaneseLexigram item) => item.isKanji ? Theme.Butter : Theme.Rose;
@@ -74,7 +76,7 @@ public class CompactInfoBlockController : Pressable
     {
         var firstReading = CharacterOf(item).FirstReading;
         var reading = ShowsReading && firstReading != "" ? $"<b>{ChineseStringUtility.ForDisplay(firstReading)}</b>  " : "";
-        var emoji = SettingsMenu.AreEmojiEnabled() ? item.kanji?.Emoji : "";
+        var emoji = item.kanji is { } kanji ? EmojiText(kanji) : "";
         return (reading + (ShowsMeaning ? $"{RichText.Escape(StringUtility.MeaningFirst(item.FirstMeaning))} {emoji}" : "")).Trim();
     }
 }

@@ -27,6 +27,8 @@ public sealed class DisplayCompactInfoBlockController : CompactInfoBlockControll
 
     protected override bool ShowsMeaning => SettingsMenu.GetDisplayMeaningMode() != SettingsMenu.DisplayMeaningMode.OFF;
 
+    protected override string EmojiText(Kanji kanji) => SettingsMenu.AreEmojiEnabled() ? kanji.Emoji : "";
+
     /// <summary>Shows whether a press opens a quiz or the history.</summary>
     public void SetButton() => actionIcon.Symbol = SettingsMenu.GetCIBAction() ? Icons.Help : Icons.Clock;
 
