@@ -58,17 +58,22 @@ public sealed class LearningTests
         Assert.False(lesson.IsOn);
         Assert.All(InPlay, index => Assert.Equal(1, new Kanji(index).JLPT));
 
+        // At the default number the frequency is only stored, and decides as it comes first; above it, it displaces the rest.
         game.Press("Most frequent, up to");
-        Assert.Equal((5, false), (InPlay.Count, game.Find<Chip>().IsOn));
-        foreach (var (typed, stored) in new[] { ("8", 8), ("3", 5), ("250", 250), ("x", 5) })
+        Assert.Equal([1, 2, 3, 4, 5], InPlay);
+        Assert.True(game.Find<Chip>().IsOn);
+        foreach (var (typed, stored, isHskOn) in new[] { ("5", 5, true), ("8", 8, false), ("3", 5, false), ("250", 250, false), ("x", 5, false) })
         {
             game.Search(typed);
             game.Press(Key.Enter);
-            Assert.Equal((stored, $"{stored}"), (LearningList.GetCurrentFreq(), game.Find<TextField>().Text));
+            Assert.Equal((stored, $"{stored}", isHskOn), (LearningList.GetCurrentFreq(), game.Find<TextField>().Text, game.Find<Chip>().IsOn));
         }
 
         game.Press("School grade");
+        Assert.Equal((5, 1, 5), (LearningList.GetCurrentFreq(), LearningList.GetCurrentGrade(), InPlay.Count));
+        game.Press("Most frequent, up to");
         Assert.Equal((0, 1), (LearningList.GetCurrentFreq(), LearningList.GetCurrentGrade()));
+        Assert.All(InPlay, index => Assert.Equal(1, new Kanji(index).Grade));
 
         // There are too few favourites to learn from, so the list returns to the unlock order.
         game.Press("Favorites (at least 5 characters)");
@@ -85,10 +90,11 @@ public sealed class LearningTests
         Assert.DoesNotContain(view.FindAll<Toggle>(), toggle => toggle.IsOn);
         Assert.True(LearningList.ContainsJLPT(1));
 
+        // Grade 1, the default, is only stored: HSK 1 stays chosen, and the mirror after the rebuild shows it again.
         game.Press("School grade");
-        Assert.Contains(view.FindAll<Toggle>(), toggle => toggle.IsOn);
+        Assert.Equal(2, view.FindAll<Toggle>().Count(toggle => toggle.IsOn));
         JLPTTextbookView.DisableGradeTog();
-        Assert.DoesNotContain(view.FindAll<Toggle>(), toggle => toggle.IsOn);
+        Assert.IsType<Chip>(Assert.Single(view.FindAll<Toggle>(), toggle => toggle.IsOn));
         Assert.All(view.FindAll<TextField>(), field => Assert.Equal(("", false), (field.Text, field.Interactable)));
         Assert.Equal(1, LearningList.GetCurrentGrade());
     }
