@@ -29,12 +29,17 @@ public sealed class LearningTests
         game.Press("Suspend for 3 days");
         Assert.Equal(5, InPlay.Count);
 
+        // A suspended character stays included at the minimum; it can only come back into play.
         game.Search("issuspended");
         var suspended = Assert.Single(game.Glossary.Entries.Rows).kanji;
         game.Press("Exclude from game");
-        Assert.False(LearningList.IsIncluded(suspended));
+        Assert.True(LearningList.IsIncluded(suspended));
         game.Press(game.Texts.Single(text => text.StartsWith("Unsuspend (Suspended until: 2030-01-0")));
+        Assert.Equal(6, InPlay.Count);
+
         game.Search($"index:{suspended.index}");
+        game.Press("Exclude from game");
+        Assert.Equal(5, InPlay.Count);
         game.Press("Include in game");
         Assert.Contains(suspended.index, InPlay);
 
