@@ -86,6 +86,30 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void A_textbook_unfolds_its_lessons_one_a_frame_under_a_dash_and_folds_them_under_a_plus()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning", "Sources");
+        var header = game.OnShow<CollapseButton>().ElementAt(1);
+        var icon = header.FindAll<Label>().Last();
+        Assert.Equal(("+", 50f), (icon.PlainText, icon.Style.Size));
+
+        game.Press(header);
+        var lessons = header.Parent!.FindAll<TextbookToggleController>().ToList();
+        var shown = lessons.Count(lesson => lesson.Active);
+        game.Step();
+        Assert.Equal(("–", 45f, shown + 1), (icon.PlainText, icon.Style.Size, lessons.Count(lesson => lesson.Active)));
+        Assert.True(lessons.Count > shown + 1);
+
+        game.Step(lessons.Count);
+        Assert.All(lessons, lesson => Assert.True(lesson.Active));
+        game.Press(header);
+        game.Step(lessons.Count);
+        Assert.Equal(("+", 50f), (icon.PlainText, icon.Style.Size));
+        Assert.DoesNotContain(lessons, lesson => lesson.Active);
+    }
+
+    [Fact]
     public void The_selector_switches_its_controls_off_when_told_and_leaves_the_selection_to_its_caller()
     {
         using var game = new TestGame();
