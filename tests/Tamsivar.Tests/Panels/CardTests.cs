@@ -104,6 +104,22 @@ public sealed class CardTests
         Assert.Equal("<line-height=70%>👍", KanjiTexts.EmojiText(new Kanji("好")));
     }
 
+    /// <summary>A compact card gives a word's first definition up to its first "/", whatever commas it holds, without brackets.</summary>
+    [Theory]
+    [InlineData("發現", "To notice, to become aware of")]
+    [InlineData("這個", "This")]
+    [InlineData("進行", "To proceed, to be in progress, to be underway")]
+    public void A_compact_card_gives_a_words_first_definition_whole(string literal, string meaning)
+    {
+        using var game = new TestGame();
+        var word = JapaneseWordControl.CreateNewJapaneseWord(literal);
+        Assert.All(new CompactInfoBlockController[] { new(), new DisplayCompactInfoBlockController() }, card =>
+        {
+            card.Setup(word);
+            Assert.Contains(card.FindAll<Label>(), label => label.PlainText.EndsWith($"  {meaning}", StringComparison.Ordinal));
+        });
+    }
+
     [Fact]
     public void A_favourite_toggle_gives_its_history_back_to_the_character_and_to_the_word_of_the_same_literal()
     {

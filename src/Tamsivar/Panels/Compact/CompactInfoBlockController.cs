@@ -33,6 +33,10 @@ public class CompactInfoBlockController : Pressable
 
     protected virtual bool ShowsMeaning => true;
 
+    /// <summary>A word's first definition up to its first "/", without its bracketed parts unless they are all it has.</summary>
+    protected virtual string WordMeaning(string definition) =>
+        StringUtility.MeaningFirst(StringUtility.RemoveParentheticals(definition.Split('/')[0], sameIfEmpty: true)).Trim();
+
     /// <summary>A list card's emoji has a line of its own height; the announcer's stands in the meaning's line.</summary>
     protected virtual string EmojiText(Kanji kanji) => KanjiTexts.EmojiText(kanji);
 
@@ -77,6 +81,7 @@ public class CompactInfoBlockController : Pressable
         var firstReading = CharacterOf(item).FirstReading;
         var reading = ShowsReading && firstReading != "" ? $"<b>{ChineseStringUtility.ForDisplay(firstReading)}</b>  " : "";
         var emoji = item.kanji is { } kanji ? EmojiText(kanji) : "";
-        return (reading + (ShowsMeaning ? $"{RichText.Escape(StringUtility.MeaningFirst(item.FirstMeaning))} {emoji}" : "")).Trim();
+        var meaning = item.word is { } word ? WordMeaning(word.GetDefinition(0)) : StringUtility.MeaningFirst(item.FirstMeaning).Trim();
+        return (reading + (ShowsMeaning ? $"{RichText.Escape(meaning)} {emoji}" : "")).Trim();
     }
 }
