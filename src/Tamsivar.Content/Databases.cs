@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
 namespace Tamsivar.Content;
@@ -37,19 +36,12 @@ public static class Databases
             characters.Standalone.Select(character => (object[])[character.Index, 1, character.Index - 1, -1])));
     }
 
-    /// <summary>Each character's outlines, and in a small table of their own the counts, which a card or a search reads by the thousand.</summary>
-    public static void WriteStrokes(CharacterTable characters, string package, OutputFolder output)
-    {
-        var found = (
+    public static void WriteStrokes(CharacterTable characters, string package, OutputFolder output) => Write(output, "strokes.db",
+        new Table("Strokes", "hanzi TEXT, json TEXT", ["hanzi"],
             from literal in characters.All.SelectMany(character => new[] { character.Traditional, character.Simplified }).Distinct()
             let file = Path.Combine(package, literal + ".json")
             where File.Exists(file)
-            select (Literal: literal, Json: File.ReadAllText(file))).ToList();
-        Write(output, "strokes.db",
-            new Table("Strokes", "hanzi TEXT, json TEXT", ["hanzi"], found.Select(each => (object[])[each.Literal, each.Json])),
-            new Table("StrokeCounts", "hanzi TEXT PRIMARY KEY, count INTEGER", [],
-                found.Select(each => (object[])[each.Literal, JsonNode.Parse(each.Json)!["strokes"]!.AsArray().Count])));
-    }
+            select (object[])[literal, File.ReadAllText(file)]));
 
     /// <summary>
     /// Which rows hold each Chinese character, by the rows' ids and with their literals, so that a search for characters reads

@@ -228,6 +228,12 @@ public sealed class StudyTests : IDisposable
         LearningList.SuspendKanji(new Kanji(6));
         Assert.False(LearningList.AreAtLeastNumKanjiIncluded());
 
+        // Below the minimum in play nothing more is excluded, not even a character that is suspended.
+        LearningList.SuspendKanji(new Kanji(5));
+        LearningList.ExcludeKanji(new Kanji(6));
+        Assert.True(LearningList.IsIncluded(new Kanji(6)));
+        LearningList.UnSuspendKanji(new Kanji(5));
+
         Preferences.SetString("learningList", "");
         Assert.False(LearningList.LoadLearningList());
         Assert.Equal(["With Database, creating dictionary is no longer supported."], host.Errors);

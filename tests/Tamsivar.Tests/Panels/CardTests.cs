@@ -74,6 +74,52 @@ public sealed class CardTests
         Assert.Equal((first, hasEnglish), (KanjiTexts.FirstMeaning(good), KanjiTexts.AllMeaningsAndReadings(good).Meanings.Contains("English:")));
     }
 
+    /// <summary>
+    /// Tab 1 joins a character's distinct meanings by ";" as they are written; in simplified script each traditional form of
+    /// 发 has a numbered block of its meanings as stored, and every block and reading ends its line.
+    /// </summary>
+    [Theory]
+    [InlineData("發", true, "send out;to send out;to show (one’s feeling);to issue;to develop;to make a bundle of money;classifier for gunshots (rounds)", "fā")]
+    [InlineData("看", true, "look;to see, to look at;to read;to watch;to visit, to call on;to consider, to regard as;to look after;"
+        + "to treat (a patient or illness);to depend on;to feel (that);(after a verb) to give it a try;to watch out for;to take care of;to guard;", "kàn;kān")]
+    [InlineData("發", false, "<color=red>1)</color> [發] send out/to send out/to show (one’s feeling)/to issue/to develop/to make a bundle of money/"
+        + "classifier for gunshots (rounds)\n\n<color=red>2)</color> [髮] hair/Taiwan pr. fǎ\n\n", "<color=red>1)</color> [發] fā\n<color=red>2)</color> [髮] fà\n")]
+    [InlineData("亻", false, "person", "N/A (hanzi part, not actual hanzi)")]
+    public void A_cards_meanings_and_readings_are_listed_as_they_are_written(string literal, bool isTraditional, string meanings, string readings)
+    {
+        using var game = new TestGame(() => ChineseStringUtility.SetTraditionalMode(isTraditional));
+        Assert.Equal((meanings, readings), KanjiTexts.AllMeaningsAndReadings(new Kanji(literal)));
+    }
+
+    [Fact]
+    public void Each_numbered_block_has_its_english_and_the_note_ends_them_once_more()
+    {
+        using var game = new TestGame(before: () => LocalizationController.SetLanguage("FR"));
+        var meanings = KanjiTexts.AllMeaningsAndReadings(new Kanji("發")).Meanings;
+        var note = "\n[Some translations are automated. Please report inaccuracies on last tab.]";
+
+        Assert.EndsWith($"{note}\n\n{note}", meanings, StringComparison.Ordinal);
+        Assert.Equal(3, meanings.Split(note).Length - 1);
+        Assert.Equal(2, meanings.Split("\n\nEnglish:\n").Length - 1);
+        Assert.Equal("<line-height=70%>👍", KanjiTexts.EmojiText(new Kanji("好")));
+    }
+
+    /// <summary>A compact card gives a word's first definition up to its first "/", whatever commas it holds, without brackets.</summary>
+    [Theory]
+    [InlineData("發現", "To notice, to become aware of")]
+    [InlineData("這個", "This")]
+    [InlineData("進行", "To proceed, to be in progress, to be underway")]
+    public void A_compact_card_gives_a_words_first_definition_whole(string literal, string meaning)
+    {
+        using var game = new TestGame();
+        var word = JapaneseWordControl.CreateNewJapaneseWord(literal);
+        Assert.All(new CompactInfoBlockController[] { new(), new DisplayCompactInfoBlockController() }, card =>
+        {
+            card.Setup(word);
+            Assert.Contains(card.FindAll<Label>(), label => label.PlainText.EndsWith($"  {meaning}", StringComparison.Ordinal));
+        });
+    }
+
     [Fact]
     public void A_favourite_toggle_gives_its_history_back_to_the_character_and_to_the_word_of_the_same_literal()
     {
@@ -128,7 +174,7 @@ public sealed class CardTests
         game.Screenshot("card-strokes");
         Assert.Equal([5, 12, 15], game.OnShow<StrokeDrawing>().Select(drawing => drawing.StrokeCount));
         Assert.True(game.Shows("2) [髮]"));
-        Assert.True(game.Shows("[發] send out; to send out; to show (one’s feeling)"));
+        Assert.True(game.Shows("[發] send out/to send out/to show (one’s feeling)"));
         game.Press("Traditional");
         Assert.Equal("發髮", game.Platform.Clipboard);
 
@@ -169,18 +215,27 @@ public sealed class CardTests
         }
     }
 
+    /// <summary>No record carries a stroke count: a card shows "N/A" in either script, and the list finds -1 in every entry.</summary>
     [Theory]
-    [InlineData("發", false, "Strokes 5")]
-    [InlineData("發", true, "Strokes 12")]
-    [InlineData("絃", false, "Strokes N/A")]
-    public void A_card_counts_the_strokes_of_the_form_on_show(string literal, bool isTraditional, string strokes)
+    [InlineData("發", false)]
+    [InlineData("發", true)]
+    [InlineData("亻", false)]
+    public void A_card_shows_no_stroke_count_and_the_learning_list_finds_minus_one_in_every_entry(string literal, bool isTraditional)
     {
         using var game = new TestGame(() => ChineseStringUtility.SetTraditionalMode(isTraditional));
         game.OpenGlossary("Characters");
         game.Search($"index:{new Kanji(literal).index}");
+        Assert.Equal(-1, game.Card.japaneseLexigram.kanji!.StrokeCount);
 
         game.Press("Found in");
-        Assert.Single(game.Texts, text => text.Replace("\u2060", "").EndsWith(strokes, StringComparison.Ordinal));
+        Assert.Single(game.Texts, text => text.Replace("\u2060", "").EndsWith("Strokes N/A", StringComparison.Ordinal));
+
+        game.Press("Learning");
+        Assert.Equal([LearningList.GetListWithIncludedsOnTop().Count, 0, 0], new[] { "strokecount:-1", "strokecount:5", "strokecount:" }.Select(text =>
+        {
+            game.Search(text);
+            return game.Glossary.Entries.Rows.Count;
+        }));
     }
 
     /// <summary>集's chip of 隹 "Kurzschwanzvogel" once drew "Kurzschwanzvog" over "el".</summary>

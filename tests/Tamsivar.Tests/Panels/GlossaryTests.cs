@@ -76,14 +76,27 @@ public sealed class GlossaryTests
     }
 
     [Fact]
-    public void A_character_is_found_by_its_japanese_form()
+    public void A_character_search_looks_for_the_text_as_typed_once_it_is_entered()
     {
         using var game = new TestGame();
         game.OpenGlossary("Characters");
-        game.Search("図");
-        game.Advance(5);
+        var list = game.Glossary.Characters;
+        game.Press(game.Find<TextField>());
+        game.Type($"{new string(' ', 120)}water");
+        game.Advance(1);
+        Assert.Equal((4276, $"{new string(' ', 120)}water"), (list.Rows.Count, game.Find<TextField>().Text));
 
-        Assert.Contains("圖", game.Glossary.Characters.Rows.Select(row => row.lexigram.kanji!.TraditionalLiteral));
+        game.Press(Key.Enter);
+        game.Advance(1);
+        Assert.Contains("水", list.Rows.Select(row => row.lexigram.kanji!.Literal));
+        Assert.True(list.Rows.Count < 1000);
+
+        // 図 is how Japanese writes 圖, which the list knows only as 图 and 圖.
+        game.Search("図");
+        Assert.Empty(list.Rows);
+        game.Press(Icons.Clear);
+        game.Advance(1);
+        Assert.Equal((4276, ""), (list.Rows.Count, game.Find<TextField>().Text));
         Assert.Empty(game.Errors);
     }
 

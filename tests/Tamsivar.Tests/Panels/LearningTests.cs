@@ -29,12 +29,17 @@ public sealed class LearningTests
         game.Press("Suspend for 3 days");
         Assert.Equal(5, InPlay.Count);
 
+        // A suspended character stays included at the minimum; it can only come back into play.
         game.Search("issuspended");
         var suspended = Assert.Single(game.Glossary.Entries.Rows).kanji;
         game.Press("Exclude from game");
-        Assert.False(LearningList.IsIncluded(suspended));
+        Assert.True(LearningList.IsIncluded(suspended));
         game.Press(game.Texts.Single(text => text.StartsWith("Unsuspend (Suspended until: 2030-01-0")));
+        Assert.Equal(6, InPlay.Count);
+
         game.Search($"index:{suspended.index}");
+        game.Press("Exclude from game");
+        Assert.Equal(5, InPlay.Count);
         game.Press("Include in game");
         Assert.Contains(suspended.index, InPlay);
 
@@ -58,21 +63,50 @@ public sealed class LearningTests
         Assert.False(lesson.IsOn);
         Assert.All(InPlay, index => Assert.Equal(1, new Kanji(index).JLPT));
 
+        // At the default number the frequency is only stored, and decides as it comes first; above it, it displaces the rest.
         game.Press("Most frequent, up to");
-        Assert.Equal((5, false), (InPlay.Count, game.Find<Chip>().IsOn));
-        foreach (var (typed, stored) in new[] { ("8", 8), ("3", 5), ("250", 250), ("x", 5) })
+        Assert.Equal([1, 2, 3, 4, 5], InPlay);
+        Assert.True(game.Find<Chip>().IsOn);
+        foreach (var (typed, stored, isHskOn) in new[] { ("5", 5, true), ("8", 8, false), ("3", 5, false), ("250", 250, false), ("x", 5, false) })
         {
             game.Search(typed);
             game.Press(Key.Enter);
-            Assert.Equal((stored, $"{stored}"), (LearningList.GetCurrentFreq(), game.Find<TextField>().Text));
+            Assert.Equal((stored, $"{stored}", isHskOn), (LearningList.GetCurrentFreq(), game.Find<TextField>().Text, game.Find<Chip>().IsOn));
         }
 
         game.Press("School grade");
+        Assert.Equal((5, 1, 5), (LearningList.GetCurrentFreq(), LearningList.GetCurrentGrade(), InPlay.Count));
+        game.Press("Most frequent, up to");
         Assert.Equal((0, 1), (LearningList.GetCurrentFreq(), LearningList.GetCurrentGrade()));
+        Assert.All(InPlay, index => Assert.Equal(1, new Kanji(index).Grade));
 
         // There are too few favourites to learn from, so the list returns to the unlock order.
         game.Press("Favorites (at least 5 characters)");
         Assert.DoesNotContain(game.Find<JLPTTextbookView>().FindAll<Toggle>(), toggle => toggle.IsOn);
+    }
+
+    [Fact]
+    public void A_textbook_unfolds_its_lessons_one_a_frame_under_a_dash_and_folds_them_under_a_plus()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning", "Sources");
+        var header = game.OnShow<CollapseButton>().ElementAt(1);
+        var icon = header.FindAll<Label>().Last();
+        Assert.Equal(("+", 50f), (icon.PlainText, icon.Style.Size));
+
+        game.Press(header);
+        var lessons = header.Parent!.FindAll<TextbookToggleController>().ToList();
+        var shown = lessons.Count(lesson => lesson.Active);
+        game.Step();
+        Assert.Equal(("–", 45f, shown + 1), (icon.PlainText, icon.Style.Size, lessons.Count(lesson => lesson.Active)));
+        Assert.True(lessons.Count > shown + 1);
+
+        game.Step(lessons.Count);
+        Assert.All(lessons, lesson => Assert.True(lesson.Active));
+        game.Press(header);
+        game.Step(lessons.Count);
+        Assert.Equal(("+", 50f), (icon.PlainText, icon.Style.Size));
+        Assert.DoesNotContain(lessons, lesson => lesson.Active);
     }
 
     [Fact]
@@ -85,10 +119,11 @@ public sealed class LearningTests
         Assert.DoesNotContain(view.FindAll<Toggle>(), toggle => toggle.IsOn);
         Assert.True(LearningList.ContainsJLPT(1));
 
+        // Grade 1, the default, is only stored: HSK 1 stays chosen, and the mirror after the rebuild shows it again.
         game.Press("School grade");
-        Assert.Contains(view.FindAll<Toggle>(), toggle => toggle.IsOn);
+        Assert.Equal(2, view.FindAll<Toggle>().Count(toggle => toggle.IsOn));
         JLPTTextbookView.DisableGradeTog();
-        Assert.DoesNotContain(view.FindAll<Toggle>(), toggle => toggle.IsOn);
+        Assert.IsType<Chip>(Assert.Single(view.FindAll<Toggle>(), toggle => toggle.IsOn));
         Assert.All(view.FindAll<TextField>(), field => Assert.Equal(("", false), (field.Text, field.Interactable)));
         Assert.Equal(1, LearningList.GetCurrentGrade());
     }

@@ -25,6 +25,7 @@ static class Study
             game.Press(game.Find<TextField>());
             game.Press(Key.A, Modifiers.Control);
             game.Type(text);
+            game.Press(Key.Enter);
             game.Advance(0.6f);
         }
 

@@ -1,4 +1,3 @@
-using DataBank;
 using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Core.Model;
@@ -84,8 +83,8 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public int Grade => data.Grade;
 
-    /// <summary>The strokes of the literal on show, or -1 where the stroke data does not have it.</summary>
-    public int StrokeCount => index == 0 ? -1 : StrokeDb.CountOf(Literal);
+    /// <summary>No record carries a stroke count: -1, which a card shows as "N/A".</summary>
+    public int StrokeCount => -1;
 
     /// <summary>The HSK level.</summary>
     public int JLPT => data.Hsk;

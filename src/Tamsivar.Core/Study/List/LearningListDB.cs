@@ -122,10 +122,9 @@ public sealed class LearningListDB() : SqliteHelper(LanguageFiles.learningListDB
     public void IncludeKanji(Kanji kanji, bool overrideSuspension, bool skipCallback) =>
         SetIncluded(kanji, true, isAllowed: overrideSuspension || !IsSuspended(kanji.index), skipCallback);
 
-    /// <summary>The minimum guards only a character that is in play: excluding a suspended one takes nothing out of it.</summary>
+    /// <summary>Allowed while at least the minimum is in play before the change, suspended or not, so one fewer may remain.</summary>
     public void ExcludeKanji(Kanji kanji, bool overrideMinimumRequirement, bool skipCallback) => SetIncluded(kanji, false,
-        isAllowed: overrideMinimumRequirement || IsSuspended(kanji.index)
-            || AreAtLeastNumKanjiIncluded(LearningList.minimumIncludedKanji, false), skipCallback);
+        isAllowed: overrideMinimumRequirement || AreAtLeastNumKanjiIncluded(LearningList.minimumIncludedKanji, false), skipCallback);
 
     public void SuspendKanji(Kanji kanji) => SetExpiry(kanji, TimeUtility.GetEpochTimePlusDays(LearningList.suspensionPeriod));
 

@@ -1,7 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
-using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
 
 namespace Tamsivar.Panels;
@@ -13,7 +12,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
     const float LiteralBoxSide = 304, StrokesHeight = 330;
 
     readonly Paragraph bigLiteral = new("", GameTheme.CardHanzi);
-    readonly Label firstReading = new("", TextStyle.Title), firstMeaning = new("", TextStyle.Large with { MaxLines = 3 });
+    readonly Label firstReading = new("", TextStyle.Title), firstMeaning = new("", TextStyle.Large with { MaxLines = 3 }), emoji = new("", TextStyle.Large);
     readonly Grid components = new(columns: 3, Theme.SmallGap);
 
     public KanjiInfoBlockController(InfoBlockController card)
@@ -23,7 +22,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
         new Row(Theme.LargeGap)
         {
             new Panel(Theme.Raised, Theme.SmallRadius) { bigLiteral }.Sized(LiteralBoxSide, LiteralBoxSide),
-            new Column(Theme.SmallGap, Justify.Centre) { firstReading, firstMeaning }.Growing(),
+            new Column(Theme.SmallGap, Justify.Centre) { firstReading, firstMeaning, emoji }.Growing(),
         }.Growing(),
         components,
     ]);
@@ -82,10 +81,10 @@ public sealed class KanjiInfoBlockController : InfoBlock
 
     protected override void SetupTab0()
     {
-        var emoji = SettingsMenu.AreEmojiEnabled() ? kanji.Emoji : "";
         (bigLiteral.Text, firstReading.Text) = (kanji.Literal, KanjiTexts.FirstReading(kanji));
         firstReading.Style = kanji.IsStandalone || KanjiTexts.CharacterWrittenAlike(kanji) is not null ? GameTheme.CardReading : TextStyle.Secondary;
-        firstMeaning.Text = $"{RichText.Escape(KanjiTexts.FirstMeaning(kanji))} {emoji}".Trim();
+        firstMeaning.Text = RichText.Escape(KanjiTexts.FirstMeaning(kanji));
+        emoji.Text = KanjiTexts.EmojiText(kanji);
         Bar.Children[StrokesTab].Active = Bar.Children[PartsTab].Active = kanji.IsStandalone;
 
         // The character itself stands for its one-character word.

@@ -23,6 +23,9 @@ public static class KanjiTexts
     public static string FirstMeaning(Kanji kanji) => StringUtility.MeaningFirst(kanji.GetFirstMeaning())
         + (IsTranslated ? $" ({StringUtility.UppercaseFirst(kanji.GetFirstMeaning_EN().Split('/')[0])})" : "");
 
+    /// <summary>The emoji on a line of 70 % height, so that its tall picture leaves the texts around it in place; none where emoji are off.</summary>
+    public static string EmojiText(Kanji kanji) => "<line-height=70%>" + (SettingsMenu.AreEmojiEnabled() ? kanji.Emoji : "");
+
     public static string FirstReading(Kanji kanji) => Readings(kanji, Kanji.ReadingAmountType.FIRST_READING);
 
     /// <summary>In simplified script a character stands for every traditional one that is written like it.</summary>
@@ -34,25 +37,30 @@ public static class KanjiTexts
         (ChineseStringUtility.IsTraditionalMode() ? KanjiControl.tradToMultSimpDic.GetValueOrDefault(kanji.TraditionalLiteral) : null)
         ?? [kanji.SimplifiedLiteral];
 
+    /// <summary>
+    /// Tab 1's texts. In simplified script a character written like several traditional ones has a numbered block for each; one
+    /// whose traditional form is unknown keeps its meanings as they are stored.
+    /// </summary>
     public static (string Meanings, string Readings) AllMeaningsAndReadings(Kanji kanji)
     {
-        var forms = TraditionalForms(kanji).Select(form => KanjiControl.CreateKanji(form, isTraditional: true)).OfType<Kanji>().ToList();
+        var traditionals = ChineseStringUtility.IsTraditionalMode() ? [kanji.TraditionalLiteral]
+            : KanjiControl.GetAllTraditionalsFromSimplified(kanji.SimplifiedLiteral) ?? [];
+        var forms = traditionals.Select(form => KanjiControl.CreateKanji(form, isTraditional: true)).OfType<Kanji>().ToList();
         if (forms.Count < 2)
         {
-            return (Listed(kanji.GetMeaning(isSpoken: false)) + EnglishBlock(kanji), Readings(kanji));
+            var meanings = kanji.GetMeaning(isSpoken: false);
+            return ((traditionals.Length == 0 ? meanings : Distinct(meanings)) + EnglishBlock(kanji), Readings(kanji));
         }
 
-        return (Numbered("\n\n", form =>
-            Listed(form.GetMeaning(isSpoken: false)) + EnglishBlock(form)) + (IsTranslated ? "\n\n" + TranslationNote : ""),
+        return (Numbered("\n\n", form => form.GetMeaning(isSpoken: false) + EnglishBlock(form)) + (IsTranslated ? TranslationNote : ""),
             Numbered("\n", form => Readings(form)));
 
-        string Numbered(string separator, Func<Kanji, string> text) => string.Join(
-            separator, forms.Select((form, index) => $"<color=red>{index + 1})</color> [{form.TraditionalLiteral}] {text(form)}"));
+        string Numbered(string end, Func<Kanji, string> text) =>
+            string.Concat(forms.Select((form, index) => $"<color=red>{index + 1})</color> [{form.TraditionalLiteral}] {text(form)}{end}"));
     }
 
-    /// <summary>The meanings each once, with a blank after each separator so that they read, and wrap, as a list.</summary>
-    public static string Listed(string meanings) =>
-        string.Join("; ", meanings.Split('/', ';').Select(meaning => meaning.Trim()).Where(meaning => meaning != "").Distinct());
+    /// <summary>The meanings each once, in their order and as they are written, the senses after a "/" taken as listed.</summary>
+    public static string Distinct(string meanings) => string.Join(';', meanings.Replace('/', ';').Split(';').Distinct());
 
     /// <summary>The part of the meanings in which other words are named.</summary>
     public static string EnglishPart(string meanings) =>

@@ -1,7 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
-using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Panels;
 
@@ -33,6 +32,13 @@ public class CompactInfoBlockController : Pressable
     protected virtual bool ShowsReading => true;
 
     protected virtual bool ShowsMeaning => true;
+
+    /// <summary>A word's first definition up to its first "/", without its bracketed parts unless they are all it has.</summary>
+    protected virtual string WordMeaning(string definition) =>
+        StringUtility.MeaningFirst(StringUtility.RemoveParentheticals(definition.Split('/')[0], sameIfEmpty: true)).Trim();
+
+    /// <summary>A list card's emoji has a line of its own height; the announcer's stands in the meaning's line.</summary>
+    protected virtual string EmojiText(Kanji kanji) => KanjiTexts.EmojiText(kanji);
 
     /// <summary>The background of whatever shows or opens a character or a word.</summary>
     public static Swatch ColourOf(JapaneseLexigram item) => item.isKanji ? Theme.Butter : Theme.Rose;
@@ -74,7 +80,8 @@ public class CompactInfoBlockController : Pressable
     {
         var firstReading = CharacterOf(item).FirstReading;
         var reading = ShowsReading && firstReading != "" ? $"<b>{ChineseStringUtility.ForDisplay(firstReading)}</b>  " : "";
-        var emoji = SettingsMenu.AreEmojiEnabled() ? item.kanji?.Emoji : "";
-        return (reading + (ShowsMeaning ? $"{RichText.Escape(StringUtility.MeaningFirst(item.FirstMeaning))} {emoji}" : "")).Trim();
+        var emoji = item.kanji is { } kanji ? EmojiText(kanji) : "";
+        var meaning = item.word is { } word ? WordMeaning(word.GetDefinition(0)) : StringUtility.MeaningFirst(item.FirstMeaning).Trim();
+        return (reading + (ShowsMeaning ? $"{RichText.Escape(meaning)} {emoji}" : "")).Trim();
     }
 }

@@ -27,6 +27,12 @@ public sealed class DisplayCompactInfoBlockController : CompactInfoBlockControll
 
     protected override bool ShowsMeaning => SettingsMenu.GetDisplayMeaningMode() != SettingsMenu.DisplayMeaningMode.OFF;
 
+    // The announcer takes the brackets out before it cuts at the first "/".
+    protected override string WordMeaning(string definition) =>
+        StringUtility.MeaningFirst(StringUtility.RemoveParentheticals(definition, sameIfEmpty: true)).Split('/')[0].Trim();
+
+    protected override string EmojiText(Kanji kanji) => SettingsMenu.AreEmojiEnabled() ? kanji.Emoji : "";
+
     /// <summary>Shows whether a press opens a quiz or the history.</summary>
     public void SetButton() => actionIcon.Symbol = SettingsMenu.GetCIBAction() ? Icons.Help : Icons.Clock;
 

@@ -13,10 +13,14 @@ public abstract class GlossaryScrollerController : CardList
 
     protected bool IsSearching => !string.IsNullOrWhiteSpace(Search.Text);
 
-    protected IEnumerable<Wait> ShowMatches(IEnumerable<JapaneseLexigram> candidates, int batchSize) => Filter(
-        candidates.Select(item => new LexigramScrollerData(item)),
-        batchSize,
-        row => LexigramSearch.DoesLexigramMatchSearchCriteria(Search.Text, row.lexigram));
+    protected IEnumerable<Wait> ShowMatches(IEnumerable<JapaneseLexigram> candidates, int batchSize)
+    {
+        var text = Search.Text;
+        return Filter(candidates.Select(item => new LexigramScrollerData(item)), batchSize,
+            row => LexigramSearch.DoesLexigramMatchSearchCriteria(text, row.lexigram));
+    }
+
+    protected override void BeginFill() => Search.Read();
 
     /// <summary>Shows the matches among the learner's own records, or says that there are no records yet.</summary>
     protected IEnumerable<Wait> ShowRecords(IReadOnlyList<JapaneseLexigram> records, TextKey whyEmpty)

@@ -119,17 +119,22 @@ public sealed class JLPTTextbookView : Node
             (input.Text, input.Alpha) = toggle.IsOn ? ($"{number}", 1) : ("", 0.4f);
         }
 
+        /// <summary>
+        /// Stores the number typed, at least the default, or 0 when switched off. Only a number above the default displaces the
+        /// other sources; at the default the others stay stored, and this one, first in the order of decision, decides.
+        /// </summary>
         public void Apply()
         {
-            var number = !toggle.IsOn ? 0 : int.TryParse(input.Text, out var typed) ? Math.Max(typed, least) : least;
-            if (number == shown)
-            {
-                Show(number);
+            var number = !toggle.IsOn ? 0 : int.TryParse(input.Text.Trim(), out var typed) ? Math.Max(typed, least) : least;
+            var isChanged = number != shown;
+            Show(number);
+            if (!isChanged)
                 return;
-            }
 
-            LearningList.ClearSelection();
             store(number);
+            if (number == 0)
+                LearningList.OnlyIncludeKanjiBelowUnlockLimit();
+
             LearningList.UpdateFromTextbookJLPT();
         }
     }

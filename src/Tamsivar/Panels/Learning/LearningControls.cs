@@ -64,14 +64,14 @@ public sealed class LearningControls : Grid
         var (isAvailable, isSuspended) = (entry.IsAvailable(), entry.IsSuspended());
         var mayChange = Kanji.IsStandalone && entry.IsUnlocked() && !isFixed;
 
-        // The minimum guards only what takes a character out of play.
-        var mayLeave = !entry.isIncluded || isSuspended || LearningList.AreAtLeastNumKanjiIncluded();
+        // At the minimum a character can still come back into play, by an unsuspension or an inclusion, but nothing else changes.
+        var isAboveMinimum = LearningList.AreAtLeastNumKanjiIncluded();
         Rank.Text = isAvailable ? $"{LearningList.learningListDB.GetHindex_IncludedsOnTop().IndexOf(Kanji.index) + 1}" : "-";
         toTopButton.Enabled = buryButton.Enabled = isAvailable && !isFixed;
-        suspendButton.Enabled = mayChange && mayLeave;
+        suspendButton.Enabled = mayChange && (isSuspended || isAboveMinimum);
 
         // The list refuses to include a character while it is suspended.
-        excludeButton.Enabled = mayChange && (entry.isIncluded ? mayLeave : !isSuspended);
+        excludeButton.Enabled = mayChange && (entry.isIncluded ? isAboveMinimum : !isSuspended);
         excludeButton.Text = entry.isIncluded ? TextKey.ExcludeFromGame : TextKey.IncludeInGame;
         suspendButton.Text = isSuspended
             ? TextKey.SuspendedUntil.With(TimeUtility.ConvertEpochTimeToDateString(entry.suspensionExpirationEpochTime))

@@ -21,7 +21,7 @@ public sealed class LearningListScrollerController : StudyList<LearningListEntry
 
     protected override IEnumerable<Wait> InitScrollerData()
     {
-        var (text, entries) = (LexigramSearch.ProcessSearchString(Search.Text), LearningList.GetListWithIncludedsOnTop());
+        var (text, entries) = (LexigramSearch.ProcessSearchString(Search.Read()), LearningList.GetListWithIncludedsOnTop());
         if (Select(text.ToLowerInvariant(), entries) is not { } rows)
             return Filter(entries, BatchSize, entry => LexigramSearch.MatchesInLearningList(text, entry.kanji), BuildRecords);
 

@@ -8,15 +8,13 @@ public sealed class TextbookContainerView : Column
     public TextbookContainerView(TextbookInfo tbi) : base(Theme.SmallGap)
     {
         var lessons = new Column(0) { Padding = Insets.Of(Theme.Gap, 0) };
-        var header = new CollapseButton(tbi.textbookName, lessons);
 
-        // A long book has a thousand characters to look up, so its lessons wait until they are wanted.
-        header.Action += () =>
+        // A long book has a thousand characters to look up, so its lessons wait, hidden, until they are first wanted.
+        Children = [new CollapseButton(tbi.textbookName, lessons, unfold: () =>
         {
             if (lessons.Children.Count == 0)
-                lessons.AddRange(tbi.lessons.Select(lesson => new TextbookToggleController(tbi.index, lesson)));
-        };
-        Children = [header, lessons];
+                lessons.AddRange(tbi.lessons.Select(lesson => new TextbookToggleController(tbi.index, lesson) { Active = false }));
+        }), lessons];
     }
 }
 
@@ -45,29 +43,53 @@ public sealed class TextbookToggleController : Node
     }
 }
 
-/// <summary>A header that shows or hides what is under it.</summary>
+/// <summary>A header that shows or hides what is under it, one item a frame, so that a long list unfolds over several frames.</summary>
 public sealed class CollapseButton : Pressable
 {
     const string collapsedIcon = "+", expandedIcon = "–";
+    const float collapsedSize = 50, expandedSize = 45;
 
     readonly Node collapsable;
+    readonly Action? unfold;
     readonly Label icon = new("", TextStyle.Large);
+    Sequence? showing;
 
-    public CollapseButton(string title, Node collapsable)
+    /// <param name="unfold">Is called before each unfolding, to put in what is not there yet.</param>
+    public CollapseButton(string title, Node collapsable, Action? unfold = null)
     {
-        (this.collapsable, Action, Kind) = (collapsable, Toggle, ButtonKind.Quiet);
+        (this.collapsable, this.unfold, Action, Kind) = (collapsable, unfold, Toggle, ButtonKind.Quiet);
         (Height, Radius, Padding) = (Theme.ControlHeight, Theme.SmallRadius, Insets.Of(Theme.Gap, 0));
         Add(new Row { new Label(title, TextStyle.Line) { IsRich = false, Grow = 1 }, icon });
-        SetCollapseState(true);
+        ShowIcon(isCollapsed);
     }
 
-    public bool isCollapsed => !collapsable.Active;
+    public bool isCollapsed { get; private set; } = true;
 
     public void Toggle() => SetCollapseState(!isCollapsed);
 
     /// <summary>Shows the state that the header is in again, after what it holds has changed.</summary>
     public void Setup() => SetCollapseState(isCollapsed);
 
-    public void SetCollapseState(bool isCollapse) =>
-        (collapsable.Active, icon.Text) = (!isCollapse, isCollapse ? collapsedIcon : expandedIcon);
+    public void SetCollapseState(bool isCollapse)
+    {
+        isCollapsed = isCollapse;
+        if (!isCollapse)
+            unfold?.Invoke();
+
+        ShowIcon(isCollapse);
+        showing?.Stop();
+        showing = Run(ShowOrHide(!isCollapse, [.. collapsable.Children]));
+    }
+
+    void ShowIcon(bool isCollapse) => (icon.Text, icon.Style) =
+        (isCollapse ? collapsedIcon : expandedIcon, icon.Style with { Size = isCollapse ? collapsedSize : expandedSize });
+
+    static IEnumerable<Wait> ShowOrHide(bool isShown, List<Node> items)
+    {
+        foreach (var item in items)
+        {
+            item.Active = isShown;
+            yield return Wait.Frame;
+        }
+    }
 }

@@ -33,7 +33,7 @@ public static class LexigramSearch
 
         var haystack = Haystack(lexigram, includeLeftSide: false).Replace(".", "");
         return text.Trim().Split(' ', StringSplitOptions.TrimEntries).TakeWhile(term => term != "")
-            .All(term => KanjiControl.SpellingsOf(term).Any(haystack.Contains));
+            .All(haystack.Contains);
     }
 
     /// <summary>The learning list's test, which also knows "strokecount:" and looks for the text as a whole.</summary>
@@ -41,7 +41,7 @@ public static class LexigramSearch
     {
         var text = ProcessSearchString(searchCriteria).ToLowerInvariant();
         return MatchesNumber(text, kanji) ?? MatchesTerm(text, kanji, StrokeCountTerm, each => each.StrokeCount)
-            ?? KanjiControl.SpellingsOf(text).Any(Haystack(kanji, includeLeftSide: true).Contains);
+            ?? Haystack(kanji, includeLeftSide: true).Contains(text);
     }
 
     /// <summary>The literals of the words that the databases find; "index:N" and "frequency:N" stand for character N.</summary>

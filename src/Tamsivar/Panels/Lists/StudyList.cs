@@ -58,6 +58,9 @@ public abstract class StudyList<TRow> : Column, IListSource
     /// <summary>Works out the rows, and ends by handing them to <see cref="Show"/>.</summary>
     protected abstract IEnumerable<Wait> InitScrollerData();
 
+    /// <summary>What a list does as each fill begins, before its rows are worked out.</summary>
+    protected virtual void BeginFill() { }
+
     protected override void OnEnable() => ReactToStateChange();
 
     protected void ReactToNewSearch()
@@ -92,6 +95,7 @@ public abstract class StudyList<TRow> : Column, IListSource
     IEnumerable<Wait> Fill()
     {
         loadingSpinner.Active = true;
+        BeginFill();
         yield return Wait.For(InitScrollerData());
         loadingSpinner.Active = false;
     }
