@@ -22,6 +22,9 @@ public sealed class MenuState : _StatesBase
         BlockGridController.isRunning = false;
         Managers.Cam.ZoomOut();
         Managers.UI.ActivateUI(Menus.MAIN);
+
+        // The menu starts coming in behind the game's leaving bar; the switch starts it again as it shows the menu.
+        Managers.UI.mainMenu.MainMenuStartAnimation();
         Managers.UI.MainMenuArrange();
     }
 }
