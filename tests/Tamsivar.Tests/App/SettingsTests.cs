@@ -170,6 +170,20 @@ public sealed class SettingsTests
         Assert.Null(Managers.UI.activePopUp);
     }
 
+    // A pack that arrives late ends its set-up in the middle of a game, and the questions are put then as at any other.
+    [Theory]
+    [InlineData("HasSpeedCheckinBeenSelected", typeof(SpeedCheckinPopUp))]
+    [InlineData("SetInputLearningCheckInSelected", typeof(DeckTooltipController))]
+    public void A_language_set_up_during_a_game_puts_the_question_that_is_due(string unanswered, Type question)
+    {
+        using var game = TestGame.Playing();
+        game.Advance(1.2f);
+        Preferences.SetBool(unanswered, false);
+        LocalizationView.Init();
+
+        Assert.Equal((question, true), (Managers.UI.activePopUp?.GetType(), Managers.Game.IsPlaying));
+    }
+
     // The start sets the game up when Play is pressed before the menu has come in; a question of the start that this opens
     // is answered in the menu, and the next press plays.
     [Theory]

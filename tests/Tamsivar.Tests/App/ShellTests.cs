@@ -188,19 +188,24 @@ public sealed class ShellTests
         var menu = Managers.UI.mainMenu;
         Assert.Equal((Vector2.Zero, -1440f), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y));
 
-        // The menu comes in on the game's time, once the game's bar has had the time to leave.
+        // The menu state starts the menu coming in at once, on the game's time, while the game's bar leaves and the menu is
+        // not yet shown.
         game.Press(Key.Escape);
         Time.Scale = 0;
+        var atOnce = (menu.middleMenuButtons.Scale.X, menu.upperMenuButtons.Position.Y);
         game.Advance(2);
-        Assert.Equal((Vector2.Zero, -1440f, false), (menu.middleMenuButtons.Scale, menu.upperMenuButtons.Position.Y, menu.Active));
+        Assert.Equal((atOnce, false), ((menu.middleMenuButtons.Scale.X, menu.upperMenuButtons.Position.Y), menu.Active));
+        Assert.InRange(atOnce.X, 0.01f, 0.1f);
         Time.Scale = 1;
         game.Advance(UIManager.SwitchTime - 0.05f);
         Assert.False(menu.Active);
+        Assert.InRange(menu.middleMenuButtons.Scale.X, 0.4f, 0.5f);
 
-        // Half-way through, the default easing has made three quarters of the change, in whole units; nothing fades.
+        // Shown, the menu starts again from there (half of the way after 0.3 s of the default easing); half-way through the
+        // second run, three quarters of what was left is made, in whole units; nothing fades.
         game.Advance(0.55f);
-        Assert.InRange(menu.middleMenuButtons.Scale.X, 0.7f, 0.8f);
-        Assert.InRange(menu.upperMenuButtons.Position.Y, -1440 + 0.7f * 576, -1440 + 0.8f * 576);
+        Assert.InRange(menu.middleMenuButtons.Scale.X, 0.85f, 0.92f);
+        Assert.InRange(menu.upperMenuButtons.Position.Y, -1440 + 0.85f * 576, -1440 + 0.92f * 576);
         Assert.Equal((0, 0), (menu.title.Position.Y % 1, menu.menuButtons.Position.Y % 1));
         Assert.All([menu.title, menu.menuButtons, menu.middleMenuButtons], part => Assert.Equal(1, part.Alpha));
 

@@ -382,6 +382,26 @@ public sealed class PlayTests
             (CONTROLLED_FALL, 1, 1), (game.State, game.Round.Model.GetAllKanjiBlocks().Count, Preferences.GetInt("numberOfGames")));
     }
 
+    // The game's record takes the better of its score and the stored best; the stored best is the score manager's to keep.
+    [Theory]
+    [InlineData(900, 1200)]
+    [InlineData(1500, 1500)]
+    public void A_game_over_records_the_best_score_and_stores_nothing(int score, int best)
+    {
+        using var game = TestGame.Playing(before: () => Preferences.SetInt("highScore", 1200));
+        Managers.Score.currentScore = score;
+        Managers.Game.SetState<GameOverState>();
+
+        Assert.Equal((best, 1200), (Managers.Game.stats.highScore, Preferences.GetInt("highScore")));
+        game.Advance(0.5f);
+        game.Press("Menu");
+        game.Advance(1.5f);
+        game.Press("Statistics");
+        game.Advance(0.5f);
+        game.Press(Icons.Trash);
+        Assert.Equal((0, 0), (Managers.Game.stats.highScore, Preferences.GetInt("highScore")));
+    }
+
     [Fact]
     public void A_game_ends_once_and_stays_ended_whatever_sets_play_going_again()
     {

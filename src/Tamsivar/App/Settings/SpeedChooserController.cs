@@ -23,8 +23,7 @@ public sealed class SpeedChooserController : Component
 
     public static void Init()
     {
-        // A pack that is slow to arrive can end the language set-up in the middle of a game.
-        if (!LocalizationView.HasInitialLanguageBeenSelected() || !IsSelectedYet() || Managers.Game.IsPlaying)
+        if (!LocalizationView.HasInitialLanguageBeenSelected() || !IsSelectedYet())
             return;
 
         if (IsCheckinSelectedYet())

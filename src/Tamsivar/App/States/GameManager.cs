@@ -1,3 +1,4 @@
+using Tamsivar.Game.Hud;
 using Tamsivar.Legacy.Prototype;
 
 namespace Tamsivar.App;
@@ -15,6 +16,9 @@ public sealed class GameManager : Component, IPrototypeGame
 
     /// <summary>A game has been started in this launch, and is not over.</summary>
     public bool isGameActive { get; set; }
+
+    /// <summary>The statistics of the current game; its best score is filled as the game ends.</summary>
+    public PlayerStats stats { get; } = new();
 
     /// <summary>Menus over a pop-up, which the back key hides before it closes the pop-up.</summary>
     public List<Node> OverlayCanvasMenus { get; } = [];

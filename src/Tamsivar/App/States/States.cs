@@ -1,3 +1,4 @@
+using Tamsivar.Core.Settings;
 using Tamsivar.Game;
 
 namespace Tamsivar.App;
@@ -22,6 +23,9 @@ public sealed class MenuState : _StatesBase
         BlockGridController.isRunning = false;
         Managers.Cam.ZoomOut();
         Managers.UI.ActivateUI(Menus.MAIN);
+
+        // The menu starts coming in behind the game's leaving bar; the switch starts it again as it shows the menu.
+        Managers.UI.mainMenu.MainMenuStartAnimation();
         Managers.UI.MainMenuArrange();
     }
 }
@@ -45,6 +49,9 @@ public sealed class GameOverState : _StatesBase
     public override void OnActivate()
     {
         Managers.Game.isGameActive = false;
+
+        // Only the record of the game takes the larger; the score manager keeps the stored one.
+        Managers.Game.stats.highScore = Math.Max(Managers.Score.currentScore, SavedKeys.HighScore.Value);
         Managers.UI.popUps.ActivateGameOverPopUp();
         Managers.Audio.PlayLoseSound();
     }

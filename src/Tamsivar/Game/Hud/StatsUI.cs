@@ -28,7 +28,7 @@ public sealed class StatsUI : PopUpWindow
 
     public void ClearStats()
     {
-        PlayerStats.ClearStats();
+        Managers.Game.stats.ClearStats();
         RefreshText();
     }
 
@@ -48,10 +48,20 @@ public sealed class PlayerStatsButton() : PopUpButton<StatsUI>(TextKey.Statistic
     public static void OnClickPlayerStatsButton() => Managers.UI.popUps.ActivatePlayerStatsPopUp();
 }
 
-/// <summary>The stored statistics.</summary>
-public static class PlayerStats
+/// <summary>The statistics of the current game, beside the stored ones.</summary>
+public sealed class PlayerStats
 {
+    /// <summary>The best score as the game ended: its own, or the stored one if that is higher.</summary>
+    public int highScore;
+
+    public int totalScore, numberOfGames;
+
+    public float timeSpent;
+
     /// <summary>The total score stays, since the learner's level rests on it; so does the biggest combo.</summary>
-    public static void ClearStats() =>
+    public void ClearStats()
+    {
+        (highScore, timeSpent, numberOfGames) = (0, 0, 0);
         Array.ForEach([SavedKeys.HighScore, SavedKeys.TimeSpent, SavedKeys.NumberOfGames], key => key.Value = 0);
+    }
 }
