@@ -33,7 +33,7 @@ public sealed class NextLevelUpView : Column
         set => (field, isStale) = (value, true);
     } = new();
 
-    // Set when a figure that the strip shows may have changed; it is drawn afresh in the next frame of play.
+    // Set when a figure that the strip shows may have changed; it is drawn afresh in its next update during play.
     bool isStale = true;
 
     static Phrase WordMark => Phrase.Live(() => ChineseStringUtility.IsTraditionalMode() ? "詞" : "词");

@@ -2,7 +2,7 @@ namespace Tamsivar.Game.Loop;
 
 /// <summary>
 /// Carries out a level-up when the counters that it depends on change: the points, the compounds and the words. It is decided
-/// in the frame after the change, as the level strip beside the grid would, once what made it has been announced and scored.
+/// in the frame after the change, once what made it has been announced and scored.
 /// Only play levels up; a change made elsewhere, in the mini-game say, is decided when play goes on.
 /// </summary>
 public sealed class LevelUps(RoundEvents events, Progress progress, Func<bool> isPlaying)
