@@ -34,6 +34,8 @@ public sealed class SoundTests
     public void Only_the_power_up_and_cancel_sounds_are_shrill_and_every_other_sound_puts_the_effects_back_first()
     {
         using var game = new TestGame();
+        // What the start sounds, on its own clock, comes before what this test plays.
+        game.Advance(2);
         var (audio, played) = (Managers.Audio, game.Platform.Played);
         var start = played.Count;
 
