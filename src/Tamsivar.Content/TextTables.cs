@@ -7,8 +7,7 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
     const string ComponentFile = "comps_NS_Emoji_firstAppearance_";
 
     /// <param name="variantsFile">Traditional characters and their simplified variants.</param>
-    /// <param name="japaneseFile">Japanese forms of characters and the traditional ones that they stand for.</param>
-    public void WriteAll(WordList words, Translations translations, string variantsFile, string japaneseFile)
+    public void WriteAll(WordList words, Translations translations, string variantsFile)
     {
         output.WriteLines(
             "tables/characters.txt", characters.Standalone.Select(c => $"{c.Index}\t{c.Traditional}\t{c.Grade}\t{c.Hsk}\t{c.Emoji}"));
@@ -16,7 +15,6 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
         WriteParts("simp", characters.SimplifiedForms.Select(forms => forms.First()), Script.Simplified);
         WriteParts("ns", characters.Components, Script.Traditional);
         WriteScriptMaps(variantsFile);
-        WriteJapaneseForms(japaneseFile);
         WritePacks(translations);
         WriteTextbooks();
         WriteLegacyWords(words);
@@ -47,17 +45,6 @@ public sealed class TextTables(CharacterTable characters, OutputFolder output)
             where forms.Count() > 1
             select $"{character.Index}\t{ListLine(character.Traditional, forms)}");
     }
-
-    /// <summary>
-    /// So that a learner who types a word as Japanese writes it (図書館) finds it in either script (圖書館, 图书馆): each Japanese form
-    /// with the traditional characters that it stands for, and their simplified forms.
-    /// </summary>
-    void WriteJapaneseForms(string japaneseFile) => output.WriteLines("tables/japanese_to_trad.txt",
-        from line in SourceLine.Read(japaneseFile)
-        let found = line[1].Split(' ').Select(form => characters.Find(form, Script.Traditional)).OfType<Character>()
-        let forms = found.Where(c => c.Index > 0).SelectMany(c => new[] { c.Traditional, c.Simplified }).Distinct().Where(f => f != line[0])
-        where forms.Any()
-        select ListLine(line[0], forms));
 
     void WritePacks(Translations translations)
     {

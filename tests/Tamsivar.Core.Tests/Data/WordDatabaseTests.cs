@@ -18,11 +18,19 @@ public sealed class WordDatabaseTests : IDisposable
     [Theory]
     [InlineData("nv3 er", "女兒")]
     [InlineData("图 馆", "圖書館")]
+    [InlineData("圖書館", "圖書館")]
+    [InlineData("图书馆", "圖書館")]
+    [InlineData("经济", "經濟")]
     [InlineData("LIBRARY", "圖書館")]
-    [InlineData("図書館", "圖書館")] // as Japanese writes it
-    [InlineData("経済", "經濟")]
     public void A_search_finds_readings_spellings_and_meanings(string text, string word) =>
         Assert.Contains(word, JapaneseWordControl.SearchLiterals(text));
+
+    // A word is found by its traditional and simplified spellings alone: Japanese forms of its characters spell no word.
+    [Theory]
+    [InlineData("図書館")]
+    [InlineData("経済")]
+    public void A_search_in_Japanese_forms_of_characters_finds_nothing(string text) =>
+        Assert.Empty(JapaneseWordControl.SearchLiterals(text));
 
     [Fact]
     public void A_search_read_in_stretches_finds_every_matching_row_once_in_table_order()

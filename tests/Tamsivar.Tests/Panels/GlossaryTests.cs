@@ -21,7 +21,7 @@ public sealed class GlossaryTests
         (string, string)[] searches =
         [
             ("银行", "银行"), ("銀行", "银行"), ("yin2 hang2", "银行"), ("index:6", "人"), ("don't mention it", "不客气"), ("library", "图书馆"),
-            ("図書館", "图书馆"),
+            ("圖書館", "图书馆"), ("图书馆", "图书馆"),
         ];
         foreach (var (text, word) in searches)
         {
@@ -30,7 +30,7 @@ public sealed class GlossaryTests
         }
 
         game.Screenshot("glossary-words");
-        foreach (var text in new[] { "index:x", "index:0", "' OR 1=1 --" })
+        foreach (var text in new[] { "index:x", "index:0", "' OR 1=1 --", "図書館" })
         {
             game.Search(text);
             Assert.True(game.Shows("Nothing matches"), text);

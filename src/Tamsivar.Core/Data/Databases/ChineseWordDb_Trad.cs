@@ -65,11 +65,7 @@ public sealed class ChineseWordDb_Trad() : WordTable(LanguageFiles.tradDBFilenam
     public List<string> SearchForString(string text, bool mend = true)
     {
         if (ChineseString.hasHanzi(text))
-        {
-            return [.. KanjiControl.SpellingsOf(text)
-                .SelectMany(spelling => Search($"trad {Like} OR {AnySlot("simp", Like)}", Containing(spelling), Hanzi(spelling), mend))
-                .Distinct()];
-        }
+            return Search($"trad {Like} OR {AnySlot("simp", Like)}", Containing(text), Hanzi(text), mend);
 
         var reading = text.Replace("v", "u:");
         return Search(AnySlot("reading", Like), Containing(reading), Trigrams("ReadingSearch", reading), mend);

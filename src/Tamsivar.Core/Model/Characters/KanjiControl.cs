@@ -126,27 +126,6 @@ public sealed class KanjiControl : Singleton<KanjiControl>
 
     public static string[]? GetAllTraditionalsFromSimplified(string simp) => Tables.SimplifiedToTraditional.GetValueOrDefault(simp);
 
-    /// <summary>
-    /// The text as typed, then as traditional script writes it where it holds Japanese forms of characters (図書館 for 圖書館),
-    /// so that a learner who writes Chinese as Japanese does finds it. A form that stands for several characters gives each.
-    /// </summary>
-    public static IReadOnlyList<string> SpellingsOf(string text)
-    {
-        const int MostSpellings = 16;
-        List<string> spellings = [text];
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (Tables.JapaneseToTraditional.GetValueOrDefault(rune.ToString()) is not { } forms)
-                continue;
-
-            var letter = rune.ToString();
-            spellings = [.. spellings.SelectMany(spelling => forms.Select(form => spelling.Replace(letter, form)).Prepend(spelling))
-                .Distinct().Take(MostSpellings)];
-        }
-
-        return spellings;
-    }
-
     public static bool DoesStandaloneLiteralExist(string literal) =>
         reverseLitDic_trad.GetValueOrDefault(literal) > 0 && revLitDb_simp.GetIndex(literal) > 0;
 

@@ -45,8 +45,6 @@ sealed class KanjiTables
     public Dictionary<string, string[]> TraditionalToSeveralSimplified { get; } =
         KanjiControl.CreateSimpToMultTradDic(Assets.ReadText("tables", "trad_to_many_simp.txt"));
 
-    public Dictionary<string, string[]> JapaneseToTraditional { get; } = ReadLists("japanese_to_trad.txt");
-
     public Dictionary<int, int> FirstAppearanceTraditional { get; }
 
     public Dictionary<int, int> FirstAppearanceSimplified { get; }
