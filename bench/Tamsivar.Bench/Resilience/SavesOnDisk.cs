@@ -5,8 +5,8 @@ namespace Tamsivar.Bench.Resilience;
 
 /// <summary>
 /// Reads the preferences from outside while the game runs, and notes when each of its counted seconds of play reached the disk.
-/// The game counts play by its own clock, which moves on at most <see cref="Engine.Time.LongestStep"/> a frame: on a loaded
-/// machine it runs slower than the wall clock, so its seconds are measured here by the pace at which they reach the disk.
+/// The game counts play by its own clock, which moves on at most <see cref="Engine.Time.LongestStep"/> a frame and stands still
+/// while play is held: it may run slower than the wall clock, so its seconds are timed here by the pace at which they reach the disk.
 /// </summary>
 sealed class SavesOnDisk : IDisposable
 {
