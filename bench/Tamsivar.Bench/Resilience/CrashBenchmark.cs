@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Tamsivar.Core.Data;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
@@ -18,7 +17,7 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
     readonly Option<int> windows = new("--windows") { Description = "How many run side by side.", DefaultValueFactory = _ => 3 };
 
     readonly Burials burials = new();
-    readonly Samples lostSeconds = new();
+    readonly Samples lostSeconds = new(), lostFromDisk = new(), paces = new(), uncountedWallSeconds = new();
     string path = "";
 
     protected override IEnumerable<Option> Options => [kills, windows];
@@ -45,6 +44,10 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
         Report("failed_launches", trials.Failures);
         Report("losses", trials.Losses);
         Report("most_play_lost_s", lostSeconds.Max);
+        Report("most_saved_play_lost_s", lostFromDisk.Max);
+        Report("slowest_game_clock", paces.Percentile(0.001));
+        Report("median_game_clock", paces.Median);
+        Report("most_wall_play_uncounted_s", uncountedWallSeconds.Max);
         FailUnlessZero(trials.Failures, trials.Losses);
     }
 
@@ -81,18 +84,33 @@ sealed class CrashBenchmark() : Benchmark("crash", "Kills the game at random mom
     {
         using var window = new RealWindow(path, folder.Root, seed);
         window.Await(() => window.CountOf("PlayButton") > 0, () => window.Press("Return"));
-        var clock = Stopwatch.StartNew();
-        Thread.Sleep(TimeSpan.FromSeconds(1) + Within(4, seed));
-        var played = clock.Elapsed.TotalSeconds;
+        using var saves = new SavesOnDisk(folder.Root);
+
+        // After four to six of the game's seconds have been saved, within about two more of them.
+        window.Await(() => saves.Steps >= 4 + seed / 4 % 3);
+        Thread.Sleep(Within(2 * saves.Gap, seed));
+        var played = saves.Elapsed;
         window.Kill();
+        saves.Stop();
         LaunchAgain(folder, () =>
         {
-            // The seconds of play are counted at the very moments at which the game is saved.
-            var lost = played - (BlockGridController.Instance.CanContinue ? Preferences.GetInt("timeSpent") : 0);
+            var restored = BlockGridController.Instance.CanContinue ? Preferences.GetInt("timeSpent") : 0;
+            var fromDisk = (saves.Last.HasGame ? saves.Last.Seconds : 0) - restored;
+            var lost = fromDisk + saves.Unsaved;
             lock (lostSeconds)
+            {
                 lostSeconds.Add(lost);
+                lostFromDisk.Add(fromDisk);
+                paces.Add(saves.Pace);
+                uncountedWallSeconds.Add(played - (restored - saves.First.Seconds));
+            }
 
-            Trials.RequireKept(lost <= AllowedLoss, $"{lost:0.0} s of {played:0.0} s of play");
+            // What the wall clock alone would once have called a loss: shown, so that its steps on the disk can be read.
+            if (played - (restored - saves.First.Seconds) > AllowedLoss)
+                Console.Error.WriteLine($"DuringPlay {seed}: {restored} s restored of {played:0.00} s by the wall clock ({saves}).");
+
+            Trials.RequireKept(fromDisk <= 0, $"{fromDisk} s of play that had reached the disk ({saves})");
+            Trials.RequireKept(lost <= AllowedLoss, $"{lost:0.0} s of play by the game's clock ({saves}, killed at {played:0.00})");
         });
     }
 
