@@ -41,6 +41,31 @@ public sealed class TranslatedScreenTests
         Assert.Empty(clipped);
     }
 
+    // These texts are English for the languages named, whatever their own tables could say, and their own elsewhere.
+    [Theory]
+    [InlineData("SuspendedUntil", "Unsuspend (Suspended until: {0})", "EN MN TH VI")]
+    [InlineData("SuspendForDays", "Suspend for {0} days", "EN MN TH VI")]
+    [InlineData("ExcludeFromGame", "Exclude from game", "EN MN TH VI")]
+    [InlineData("IncludeInGame", "Include in game", "EN MN TH VI")]
+    [InlineData("ViewOnSite", "View {0} on {1}", "EN AR MN TH VI")]
+    [InlineData("ViewOnStorySite", "View {0} on {1}", "EN AR MN TH VI")]
+    [InlineData("CardHanziPart", "(hanzi part, not actual hanzi)", "*")]
+    [InlineData("NotAHanzi", "N/A (Hanzi part, not actual hanzi)", "*")]
+    [InlineData("ImportProcessing", "\n\nProcessing...\n\n\n\n", "*")]
+    public void A_text_is_english_in_exactly_the_languages_that_keep_it(string key, string english, string inEnglish)
+    {
+        using var game = new TestGame();
+        var expected = InterfaceLanguage.All.Select(language => inEnglish == "*" || inEnglish.Split(' ').Contains(language.Code));
+
+        var shown = InterfaceLanguage.All.Select(language =>
+        {
+            LocalizationController.SetLanguage(language.Code);
+            return new TextKey(key).Text == english;
+        });
+
+        Assert.Equal(expected, shown);
+    }
+
     [Fact]
     public void Arabic_writes_every_number_with_its_own_digits_and_lays_every_row_of_tabs_from_the_right()
     {
