@@ -52,12 +52,13 @@ public sealed class SoundTests
         audio.PlayFanfare(1);
         audio.PlayFanfare(2);
 
+        // By name: a sound is made once per process when first asked for, and games of tests that run side by side may each make it.
         Assert.Equal(
         [
-            (Sounds.powerupSound, 0.5f, 2.5f), (Sounds.cancelSound, 0.5f, 2.5f), (Sounds.popUpOpen, 0.75f, 2.5f),
-            (Sounds.lineClearSound, 1, 1),
-            (Sounds.lineClearSound, 1, 1), (Sounds.explodeSound, 0.5f, 1), (Sounds.attackRockSound, 0.75f, 1),
-            (Sounds.fanfare_low, 1, 1), (Sounds.fanfare_low, 1, 1), (Sounds.fanfare_mid, 1, 1), (Sounds.fanfare_high, 1, 1),
-        ], played.Skip(start).Where(sound => sound.Clip != Sounds.uiClick));
+            (Sounds.powerupSound.Name, 0.5f, 2.5f), (Sounds.cancelSound.Name, 0.5f, 2.5f), (Sounds.popUpOpen.Name, 0.75f, 2.5f),
+            (Sounds.lineClearSound.Name, 1, 1),
+            (Sounds.lineClearSound.Name, 1, 1), (Sounds.explodeSound.Name, 0.5f, 1), (Sounds.attackRockSound.Name, 0.75f, 1),
+            (Sounds.fanfare_low.Name, 1, 1), (Sounds.fanfare_low.Name, 1, 1), (Sounds.fanfare_mid.Name, 1, 1), (Sounds.fanfare_high.Name, 1, 1),
+        ], played.Skip(start).Where(sound => sound.Clip.Name != Sounds.uiClick.Name).Select(sound => (sound.Clip.Name, sound.Volume, sound.Pitch)));
     }
 }
