@@ -305,6 +305,7 @@ public sealed class StoreTests
         Managers.UI.coinsEarned.ActivateWithDelay(0.051f, TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY);
         Managers.UI.powerupExplanationView.DisplayExplanation("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!");
         game.AdvanceUntil(() => Managers.UI.messages.OnShow.Count == 2, atMost: 0.1f);
+        Assert.IsType<Pressable>(Managers.UI.messages.OnShow[0]);
         Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
 
         var seen = new List<string>();
@@ -333,6 +334,11 @@ public sealed class StoreTests
         Assert.True(game.Shows("BOMB POWERUP!"));
         game.Screenshot("messages-together");
         AssertClearOf(game.Screen.displayInfoBlock);
+
+        // The reward keeps its place over the scores, and the explanation beneath the card lets the chips' taps through.
+        Assert.Equal(["reward", "explanation"], Managers.UI.messages.OnShow.Select(message => message is Pressable ? "reward" : "explanation"));
+        game.Press("💣 x0");
+        Assert.Contains(game.Events, sent => sent.Name == "StorePowerupButton");
         game.AdvanceUntil(() => !game.Shows("BOMB POWERUP!"), atMost: 3);
         Assert.True(game.Shows("You just unlocked a Powerup!"));
         AssertClearOf(game.Screen.displayInfoBlock);

@@ -79,7 +79,7 @@ public sealed class CoinsEarnedPopupController : Node
             Padding = Insets.Of(Theme.Gap, Theme.SmallGap),
             IsCached = true,
             Children = [new Row { badge, new Paragraph($"<line-height=80%>{data.text}", TextStyle.Strong).Growing() }],
-        });
+        }, MessageLane.Reward);
         box.ScaleTo(1, InTime, Ease.OutBack).Then(ShowTime - InTime).FadeOut(FadeTime, Ease.Linear)
             .OnComplete(() => Deactivate(box));
     }

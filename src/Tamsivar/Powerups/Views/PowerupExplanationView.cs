@@ -37,7 +37,7 @@ public sealed class PowerupExplanationView : Node
             Padding = Insets.Of(Theme.Gap, Theme.SmallGap),
             IsCached = true,
             Children = [new Row { new Label(literal, GameTheme.ExplainedHanzi), words.Growing() }],
-        });
+        }, MessageLane.Explanation);
         shown.ScaleTo(1, animTime, Ease.OutBack).Then(opentime).ScaleTo(0, animTime).OnComplete(() => Close(shown));
     }
 
