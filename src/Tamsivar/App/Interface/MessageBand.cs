@@ -32,7 +32,7 @@ public sealed class MessageBand : Node
     /// <remarks>The place is chosen by what lies beneath as the first comes, so that two on show never part.</remarks>
     public T Show<T>(T box, MessageLane lane) where T : Node
     {
-        if (OnShow.Count == 0)
+        if (Array.TrueForAll(lanes, shown => shown is null))
             isOverPlay = Managers.Game.IsPlaying && Managers.UI.activePopUp is null;
 
         (box.Scale, lanes[(int)lane]) = (Vector2.Zero, box);
