@@ -123,7 +123,7 @@ public sealed class SpecialAttackController(Round round)
             return;
         }
 
-        // The character flies in as the item's sound plays, and its explanation follows among the messages.
+        // The character flies in as the item's sound plays, and its explanation is shown beside any reward.
         round.Events.PowerupLaunched.Raise(item.Literal is { } literal ? new Kanji(literal) : null);
         if (item.Literal is not null)
             round.Events.Explained.Raise(new("", ItemExplanations[effect].Text));

@@ -254,7 +254,7 @@ public sealed class StoreTests
     {
         using var game = new TestGame();
         Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
-        var reward = Managers.UI.messages.Current!;
+        var reward = Assert.Single(Managers.UI.messages.OnShow);
         List<float> seen = [];
         foreach (var seconds in new[] { 4.98f, 0.27f, 0.24f })
         {
@@ -263,7 +263,7 @@ public sealed class StoreTests
         }
 
         new PowerupExplanationView().DisplayExplanation("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!");
-        var explanation = Managers.UI.messages.Current!;
+        var explanation = Assert.Single(Managers.UI.messages.OnShow);
         foreach (var seconds in new[] { 0.27f, 2.9f, 0.4f })
         {
             game.Advance(seconds);
@@ -281,37 +281,78 @@ public sealed class StoreTests
         Managers.UI.coinsEarned.Activate(10, EARN_TYPE.RATING);
         Assert.Equal(11, Inventory.Coins);
 
+        // The second waits until the first has faded, five and a half seconds on.
         var told = new List<string>();
-        foreach (var seconds in new[] { 1f, 4.7f, 5.8f })
+        foreach (var seconds in new[] { 1f, 4.4f, 0.2f, 0.1f, 5.8f })
         {
             game.Advance(seconds);
             told.Add(string.Join(" ", game.OnShow<Paragraph>().Select(text => text.PlainText).Where(text => text.Contains("earned"))));
         }
 
         Assert.Equal(
-            ["You just earned\n1 coin\nfor watching the tips!", "You just earned\n10 coins\nfor rating\nthis app!", ""], told);
+            [
+                "You just earned\n1 coin\nfor watching the tips!", "You just earned\n1 coin\nfor watching the tips!",
+                "You just earned\n10 coins\nfor rating\nthis app!", "You just earned\n10 coins\nfor rating\nthis app!", "",
+            ], told);
     }
 
     [Fact]
-    public void Messages_take_turns_in_a_place_of_their_own_clear_of_the_card_the_titles_and_the_tabs()
+    public void A_reward_and_an_explanation_are_on_show_together_and_each_keeps_its_own_queue_and_times()
+    {
+        // As when a power-up's character is first seen: its explanation at once, and the trophy a moment later.
+        using var game = TestGame.Playing();
+        Managers.UI.powerupExplanationView.DisplayExplanation("一", TextKey.ShapePowerup.Text);
+        Managers.UI.coinsEarned.ActivateWithDelay(0.051f, TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY);
+        Managers.UI.powerupExplanationView.DisplayExplanation("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!");
+        game.AdvanceUntil(() => Managers.UI.messages.OnShow.Count == 2, atMost: 0.1f);
+        Assert.IsType<Pressable>(Managers.UI.messages.OnShow[0]);
+        Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
+
+        var seen = new List<string>();
+        foreach (var seconds in new[] { 0.05f, 3.3f, 0.2f, 1.8f, 0.25f, 1.5f, 4.2f })
+        {
+            game.Advance(seconds);
+            seen.Add(string.Join(" + ", new[] { "SHAPE", "NEXT", "unlocked", "1 coin" }.Where(game.Shows)));
+        }
+
+        // An explanation takes 3.5 s and a reward 5.5 s, whatever the other lane does.
+        Assert.Equal(
+            [
+                "SHAPE + unlocked", "SHAPE + unlocked", "NEXT + unlocked", "NEXT + unlocked", "NEXT + 1 coin", "1 coin",
+                "",
+            ], seen);
+    }
+
+    [Fact]
+    public void Messages_on_show_together_keep_a_place_of_their_own_clear_of_the_card_the_titles_and_the_tabs()
     {
         using var game = TestGame.Playing();
         Managers.UI.coinsEarned.Activate(TextKey.PowerupUnlocked.Text, BOX_TYPE.TROPHY);
         Managers.UI.powerupExplanationView.DisplayExplanation("", TextKey.BombPowerup.Text);
         game.Advance(1);
         Assert.True(game.Shows("You just unlocked a Powerup!"));
-        Assert.False(game.Shows("BOMB POWERUP!"));
+        Assert.True(game.Shows("BOMB POWERUP!"));
+        game.Screenshot("messages-together");
         AssertClearOf(game.Screen.displayInfoBlock);
-        game.AdvanceUntil(() => game.Shows("BOMB POWERUP!"), atMost: 6);
-        game.Advance(0.5f);
+
+        // The reward keeps its place over the scores, and the explanation beneath the card lets the chips' taps through.
+        Assert.Equal(["reward", "explanation"], Managers.UI.messages.OnShow.Select(message => message is Pressable ? "reward" : "explanation"));
+        game.Press("💣 x0");
+        Assert.Contains(game.Events, sent => sent.Name == "StorePowerupButton");
+        game.AdvanceUntil(() => !game.Shows("BOMB POWERUP!"), atMost: 3);
+        Assert.True(game.Shows("You just unlocked a Powerup!"));
         AssertClearOf(game.Screen.displayInfoBlock);
 
         game.Press(Key.Escape);
-        game.Advance(4);
+        game.Advance(6);
         StoreController.OnClickStoreButton();
         Managers.UI.coinsEarned.Activate(1, EARN_TYPE.NORMAL);
         game.Advance(1);
         game.Screenshot("store-message");
+        AssertClearOf(Managers.UI.activePopUp!.FindAll<Title>().First(), game.OnShow<TabBar>().Single());
+        Managers.UI.powerupExplanationView.DisplayExplanation("次", "NEXT POWERUP!\nSee the next 3 blocks instead of just one!");
+        game.Advance(1);
+        game.Screenshot("store-messages-together");
         AssertClearOf(Managers.UI.activePopUp!.FindAll<Title>().First(), game.OnShow<TabBar>().Single());
 
         Managers.UI.ClosePanel(Managers.UI.activePopUp);
@@ -324,11 +365,15 @@ public sealed class StoreTests
 
         void AssertClearOf(params Node[] needed)
         {
-            var message = Assert.Single(Managers.UI.messages.Children).PictureBounds;
-            Assert.All(needed, node => Assert.False(
-                node.PictureBounds is var box && box.Left < message.Right && message.Left < box.Right
-                    && box.Top < message.Bottom && message.Top < box.Bottom,
-                $"The message at {message} covers {node.GetType().Name} at {box}"));
+            var messages = Managers.UI.messages.OnShow.Select(message => message.PictureBounds).ToList();
+            Assert.NotEmpty(messages);
+            Assert.Empty(game.ClippedTexts);
+            Assert.All(messages, message => Assert.All(needed, node => Assert.False(Overlap(node.PictureBounds, message),
+                $"A message at {message} covers {node.GetType().Name} at {node.PictureBounds}")));
+            Assert.All(messages.Zip(messages.Skip(1)), pair => Assert.False(Overlap(pair.First, pair.Second), $"The messages overlap: {pair}"));
         }
+
+        static bool Overlap(Box one, Box other) =>
+            one.Left < other.Right && other.Left < one.Right && one.Top < other.Bottom && other.Top < one.Bottom;
     }
 }

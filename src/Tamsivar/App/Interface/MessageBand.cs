@@ -1,51 +1,69 @@
+using Tamsivar.Game.Views;
+
 namespace Tamsivar.App;
 
+/// <summary>The two kinds of message for the player, each shown one at a time without waiting for the other.</summary>
+public enum MessageLane { Explanation, Reward }
+
 /// <summary>
-/// Where messages for the player appear, one at a time and in the order they came: over the scores in play, and at the foot
-/// of the picture over a menu or a pop-up, clear of the titles and tabs at its head.
+/// Where messages for the player appear: over the scores in play, and at the foot of the picture over a menu or a pop-up,
+/// clear of the titles and tabs at its head. A reward and an explanation may be on show together: the reward keeps that place,
+/// and the explanation gives way to it, beneath the card in play and above the reward at the foot.
 /// </summary>
 public sealed class MessageBand : Node
 {
-    const float InTime = 0.3f, OutTime = 0.4f;
-
-    readonly Queue<(Node Box, float Seconds, float InTime, float OutTime, bool Shrinks)> waiting = [];
-    Node? current;
-
-    public MessageBand() => Order = Layers.Rewards;
-
-    /// <summary>The message on show, if any.</summary>
-    public Node? Current => current;
-
-    static bool IsOverPlay => Managers.Game.IsPlaying && Managers.UI.activePopUp is null;
-
-    /// <summary>Shows <paramref name="box"/> for <paramref name="seconds"/> in all, after those that wait.</summary>
-    /// <param name="shrinks">Whether it goes by shrinking to nothing, rather than by fading.</param>
-    public void Post(Node box, float seconds, float inTime = InTime, float outTime = OutTime, bool shrinks = false)
+    // Beneath the card the explanation lies over the chips, which it does not take taps from as a reward would.
+    readonly Node overScores = Across(Theme.SmallGap), belowCard = Across(PlayScreen.ChipsTop);
+    readonly Column atFoot = new(Theme.SmallGap)
     {
-        waiting.Enqueue((box, seconds, inTime, outTime, shrinks));
-        if (current is null)
-            ShowNext();
+        Anchor = Anchor.AcrossBottom,
+        Margin = new Insets(Theme.LargeGap, 0, Theme.LargeGap, Theme.Gap),
+    };
+
+    readonly Node?[] lanes = new Node?[2];
+    bool isOverPlay;
+
+    public MessageBand() => (Order, Children) = (Layers.Rewards, [overScores, belowCard, atFoot]);
+
+    /// <summary>The messages on show, from the top of the picture down.</summary>
+    public IReadOnlyList<Node> OnShow => [.. overScores.Children, .. belowCard.Children, .. atFoot.Children];
+
+    /// <summary>Puts <paramref name="box"/> on show in its lane, at scale 0 for its owner to grow and time; it goes by <see cref="Hide"/>.</summary>
+    /// <remarks>The place is chosen by what lies beneath as the first comes, so that two on show never part.</remarks>
+    public T Show<T>(T box, MessageLane lane) where T : Node
+    {
+        if (Array.TrueForAll(lanes, shown => shown is null))
+            isOverPlay = Managers.Game.IsPlaying && Managers.UI.activePopUp is null;
+
+        (box.Scale, lanes[(int)lane]) = (Vector2.Zero, box);
+        PlaceLanes();
+        return box;
     }
 
-    /// <summary>Lets the message on show go at once, and shows the next.</summary>
-    public void Dismiss(Node box)
+    public void Hide(Node box)
     {
-        if (box == current)
-            ShowNext();
+        box.Destroy();
+        box.Parent?.Remove(box);
+        if (Array.IndexOf(lanes, box) is var lane and >= 0)
+            lanes[lane] = null;
+        PlaceLanes();
     }
 
-    void ShowNext()
+    void PlaceLanes()
     {
-        current?.Destroy();
-        current = null;
-        if (!waiting.TryDequeue(out var next))
+        var (explanation, reward) = (lanes[(int)MessageLane.Explanation], lanes[(int)MessageLane.Reward]);
+        if (!isOverPlay)
+        {
+            foreach (var box in new[] { explanation, reward }.OfType<Node>())
+                atFoot.Add(box);
             return;
+        }
 
-        var box = current = Add(next.Box);
-        (box.Anchor, box.Margin, box.Scale) = IsOverPlay
-            ? (Anchor.AcrossTop, new Insets(Theme.LargeGap, Theme.SmallGap, Theme.LargeGap), Vector2.Zero)
-            : (Anchor.AcrossBottom, new Insets(Theme.LargeGap, 0, Theme.LargeGap, Theme.Gap), Vector2.Zero);
-        var shown = box.ScaleTo(1, next.InTime, Ease.OutBack).Then(Math.Max(0, next.Seconds - next.InTime - next.OutTime));
-        (next.Shrinks ? shown.ScaleTo(0, next.OutTime) : shown.FadeOut(next.OutTime, Ease.Linear)).OnComplete(() => Dismiss(box));
+        if (reward is not null)
+            overScores.Add(reward);
+        if (explanation is not null)
+            (reward is null ? overScores : belowCard).Add(explanation);
     }
+
+    static Node Across(float top) => new() { Anchor = Anchor.AcrossTop, Margin = new Insets(Theme.LargeGap, top, Theme.LargeGap) };
 }

@@ -28,7 +28,7 @@ public sealed class UIManager : Component
 
     public PopUp popUps { get; } = new();
 
-    /// <summary>Where the rewards and the explanations take their turns.</summary>
+    /// <summary>Where the rewards and the explanations are shown, each in a lane of its own.</summary>
     public MessageBand messages { get; } = new();
 
     public PowerupExplanationView powerupExplanationView { get; } = new();

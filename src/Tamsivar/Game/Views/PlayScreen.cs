@@ -10,7 +10,10 @@ namespace Tamsivar.Game.Views;
 /// <summary>Everything that is seen during play: the figures and cards above, and the field in its camera.</summary>
 public sealed class PlayScreen : Node
 {
-    const float shakeStrength = 0.25f, CardTop = 148, ChipsTop = 346, QuizButtonTop = 640, QuizButtonInset = 8;
+    /// <summary>Where the row of chips beneath the card begins.</summary>
+    public const float ChipsTop = 346;
+
+    const float shakeStrength = 0.25f, CardTop = 148, QuizButtonTop = 640, QuizButtonInset = 8;
 
     readonly Node blockAndGridHolder;
     readonly NextLevelUpView levelStrip = new();

@@ -5,27 +5,51 @@ using Tamsivar.Game.Views;
 
 namespace Tamsivar.Powerups.Views;
 
-/// <summary>Shows a character and a line about it for a few seconds, in its turn among the messages.</summary>
+/// <summary>Shows a character and a line about it for a few seconds, one at a time, beside any reward on show.</summary>
 public sealed class PowerupExplanationView : Node
 {
     // It grows in a quarter of a second, stays three, and shrinks away in a quarter.
-    const float animTime = 0.25f, ShowTime = 3 + 2 * animTime;
+    const float animTime = 0.25f, opentime = 3;
+
+    readonly Queue<(string Literal, string Message)> powerupExplanationQueue = [];
+    Node? box;
+
+    /// <summary>Whether an explanation is on show; those that come meanwhile wait their turn.</summary>
+    public bool isOpen => box is not null;
 
     /// <summary>Of a message of several lines, the first is its title.</summary>
     public void DisplayExplanation(string literal, string message)
     {
+        if (isOpen)
+        {
+            powerupExplanationQueue.Enqueue((literal, message));
+            return;
+        }
+
         var lines = message.Split('\n', 2);
         var words = new Column(0, Justify.Centre)
         {
             new Label(lines[0], TextStyle.Strong),
             new Label(lines.ElementAtOrDefault(1), TextStyle.Secondary),
         };
-        Managers.UI.messages.Post(new Bubble
+        var shown = box = Managers.UI.messages.Show(new Bubble
         {
             Padding = Insets.Of(Theme.Gap, Theme.SmallGap),
             IsCached = true,
             Children = [new Row { new Label(literal, GameTheme.ExplainedHanzi), words.Growing() }],
-        }, ShowTime, inTime: animTime, outTime: animTime, shrinks: true);
+        }, MessageLane.Explanation);
+        shown.ScaleTo(1, animTime, Ease.OutBack).Then(opentime).ScaleTo(0, animTime).OnComplete(() => Close(shown));
+    }
+
+    void Close(Node shown)
+    {
+        if (shown != box)
+            return;
+
+        Managers.UI.messages.Hide(shown);
+        box = null;
+        if (powerupExplanationQueue.TryDequeue(out var next))
+            DisplayExplanation(next.Literal, next.Message);
     }
 }
 
