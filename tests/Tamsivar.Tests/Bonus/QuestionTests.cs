@@ -72,6 +72,38 @@ public sealed class QuestionTests
         Assert.True(WordQuestion.IsMeaningOf(word, right.Label));
     }
 
+    [Theory]
+    [InlineData("well-known", "well- known")]
+    [InlineData(" well-known ", " well- known ")]
+    [InlineData("-ism", "-ism")]
+    [InlineData("pre-", "pre-")]
+    [InlineData("understand it", "understand it")]
+    [InlineData("  Achievement ", "a- chievement")]
+    public void A_meaning_breaks_after_its_hyphens_or_inside_its_words_of_more_than_ten_letters(string meaning, string wrappable)
+    {
+        using var game = new TestGame();
+
+        Assert.Equal(wrappable, QuizTexts.Hyphenate(meaning));
+    }
+
+    [Fact]
+    public void The_word_page_says_the_word_or_the_whole_first_sense_of_its_meaning()
+    {
+        using var game = new TestGame();
+        game.Platform.Voices.AddRange([new("English", "en"), new("Chinese", "cmn")]);
+        var word = new JapaneseWord(
+            JapaneseWordControl.GetRawData("朋友", isMeaning: false)!, ["朋友", "friend, companion; pal (informal)/boyfriend"], null);
+        var page = game.Show(new WordPage(() => { }, hasNextButton: false));
+        page.Setup([word], null, new Kanji("友"));
+
+        page.SpeakWordMeaning();
+        page.SpeakWordReading();
+
+        var said = game.Platform.Spoken.Select(utterance => utterance.Text).ToList();
+        Assert.Equal("friend, companion; pal", said[0]);
+        Assert.Equal(page.Question!.AsksForReading ? "friend, companion; pal" : "朋友", said[1]);
+    }
+
     [Fact]
     public void Too_few_candidates_give_a_shorter_set()
     {
