@@ -64,6 +64,10 @@ public sealed class MinigameTests
         game.Land("月", column: 1);
         game.AdvanceUntil(() => game.HasQuiz);
         Assert.Equal((blocks, items), (RunningGame.PowerupsAtopQueue, ItemsOwned() - owned));
+
+        // What the limit paid is shown as it stands; only prizes won in the game go up in smoke.
+        game.Advance(0.2f);
+        Assert.All(game.Find<RewardShelf>().FindAll<Smoke>(), smoke => Assert.Equal(0, smoke.Alpha));
         if (winsBomb)
             game.Find<BonusMinigameController>().ActivateReward(REWARD.BOMB);
 

@@ -145,6 +145,51 @@ public sealed class QuestionTests
     }
 
     [Fact]
+    public void A_progress_bar_marks_one_node_per_answer_and_can_be_set_to_a_count()
+    {
+        using var game = new TestGame();
+        var bar = game.Show(new ProgressBarController(5));
+        for (var answer = 0; answer < 3; answer++)
+            bar.SetCurrent(PROGRESS_NODE_STATE.CORRECT);
+
+        Assert.Equal("+++..", Marks());
+        bar.SetProgress(1);
+        bar.SetCurrent(PROGRESS_NODE_STATE.INCORRECT);
+        Assert.Equal("+x...", Marks());
+
+        // A count beyond the bar fills it, and further answers have nowhere to go.
+        bar.SetProgress(7);
+        bar.SetCurrent(PROGRESS_NODE_STATE.INCORRECT);
+        Assert.Equal("+x+++", Marks());
+
+        string Marks() => string.Concat(bar.States.Select(state => ".+x"[(int)state]));
+    }
+
+    [Fact]
+    public void A_progress_node_pops_to_its_new_look_while_its_smoke_swells_once_and_fades()
+    {
+        using var game = new TestGame();
+        var node = game.Show(new ProgressNodeController());
+        var (icon, smoke) = (node.Children[0], node.FindAll<Smoke>().Single());
+
+        node.ChangeIcon(PROGRESS_NODE_STATE.CORRECT);
+        game.Advance(0.25f);
+        Assert.Equal((Vector2.Zero, Theme.Jade), (icon.Scale, icon.Colour));
+        var widest = 0f;
+        for (var frame = 0; frame < 20; frame++, game.Step())
+            widest = Math.Max(widest, icon.Scale.X);
+
+        Assert.Equal(1.25f, widest, 0.02f);
+        Assert.Equal((Vector2.One, new Vector2(0.5f), 0f), (icon.Scale, smoke.Scale, smoke.Alpha));
+
+        // Changed again, the smoke is already as large as it gets, and only fades in and out.
+        node.ChangeIcon(PROGRESS_NODE_STATE.INCORRECT);
+        game.Advance(0.25f);
+        Assert.Equal(new Vector2(0.5f), smoke.Scale);
+        Assert.Equal(1, smoke.Alpha, 0.05f);
+    }
+
+    [Fact]
     public void The_developer_switches_each_act_once()
     {
         using var game = new TestGame();
