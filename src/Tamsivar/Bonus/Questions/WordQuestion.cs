@@ -5,8 +5,8 @@ using static Tamsivar.Bonus.QuizTexts;
 
 namespace Tamsivar.Bonus;
 
-/// <summary>Whether a word is shown with a character missing, or whole.</summary>
-public enum MatchStyle { MULTI_KANJI = 0, SINGLE_KANJI = 2 }
+/// <summary>Whether a word is shown with a character missing, or whole. No question is asked about a word's kana.</summary>
+public enum MatchStyle { MULTI_KANJI, KANA, SINGLE_KANJI }
 
 /// <summary>A question about a word: its missing character, its reading or its meaning.</summary>
 public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, string Subject, string Info, IReadOnlyList<Answer> Answers)
