@@ -18,7 +18,7 @@ public sealed class RewardShelf : Row
     public void ShowPrebonus(string picture)
     {
         (prebonus.Active, plusRewardObject.Active, Padding) = (true, true, Insets.Of(preBonusPadding, 0));
-        prebonus.Reveal(picture);
+        prebonus.Show(picture);
     }
 
     public void Reveal(REWARD reward, string picture) => rewards[(int)reward].Reveal(picture);
@@ -35,12 +35,21 @@ public sealed class RewardShelf : Row
             (Width, Children) =
                 (Room, [new Node { face, smoke, prizeAnimation }.Sized(Side, Side), new Caption(caption, TextAlign.Centre)]);
 
-        public void Reveal(string picture)
+        /// <summary>Shows what the slot holds, as a gift that came with the limit is shown: at once.</summary>
+        public void Show(string picture)
         {
             face.Clear();
             face.Add(new Paragraph(picture, TextStyle.Hanzi));
-            (face.Colour, face.Scale) = (Theme.Butter, new(0.4f));
+            face.Colour = Theme.Butter;
+        }
+
+        /// <summary>Uncovers a prize that has just been won, in a burst and a puff of smoke.</summary>
+        public void Reveal(string picture)
+        {
+            Show(picture);
+            face.Scale = new(0.4f);
             face.ScaleTo(1, 0.5f, Ease.OutBack);
+            smoke.Scale = Vector2.Zero;
             smoke.Puff(0.5f);
             prizeAnimation.Burst(20);
         }

@@ -64,6 +64,10 @@ public sealed class MinigameTests
         game.Land("月", column: 1);
         game.AdvanceUntil(() => game.HasQuiz);
         Assert.Equal((blocks, items), (RunningGame.PowerupsAtopQueue, ItemsOwned() - owned));
+
+        // What the limit paid is shown as it stands; only prizes won in the game go up in smoke.
+        game.Advance(0.2f);
+        Assert.All(game.Find<RewardShelf>().FindAll<Smoke>(), smoke => Assert.Equal(0, smoke.Alpha));
         if (winsBomb)
             game.Find<BonusMinigameController>().ActivateReward(REWARD.BOMB);
 
@@ -160,6 +164,27 @@ public sealed class MinigameTests
         Assert.Equal(["no bomb"], outcomes);
 
         int Drawn() => merging.model.Tiles.Sum(placed => placed.Tile.numComps);
+    }
+
+    [Theory]
+    [InlineData("女子.....我", Key.Left, false)]
+    [InlineData("我...女子", Key.Right, true)]
+    public void The_new_tile_comes_in_with_a_pop_unless_the_first_tile_to_arrive_merges(string cells, Key key, bool pops)
+    {
+        using var game = TestGame.Playing();
+        Open(game, PREBONUS_TYPE.NONE);
+        game.Advance(1);
+        var (model, board) = (game.Find<KanjiSwipeController>().model, game.Find<MergingBoard>());
+        model.ClearGrid();
+        foreach (var (cell, tile) in MergingTests.Lay(model, cells).Tiles)
+            board.Place(cell, tile);
+
+        var sounds = game.Platform.Played.Count;
+        game.Press(key);
+        game.Advance(1);
+
+        Assert.Equal((4, 3), (model.Tiles.Sum(placed => placed.Tile.numComps), model.Tiles.Count()));
+        Assert.Equal(pops, game.Platform.Played.Skip(sounds).Any(sound => sound.Clip == Sounds.popUpOpen));
     }
 
     [Fact]

@@ -72,6 +72,38 @@ public sealed class QuestionTests
         Assert.True(WordQuestion.IsMeaningOf(word, right.Label));
     }
 
+    [Theory]
+    [InlineData("well-known", "well- known")]
+    [InlineData(" well-known ", " well- known ")]
+    [InlineData("-ism", "-ism")]
+    [InlineData("pre-", "pre-")]
+    [InlineData("understand it", "understand it")]
+    [InlineData("  Achievement ", "a- chievement")]
+    public void A_meaning_breaks_after_its_hyphens_or_inside_its_words_of_more_than_ten_letters(string meaning, string wrappable)
+    {
+        using var game = new TestGame();
+
+        Assert.Equal(wrappable, QuizTexts.Hyphenate(meaning));
+    }
+
+    [Fact]
+    public void The_word_page_says_the_word_or_the_whole_first_sense_of_its_meaning()
+    {
+        using var game = new TestGame();
+        game.Platform.Voices.AddRange([new("English", "en"), new("Chinese", "cmn")]);
+        var word = new JapaneseWord(
+            JapaneseWordControl.GetRawData("朋友", isMeaning: false)!, ["朋友", "friend, companion; pal (informal)/boyfriend"], null);
+        var page = game.Show(new WordPage(() => { }, hasNextButton: false));
+        page.Setup([word], null, new Kanji("友"));
+
+        page.SpeakWordMeaning();
+        page.SpeakWordReading();
+
+        var said = game.Platform.Spoken.Select(utterance => utterance.Text).ToList();
+        Assert.Equal("friend, companion; pal", said[0]);
+        Assert.Equal(page.Question!.AsksForReading ? "friend, companion; pal" : "朋友", said[1]);
+    }
+
     [Fact]
     public void Too_few_candidates_give_a_shorter_set()
     {
@@ -110,6 +142,51 @@ public sealed class QuestionTests
         Assert.True(isSolved);
 
         Kanji Twin(Kanji part) => part.Equals(inside) ? mile : part.Equals(mile) ? inside : part;
+    }
+
+    [Fact]
+    public void A_progress_bar_marks_one_node_per_answer_and_can_be_set_to_a_count()
+    {
+        using var game = new TestGame();
+        var bar = game.Show(new ProgressBarController(5));
+        for (var answer = 0; answer < 3; answer++)
+            bar.SetCurrent(PROGRESS_NODE_STATE.CORRECT);
+
+        Assert.Equal("+++..", Marks());
+        bar.SetProgress(1);
+        bar.SetCurrent(PROGRESS_NODE_STATE.INCORRECT);
+        Assert.Equal("+x...", Marks());
+
+        // A count beyond the bar fills it, and further answers have nowhere to go.
+        bar.SetProgress(7);
+        bar.SetCurrent(PROGRESS_NODE_STATE.INCORRECT);
+        Assert.Equal("+x+++", Marks());
+
+        string Marks() => string.Concat(bar.States.Select(state => ".+x"[(int)state]));
+    }
+
+    [Fact]
+    public void A_progress_node_pops_to_its_new_look_while_its_smoke_swells_once_and_fades()
+    {
+        using var game = new TestGame();
+        var node = game.Show(new ProgressNodeController());
+        var (icon, smoke) = (node.Children[0], node.FindAll<Smoke>().Single());
+
+        node.ChangeIcon(PROGRESS_NODE_STATE.CORRECT);
+        game.Advance(0.25f);
+        Assert.Equal((Vector2.Zero, Theme.Jade), (icon.Scale, icon.Colour));
+        var widest = 0f;
+        for (var frame = 0; frame < 20; frame++, game.Step())
+            widest = Math.Max(widest, icon.Scale.X);
+
+        Assert.Equal(1.25f, widest, 0.02f);
+        Assert.Equal((Vector2.One, new Vector2(0.5f), 0f), (icon.Scale, smoke.Scale, smoke.Alpha));
+
+        // Changed again, the smoke is already as large as it gets, and only fades in and out.
+        node.ChangeIcon(PROGRESS_NODE_STATE.INCORRECT);
+        game.Advance(0.25f);
+        Assert.Equal(new Vector2(0.5f), smoke.Scale);
+        Assert.Equal(1, smoke.Alpha, 0.05f);
     }
 
     [Fact]

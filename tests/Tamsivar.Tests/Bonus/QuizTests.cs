@@ -84,9 +84,13 @@ public sealed class QuizTests
         game.Advance(0.5f);
         Assert.True(game.Shows("This is a component"));
         game.Press("Next");
-        game.Reach<QuizletSpecificInfoblockController>();
+        var intro = game.Reach<QuizletSpecificInfoblockController>();
         game.Picture("quiz-intro-component");
         game.Press("Start the quiz");
+
+        // The page of a character slides away whole; only a word's page goes up in smoke when a character is picked.
+        game.Advance(0.25f);
+        Assert.Equal(0, intro.FindAll<Smoke>().Single().Alpha);
         game.FindComponents();
         game.Reach<QuizletInfoblockController>();
         game.Press("Next");

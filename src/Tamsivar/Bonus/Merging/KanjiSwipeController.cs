@@ -10,7 +10,7 @@ public enum KanjiSwipeState { ADD_NEW, USER_MOVE, MERGE }
 public sealed class KanjiSwipeController : QuizletView
 {
     const int Goal = BonusMinigameController.kanjiSwipeCompoundKanjiThreshold, PointsPerMerge = 25, TimedHops = 24;
-    const float FirstHopTime = 0.01f, HopSlowdown = 1.15f, LandingTime = 1.5f;
+    const float FirstHopTime = 0.01f, HopSlowdown = 1.15f, LandingTime = 1.5f, CloseWait = 0.5f;
 
     readonly BonusMinigameController bonusMinigameController;
     readonly ProgressBarController progressBarController = new(Goal);
@@ -72,14 +72,20 @@ public sealed class KanjiSwipeController : QuizletView
 
         SwipeGesture.Deactivate();
         (currentState, tutorialObject.Alpha) = (KanjiSwipeState.MERGE, 0);
-        board.Animate(model.Shift(dir));
+        var moves = model.Shift(dir);
+        board.Animate(moves);
+
+        // The first tile to arrive calls in the new one: a tile that moved whole with a pop, one that merged without.
+        var isAnnounced = moves[0].result == KanjiGridDatum.Result.UNCHANGED;
         After(KanjiSwipeBlockView.MoveTime, () =>
         {
             // Everything that has been built pays again on every swipe, tile by tile.
             foreach (var (_, tile) in model.Tiles)
                 Managers.Score.OnScore(Math.Max(0, PointsPerMerge * tile.numComps - PointsPerMerge));
 
-            Managers.Audio.PlayPopUpOpenSound();
+            if (isAnnounced)
+                Managers.Audio.PlayPopUpOpenSound();
+
             AddNewKanji();
         });
     }
@@ -98,9 +104,12 @@ public sealed class KanjiSwipeController : QuizletView
         var focused = new Kanji("占");
         bonusMinigameController.SetFocusedKanji(focused, [focused, .. Enumerable.Range(1, 7).Select(index => new Kanji(index))]);
         bonusMinigameController.ShowNext();
-        After(0.5f, () => CloseQuizlet());
+        After(CloseWait, () => CloseQuizlet());
         if (testint == 3)
+        {
             bonusMinigameController.Run(Roulette());
+            MoveSelectorToRandom();
+        }
     }
 
     void AddNewKanji()
@@ -168,6 +177,10 @@ public sealed class KanjiSwipeController : QuizletView
 
         yield return Wait.RealSeconds(LandingTime);
         bonusMinigameController.ShowNext();
+
+        // By then the page has slid out of sight, so its closing is heard rather than seen.
+        yield return Wait.Seconds(CloseWait);
+        CloseQuizlet();
     }
 
     /// <summary>Hops to a character; the more tiles one was built from, the likelier it is.</summary>

@@ -112,14 +112,14 @@ public sealed class KanjiSwipeModel
         string.Concat(tiles.Select(tile => $"{{{(tile is null ? "_" : string.Concat(tile.origKanjiList))}}}"))
         + $"[{string.Concat(tiles.Select(tile => tile?.numComps ?? 0))}]";
 
-    /// <summary>The cells of each row or column, starting at the side towards which the tiles move.</summary>
+    /// <summary>The cells of each row from the top, or of each column from the left, starting at the side towards which the tiles move.</summary>
     static IEnumerable<int[]> Lines(ShiftDirection dir)
     {
         var cells = Enumerable.Range(0, numRows * numCols);
         return dir switch
         {
             ShiftDirection.LEFT => cells.Chunk(numCols),
-            ShiftDirection.RIGHT => cells.Reverse().Chunk(numCols),
+            ShiftDirection.RIGHT => cells.Chunk(numCols).Select(row => row.Reverse().ToArray()),
             ShiftDirection.UP => cells.OrderBy(cell => cell % numCols).Chunk(numRows),
             ShiftDirection.DOWN => cells.Reverse().OrderBy(cell => cell % numCols).Chunk(numRows),
             _ => [],

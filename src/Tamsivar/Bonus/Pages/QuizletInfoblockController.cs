@@ -49,8 +49,6 @@ public class QuizletInfoblockController : QuizletView
         {
             (subjectLexigram, subjectText.Text) = (item, heading ?? QuizTexts.Heading(item));
             infoBlockController.ShowRow(new(item));
-            OpenTab();
-            return true;
         }
         catch (Exception e)
         {
@@ -58,6 +56,18 @@ public class QuizletInfoblockController : QuizletView
             Log.Exception(e);
             return false;
         }
+
+        // The card is there whichever tab it ends up on.
+        try
+        {
+            OpenTab();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+
+        return true;
     }
 
     // A card that has shown nothing has no tabs yet.

@@ -43,7 +43,13 @@ public sealed class QuizletSpecificInfoblockController : QuizletInfoblockControl
             buttonScrollerParent.Add(new Button(TextKey.QuizStart, SetupKanji) { Kind = ButtonKind.Primary, IsDefault = true });
     }
 
-    public void SetupKanji() => Pick(subjectLexigram);
+    /// <summary>Starts the quiz on the character that the page shows, which then slides the page away.</summary>
+    public void SetupKanji()
+    {
+        // A second press would build the quiz afresh under the slide.
+        mainPanel.Interactable = false;
+        quizController.SetSpecificLexigram(subjectLexigram, subjectLexigram);
+    }
 
     /// <summary>The item with the first of its meanings, less what stands in brackets or quotation marks.</summary>
     static string Heading(JapaneseLexigram item) => item.IsNull() ? ""

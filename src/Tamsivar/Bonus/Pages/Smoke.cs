@@ -8,9 +8,9 @@ public sealed class Smoke : Node
 
     public Smoke() => (Width, Height, Scale, Alpha, Colour) = (Side, Side, Vector2.Zero, 0, Theme.Muted.Fade(0.3f));
 
+    /// <summary>Swells from the size it has to <paramref name="scale"/>, and fades in and out again.</summary>
     public Tween Puff(float scale)
     {
-        Scale = Vector2.Zero;
         this.ScaleTo(scale, Duration);
         return this.FadeIn(Duration / 2).Then().FadeOut(Duration / 2);
     }

@@ -35,13 +35,15 @@ public sealed class WordPage : QuizletController
     /// <summary>Repeats the question: the word, or its meaning when the reading is what is asked for.</summary>
     public void SpeakWordReading()
     {
-        if (Question is { AsksForReading: false })
+        if (Question is not { AsksForReading: true })
             SpeechUtility.SpeakReading(correctLexigram, useQueue: false);
         else
             SpeakWordMeaning();
     }
 
-    public void SpeakWordMeaning() => SpeechUtility.SpeakMeaning(correctLexigram, useQueue: false);
+    /// <summary>Says the first sense of the word's first definition whole, in the form that is meant for speech.</summary>
+    public void SpeakWordMeaning() => SpeechUtility.SpeakMeaning(
+        correctLexigram, QuizTexts.Gist(correctLexigram.word!.GetDefinition(0, isSpoken: true)), useQueue: false);
 
     /// <summary>A proverb, three times over.</summary>
     protected override IEnumerable<JapaneseLexigram> SampleEntries()

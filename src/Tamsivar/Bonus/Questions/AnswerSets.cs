@@ -23,6 +23,10 @@ public static class AnswerSets
         return set;
     }
 
+    /// <summary>Draws until a draw is fit, or gives null when a short learning list has none that is.</summary>
+    public static T? DrawUntil<T>(Func<T> draw, Predicate<T> isFit) where T : class =>
+        Enumerable.Range(0, MaxDraws).Select(_ => draw()).FirstOrDefault(drawn => isFit(drawn));
+
     public static JapaneseWord? RandomWord() =>
         JapaneseWordControl.cjkWordDb.GetWordsContainingTrad(KanjiControl.GetRandomKanji(isWeighted: true).TraditionalLiteral,
             1).FindAll(JapaneseWordControl.IsOfferedInPlay) is [_, ..] words

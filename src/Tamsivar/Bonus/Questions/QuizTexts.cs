@@ -31,6 +31,9 @@ public static class QuizTexts
 
     public static string Fit(string text) => StringUtility.MeaningFirst(StringUtility.TruncateWithEllipsis(text, LongestDefinition));
 
+    /// <summary>Lets a meaning break after its hyphens, or else inside its long words; one that begins or ends with a hyphen stays as it is.</summary>
     public static string Hyphenate(string text) =>
-        text is ['-', ..] or [.., '-'] ? text : WordBreakHandler.MakeWrappable(text, ShortestHyphenated);
+        !text.Contains('-') ? WordBreakHandler.MakeWrappable(text, ShortestHyphenated)
+        : text is ['-', ..] or [.., '-'] ? text
+        : text.Replace("-", "- ");
 }

@@ -5,8 +5,8 @@ using static Tamsivar.Bonus.QuizTexts;
 
 namespace Tamsivar.Bonus;
 
-/// <summary>Whether a word is shown with a character missing, or whole.</summary>
-public enum MatchStyle { MULTI_KANJI = 0, SINGLE_KANJI = 2 }
+/// <summary>Whether a word is shown with a character missing, or whole. No question is asked about a word's kana.</summary>
+public enum MatchStyle { MULTI_KANJI, KANA, SINGLE_KANJI }
 
 /// <summary>A question about a word: its missing character, its reading or its meaning.</summary>
 public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, string Subject, string Info, IReadOnlyList<Answer> Answers)
@@ -47,7 +47,7 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
             return null;
 
         var used = new List<Kanji> { missing };
-        AnswerSets.Fill(used, Choices, Decoy, WrittenAs);
+        AnswerSets.Fill(used, Choices, Decoy, kanji => kanji.Literal);
         var answers = Shuffled(used.Select(kanji => new Answer(kanji, $"{WrittenAs(kanji)} ({ShortMeaning(kanji)})", kanji == missing)));
         if (form != missing.Literal)
             Log.Info($"<color=red>REPLACE: replacementSimplifiedLiteral={form}</color>");
@@ -56,16 +56,21 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
 
         string WrittenAs(Kanji kanji) => kanji.TraditionalLiteral == missing.TraditionalLiteral ? form : kanji.Literal;
 
-        Kanji Decoy() =>
+        // A character of one of the words, or else any character that no button shows yet.
+        Kanji? Decoy() =>
             Rng.Pick(words).GetComponentKanji()
-                .FirstOrDefault(kanji => kanji.Literal != common?.Literal && kanji.Literal != missing.Literal) is { } first
-            && !used.Exists(kanji => kanji.Literal == first.Literal) ? first : KanjiControl.GetRandomKanji(isWeighted: false);
+                .FirstOrDefault(kanji => kanji.Literal != common?.Literal && kanji.Literal != missing.Literal) is { } first && IsFresh(first)
+                ? first
+                : AnswerSets.DrawUntil(() => KanjiControl.GetRandomKanji(isWeighted: false), IsFresh);
+
+        bool IsFresh(Kanji kanji) => !used.Exists(other => other.Literal == kanji.Literal);
     }
 
     public static WordQuestion ReadingOf(JapaneseWord word)
     {
         var readings = word.GetPronunciations().ConvertAll(Reading);
-        var answers = Choose(word, () => KanjiControl.GetRandomKanji(isWeighted: true), FirstReading, readings.Contains);
+        var answers = Choose(
+            word, () => KanjiControl.GetRandomKanji(isWeighted: true), FirstReading, item => item.FirstReading, readings.Contains);
         var meaning = Fit(Unbracketed(word.GetDefinition(0)).Split('/')[0].Trim());
         return new(word, MatchStyle.SINGLE_KANJI, word.Literal,
             meaning != "" ? meaning : ShortDefinition(word), answers)
@@ -74,7 +79,9 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
 
     public static WordQuestion MeaningOf(JapaneseWord word)
     {
-        var answers = Choose(word, () => AnswerSets.RandomWord(), item => MeaningLabel(item.word!), label => IsMeaningOf(word, label));
+        var answers = Choose(
+            word, () => AnswerSets.RandomWord(), item => MeaningLabel(item.word!), item => ShortDefinition(item.word!),
+            label => IsMeaningOf(word, label));
         return new(word, MatchStyle.SINGLE_KANJI, word.Literal, FirstReading(word), answers);
     }
 
@@ -125,10 +132,13 @@ public sealed record WordQuestion(JapaneseWord Word, MatchStyle matchStyle, stri
         return found;
     }
 
+    /// <param name="keyOf">What no two choices may share: the reading or meaning as stored, which a label may show otherwise.</param>
     static List<Answer> Choose(
-        JapaneseWord word, Func<JapaneseLexigram> draw, Func<JapaneseLexigram, string> labelOf, Predicate<string> isRight)
+        JapaneseWord word, Func<JapaneseLexigram> draw, Func<JapaneseLexigram, string> labelOf, Func<JapaneseLexigram, string> keyOf,
+        Predicate<string> isRight)
     {
-        return Shuffled(AnswerSets.Fill([new Answer(word, labelOf(word), IsRight: true)], Choices, Decoy, answer => answer.Label));
+        return Shuffled(
+            AnswerSets.Fill([new Answer(word, labelOf(word), IsRight: true)], Choices, Decoy, answer => keyOf(answer.Lexigram)));
 
         Answer? Decoy() =>
             draw() is var item && !item.IsNull() && labelOf(item) is not "" and var label ? new(item, label, isRight(label)) : null;
