@@ -210,7 +210,7 @@ public sealed class CardTests
         {
             LocalizationView.SetLanguage(language);
             game.Advance(2);
-            var meaning = StringUtility.UppercaseFirst(new Kanji(falling).GetFirstMeaning());
+            var meaning = StringUtility.UppercaseFirst(new Kanji(falling).GetFirstMeaning(isSpoken: false, useComma: true));
             Assert.Contains(Managers.UI.playScreen.displayInfoBlock.FindAll<Label>(), label => label.PlainText.EndsWith(meaning));
         }
     }

@@ -20,7 +20,7 @@ public readonly record struct JapaneseLexigram
     public string FirstReading =>
         kanji?.GetReading(Kanji.ReadingAmountType.FIRST_READING) ?? word?.GetPronunciations().FirstOrDefault() ?? "";
 
-    public string FirstMeaning => kanji?.GetFirstMeaning() ?? word?.GetFirstMeaning() ?? "";
+    public string FirstMeaning => kanji?.GetFirstMeaning(isSpoken: false, useComma: true) ?? word?.GetFirstMeaning() ?? "";
 
     /// <summary>Whether the meanings are English, because the language pack lacks them or the interface is English.</summary>
     public bool IsMeaningInEnglish => kanji?.IsMeaningInEnglish ?? word?.IsInEnglish ?? true;
