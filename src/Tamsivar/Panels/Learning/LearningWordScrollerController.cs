@@ -51,9 +51,11 @@ public sealed class LearningWordScrollerController : CardList
             rows.AddRange(JapaneseWordControl.cjkWordDb.GetAllWordsByHighestIndex(index, 2).Select(word => (index, (string?)word)));
         }
 
-        Show(LazyRows.Of(rows, row => new LexigramScrollerData(
-            row.Word is null ? new JapaneseLexigram(new Kanji(row.Index)) : JapaneseWordControl.CreateNewJapaneseWord(row.Word),
-            isMarkedAsNew: row.Index > lastKnown)));
+        Show(LazyRows.Of(rows, row => new LexigramScrollerData
+        {
+            lexigram = row.Word is null ? new JapaneseLexigram(new Kanji(row.Index)) : JapaneseWordControl.CreateNewJapaneseWord(row.Word),
+            isMarkedAsNew = row.Index > lastKnown,
+        }));
         yield break;
     }
 
