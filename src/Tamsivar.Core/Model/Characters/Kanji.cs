@@ -239,4 +239,9 @@ sealed record KanjiData(
 }
 
 /// <summary>One term of a character's equation.</summary>
-public sealed record KanjiEquationObject(string text, Kanji.EquationPartType eqPart);
+public sealed class KanjiEquationObject(string txt, Kanji.EquationPartType ep)
+{
+    public string text { get; set; } = txt;
+
+    public Kanji.EquationPartType eqPart { get; set; } = ep;
+}
