@@ -13,7 +13,7 @@ sealed class NextLaunch(string folder) : HeadlessHost(folder, saveDelay: 0.5f)
     /// <summary>Whether the player has been told of trouble with a file.</summary>
     public bool HasWarned { get; private set; }
 
-    public static string MeaningOfGood => new Kanji("好").GetFirstMeaning();
+    public static string MeaningOfGood => new Kanji("好").GetFirstMeaning(isSpoken: false, useComma: true);
 
     /// <summary>Runs as far as the menu, or as far as the game gets.</summary>
     public void Start()

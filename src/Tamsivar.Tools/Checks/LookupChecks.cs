@@ -78,7 +78,7 @@ public static class LookupChecks
         foreach (var (i, row) in words.Index().WithProgress("Words"))
         {
             var meaning = meanings.ElementAtOrDefault(i) ?? throw new ToolException($"The meaning database has no row {i}.");
-            list.Add(new(CreateNewJapaneseWord(row, meaning, isENneeded: false, meaningVal_en: null)));
+            list.Add(new() { lexigram = CreateNewJapaneseWord(row, meaning, isENneeded: false, meaningVal_en: null) });
             if (i % WordsPerFrame == 0)
                 yield return Wait.Frame;
         }

@@ -19,7 +19,7 @@ public sealed class TestFlyin : Column
     }
 
     public void SetFlyin(Kanji k) => (meaning.Text, literal.Text, emoji.Text, index.Text) =
-        (k.GetFirstMeaning(), k.Literal, lineControl + k.Emoji, $"{k.Index}");
+        (k.GetFirstMeaning(isSpoken: false, useComma: true), k.Literal, lineControl + k.Emoji, $"{k.Index}");
 
     protected override void Start()
     {

@@ -110,16 +110,16 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
     {
         if (SettingsMenu.IsEasyMode())
         {
-            lexigramQueue.Add(new(lexigram, easyModeTime));
+            lexigramQueue.Add(new() { Lexigram = lexigram, Time = easyModeTime });
         }
         else if (isPriority)
         {
-            lexigramQueue.Insert(0, new(lexigram, highPriorityTime));
+            lexigramQueue.Insert(0, new() { Lexigram = lexigram, Time = highPriorityTime });
             RemoveLowPriorityLexigrams();
         }
         else if (lexigramQueue.Count <= 1)
         {
-            lexigramQueue.Add(new(lexigram, lowPriorityTime));
+            lexigramQueue.Add(new() { Lexigram = lexigram, Time = lowPriorityTime });
         }
     }
 

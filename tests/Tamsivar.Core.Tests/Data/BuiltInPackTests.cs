@@ -52,7 +52,7 @@ public sealed class BuiltInPackTests
         host.AdvanceUntil(() => isReady);
 
         var (own, english) = (JapaneseWordControl.cjkMeaningDb, JapaneseWordControl.cjkMeaningDb_en);
-        Assert.Equal([one, person], "一亻".Select(literal => new Kanji($"{literal}").GetFirstMeaning()));
+        Assert.Equal([one, person], "一亻".Select(literal => new Kanji($"{literal}").GetFirstMeaning(isSpoken: false, useComma: true)));
         Assert.Equal(thanks, own.GetValue("謝謝")![1]);
         Assert.Equal(english.Count, own.Count);
         // A word's everyday reading is translated, and its rarer ones keep their English.

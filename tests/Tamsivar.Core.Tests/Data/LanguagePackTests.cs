@@ -39,7 +39,7 @@ public sealed class LanguagePackTests : IDisposable
     public void A_pack_is_fetched_once_and_words_that_it_lacks_stay_English()
     {
         Assert.Equal("ready", Check("DE"));
-        Assert.Equal(["gut", "Mensch", "water"], "好亻水".Select(literal => new Kanji($"{literal}").GetFirstMeaning()));
+        Assert.Equal(["gut", "Mensch", "water"], "好亻水".Select(literal => MeaningOf($"{literal}")));
 
         Check("DE");
         Check("DE");
@@ -61,7 +61,7 @@ public sealed class LanguagePackTests : IDisposable
     {
         files["versions.txt"] = "de\tde.db\tde.txt\t2";
 
-        Assert.Equal(("ready", "gut"), (Check("DE"), new Kanji("好").GetFirstMeaning()));
+        Assert.Equal(("ready", "gut"), (Check("DE"), MeaningOf("好")));
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class LanguagePackTests : IDisposable
 
         Assert.Contains("水", JapaneseWordControl.SearchLiterals("water"));
         Check("DE");
-        Assert.Equal("gut", new Kanji("好").GetFirstMeaning());
+        Assert.Equal("gut", MeaningOf("好"));
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class LanguagePackTests : IDisposable
 
         host.Workers.Release(newestFirst: true);
         host.AdvanceUntil(() => outcome != "");
-        Assert.Equal(("neu", 3), (new Kanji("好").GetFirstMeaning(), LanguageFiles.ReadVersions()["de"]));
+        Assert.Equal(("neu", 3), (MeaningOf("好"), LanguageFiles.ReadVersions()["de"]));
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class LanguagePackTests : IDisposable
     {
         files["versions.txt"] = Versions(0);
 
-        Assert.Equal(("ready", "gut"), (Check("DE"), new Kanji("好").GetFirstMeaning()));
+        Assert.Equal(("ready", "gut"), (Check("DE"), MeaningOf("好")));
         Check("DE");
         Assert.Single(server.Requests, request => request.Path.EndsWith("de.db"));
     }
@@ -249,7 +249,7 @@ public sealed class LanguagePackTests : IDisposable
         var draft = LanguageFiles.PathOf(LanguageFiles.DatabaseOf("de") + ".new");
         File.WriteAllBytes(draft + ending, leftover == "garbage" ? "<html>"u8.ToArray() : CutShort(leftover == "log"));
 
-        Assert.Equal(("ready", "gut"), (Check("DE"), new Kanji("好").GetFirstMeaning()));
+        Assert.Equal(("ready", "gut"), (Check("DE"), MeaningOf("好")));
         Assert.Empty(Directory.GetFiles(LanguageFiles.PathOf(""), "*.new*"));
 
         // What a write to a copy of the English pack leaves beside it when the process dies before it ends.
@@ -314,7 +314,7 @@ public sealed class LanguagePackTests : IDisposable
         };
         Config.Override("server.password", failure == "wrong password" ? "no" : "pw");
 
-        Assert.Equal(("ready", "gut", 2), (Check("DE"), new Kanji("好").GetFirstMeaning(), LanguageFiles.ReadVersions()["de"]));
+        Assert.Equal(("ready", "gut", 2), (Check("DE"), MeaningOf("好"), LanguageFiles.ReadVersions()["de"]));
         Assert.False(DataLoadMessageView.Instance.Active);
         Assert.Equal(failure == "list too long",
             host.Logged.Exists(entry => entry.Message.Contains("ERROR IN DOWNLOAD: The reply is larger than 64 KB")));
@@ -458,7 +458,8 @@ public sealed class LanguagePackTests : IDisposable
         {
             TextbookController.Instance.DownloadTextbookList();
             host.Advance(1);
-            return TextbookController.Instance.textbooks[0].lessons.Select(lesson => string.Concat<Kanji>(lesson.GetLessonKanji()));
+            return TextbookController.Instance.textbooks[0].lessons
+                .Select(lesson => string.Concat(lesson.GetLessonKanji().Select(kanji => kanji.TraditionalLiteral)));
         }
     }
 
@@ -475,6 +476,8 @@ public sealed class LanguagePackTests : IDisposable
         Assert.Equal(("一二三四五六七八九十", 1), (string.Concat(books[0].lessons[1].lessonKanji), books[1].lessons.Length));
         Assert.Single(host.Logged, entry => entry.Message == "Textbook Download Error!");
     }
+
+    static string MeaningOf(string literal) => new Kanji(literal).GetFirstMeaning(isSpoken: false, useComma: true);
 
     string Check(string language)
     {

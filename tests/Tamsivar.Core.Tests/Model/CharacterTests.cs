@@ -14,10 +14,10 @@ public sealed class CharacterTests
 
         Assert.All(all, kanji =>
         {
-            Assert.NotEqual("", kanji.GetFirstMeaning());
+            Assert.NotEqual("", kanji.GetFirstMeaning(isSpoken: false, useComma: true));
             foreach (var parts in new[] { kanji.GetDealComponents(), kanji.GetPrimeComponents(isTraditional) }.Where(parts =>
                 parts.Size() > 1))
-                Assert.True(parts.IsInMatches(kanji, isTraditional), $"{parts} does not make {kanji}");
+                Assert.True(parts.IsInMatches(kanji, isTraditional), $"{parts} does not make {kanji.TraditionalLiteral}");
         });
         Assert.InRange(all.Count(kanji => kanji.GetDealComponentCount() > 1), 3600, 4000);
         Assert.Empty(host.Errors);
@@ -58,10 +58,26 @@ public sealed class CharacterTests
         Assert.Equal((good, null, 0), (KanjiControl.GetReferringKanji(good.index), KanjiControl.GetReferringKanji(-1),
             KanjiControl.GetReferringIndex(-1)));
         Assert.False(new Kanji(0).Equals(new Kanji(0)));
+        Assert.Equal(typeof(Kanji).FullName, good.ToString());
+        var built = new Kanji(-3, "丷", "丷", ["丷"], ["丷"], ["丷"], ["丶", "丿"], "N/A", "", "", -1, -1, -1, "");
+        Assert.Equal((false, true, false, -3, -1), (built.IsStandalone, built.IsPrime, built.IsPrime_simp, built.Frequency, built.StrokeCount));
 
         _ = (new Kanji(0).Literal, new Kanji(0).SimplifiedLiteral);
         Assert.Equal(
             ["simplifiedLiteral is null. Traditional Literal=; index=0; Frequency=0", "SimpLit null. Trad=; freq=0"], host.Errors);
+    }
+
+    // The terms up to the last component's literal: a standalone character's meanings run long.
+    [Theory]
+    [InlineData("們", "们 1|(plural marker/plural marker for pronouns, and nouns referring to individuals) 0|= 0|亻 2|(\"person\") 0|+ 0|门 1")]
+    [InlineData("女", "女 1")]
+    public void An_equation_is_told_term_by_term_in_the_script_in_use(string literal, string terms)
+    {
+        using var host = new DataHost();
+        var parts = new Kanji(literal).GetKanjiEquationParts();
+
+        Assert.Equal(terms, string.Join('|', parts.SkipLast(1).Select(term => $"{term.text} {(int)term.eqPart}")));
+        Assert.Equal(Kanji.EquationPartType.ENGLISH, parts[^1].eqPart);
     }
 
     [Theory]
@@ -78,7 +94,7 @@ public sealed class CharacterTests
     {
         using var host = new DataHost(isTraditional: true);
 
-        Assert.Equal(matches, new KanjiHand(hand).MatchToKanji().Aggregate("", (text, kanji) => $"{text} {kanji}").Trim());
+        Assert.Equal(matches, string.Join(' ', new KanjiHand(hand).MatchToKanji().Select(kanji => kanji.TraditionalLiteral)));
     }
 
     [Fact]
@@ -132,7 +148,8 @@ public sealed class CharacterTests
         var hand = KanjiControl.CreateKanji(literal, isTraditional)!.GetDealComponents();
 
         Assert.Equal(parts, hand.ToString(" "));
-        Assert.Contains(firstComponentName, hand.Where(part => part.index < 0).Select(part => part.GetFirstMeaning()));
+        Assert.Contains(firstComponentName,
+            hand.Where(part => part.index < 0).Select(part => part.GetFirstMeaning(isSpoken: false, useComma: true)));
     }
 
     [Fact]

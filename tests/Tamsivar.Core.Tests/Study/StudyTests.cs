@@ -37,7 +37,7 @@ public sealed class StudyTests : IDisposable
             host.Step();
 
             // A lesson's words bring their other characters with them.
-            Assert.True(allowed.Contains(kanji) || (selection.EndsWith("lesson") && kanji.index != 0), $"{kanji} fell");
+            Assert.True(allowed.Contains(kanji) || (selection.EndsWith("lesson") && kanji.index != 0), $"{kanji.TraditionalLiteral} fell");
         }
     }
 

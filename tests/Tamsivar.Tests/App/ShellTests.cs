@@ -22,7 +22,8 @@ public sealed class ShellTests
         game.Relaunch();
 
         // Thai has no pack, and a text without a translation shows in English.
-        Assert.Equal(("TH", "water"), (LocalizationController.GetLanguage(), new Kanji("水").GetFirstMeaning()));
+        Assert.Equal(("TH", "water"),
+            (LocalizationController.GetLanguage(), new Kanji("水").GetFirstMeaning(isSpoken: false, useComma: true)));
         Assert.False(game.Shows("Deutsch"));
         Assert.NotEqual("", TextKey.Play.Text);
         Assert.Empty(game.Errors);

@@ -132,12 +132,12 @@ public sealed class CardTests
         JapaneseLexigram[] rows = [new Kanji("好"), JapaneseWordControl.CreateNewJapaneseWord("好")!, new Kanji("女")];
         Assert.Equal([("女(Kanji)", 1, 2), ("女(Kanji)", 1, 2), ("女(Kanji)", 0, 1)], rows.Select(row =>
         {
-            var reused = new InfoBlockController().ShowRow(new(row));
+            var reused = new InfoBlockController().ShowRow(new() { lexigram = row });
             return ($"{reused.japaneseLexigram}", reused.lexigramListIndex, reused.HistoryLength);
         }));
 
         InfoBlockController.ClearSavedFavoriteData();
-        Assert.Equal(0, new InfoBlockController().ShowRow(new(rows[1])).lexigramListIndex);
+        Assert.Equal(0, new InfoBlockController().ShowRow(new() { lexigram = rows[1] }).lexigramListIndex);
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public sealed class CardTests
         {
             LocalizationView.SetLanguage(language);
             game.Advance(2);
-            var meaning = StringUtility.UppercaseFirst(new Kanji(falling).GetFirstMeaning());
+            var meaning = StringUtility.UppercaseFirst(new Kanji(falling).GetFirstMeaning(isSpoken: false, useComma: true));
             Assert.Contains(Managers.UI.playScreen.displayInfoBlock.FindAll<Label>(), label => label.PlainText.EndsWith(meaning));
         }
     }

@@ -161,6 +161,30 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void A_level_word_row_holds_the_word_s_database_row_and_is_given_a_fresh_word_each_time_it_is_shown()
+    {
+        using var game = new TestGame();
+        StartOver();
+        SettingsMenu.SetShowingLearningWords(true);
+        KanjiQueue.CalculateLevel(forceUpdate: true);
+        game.Advance(1);
+        var list = game.Glossary.LevelWords;
+
+        // Each character is followed by its words of two or more characters, in the database's order.
+        var characters = list.Rows.Where(row => row.lex_data is null).Select(row => row.lexigram.kanji!.index).ToList();
+        Assert.Equal(
+            characters.SelectMany(index => JapaneseWordControl.cjkWordDb.GetAllWordsByHighestIndex(index, 2).Prepend($"{index}")),
+            list.Rows.Select(row => row.lex_data?[0] ?? $"{row.lexigram.kanji!.index}"));
+        var (index, row) = list.Rows.Index().First(row => row.Item.lex_data is not null);
+        Assert.False(row.lexigram.isKanji);
+
+        var shown = Enumerable.Range(0, 2).Select(_ => ((InfoBlockController)list.GetCellView(list.myScroller, index)).japaneseLexigram.word)
+            .ToList();
+        Assert.Equal([row.lex_data![0], row.lex_data[0]], shown.Select(word => word!.TraditionalLiteral));
+        Assert.NotSame(shown[0], shown[1]);
+    }
+
+    [Fact]
     public void Closing_the_lists_of_a_level_up_returns_to_the_quiz_that_it_interrupted()
     {
         using var game = TestGame.Playing();

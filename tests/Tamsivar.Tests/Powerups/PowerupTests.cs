@@ -229,15 +229,16 @@ public sealed class PowerupTests
 
         game.Press(Key.Escape);
         LocalizationView.SetLanguage("FR");
-        game.AdvanceUntil(() => new Kanji("水").GetFirstMeaning() != "water");
+        game.AdvanceUntil(() => new Kanji("水").GetFirstMeaning(isSpoken: false, useComma: true) != "water");
 
         Assert.Equal(["water", "water"], english);
         Assert.Equal(["eau", "eau"], Meanings());
 
         string[] Meanings() =>
         [
-            game.Round.Model.GetBlock(0, 0)!.kanji.GetFirstMeaning(),
-            TrophyScrollerController.Trophies.Single(kanji => kanji.TraditionalLiteral == "水").GetFirstMeaning(),
+            game.Round.Model.GetBlock(0, 0)!.kanji.GetFirstMeaning(isSpoken: false, useComma: true),
+            TrophyScrollerController.Trophies.Single(kanji => kanji.TraditionalLiteral == "水")
+                .GetFirstMeaning(isSpoken: false, useComma: true),
         ];
     }
 

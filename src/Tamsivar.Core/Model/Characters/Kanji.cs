@@ -26,6 +26,15 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
     public Kanji(string TraditionalHanziLiteral) =>
         data = KanjiControl.CreateKanji(TraditionalHanziLiteral, isTraditional: true)?.data ?? KanjiData.Empty;
 
+    /// <summary>A record of the given values; whether it stands alone or can be split follows from its index and parts.</summary>
+    public Kanji(int HanziIndex, string traditionalLit, string simplifiedLit, string[] primeDat, string[] dealDat,
+        string[] primeDat_simp, string[] dealDat_simp, string dicReading, string dicMeaning, string dicMeaning_EN, int hGrade,
+        int hStrokeCount, int hHSK, string hEmoji)
+        : this(new KanjiData(HanziIndex, new(traditionalLit, dealDat, primeDat), new(simplifiedLit, dealDat_simp, primeDat_simp),
+            dicReading, dicMeaning, dicMeaning_EN, hGrade, hHSK, hEmoji, StrokeCount: hStrokeCount))
+    {
+    }
+
     internal Kanji(KanjiData data) => this.data = data;
 
     public int index => data.Index;
@@ -83,8 +92,8 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public int Grade => data.Grade;
 
-    /// <summary>No record carries a stroke count: -1, which a card shows as "N/A".</summary>
-    public int StrokeCount => -1;
+    /// <summary>The registry knows no stroke counts and gives -1, which a card shows as "N/A".</summary>
+    public int StrokeCount => data.StrokeCount;
 
     /// <summary>The HSK level.</summary>
     public int JLPT => data.Hsk;
@@ -152,7 +161,8 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
     /// <summary>Whether the meanings are English, as for a character or component that the language pack does not translate.</summary>
     public bool IsMeaningInEnglish => data.IsInEnglish;
 
-    public string GetFirstMeaning(bool useComma = true) => StringUtility.FirstSense(meaning, useComma);
+    /// <summary>The first sense of the meaning; the text is the same whether it is to be shown or spoken.</summary>
+    public string GetFirstMeaning(bool isSpoken, bool useComma) => StringUtility.FirstSense(meaning, useComma);
 
     public string GetFirstMeaning_EN() => StringUtility.RemoveLineBreaks(GetMeaning_EN().Split(';')[0]);
 
@@ -176,12 +186,10 @@ public sealed class Kanji : ICharacter, IEquatable<Kanji>
 
     public override int GetHashCode() => index;
 
-    public override string ToString() => TraditionalLiteral;
-
     // A character written as the sum of its direct components: 好(good) = 女(woman) + 子(child).
     public string GetKanjiEquation(bool useTraditional, bool includeLeftSide, bool includeOriginalIfPrime, bool useAllMeanings) =>
         Equation(this, useTraditional, includeLeftSide, includeOriginalIfPrime,
-            k => useAllMeanings ? k.GetMeaning(isSpoken: false) : k.GetFirstMeaning());
+            k => useAllMeanings ? k.GetMeaning(isSpoken: false) : k.GetFirstMeaning(isSpoken: false, useComma: true));
 
     public string GetKanjiEquation_EN(bool useTraditional, bool includeLeftSide, bool includeOriginalIfPrime, bool useAllMeanings) =>
         Equation(this, useTraditional, includeLeftSide, includeOriginalIfPrime,
@@ -225,10 +233,15 @@ sealed record KanjiForm(string Literal, string[] Deal, string[] Prime);
 /// <summary>What all records of one character share; it is built once for each language set-up.</summary>
 sealed record KanjiData(
     int Index, KanjiForm Traditional, KanjiForm Simplified, string Reading,
-        string Meaning, string EnglishMeaning, int Grade, int Hsk, string Emoji, bool IsInEnglish = true)
+        string Meaning, string EnglishMeaning, int Grade, int Hsk, string Emoji, bool IsInEnglish = true, int StrokeCount = -1)
 {
     public static readonly KanjiData Empty = new(0, new("", [], []), new("", [], []), "", "", "", 0, 0, "");
 }
 
 /// <summary>One term of a character's equation.</summary>
-public sealed record KanjiEquationObject(string text, Kanji.EquationPartType eqPart);
+public sealed class KanjiEquationObject(string txt, Kanji.EquationPartType ep)
+{
+    public string text { get; set; } = txt;
+
+    public Kanji.EquationPartType eqPart { get; set; } = ep;
+}

@@ -67,8 +67,12 @@ public sealed class KanjiControl : Singleton<KanjiControl>
         OnKanjiControlReady.Raise();
     }
 
-    /// <summary>Reloads the components' names for the saved language; a Japanese interface gets the English ones.</summary>
-    public void ChangeLanguage() => UseComponentsOf(LocalizationController.PackCode is "ja" ? "en" : LocalizationController.PackCode);
+    /// <summary>
+    /// Reloads the components' names for the saved language, which the caller has stored before; a Japanese interface gets the
+    /// English ones.
+    /// </summary>
+    public void ChangeLanguage(string languageCode) =>
+        UseComponentsOf(LocalizationController.PackCode is "ja" ? "en" : LocalizationController.PackCode);
 
     public static bool IsValidIndex(int index) => index is not 0 and >= MIN_KANJI_INDEX and <= MAX_KANJI_INDEX;
 

@@ -54,9 +54,11 @@ public sealed class KanjiHand(List<Kanji> kanjiList) : CharacterHand<Kanji>(kanj
 
     public string ToString(string delimiter, bool isTraditional, bool includeDefinition) =>
         string.Join(delimiter,
-            Hand.Select(kanji => kanji.LiteralIn(isTraditional) + (includeDefinition ? " " + kanji.Bracket(kanji.GetFirstMeaning()) : "")));
+            Hand.Select(kanji => kanji.LiteralIn(isTraditional) + (includeDefinition ? " " + kanji.Bracket(FirstMeaningOf(kanji)) : "")));
 
-    public string ToVerboseString(string delimiter) => string.Join(delimiter, Hand.Select(kanji => kanji.GetFirstMeaning()));
+    public string ToVerboseString(string delimiter) => string.Join(delimiter, Hand.Select(FirstMeaningOf));
+
+    static string FirstMeaningOf(Kanji kanji) => kanji.GetFirstMeaning(isSpoken: false, useComma: true);
 
     public List<int> ToListOfHI() => ToListOfIndices();
 }

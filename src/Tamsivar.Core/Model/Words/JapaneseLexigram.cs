@@ -20,7 +20,7 @@ public readonly record struct JapaneseLexigram
     public string FirstReading =>
         kanji?.GetReading(Kanji.ReadingAmountType.FIRST_READING) ?? word?.GetPronunciations().FirstOrDefault() ?? "";
 
-    public string FirstMeaning => kanji?.GetFirstMeaning() ?? word?.GetFirstMeaning() ?? "";
+    public string FirstMeaning => kanji?.GetFirstMeaning(isSpoken: false, useComma: true) ?? word?.GetFirstMeaning() ?? "";
 
     /// <summary>Whether the meanings are English, because the language pack lacks them or the interface is English.</summary>
     public bool IsMeaningInEnglish => kanji?.IsMeaningInEnglish ?? word?.IsInEnglish ?? true;
@@ -61,8 +61,23 @@ public readonly record struct JapaneseLexigram
     public override string ToString() => ToLiteralString() + (isKanji ? "(Kanji)" : "(word)");
 }
 
-/// <summary>What one cell of a list shows.</summary>
-public sealed record LexigramScrollerData(JapaneseLexigram lexigram, bool isMarkedAsNew = false);
+/// <summary>What one cell of a list shows; the list that builds the cell fills it.</summary>
+public sealed class LexigramScrollerData
+{
+    public JapaneseLexigram lexigram { get; set; }
 
-/// <summary>An entry of the announcer's queue, with the seconds for which it is shown.</summary>
-public sealed record LexigramDisplayObject(JapaneseLexigram Lexigram, float Time);
+    /// <summary>The raw database row behind the cell, when the list was built from rows.</summary>
+    public string[]? lex_data { get; set; }
+
+    /// <summary>Whether the cell shows the sash that marks it as new.</summary>
+    public bool isMarkedAsNew { get; set; }
+}
+
+/// <summary>An entry of the announcer's queue; the announcer fills it.</summary>
+public sealed class LexigramDisplayObject
+{
+    public JapaneseLexigram Lexigram { get; set; }
+
+    /// <summary>The seconds for which it is shown.</summary>
+    public float Time { get; set; }
+}

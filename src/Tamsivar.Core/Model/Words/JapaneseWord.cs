@@ -93,7 +93,7 @@ public sealed class JapaneseWord
     /// <summary>The word as a sum of its characters: 学(study) + 生(life).</summary>
     public string GetEquation(bool includeOriginalIfAlone) => JapaneseString.GetKanji(TraditionalLiteral) is var characters
         && (characters.Count > 1 || includeOriginalIfAlone)
-        ? string.Join(" + ", characters.Select(kanji => $"{kanji.Literal}({kanji.GetFirstMeaning()})"))
+        ? string.Join(" + ", characters.Select(kanji => $"{kanji.Literal}({kanji.GetFirstMeaning(isSpoken: false, useComma: true)})"))
         : "";
 
     public List<string> GetPronunciations() => pronunciations;

@@ -74,7 +74,7 @@ public sealed class LocalizationView : Singleton<LocalizationView>
         LocalizationController.SetLanguage(langCode);
         JapaneseDictionarySelector.SwitchDictionaries();
         KanjiControl.Instance.Init(initOverride: true);
-        KanjiControl.Instance.ChangeLanguage();
+        KanjiControl.Instance.ChangeLanguage(langCode);
         FollowScript();
         if (runLocalizationCompleteAction)
             Complete();

@@ -82,6 +82,6 @@ public sealed class QuizletButtonView : Pressable
     void SpeakDescription()
     {
         if (KanjiControl.CreateKanji(GetLabel(), isTraditional: true) is { } kanji)
-            SpeechUtility.SpeakMeaning(kanji, kanji.GetFirstMeaning().Trim(), useQueue: false);
+            SpeechUtility.SpeakMeaning(kanji, kanji.GetFirstMeaning(isSpoken: true, useComma: true).Trim(), useQueue: false);
     }
 }

@@ -48,7 +48,7 @@ public class QuizletInfoblockController : QuizletView
         try
         {
             (subjectLexigram, subjectText.Text) = (item, heading ?? QuizTexts.Heading(item));
-            infoBlockController.ShowRow(new(item));
+            infoBlockController.ShowRow(new() { lexigram = item });
         }
         catch (Exception e)
         {

@@ -53,10 +53,13 @@ public sealed class QuizletSpecificInfoblockController : QuizletInfoblockControl
 
     /// <summary>The item with the first of its meanings, less what stands in brackets or quotation marks.</summary>
     static string Heading(JapaneseLexigram item) => item.IsNull() ? ""
-        : $"{item.ToLiteralString()} ({QuizTexts.Unbracketed(item.kanji?.GetFirstMeaning() ?? item.word!.GetDefinition(0)).Split('/')[0].Trim()})";
+        : $"{item.ToLiteralString()} ({QuizTexts.Unbracketed(MeaningOf(item)).Split('/')[0].Trim()})";
+
+    static string MeaningOf(JapaneseLexigram item) =>
+        item.kanji?.GetFirstMeaning(isSpoken: false, useComma: true) ?? item.word!.GetDefinition(0);
 
     Button ButtonFor(Kanji kanji) =>
-        new($"{kanji.Literal} ({RichText.Escape(StringUtility.MeaningFirst(kanji.GetFirstMeaning()))})",
+        new($"{kanji.Literal} ({RichText.Escape(StringUtility.MeaningFirst(kanji.GetFirstMeaning(isSpoken: false, useComma: true)))})",
             () => Pick(kanji))
         { Kind = ButtonKind.Primary, IsSmall = true };
 

@@ -12,11 +12,12 @@ public static class QuizTexts
     public static bool CutsAtComma => !LocalizationController.GetLanguage().Equals("en", StringComparison.OrdinalIgnoreCase);
 
     public static string ShortMeaning(Kanji kanji, bool useComma = true) =>
-        StringUtility.MeaningFirst(Gist(kanji.GetFirstMeaning(useComma)));
+        StringUtility.MeaningFirst(Gist(kanji.GetFirstMeaning(isSpoken: false, useComma)));
 
     public static string ShortDefinition(JapaneseWord word, int index = 0) => Fit(Gist(word.GetDefinition(index)));
 
-    public static string Meaning(JapaneseLexigram item) => item.isKanji ? item.kanji.GetFirstMeaning() : Gist(item.word!.GetDefinition(0));
+    public static string Meaning(JapaneseLexigram item) =>
+        item.isKanji ? item.kanji.GetFirstMeaning(isSpoken: false, useComma: true) : Gist(item.word!.GetDefinition(0));
 
     /// <summary>A character or word with its meaning in brackets.</summary>
     public static string Heading(JapaneseLexigram item) => $"{item.ToLiteralString()} ({Meaning(item)})";

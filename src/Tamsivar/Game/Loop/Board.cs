@@ -125,7 +125,7 @@ public sealed class Board(FallSpeed speed) : Node
     public void ShowSettledCallout(KanjiBlock block)
     {
         var callout = blocks[block].kanjiBlockView.Callout;
-        callout.SetCalloutTextDisplay(block.kanji.GetFirstMeaning());
+        callout.SetCalloutTextDisplay(block.kanji.GetFirstMeaning(isSpoken: false, useComma: true));
         callout.SetCalloutTextColor(block.kanji.IsStandalone);
         callout.ShowSettledKanjiCallout();
     }

@@ -48,7 +48,8 @@ public sealed record KanjiContainer(Kanji kanji, IReadOnlyList<KanjiBlock> kanji
     internal static string EachOnItsLine(IEnumerable<KanjiBlock> blocks) => string.Concat(blocks.Select(block => $"{block}\n"));
 
     public override string ToString() =>
-        $"{kanji.Literal} [{kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)}] {kanji.GetFirstMeaning()}\n{EachOnItsLine(kanjiBlocks)}";
+        $"{kanji.Literal} [{kanji.GetReading(Kanji.ReadingAmountType.FIRST_READING)}] "
+        + $"{kanji.GetFirstMeaning(isSpoken: false, useComma: true)}\n{EachOnItsLine(kanjiBlocks)}";
 }
 
 /// <summary>A word found in the grid. Its blocks are in the order of their run, even where it reads backwards.</summary>

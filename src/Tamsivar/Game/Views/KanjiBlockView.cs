@@ -54,7 +54,7 @@ public sealed class KanjiBlockView : Node
     {
         if (!kanji.IsStandalone)
         {
-            var meaning = $"<i>{RichText.Escape(ShortMeaningOf(kanji.GetFirstMeaning()))}</i>";
+            var meaning = $"<i>{RichText.Escape(ShortMeaningOf(kanji.GetFirstMeaning(isSpoken: false, useComma: true)))}</i>";
             return (meaning, meaning);
         }
 
@@ -70,7 +70,7 @@ public sealed class KanjiBlockView : Node
         (shown, furiganaKana) = (kanji, kana);
         furiganaRomaji = romaji.Replace("(", "").Replace(")", "");
         tile.Literal.Text = kanji.Literal;
-        Callout.SetCalloutTextDisplay(kanji.GetFirstMeaning());
+        Callout.SetCalloutTextDisplay(kanji.GetFirstMeaning(isSpoken: false, useComma: true));
         Callout.SetCalloutTextColor(kanji.IsStandalone);
         SetFuriganaState();
     }

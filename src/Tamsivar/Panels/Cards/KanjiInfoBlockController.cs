@@ -50,7 +50,7 @@ public sealed class KanjiInfoBlockController : InfoBlock
     public override void SpeakMeaning()
     {
         Report(nameof(SpeakMeaning));
-        Say(kanji, kanji.GetFirstMeaning());
+        Say(kanji, kanji.GetFirstMeaning(isSpoken: true, useComma: true));
     }
 
     public void SpeakAllMeanings()

@@ -20,7 +20,7 @@ public static class KanjiTexts
     // Where English stands in for a language's meanings, it needs no English beside it.
     static bool IsTranslated => !IsEnglish && !JapaneseWordControl.cjkMeaningDb.IsEnglish;
 
-    public static string FirstMeaning(Kanji kanji) => StringUtility.MeaningFirst(kanji.GetFirstMeaning())
+    public static string FirstMeaning(Kanji kanji) => StringUtility.MeaningFirst(kanji.GetFirstMeaning(isSpoken: false, useComma: true))
         + (IsTranslated ? $" ({StringUtility.UppercaseFirst(kanji.GetFirstMeaning_EN().Split('/')[0])})" : "");
 
     /// <summary>The emoji on a line of 70 % height, so that its tall picture leaves the texts around it in place; none where emoji are off.</summary>

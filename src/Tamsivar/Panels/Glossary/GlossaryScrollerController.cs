@@ -16,7 +16,7 @@ public abstract class GlossaryScrollerController : CardList
     protected IEnumerable<Wait> ShowMatches(IEnumerable<JapaneseLexigram> candidates, int batchSize)
     {
         var text = Search.Text;
-        return Filter(candidates.Select(item => new LexigramScrollerData(item)), batchSize,
+        return Filter(candidates.Select(item => new LexigramScrollerData { lexigram = item }), batchSize,
             row => LexigramSearch.DoesLexigramMatchSearchCriteria(text, row.lexigram));
     }
 
@@ -29,7 +29,7 @@ public abstract class GlossaryScrollerController : CardList
         if (records.Count > 0 && IsSearching)
             yield return Wait.For(ShowMatches(records, batchSize));
         else
-            Show(LazyRows.Of(records, item => new(item)), whyEmpty);
+            Show(LazyRows.Of(records, item => new() { lexigram = item }), whyEmpty);
     }
 }
 
@@ -55,7 +55,7 @@ public sealed class KanjiScrollerController : GlossaryScrollerController
         if (IsSearching)
             yield return Wait.For(ShowMatches(Indices.Chunk(BatchSize).SelectMany(Records), BatchSize));
         else
-            Show(LazyRows.Of(Indices, index => new(KanjiControl.CreateKanji(index))));
+            Show(LazyRows.Of(Indices, index => new() { lexigram = KanjiControl.CreateKanji(index) }));
 
         static IEnumerable<JapaneseLexigram> Records(int[] batch) =>
             (KanjiControl.CreateBatchKanji(batch) ?? []).Select(kanji => new JapaneseLexigram(kanji));
@@ -78,7 +78,7 @@ public sealed class WordScrollerController : GlossaryScrollerController
             LexigramSearch.ProcessSearchString(Search.Text.Trim()), literals => found = literals));
         Show(LazyRows.Of(found, Row));
 
-        static LexigramScrollerData Row(string literal) => new(JapaneseWordControl.CreateNewJapaneseWord(literal));
+        static LexigramScrollerData Row(string literal) => new() { lexigram = JapaneseWordControl.CreateNewJapaneseWord(literal) };
     }
 }
 

@@ -13,7 +13,7 @@ public sealed class BonusWordScrollerController : CardList
         foreach (var (index, slot) in slots.Index())
             Log.Warning($"bw[{index}]={slot}");
 
-        Show([.. slots.SelectMany(EntriesOf).Select(word => new LexigramScrollerData(word))], TextKey.NoBonusWords);
+        Show([.. slots.SelectMany(EntriesOf).Select(word => new LexigramScrollerData { lexigram = word })], TextKey.NoBonusWords);
         yield break;
     }
 

@@ -39,21 +39,33 @@ public sealed class LearningWordScrollerController : CardList
         base.OnEnable();
     }
 
+    /// <summary>A word row is given its word afresh each time it is shown, from the first column of its database row.</summary>
+    public override Node GetCellView(RecyclingList list, int index)
+    {
+        var row = Rows[index];
+        if (!row.lexigram.isKanji || row.lex_data is not null)
+            row.lexigram = JapaneseWordControl.CreateNewJapaneseWord(row.lex_data![0]);
+
+        return base.GetCellView(list, index);
+    }
+
     protected override IEnumerable<Wait> InitScrollerData()
     {
         var max = LearningList.GetMaxIndex();
         var lowest = KanjiQueue.CalculateLevel() < 2 ? 1 : max - KanjiQueue.kanjiPerLevel;
         var lastKnown = max <= KanjiQueue.GetKanjiFromLevel(0) ? 0 : max - KanjiQueue.kanjiPerLevel;
-        var rows = new List<(int Index, string? Word)>();
-        for (var index = max; index >= lowest; index--)
+        var indices = Enumerable.Range(lowest, max - lowest + 1).Reverse().ToArray();
+        var characters = KanjiControl.CreateBatchKanji(indices) ?? [.. indices.Select(index => new Kanji(index))];
+        var rows = new List<LexigramScrollerData>();
+        foreach (var (index, kanji) in indices.Zip(characters))
         {
-            rows.Add((index, null));
-            rows.AddRange(JapaneseWordControl.cjkWordDb.GetAllWordsByHighestIndex(index, 2).Select(word => (index, (string?)word)));
+            var isNew = index > lastKnown;
+            rows.Add(new() { lexigram = kanji, isMarkedAsNew = isNew });
+            rows.AddRange(JapaneseWordControl.CreateNewJapaneseWords_data(index, 2)
+                .Select(word => new LexigramScrollerData { lex_data = word, isMarkedAsNew = isNew }));
         }
 
-        Show(LazyRows.Of(rows, row => new LexigramScrollerData(
-            row.Word is null ? new JapaneseLexigram(new Kanji(row.Index)) : JapaneseWordControl.CreateNewJapaneseWord(row.Word),
-            isMarkedAsNew: row.Index > lastKnown)));
+        Show(rows);
         yield break;
     }
 

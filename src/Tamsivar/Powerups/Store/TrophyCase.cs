@@ -86,7 +86,8 @@ public sealed class TrophyObjectView : Panel
         (Colour, padlock.Active) = (isUnlocked ? Theme.Butter : Theme.Well, !isUnlocked);
         remainderText.Text = $"x{Math.Max(0, numRemaining)}";
         SetupIndexLabel(index);
-        (kanjiIconText.Text, meaningText.Text) = (kanji.Literal, $"{kanji.Emoji} {RichText.Escape(kanji.GetFirstMeaning())}".Trim());
+        (kanjiIconText.Text, meaningText.Text) =
+            (kanji.Literal, $"{kanji.Emoji} {RichText.Escape(kanji.GetFirstMeaning(isSpoken: false, useComma: true))}".Trim());
     }
 
     /// <summary>The trophy's place in the case, in three digits at least.</summary>

@@ -60,7 +60,7 @@ public static class KanjiFlyIn
 
     public static void FlyInKanji(Kanji kanji, float time = flyinTime)
     {
-        var meaning = kanji.GetFirstMeaning();
+        var meaning = kanji.GetFirstMeaning(isSpoken: false, useComma: true);
         var (cry, language) = CryOf(meaning, LocalizationController.GetLanguage().ToLowerInvariant());
         SpeechUtility.TextToSpeech(cry, language, useQueue: false);
 
