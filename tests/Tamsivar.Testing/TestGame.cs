@@ -1,5 +1,4 @@
 using Tamsivar.App;
-using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
@@ -53,14 +52,18 @@ public sealed class TestGame : HeadlessHost
         SettingsMenu.SetShowFLOnMade(false);
     }
 
-    /// <summary>Launches again, and stops once the first frame of the menu has been drawn, before the game is set up.</summary>
-    public void RelaunchToTheMenu()
+    /// <summary>
+    /// Launches again with a server of language packs that has yet to answer, and stops once the menu has come in, before the
+    /// language and so the game are set up; resuming or disposing of the server lets the set-up go on.
+    /// </summary>
+    public TestServer RelaunchToTheMenu()
     {
         base.Relaunch();
-        var isReady = false;
-        LanguageFileHandler.OnLanguageFilesReady.Subscribe(() => isReady = true);
+        var server = new FakeServer(_ => ServerReply.Silence);
+        Config.Override("server.address", server.Address.ToString());
         Stage.Load(new SceneLoader());
-        AdvanceUntil(() => isReady);
+        Advance(UIManager.SwitchTime + MainMenu.EnterTime);
+        return server;
     }
 
     void StartUp()

@@ -207,9 +207,12 @@ public sealed class CloudSaveTests : IDisposable
 
             return answer(request);
         };
+        // The packs' list comes late, so that the language is set up after the first upload has been made.
+        using var packs = new FakeServer(_ => ServerReply.NotFound with { Delay = 2 });
         using var game = new TestGame(() =>
         {
             server.Configure();
+            Config.Override("server.address", packs.Address.ToString());
             AccountSession.LogIn(7, Email);
             LanguageFileHandler.OnDatabasesReady.Subscribe(() => start ??= Time.Frame);
             LocalizationView.OnLocalizationCompleteAction.Subscribe(() => setUp ??= Time.Frame);

@@ -1,4 +1,5 @@
 using Tamsivar.App;
+using Tamsivar.Core.Data;
 using Tamsivar.Core.Model;
 using Tamsivar.Core.Settings;
 using Tamsivar.Core.Study;
@@ -184,25 +185,33 @@ public sealed class SettingsTests
         Assert.Equal((question, true), (Managers.UI.activePopUp?.GetType(), Managers.Game.IsPlaying));
     }
 
-    // The start sets the game up when Play is pressed before the menu has come in; a question of the start that this opens
-    // is answered in the menu, and the next press plays.
+    // The start puts the question that is due as its set-up ends, before the menu answers, and over it: no press meant for
+    // Play gets past it to close it unanswered. A touch where Play is leaves it open, Enter gives its default answer, and
+    // only the press after that plays.
     [Theory]
     [InlineData("HasSpeedCheckinBeenSelected", typeof(SpeedCheckinPopUp), "Continue")]
     [InlineData("SetInputLearningCheckInSelected", typeof(DeckTooltipController), "Restart")]
-    public void A_question_of_the_start_that_a_quick_press_brings_waits_in_the_menu_to_be_answered(
+    public void A_question_of_the_start_is_open_before_the_menu_answers_and_no_press_of_Play_closes_it_unanswered(
         string unanswered, Type question, string press)
     {
         using var game = TestGame.Playing();
         game.Advance(1.2f);
         Preferences.SetBool(unanswered, false);
-        game.RelaunchToTheMenu();
-        game.AdvanceUntil(() => game.Shows(press), atMost: MainMenu.EnterTime / 2);
+        using (var server = game.RelaunchToTheMenu())
+        {
+            var isReady = false;
+            LanguageFileHandler.OnLanguageFilesReady.Subscribe(() => isReady = true);
+            server.Resume();
+            game.AdvanceUntil(() => isReady);
+        }
 
-        game.Press(press);
-        game.Advance(0.5f);
+        Assert.Equal(question, Managers.UI.activePopUp?.GetType());
+        game.AdvanceUntil(() => !Managers.UI.AnyOverlayObjectsActive());
+        game.Tap(game.Labels.First(label => label.PlainText == press).PictureBounds.Centre);
         Assert.Equal((question, false), (Managers.UI.activePopUp?.GetType(), Managers.Game.IsPlaying));
 
-        Managers.UI.ClosePanel(Managers.UI.activePopUp);
+        game.Press(Key.Enter);
+        Assert.Equal((null, false, true), (Managers.UI.activePopUp?.GetType(), Managers.Game.IsPlaying, Preferences.GetBool(unanswered)));
         game.Press(press);
         Assert.True(Managers.Game.IsPlaying);
     }

@@ -152,7 +152,9 @@ public sealed class ShellTests
     [InlineData(720, 1600, 719, 1080)]
     public void The_menu_s_title_and_foot_rest_at_shares_of_the_window_s_height(int width, int height, float title, float foot)
     {
+        // The window changes once the menu has come in.
         using var game = new TestGame();
+        game.Advance(UIManager.SwitchTime + MainMenu.EnterTime);
         game.Resize(width, height);
         game.Advance(1.5f);
         var menu = game.Find<MainMenu>();

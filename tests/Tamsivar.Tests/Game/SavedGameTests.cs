@@ -31,21 +31,28 @@ public sealed class SavedGameTests
         Assert.Equal("明.亻.氵", game.BottomRow);
     }
 
+    // Those who wait for the language hear it as its set-up ends, in that frame, however late the packs were ready; the menu
+    // is held by the notice of the data steps until then.
     [Fact]
-    public void The_menu_answers_before_the_game_is_set_up_and_a_press_then_goes_on_with_it()
+    public void The_game_is_set_up_in_the_frame_that_the_language_is_and_a_press_then_goes_on_with_it()
     {
         using var game = TestGame.Playing(bottomRow: "日...氵", before: TestGame.MergesFirst);
         game.Drop("月", column: 1);
         game.Advance(1.2f);
         var score = Managers.Score.currentScore;
 
-        game.RelaunchToTheMenu();
+        using var server = game.RelaunchToTheMenu();
+        var isReady = false;
+        LanguageFileHandler.OnLanguageFilesReady.Subscribe(() => isReady = true);
         Assert.Throws<InvalidOperationException>(() => game.Round);
-        game.AdvanceUntil(() => game.Shows("Continue"), atMost: MainMenu.EnterTime / 2);
-        Assert.Throws<InvalidOperationException>(() => game.Round);
+        Assert.True(Managers.UI.AnyOverlayObjectsActive());
 
+        server.Resume();
+        game.AdvanceUntil(() => isReady);
+        Assert.Equal("明...氵", game.BottomRow);
+        game.AdvanceUntil(() => !Managers.UI.AnyOverlayObjectsActive());
         game.Press("Continue");
-        Assert.Equal(("明...氵", score), (game.BottomRow, Managers.Score.currentScore));
+        Assert.Equal(("明...氵", score, true), (game.BottomRow, Managers.Score.currentScore, Managers.Game.IsPlaying));
     }
 
     [Fact]
@@ -124,10 +131,12 @@ public sealed class SavedGameTests
     {
         var stored = $$$"""{"data":{"score":7,"gamePlayState":{{{(int)state}}},"kanjiBlocks":[{"kanjiBlock":{"kanjiIndex":1}}]}}""";
         using var game = new TestGame(before: () => Preferences.SetString("gameData", DBManager.Encrypt(stored)));
-        game.RelaunchToTheMenu();
+        using var server = game.RelaunchToTheMenu();
+        Assert.Throws<InvalidOperationException>(() => game.Round);
         var offered = BlockGridController.Instance.HasGameToGoOn;
 
-        game.Advance(UIManager.SwitchTime + MainMenu.EnterTime);
+        server.Resume();
+        game.Advance(0.5f);
         Assert.Equal((state is not (GAME_OVER or SHOWING_AD), offered), (BlockGridController.Instance.CanContinue, BlockGridController.Instance.HasGameToGoOn));
     }
 

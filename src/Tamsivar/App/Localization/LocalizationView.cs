@@ -43,31 +43,8 @@ public sealed class LocalizationView : Singleton<LocalizationView>
         SpeedChooserController.Activate();
     }
 
-    /// <summary>
-    /// Sets up the language that the files were made ready for. The first time in a launch, those who hear that it is
-    /// complete (who restore the game and set up its bonus words and power-ups, which the menu does not show) hear it once
-    /// the menu has come in, so that the menu shows and answers sooner, or when Play or Restart is pressed before then.
-    /// </summary>
-    public static void Init()
-    {
-        var start = Host.State<FirstSetUp>();
-        if (start.HasBegun)
-        {
-            SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: true);
-            return;
-        }
-
-        (start.HasBegun, start.IsDue) = (true, true);
-        SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: false);
-        Instance.After(Wait.RealSeconds(UIManager.SwitchTime + MainMenu.EnterTime), CompleteStart);
-    }
-
-    /// <summary>Tells those who wait for the launch's first language set-up, if they have not yet heard.</summary>
-    public static void CompleteStart()
-    {
-        if (Host.State<FirstSetUp>().IsDue)
-            Complete();
-    }
+    /// <summary>Sets up the language that the files were made ready for, and tells those who wait for it.</summary>
+    public static void Init() => SetupLanguage(LocalizationController.GetLanguage(), runLocalizationCompleteAction: true);
 
     public static void SetupLanguage(string langCode, bool runLocalizationCompleteAction)
     {
@@ -77,18 +54,7 @@ public sealed class LocalizationView : Singleton<LocalizationView>
         KanjiControl.Instance.ChangeLanguage(langCode);
         FollowScript();
         if (runLocalizationCompleteAction)
-            Complete();
-    }
-
-    static void Complete()
-    {
-        Host.State<FirstSetUp>().IsDue = false;
-        OnLocalizationCompleteAction.Raise();
-    }
-
-    sealed class FirstSetUp
-    {
-        public bool HasBegun, IsDue;
+            OnLocalizationCompleteAction.Raise();
     }
 
     protected override void Awake()

@@ -19,16 +19,10 @@ public static class GameButtons
     public static bool HasPlayedYet() => hasBeenClickedBefore;
 
     /// <summary>Play or Continue. A game that is over cannot go on, so a new one begins.</summary>
-    /// <remarks>
-    /// The first press of a launch on which the rating prompt is due opens that instead, and so does a press that sets the
-    /// game up to ask a question of the start (the pace check-in, the deck tooltip).
-    /// </remarks>
+    /// <remarks>The first press of a launch on which the rating prompt is due opens that instead.</remarks>
     public static void OnClickContinueButton()
     {
         Managers.Anal.CustomAnalytic("PlayButton", includesScore: false);
-        if (CompleteStartAsks())
-            return;
-
         if (!hasBeenClickedBefore && BlockGridController.CheckRatePopup())
         {
             hasBeenClickedBefore = true;
@@ -45,9 +39,6 @@ public static class GameButtons
     public static void OnClickRestartButton()
     {
         Managers.Anal.CustomAnalytic("RestartButton", includesScore: false);
-        if (CompleteStartAsks())
-            return;
-
         Managers.Grid.ClearBoard();
         Managers.Game.isGameActive = false;
         Managers.Game.SetState<GamePlayState>();
@@ -55,14 +46,6 @@ public static class GameButtons
             Numbers.AddToPreference(SavedKeys.NumberOfGames, 1);
 
         Game.Restart();
-    }
-
-    // Play would close a pop-up that the start opens, unanswered, within the press; the player answers it in the menu first.
-    static bool CompleteStartAsks()
-    {
-        var open = Managers.UI.activePopUp;
-        LocalizationView.CompleteStart();
-        return Managers.UI.activePopUp != open;
     }
 
     public static void OnClickBackButton() => Managers.Game.SetState<MenuState>();
