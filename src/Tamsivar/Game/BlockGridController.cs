@@ -348,8 +348,9 @@ public sealed class BlockGridController : Component
 
     protected override void LateUpdate()
     {
-        // In the first frame, with the script of that moment.
-        _ = PowerupChoice.AppearanceIndexDictionary;
+        // In the first frame after the power-up table is built, with the script of that moment.
+        if (SpecialAttackModel.IsSetUp)
+            _ = PowerupChoice.AppearanceIndexDictionary;
         round?.Attacks.LateUpdate();
         if (!showState)
             return;

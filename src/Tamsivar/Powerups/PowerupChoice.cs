@@ -27,8 +27,8 @@ public static class PowerupChoice
     }
 
     /// <summary>
-    /// The appearances, worked out once for the process, in the script of the first frame: a later change of script or
-    /// language leaves them as they are.
+    /// The appearances, worked out once for the process, in the script of the first frame after the power-up table is built:
+    /// a later change of script or language leaves them as they are.
     /// </summary>
     public static Dictionary<int, List<int>> AppearanceIndexDictionary =>
         Host.State<State>().Appearances ??= CreateAppearanceIndexDictionary();

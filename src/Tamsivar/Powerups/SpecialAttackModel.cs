@@ -21,7 +21,7 @@ public static class SpecialAttackModel
     /// </summary>
     public static void Init()
     {
-        Host.State<State>().Actions = null;
+        (Host.State<State>().Actions, Host.State<State>().IsSetUp) = (null, true);
         var stored = SavedKeys.SpecialAttackCounter.Value;
         var lines = stored.Trim().Split('\n');
         if (lines.Length == SpecialAttackDictionary.Count)
@@ -31,6 +31,9 @@ public static class SpecialAttackModel
         SavedKeys.SpecialAttackCounter.Value = stored + string.Concat(SpecialAttackDictionary.Keys
             .Where(kanji => !present.Contains(kanji.index)).Select(kanji => $"\n{kanji.index}\t{Locked}"));
     }
+
+    /// <summary>Whether the table has been built for a language, which its first set-up does.</summary>
+    public static bool IsSetUp => Host.State<State>().IsSetUp;
 
     public static int GetSpecialAttackCounter(Kanji kanji) => LoadCounters().GetValueOrDefault(kanji.index, Locked);
 
@@ -110,5 +113,6 @@ public static class SpecialAttackModel
     {
         public OrderedDictionary<Kanji, SpecialAttackAction>? Actions;
         public List<int>? Order;
+        public bool IsSetUp;
     }
 }

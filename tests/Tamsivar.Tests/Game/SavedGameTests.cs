@@ -7,6 +7,7 @@ using Tamsivar.Game;
 using Tamsivar.Game.Loop;
 using Tamsivar.Game.Model;
 using Tamsivar.Game.Saving;
+using Tamsivar.Powerups;
 using static Tamsivar.Game.Loop.GAMEPLAY_STATE;
 
 namespace Tamsivar.Tests.Game;
@@ -50,6 +51,10 @@ public sealed class SavedGameTests
         server.Resume();
         game.AdvanceUntil(() => isReady);
         Assert.Equal("明...氵", game.BottomRow);
+
+        // The power-ups' first appearances wait for the characters' tables, which wait for the packs.
+        game.Step();
+        Assert.Equal(PowerupChoice.CreateAppearanceIndexDictionary(), PowerupChoice.AppearanceIndexDictionary);
         game.AdvanceUntil(() => !Managers.UI.AnyOverlayObjectsActive());
         game.Press("Continue");
         Assert.Equal(("明...氵", score, true), (game.BottomRow, Managers.Score.currentScore, Managers.Game.IsPlaying));
