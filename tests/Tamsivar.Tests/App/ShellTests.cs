@@ -147,18 +147,30 @@ public sealed class ShellTests
     }
 
     [Theory]
-    [InlineData(540, 960, 575, 864)]
-    [InlineData(1920, 1080, 575, 864)]
-    [InlineData(720, 1600, 719, 1080)]
-    public void The_menu_s_title_and_foot_rest_at_shares_of_the_window_s_height(int width, int height, float title, float foot)
+    [InlineData(540, 960, 575, 864, false)]
+    [InlineData(1920, 1080, 575, 864, false)]
+    [InlineData(720, 1600, 719, 1080, false)]
+    [InlineData(720, 1600, 719, 1080, true)]
+    public void The_menu_s_title_and_foot_rest_at_shares_of_the_window_s_height(
+        int width, int height, float title, float foot, bool whileComingIn)
     {
-        // The window changes once the menu has come in.
+        // The window changes once the menu has come in, or half-way through its coming back from play.
         using var game = new TestGame();
-        game.Advance(UIManager.SwitchTime + MainMenu.EnterTime);
+        if (whileComingIn)
+        {
+            game.Press("Play");
+            game.Advance(2);
+            game.Press(Key.Escape);
+            game.Advance(MainMenu.EnterTime / 2);
+        }
+        else
+            game.Advance(UIManager.SwitchTime + MainMenu.EnterTime);
+
         game.Resize(width, height);
         game.Advance(1.5f);
         var menu = game.Find<MainMenu>();
-        game.Screenshot($"menu-{width}x{height}");
+        if (!whileComingIn)
+            game.Screenshot($"menu-{width}x{height}");
 
         Assert.Equal((-title, foot), (menu.title.PictureBounds.Centre.Y - 960, menu.menuButtons.PictureBounds.Centre.Y - 960));
         Assert.True(Screen.Visible.Contains(new(menu.menuButtons.PictureBounds.Right, menu.menuButtons.PictureBounds.Bottom)));

@@ -49,12 +49,14 @@ public sealed class MainMenu : Node
         AddRange([title, upperMenuButtons, middleMenuButtons, menuButtons]);
         (middleMenuButtons.Scale, title.Position, upperMenuButtons.Position, menuButtons.Position) =
             (Vector2.Zero, new(0, -At(TitleAway)), new(0, -At(UpperAway)), new(0, At(FootAway)));
+        // A window that changes while the menu comes in has it come to rest at once, where the new height puts it.
         Screen.OnResized.Subscribe(this, () =>
         {
             if (Interactable)
             {
-                (title.Position, upperMenuButtons.Position, menuButtons.Position) =
+                (title.StopTweens().Position, upperMenuButtons.StopTweens().Position, menuButtons.StopTweens().Position) =
                     (new(0, -At(TitleRest)), new(0, -At(UpperRest)), new(0, At(FootRest)));
+                middleMenuButtons.StopTweens().Scale = Vector2.One;
             }
         });
     }
