@@ -132,6 +132,27 @@ public sealed class ShellTests
         Assert.EndsWith("Info: Quit: Escape on the menu\n", File.ReadAllText(Path.Combine(game.Folder, "log.txt")));
     }
 
+    // The move arrow fades at the game's fixed steps: the press itself changes nothing, and half a second is 25 steps.
+    [Fact]
+    public void A_move_arrow_fades_out_over_twenty_five_fixed_steps()
+    {
+        using var game = new TestGame(framesPerSecond: 50);
+        var arrow = Managers.UI.playScreen.lowerMoveDisplay;
+        arrow.Activate();
+        Assert.Equal(0, arrow.Alpha);
+
+        var alphas = new List<float>();
+        for (var step = 0; step < 26; step++)
+        {
+            game.Step();
+            alphas.Add(arrow.Alpha);
+        }
+
+        Assert.Equal(0.96f, alphas[0], 1e-4f);
+        Assert.Equal(0.04f, alphas[23], 1e-4f);
+        Assert.Equal([0, 0], alphas[24..]);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 1920)]
     [InlineData(1080, 2340, 2340)]
