@@ -20,9 +20,8 @@ public sealed class MenuState : _StatesBase
 {
     public override void OnActivate()
     {
-        BlockGridController.isRunning = false;
-        Managers.Cam.ZoomOut();
         Managers.UI.ActivateUI(Menus.MAIN);
+        Managers.Cam.ZoomOut();
 
         // The menu starts coming in behind the game's leaving bar; the switch starts it again as it shows the menu.
         Managers.UI.mainMenu.MainMenuStartAnimation();
@@ -39,6 +38,9 @@ public sealed class GamePlayState : _StatesBase
         Managers.UI.ActivateUI(Menus.INGAME);
         BlockGridController.Instance.BeginPlay(Managers.Cam.ZoomIn());
     }
+
+    // Whatever the game is left for, its loop pauses.
+    public override void OnDeactivate() => BlockGridController.isRunning = false;
 
     public override void OnUpdate() => Managers.Game.currentShape?.movementController.ShapeUpdate();
 }
