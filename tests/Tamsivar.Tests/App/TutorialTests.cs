@@ -46,6 +46,18 @@ public sealed class TutorialTests
         game.Advance(1);
         Assert.False(game.Shows("Drop the block"));
 
+        // The first page comes without the event of a page shown, the turns to the next pages with it; each tap step sends both.
+        string[] lesson =
+        [
+            "ActivateInstructionsTutorial", "EnableTutorial instructions0b", "EnableTutorial instructions0c",
+            "EnableTutorial instructions0d", "ActivateInputTutorial", "EnableTapTutorial",
+            "EnableLeftTapTutorial", "EnableTutorial leftTap", "EnableRightTapTutorial", "EnableTutorial rightTap",
+            "EnableDownTapTutorial", "EnableTutorial downTap", "SetInputTutorialHappened",
+        ];
+        Assert.Equal(lesson, game.Events.Select(e => $"{e.Name} {e.Values["tutorialObject"]}".TrimEnd())
+            .Where(e => e.StartsWith("Activate", StringComparison.Ordinal) || e.StartsWith("Enable", StringComparison.Ordinal)
+                || e.StartsWith("SetInput", StringComparison.Ordinal)));
+
         void Move(Key key, Vector2 zone)
         {
             if (usesKeys)
