@@ -356,9 +356,12 @@ public sealed class ShellTests
         using var game = new TestGame(() => Preferences.SetFloat("androidSpeechRate", savedRate));
         game.Platform.Voices.AddRange([new("English", "en"), new("Japanese", "ja"), new("Chinese", "cmn")]);
 
+        SpeechUtility.SetDebugMode(true);
         SpeechUtility.TextToSpeech(text, language, useQueue: true);
 
         Assert.Equal((said, rate), game.Platform.Spoken.Select(utterance => (utterance.Text, utterance.Rate)).Single());
+        Assert.Equal([$"Speech: {text}; {language}; useQueue? True", $"_Speech: {said}; {language}"],
+            game.Logged.Select(entry => entry.Message).Where(message => message.Contains("Speech: ", StringComparison.Ordinal)));
     }
 
     [Theory]
