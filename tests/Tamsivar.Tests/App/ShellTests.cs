@@ -431,5 +431,11 @@ public sealed class ShellTests
         var switched = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo", test = true });
         host.Advance(0.5f / 6);
         Assert.Equal((false, 0.5), (switched.test, Math.Round(switched.GetAlpha(GWKShadow.Corner.TOP_LEFT), 1)));
+
+        // The whole fade starts from opaque, whatever the text's opacity was.
+        var faint = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo", Alpha = 0.2f });
+        faint.Fade(0.9f);
+        host.Advance(time);
+        Assert.Equal(Math.Max(0, 1 - time / 0.9f), faint.Alpha, 0.02f);
     }
 }
