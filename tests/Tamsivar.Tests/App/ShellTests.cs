@@ -114,6 +114,29 @@ public sealed class ShellTests
         Assert.Equal((false, true), (game.Host.IsQuitting, Managers.Game.State is GameOverState));
     }
 
+    // While the states are debugged, each says when it is entered and left, and every step it takes.
+    [Fact]
+    public void The_states_log_their_switches_while_debugged()
+    {
+        using var game = new TestGame();
+        (MenuState.IS_DEBUG, GamePlayState.IS_DEBUG) = (true, true);
+        game.Advance(1);
+        var pressed = (float)Time.Now;
+        game.Press("Play");
+        game.Step();
+        Assert.InRange(((GamePlayState)Managers.Game.GetCurrentState()!).gamePlayDuration, pressed, pressed + 0.05f);
+        game.Press(Key.Escape);
+
+        var logged = game.Logged.Select(entry => entry.Message).Where(message => message.Contains(" State</color> ", StringComparison.Ordinal));
+        Assert.Equal(
+            [
+                "<color=yellow>Menu State</color> OnUpdate", "<color=red>Menu State</color> OnDeactivate",
+                "<color=green>Gameplay State</color> OnActive", "<color=yellow>Gameplay State</color> OnUpdate",
+                "<color=red>Gameplay State</color> OnDeactivate", "<color=green>Menu State</color> OnActive",
+            ],
+            logged.Distinct());
+    }
+
     [Fact]
     public void The_back_key_closes_the_pop_up_and_then_quits()
     {
