@@ -327,10 +327,12 @@ public sealed class CardTests
         Assert.Equal("x", Assert.Single(Show("x").FindAll<Label>()).PlainText);
         Assert.Equal(["人.gif"], Directory.GetFiles(host.Folder, "*.gif").Select(Path.GetFileName));
         Assert.Empty(host.OnShow<Spinner>());
+        Assert.Equal(["Found from URL - saving to device", "Found in persistent data path"],
+            host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("Found", StringComparison.Ordinal)));
 
         GifTextureCached Show(string literal)
         {
-            var cell = host.Show(new GifTextureCached().With(it => it.UpdateLiteral(literal)));
+            var cell = host.Show(new GifTextureCached { isDebug = true }.With(it => it.UpdateLiteral(literal)));
             host.Advance(0.2f);
             return cell;
         }
