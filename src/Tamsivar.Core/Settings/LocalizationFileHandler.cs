@@ -12,6 +12,13 @@ public static class LocalizationFileHandler
 
     static string FilePath => LanguageFiles.PathOf(filename);
 
+    /// <summary>Logs what was downloaded, and whether the copy is there after it was stored.</summary>
+    public static bool IS_DEBUG
+    {
+        get => Host.State<Debugging>().IsOn;
+        set => Host.State<Debugging>().IsOn = value;
+    }
+
     public static bool DoesFileExist() => File.Exists(FilePath);
 
     /// <summary>The stored copy, or "" if it cannot be read.</summary>
@@ -25,8 +32,15 @@ public static class LocalizationFileHandler
         Host.Root.After(request.Send(), () =>
         {
             if (!request.Succeeded)
+            {
                 Log.Warning(request.Error ?? "");
-            else if (SaveFileLocally(request.Text))
+                return;
+            }
+
+            if (IS_DEBUG)
+                Log.Info("Successfully downloaded:\n" + request.Text);
+
+            if (SaveFileLocally(request.Text))
                 onStored?.Invoke();
         });
     }
@@ -50,6 +64,11 @@ public static class LocalizationFileHandler
             ReportFullStorage(e);
             return false;
         }
+        finally
+        {
+            if (IS_DEBUG)
+                Log.Info($"Does File exist? {DoesFileExist()}");
+        }
 
         LocalizationText.CreateContent();
         return true;
@@ -67,5 +86,10 @@ public static class LocalizationFileHandler
             Log.Error("STORAGE FULL: QUIT");
             Host.Quit("the string table could not be stored");
         }, setErrorFlag: true);
+    }
+
+    sealed class Debugging
+    {
+        public bool IsOn;
     }
 }

@@ -20,7 +20,13 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             var slot = Host.State<Slot>();
             if (slot.Instance is { IsDestroyed: false } instance)
             {
-                if (!slot.IsAnnounced)
+                if (slot.IsAnnounced)
+                    return instance;
+
+                // The tree is searched once, at the first request, for another that should not be there.
+                if (Host.Root.FindAll<T>().Skip(1).Any())
+                    Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
+                else
                     Log.Info($"[Singleton] Using instance already created: {typeof(T).Name}");
 
                 slot.IsAnnounced = true;

@@ -36,13 +36,17 @@ public static partial class StringTableTools
         KeyOf, entry => entry.Element(English)?.Value ?? "",
         repeated: entry => throw table.Error(entry, $"repeated key {KeyOf(entry)}"));
 
+    /// <summary>
+    /// The texts of each entry in the order that they stand in: the English one with the key before it, and the language's. An
+    /// entry without English therefore has no key on its line.
+    /// </summary>
     public static void OutputKeysToFile(Table table, string langCode, Output output)
     {
-        output.WriteLines($"loc_{langCode}.txt", EntriesOf(table).Select(entry =>
-            $"{KeyOf(entry)}\t{Cell(entry.Element(English))}{Cell(entry.Element(ElementName(langCode.ToUpperInvariant())))}"));
+        var language = ElementName(langCode.ToUpperInvariant());
+        output.WriteLines($"loc_{langCode}.txt", EntriesOf(table).Select(entry => string.Concat(entry.Elements().Select(text =>
+            (text.Name == English ? $"{KeyOf(entry)}\t{Cell(text)}" : "") + (text.Name == language ? Cell(text) : "")))));
 
-        static string Cell(XElement? text) =>
-            text is null ? "" : Markup.Replace(text.Value.Replace("\r", "").Replace('\n', '|'), "") + "\t";
+        static string Cell(XElement text) => Markup.Replace(text.Value.Replace("\r", "").Replace('\n', '|'), "") + "\t";
     }
 
     /// <summary>Pairs the keys of an export with the same lines of its translations; every second line is a separator.</summary>

@@ -96,13 +96,20 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
     {
         var order = GetSpeechOrder();
         if (order is SpeechOrder.EN_JP or SpeechOrder.EN)
-            SpeechUtility.SpeakMeaning(lexigram, useQueue: false);
+            PlayEnglish(lexigram, useQueue: false);
 
         if (order is SpeechOrder.EN_JP or SpeechOrder.JP_EN or SpeechOrder.JP)
             SpeechUtility.SpeakReading(lexigram, useQueue: order == SpeechOrder.EN_JP);
 
         if (order is SpeechOrder.JP_EN)
-            SpeechUtility.SpeakMeaning(lexigram, useQueue: true);
+            PlayEnglish(lexigram, useQueue: true);
+    }
+
+    // A character says its first meaning; a word its whole first definition up to the first "/", commas and all, as its card shows it.
+    static void PlayEnglish(JapaneseLexigram lexigram, bool useQueue)
+    {
+        var meaning = lexigram.kanji?.GetFirstMeaning() ?? lexigram.word!.GetDefinition(0, isSpoken: true);
+        SpeechUtility.SpeakMeaning(lexigram, StringUtility.RemoveParentheticals(meaning.Split('/')[0], sameIfEmpty: true), useQueue);
     }
 
     // An entry's time is also its mark of priority.

@@ -25,11 +25,13 @@ public sealed class StringTableTests : IDisposable
         string language, string keys, string? play, string? help)
     {
         LocalizationController.SetLanguage(language);
+        LocalizationFileHandler.IS_DEBUG = true;
 
         Assert.True(LocalizationFileHandler.SaveFileLocally($"\uFEFF{Declaration}<Localization><Section>{keys}</Section></Localization>"));
 
         Assert.Equal((play, help), (LocalizationText.GetText("Play"), LocalizationText.GetText("Help")));
         Assert.DoesNotContain(host.Logged, entry => entry.Level != LogLevel.Info);
+        Assert.Contains(host.Logged, entry => entry.Message == "Does File exist? True");
     }
 
     // A stored table is read by position, as it stands: a key without a name ends the reading there, and a table whose section

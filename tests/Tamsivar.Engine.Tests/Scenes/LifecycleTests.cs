@@ -53,13 +53,18 @@ public sealed class LifecycleTests : IDisposable
         var placed = new Placed();
         host.Show(new Node { placed });
 
+        var twin = new Twin();
+        host.Show(new Node { twin, new Twin() });
+
         Assert.Same(placed, Placed.Instance);
         Assert.Same(Placed.Instance, Placed.Instance);
         Assert.Same(Made.Instance, Made.Instance);
+        Assert.Same(twin, Twin.Instance);
         Assert.Equal(
             [
                 "[Singleton] Using instance already created: Placed",
                 $"[Singleton] An instance of {typeof(Made).FullName} is needed in the scene, so '(singleton) {typeof(Made).FullName}' was created with DontDestroyOnLoad.",
+                "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.",
             ],
             host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("[Singleton]", StringComparison.Ordinal)));
     }
@@ -67,6 +72,8 @@ public sealed class LifecycleTests : IDisposable
     sealed class Placed : Singleton<Placed>;
 
     sealed class Made : Singleton<Made>;
+
+    sealed class Twin : Singleton<Twin>;
 
     [Fact]
     public void A_kept_object_survives_a_scene_load()

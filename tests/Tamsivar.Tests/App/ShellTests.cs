@@ -115,6 +115,29 @@ public sealed class ShellTests
         Assert.Equal((false, true), (game.Host.IsQuitting, Managers.Game.State is GameOverState));
     }
 
+    // While the states are debugged, each says when it is entered and left, and every step it takes.
+    [Fact]
+    public void The_states_log_their_switches_while_debugged()
+    {
+        using var game = new TestGame();
+        (MenuState.IS_DEBUG, GamePlayState.IS_DEBUG) = (true, true);
+        game.Advance(1);
+        var pressed = (float)Time.Now;
+        game.Press("Play");
+        game.Step();
+        Assert.InRange(((GamePlayState)Managers.Game.GetCurrentState()!).gamePlayDuration, pressed, pressed + 0.05f);
+        game.Press(Key.Escape);
+
+        var logged = game.Logged.Select(entry => entry.Message).Where(message => message.Contains(" State</color> ", StringComparison.Ordinal));
+        Assert.Equal(
+            [
+                "<color=yellow>Menu State</color> OnUpdate", "<color=red>Menu State</color> OnDeactivate",
+                "<color=green>Gameplay State</color> OnActive", "<color=yellow>Gameplay State</color> OnUpdate",
+                "<color=red>Gameplay State</color> OnDeactivate", "<color=green>Menu State</color> OnActive",
+            ],
+            logged.Distinct());
+    }
+
     [Fact]
     public void The_back_key_closes_the_pop_up_and_then_quits()
     {
@@ -131,6 +154,27 @@ public sealed class ShellTests
         game.Press(Key.Escape);
         Assert.True(game.Host.IsQuitting);
         Assert.EndsWith("Info: Quit: Escape on the menu\n", File.ReadAllText(Path.Combine(game.Folder, "log.txt")));
+    }
+
+    // The move arrow fades at the game's fixed steps: the press itself changes nothing, and half a second is 25 steps.
+    [Fact]
+    public void A_move_arrow_fades_out_over_twenty_five_fixed_steps()
+    {
+        using var game = new TestGame(framesPerSecond: 50);
+        var arrow = Managers.UI.playScreen.lowerMoveDisplay;
+        arrow.Activate();
+        Assert.Equal(0, arrow.Alpha);
+
+        var alphas = new List<float>();
+        for (var step = 0; step < 26; step++)
+        {
+            game.Step();
+            alphas.Add(arrow.Alpha);
+        }
+
+        Assert.Equal(0.96f, alphas[0], 1e-4f);
+        Assert.Equal(0.04f, alphas[23], 1e-4f);
+        Assert.Equal([0, 0], alphas[24..]);
     }
 
     [Theory]
@@ -350,9 +394,12 @@ public sealed class ShellTests
         using var game = new TestGame(() => Preferences.SetFloat("androidSpeechRate", savedRate));
         game.Platform.Voices.AddRange([new("English", "en"), new("Japanese", "ja"), new("Chinese", "cmn")]);
 
+        SpeechUtility.SetDebugMode(true);
         SpeechUtility.TextToSpeech(text, language, useQueue: true);
 
         Assert.Equal((said, rate), game.Platform.Spoken.Select(utterance => (utterance.Text, utterance.Rate)).Single());
+        Assert.Equal([$"Speech: {text}; {language}; useQueue? True", $"_Speech: {said}; {language}"],
+            game.Logged.Select(entry => entry.Message).Where(message => message.Contains("Speech: ", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -422,5 +469,11 @@ public sealed class ShellTests
         var switched = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo", test = true });
         host.Advance(0.5f / 6);
         Assert.Equal((false, 0.5), (switched.test, Math.Round(switched.GetAlpha(GWKShadow.Corner.TOP_LEFT), 1)));
+
+        // The whole fade starts from opaque, whatever the text's opacity was.
+        var faint = host.Show(new GWKShadow(TextStyle.Display) { Text = "Combo", Alpha = 0.2f });
+        faint.Fade(0.9f);
+        host.Advance(time);
+        Assert.Equal(Math.Max(0, 1 - time / 0.9f), faint.Alpha, 0.02f);
     }
 }

@@ -1,9 +1,25 @@
 using Tamsivar.App;
+using Tamsivar.Core.Settings;
 
 namespace Tamsivar.Tests.App;
 
 public sealed class SoundTests
 {
+    // The sound button switches between off and on; a stored volume between the two, which only a restore could bring, stays.
+    [Theory]
+    [InlineData(0, 1, "Sound_On")]
+    [InlineData(1, 0, "Sound_Off")]
+    [InlineData(0.5f, 0.5f, null)]
+    public void The_sound_button_switches_between_off_and_on(float stored, float after, string? sent)
+    {
+        using var game = new TestGame(() => Preferences.SetFloat("volume", stored));
+
+        SettingsMenu.TurnUpDownSound(doSilently: true);
+
+        Assert.Equal((after, after), (Preferences.GetFloat("volume"), Host.Platform.Audio.MasterVolume));
+        Assert.Equal(sent, game.Events.SingleOrDefault(e => e.Name.StartsWith("Sound_", StringComparison.Ordinal)).Name);
+    }
+
     // Clicks at the given times, on a clock that stands still from the third second: one that stopped a click goes on stopping them.
     [Theory]
     [InlineData(new[] { 0, 0.1f }, 1)]

@@ -46,6 +46,18 @@ public sealed class TutorialTests
         game.Advance(1);
         Assert.False(game.Shows("Drop the block"));
 
+        // The first page comes without the event of a page shown, the turns to the next pages with it; each tap step sends both.
+        string[] lesson =
+        [
+            "ActivateInstructionsTutorial", "EnableTutorial instructions0b", "EnableTutorial instructions0c",
+            "EnableTutorial instructions0d", "ActivateInputTutorial", "EnableTapTutorial",
+            "EnableLeftTapTutorial", "EnableTutorial leftTap", "EnableRightTapTutorial", "EnableTutorial rightTap",
+            "EnableDownTapTutorial", "EnableTutorial downTap", "SetInputTutorialHappened",
+        ];
+        Assert.Equal(lesson, game.Events.Select(e => $"{e.Name} {e.Values["tutorialObject"]}".TrimEnd())
+            .Where(e => e.StartsWith("Activate", StringComparison.Ordinal) || e.StartsWith("Enable", StringComparison.Ordinal)
+                || e.StartsWith("SetInput", StringComparison.Ordinal)));
+
         void Move(Key key, Vector2 zone)
         {
             if (usesKeys)
@@ -58,6 +70,31 @@ public sealed class TutorialTests
             game.TouchUp(zone);
             game.Advance(0.2f);
         }
+    }
+
+    // A side zone is 960 units wide for each unit of the window's height that it is wide, and starts at its edge of the window.
+    [Theory]
+    [InlineData(1080, 1920, 0, 540)]
+    [InlineData(1080, 2340, 0, 443.08)]
+    [InlineData(1920, 1080, -1166.67, 1706.67)]
+    public void The_tap_zone_of_a_side_step_is_as_wide_as_the_window_s_shape_makes_it(int width, int height, float left, float zoneWidth)
+    {
+        using var game = AtFirstPage();
+        game.Resize(width, height);
+        TutorialController.Instance.EnableLeftTapTutorial();
+        game.Step();
+
+        var zone = TutorialController.Instance.View.leftTapObject.FindAll<Patch>().First().PictureBounds;
+        Assert.Equal(zoneWidth, MathF.Round(zone.Width, 2));
+
+        // The window's edge lies on a whole pixel.
+        Assert.Equal(left, zone.Left, 1f);
+
+        TutorialController.Instance.EnableRightTapTutorial();
+        game.Step();
+        var right = TutorialController.Instance.View.rightTapObject.FindAll<Patch>().First().PictureBounds;
+        Assert.Equal(zoneWidth, MathF.Round(right.Width, 2));
+        Assert.Equal(Screen.Width - left, right.Right, 1f);
     }
 
     [Theory]

@@ -573,6 +573,23 @@ public sealed class PlayTests
         Assert.Equal(6, History.ToArray().Length);
     }
 
+    // A word says its whole first definition up to the first "/", a character its first meaning; the Chinese follows.
+    [Theory]
+    [InlineData("大學", "university, college")]
+    [InlineData("銀行", "bank")]
+    [InlineData("業", "profession")]
+    public void The_announcer_says_the_meaning_before_the_Chinese(string item, string meaning)
+    {
+        using var game = new TestGame();
+        game.Platform.Voices.AddRange([new("English", "en"), new("Chinese", "cmn")]);
+        JapaneseLexigram lexigram = item.Length > 1 ? JapaneseWordControl.CreateNewJapaneseWord(item) : new Kanji(item);
+
+        MessageDisplay.Display(lexigram, isPriority: true);
+        game.Step();
+
+        Assert.Equal([(meaning, "en"), (item, "cmn")], game.Platform.Spoken.Select(spoken => (spoken.Text, spoken.Voice.LanguageTag)));
+    }
+
     [Theory]
     [InlineData("東", "east")]
     [InlineData("炒", "stir- fry")]

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tamsivar.App;
 using Tamsivar.Bonus;
 using Tamsivar.Core.Model;
@@ -326,12 +327,41 @@ public sealed class CardTests
         Assert.Equal("x", Assert.Single(Show("x").FindAll<Label>()).PlainText);
         Assert.Equal(["人.gif"], Directory.GetFiles(host.Folder, "*.gif").Select(Path.GetFileName));
         Assert.Empty(host.OnShow<Spinner>());
+        Assert.Equal(["Found from URL - saving to device", "Found in persistent data path"],
+            host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("Found", StringComparison.Ordinal)));
 
         GifTextureCached Show(string literal)
         {
-            var cell = host.Show(new GifTextureCached().With(it => it.UpdateLiteral(literal)));
+            var cell = host.Show(new GifTextureCached { isDebug = true }.With(it => it.UpdateLiteral(literal)));
             host.Advance(0.2f);
             return cell;
         }
+    }
+    // The frame keeps its shape within the box that it is given, which only shrinks.
+    [Theory]
+    [InlineData(200, 100, 50, 50, 100, 100)]
+    [InlineData(100, 200, 50, 50, 100, 100)]
+    [InlineData(120, 60, 40, 20, 120, 60)]
+    public void A_stroke_image_fits_its_box_by_its_own_shape(int boxWidth, int boxHeight, int width, int height, int fitWidth, int fitHeight) =>
+        Assert.Equal(new Vector2(fitWidth, fitHeight), GifPlayer.calculateSizeDelta(new(boxWidth, boxHeight), width, height));
+
+    // Half a second an image, and after every second round the first stays for five seconds, also while the game stands still.
+    [Fact]
+    public void The_image_cycler_rests_on_the_first_image_after_every_second_round()
+    {
+        using var host = new HeadlessHost();
+        SKImage[] images = [.. Enumerable.Range(0, 3).Select(_ => SKImage.Create(new SKImageInfo(1, 1)))];
+        var sprite = host.Show(new Sprite { new RawImageCycler(images) });
+        Time.Scale = 0;
+
+        var shown = new List<int>();
+        for (var tenth = 0; tenth < 110; tenth++)
+        {
+            shown.Add(Array.IndexOf(images, sprite.Image));
+            host.Advance(0.1f);
+        }
+
+        var expected = "0120120000000000120120000".SelectMany(image => Enumerable.Repeat(image - '0', 5)).Take(110);
+        Assert.Equal(expected, shown);
     }
 }

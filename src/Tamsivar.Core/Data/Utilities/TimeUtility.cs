@@ -13,7 +13,8 @@ public static class TimeUtility
 
     public static string ConvertEpochTimeToDateString(int epochTime) => $"{Local(epochTime):yyyy-MM-dd}";
 
-    public static string ConvertEpochTimeToDateTimeString(int epochTime) => $"{Local(epochTime):yyyy-MM-dd HH:mm:ss}";
+    /// <summary>The date, and the time in the culture's long time format.</summary>
+    public static string ConvertEpochTimeToDateTimeString(int epochTime) => $"{Local(epochTime):yyyy-MM-dd} {Local(epochTime):T}";
 
     static DateTimeOffset Local(int epochTime) => DateTimeOffset.FromUnixTimeSeconds(epochTime).ToLocalTime();
 }

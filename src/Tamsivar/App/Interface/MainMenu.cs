@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tamsivar.Account;
 using Tamsivar.Game.Hud;
 using Tamsivar.Panels;
@@ -125,9 +126,12 @@ public sealed class MainMenu : Node
     }.At(Anchor.Centre).With(logo => logo.IsCached = true);
 }
 
-/// <summary>The program's version.</summary>
-public sealed class VersionDisplay()
-    : Label($"Ver. {typeof(VersionDisplay).Assembly.GetName().Version!.ToString(2)}", TextStyle.Caption, TextAlign.Centre);
+/// <summary>The program's version, as the build gives it.</summary>
+public sealed class VersionDisplay() : Label($"Ver. {Version}", TextStyle.Caption, TextAlign.Centre)
+{
+    static string Version =>
+        typeof(VersionDisplay).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+}
 
 /// <summary>The copyright line, for this year.</summary>
 public sealed class CopyrightView() : Label(TextKey.Copyright.With(Time.UtcNow.Year), TextStyle.Caption, TextAlign.Centre);

@@ -30,12 +30,25 @@ public sealed class ButtonLockout(float timeLimit = 2.5f) : Component
     }
 }
 
-/// <summary>A node that is clear until it is activated, and then fades from opaque back to clear.</summary>
+/// <summary>A node that is clear until it is activated, and then fades from opaque back to clear, step by fixed step.</summary>
 public sealed class CanvasFader : Node
 {
-    const float timeLimit = 0.5f;
-
     public CanvasFader() => Alpha = 0;
 
-    public void Activate() => this.Animate("alpha", 1, 0, alpha => Alpha = alpha, timeLimit, Ease.Linear);
+    /// <summary>How long the fade lasts, in seconds of game time.</summary>
+    public float timeLimit { get; init; } = 0.5f;
+
+    /// <summary>What is left of the fade; the alpha follows it at the next fixed step, not at once.</summary>
+    public float timer { get; private set; }
+
+    public void Activate() => timer = timeLimit;
+
+    protected override void FixedUpdate()
+    {
+        if (timer <= 0)
+            return;
+
+        timer = Math.Max(0, timer - Time.FixedStep);
+        Alpha = timer / timeLimit;
+    }
 }

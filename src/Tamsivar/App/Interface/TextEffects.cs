@@ -32,7 +32,8 @@ public sealed class GWKShadow : Label
 
     public void SetAlpha(float alpha) => Alpha = alpha;
 
-    public void Fade(float time) => this.FadeOut(time, Ease.Linear);
+    /// <summary>Fades the whole text out from fully opaque, whatever its opacity was.</summary>
+    public void Fade(float time) => this.Animate("alpha", 1, 0, alpha => Alpha = alpha, time, Ease.Linear);
 
     /// <summary>Fades from the top left to the bottom right, in three equal steps.</summary>
     public void DiagonalFade(float time) => this.Animate("corners", 0, 3, step =>

@@ -68,13 +68,22 @@ public static class SettingsActions
             MessageDisplay.SetSpeechOrder((MessageDisplay.SpeechOrder)speechOrder);
         }
 
+        /// <summary>Switches the sound between off (0) and on (1); a volume between the two is left as it is.</summary>
         public static void TurnUpDownSound(bool doSilently)
         {
-            var turnsOn = AudioManager.MasterVolume == 0;
-            AudioManager.MasterVolume = turnsOn ? 1 : 0;
-            Analytics.Send(turnsOn ? "Sound_On" : "Sound_Off");
-            if (turnsOn && !doSilently)
-                Managers.Audio.PlayUIClick();
+            var volume = AudioManager.MasterVolume;
+            if (volume == 0)
+            {
+                AudioManager.MasterVolume = 1;
+                Analytics.Send("Sound_On");
+                if (!doSilently)
+                    Managers.Audio.PlayUIClick();
+            }
+            else if (volume == 1)
+            {
+                AudioManager.MasterVolume = 0;
+                Analytics.Send("Sound_Off");
+            }
         }
 
         /// <summary>How quickly a block slides sideways, from 0 for the slowest.</summary>

@@ -94,6 +94,8 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
                 Log.Error("SPEECH INITIALIZATION ERROR");
 
             voices = starting.IsCompletedSuccessfully ? starting.Result : [];
+            foreach (var voice in isDebug ? voices : [])
+                Log.Info($"Available languages: {voice.Name} - {voice.LanguageTag}");
         });
     }
 
@@ -111,6 +113,9 @@ public sealed class SpeechUtility : Singleton<SpeechUtility>
         var isJapanese = language == "ja";
         if (isJapanese)
             text = JapaneseString.toKatakana(text).Replace(".", "") is var kana && kana.Length == 1 ? kana + "ー" : kana;
+
+        if (isDebug)
+            Log.Info($"_Speech: {text}; {language}");
 
         language = Normalise(language);
         if (VoiceFor(language) is not { } voice)

@@ -9,6 +9,9 @@ public sealed class TapPage : Node
 {
     const float BannerTop = 148, BannerHeight = 306, ZoneTop = 560, ZoneSize = 400, MockStep = 40;
 
+    // The side zones are this many units wide for each unit of the window's height that it is wide: half a window of 9:16.
+    const float ZoneWidthPerAspect = 960;
+
     readonly Node mockBlock, zone;
     readonly Vector2 direction;
 
@@ -24,7 +27,7 @@ public sealed class TapPage : Node
         zone = new Patch(Theme.Accent.Fade(0.16f), Theme.Radius)
         {
             Anchor = anchor,
-            Margin = new(Theme.Gap, ZoneTop, Theme.Gap, Theme.Gap),
+            Margin = move == DOWN ? new(Theme.Gap, ZoneTop, Theme.Gap, Theme.Gap) : new(Top: ZoneTop, Bottom: Theme.Gap),
             Width = ZoneSize - 2 * Theme.Gap,
             Height = move == DOWN ? ZoneSize : null,
             Children = [new Icon(arrow, ZoneSize / 2) { Colour = Theme.AccentInk }],
@@ -47,7 +50,23 @@ public sealed class TapPage : Node
 
     public void MoveMockBlock() => mockBlock.Position = direction * MockStep;
 
-    protected override void OnEnable() => mockBlock.Position = Vector2.Zero;
+    protected override void OnEnable()
+    {
+        mockBlock.Position = Vector2.Zero;
+        SetupTapGuides();
+    }
+
+    // A side zone runs from its edge of the window, which may lie beyond the picture's, and is as wide as the window's shape
+    // makes it: on a taller window it covers less than half.
+    void SetupTapGuides()
+    {
+        if (Move == DOWN)
+            return;
+
+        var window = Screen.Visible;
+        zone.Width = ZoneWidthPerAspect * window.Width / window.Height;
+        zone.Position = new(Move == LEFT ? window.Left : window.Right - Screen.Width, 0);
+    }
 }
 
 /// <summary>Lies over the top bar until the first word or compound is made, and says what to do with the falling block.</summary>

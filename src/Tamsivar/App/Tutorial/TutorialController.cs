@@ -106,7 +106,7 @@ public sealed class TutorialController : Singleton<TutorialController>
             return;
 
         if (!TutorialController.HasInputTutorialHappened())
-            Begin("ActivateInstructionsTutorial", View.instructions[0]);
+            Open("ActivateInstructionsTutorial", View.instructions[0]);
         else if (IsTourDue)
             ActivateSecondInstructionsTutorial();
     }
@@ -164,7 +164,7 @@ public sealed class TutorialController : Singleton<TutorialController>
             return;
 
         Round.Board.DisableAllCallouts(isImmediate: true);
-        Begin("ActivateUIExplanation", View.uiExplanationObject);
+        Open("ActivateUIExplanation", View.uiExplanationObject);
     }
 
     public void ActivateThirdInstructions()
@@ -172,7 +172,7 @@ public sealed class TutorialController : Singleton<TutorialController>
         if (!IsTourDue)
             return;
 
-        Begin("ActivateThirdInstructions", View.thirdInstructionsObject);
+        Open("ActivateThirdInstructions", View.thirdInstructionsObject);
         TutorialController.SetThirdInstructionsHappened();
     }
 
@@ -247,6 +247,14 @@ public sealed class TutorialController : Singleton<TutorialController>
     {
         Analytics.Send(analyticsEvent);
         EnableTutorial(page);
+    }
+
+    // The first page, the tour and the last page are shown without the event that EnableTutorial sends.
+    void Open(string analyticsEvent, Node page)
+    {
+        Analytics.Send(analyticsEvent);
+        DisableTutorialObjects();
+        page.Active = true;
     }
 
     void AskFor(string analyticsEvent, TapPage page)

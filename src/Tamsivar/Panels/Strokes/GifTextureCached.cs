@@ -19,6 +19,9 @@ public sealed class GifTextureCached : GifPlayer
 
     public string kanjiLiteral { get; private set; } = "";
 
+    /// <summary>Logs where the image was found, and when the spinner came.</summary>
+    public bool isDebug { get; set; }
+
     string gifFileName => kanjiLiteral + ".gif";
 
     /// <summary>Changes the character, which is fetched when the cell is next shown.</summary>
@@ -63,8 +66,12 @@ public sealed class GifTextureCached : GifPlayer
     IEnumerable<Wait> Fetch()
     {
         Show(new Spinner());
+        Trace($"Spinner set active at {Time.RealNow}");
+        Trace($"Persistent data path = {DataFolder.Root}");
         yield return Wait.For(PlayFile(DataFolder.PathOf(gifFileName)));
-        if (!IsPlaying && MakerServer.Address is not null)
+        if (IsPlaying)
+            Trace("Found in persistent data path");
+        else if (MakerServer.Address is not null)
             yield return Wait.For(Download());
 
         if (IsPlaying)
@@ -86,11 +93,20 @@ public sealed class GifTextureCached : GifPlayer
         {
             // A stored image is never fetched again, so only one that plays is kept.
             if (IsPlaying)
+            {
+                Trace("Found from URL - saving to device");
                 AtomicFile.Write(DataFolder.PathOf(gifFileName), request.Bytes);
+            }
         }
         catch (Exception e) when (e.IsFileError())
         {
             Log.Warning(e.Message);
         }
+    }
+
+    void Trace(string message)
+    {
+        if (isDebug)
+            Log.Info(message);
     }
 }
