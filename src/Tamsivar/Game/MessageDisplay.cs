@@ -108,7 +108,7 @@ public sealed class MessageDisplay : Singleton<MessageDisplay>, IAnnouncer
     // A character says its first meaning; a word its whole first definition up to the first "/", commas and all, as its card shows it.
     static void PlayEnglish(JapaneseLexigram lexigram, bool useQueue)
     {
-        var meaning = lexigram.kanji?.GetFirstMeaning() ?? lexigram.word!.GetDefinition(0, isSpoken: true);
+        var meaning = lexigram.kanji?.GetFirstMeaning(isSpoken: true, useComma: true) ?? lexigram.word!.GetDefinition(0, isSpoken: true);
         SpeechUtility.SpeakMeaning(lexigram, StringUtility.RemoveParentheticals(meaning.Split('/')[0], sameIfEmpty: true), useQueue);
     }
 
