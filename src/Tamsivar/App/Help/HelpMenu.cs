@@ -42,11 +42,7 @@ public sealed class HelpMenu : PopUpWindow
         GameButtons.OnClickContinueButton();
     }
 
-    public static void OpenCompanyPage()
-    {
-        Managers.Audio.PlayUIClick();
-        OutsideLink.Company.Open();
-    }
+    public static void OpenCompanyPage() => OutsideLink.Company.Open(afterEvent: Managers.Audio.PlayUIClick);
 
     public static void OpenFAQ() => OutsideLink.Faq.Open();
 

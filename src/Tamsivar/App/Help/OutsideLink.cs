@@ -34,14 +34,17 @@ public sealed record OutsideLink(TextKey Text, Func<Uri?> Address, string? Analy
     public static Grid ButtonsFor(IEnumerable<OutsideLink> links)
     {
         Node[] buttons = [.. links.Where(link => link.Address() is not null)
-            .Select(link => new Button(link.Text, link.Open) { IsSmall = true, IsSilent = link.IsSilent })];
+            .Select(link => new Button(link.Text, () => link.Open()) { IsSmall = true, IsSilent = link.IsSilent })];
         return new Grid(columns: 2) { CentresLastRow = true, Children = buttons, Active = buttons.Length > 0 };
     }
 
-    public void Open()
+    /// <param name="afterEvent">What the caller does once the event is sent, before the page opens.</param>
+    public void Open(Action? afterEvent = null)
     {
         if (AnalyticsEvent is not null)
             Analytics.Send(AnalyticsEvent);
+
+        afterEvent?.Invoke();
 
         if (Address() is { } address)
             Links.Open(address.AbsoluteUri);
