@@ -340,6 +340,11 @@ public sealed class StudyTests : IDisposable
         Assert.EndsWith("\n(*Hanzi part, not actual hanzi)", Favorites.ReconstituteInfo("-7"));
         Assert.Equal(twelve.GetKanjiEquation(true, true, false, false) + "\n" + twelve.GetReading(Kanji.ReadingAmountType.FIRST_READING),
             Favorites.ReconstituteInfo("12"));
+
+        // A list written by another device keeps its lines as they stand until the next change rewrites it.
+        Preferences.SetString("favorites", " 12 \n\n中國\n");
+        Assert.Equal(["12 ", "", "中國"], Favorites.ToArray());
+        Assert.Equal(("12 \n中國", 2), (Favorites.Describe(), Favorites.ToLexigramArray().Length));
     }
 
     [Fact]
