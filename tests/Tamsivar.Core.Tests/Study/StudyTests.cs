@@ -210,6 +210,8 @@ public sealed class StudyTests : IDisposable
         LearningList.ExcludeAllButListKanji([]);
         Assert.True(LearningList.CreateLearningList("5\t1\t42\t-1"));
         Assert.Equal((4, "5\t1\t42\t-1"), (told, LearningList.GetEntry(new Kanji(5)).ToSaveString()));
+        Assert.Equal(("9\t0\t10\t-1", "1\t0\t0\t0"),
+            (new LearningListEntry(0, false, 10, -1).ToSaveString(), default(LearningListEntry).ToSaveString()));
         Assert.Contains(host.Logged, entry => entry.Message.StartsWith("<color=red>Time to load: ") && entry.Message.EndsWith("</color>"));
         Assert.Equal((false, true), (LearningList.GetEntry(new Kanji(6)).isIncluded, LearningList.IsIncluded(new Kanji(2))));
 
