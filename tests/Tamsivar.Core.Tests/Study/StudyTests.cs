@@ -210,6 +210,8 @@ public sealed class StudyTests : IDisposable
         LearningList.ExcludeAllButListKanji([]);
         Assert.True(LearningList.CreateLearningList("5\t1\t42\t-1"));
         Assert.Equal((4, "5\t1\t42\t-1"), (told, LearningList.GetEntry(new Kanji(5)).ToSaveString()));
+        Assert.Equal(("9\t0\t10\t-1", "1\t0\t0\t0"),
+            (new LearningListEntry(0, false, 10, -1).ToSaveString(), default(LearningListEntry).ToSaveString()));
         Assert.Contains(host.Logged, entry => entry.Message.StartsWith("<color=red>Time to load: ") && entry.Message.EndsWith("</color>"));
         Assert.Equal((false, true), (LearningList.GetEntry(new Kanji(6)).isIncluded, LearningList.IsIncluded(new Kanji(2))));
 
@@ -340,6 +342,11 @@ public sealed class StudyTests : IDisposable
         Assert.EndsWith("\n(*Hanzi part, not actual hanzi)", Favorites.ReconstituteInfo("-7"));
         Assert.Equal(twelve.GetKanjiEquation(true, true, false, false) + "\n" + twelve.GetReading(Kanji.ReadingAmountType.FIRST_READING),
             Favorites.ReconstituteInfo("12"));
+
+        // A list written by another device keeps its lines as they stand until the next change rewrites it.
+        Preferences.SetString("favorites", " 12 \n\n中國\n");
+        Assert.Equal(["12 ", "", "中國"], Favorites.ToArray());
+        Assert.Equal(("12 \n中國", 2), (Favorites.Describe(), Favorites.ToLexigramArray().Length));
     }
 
     [Fact]

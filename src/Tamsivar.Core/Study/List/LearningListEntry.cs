@@ -30,7 +30,10 @@ public readonly record struct LearningListEntry(int hindex, bool isIncluded, int
 
     public int[] ToValues() => [hindex, isIncluded ? 1 : 0, rankInList, suspensionExpirationEpochTime];
 
-    public string ToSaveString() => string.Join('\t', ToValues());
+    /// <summary>The four values by tabs. An entry of no character is written as that of the character below its rank.</summary>
+    public string ToSaveString() => string.Join('\t', [
+        KanjiControl.IsValidStandaloneIndex(hindex) ? hindex : Math.Clamp(rankInList - 1, 1, KanjiControl.MAX_KANJI_INDEX),
+        .. ToValues()[1..]]);
 
     public override string ToString() =>
         $"{kanji.Literal}({hindex});{isIncluded};{IsUnlocked()};{rankInList};{suspensionExpirationEpochTime}";

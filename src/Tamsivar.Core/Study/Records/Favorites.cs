@@ -65,11 +65,12 @@ public static class Favorites
 
     public static string GenerateSaveString() => string.Join('\n', favorites);
 
-    public static string Describe() => string.Join('\n', ToArray());
+    public static string Describe() => string.Join('\n', ToArray().Where(line => line.Trim() != "")).Trim();
 
     public static void OnComplete() => OnFavoritesChanged.Raise();
 
-    public static string[] ToArray() => Lines(SavedKeys.Favorites.Value);
+    /// <summary>The stored lines as they stand, blank ones too; nothing at all when the store holds only white space.</summary>
+    public static string[] ToArray() => SavedKeys.Favorites.Value.Trim() is [_, ..] text ? text.Split('\n') : [];
 
     /// <summary>The favourites in their saved order, less those that the dictionary no longer has.</summary>
     public static JapaneseLexigram[] ToLexigramArray() =>
@@ -105,9 +106,7 @@ public static class Favorites
             : "";
     }
 
-    static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-
-    static HashSet<string> Parse(string text) => [.. Lines(text)];
+    static HashSet<string> Parse(string text) => [.. text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)];
 
     static void Change(bool isChanged)
     {
