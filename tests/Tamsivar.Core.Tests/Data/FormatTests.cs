@@ -22,6 +22,8 @@ public sealed class FormatTests : IDisposable
     [InlineData("True", 3)]
     [InlineData("007", 3)]
     [InlineData("0,5", 3)]
+    [InlineData("Infinity", 7)]
+    [InlineData("NaN", 7)]
     public void A_leaf_takes_the_first_kind_that_gives_its_text_back(string text, byte tag)
     {
         var bytes = CompactJson.ToBytes(JsonValue.Create(text));

@@ -46,6 +46,18 @@ public sealed class TextTests : IDisposable
             ChineseStringUtility.FormatPinyin("· ni3 / hao3", ToneColorScheme.NONE, "|", includeColorTags: true, swapWhiteForBlack: true));
     }
 
+    [Theory]
+    [InlineData("ab", 1)]
+    [InlineData("e\u0301a", 2)]
+    [InlineData("ae\u0301", 1)]
+    public void Text_elements_are_listed_only_when_one_starts_away_from_its_ordinal(string text, int logs)
+    {
+        ChineseStringUtility.EnumTextElements(text);
+
+        Assert.Equal(logs, host.Logged.Count);
+        Assert.Equal("Result of GetTextElementEnumerator:", host.Logged[0].Message);
+    }
+
     [Fact]
     public void Tones_take_the_scheme_s_colours() => Assert.Equal(
         "<color=#FF8000>má</color>,<color=#FFFFFF>ma</color>",

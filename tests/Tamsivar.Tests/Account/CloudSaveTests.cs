@@ -373,6 +373,44 @@ public sealed class CloudSaveTests : IDisposable
             "JSON exception from LoadPrefsFromRawJSON: b64JSON=AAAA; error: Error deserializing JSON. Unknown tag: 0", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_fresh_device_exports_every_key_in_its_order_with_its_default()
+    {
+        using var host = new DataHost();
+        var data = DataSaveUtility.SavePrefsToJSON()["data"]!.AsObject();
+
+        // Four defaults are worked out from the tile queue, working out the level stores it, and an export saves the learning list
+        // first; every other default is fixed, and so is the order of all.
+        const string Ints = """
+            toneColorScheme 0, HasInitialLanguageBeenSelected 0, totalScore 0, inputTutorialHappened 0, kanjiTutorialHappened 0,
+            wordTutorialHappened 0, thirdInstructionsHappened 0, numberOfGames 0, timeSpent 0, bombs 0, transferScore 0,
+            addOnScore 0, hasScoreTransferBeenDone 0, resetScore 0, biggestCombo 0, historyArrowSeen 0, StoryViews 0,
+            historyInstructionGamesToShow 0, historyTimesWithinGameToShow 0, speechorder 0, HasSpeedChooserBeenSelected 0,
+            HasSpeedCheckinBeenSelected 0, consecutiveDaysPlayed 0, periodStart 0, isRated 0, ScoreAtAdClick -1, highScore 0,
+            theme 0, settingsArrowSeen 0, IsEasyMode 1, showEmoji 1, highestHundredRewarded ?, showBackground 1,
+            AreFavoritesBeingLearned 0, SetInputLearningCheckInSelected 0, displayReadingMode 0, displayMeaningMode 0,
+            ShowLearningWords 1, numberOfBonusWordsThisGame 0, RTKLessonIndex 0, FreqIndex 0, GradeIndex 0, NumKanjiMadeThisGame 0,
+            NumWordsMadeThisGame 0, InputMode 0, pointsAtLastLevelUp 0, numKanjiToNextLevel ?, numWordsToNextLevel ?, level ?,
+            messageDisplayYomi 0, furiganaYomi 0, initLevelForCounter ?, showquizlet 1, showminigame 1, showflonmiss 1,
+            showflonmade 1, topblockaction 1, flonanycount 0, numpowerupsatopqueue 0, seenadcounter 0, hasseendiffcompkanji 0,
+            hasseenwordwithkana 0, hasseennskanji 0, levelCounter 0
+            """;
+        const string Texts = """
+            japanesedictionary standard, localization EN, furiganaState romaji, gameData , learningList ?,
+            TextbookAndJLPTIncludedKanji , specialattackcounter , favorites , history , data , registerids , bonusWord
+            """;
+        const string Floats = "volume 1, easyModeInterval 2, userlanguageVolume 1, japaneseVolume 1, keyTimeLimit 0.075";
+
+        foreach (var (group, expected) in new[] { ("int", Ints), ("string", Texts), ("float", Floats) })
+        {
+            var keys = expected.Split(',', StringSplitOptions.TrimEntries).Select(entry => entry.Split(' ')).ToArray();
+            var exported = data[group]!.AsObject();
+            Assert.Equal(keys.Select(key => key[0]), exported.Select(pair => pair.Key));
+            Assert.All(keys.Where(key => key.Length == 1 || key[1] != "?"),
+                key => Assert.Equal((key[0], key.ElementAtOrDefault(1) ?? ""), (key[0], exported[key[0]].Text)));
+        }
+    }
+
     [Theory]
     [InlineData(16_777_217)]
     [InlineData(10_000_000)]

@@ -96,7 +96,7 @@ public static class CompactJson
         var text = node.Text;
         if (int.TryParse(text, out var integer) && $"{integer}" == text)
             Begin(Tag.Integer).Write(integer);
-        else if (Numbers.ParseFloat(text) is { } single && Render(single) == text)
+        else if (float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var single) && Render(single) == text)
             Begin(Tag.Float).Write(single);
         else if (double.TryParse(text, CultureInfo.InvariantCulture, out var wide) && Render(wide) == text)
             Begin(Tag.Double).Write(wide);

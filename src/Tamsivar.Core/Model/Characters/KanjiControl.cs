@@ -184,7 +184,7 @@ public sealed class KanjiControl : Singleton<KanjiControl>
         foreach (var (index, row) in Tables.Characters)
         {
             var marked = new BitArray(terms.Length);
-            // A value answers one term, the first that it equals: a term asked twice needs two such values.
+            // A value marks only the first term that it equals, so a term asked twice is never found whole.
             foreach (var value in JapaneseWordControl.GetRawData(row[1], isMeaning) ?? [])
             {
                 if (Array.FindIndex(terms, term => value.Trim().Equals(term, StringComparison.OrdinalIgnoreCase)) is >= 0 and var term)
@@ -246,8 +246,11 @@ public sealed class KanjiControl : Singleton<KanjiControl>
             word.GetDefinition_EN(0), int.Parse(row[2]), int.Parse(row[3]), row[4].Replace("\r", "").Trim(), word.IsInEnglish);
     }
 
-    KanjiData? ComponentData(int index) => NSHanziDataDic.TryGetValue(index, out var row) && Tables.Components.FormOf(row[1]) is { } form
-        ? new(index, form, form, "N/A", row[3], NSHanziDataDic_EN[index][3], -1, -1, row[4].Replace("\r", "").Trim(),
-            ReferenceEquals(NSHanziDataDic, NSHanziDataDic_EN) || row[3] == NSHanziDataDic_EN[index][3])
-        : null;
+    // A component that the English file lacks keeps an empty English meaning.
+    KanjiData? ComponentData(int index) =>
+        NSHanziDataDic.TryGetValue(index, out var row) && Tables.Components.FormOf(row[1]) is { } form
+            && (NSHanziDataDic_EN.GetValueOrDefault(index)?[3] ?? "") is var english
+            ? new(index, form, form, "N/A", row[3], english, -1, -1, row[4].Replace("\r", "").Trim(),
+                ReferenceEquals(NSHanziDataDic, NSHanziDataDic_EN) || row[3] == english)
+            : null;
 }

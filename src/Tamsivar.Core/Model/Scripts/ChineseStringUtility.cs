@@ -75,9 +75,11 @@ public static class ChineseStringUtility
     public static void EnumTextElements(string s)
     {
         Log.Info("Result of GetTextElementEnumerator:");
-        if (ContainsSurrogate(s))
+        // Only a text whose elements have drifted from their ordinals is listed: a pair at the very end shifts nothing.
+        var starts = StringInfo.ParseCombiningCharacters(s);
+        if (starts.Where((start, ordinal) => start != ordinal).Any())
         {
-            Log.Info(string.Concat(StringInfo.ParseCombiningCharacters(s).Select(start =>
+            Log.Info(string.Concat(starts.Select(start =>
                 $"Character at index {start} is '{StringInfo.GetNextTextElement(s, start)}'{Environment.NewLine}")));
         }
     }

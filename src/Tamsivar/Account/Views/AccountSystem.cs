@@ -109,11 +109,11 @@ public sealed class AccountSystem : Node
         WarningMSG.Say(TextKey.AccountWait);
         var refresh = AccountServer.RefreshProfile(userID);
         yield return refresh.Send();
-        // Unlike a log-in's, a refresh's fields are each read trimmed.
+        // Unlike a log-in's, a refresh's fields are each read trimmed; a refusal's first field is shown as it came.
         var fields = Array.ConvertAll(refresh.Fields, field => field.Trim());
         if (Profile.From(fields) is not { Age: not null } profile)
         {
-            WarningMSG.Say(fields[0] == "1" ? TextKey.AccountBadReply : refresh.Said.Split(',', 2)[0].Trim(), Theme.Bad);
+            WarningMSG.Say(fields[0] == "1" ? TextKey.AccountBadReply : refresh.Said.Split(',', 2)[0], Theme.Bad);
             yield break;
         }
 
