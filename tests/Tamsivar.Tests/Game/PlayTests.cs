@@ -215,6 +215,22 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_bonus_word_that_the_dictionary_gives_no_record_of_counts_as_made_but_clears_and_announces_nothing()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("朋友");
+        var (made, needed, dry, heard) = (game.Round.Counters.WordsMade, KanjiQueue.GetNumWordsToNextLevel(), game.Round.Counters.SpawnsSinceMade, 0);
+        game.Round.Events.WordMade.Subscribe(_ => heard++);
+
+        game.Round.Resolver.Run(game.Round.Resolver._CheckWords_Async(new WordContainer(null, game.Round.Model.GetAllKanjiBlocks())));
+        game.Step(3);
+
+        Assert.Equal((made + 1, needed - 1, dry, 0, "朋友"),
+            (game.Round.Counters.WordsMade, KanjiQueue.GetNumWordsToNextLevel(), game.Round.Counters.SpawnsSinceMade, heard, game.BottomRow));
+    }
+
+    [Fact]
     public void A_merge_s_check_is_done_when_its_compound_has_turned_round_and_not_before()
     {
         using var game = TestGame.Playing();
