@@ -718,6 +718,25 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_developer_switches_of_a_block_the_preview_and_the_field_act_once()
+    {
+        using var game = TestGame.Playing();
+        var (view, preview, field) = (game.Round.Board[game.Falling].kanjiBlockView, game.Find<NextDisplayController>(), game.Screen.gridView);
+        (view.test, view.testOpen, preview.test, field.test) = (true, true, true, true);
+
+        game.Step();
+
+        Assert.Equal((false, false, false, false), (view.test, view.testOpen, preview.test, field.test));
+        Assert.Equal((true, true), (view.IsPoweredUp(), preview.isInTripleMode));
+        Assert.Contains(game.Logged, entry => entry.Message == "scale=1; singleNextScale=1; tripleNextScale=0.88");
+        Assert.All(Enumerable.Range(0, 40), cell => Assert.Equal(field.testColor, field.GetGridCell(new(cell % 5, cell / 5))!.Colour));
+
+        (view.testString, view.test, view.testClose) = ("off", true, true);
+        game.Advance(0.5f);
+        Assert.Equal((false, false), (view.IsPoweredUp(), view.Callout.Active));
+    }
+
+    [Fact]
     public void Points_float_up_one_label_a_little_over_fifteen_hundredths_of_a_second_after_another_the_first_at_once()
     {
         using var game = TestGame.Playing();
