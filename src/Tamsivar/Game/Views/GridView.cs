@@ -103,7 +103,7 @@ public sealed class GridView : Node
     /// <summary>Developer switch: paints every cell in <see cref="testColor"/> once.</summary>
     public bool test { get; set; }
 
-    public Swatch testColor { get; set; } = new Rgba(124 / 255f, 124 / 255f, 124 / 255f, 1);
+    public Swatch testColor { get; set; } = GameTheme.TestCell;
 
     protected override void Awake() => CreateGrid(HORIZONTAL_SIZE, VERTICAL_SIZE);
 
