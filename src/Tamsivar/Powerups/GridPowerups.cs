@@ -127,11 +127,18 @@ public sealed class GridPowerups(Round round) : Component
             round.Events.PowerupDiscovered.Raise();
     }
 
+    // Blocks are drawn from the whole region until one neighbour is left; a draw of the compound itself drops nothing.
     List<KanjiBlock> WithOneNeighbour(KanjiBlock compound)
     {
         var region = round.Model.GetRegion([compound], 1);
-        while (region.Count > 2)
-            region.Remove(Rng.Pick(region.FindAll(block => block != compound)));
+        if (region.Count <= 1)
+            return region;
+
+        for (var picked = Rng.Pick(region); region.Count > 2; picked = Rng.Pick(region))
+        {
+            if (picked != compound)
+                region.Remove(picked);
+        }
 
         return region;
     }

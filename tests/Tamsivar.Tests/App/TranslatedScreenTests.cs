@@ -52,6 +52,9 @@ public sealed class TranslatedScreenTests
     [InlineData("CardHanziPart", "(hanzi part, not actual hanzi)", "*")]
     [InlineData("NotAHanzi", "N/A (Hanzi part, not actual hanzi)", "*")]
     [InlineData("ImportProcessing", "\n\nProcessing...\n\n\n\n", "*")]
+    [InlineData("PowerupUnlocked", "You just unlocked a Powerup! Collect them all!", "*")]
+    [InlineData("CloudSlowSaved", "Slow save successful.", "*")]
+    [InlineData("CloudSlowSaveFailed", "Slow save not successful. Email {0}", "*")]
     public void A_text_is_english_in_exactly_the_languages_that_keep_it(string key, string english, string inEnglish)
     {
         using var game = new TestGame();

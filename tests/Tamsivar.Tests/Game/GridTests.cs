@@ -79,7 +79,7 @@ public sealed class GridTests : IDisposable
     [InlineData("朋.友", null)]
     [InlineData("亻氵", null)]
     public void A_word_is_read_in_either_direction_from_standalone_neighbours(string row, string? word) =>
-        Assert.Equal(word, WordIn(GridOf(row), "")?.japaneseWord.TraditionalLiteral);
+        Assert.Equal(word, WordIn(GridOf(row), "")?.japaneseWord?.TraditionalLiteral);
 
     [Theory]
     [InlineData("朋友")]
@@ -92,7 +92,7 @@ public sealed class GridTests : IDisposable
         var found = WordIn(grid, "")!;
 
         Assert.Equal(GridRuns.GetStringFromKanjiBlockList(grid.GetAllKanjiBlocks()), GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks));
-        Assert.Equal("朋友", string.Concat(MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks).constituentsOfLastMade.Select(kanji => kanji.TraditionalLiteral)));
+        Assert.Equal("朋友", string.Concat(MadeItem.ForWord(found.japaneseWord!, found.kanjiBlocks).constituentsOfLastMade.Select(kanji => kanji.TraditionalLiteral)));
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class GridTests : IDisposable
     {
         var found = new GridSearches(GridOf(row)).FindWordsInGrid(null, [preferred], overrideActiveBlock: true);
 
-        Assert.Equal((word, blocks), (found?.japaneseWord.TraditionalLiteral, found is null ? null : GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks)));
+        Assert.Equal((word, blocks), (found?.japaneseWord?.TraditionalLiteral, found is null ? null : GridRuns.GetStringFromKanjiBlockList(found.kanjiBlocks)));
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class GridTests : IDisposable
     {
         var grid = GridOf("朋友.學生");
 
-        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("學生", WordIn(grid, "學生")!.japaneseWord.TraditionalLiteral));
+        Assert.All(Enumerable.Range(0, 10), _ => Assert.Equal("學生", WordIn(grid, "學生")!.japaneseWord?.TraditionalLiteral));
         Assert.True(new GridSearches(grid).AreWordsInGrid(["學生"], grid.GetBlock(0, 0)));
         Assert.NotNull(WordIn(grid, "生學"));
         Assert.False(new GridSearches(grid).AreWordsInGrid(["生學"], grid.GetBlock(0, 0)));
@@ -153,7 +153,7 @@ public sealed class GridTests : IDisposable
 
         var found = WordIn(GridOf([.. characters.Select(character => $"{character}")]), characters);
 
-        Assert.Equal((saying, characters.Length), (found!.japaneseWord.TraditionalLiteral, found.kanjiBlocks.Count));
+        Assert.Equal((saying, characters.Length), (found!.japaneseWord?.TraditionalLiteral, found.kanjiBlocks.Count));
     }
 
     [Fact]

@@ -215,6 +215,22 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void A_bonus_word_that_the_dictionary_gives_no_record_of_counts_as_made_but_clears_and_announces_nothing()
+    {
+        using var game = TestGame.Playing();
+        BlockGridController.isRunning = false;
+        game.Lay("朋友");
+        var (made, needed, dry, heard) = (game.Round.Counters.WordsMade, KanjiQueue.GetNumWordsToNextLevel(), game.Round.Counters.SpawnsSinceMade, 0);
+        game.Round.Events.WordMade.Subscribe(_ => heard++);
+
+        game.Round.Resolver.Run(game.Round.Resolver._CheckWords_Async(new WordContainer(null, game.Round.Model.GetAllKanjiBlocks())));
+        game.Step(3);
+
+        Assert.Equal((made + 1, needed - 1, dry, 0, "朋友"),
+            (game.Round.Counters.WordsMade, KanjiQueue.GetNumWordsToNextLevel(), game.Round.Counters.SpawnsSinceMade, heard, game.BottomRow));
+    }
+
+    [Fact]
     public void A_merge_s_check_is_done_when_its_compound_has_turned_round_and_not_before()
     {
         using var game = TestGame.Playing();
@@ -716,6 +732,25 @@ public sealed class PlayTests
         Assert.Equal(
             ["2 COMBO!", "<line-height=75%>AWESOME\nPOWER!"], game.Screen.Effects.Children.OfType<GWKShadow>().Select(banner => banner.Text));
         Assert.Contains("+10000", game.Texts);
+    }
+
+    [Fact]
+    public void The_developer_switches_of_a_block_the_preview_and_the_field_act_once()
+    {
+        using var game = TestGame.Playing();
+        var (view, preview, field) = (game.Round.Board[game.Falling].kanjiBlockView, game.Find<NextDisplayController>(), game.Screen.gridView);
+        (view.test, view.testOpen, preview.test, field.test) = (true, true, true, true);
+
+        game.Step();
+
+        Assert.Equal((false, false, false, false), (view.test, view.testOpen, preview.test, field.test));
+        Assert.Equal((true, true), (view.IsPoweredUp(), preview.isInTripleMode));
+        Assert.Contains(game.Logged, entry => entry.Message == "scale=1; singleNextScale=1; tripleNextScale=0.88");
+        Assert.All(Enumerable.Range(0, 40), cell => Assert.Equal(field.testColor, field.GetGridCell(new(cell % 5, cell / 5))!.Colour));
+
+        (view.testString, view.test, view.testClose) = ("off", true, true);
+        game.Advance(0.5f);
+        Assert.Equal((false, false), (view.IsPoweredUp(), view.Callout.Active));
     }
 
     [Fact]

@@ -32,6 +32,18 @@ public sealed class SavedGameTests
         Assert.Equal("明.亻.氵", game.BottomRow);
     }
 
+    [Fact]
+    public void A_game_stores_its_blocks_in_the_order_that_they_came_into_play_not_that_of_the_grid()
+    {
+        using var game = TestGame.Playing();
+        game.Lay("..日", "月");
+
+        var saved = GameDocument.SaveToJSON(game.Round)["data"]!["kanjiBlocks"]!.AsArray();
+
+        Assert.Equal([game.Falling.kanji.index, new Kanji("日").index, new Kanji("月").index],
+            saved.Select(entry => (int)entry!["kanjiBlock"]!["kanjiIndex"]!));
+    }
+
     // Those who wait for the language hear it as its set-up ends, in that frame, however late the packs were ready; the menu
     // is held by the notice of the data steps until then.
     [Fact]

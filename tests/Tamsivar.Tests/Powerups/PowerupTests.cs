@@ -207,6 +207,22 @@ public sealed class PowerupTests
     }
 
     [Fact]
+    public void An_armed_bomb_clears_round_every_other_block_sounds_its_clearing_twice_and_queues_the_powered_up_blocks_it_spares()
+    {
+        using var game = TestGame.Playing(bottomRow: "氵氵氵氵炎");
+        var (spared, falling) = (game.Round.Model.GetBlock(4, 0)!, game.Falling);
+        game.Round.Board.SetPoweredUp(spared, true, withBurst: false);
+        var played = game.Platform.Played.Count;
+
+        game.Round.Powerups.SetBombForLaunch();
+        game.Step();
+
+        Assert.Equal(("....炎", true, false), (game.BottomRow, game.Round.Board.Holds(falling), game.Round.Powerups.shouldLaunchBomb));
+        Assert.Equal(spared, Assert.Single(game.Round.Powerups.poweredUpBlocksToActivate).locationBlock);
+        Assert.Equal(2, game.Platform.Played.Skip(played).Count(sound => sound.Clip == Sounds.lineClearSound));
+    }
+
+    [Fact]
     public void Items_that_are_spent_but_have_yet_to_act_survive_a_relaunch()
     {
         using var game = TestGame.Playing();

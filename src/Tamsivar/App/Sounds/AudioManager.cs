@@ -133,6 +133,10 @@ public sealed class AudioManager : Component
                 SpeechUtility.TextToSpeech("SUPER BOMB", "ja", useQueue: false);
 
             PlayLineClearSound();
+
+            // The bomb from the store sounds its clearing twice over, once as it goes off and again as it lists the blocks.
+            if (!blast.IsLimitBomb)
+                PlayLineClearSound();
         });
     }
 

@@ -78,6 +78,9 @@ public static class GameTheme
         PoweredUp = new(0xC2410C, 0xD4520F),
         EmptyCell = new(Rgba.Hex(0x7C8496, 0.115f), Rgba.Hex(0x7C8496, 0.16f));
 
+    /// <summary>The grey that the developer switch of the field paints its cells in.</summary>
+    public static readonly Rgba TestCell = Rgba.Hex(0x7C7C7C);
+
     /// <summary>The colour that a merged block's character flashes before it settles to the colour on a tile.</summary>
     public static readonly Rgba MergeFlash = new(0, 1, 0);
 

@@ -96,6 +96,9 @@ public sealed class NextDisplayController : HudChip
             SetPowerup(index, false);
     }
 
+    /// <summary>Developer switch: changes the mode once, and logs the scale that the mode test reads beside those of the modes.</summary>
+    public bool test { get; set; }
+
     public void TransformFromSingleToTriple() => SetMode(isTriple: true);
 
     public void TransformFromTripleToSingle() => SetMode(isTriple: false);
@@ -120,5 +123,15 @@ public sealed class NextDisplayController : HudChip
             third.ScaleToY(0, slotTime).OnComplete(() => third.Active = false);
             second.Delay(slotTime).ScaleToY(0, slotTime).OnComplete(() => second.Active = false);
         }
+    }
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        SetMode(!isInTripleMode);
+        Log.Info(FormattableString.Invariant($"scale={Scale.X}; singleNextScale={singleNextScale}; tripleNextScale={tripleNextScale}"));
     }
 }

@@ -46,6 +46,9 @@ public sealed class Board(FallSpeed speed) : Node
 
     public bool Holds(KanjiBlock block) => blocks.ContainsKey(block);
 
+    /// <summary>The blocks in play that stand in their cells, in the order of the map that keeps their views.</summary>
+    public IEnumerable<KanjiBlock> InPlay => blocks.Keys.Where(block => blockGridModel[block.gridPosition] == block);
+
     /// <summary>
     /// Takes a block out of play. Its view stays where it stands until one of the ways of leaving below is asked; its cell stays
     /// taken if <paramref name="keepsItsCell"/>, until the model is told otherwise.

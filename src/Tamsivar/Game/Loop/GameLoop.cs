@@ -49,7 +49,8 @@ public sealed class GameLoop(Round round)
         if (HasEnded)
             return;
 
-        if (gameplayState is not (SPAWN or CONTROLLED_FALL))
+        if (gameplayState is SET_STATE_ORDER or CHECK_KANJI or SETTLE_AFTER_KANJI or CHECK_WORDS or SETTLE_AFTER_WORDS or SETTLE_AFTER_POWERUP
+            or CHECK_STATE_CHANGE or GAME_OVER)
             Board.ShowAtRest();
 
         if (gameplayState is SET_STATE_ORDER or CHECK_KANJI or CHECK_WORDS or CHECK_STATE_CHANGE)

@@ -82,12 +82,15 @@ public sealed class Resolver(Round round) : Component
         if (foundWordContainer is not { } found)
             yield break;
 
-        LastMade = MadeItem.ForWord(found.japaneseWord, found.kanjiBlocks);
         round.Counters.MadeWord();
         round.Progress.CountWord();
         round.Levels.OnCountersChanged();
+        if (found.japaneseWord is not { } word)
+            yield break;
+
+        LastMade = MadeItem.ForWord(word, found.kanjiBlocks);
         round.Events.WordMade.Raise(LastMade);
-        Log.Guard(() => AwardBonus(found.japaneseWord));
+        Log.Guard(() => AwardBonus(word));
 
         var region = round.Model.GetRegion(found.kanjiBlocks, 1);
         var cells = region.ConvertAll(block => block.gridPosition);

@@ -29,10 +29,10 @@ public sealed class RoundCounters
     /// <summary>A compound of this many blocks; later cycles of the same block are worth more.</summary>
     public void Merged(int blocks) => (KanjiMade, SpawnsSinceMade, Combo) = (KanjiMade + 1, 0, Combo + Cycles * blocks);
 
-    public void MadeWord() => (WordsMade, SpawnsSinceMade) = (WordsMade + 1, 0);
+    public void MadeWord() => WordsMade++;
 
-    /// <summary>The region of a word, which is cleared with it.</summary>
-    public void Cleared(int blocks) => Combo += 2 * blocks;
+    /// <summary>The region of a word, which is cleared with it; a word that clears nothing ends no dry spell.</summary>
+    public void Cleared(int blocks) => (Combo, SpawnsSinceMade) = (Combo + 2 * blocks, 0);
 
     public void ReachedLimit() => SpawnsSinceMade = 0;
 }

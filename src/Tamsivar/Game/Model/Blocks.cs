@@ -52,11 +52,14 @@ public sealed record KanjiContainer(Kanji kanji, IReadOnlyList<KanjiBlock> kanji
         + $"{kanji.GetFirstMeaning(isSpoken: false, useComma: true)}\n{EachOnItsLine(kanjiBlocks)}";
 }
 
-/// <summary>A word found in the grid. Its blocks are in the order of their run, even where it reads backwards.</summary>
-public sealed record WordContainer(JapaneseWord japaneseWord, IReadOnlyList<KanjiBlock> kanjiBlocks)
+/// <summary>
+/// A word found in the grid. Its blocks are in the order of their run, even where it reads backwards. A bonus word that the
+/// dictionary could not give as a record has none.
+/// </summary>
+public sealed record WordContainer(JapaneseWord? japaneseWord, IReadOnlyList<KanjiBlock> kanjiBlocks)
 {
     public override string ToString() =>
-        $"{japaneseWord.Literal} [{japaneseWord.GetPronunciation(0)}] {japaneseWord.GetDefinition(0)}\n{KanjiContainer.EachOnItsLine(kanjiBlocks)}";
+        $"{japaneseWord?.Literal} [{japaneseWord?.GetPronunciation(0)}] {japaneseWord?.GetDefinition(0)}\n{KanjiContainer.EachOnItsLine(kanjiBlocks)}";
 }
 
 /// <summary>A power-up that waits to go off at a block. Two are the same when their blocks stand on the same cell.</summary>

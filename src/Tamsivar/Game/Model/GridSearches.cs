@@ -119,8 +119,12 @@ public sealed class GridSearches(BlockGridModel grid)
         if (found.Count == 0)
             return null;
 
+        // A bonus word wins even if no record of it can be made; it then counts as made, but nothing of it is cleared.
         var bonuses = preferredMatches.SelectMany(bonus => found.Where(word => ChineseWordDb_Trad.Clean(word.Literal) == bonus)).ToList();
-        var (literal, blocks) = bonuses is [var first, ..] ? first : Rng.Pick(found);
+        if (bonuses is [var (bonus, bonusBlocks), ..])
+            return new WordContainer(JapaneseWordControl.CreateNewJapaneseWord(bonus), bonusBlocks);
+
+        var (literal, blocks) = Rng.Pick(found);
         return JapaneseWordControl.CreateNewJapaneseWord(literal) is { } word ? new WordContainer(word, blocks) : null;
     }
 

@@ -36,7 +36,7 @@ public static class GameDocument
             ["nextDisplayTripleMode"] = round.Spawner.IsPreviewTriple,
             ["bonusWord"] = round.Bonus.GetBonusWordSaveString(),
             ["isNextSpawnPoweredUp"] = false,
-            ["kanjiBlocks"] = ArrayOf(round.Model.GetAllKanjiBlocks().Where(round.Board.Holds), block => Wrap("kanjiBlock", new JsonObject
+            ["kanjiBlocks"] = ArrayOf(round.Board.InPlay, block => Wrap("kanjiBlock", new JsonObject
             {
                 ["gridPosition"] = Cell(block),
                 ["kanjiIndex"] = block.kanji.index,

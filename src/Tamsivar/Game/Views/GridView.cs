@@ -100,7 +100,21 @@ public sealed class GridView : Node
 
     public void RestoreBlockColors() => ChangeColorsOfAllBlocks(GridItemView.Empty);
 
+    /// <summary>Developer switch: paints every cell in <see cref="testColor"/> once.</summary>
+    public bool test { get; set; }
+
+    public Swatch testColor { get; set; } = GameTheme.TestCell;
+
     protected override void Awake() => CreateGrid(HORIZONTAL_SIZE, VERTICAL_SIZE);
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        ChangeColorsOfAllBlocks(testColor);
+    }
 }
 
 /// <summary>One empty cell. A marker outlines it; a highlight, which shows a choice, reaches out around any block in it.</summary>

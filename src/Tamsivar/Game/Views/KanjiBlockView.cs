@@ -200,8 +200,29 @@ public sealed class KanjiBlockView : Node
         tile.Delay(0.1f).RotateTo(0, MoveTime).ScaleTo(1, MoveTime).MoveTo(Vector2.Zero, MoveTime);
     }
 
+    /// <summary>Developer switch: powers the block up once, or down if <see cref="testString"/> holds anything.</summary>
+    public bool test { get; set; }
+
+    /// <summary>Developer switches: open or close the callout once.</summary>
+    public bool testOpen { get; set; }
+
+    public bool testClose { get; set; }
+
+    public string testString { get; set; } = "";
+
     protected override void Update()
     {
+        if (test)
+            SetPowerupView(testString == "", useExplosionForOn: true);
+
+        if (testOpen)
+            Callout.OpenCallout();
+
+        if (testClose)
+            Callout.CloseCallout(isImmediate: false);
+
+        (test, testOpen, testClose) = (false, false, false);
+
         // The setting is heard as it is stored, perhaps in the middle of an import: the line follows it here.
         if (isReadingLineStale)
         {
