@@ -67,6 +67,16 @@ public sealed class PlayTests
         Assert.Equal((0.95f, "10"), (MathF.Round(RightEdge(), 3), counter.FindAll<Label>().Last().PlainText));
         game.Advance(0.2f);
         Assert.Equal(1.5f, RightEdge(), 0.001f);
+
+        // The level counter of the tutorial's pages comes in from where it waits each time, even from its place of rest.
+        var levels = game.Screen.Add(new LevelUpCounterView());
+        float LevelsRightEdge() => (levels.PictureBounds.TopLeft.X + levels.PictureBounds.Size.X) / Screen.Width;
+        levels.ShowCounter();
+        game.Advance(0.3f);
+        Assert.Equal(0.95f, LevelsRightEdge(), 0.001f);
+        levels.ShowCounter();
+        game.Step();
+        Assert.True(LevelsRightEdge() > 1.2f, $"The level counter's right edge is at {LevelsRightEdge()} widths");
     }
 
     [Fact]
