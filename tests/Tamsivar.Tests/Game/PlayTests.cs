@@ -80,6 +80,24 @@ public sealed class PlayTests
     }
 
     [Fact]
+    public void The_score_bar_comes_in_over_a_second_in_whole_units()
+    {
+        using var game = new TestGame();
+        var bar = Managers.UI.inGameUI;
+        game.Press("Play");
+        game.AdvanceUntil(() => bar.Active);
+        List<float> heights = [];
+        for (var frame = 0; frame < 61; frame++)
+        {
+            heights.Add(bar.Position.Y);
+            game.Step();
+        }
+
+        Assert.All(heights, y => Assert.Equal(MathF.Round(y), y));
+        Assert.True(heights[54] < 0 && heights[60] == 0, $"The bar stands at {heights[54]} after 0.9 s, {heights[60]} after 1 s");
+    }
+
+    [Fact]
     public void The_level_strip_shows_each_change_to_what_it_counts_however_it_was_made()
     {
         using var game = TestGame.Playing(bottomRow: "日");
