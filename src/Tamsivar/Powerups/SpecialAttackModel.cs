@@ -46,7 +46,7 @@ public static class SpecialAttackModel
     public static void IncrementSpecialAttackCounter(Kanji kanji)
     {
         Analytics.Send("IncrementSpecialAttackCounter", ("kanji", kanji.index));
-        SetCounter(kanji, Math.Max(0, GetSpecialAttackCounter(kanji)) + 1);
+        SetCounter(kanji, GetSpecialAttackCounter(kanji) + 1);
     }
 
     /// <returns>Whether this is the first sighting.</returns>

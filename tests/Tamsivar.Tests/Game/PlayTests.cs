@@ -67,6 +67,34 @@ public sealed class PlayTests
         Assert.Equal((0.95f, "10"), (MathF.Round(RightEdge(), 3), counter.FindAll<Label>().Last().PlainText));
         game.Advance(0.2f);
         Assert.Equal(1.5f, RightEdge(), 0.001f);
+
+        // The level counter of the tutorial's pages comes in from where it waits each time, even from its place of rest.
+        var levels = game.Screen.Add(new LevelUpCounterView());
+        float LevelsRightEdge() => (levels.PictureBounds.TopLeft.X + levels.PictureBounds.Size.X) / Screen.Width;
+        levels.ShowCounter();
+        game.Advance(0.3f);
+        Assert.Equal(0.95f, LevelsRightEdge(), 0.001f);
+        levels.ShowCounter();
+        game.Step();
+        Assert.True(LevelsRightEdge() > 1.2f, $"The level counter's right edge is at {LevelsRightEdge()} widths");
+    }
+
+    [Fact]
+    public void The_score_bar_comes_in_over_a_second_in_whole_units()
+    {
+        using var game = new TestGame();
+        var bar = Managers.UI.inGameUI;
+        game.Press("Play");
+        game.AdvanceUntil(() => bar.Active);
+        List<float> heights = [];
+        for (var frame = 0; frame < 61; frame++)
+        {
+            heights.Add(bar.Position.Y);
+            game.Step();
+        }
+
+        Assert.All(heights, y => Assert.Equal(MathF.Round(y), y));
+        Assert.True(heights[54] < 0 && heights[60] == 0, $"The bar stands at {heights[54]} after 0.9 s, {heights[60]} after 1 s");
     }
 
     [Fact]

@@ -230,6 +230,20 @@ public sealed class LearningTests
         Assert.Contains(game.Logged, entry => entry is { Level: LogLevel.Warning, Message: "bw[1]=學生" });
     }
 
+    [Fact]
+    public void The_bonus_word_list_follows_the_words_in_play_where_a_restored_one_could_not_be_made()
+    {
+        using var game = TestGame.Playing();
+        game.Advance(1);
+        game.Round.Bonus.ManuallySetBonusWord("大人;xyz");
+        var drawn = game.Round.Bonus.bonusWords[1];
+        game.Press(game.Find<BonusWordView>().FindAll<Pressable>().Single());
+        game.Advance(0.5f);
+
+        Assert.Equal(("大人;xyz", 2), (Preferences.GetString("bonusWord"), game.Glossary.BonusWords.Literals.Count()));
+        Assert.Contains(game.Logged, entry => entry is { Level: LogLevel.Warning } && entry.Message == $"bw[1]={drawn}");
+    }
+
     /// <summary>Goes back to the first level, where only a few characters are unlocked.</summary>
     static void StartOver()
     {

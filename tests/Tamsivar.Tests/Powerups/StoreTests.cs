@@ -179,6 +179,7 @@ public sealed class StoreTests
     {
         using var game = new TestGame();
         var trophies = TrophyScrollerController.Trophies;
+        Array.ForEach([0, 2, 5, 6], place => SpecialAttackModel.SetSpecialAttackCounterToSeen(trophies[place]));
         Array.ForEach([0, 0, 2, 5, 6], place => SpecialAttackModel.IncrementSpecialAttackCounter(trophies[place]));
 
         StoreController.OnClickStoreButton(tabIndex: 1);

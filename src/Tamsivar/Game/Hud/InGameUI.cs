@@ -42,10 +42,10 @@ public sealed class InGameUI : Row
     public void InGameUIStartAnimation()
     {
         UpdateScoreUI();
-        this.MoveToY(0, 1, Ease.OutExpo).InRealTime();
+        this.MoveToYSnapped(0, 1).InRealTime();
     }
 
-    public void InGameUIEndAnimation() => this.MoveToY(HiddenY, 0.3f).InRealTime();
+    public void InGameUIEndAnimation() => this.MoveToYSnapped(HiddenY, 0.3f).InRealTime();
 
     protected override void Awake() => KanjiQueue.OnNewKanjiAdded.Subscribe(this, UpdateScoreUI);
 

@@ -22,11 +22,16 @@ public abstract class SlidingCounter : Bubble
 
     protected static Tween SlideOut(IAnimatable subject) => subject.MoveToX(XFor(Away), 0.15f);
 
-    protected Tween SlideIn(string text)
+    /// <param name="fromAway">Whether to start at the place where it waits, rather than wherever it is.</param>
+    protected Tween SlideIn(string text, bool fromAway = false)
     {
         countText.Text = text;
+        this.StopTweens();
+        if (fromAway)
+            Position = Position with { X = XFor(Away) };
+
         Managers.Audio.PlayBipSound();
-        return this.StopTweens().MoveToX(XFor(Rest), 0.25f);
+        return this.MoveToX(XFor(Rest), 0.25f);
     }
 
     // Laid out at the picture's right edge.
@@ -42,7 +47,6 @@ public sealed class ArrowCounterView() : SlidingCounter(Icons.Down)
 /// <summary>Says how many levels this game has gained, in rounds of a set length.</summary>
 public sealed class LevelUpCounterView() : SlidingCounter(Icons.Up)
 {
-
     public static int GetLevelUpViewMax() => SavedKeys.LevelUpViewMax.Value;
 
     public static int GetLevelCounterValue() => SavedKeys.LevelCounter.Value;
@@ -55,7 +59,8 @@ public sealed class LevelUpCounterView() : SlidingCounter(Icons.Up)
 
     public static void ResetInitialLevelForCounter() => SetInitialLevelForCounter(KanjiQueue.CalculateLevel());
 
-    public void ShowCounter() => SlideIn($"{WithinRound(KanjiQueue.GetLevel() - GetInitialLevelForCounter())}/{GetLevelUpViewMax()}");
+    public void ShowCounter() =>
+        SlideIn($"{WithinRound(KanjiQueue.GetLevel() - GetInitialLevelForCounter())}/{GetLevelUpViewMax()}", fromAway: true);
 
     public void HideCounter() => SlideOut(this);
 

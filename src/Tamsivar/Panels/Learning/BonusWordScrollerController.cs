@@ -1,6 +1,6 @@
 using Tamsivar.App;
 using Tamsivar.Core.Model;
-using Tamsivar.Core.Settings;
+using Tamsivar.Game;
 
 namespace Tamsivar.Panels;
 
@@ -9,11 +9,13 @@ public sealed class BonusWordScrollerController : CardList
 {
     protected override IEnumerable<Wait> InitScrollerData()
     {
-        var slots = SavedKeys.BonusWord.Value.Split(';', StringSplitOptions.RemoveEmptyEntries);
+        // The slots in play, which a restored game's stored text may not match: a word there that cannot be made is replaced.
+        var slots = BlockGridController.Instance.Round.Bonus.bonusWords;
         foreach (var (index, slot) in slots.Index())
             Log.Warning($"bw[{index}]={slot}");
 
-        Show([.. slots.SelectMany(EntriesOf).Select(word => new LexigramScrollerData { lexigram = word })], TextKey.NoBonusWords);
+        Show([.. slots.Where(slot => slot != "").SelectMany(EntriesOf).Select(word => new LexigramScrollerData { lexigram = word })],
+            TextKey.NoBonusWords);
         yield break;
     }
 
