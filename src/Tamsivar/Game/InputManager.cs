@@ -102,8 +102,9 @@ public sealed class InputManager(BlockGridController game) : Component
 
     void ReadTap(Touch touch)
     {
-        // As shares of the picture, from its left and from its bottom.
-        var (x, y) = (touch.Start.X / Screen.Width, 1 - touch.Start.Y / Screen.Height);
+        // As shares of the window, from its left and from its bottom, which beside or above the picture shows more of the scene.
+        var window = Screen.Visible;
+        var (x, y) = ((touch.Start.X - window.Left) / window.Width, 1 - (touch.Start.Y - window.Top) / window.Height);
         var (isOnBlock, isOnField) = (IsInFallingBlockColumn(touch.Start.X), y < 0.72f);
         if (touch.Phase == TouchPhase.Stationary && isOnField)
         {

@@ -530,6 +530,26 @@ public sealed class PlayTests
         Assert.Equal(new GridPosition(3, 0), block.gridPosition);
     }
 
+    // A quick tap steps only in the window's outer quarters, which on a wide window lie beside the picture.
+    [Theory]
+    [InlineData(540, 960, 0.1f, 1)]
+    [InlineData(540, 960, 0.9f, 3)]
+    [InlineData(1500, 700, 0.1f, 1)]
+    [InlineData(1500, 700, 0.35f, 2)]
+    [InlineData(1500, 700, 0.8f, 3)]
+    public void A_quick_tap_steps_in_the_outer_quarters_of_the_window(int width, int height, float share, int column)
+    {
+        using var game = TestGame.Playing();
+        game.Resize(width, height);
+        game.Advance(0.5f);
+        Assert.Equal(2, game.Falling.gridPosition.x);
+
+        game.Tap(new(Screen.Visible.Left + share * Screen.Visible.Width, Screen.Visible.Top + 0.6f * Screen.Visible.Height));
+        game.Advance(0.2f);
+
+        Assert.Equal(column, game.Falling.gridPosition.x);
+    }
+
     [Theory]
     [InlineData(-300, 20, 1)]
     [InlineData(300, -20, 3)]
