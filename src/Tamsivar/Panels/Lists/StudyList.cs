@@ -47,7 +47,7 @@ public abstract class StudyList<TRow> : Column, IListSource
 
     public void SetScrollHeight(float newHeight) => myScroller.Offset = newHeight;
 
-    public void ResetScrollHeight() => SetScrollHeight(0);
+    public virtual void ResetScrollHeight() => SetScrollHeight(0);
 
     public int GetNumberOfCells() => Rows.Count;
 
@@ -60,6 +60,9 @@ public abstract class StudyList<TRow> : Column, IListSource
 
     /// <summary>What a list does as each fill begins, before its rows are worked out.</summary>
     protected virtual void BeginFill() { }
+
+    /// <summary>What a list does once its rows are on show and the spinner is gone.</summary>
+    protected virtual IEnumerable<Wait> EndFill() => [];
 
     protected override void OnEnable() => ReactToStateChange();
 
@@ -98,6 +101,7 @@ public abstract class StudyList<TRow> : Column, IListSource
         BeginFill();
         yield return Wait.For(InitScrollerData());
         loadingSpinner.Active = false;
+        yield return Wait.For(EndFill());
     }
 }
 
