@@ -211,6 +211,22 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void A_refill_of_the_learning_list_ends_where_the_list_was_when_it_began()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning");
+        var list = game.Glossary.Entries;
+        game.Advance(0.5f);
+
+        list.SetScrollHeight(4000);
+        list.ReactToStateChange();
+        list.SetScrollHeight(9000);
+        game.Advance(0.1f);
+
+        Assert.Equal(4000, list.GetScrollHeight());
+    }
+
+    [Fact]
     public void Closing_the_lists_of_a_level_up_returns_to_the_quiz_that_it_interrupted()
     {
         using var game = TestGame.Playing();

@@ -15,10 +15,10 @@ public sealed class LearningWordScrollerController : CardList
     readonly Paragraph makewordsandkanjiText = new(TextKey.LevelWordsCaption, TextStyle.Secondary);
     readonly Switch showOnLevelUpToggle = new(TextKey.ShowOnLevelUp, SettingsMenu.SetShowingLearningWords);
     Sequence? caption;
-    float lastHeight;
 
     public LearningWordScrollerController()
     {
+        KeepsPlace = true;
         Insert(0, new Node { levelupText, makewordsandkanjiText });
         Add(showOnLevelUpToggle);
     }
@@ -32,13 +32,6 @@ public sealed class LearningWordScrollerController : CardList
             caption = Run(CrossFade());
         else
             ShowCaption(0);
-    }
-
-    /// <summary>Goes to the top, and stays there when the fill that is running ends.</summary>
-    public override void ResetScrollHeight()
-    {
-        lastHeight = 0;
-        base.ResetScrollHeight();
     }
 
     protected override void OnEnable()
@@ -84,15 +77,6 @@ public sealed class LearningWordScrollerController : CardList
         }
 
         Show(rows);
-    }
-
-    protected override void BeginFill() => lastHeight = GetScrollHeight();
-
-    // The rows shown on the way may have been too few to hold the learner's place; the whole list holds it again.
-    protected override IEnumerable<Wait> EndFill()
-    {
-        yield return Wait.Frame;
-        SetScrollHeight(lastHeight);
     }
 
     void ShowCaption(float levelUpShare) => (levelupText.Alpha, makewordsandkanjiText.Alpha) = (levelUpShare, 1 - levelUpShare);
