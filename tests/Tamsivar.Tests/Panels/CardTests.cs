@@ -24,6 +24,7 @@ public sealed class CardTests
         game.Press(Icons.Back);
         Assert.Equal(("好(Kanji)", 2, 4), Place(game.Card));
         Assert.Equal([Icons.Back, Icons.Forward], Arrows());
+        Assert.Equal(new(0.75f), game.Card.kanjiInfoBlockController.literalBox.Scale);
 
         game.Press(Icons.Star);
         Assert.True(Favorites.IsFavorite(new Kanji("好")));
@@ -41,6 +42,7 @@ public sealed class CardTests
 
         new InfoBlockController().SetCurrentInfoBox();
         Assert.Equal(("你好(word)", 0, 1), Place(game.Card));
+        Assert.Equal(Vector2.One, game.Card.wordInfoBlockController.literalBox.Scale);
 
         static (string, int, int) Place(InfoBlockController card) =>
             ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);

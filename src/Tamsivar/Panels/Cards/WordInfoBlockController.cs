@@ -27,6 +27,8 @@ public sealed class WordInfoBlockController : InfoBlock
 
     public JapaneseWord jWord => Item.word!;
 
+    public override Node literalBox => literalText;
+
     public void Setup(JapaneseWord? japaneseWord, bool isNewComponent)
     {
         if (japaneseWord is not null)
