@@ -51,6 +51,31 @@ public sealed class CardTests
     }
 
     [Fact]
+    public void The_developer_switches_of_the_cards_run_one_a_frame_in_their_order()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Words");
+        game.Search("你好");
+        var card = game.Card;
+        var compact = card.Add(new CompactInfoBlockController());
+        (card.testLiteral, card.testKanji, card.testWord, card.testReset) = ("好", true, true, true);
+        (compact.testLiteral, compact.testKanji, compact.testWord) = ("好", true, true);
+        (card.wordInfoBlockController.testWordLiteral, card.wordInfoBlockController.test) = ("你好", true);
+
+        List<string> seen = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            game.Step();
+            seen.Add($"{card.japaneseLexigram} {card.HistoryLength} {compact.japaneseLexigram}");
+        }
+
+        // The word face's switch waits while that face is hidden, and runs in the frame that shows it.
+        Assert.Equal(["好(Kanji) 2 好(Kanji)", "好(word) 4 好(word)", "好(word) 4 好(word)", "好(word) 4 好(word)"], seen);
+        Assert.Equal("你好", card.wordInfoBlockController.jWord.Literal);
+        Assert.False(card.testKanji || card.testWord || card.testReset || compact.testKanji || compact.testWord);
+    }
+
+    [Fact]
     public void A_missing_figure_is_never_split_at_its_slash()
     {
         var (text, format) = ($"Strokes {KanjiTexts.Figure(-1)}", new TextFormat(TextStyle.Caption.Size));
