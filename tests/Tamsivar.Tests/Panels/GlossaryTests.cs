@@ -290,6 +290,18 @@ public sealed class GlossaryTests
         game.Advance(0.1f);
         Assert.Equal(["月", "日"], game.Glossary.HistoryList.Literals);
         Assert.Equal(1, Preferences.GetInt("historyArrowSeen"));
+
+        // It opens where the learner left it.
+        foreach (var literal in "一二三四五六")
+            History.Add(new Kanji($"{literal}"));
+
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.1f);
+        game.Glossary.HistoryList.SetScrollHeight(2000);
+        History.Add(new Kanji("水"));
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.1f);
+        Assert.Equal((9, 2000f), (game.Glossary.HistoryList.Literals.Count(), game.Glossary.HistoryList.GetScrollHeight()));
     }
 
     [Theory]
