@@ -76,6 +76,17 @@ public sealed class CardTests
     }
 
     [Fact]
+    public void A_button_gives_a_words_first_definition_and_a_characters_first_meaning_as_far_as_its_two_lines_hold()
+    {
+        using var game = new TestGame();
+        var (word, kanji) = (JapaneseWordControl.CreateNewJapaneseWord("你")!, new Kanji("好"));
+
+        static string Meaning(JapaneseLexigram item) => $"{new LexigramButton(new InfoBlockController(), item, item).FindAll<Label>().Last().Text}";
+
+        Assert.Equal(("you/you (informal, as o…", kanji.GetFirstMeaning(isSpoken: false, useComma: true)), (Meaning(word), Meaning(kanji)));
+    }
+
+    [Fact]
     public void A_missing_figure_is_never_split_at_its_slash()
     {
         var (text, format) = ($"Strokes {KanjiTexts.Figure(-1)}", new TextFormat(TextStyle.Caption.Size));
