@@ -41,6 +41,15 @@ public sealed class TranslatedScreenTests
         Assert.Empty(clipped);
     }
 
+    const string CharactersHelp = "Input/Paste any text! You can export <color=#FF000088><b>Anki</b></color>, "
+        + "<color=#0000FF88><b>WaniKani</b></color>, or <color=#00880088><b>Koohii</b></color> decks to text or CSV files, open them "
+        + "in a text editor, copy the text, and then paste it here. <color=#FF880088><b>HANZI</b></color> will be extracted and added "
+        + "to your Favorites (Hanzi must be used in the game to show up. All non-hanzi text will be ignored. Hanzi that are already in "
+        + "favorites will not be affected unless Replace All Hanzi is selected.)";
+
+    const string WordsHelp = "Input/Paste Chinese <color=#008800><b>WORDS</b></color> on separate lines and they will be added to "
+        + "your Favorites (Words must be used in the game to show up. All unrecognized words will be ignored.)";
+
     // These texts are English for the languages named, whatever their own tables could say, and their own elsewhere.
     [Theory]
     [InlineData("SuspendedUntil", "Unsuspend (Suspended until: {0})", "EN MN TH VI")]
@@ -55,6 +64,11 @@ public sealed class TranslatedScreenTests
     [InlineData("PowerupUnlocked", "You just unlocked a Powerup! Collect them all!", "*")]
     [InlineData("CloudSlowSaved", "Slow save successful.", "*")]
     [InlineData("CloudSlowSaveFailed", "Slow save not successful. Email {0}", "*")]
+    [InlineData("ImportedCharacters", "Added {0} kanji to Favorites!", "*")]
+    [InlineData("ImportedWords", "Added {0} words to Favorites!", "*")]
+    [InlineData("ImportCharactersHelp", CharactersHelp, "EN ID AR MN TH VI ZH_HANS ZH_HANT")]
+    [InlineData("ImportWordsHelp", WordsHelp, "EN ID AR MN TH VI ZH_HANS ZH_HANT")]
+    [InlineData("ImportLimit", "[Character limit: {0}]", "EN ID AR MN TH VI")]
     public void A_text_is_english_in_exactly_the_languages_that_keep_it(string key, string english, string inEnglish)
     {
         using var game = new TestGame();

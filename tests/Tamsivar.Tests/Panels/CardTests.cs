@@ -25,6 +25,7 @@ public sealed class CardTests
         game.Press(Icons.Back);
         Assert.Equal(("好(Kanji)", 2, 4), Place(game.Card));
         Assert.Equal([Icons.Back, Icons.Forward], Arrows());
+        Assert.Equal(new(0.75f), game.Card.kanjiInfoBlockController.literalBox.Scale);
 
         game.Press(Icons.Star);
         Assert.True(Favorites.IsFavorite(new Kanji("好")));
@@ -42,11 +43,48 @@ public sealed class CardTests
 
         new InfoBlockController().SetCurrentInfoBox();
         Assert.Equal(("你好(word)", 0, 1), Place(game.Card));
+        Assert.Equal(Vector2.One, game.Card.wordInfoBlockController.literalBox.Scale);
 
         static (string, int, int) Place(InfoBlockController card) =>
             ($"{card.japaneseLexigram}", card.lexigramListIndex, card.HistoryLength);
 
         List<Symbol> Arrows() => [.. game.OnShow<Icon>().Select(icon => icon.Symbol).Where(symbol => symbol == Icons.Back || symbol == Icons.Forward)];
+    }
+
+    [Fact]
+    public void The_developer_switches_of_the_cards_run_one_a_frame_in_their_order()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Words");
+        game.Search("你好");
+        var card = game.Card;
+        var compact = card.Add(new CompactInfoBlockController());
+        (card.testLiteral, card.testKanji, card.testWord, card.testReset) = ("好", true, true, true);
+        (compact.testLiteral, compact.testKanji, compact.testWord) = ("好", true, true);
+        (card.wordInfoBlockController.testWordLiteral, card.wordInfoBlockController.test) = ("你好", true);
+
+        List<string> seen = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            game.Step();
+            seen.Add($"{card.japaneseLexigram} {card.HistoryLength} {compact.japaneseLexigram}");
+        }
+
+        // The word face's switch waits while that face is hidden, and runs in the frame that shows it.
+        Assert.Equal(["好(Kanji) 2 好(Kanji)", "好(word) 4 好(word)", "好(word) 4 好(word)", "好(word) 4 好(word)"], seen);
+        Assert.Equal("你好", card.wordInfoBlockController.jWord.Literal);
+        Assert.False(card.testKanji || card.testWord || card.testReset || compact.testKanji || compact.testWord);
+    }
+
+    [Fact]
+    public void A_button_gives_a_words_first_definition_and_a_characters_first_meaning_as_far_as_its_two_lines_hold()
+    {
+        using var game = new TestGame();
+        var (word, kanji) = (JapaneseWordControl.CreateNewJapaneseWord("你")!, new Kanji("好"));
+
+        static string Meaning(JapaneseLexigram item) => $"{new LexigramButton(new InfoBlockController(), item, item).FindAll<Label>().Last().Text}";
+
+        Assert.Equal(("you/you (informal, as o…", kanji.GetFirstMeaning(isSpoken: false, useComma: true)), (Meaning(word), Meaning(kanji)));
     }
 
     [Fact]

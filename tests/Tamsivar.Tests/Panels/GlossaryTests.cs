@@ -290,6 +290,18 @@ public sealed class GlossaryTests
         game.Advance(0.1f);
         Assert.Equal(["月", "日"], game.Glossary.HistoryList.Literals);
         Assert.Equal(1, Preferences.GetInt("historyArrowSeen"));
+
+        // It opens where the learner left it.
+        foreach (var literal in "一二三四五六")
+            History.Add(new Kanji($"{literal}"));
+
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.1f);
+        game.Glossary.HistoryList.SetScrollHeight(2000);
+        History.Add(new Kanji("水"));
+        GlossaryController.Instance.OpenHistory();
+        game.Advance(0.1f);
+        Assert.Equal((9, 2000f), (game.Glossary.HistoryList.Literals.Count(), game.Glossary.HistoryList.GetScrollHeight()));
     }
 
     [Theory]
@@ -314,5 +326,29 @@ public sealed class GlossaryTests
         game.Type(text);
         game.Press("Import favorites");
         game.Advance(0.5f);
+    }
+
+    [Fact]
+    public void The_tab_cycler_turns_a_tab_every_two_and_a_half_seconds_and_goes_on_from_where_it_was_when_shown_again()
+    {
+        using var game = new TestGame();
+        var bar = Host.Root.Add(new TabBar(["A", "B", "C"]));
+        bar.Add(new TabCycler(bar));
+        List<int> seen = [];
+        foreach (var seconds in new[] { 0.1f, 2.4f, 0.1f, 2 })
+        {
+            game.Advance(seconds);
+            seen.Add(bar.Selected);
+        }
+
+        bar.Active = false;
+        game.Advance(1);
+        bar.Active = true;
+        game.Advance(0.1f);
+        seen.Add(bar.Selected);
+        game.Advance(0.5f);
+        seen.Add(bar.Selected);
+
+        Assert.Equal([0, 0, 1, 1, 0, 2], seen);
     }
 }

@@ -185,6 +185,48 @@ public sealed class LearningTests
     }
 
     [Fact]
+    public void The_level_words_come_ten_word_rows_a_frame_and_keep_the_learners_place_unless_opened_at_their_top()
+    {
+        using var game = new TestGame();
+        StartOver();
+        SettingsMenu.SetShowingLearningWords(true);
+        KanjiQueue.CalculateLevel(forceUpdate: true);
+        game.Advance(1);
+        var list = game.Glossary.LevelWords;
+        var (rows, bottom) = (list.Rows.Count, (float)list.myScroller.MaxOffset);
+        Assert.True(list.Rows.Count(row => row.lex_data is not null) > 20);
+
+        // A refill first shows the rows up to the tenth word, too few to hold the place, which the whole list then takes again.
+        list.SetScrollHeight(bottom);
+        list.ReactToStateChange();
+        Assert.Equal(10, list.Rows.Count(row => row.lex_data is not null));
+        Assert.True(list.GetScrollHeight() < bottom);
+        game.Advance(1);
+        Assert.Equal((rows, bottom), (list.Rows.Count, list.GetScrollHeight()));
+
+        // Opened on the level words, the list starts at the top even though its fill was begun lower down.
+        GlossaryController.Instance.OpenLearningList(showWordList: true);
+        game.Advance(1);
+        Assert.Equal((rows, 0f), (list.Rows.Count, list.GetScrollHeight()));
+    }
+
+    [Fact]
+    public void A_refill_of_the_learning_list_ends_where_the_list_was_when_it_began()
+    {
+        using var game = new TestGame();
+        game.OpenGlossary("Learning");
+        var list = game.Glossary.Entries;
+        game.Advance(0.5f);
+
+        list.SetScrollHeight(4000);
+        list.ReactToStateChange();
+        list.SetScrollHeight(9000);
+        game.Advance(0.1f);
+
+        Assert.Equal(4000, list.GetScrollHeight());
+    }
+
+    [Fact]
     public void Closing_the_lists_of_a_level_up_returns_to_the_quiz_that_it_interrupted()
     {
         using var game = TestGame.Playing();

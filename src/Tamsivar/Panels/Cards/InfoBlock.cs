@@ -7,6 +7,8 @@ namespace Tamsivar.Panels;
 /// <summary>What the two faces of a card share: tabs whose pages are built when first opened, and a row of buttons below.</summary>
 public abstract class InfoBlock : Column
 {
+    const float HistoryLiteralScale = 0.75f;
+
     readonly Node pages = new() { Grow = 1 };
     readonly Dictionary<int, Node> builtPages = [];
     readonly IconButton historyBackButton, historyForwardButton, favoriteToggle, quizButton;
@@ -53,6 +55,9 @@ public abstract class InfoBlock : Column
 
     protected JapaneseLexigram Item { get; private set; }
 
+    /// <summary>The box of the big literal.</summary>
+    public abstract Node literalBox { get; }
+
     /// <summary>Turns to a tab.</summary>
     public virtual void Setup(int tabIndex) => TurnTo(tabIndex);
 
@@ -75,9 +80,10 @@ public abstract class InfoBlock : Column
         UnsetNonPrimaryTabs();
     }
 
-    /// <summary>Shows only the arrows that lead somewhere.</summary>
+    /// <summary>Shows only the arrows that lead somewhere, and makes the literal smaller while there are arrows.</summary>
     public void SetArrowVisibility(bool isShowing)
     {
+        literalBox.Scale = new(isShowing ? HistoryLiteralScale : 1);
         historyBackButton.Active = isShowing && infoBlockController.lexigramListIndex > 0;
         historyForwardButton.Active = isShowing && infoBlockController.lexigramListIndex < infoBlockController.HistoryLength - 1;
     }

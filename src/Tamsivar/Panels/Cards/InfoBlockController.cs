@@ -28,6 +28,16 @@ public sealed class InfoBlockController : Panel
 
     public int HistoryLength => lexigramList.Count;
 
+    /// <summary>Developer switches: the next frame loads <see cref="testLiteral"/> as a character or a word, or resets the card.</summary>
+    public bool testKanji { get; set; }
+
+    public bool testWord { get; set; }
+
+    public bool testReset { get; set; }
+
+    /// <summary>The traditional literal that the switches load.</summary>
+    public string testLiteral { get; set; } = "";
+
     static State Shared => Host.State<State>();
 
     public static void ClearSavedFavoriteData() => Shared.Saved = null;
@@ -126,6 +136,26 @@ public sealed class InfoBlockController : Panel
     }
 
     public void StartFocusedLearningQuiz() => BlockGridController.StartSpecificQuiz(japaneseLexigram);
+
+    // One switch a frame, in this order.
+    protected override void Update()
+    {
+        if (testKanji)
+        {
+            testKanji = false;
+            LoadLexigram(KanjiControl.CreateKanji(testLiteral, isTraditional: true), isFresh: false, setNewSash: false);
+        }
+        else if (testWord)
+        {
+            testWord = false;
+            LoadLexigram(JapaneseWordControl.CreateNewJapaneseWord(testLiteral), isFresh: false, setNewSash: false);
+        }
+        else if (testReset)
+        {
+            testReset = false;
+            ResetConfiguration(useInit: false);
+        }
+    }
 
     void MoveInHistory(int step)
     {

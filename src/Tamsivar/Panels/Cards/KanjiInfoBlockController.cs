@@ -16,18 +16,23 @@ public sealed class KanjiInfoBlockController : InfoBlock
     readonly Grid components = new(columns: 3, Theme.SmallGap);
 
     public KanjiInfoBlockController(InfoBlockController card)
-        : base(card, TextKey.CardOverview, TextKey.CardStrokes, TextKey.CardFoundIn,
-            TextKey.CardParts, TextKey.CardStudy) => Overview.AddRange(
-    [
-        new Row(Theme.LargeGap)
-        {
-            new Panel(Theme.Raised, Theme.SmallRadius) { bigLiteral }.Sized(LiteralBoxSide, LiteralBoxSide),
-            new Column(Theme.SmallGap, Justify.Centre) { firstReading, firstMeaning, emoji }.Growing(),
-        }.Growing(),
-        components,
-    ]);
+        : base(card, TextKey.CardOverview, TextKey.CardStrokes, TextKey.CardFoundIn, TextKey.CardParts, TextKey.CardStudy)
+    {
+        literalBox = new Panel(Theme.Raised, Theme.SmallRadius) { bigLiteral }.Sized(LiteralBoxSide, LiteralBoxSide);
+        Overview.AddRange(
+        [
+            new Row(Theme.LargeGap)
+            {
+                literalBox,
+                new Column(Theme.SmallGap, Justify.Centre) { firstReading, firstMeaning, emoji }.Growing(),
+            }.Growing(),
+            components,
+        ]);
+    }
 
     public Kanji kanji => Item.kanji!;
+
+    public override Node literalBox { get; }
 
     /// <summary>Shows a character, on the tab asked for.</summary>
     public void Setup(Kanji? k, bool isNewComponent, int tabIndex)

@@ -7,6 +7,7 @@ public sealed class LexigramButton : Pressable
 {
     public const float ButtonHeight = 88;
 
+    // As much as two small lines hold.
     const int LongestMeaning = 24;
 
     static readonly TextStyle MeaningStyle = TextStyle.Caption with { Colour = Theme.Ink, MaxLines = 2 };
@@ -55,7 +56,8 @@ public sealed class LexigramButton : Pressable
     JapaneseLexigram Show(JapaneseLexigram shown, JapaneseLexigram opened)
     {
         Face = CompactInfoBlockController.ColourOf(opened.IsNull() ? shown : opened);
-        (literal.Text, meaning.Text) = (shown.ToLiteralString(), StringUtility.TruncateWithEllipsis(shown.FirstMeaning, LongestMeaning));
+        (literal.Text, meaning.Text) =
+            (shown.ToLiteralString(), StringUtility.TruncateWithEllipsis(shown.word?.GetDefinition(0) ?? shown.FirstMeaning, LongestMeaning));
         return opened;
     }
 }

@@ -27,6 +27,13 @@ public sealed class WordInfoBlockController : InfoBlock
 
     public JapaneseWord jWord => Item.word!;
 
+    /// <summary>Developer switch: the next frame opens the word of <see cref="testWordLiteral"/> as a new item.</summary>
+    public bool test { get; set; }
+
+    public string testWordLiteral { get; set; } = "";
+
+    public override Node literalBox => literalText;
+
     public void Setup(JapaneseWord? japaneseWord, bool isNewComponent)
     {
         if (japaneseWord is not null)
@@ -72,6 +79,15 @@ public sealed class WordInfoBlockController : InfoBlock
         var rows = characters.Children.Count(child => child.Active) > CharactersARow ? 2 : 1;
         kanjiComponentScrollRect.Height = rows * (LexigramButton.ButtonHeight + Theme.SmallGap) + Theme.SmallGap;
         meanings.Offset = kanjiComponentScrollRect.Offset = 0;
+    }
+
+    protected override void Update()
+    {
+        if (!test)
+            return;
+
+        test = false;
+        Setup(JapaneseWordControl.CreateNewJapaneseWord(testWordLiteral), isNewComponent: true);
     }
 
     protected override Node BuildTab(int tabIndex) => new Column(Theme.Gap, Justify.Centre)

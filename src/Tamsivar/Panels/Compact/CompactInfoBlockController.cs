@@ -26,6 +26,14 @@ public class CompactInfoBlockController : Pressable
 
     public JapaneseLexigram japaneseLexigram { get; private set; }
 
+    /// <summary>Developer switches: the next frame shows <see cref="testLiteral"/> as a character or a word.</summary>
+    public bool testKanji { get; set; }
+
+    public bool testWord { get; set; }
+
+    /// <summary>The traditional literal that the switches show.</summary>
+    public string testLiteral { get; set; } = "";
+
     /// <summary>The card's one row, at whose end buttons can go.</summary>
     protected Row Line { get; }
 
@@ -66,6 +74,19 @@ public class CompactInfoBlockController : Pressable
         Analytics.Send(
             "CompactInfoBlockController.ClickScrollableWord", ("sourceKanji", source?.index ?? 0), ("word", item.ToLiteralString()));
     };
+
+    // A literal that names nothing leaves the card as it is.
+    protected override void Update()
+    {
+        JapaneseLexigram item = default;
+        if (testKanji)
+            (testKanji, item) = (false, KanjiControl.CreateKanji(testLiteral, isTraditional: true));
+        else if (testWord)
+            (testWord, item) = (false, JapaneseWordControl.CreateNewJapaneseWord(testLiteral));
+
+        if (!item.IsNull())
+            Setup(item);
+    }
 
     /// <summary>The item, or the character that a component writes in the script on show, whose reading and parts it shares.</summary>
     static JapaneseLexigram CharacterOf(JapaneseLexigram item) => item.kanji is { } kanji && KanjiTexts.CharacterWrittenAlike(kanji) is { } character

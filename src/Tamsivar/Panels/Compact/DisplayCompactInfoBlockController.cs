@@ -53,6 +53,7 @@ public sealed class DisplayCompactInfoBlockController : CompactInfoBlockControll
 
     protected override void Update()
     {
+        base.Update();
         Interactable = actionIcon.Active = QuizTriggers.CanSteer;
         SetButton();
     }

@@ -80,7 +80,8 @@ public sealed class FavoritesImportView : Node
         foreach (var batch in candidates.Chunk(refreshCount))
         {
             found.AddRange(batch.Where(item => !item.IsNull()));
-            yield return Wait.Frame;
+            if (batch.Length == refreshCount)
+                yield return Wait.Frame;
         }
 
         Favorites.Import(found, replace: addReplaceToggleGroup.Selected == 1);

@@ -49,9 +49,9 @@ public sealed class GlossaryController : Singleton<GlossaryController>
         NoteHistorySeen();
     }
 
+    /// <summary>Opens the history where the learner left it, as every refill does.</summary>
     public void OpenHistory()
     {
-        Glossary.HistoryList.ResetScrollHeight();
         Open(GlossaryTab.History);
 
         // The page may be on show already, with what the history held when it was filled.

@@ -8,7 +8,11 @@ public sealed class LearningListScrollerController : StudyList<LearningListEntry
 {
     const int BatchSize = 1000;
 
-    public LearningListScrollerController() => Search = Insert(0, new SearchBar(ReactToNewSearch, isLockoutInGameTime: true));
+    public LearningListScrollerController()
+    {
+        KeepsPlace = true;
+        Search = Insert(0, new SearchBar(ReactToNewSearch, isLockoutInGameTime: true));
+    }
 
     public SearchBar Search { get; }
 

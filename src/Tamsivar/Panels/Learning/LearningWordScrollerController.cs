@@ -9,6 +9,7 @@ namespace Tamsivar.Panels;
 public sealed class LearningWordScrollerController : CardList
 {
     const float CaptionTime = 4, FadeTime = 0.5f;
+    const int WordRowsAFrame = 10;
 
     readonly Paragraph levelupText = new(TextKey.LevelUpCaption, TextStyle.Strong with { Colour = Theme.AccentInk });
     readonly Paragraph makewordsandkanjiText = new(TextKey.LevelWordsCaption, TextStyle.Secondary);
@@ -17,6 +18,7 @@ public sealed class LearningWordScrollerController : CardList
 
     public LearningWordScrollerController()
     {
+        KeepsPlace = true;
         Insert(0, new Node { levelupText, makewordsandkanjiText });
         Add(showOnLevelUpToggle);
     }
@@ -56,17 +58,25 @@ public sealed class LearningWordScrollerController : CardList
         var lastKnown = max <= KanjiQueue.GetKanjiFromLevel(0) ? 0 : max - KanjiQueue.kanjiPerLevel;
         var indices = Enumerable.Range(lowest, max - lowest + 1).Reverse().ToArray();
         var characters = KanjiControl.CreateBatchKanji(indices) ?? [.. indices.Select(index => new Kanji(index))];
-        var rows = new List<LexigramScrollerData>();
+        var (rows, wordRows) = (new List<LexigramScrollerData>(), 0);
         foreach (var (index, kanji) in indices.Zip(characters))
         {
             var isNew = index > lastKnown;
             rows.Add(new() { lexigram = kanji, isMarkedAsNew = isNew });
-            rows.AddRange(JapaneseWordControl.CreateNewJapaneseWords_data(index, 2)
-                .Select(word => new LexigramScrollerData { lex_data = word, isMarkedAsNew = isNew }));
+            foreach (var word in JapaneseWordControl.CreateNewJapaneseWords_data(index, 2))
+            {
+                rows.Add(new() { lex_data = word, isMarkedAsNew = isNew });
+
+                // The rows so far are shown a frame at a time, so that a level with many words holds up no frame.
+                if (++wordRows % WordRowsAFrame == 0)
+                {
+                    Show([.. rows]);
+                    yield return Wait.Frame;
+                }
+            }
         }
 
         Show(rows);
-        yield break;
     }
 
     void ShowCaption(float levelUpShare) => (levelupText.Alpha, makewordsandkanjiText.Alpha) = (levelUpShare, 1 - levelUpShare);

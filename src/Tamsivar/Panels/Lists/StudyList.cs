@@ -12,6 +12,7 @@ public abstract class StudyList<TRow> : Column, IListSource
     readonly Spinner loadingSpinner = new() { Active = false };
     readonly Paragraph message = new("", TextStyle.Secondary) { Margin = Theme.LargeGap };
     Sequence? fill;
+    float lastHeight;
 
     protected StudyList()
     {
@@ -24,6 +25,12 @@ public abstract class StudyList<TRow> : Column, IListSource
     public IReadOnlyList<TRow> Rows { get; private set; } = [];
 
     public bool IsFilling => fill is { IsRunning: true };
+
+    /// <summary>
+    /// Whether a fill ends, a frame after its rows are shown, by going back to where the list was when it began: rows shown on
+    /// the way may have been too few to hold the place, and an edit of one entry refills the whole list.
+    /// </summary>
+    protected bool KeepsPlace { get; init; }
 
     /// <summary>Starts a fill, unless there has been one since the last reset.</summary>
     public void Init() => fill ??= Run(Fill());
@@ -47,7 +54,12 @@ public abstract class StudyList<TRow> : Column, IListSource
 
     public void SetScrollHeight(float newHeight) => myScroller.Offset = newHeight;
 
-    public void ResetScrollHeight() => SetScrollHeight(0);
+    /// <summary>Goes to the top, and stays there when a fill that is running ends.</summary>
+    public void ResetScrollHeight()
+    {
+        lastHeight = 0;
+        SetScrollHeight(0);
+    }
 
     public int GetNumberOfCells() => Rows.Count;
 
@@ -94,10 +106,15 @@ public abstract class StudyList<TRow> : Column, IListSource
 
     IEnumerable<Wait> Fill()
     {
-        loadingSpinner.Active = true;
+        (loadingSpinner.Active, lastHeight) = (true, GetScrollHeight());
         BeginFill();
         yield return Wait.For(InitScrollerData());
         loadingSpinner.Active = false;
+        if (KeepsPlace)
+        {
+            yield return Wait.Frame;
+            SetScrollHeight(lastHeight);
+        }
     }
 }
 
