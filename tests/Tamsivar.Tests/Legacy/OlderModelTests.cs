@@ -51,6 +51,8 @@ public sealed class OlderModelTests : IDisposable
 
         Assert.Equal("hao3;hao4;", good.GetReading(FIRST_READING));
         Assert.Equal("hǎo hào", good.GetReading(PinyinFormat.ACCENTS, ALL_READINGS));
+        var name = new Hanzi(7, "馬", "马", [], [], [], [], "Ma3 · Ke4;", "Marc", 0, -1, 0, "");
+        Assert.Equal("mǎ · kè", name.GetReading(PinyinFormat.ACCENTS, ALL_READINGS));
         Assert.Equal((1, 2, -1, "\u2600"), (good.Grade, good.HSK, good.StrokeCount, good.Emoji));
         Assert.Equal(("N/A", "person", -1), (person.reading, person.meaning, person.HSK));
         Assert.Null(person.GetReading(PinyinFormat.ACCENTS, ALL_READINGS));
