@@ -149,6 +149,26 @@ public sealed class OlderModelTests : IDisposable
     }
 
     [Fact]
+    public void Debugging_logs_the_literals_that_make_no_word_and_the_look_ups_by_characters()
+    {
+        Load();
+        ChineseWordControl.CreateNewChineseWord(" 門 ");
+        Assert.DoesNotContain(host.Logged, entry => entry.Message.Contains("Literal not found"));
+
+        ChineseWordControl.DEBUGGING = true;
+        ChineseWordControl.CreateNewChineseWord(" 門 ");
+        ChineseWordControl.CreateAllNewChineseWords("好女子");
+        ChineseWordControl.CreateAllNewChineseWords("門");
+
+        Assert.Equal(
+            [
+                "Literal not found when making new Chinese Word:  門 ", "CreateAllNewChineseWords(好女子)",
+                "Does HanziIndexedDic contain 好女子? True: 好，女子;", "CreateAllNewChineseWords(門)", "Does HanziIndexedDic contain 門? False",
+            ],
+            host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("Literal") || message.StartsWith("CreateAll") || message.StartsWith("Does")));
+    }
+
+    [Fact]
     public void The_stepped_set_up_waits_after_249_words_and_keeps_the_order_of_the_file()
     {
         var (registry, isDone) = (ChineseWordControl.Instance, false);
