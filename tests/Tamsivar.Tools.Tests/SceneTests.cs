@@ -136,6 +136,7 @@ public sealed class SceneTests : IDisposable
         Assert.Contains($"filename=\"{Path.GetFileName(server.Requests[1].Path)}\"",
             Encoding.UTF8.GetString(server.Requests[0].Body));
         Assert.Contains(verdict, host.Logged[^1].Message);
+        Assert.DoesNotContain("\n", host.Logged[^1].Message);
     }
 
     [Fact]

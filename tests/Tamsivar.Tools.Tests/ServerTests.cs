@@ -28,6 +28,9 @@ public sealed class ServerTests : IDisposable
             ["sub=pn,uk\nhasAll=True\npos=(pn,uk) ; remainder=(uk) they", $"Added to Cache: they:{Reply}",
                 "IsNullOrEmpty? False", "lang=fr\ntransText=ils\nindex=1\nd\te\tf\tils", "index=1; totalLines = 2"],
             line => Assert.Contains(line, sandbox.Printed));
+        Assert.Matches(
+            "(?s)Added to Cache: they:.*they; index=0; rawJSON=.*IsNullOrEmpty.*transNode=.*lang=.*index=0; totalLines = 2.*1\\) CACHED",
+            sandbox.Printed);
     }
 
     [Fact]

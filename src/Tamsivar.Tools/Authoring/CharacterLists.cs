@@ -97,7 +97,7 @@ public static class CharacterLists
     {
         var lessons = textbook.ToLookup(line => line.Int(5), line => ChineseStringUtility.SurrogateStringToList(line[0]));
         output.WriteLines("integratedChinese1.txt", Enumerable.Range(1, Lessons).Select(number => lessons.Contains(number)
-            ? $"Lesson {number}\t{string.Join(' ', lessons[number].SelectMany(word => word).Distinct())} "
+            ? $"Lesson {number}\t{string.Concat(lessons[number].SelectMany(word => word).Distinct().Select(literal => literal + " "))}"
             : throw textbook.Error($"lesson {number} is missing.")));
     }
 

@@ -66,7 +66,9 @@ public static class LookupChecks
 
         timer.Time(() => cwd.GetValuesByHI(10), (t, _) => $"DB: lookup by highest HI={t}");
         timer.Time(() => CreateNewJapaneseWords(10, 1), (t, _) => $"DIC: lookup by highest HI={t}");
-        timer.Time(cwd.GetAllTrads, (t, trads) => $"DB: get all trads time ={t}\ntrads= {string.Join(',', trads[..5])},");
+        var trads = cwd.GetAllTrads();
+        Log.Info($"DB: get all trads time ={timer.Lap()}");
+        Log.Info($"trads= {string.Concat(trads[..5].Select(trad => trad + ","))}");
     }
 
     public static IEnumerable<Wait> TestWordScrollerLoad()

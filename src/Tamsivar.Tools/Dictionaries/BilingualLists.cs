@@ -11,11 +11,23 @@ public static class BilingualLists
     public static void ParseArabicDictionary(Table arja_word, Table arja_translation, Output output)
     {
         var (links, sides) = (Links(arja_translation), arja_word.ToLookup(line => line[2].Trim() == "0"));
-        var arabic = sides[true].ToMap(line => line.Int(0), line => line[1], repeated: "AR: Already contained! ");
-        var others = sides[false].ToMap(line => line.Int(0), line => line, repeated: "JA: Already contained! ");
+        var (arabic, others) = (Side(sides[true], "AR", line => line[1]), Side(sides[false], "JA", line => line));
         output.WriteLines("arja_kd.txt", others.Select(word => links.TryGetValue(word.Key, out var ids)
             ? $"{word.Value[1]}\t{string.Concat(ids.Select((id, i) => Linked(id, isLast: i == ids.Count - 1)))}"
             : throw word.Value.Error("the word has no links.")));
+
+        // A repeated word is reported with its whole line.
+        static Dictionary<int, T> Side<T>(IEnumerable<TableLine> words, string side, Func<TableLine, T> value)
+        {
+            var map = new Dictionary<int, T>();
+            foreach (var line in words)
+            {
+                if (!map.TryAdd(line.Int(0), value(line)))
+                    throw line.Error($"{side}: Already contained! {line.Text}");
+            }
+
+            return map;
+        }
 
         string Linked(int id, bool isLast)
         {

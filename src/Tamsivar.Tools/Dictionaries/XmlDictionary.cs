@@ -10,8 +10,9 @@ public static class XmlDictionary
 
     public static void ProcessJMDict(Table jmdict, Output output, string langCode = "rus")
     {
-        var entries = jmdict.AsXml().Elements().ToList();
-        Log.Info($"xNode_org node count={entries.Count}");
+        var root = jmdict.AsXml();
+        var entries = root.Elements().ToList();
+        Log.Info($"xNode_org node count={root.Nodes().Count(IsNode)}");
         output.WriteTrimmed($"jmdict_{langCode}.txt",
             from entry in entries.WithProgress("Entries")
             where HasNestedChildNode_Name(entry, Spelling) && HasNestedChildNode_Attr(entry, Language, langCode)
@@ -37,19 +38,26 @@ public static class XmlDictionary
 
     public static void DisplayNodes(XElement node)
     {
-        foreach (var each in node.DescendantNodesAndSelf())
+        foreach (var each in node.DescendantNodesAndSelf().Where(IsNode))
         {
-            if (each is XText text && text.Value.Trim() != "")
-                Log.Info($"Type = [{text.NodeType}] Value = {text.Value}");
-
-            if (each is not XElement element)
-                continue;
-
-            Log.Info($"Type = [{element.NodeType}] Name = {element.Name}");
-            foreach (var attribute in element.Attributes())
+            Log.Info(each is XText text
+                ? $"Type = [{text.NodeType}] Value = {text.Value}"
+                : $"Type = [{each.NodeType}] Name = {NameOf(each)}");
+            foreach (var attribute in (each as XElement)?.Attributes() ?? [])
                 Log.Info($"Attribute Name = {NameOf(attribute)}; Attribute Value = {attribute.Value}");
         }
     }
+
+    // The white space that lays out the elements is no node of the document.
+    static bool IsNode(XNode node) => node is not XText text || text.Value.Trim() != "";
+
+    static string NameOf(XNode node) => node switch
+    {
+        XElement element => $"{element.Name}",
+        XProcessingInstruction instruction => instruction.Target,
+        XDocumentType type => type.Name,
+        _ => "#comment",
+    };
 
     static string NameOf(XAttribute attribute) => attribute.Parent?.GetPrefixOfNamespace(attribute.Name.Namespace) is { } prefix
         ? $"{prefix}:{attribute.Name.LocalName}"

@@ -37,11 +37,18 @@ public sealed class LevelUploadTest : Column
         var level = new WebRequest(new Uri(pages, $"Levels/{name}"));
         yield return level.Send();
         if (!level.Succeeded)
+        {
             Log.Error($"error 2\n{level.Error}");
-        else if (level.Text.Contains("<level>") && level.Text.Contains("</level>"))
-            Log.Info($"Level File {name} Contents are: \n\n{level.Text}\nFinished Uploading Level {name}");
-        else
+        }
+        else if (!level.Text.Contains("<level>") || !level.Text.Contains("</level>"))
+        {
             Log.Info($"Level File {name} is {(level.Text == "" ? "Empty" : "Invalid")}");
+        }
+        else
+        {
+            Log.Info($"Level File {name} Contents are: \n\n{level.Text}");
+            Log.Info($"Finished Uploading Level {name}");
+        }
     }
 }
 
@@ -59,9 +66,13 @@ public sealed class BinaryUploadTest : Node
         var upload = new WebRequest(new Uri(pages, "binarytest.php")) { Body = form, IsConfidential = true };
         yield return upload.Send();
         if (upload.Error is { } error)
+        {
             Log.Error(error);
-        else
-            Log.Info($"Finished Uploading Screenshot\nPOST {upload.Address}\n{upload.StatusCode}\n{upload.Text}");
+            yield break;
+        }
+
+        foreach (var line in new[] { "Finished Uploading Screenshot", $"POST {upload.Address}", $"{upload.StatusCode}", upload.Text })
+            Log.Info(line);
     }
 }
 

@@ -104,30 +104,35 @@ public sealed class AzureTranslate(Table sourceDictionary, Table partsOfSpeech, 
     public void HandleJSONOutput(string translationSource, int index, string rawJSON)
     {
         var (line, result) = (sourceDictionary[index], Parse(rawJSON));
+        var translations = result?["translations"] as JsonArray;
+        var isTranslated = translations is { Count: > 0 };
+
+        // An error is not kept, so that the next run asks for the line again.
+        if (isTranslated && lookupCache.TryAdd(translationSource, rawJSON))
+            Log.Info($"Added to Cache: {translationSource}:{rawJSON}");
+
         Log.Info($"{translationSource}; index={index}; rawJSON={WithoutBrackets(rawJSON)}");
-        var translations = result?["translations"];
-        Log.Info($"IsNullOrEmpty? {translations is not JsonArray { Count: > 0 }}\n{translations?.ToJsonString()}");
-        Log.Info($"index={index}; totalLines = {sourceDictionary.Count}");
-        if (translations is not JsonArray { Count: > 0 })
+        Log.Info($"IsNullOrEmpty? {!isTranslated}\n{result?["translations"]?.ToJsonString()}");
+        if (isTranslated)
+        {
+            Log.Info($"transNode={translations!.ToJsonString()}");
+            foreach (var translation in translations.OfType<JsonObject>())
+            {
+                var (language, text) = (OnOneLine(translation["to"].Text), OnOneLine(translation["text"].Text));
+                Log.Info($"lang={language}\ntransText={text}\nindex={index}\n{HeadOf(line)}{text}");
+                outputText.TryAdd(language, []);
+                outputText[language][index] = HeadOf(line) + posCache.GetValueOrDefault(index) + text;
+            }
+        }
+        else
         {
             var problem = result?["error"] is JsonObject error
                 ? $"Error:{error["code"].Text}:{error["message"].Text}"
                 : $"unknown reply {rawJSON}";
             failures.Add(line.Error($"not translated: {problem}").Message);
-            return;
         }
 
-        if (lookupCache.TryAdd(translationSource, rawJSON))
-            Log.Info($"Added to Cache: {translationSource}:{rawJSON}");
-
-        Log.Info($"transNode={translations.ToJsonString()}");
-        foreach (var translation in translations.AsArray().OfType<JsonObject>())
-        {
-            var (language, text) = (OnOneLine(translation["to"].Text), OnOneLine(translation["text"].Text));
-            Log.Info($"lang={language}\ntransText={text}\nindex={index}\n{HeadOf(line)}{text}");
-            outputText.TryAdd(language, []);
-            outputText[language][index] = HeadOf(line) + posCache.GetValueOrDefault(index) + text;
-        }
+        Log.Info($"index={index}; totalLines = {sourceDictionary.Count}");
     }
 
     /// <summary>Feeds the cached replies to the lines from <see cref="startIndex"/> on, without any request.</summary>

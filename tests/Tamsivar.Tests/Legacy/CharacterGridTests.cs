@@ -23,6 +23,20 @@ public sealed class CharacterGridTests : IDisposable
     }
 
     [Fact]
+    public void The_debugging_flags_trace_the_merge_and_the_settling()
+    {
+        (GridKanjiModel.IS_DEBUG, GridKanjiController.IS_DEBUG, ShapeMovementController.IS_DEBUG) = (true, true, true);
+        rig.Drop("女", 2);
+        rig.Drop("子", 2);
+
+        string[] traced = ["(2,1) # of List<BlockKanji> =3", "(2,1) tempHand: 女,子", "Going to remove Kanji at (2,0): 女", "removed 女 at (2,0)"];
+        var logged = rig.Game.Logged.Select(entry => entry.Message).ToList();
+        Assert.Equal(traced, logged.Where(traced.Contains));
+        Assert.Contains("Check State: adding 子(2,1)", logged);
+        Assert.Contains(logged, message => message.StartsWith("HasStateChanged? True\n・・・・・・・・・・|・・・・・・・・・・\n"));
+    }
+
+    [Fact]
     public void The_landed_block_takes_a_compound_that_lies_nearby_and_whole_pieces_go()
     {
         rig.Put("氵女", 0, 0);

@@ -51,6 +51,8 @@ public sealed class OlderModelTests : IDisposable
 
         Assert.Equal("hao3;hao4;", good.GetReading(FIRST_READING));
         Assert.Equal("hǎo hào", good.GetReading(PinyinFormat.ACCENTS, ALL_READINGS));
+        var name = new Hanzi(7, "馬", "马", [], [], [], [], "Ma3 · Ke4;", "Marc", 0, -1, 0, "");
+        Assert.Equal("mǎ · kè", name.GetReading(PinyinFormat.ACCENTS, ALL_READINGS));
         Assert.Equal((1, 2, -1, "\u2600"), (good.Grade, good.HSK, good.StrokeCount, good.Emoji));
         Assert.Equal(("N/A", "person", -1), (person.reading, person.meaning, person.HSK));
         Assert.Null(person.GetReading(PinyinFormat.ACCENTS, ALL_READINGS));
@@ -144,6 +146,26 @@ public sealed class OlderModelTests : IDisposable
         Assert.Empty(ChineseWordControl.GetFlatWordList());
         ChineseWordControl.UpdateFlatWordList(2);
         Assert.Equal(["好", "子"], ChineseWordControl.GetFlatWordList());
+    }
+
+    [Fact]
+    public void Debugging_logs_the_literals_that_make_no_word_and_the_look_ups_by_characters()
+    {
+        Load();
+        ChineseWordControl.CreateNewChineseWord(" 門 ");
+        Assert.DoesNotContain(host.Logged, entry => entry.Message.Contains("Literal not found"));
+
+        ChineseWordControl.DEBUGGING = true;
+        ChineseWordControl.CreateNewChineseWord(" 門 ");
+        ChineseWordControl.CreateAllNewChineseWords("好女子");
+        ChineseWordControl.CreateAllNewChineseWords("門");
+
+        Assert.Equal(
+            [
+                "Literal not found when making new Chinese Word:  門 ", "CreateAllNewChineseWords(好女子)",
+                "Does HanziIndexedDic contain 好女子? True: 好，女子;", "CreateAllNewChineseWords(門)", "Does HanziIndexedDic contain 門? False",
+            ],
+            host.Logged.Select(entry => entry.Message).Where(message => message.StartsWith("Literal") || message.StartsWith("CreateAll") || message.StartsWith("Does")));
     }
 
     [Fact]

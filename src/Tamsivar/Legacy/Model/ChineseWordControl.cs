@@ -17,6 +17,7 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
 
     TextAsset? _allWordsTextFile;
     List<string> flatWordList = [];
+    bool debugging;
 
     public TextAsset wordTextFile { get; set; } = EnglishWords;
 
@@ -30,6 +31,13 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
     {
         get => StageTimer.Of<ChineseWordControl>().IsOn;
         set => StageTimer.Of<ChineseWordControl>().IsOn = value;
+    }
+
+    /// <summary>While set, the literals that make no word and the look-ups by characters are logged.</summary>
+    public static bool DEBUGGING
+    {
+        get => Instance.debugging;
+        set => Instance.debugging = value;
     }
 
     internal Dictionary<string, List<string[]>> wordDic { get; private set; } = [];
@@ -189,11 +197,9 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
 
     static ChineseWordControl Registry => ChineseWordControl.Instance;
 
-    public static ChineseWord? CreateNewChineseWord(string literal) =>
-        ChineseWordControl.CreateNewChineseWordNoTrim(literal.Trim());
+    public static ChineseWord? CreateNewChineseWord(string literal) => Word(literal.Trim(), literal);
 
-    public static ChineseWord? CreateNewChineseWordNoTrim(string lit) =>
-        Registry.wordDic.TryGetValue(lit, out var rows) ? new ChineseWord().Init(rows) : null;
+    public static ChineseWord? CreateNewChineseWordNoTrim(string lit) => Word(lit, lit);
 
     public static ChineseWord? CreateNewChineseWord(IEnumerable<Hanzi> hanziList) =>
         ChineseWordControl.CreateNewChineseWord(string.Concat(hanziList.Select(hanzi => hanzi.TraditionalLiteral)));
@@ -210,7 +216,9 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
     /// <summary>The words that contain the character of this index.</summary>
     public static List<ChineseWord> CreateAllNewChineseWords(
         int index, int minimumHanziCount, int maximumHanziCount = int.MaxValue) =>
-        Sized(Registry.allWordsDicByIndex.GetValueOrDefault(index, []), minimumHanziCount, maximumHanziCount);
+        Sized(
+            Registry.allWordsDicByIndex.GetValueOrDefault(index, []).Select(literal => literal.Trim()).Where(Registry.wordDic.ContainsKey),
+            minimumHanziCount, maximumHanziCount);
 
     public static List<ChineseWord> CreateAllNewChineseWordsWithFixedSize(int HI, int hanziCount) =>
         ChineseWordControl.CreateAllNewChineseWords(HI, hanziCount, hanziCount);
@@ -219,8 +227,18 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
         hanzi.GetWordsContainingThisHanzi(minimumHanziCount);
 
     /// <summary>The words that a string of traditional characters spells, punctuation aside.</summary>
-    public static List<ChineseWord> CreateAllNewChineseWords(string allHanziString) =>
-        [.. Words(Registry.hanziIndexedWords.GetValueOrDefault(allHanziString, []))];
+    public static List<ChineseWord> CreateAllNewChineseWords(string allHanziString)
+    {
+        var literals = Registry.hanziIndexedWords.GetValueOrDefault(allHanziString);
+        if (DEBUGGING)
+        {
+            Log.Info($"CreateAllNewChineseWords({allHanziString})");
+            var listed = literals is null ? "" : ": " + string.Concat(literals.Select(literal => literal + ";"));
+            Log.Info($"Does HanziIndexedDic contain {allHanziString}? {literals is not null}{listed}");
+        }
+
+        return [.. Words(literals ?? [])];
+    }
 
     public static bool HasIndex(int index) => Registry.wordDicByIndex.ContainsKey(index);
 
@@ -255,6 +273,17 @@ public sealed class ChineseWordControl : Singleton<ChineseWordControl>
 
     public static bool AreWordsMatchingInHanzi(ChineseWord trialWord, string hanziString) =>
         trialWord.GetComponentHanzi().ToLitList(isTraditional: true).SequenceEqual(hanziString.Select(char.ToString));
+
+    static ChineseWord? Word(string key, string literal)
+    {
+        if (Registry.wordDic.TryGetValue(key, out var rows))
+            return new ChineseWord().Init(rows);
+
+        if (DEBUGGING)
+            Log.Error($"Literal not found when making new Chinese Word: {literal}");
+
+        return null;
+    }
 
     static IEnumerable<ChineseWord> Words(IEnumerable<string> literals) =>
         literals.Select(ChineseWordControl.CreateNewChineseWord).OfType<ChineseWord>();

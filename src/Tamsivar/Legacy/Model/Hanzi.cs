@@ -32,6 +32,11 @@ public sealed class Hanzi : ICharacter, IEquatable<Hanzi>
     {
     }
 
+    const StringSplitOptions SplitOptions = StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries;
+
+    static readonly HanyuPinyinOutputFormat ToneMarked =
+        new(HanyuPinyinToneType.WITH_TONE_MARK, HanyuPinyinVCharType.WITH_U_UNICODE, HanyuPinyinCaseType.LOWERCASE);
+
     static Hanzi Empty { get; } = new(0, "", "", [], [], [], [], null, null, 0, 0, 0, "");
 
     public int Index { get; }
@@ -123,7 +128,8 @@ public sealed class Hanzi : ICharacter, IEquatable<Hanzi>
     public string? GetReading(PinyinFormat pinyinFormat, ReadingAmountType amountType) =>
         GetReading(amountType) is var numbered && (numbered is null || pinyinFormat == PinyinFormat.NUMBERS)
             ? numbered
-            : ChineseStringUtility.FormatPinyin(numbered, ToneColorScheme.NONE, " ", includeColorTags: false, false);
+            : string.Join(" ", numbered.Split([' ', '/', ';', ','], SplitOptions)
+                .Select(syllable => PinyinFormatter.FormatHanyuPinyin(syllable, ToneMarked)));
 
     public string? GetMeaning() => meaning;
 

@@ -11,6 +11,13 @@ public sealed class GridKanjiController : Component
 
     BlockKanji? currentBlock;
 
+    /// <summary>Logs the blocks as they are read and the grid after each pass and merge.</summary>
+    public static bool IS_DEBUG
+    {
+        get => Host.State<Debugging>().IsOn;
+        set => Host.State<Debugging>().IsOn = value;
+    }
+
     public GridKanjiModel gridKanjiModel { get; } = new(COLUMNS, ROWS);
 
     /// <summary>Set to clear the region of <see cref="testSize"/> around the blocks at <see cref="testCoords"/> once.</summary>
@@ -27,8 +34,14 @@ public sealed class GridKanjiController : Component
     static IEnumerable<BlockKanji> Blocks => blockHolder?.FindAll<BlockKanji>() ?? [];
 
     /// <summary>A line for each block, with its place.</summary>
-    public static string DisplayAllKanji() =>
-        string.Concat(Blocks.Select(block => $"{block.kanji.Literal}{new Vector3(block.WorldPosition, 0)}\n"));
+    public static string DisplayAllKanji()
+    {
+        var lines = string.Concat(Blocks.Select(block => $"{block.kanji.Literal}{new Vector3(block.WorldPosition, 0)}\n"));
+        if (IS_DEBUG)
+            Log.Info(lines);
+
+        return lines;
+    }
 
     public BlockKanji? GetCurrentBlock() => currentBlock;
 
@@ -45,8 +58,12 @@ public sealed class GridKanjiController : Component
             CheckState();
             gridKanjiModel.FindCompoundKanjiInGrid(blockKanji);
             CheckState();
+            LogGrid();
         }
         while (++passes < MaxPasses && HasStateChanged());
+
+        if (passes == MaxPasses && IS_DEBUG)
+            Log.Warning("HALT DETECTED!");
 
         StartSimpleFreeFall();
     }
@@ -55,7 +72,12 @@ public sealed class GridKanjiController : Component
     {
         gridKanjiModel.ResetGrid();
         foreach (var block in Blocks)
+        {
+            if (IS_DEBUG)
+                Log.Info($"Check State: adding {block}");
+
             gridKanjiModel.AddKanji(block, block.Cell.X, block.Cell.Y);
+        }
     }
 
     public bool CheckWords() => gridKanjiModel.FindWordsInGrid(currentBlock);
@@ -72,6 +94,7 @@ public sealed class GridKanjiController : Component
             mainKanji.MergeComponent(block);
             gridKanjiModel.RemoveBlockKanji(block);
             CheckState();
+            LogGrid();
         }
 
         (mainKanji.Colour, mainKanji.Literal.Colour) = (ColorManager.GetGramColor(mainKanji.GetComponentCount()), Theme.OnColour);
@@ -87,10 +110,22 @@ public sealed class GridKanjiController : Component
             Managers.PrototypeGame.Spawn();
     }
 
-    public bool IsSimpleFreeFallFinished() =>
-        !Pieces.Exists(piece => piece.movementController is { Active: true, isInSimpleFreeFall: true });
+    public bool IsSimpleFreeFallFinished()
+    {
+        if (Pieces.Exists(piece => piece.movementController is { Active: true, isInSimpleFreeFall: true }))
+            return false;
+
+        LogGrid();
+        return true;
+    }
 
     public override string ToString() => gridKanjiModel.ToString();
+
+    void LogGrid()
+    {
+        if (IS_DEBUG)
+            Log.Info(ToString());
+    }
 
     protected override void Update()
     {
@@ -107,5 +142,10 @@ public sealed class GridKanjiController : Component
 
         gridKanjiModel.RemoveRegion(caught, testSize);
         test = false;
+    }
+
+    sealed class Debugging
+    {
+        public bool IsOn;
     }
 }

@@ -10,6 +10,13 @@ public sealed class GridKanjiModel(int horzSize, int vertSize)
 
     static readonly int[] WindowLengths = [3, 2];
 
+    /// <summary>Logs the searches, the removals and each comparison of the grid with its last state.</summary>
+    public static bool IS_DEBUG
+    {
+        get => Host.State<Debugging>().IsOn;
+        set => Host.State<Debugging>().IsOn = value;
+    }
+
     public int HorizontalSize => horzSize;
 
     public int VerticalSize => vertSize;
@@ -37,12 +44,26 @@ public sealed class GridKanjiModel(int horzSize, int vertSize)
 
     public void SetLastState() => lastState = kanjiGridObjects;
 
-    public bool HasStateChanged() => Display(lastState) != Display(kanjiGridObjects);
+    public bool HasStateChanged()
+    {
+        var (before, now) = (Display(lastState), Display(kanjiGridObjects));
+        if (IS_DEBUG)
+            Log.Info($"HasStateChanged? {before != now}\n{StringUtility.Juxtapose(before, now)}");
+
+        return before != now;
+    }
 
     public void RemoveBlockKanji(BlockKanji? bk)
     {
-        if (bk is not null)
-            RemoveBlockKanji(bk.Cell.X, bk.Cell.Y);
+        if (bk is not { Cell: var (x, y) } || GetBlockKanji(x, y) is not { } held)
+            return;
+
+        if (IS_DEBUG)
+            Log.Info($"Going to remove Kanji at ({x},{y}): {held.kanji.Literal}");
+
+        RemoveBlockKanji(x, y);
+        if (IS_DEBUG)
+            Log.Info($"removed {bk.kanji.Literal} at ({x},{y})");
     }
 
     /// <summary>Removes the block in a cell, and with it the rest of its piece.</summary>
@@ -79,9 +100,13 @@ public sealed class GridKanjiModel(int horzSize, int vertSize)
     /// <summary>Merges the first neighbours that make a character into the active block, even if it is not among them.</summary>
     public void FindCompoundKanjiInGrid(BlockKanji? activeBlock)
     {
-        foreach (var window in FindChainsInGrid(activeBlock).SelectMany(Windows))
+        foreach (var window in ChainsLogged(activeBlock).SelectMany(Windows))
         {
-            if (GetKanjiHandFromBlockList(window).MatchToKanji() is not [_, ..] matches)
+            var hand = GetKanjiHandFromBlockList(window);
+            if (IS_DEBUG)
+                Log.Info($"({activeBlock!.WorldPosition.X},{activeBlock.WorldPosition.Y}) tempHand: {hand.ToString(",")}");
+
+            if (hand.MatchToKanji() is not [_, ..] matches)
                 continue;
 
             activeBlock!.SetKanji(Rng.Pick(matches));
@@ -94,7 +119,7 @@ public sealed class GridKanjiModel(int horzSize, int vertSize)
     /// <summary>Clears the region around the first neighbours that spell a word, read either way.</summary>
     public bool FindWordsInGrid(BlockKanji? activeBlock)
     {
-        foreach (var window in FindChainsInGrid(activeBlock).Where(CanBeWord).SelectMany(Windows))
+        foreach (var window in ChainsLogged(activeBlock).Where(CanBeWord).SelectMany(Windows))
         {
             if (WordOf(GetStringFromBlockList(window)) is not { } word)
                 continue;
@@ -156,6 +181,15 @@ public sealed class GridKanjiModel(int horzSize, int vertSize)
         }
     }
 
+    List<List<BlockKanji>> ChainsLogged(BlockKanji? activeBlock)
+    {
+        var chains = FindChainsInGrid(activeBlock);
+        if (IS_DEBUG && activeBlock is not null)
+            Log.Info($"({activeBlock.WorldPosition.X},{activeBlock.WorldPosition.Y}) # of List<BlockKanji> ={chains.Count}");
+
+        return chains;
+    }
+
     bool IsInside(int x, int y) => x >= 0 && x < horzSize && y >= 0 && y < vertSize;
 
     List<List<BlockKanji>> Chains(IEnumerable<int> columns, IEnumerable<int> rows) =>
@@ -163,4 +197,9 @@ public sealed class GridKanjiModel(int horzSize, int vertSize)
         .. rows.SelectMany(y => Runs(columns.Select(x => GetBlockKanji(x, y)))),
         .. columns.SelectMany(x => Runs(rows.Select(y => GetBlockKanji(x, y)))),
     ];
+
+    sealed class Debugging
+    {
+        public bool IsOn;
+    }
 }

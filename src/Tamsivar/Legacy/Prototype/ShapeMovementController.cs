@@ -9,6 +9,13 @@ public sealed class ShapeMovementController(FallingShape shape) : Component
 
     double lastFall;
 
+    /// <summary>Logs the character grid at each step of the settling fall.</summary>
+    public static bool IS_DEBUG
+    {
+        get => Host.State<Debugging>().IsOn;
+        set => Host.State<Debugging>().IsOn = value;
+    }
+
     public Vector2 rotationPivot { get; set; }
 
     public float transitionInterval { get; private set; } = normalTransitionInterval;
@@ -20,7 +27,11 @@ public sealed class ShapeMovementController(FallingShape shape) : Component
 
     public void FreeFall() => Fall(Land);
 
-    public void SimpleFreeFall() => Fall(Settle);
+    public void SimpleFreeFall() => Fall(Settle, onMoved: () =>
+    {
+        if (IS_DEBUG)
+            Log.Info(Managers.KanjiGrid.ToString());
+    });
 
     public void RotateClockWise(bool isCw) => TryMove(point =>
     {
@@ -42,7 +53,7 @@ public sealed class ShapeMovementController(FallingShape shape) : Component
             SimpleFreeFall();
     }
 
-    void Fall(Action onBlocked)
+    void Fall(Action onBlocked, Action? onMoved = null)
     {
         if (Time.Now - lastFall < transitionInterval)
             return;
@@ -50,7 +61,10 @@ public sealed class ShapeMovementController(FallingShape shape) : Component
         lastFall = Time.Now;
         Managers.Audio.PlayDropSound();
         if (TryMove(point => point - Vector2.UnitY))
+        {
+            onMoved?.Invoke();
             return;
+        }
 
         // A piece that lands where it started is not on the board yet, and the next would start inside it.
         Managers.Grid.UpdateGrid(shape);
@@ -97,5 +111,10 @@ public sealed class ShapeMovementController(FallingShape shape) : Component
         rotationPivot = move(rotationPivot);
         Managers.Grid.UpdateGrid(shape);
         return true;
+    }
+
+    sealed class Debugging
+    {
+        public bool IsOn;
     }
 }
