@@ -7,7 +7,7 @@ namespace Tamsivar.Tools.Scenes;
 public sealed class FPSDisplay : Label
 {
     static readonly TextStyle Navy = new(
-        (int)Screen.Height * 2 / 100, new Swatch(new Rgba(0, 0, 0.5f), Theme.Ink.Dark), MaxLines: 1);
+        (int)Screen.Height * 2 / 100, new Swatch(new Rgba(0, 0, 0.5f), new Rgba(0, 0, 0.5f)), MaxLines: 1);
 
     float deltaTime;
 
