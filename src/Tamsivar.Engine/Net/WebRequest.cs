@@ -125,12 +125,13 @@ public sealed class WebRequest(Uri address)
                 (activity, heardAt) = (exchange.Activity, Time.RealNow);
             }
 
+            // The deadline holds however the reply trickles in, a little every frame included.
             if (exchange.Reply is { } answer)
                 reply ??= answer with { Location = null };
-            else if (exchange.Activity != activity)
-                (activity, heardAt) = (exchange.Activity, Time.RealNow);
             else if (Time.RealNow - sentAt >= Deadline)
                 Fail($"The server did not finish its reply within {Deadline:0.#} seconds");
+            else if (exchange.Activity != activity)
+                (activity, heardAt) = (exchange.Activity, Time.RealNow);
             else if (Time.RealNow - heardAt >= Timeout)
                 Fail("Request timeout");
         }

@@ -22,6 +22,7 @@ public sealed class WebRequestTests : IDisposable
         "/large" => new byte[5000],
         "/silent" => ServerReply.Silence,
         "/trickle" => new ServerReply(200, new byte[10]) { ByteInterval = 5 },
+        "/stream" => new ServerReply(200, new byte[100_000]) { ByteInterval = 0.001f },
         _ => ServerReply.NotFound,
     };
 
@@ -76,18 +77,21 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(Send(new WebRequest(server.At("large")) { MaxBytes = 5000 }).Succeeded);
     }
 
-    // A byte every five seconds is never fifteen seconds of silence, so only the deadline ends the wait.
-    [Fact]
-    public void A_server_that_trickles_is_given_up_at_the_deadline_and_the_error_says_so()
+    // A byte every five seconds is never fifteen seconds of silence, and one that sends a little every frame never silent at
+    // all, so only the deadline ends the wait: 50 s of reply, or 100 s.
+    [Theory]
+    [InlineData("trickle")]
+    [InlineData("stream")]
+    public void A_server_that_trickles_is_given_up_at_the_deadline_and_the_error_says_so(string path)
     {
         var server = Serve(isLoopback: false, Answer);
         host.Host.MakeCurrent();
         var sentAt = Time.RealNow;
-        var request = Send(new WebRequest(server.At("trickle")) { Timeout = 15, Deadline = 30 });
+        var request = Send(new WebRequest(server.At(path)) { Timeout = 15, Deadline = 30 });
 
         Assert.Equal("The server did not finish its reply within 30 seconds", request.Error);
         Assert.InRange(Time.RealNow - sentAt, 30, 30 + 2.0 / host.FramesPerSecond);
-        Assert.True(Send(new WebRequest(server.At("trickle")) { Timeout = 15, Deadline = 60 }).Succeeded);
+        Assert.True(Send(new WebRequest(server.At(path)) { Timeout = 15, Deadline = 120 }).Succeeded);
     }
 
     [Theory]
