@@ -25,6 +25,7 @@ public sealed partial class ThemeUseTests
     [InlineData("(Height, Padding, IsCached) = (HudChip.ChipHeight, Insets.Of(8, 10), true);")]
     [InlineData("Line = Add(new Label(line, GameTheme.TileLine, TextAlign.Centre) { Anchor = Anchor.AcrossTop, Margin = Insets.Of(8, 3) });")]
     [InlineData("Padding = 4,")]
+    [InlineData("new Bubble { Padding = Insets.Of(Theme.Gap, 10), Anchor = Anchor.Bottom, IsCached = true },")]
     [InlineData("Add(new Patch(colour, 16) { Width = Tile.Side / 2, Height = Tile.Side / 2, Position = from });")]
     [InlineData("public Slot(bool hasGem) : base(baseColor, 14)")]
     [InlineData("Margin = new(Left: 6, Top: 500);")]
@@ -94,10 +95,10 @@ public sealed partial class ThemeUseTests
         + @"|<size=[0-9]")]
     private static partial Regex OwnPick();
 
-    // A padding or margin given in figures other than naught, as a number, insets or a target-typed one; the corners of a
+    // A padding or margin given in figures other than naught, as a number, insets (any of their sides) or a target-typed one; the corners of a
     // patch, or of a kind of patch through its base, given in figures.
     [GeneratedRegex(@"\b(Padding|Margin)\s*=\s*(Insets\.Of\(|new(\s+Insets)?\()?\s*(\w+:\s*)?-?([1-9]|0\.[0-9])"
-        + @"|\b(Insets\.Of|new Insets)\(\s*(\w+:\s*)?-?([1-9]|0\.[0-9])"
+        + @"|\b(Insets\.Of|new Insets)\(([^()]*,)?\s*(\w+:\s*)?-?([1-9][0-9]*(\.[0-9]+)?|0\.[0-9]+)f?\s*[,)]"
         + @"|\bnew Patch\([^,]+,\s*[0-9]"
         + @"|:\s*base\([^()]*(\([^()]*\))?[^()]*,\s*[0-9.]+f?\)")]
     private static partial Regex OwnSpacing();

@@ -40,6 +40,15 @@ public static class GameTheme
 
     public static readonly Insets TileLineMargin = Insets.Of(8, 3), TileEmojiMargin = Insets.Of(3, 4);
 
+    /// <summary>
+    /// Around a block's callout, the history hint beside the announcer's card, the score bar, a trophy, a quiz's answer, a
+    /// card's button of a character or word, the list of compact cards, a compact card, and the lesson's bar of taps.
+    /// </summary>
+    public static readonly Insets CalloutPadding = Insets.Of(Theme.Gap, 10), HistoryHintMargin = Insets.Of(Theme.Gap, 2),
+        ScoreBarMargin = Insets.Of(Theme.Gap, 18), TrophyPadding = Insets.Of(Theme.SmallGap, 6), AnswerPadding = Insets.Of(Theme.Gap, 6),
+        LexigramButtonPadding = Insets.Of(Theme.InnerGap, 2), CompactListPadding = Insets.Of(Theme.Gap, 4),
+        CompactCardPadding = Insets.Of(Theme.Gap, 6), TapBarMargin = Insets.Of(Theme.Gap, 8), TapBarPadding = Insets.Of(Theme.Gap, 4);
+
     /// <summary>The corners of the limit meter's slots, and of a compound's colour as it flies to the meter.</summary>
     public const float MeterSlotRadius = 14, MeterChipRadius = 16;
 

@@ -78,7 +78,7 @@ public sealed class TapGuide : Card
 
     public TapGuide(Action skip)
     {
-        (Anchor, Height, Margin, Padding) = (Anchor.AcrossTop, BarHeight, Insets.Of(Theme.Gap, 8), Insets.Of(Theme.Gap, 4));
+        (Anchor, Height, Margin, Padding) = (Anchor.AcrossTop, BarHeight, GameTheme.TapBarMargin, GameTheme.TapBarPadding);
         Add(new Row
         {
             new Node { arrows_message, noarrows_message }.Growing(),

@@ -15,7 +15,7 @@ public sealed class QuizletButtonView : Pressable
 
     public QuizletButtonView(Answer answer, TextStyle style, float height)
     {
-        (Answer, Height, Padding, IsSilent, Action) = (answer, height, Insets.Of(Theme.Gap, 6), true, Toggle);
+        (Answer, Height, Padding, IsSilent, Action) = (answer, height, GameTheme.AnswerPadding, true, Toggle);
         label = Add(new Paragraph(answer.Label, style) { IsRich = false });
     }
 

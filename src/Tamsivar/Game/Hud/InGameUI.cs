@@ -16,7 +16,7 @@ public sealed class InGameUI : Row
 
     public InGameUI() : base(Theme.SmallGap)
     {
-        (Anchor, Margin, Position) = (Anchor.AcrossTop, Insets.Of(Theme.Gap, 18), new(0, HiddenY));
+        (Anchor, Margin, Position) = (Anchor.AcrossTop, GameTheme.ScoreBarMargin, new(0, HiddenY));
         Children =
         [
             pauseButton,

@@ -270,7 +270,7 @@ public sealed class BlockCallout : Node
     {
         (Width, Height, Position, Scale, Active) = (Room, Tile.Side, new(0, -Lift), new(0, 1), false);
         bubble = Add(
-            new Bubble { Padding = Insets.Of(Theme.Gap, 10), Anchor = Anchor.Bottom, IsCached = true, Children = [calloutTextDisplay] });
+            new Bubble { Padding = GameTheme.CalloutPadding, Anchor = Anchor.Bottom, IsCached = true, Children = [calloutTextDisplay] });
     }
 
     public static string TextOf(string fulltext) =>

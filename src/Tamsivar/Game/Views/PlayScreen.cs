@@ -50,7 +50,7 @@ public sealed class PlayScreen : Node
     public DisplayCompactInfoBlockController displayInfoBlock { get; } = new() { Alpha = 0, IsCached = true };
 
     public Label historyClickInstruction { get; } =
-        new Caption(TextKey.HistoryHint) { Alpha = 0, Anchor = Anchor.TopRight, Margin = Insets.Of(Theme.Gap, 2) };
+        new Caption(TextKey.HistoryHint) { Alpha = 0, Anchor = Anchor.TopRight, Margin = GameTheme.HistoryHintMargin };
 
     public GridInputManager gridInput { get; } = new();
 

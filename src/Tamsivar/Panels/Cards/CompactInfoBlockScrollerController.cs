@@ -19,7 +19,7 @@ public sealed class CompactInfoBlockScrollerController : Node, IListSource
         (infoBlockController, this.kanji) = (card, kanji);
         words = kanji.IsStandalone ? JapaneseWordControl.cjkWordDb.GetWordsContainingTrad(kanji.TraditionalLiteral, 1) : [];
         myScroller =
-            Add(new RecyclingList(this) { Spacing = Theme.SmallGap, Margin = Insets.Of(-Theme.Gap, 0), Padding = Insets.Of(Theme.Gap, 4) });
+            Add(new RecyclingList(this) { Spacing = Theme.SmallGap, Margin = Insets.Of(-Theme.Gap, 0), Padding = GameTheme.CompactListPadding });
         Add(emptyMessage);
         ScrollerType = words.Count > 0 ? SCROLLER_TYPE.WORD : SCROLLER_TYPE.KANJI;
     }

@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 
 namespace Tamsivar.Panels;
@@ -17,7 +18,7 @@ public sealed class LexigramButton : Pressable
 
     public LexigramButton(InfoBlockController card, JapaneseLexigram shown, JapaneseLexigram opened)
     {
-        (Height, Radius, Padding) = (ButtonHeight, Theme.SmallRadius, Insets.Of(Theme.InnerGap, 2));
+        (Height, Radius, Padding) = (ButtonHeight, Theme.SmallRadius, GameTheme.LexigramButtonPadding);
         Action = () => card.Open(this.opened);
         Add(new Row(Theme.SmallGap) { literal, meaning });
         this.opened = Show(shown, opened);

@@ -19,7 +19,7 @@ public class CompactInfoBlockController : Pressable
 
     public CompactInfoBlockController()
     {
-        (Height, Padding, Face) = (CardHeight, Insets.Of(Theme.Gap, 6), Theme.Butter);
+        (Height, Padding, Face) = (CardHeight, GameTheme.CompactCardPadding, Theme.Butter);
         Line = Add(new Row { literalText, new Column(0, Justify.Centre) { summaryText, equationText }.Growing() });
         Add(newSash);
     }

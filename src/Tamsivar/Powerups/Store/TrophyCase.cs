@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Tamsivar.Core.Model;
 
 namespace Tamsivar.Powerups.Store;
@@ -76,7 +77,7 @@ public sealed class TrophyObjectView : Panel
 
     public TrophyObjectView() : base(Theme.Well, Theme.SmallRadius)
     {
-        (Height, Padding) = (TrophyHeight, Insets.Of(Theme.SmallGap, 6));
+        (Height, Padding) = (TrophyHeight, GameTheme.TrophyPadding);
         Children = [indexText.At(Anchor.TopLeft), remainderText.At(Anchor.TopRight), kanjiIconText, padlock, meaningText.At(Anchor.Bottom)];
     }
 
