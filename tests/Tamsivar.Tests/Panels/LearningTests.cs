@@ -51,7 +51,10 @@ public sealed class LearningTests
     [Fact]
     public void Each_source_displaces_the_others_and_their_controls()
     {
+        // The books are asked for three seconds into the launch, the built-in ones as well as a server's.
         using var game = new TestGame();
+        Assert.False(TextbookController.Instance.AreTextbooksReady());
+        game.AdvanceUntil(TextbookController.Instance.AreTextbooksReady);
         game.OpenGlossary("Learning", "Sources");
         game.Press(game.OnShow<CollapseButton>().ElementAt(1));
         var lesson = game.Find<CheckBox>();
@@ -89,6 +92,7 @@ public sealed class LearningTests
     public void A_textbook_unfolds_its_lessons_one_a_frame_under_a_dash_and_folds_them_under_a_plus()
     {
         using var game = new TestGame();
+        game.AdvanceUntil(TextbookController.Instance.AreTextbooksReady);
         game.OpenGlossary("Learning", "Sources");
         var header = game.OnShow<CollapseButton>().ElementAt(1);
         var icon = header.FindAll<Label>().Last();

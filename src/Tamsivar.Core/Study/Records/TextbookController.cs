@@ -63,8 +63,8 @@ public sealed class TextbookController : Singleton<TextbookController>
         textbook.fileName, $"textbook{textbook.index}", text => Lines(text)
             .Exists(line => line.Length > 1), text => textbook.lessons = CreateLessons(text)));
 
-    // The built-in books cost nothing to fetch, so only a real server is left alone while the game starts.
-    protected override void Start() => After(MakerServer.Address is null ? 0 : downloadTimeDelay, DownloadTextbookList);
+    // The list is left alone while the game starts, whether a server or the built-in books give it.
+    protected override void Start() => After(downloadTimeDelay, DownloadTextbookList);
 
     static List<string[]> Lines(string text) => TextDataLoader.ImportTSV(text.ReplaceLineEndings("\n").TrimEnd('\n'), hasHeader: false);
 
