@@ -35,6 +35,9 @@ public static class GameTheme
     /// <summary>The store's chip above the field, around its offer and the arrows beside it.</summary>
     public static readonly Insets StoreChipPadding = Insets.Of(8, 10);
 
+    /// <summary>The type of the plus of a folded list of lessons, and of the dash of an unfolded one.</summary>
+    public const float CollapsedSignSize = 50, ExpandedSignSize = 45;
+
     /// <summary>The corners of a tile, and the margins of the reading above its character and of the emoji in its corner.</summary>
     public const float TileRadius = 26;
 

@@ -1,3 +1,4 @@
+using Tamsivar.App;
 using Tamsivar.Core.Study;
 
 namespace Tamsivar.Panels;
@@ -47,7 +48,6 @@ public sealed class TextbookToggleController : Node
 public sealed class CollapseButton : Pressable
 {
     const string collapsedIcon = "+", expandedIcon = "–";
-    const float collapsedSize = 50, expandedSize = 45;
 
     readonly Node collapsable;
     readonly Action? unfold;
@@ -82,7 +82,7 @@ public sealed class CollapseButton : Pressable
     }
 
     void ShowIcon(bool isCollapse) => (icon.Text, icon.Style) =
-        (isCollapse ? collapsedIcon : expandedIcon, icon.Style with { Size = isCollapse ? collapsedSize : expandedSize });
+        (isCollapse ? collapsedIcon : expandedIcon, icon.Style with { Size = isCollapse ? GameTheme.CollapsedSignSize : GameTheme.ExpandedSignSize });
 
     static IEnumerable<Wait> ShowOrHide(bool isShown, List<Node> items)
     {
