@@ -168,11 +168,7 @@ public sealed class LearningTests
     public void A_level_word_row_holds_the_word_s_database_row_and_is_given_a_fresh_word_each_time_it_is_shown()
     {
         using var game = new TestGame();
-        StartOver();
-        SettingsMenu.SetShowingLearningWords(true);
-        KanjiQueue.CalculateLevel(forceUpdate: true);
-        game.Advance(1);
-        var list = game.Glossary.LevelWords;
+        var list = LevelWordsOfALevelUp(game);
 
         // Each character is followed by its words of two or more characters, in the database's order.
         var characters = list.Rows.Where(row => row.lex_data is null).Select(row => row.lexigram.kanji!.index).ToList();
@@ -192,11 +188,7 @@ public sealed class LearningTests
     public void The_level_words_come_ten_word_rows_a_frame_and_keep_the_learners_place_unless_opened_at_their_top()
     {
         using var game = new TestGame();
-        StartOver();
-        SettingsMenu.SetShowingLearningWords(true);
-        KanjiQueue.CalculateLevel(forceUpdate: true);
-        game.Advance(1);
-        var list = game.Glossary.LevelWords;
+        var list = LevelWordsOfALevelUp(game);
         var (rows, bottom) = (list.Rows.Count, (float)list.myScroller.MaxOffset);
         Assert.True(list.Rows.Count(row => row.lex_data is not null) > 20);
 
@@ -288,6 +280,16 @@ public sealed class LearningTests
 
         Assert.Equal(("大人;xyz", 2), (Preferences.GetString("bonusWord"), game.Glossary.BonusWords.Literals.Count()));
         Assert.Contains(game.Logged, entry => entry is { Level: LogLevel.Warning } && entry.Message == $"bw[1]={drawn}");
+    }
+
+    /// <summary>The level's words as a level-up from the first level opens them.</summary>
+    static LearningWordScrollerController LevelWordsOfALevelUp(TestGame game)
+    {
+        StartOver();
+        SettingsMenu.SetShowingLearningWords(true);
+        KanjiQueue.CalculateLevel(forceUpdate: true);
+        game.Advance(1);
+        return game.Glossary.LevelWords;
     }
 
     /// <summary>Goes back to the first level, where only a few characters are unlocked.</summary>
